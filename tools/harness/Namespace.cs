@@ -1,1 +1,3 @@
 namespace Falvane.Harness;
+
+public static class HarnessMarker;

@@ -1,0 +1,21 @@
+namespace Falvane.Content;
+
+/// <summary>The order in which components are created and take their turns in each step and frame.</summary>
+public static class ComponentOrder
+{
+    public static readonly Type[] Table =
+    [
+        // Fire control comes before the controller, which stores a copy of it when created.
+
+        // From the player's hands to the wings: stick, shaper, controller, hub, flight computer, carrier, core, aerofoils.
+
+        // Fuel before the engines that burn it, then nozzles, gear, actuators and lights.
+
+        // Computer-flown aircraft: the mission pilot hands over before the dogfight pilot looks.
+
+        // Everything that is not listed.
+        typeof(Component),
+
+        // The camera rig, then what is drawn from its point of view.
+    ];
+}

@@ -1,0 +1,86 @@
+namespace Falvane.Engine;
+
+/// <summary>The order of a frame. A window or a test calls it with whatever time it likes.</summary>
+public static class GameLoop
+{
+    /// <summary>Set when the game asks to end; whoever runs the loop then calls <see cref="Stop"/>.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Begins a run of the game with an empty scene, keeping its files in the given folder.</summary>
+    public static void Start(string dataFolder, int? seed = null)
+    {
+        QuitRequested = false;
+        Clock.Reset();
+        Display.Reset();
+
+        Chance.Seed(seed ?? Environment.TickCount);
+        DataFolder.Use(dataFolder);
+        Log.Open();
+        Preferences.Load();
+    }
+
+    public static void RunFrame(float realSeconds, Action? draw = null)
+    {
+        Clock.BeginFrame(realSeconds);
+        Scheduler.BeginFrame();
+        Life.RunFirstRuns();
+
+        while (Clock.NextPhysicsStep()) RunPhysicsStep();
+
+        Run(CallList.Frame);
+        Scheduler.RunDue();
+        Run(CallList.LateFrame);
+
+        Run(CallList.Overlay);
+        draw?.Invoke();
+
+        Scheduler.RunEndOfFrame();
+        Destruction.RunDue();
+        SceneLoader.Advance();
+        Preferences.SaveWhenSettled();
+    }
+
+    public static void RequestQuit() => QuitRequested = true;
+
+    public static void ChangeFocus(bool focused)
+    {
+        Action<Component> tell = focused ? static c => c.OnFocusChanged(true) : static c => c.OnFocusChanged(false);
+        TellAll(tell);
+    }
+
+    /// <summary>Ends the run: destroys everything and saves what has changed.</summary>
+    public static void Stop()
+    {
+        TellAll(static c => c.OnQuit());
+        LeaveScene(includeKept: true);
+        SceneLoader.Cancel();
+        Scene.Name = "";
+        Log.Close();
+    }
+
+    internal static void LeaveScene(bool includeKept)
+    {
+        Scene.Unload(includeKept);
+        Clock.BeginScene();
+
+        Preferences.Save();
+        Log.WriteCounts();
+    }
+
+    private static void RunPhysicsStep()
+    {
+        Run(CallList.PhysicsStep);
+        Scheduler.RunAfterPhysicsStep();
+    }
+
+    private static void Run(CallList list)
+    {
+        Life.RunFirstRuns();
+        list.Run();
+    }
+
+    private static void TellAll(Action<Component> callback)
+    {
+        foreach (var component in Scene.FindComponents<Component>()) Life.Call(component, callback);
+    }
+}

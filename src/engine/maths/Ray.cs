@@ -1,0 +1,9 @@
+namespace Falvane.Engine;
+
+/// <summary>A point and a unit direction.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 Direction { get; } = Direction.Normalized;
+
+    public Vector3 PointAt(float distance) => Origin + Direction * distance;
+}

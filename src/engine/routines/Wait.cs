@@ -1,0 +1,28 @@
+namespace Falvane.Engine;
+
+internal enum WaitKind { GameTime, RealTime, EndOfFrame, PhysicsStep }
+
+/// <summary>What a routine yields to say when it wants to go on.</summary>
+public readonly struct Wait
+{
+    private Wait(WaitKind kind, float duration = 0f) => (Kind, Duration) = (kind, duration);
+
+    /// <summary>Goes on in the next frame, paused or not.</summary>
+    public static Wait NextFrame => Seconds(0f);
+
+    /// <summary>Goes on after the frame has been drawn, paused or not.</summary>
+    public static Wait EndOfFrame => new(WaitKind.EndOfFrame);
+
+    /// <summary>Goes on after the next physics step.</summary>
+    public static Wait PhysicsStep => new(WaitKind.PhysicsStep);
+
+    internal WaitKind Kind { get; }
+
+    internal float Duration { get; }
+
+    /// <summary>Waits in game time, which stands still in a pause.</summary>
+    public static Wait Seconds(float seconds) => new(WaitKind.GameTime, seconds);
+
+    /// <summary>Waits whatever the time scale.</summary>
+    public static Wait RealSeconds(float seconds) => new(WaitKind.RealTime, seconds);
+}

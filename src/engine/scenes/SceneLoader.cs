@@ -1,0 +1,62 @@
+namespace Falvane.Engine;
+
+/// <summary>Knows the scenes by name, and changes from one to the next at the end of a frame.</summary>
+public static class SceneLoader
+{
+    private static readonly Dictionary<string, SceneBuilder> Builders = [];
+    private static SceneLoad? pending;
+
+    public static IEnumerable<string> Names => Builders.Keys;
+
+    public static void Register(string name, SceneBuilder build) => Builders[name] = build;
+
+    public static bool Knows(string name) => Builders.ContainsKey(name);
+
+    /// <summary>Changes scene at the end of this frame.</summary>
+    public static void Load(string name) => Begin(name, inBackground: false);
+
+    /// <summary>Builds the scene a stage a frame while the current one goes on. Null when there is no such scene.</summary>
+    public static SceneLoad? LoadInBackground(string name) => Begin(name, inBackground: true);
+
+    internal static void Cancel() => pending = null;
+
+    internal static void Advance()
+    {
+        if (pending is not { } load) return;
+
+        // A background load shows its full bar for a frame before it takes over.
+        bool ready = load.IsBuilt || !load.InBackground;
+        try
+        {
+            if (!ready) load.BuildNextStage();
+            while (ready && !load.IsBuilt) load.BuildNextStage();
+        }
+        catch (Exception exception)
+        {
+            pending = null;
+            Log.Error($"The scene \"{load.Draft.Name}\" could not be built: {exception}");
+            return;
+        }
+
+        if (ready) Enter(load);
+    }
+
+    private static SceneLoad? Begin(string name, bool inBackground)
+    {
+        if (Builders.TryGetValue(name, out var build)) return pending = new SceneLoad(name, build, inBackground);
+        Log.Warning($"There is no scene named \"{name}\".");
+        return null;
+    }
+
+    private static void Enter(SceneLoad load)
+    {
+        pending = null;
+        GameLoop.LeaveScene(includeKept: false);
+        Scene.Name = load.Draft.Name;
+        load.Progress = 1f;
+
+        SceneObject[] roots = [.. load.Draft.Roots];
+        foreach (var root in roots) root.JoinScene();
+        Life.Refresh(roots);
+    }
+}

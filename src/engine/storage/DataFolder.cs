@@ -1,0 +1,41 @@
+namespace Falvane.Engine;
+
+/// <summary>The one folder that the game writes to.</summary>
+public static class DataFolder
+{
+    public static string Location { get; private set; } = "";
+
+    /// <summary>The platform's per-user place for an application's files.</summary>
+    public static string ForUser(string application) => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        application);
+
+    /// <summary>The path of a file directly in the folder. Names can come from the store, so none may lead out of it.</summary>
+    public static string PathOf(string fileName)
+    {
+        char[] barred = [.. Path.GetInvalidFileNameChars(), '\\', ':'];
+        string plain = string.Join('_', fileName.Split(barred));
+        return Path.Combine(Location, plain.Trim('.').Length == 0 ? "_" : plain);
+    }
+
+    /// <summary>Replaces a file all at once: whatever happens, it holds either its old contents or its new ones.</summary>
+    public static void WriteWhole(string fileName, Action<Stream> write)
+    {
+        string path = PathOf(fileName), temporary = path + ".tmp";
+        Directory.CreateDirectory(Location);
+        try
+        {
+            using (var stream = File.Create(temporary)) write(stream);
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+        }
+    }
+
+    /// <summary>True for the ways in which a disk can refuse, as opposed to faults of our own.</summary>
+    public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    internal static void Use(string folder) => Location = Path.GetFullPath(folder);
+}

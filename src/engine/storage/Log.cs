@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+
+namespace Falvane.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The game's log: <c>log.txt</c> in the data folder, with errors on standard error too.</summary>
+public static class Log
+{
+    private const int MostRemembered = 1000;
+
+    private static readonly Dictionary<string, int> Counts = [];
+    private static readonly Lock Gate = new();
+    private static StreamWriter? file;
+
+    /// <summary>Raised for each message, but not for its repeats.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    internal static void Open()
+    {
+        Close();
+        try
+        {
+            Directory.CreateDirectory(DataFolder.Location);
+            var stream = new FileStream(DataFolder.PathOf("log.txt"), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            file = new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
+        {
+            // The game runs without a log file; the preference store tells the player when it cannot save.
+        }
+    }
+
+    internal static void Close()
+    {
+        WriteCounts();
+        file?.Dispose();
+        file = null;
+    }
+
+    /// <summary>Says how often each repeated message came, and forgets them.</summary>
+    internal static void WriteCounts()
+    {
+        lock (Gate)
+        {
+            foreach (var (message, count) in Counts)
+                if (count > 1) Append($"{count} times: {message.Split('\n')[0]}");
+            Counts.Clear();
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            if (Counts.Count >= MostRemembered) WriteCounts();
+            if (CollectionsMarshal.GetValueRefOrAddDefault(Counts, message, out _)++ > 0) return;
+
+            string line = $"{level.ToString().ToLowerInvariant()}: {message}";
+            Append(line);
+            if (level == LogLevel.Error) Console.Error.WriteLine(line);
+            Written?.Invoke(level, message);
+        }
+    }
+
+    private static void Append(string line)
+    {
+        try
+        {
+            file?.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A full disk ends the log, not the flight.
+            file = null;
+        }
+    }
+}
