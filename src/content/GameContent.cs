@@ -7,5 +7,6 @@ public static class GameContent
     public static void Install()
     {
         Scene.SetComponentOrder(ComponentOrder.Table);
+        FlightScene.RegisterAll();
     }
 }

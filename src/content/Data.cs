@@ -1,0 +1,83 @@
+using System.Collections.Concurrent;
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+using YamlDotNet.Serialization;
+using YamlDotNet.Serialization.NamingConventions;
+
+namespace Falvane.Content;
+
+/// <summary>
+/// Reads the embedded data files. Keys and enum values are in lower snake case (<c>span_m</c> for <c>SpanM</c>), colours are
+/// "#RRGGBB", vectors are [x, y, z], and <c>required</c> properties must be given.
+/// </summary>
+public static class Data
+{
+    private static readonly ConcurrentDictionary<(string Path, Type Type), object> Loaded = [];
+
+    private static readonly Dictionary<string, string> Resources =
+        typeof(Data).Assembly.GetManifestResourceNames().ToDictionary(name => name.Replace('\\', '/'));
+
+    private static readonly IDeserializer Reader = new DeserializerBuilder()
+        .WithNamingConvention(UnderscoredNamingConvention.Instance)
+        .WithEnumNamingConvention(UnderscoredNamingConvention.Instance)
+        .WithTypeConverter(new ValueReader())
+        .WithDuplicateKeyChecking()
+        .WithEnforceRequiredMembers()
+        .Build();
+
+    /// <summary>The paths of the files in a folder such as "aircraft/data".</summary>
+    public static IEnumerable<string> FilesIn(string folder) =>
+        Resources.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+
+    /// <summary>Reads a file once; everyone who asks gets the same object and must leave it as it is.</summary>
+    public static T Load<T>(string path) where T : class => (T)Loaded.GetOrAdd((path, typeof(T)), _ => Parse<T>(path, TextOf(path)));
+
+    /// <summary>A wrong or unknown key fails with the file, the line and what was expected.</summary>
+    public static T Parse<T>(string path, string text) where T : class
+    {
+        try
+        {
+            lock (Reader) return Reader.Deserialize<T>(new MergingParser(new Parser(new StringReader(text))));
+        }
+        catch (YamlException exception)
+        {
+            string line = text.Split('\n').ElementAtOrDefault((int)exception.Start.Line - 1)?.Trim() ?? "";
+            throw new InvalidDataException(
+                $"{path}, line {exception.Start.Line} (\"{line}\"): {exception.GetBaseException().Message}{Expected(exception)}");
+        }
+    }
+
+    private static string TextOf(string path)
+    {
+        if (!Resources.TryGetValue(path, out string? resource)) throw new InvalidDataException($"{path}: there is no such data file");
+        using var reader = new StreamReader(typeof(Data).Assembly.GetManifestResourceStream(resource)!);
+        return reader.ReadToEnd();
+    }
+
+    // The parser's complaint about an unknown key names the class that it was filling.
+    private static string Expected(YamlException exception)
+    {
+        var type = exception.GetBaseException().Message.Split('\'') is [_, _, _, var name, ..] ? typeof(Data).Assembly.GetType(name) : null;
+        var keys = type?.GetProperties().Where(property => property.CanWrite).Select(p => UnderscoredNamingConvention.Instance.Apply(p.Name));
+        return keys is null ? "" : $" Expected one of: {string.Join(", ", keys)}.";
+    }
+
+    private sealed class ValueReader : IYamlTypeConverter
+    {
+        public bool Accepts(Type type) => Plain(type) == typeof(Color) || Plain(type) == typeof(Vector2) || Plain(type) == typeof(Vector3);
+
+        public object ReadYaml(IParser parser, Type type, ObjectDeserializer read)
+        {
+            if (Plain(type) == typeof(Color)) return Color.Hex(parser.Consume<Scalar>().Value);
+
+            int count = Plain(type) == typeof(Vector2) ? 2 : 3;
+            float[] numbers = (float[])read(typeof(float[]))!;
+            if (numbers.Length != count) throw new FormatException($"expected {count} numbers in brackets");
+            return count == 2 ? new Vector2(numbers) : (object)new Vector3(numbers);
+        }
+
+        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) => throw new NotSupportedException();
+
+        private static Type Plain(Type type) => Nullable.GetUnderlyingType(type) ?? type;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Falvane.Content;
+
+/// <summary>The one builder of every flight scene and both tutorials.</summary>
+public static class FlightScene
+{
+    private static readonly Action<FlightSetup>[] Stages =
+    [
+        // The land, its airfields and the sky.
+
+        // The aircraft's model, and what makes it fly.
+
+        // Engines, fuel, gear and the other systems.
+
+        // Weapons, radar and damage.
+
+        // Cameras and the flight screen.
+
+        // Cockpit, instruments and sights.
+
+        // The carrier and the visibility settings.
+
+        // Everything else that flies or drives.
+
+        // Recording, and the tutorials' notes.
+    ];
+
+    public static void RegisterAll()
+    {
+        foreach (string aircraft in AircraftKeys.All)
+        {
+            foreach (string terrain in new[] { TerrainKeys.Green, TerrainKeys.Desert, TerrainKeys.Carrier })
+                SceneLoader.Register(SceneNames.Flight(terrain, aircraft), scene => Build(FreeFlight(scene, aircraft, terrain)));
+        }
+
+        SceneLoader.Register(SceneNames.TutorialBasic, scene => Build(Lesson(scene, Tutorial.Basic)));
+        SceneLoader.Register(SceneNames.TutorialWeapons, scene => Build(Lesson(scene, Tutorial.Weapons)));
+    }
+
+    // Components ask the store what is flown where, and a scene can be started without the menu having said so.
+    private static FlightSetup FreeFlight(SceneDraft scene, string aircraft, string terrain)
+    {
+        if (terrain == TerrainKeys.Green) terrain = StoredLand();
+        Preferences.SetString(PreferenceKeys.Vehicle, aircraft);
+        Preferences.SetString(PreferenceKeys.Terrain, terrain);
+        return new FlightSetup(scene, aircraft, terrain, Tutorial.None);
+    }
+
+    private static FlightSetup Lesson(SceneDraft scene, Tutorial tutorial)
+    {
+        Preferences.SetString(PreferenceKeys.Vehicle, AircraftKeys.F16);
+        return new FlightSetup(scene, AircraftKeys.F16, StoredLand(), tutorial);
+    }
+
+    private static string StoredLand() =>
+        Preferences.GetString(PreferenceKeys.Terrain) == TerrainKeys.Ice ? TerrainKeys.Ice : TerrainKeys.Green;
+
+    private static IEnumerable<float> Build(FlightSetup setup)
+    {
+        for (int i = 0; i < Stages.Length; i++)
+        {
+            Stages[i](setup);
+            yield return (i + 1f) / Stages.Length;
+        }
+    }
+}

@@ -1,3 +1,0 @@
-namespace Falvane.Harness;
-
-public static class HarnessMarker;
