@@ -41,6 +41,6 @@ public sealed partial class Flight : HeadlessGame
 
     private void CheckPose()
     {
-        if (!(Aircraft.Position + Aircraft.Forward).IsFinite) throw new InvalidOperationException($"The aircraft's pose is not finite ({this}).");
+        if (!(Aircraft.Position + Aircraft.Forward).AllFinite) throw new InvalidOperationException($"The aircraft's pose is not finite ({this}).");
     }
 }

@@ -30,7 +30,7 @@ public static class Vectors
         /// <summary>The same direction at length 1, or zero when there is no direction to speak of.</summary>
         public Vector3 Normalized => v.Length() is var length && length > ShortestLength ? v / length : Vector3.Zero;
 
-        public bool IsFinite => float.IsFinite(v.X + v.Y + v.Z);
+        public bool AllFinite => float.IsFinite(v.X + v.Y + v.Z);
 
         public Vector3 WithX(float x) => new(x, v.Y, v.Z);
 
