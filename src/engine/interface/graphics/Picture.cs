@@ -1,0 +1,97 @@
+namespace Falvane.Engine;
+
+public enum FillMode
+{
+    Horizontal,
+    Vertical,
+    Radial,
+}
+
+/// <summary>A rectangle, plain or textured, which may be rounded, hollow, soft or partly filled: panel, line, ring, bar or image.</summary>
+public sealed class Picture : Graphic
+{
+    /// <summary>A corner radius that makes a square a circle and an oblong a capsule.</summary>
+    public const float Round = float.MaxValue;
+
+    public Texture? Texture { get; set; }
+
+    /// <summary>Crops the texture to the rectangle's shape instead of stretching it.</summary>
+    public bool Crops { get; set; }
+
+    public float CornerRadius { get; set; }
+
+    /// <summary>Above 0, only a rim this wide is drawn.</summary>
+    public float Stroke { get; set; }
+
+    /// <summary>The width over which the edge fades out, for shadows and glows.</summary>
+    public float Softness { get; set; }
+
+    /// <summary>A rim drawn over the picture, <see cref="EdgeWidth"/> wide.</summary>
+    public Color Edge { get; set; }
+
+    public float EdgeWidth { get; set; } = 1f;
+
+    /// <summary>The colour at the bottom, when it differs from that at the top.</summary>
+    public Color? BottomColor { get; set; }
+
+    /// <summary>The share of the picture that is drawn: from the left, from the bottom, or clockwise.</summary>
+    public float Fill { get; set => field = Maths.Clamp01(value); } = 1f;
+
+    public FillMode FillMode { get; set; }
+
+    /// <summary>Fills from the right, from the top, or anticlockwise.</summary>
+    public bool FillReversed { get; set; }
+
+    /// <summary>Where a radial fill begins, in degrees clockwise from the top.</summary>
+    public float FillStart { get; set; }
+
+    internal override void Draw(DrawList list, Rect rect)
+    {
+        if (Fill >= 1f) DrawWhole(list, rect);
+        else if (Fill <= 0f) return;
+        else if (FillMode == FillMode.Radial) DrawSector(list, rect);
+        else DrawBar(list, rect);
+    }
+
+    private void DrawBar(DrawList list, Rect rect)
+    {
+        var along = (FillMode == FillMode.Horizontal ? Vector2.UnitX : Vector2.UnitY) * (FillReversed ? -1f : 1f);
+        var clips = list.ClipCount;
+        list.Clip(rect.Centre + along * rect.Size * (Fill - 0.5f), -along);
+        DrawWhole(list, rect);
+        list.ClipCount = clips;
+    }
+
+    // Clipping keeps convex pieces only, so a sector of more than half a turn is drawn as two.
+    private void DrawSector(DrawList list, Rect rect)
+    {
+        var sweep = Fill * 360f;
+        var from = FillReversed ? FillStart - sweep : FillStart;
+        for (var done = 0f; done < sweep; done += 180f)
+        {
+            var clips = list.ClipCount;
+            list.Clip(rect.Centre, Clockwise(from + done + 90f));
+            list.Clip(rect.Centre, Clockwise(from + MathF.Min(sweep, done + 180f) - 90f));
+            DrawWhole(list, rect);
+            list.ClipCount = clips;
+        }
+    }
+
+    private static Vector2 Clockwise(float degrees) => new(MathF.Sin(degrees * Maths.DegToRad), MathF.Cos(degrees * Maths.DegToRad));
+
+    private void DrawWhole(DrawList list, Rect rect)
+    {
+        var control = Get<Control>();
+        var top = control?.Highlight(Color) ?? Color;
+        var bottom = BottomColor is { } other ? control?.Highlight(other) ?? other : top;
+        var shown = Vector2.One;
+        if (Crops && Texture is not null)
+        {
+            var ratio = rect.Size / new Vector2(Texture.Width, Texture.Height);
+            shown = ratio / MathF.Max(ratio.X, ratio.Y);
+        }
+
+        list.Box(rect, new BoxStyle(top, bottom, CornerRadius, Stroke, Softness), Texture, shown);
+        if (Edge.A > 0f) list.Box(rect, new BoxStyle(Edge, Edge, CornerRadius, EdgeWidth));
+    }
+}

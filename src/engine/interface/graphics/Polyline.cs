@@ -1,0 +1,25 @@
+namespace Falvane.Engine;
+
+/// <summary>Straight lines through points of its object's own space: for symbols that no rectangle makes.</summary>
+public class Polyline : Graphic
+{
+    public List<Vector2> Points { get; set; } = [];
+
+    public float Width { get; set; } = 2f;
+
+    /// <summary>Joins the last point to the first.</summary>
+    public bool Closed { get; set; }
+
+    /// <summary>Takes the points two at a time, as separate strokes.</summary>
+    public bool InPairs { get; set; }
+
+    /// <summary>Fills the shape, which must be convex.</summary>
+    public bool Filled { get; set; }
+
+    internal override void Draw(DrawList list, Rect rect)
+    {
+        if (Filled) list.Polygon(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Points), Color);
+        for (var i = 1; i < Points.Count; i += InPairs ? 2 : 1) list.Line(Points[i - 1], Points[i], Width, Color);
+        if ((Closed || Filled) && Points.Count > 2) list.Line(Points[^1], Points[0], Width, Color);
+    }
+}
