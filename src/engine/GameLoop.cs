@@ -12,6 +12,8 @@ public static class GameLoop
         QuitRequested = false;
         Clock.Reset();
         Display.Reset();
+        Input.Reset();
+        Ui.Reset();
 
         Chance.Seed(seed ?? Environment.TickCount);
         DataFolder.Use(dataFolder);
@@ -24,6 +26,9 @@ public static class GameLoop
         Clock.BeginFrame(realSeconds);
         Scheduler.BeginFrame();
         Life.RunFirstRuns();
+
+        Input.BeginFrame();
+        Ui.BeginFrame();
 
         while (Clock.NextPhysicsStep()) RunPhysicsStep();
 

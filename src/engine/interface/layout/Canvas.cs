@@ -57,6 +57,4 @@ public sealed class Canvas : Component
     }
 
     protected internal override void OnDisable() => Ui.Remove(this);
-
-    protected internal override void OnOriginShift(Vector3 offset) => FitScreen();
 }
