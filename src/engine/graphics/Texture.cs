@@ -12,6 +12,9 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
     /// <summary>Whether the picture tiles; otherwise its edge is held.</summary>
     public bool Repeat { get; set; }
 
+    /// <summary>Set when the fourth byte is a value for a shader and not opacity.</summary>
+    public bool AlphaIsData { get; set; }
+
     public byte[] Pixels => field ??= paint();
 
     /// <summary>Grows with every change, so that a renderer knows when its copy is stale.</summary>

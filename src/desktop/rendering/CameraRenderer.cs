@@ -1,0 +1,158 @@
+using Silk.NET.OpenGL;
+
+namespace Falvane.Desktop;
+
+/// <summary>What a camera has to choose from: the live scene, or the stage of a snapshot.</summary>
+internal readonly ref struct Stage(ReadOnlySpan<View> views, ReadOnlySpan<Light> lights, Atmosphere atmosphere, IInterfacePass? canvases)
+{
+    public ReadOnlySpan<View> Views { get; } = views;
+
+    public ReadOnlySpan<Light> Lights { get; } = lights;
+
+    public Atmosphere Atmosphere { get; } = atmosphere;
+
+    public IInterfacePass? Canvases { get; } = canvases;
+}
+
+/// <summary>Draws one camera's picture: shadows, solid things, sky, blended things, then its screen effect.</summary>
+internal sealed class CameraRenderer
+{
+    // Without exact depth, one pass cannot tell a dial from its panel and a road from a ridge, so near and far take one each.
+    private const float SplitAtMetres = 150;
+
+    private readonly Gpu gpu;
+    private readonly GL gl;
+    private readonly uint frameBlock;
+    private readonly Eye eye = new();
+    private readonly Lighting lighting = new();
+    private readonly DrawList list = new();
+    private readonly ShadowPass shadows;
+    private readonly SurfacePass surfaces;
+    private readonly SkyPass sky;
+    private readonly BillboardPass billboards;
+    private ShaderProgram? effects;
+
+    public CameraRenderer(Gpu gpu)
+    {
+        (this.gpu, gl) = (gpu, gpu.Gl);
+        frameBlock = gl.GenBuffer();
+        shadows = new ShadowPass(gpu);
+        surfaces = new SurfacePass(gpu, eye, lighting, shadows);
+        sky = new SkyPass(gpu, eye);
+        billboards = new BillboardPass(gpu, eye, lighting);
+    }
+
+    public void Draw(Camera camera, in Stage stage, Framebuffer target, bool toTexture)
+    {
+        var area = AreaOf(camera.Viewport, target);
+        if (area.Width <= 0 || area.Height <= 0) return;
+
+        eye.LookThrough(camera, (float)area.Width / area.Height, upsideDown: toTexture);
+        lighting.Gather(eye, stage.Atmosphere, stage.Lights);
+        list.Collect(eye, stage.Views, stage.Atmosphere.ShadowDistance);
+        shadows.Draw(list.Casters, lighting);
+
+        Begin(camera, target, area);
+        bool split = !gpu.HasExactDepth && camera.NearClip < SplitAtMetres && camera.FarClip > 10 * SplitAtMetres;
+        DrawSlice(stage, split ? SplitAtMetres : camera.NearClip, camera.FarClip, camera.Backdrop == Backdrop.Sky, area);
+        if (split) DrawSlice(stage, camera.NearClip, SplitAtMetres * 1.002f, withSky: false, area);
+
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        if (camera.Get<ScreenEffect>() is { Enabled: true } effect) Apply(effect, target);
+        list.Clear();
+    }
+
+    private static PixelArea AreaOf(Rect viewport, Framebuffer target) => new(
+        Maths.RoundToInt(viewport.X * target.Width), Maths.RoundToInt(viewport.Y * target.Height),
+        Maths.RoundToInt(viewport.Width * target.Width), Maths.RoundToInt(viewport.Height * target.Height));
+
+    private void Begin(Camera camera, Framebuffer target, PixelArea area)
+    {
+        target.Bind();
+        gpu.UseExactDepth(true);
+        gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+        gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+        gpu.Switch(EnableCap.ScissorTest, area.Width < target.Width || area.Height < target.Height);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Gequal);
+        gl.ClearDepth(0);
+        if (camera.Backdrop != Backdrop.Color) return;
+
+        var color = camera.BackgroundColor;
+        gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+    }
+
+    private void DrawSlice(in Stage stage, float near, float far, bool withSky, PixelArea area)
+    {
+        eye.Project(near, far, gpu.HasExactDepth);
+        UploadFrameBlock();
+
+        gl.DepthMask(true);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        gl.Disable(EnableCap.Blend);
+        foreach (var item in list.Opaque)
+        {
+            if (Touches(item, near, far)) surfaces.Draw(item);
+        }
+
+        gl.DepthMask(false);
+        if (withSky) sky.DrawSky(stage.Atmosphere.Sky, area.Height);
+
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        foreach (var item in list.Blended)
+        {
+            if (Touches(item, near, far)) DrawBlended(item);
+        }
+
+        billboards.Flush();
+        gl.Disable(EnableCap.CullFace);
+        stage.Canvases?.DrawWorld(eye);
+    }
+
+    private bool Touches(in DrawItem item, float near, float far)
+    {
+        float ahead = Vector3.Dot(item.Centre, eye.Forward);
+        return ahead + item.Radius > near && ahead - item.Radius < far;
+    }
+
+    private void DrawBlended(in DrawItem item)
+    {
+        if (item.View is not (MeshView or CloudLayer))
+        {
+            billboards.Draw(item);
+            return;
+        }
+
+        billboards.Flush();
+        if (item.View is CloudLayer layer) sky.DrawClouds(layer, item.Centre.Y);
+        else surfaces.Draw(item);
+    }
+
+    private void UploadFrameBlock()
+    {
+        lighting.Uniforms.ViewProjection = eye.ViewProjection;
+        lighting.Uniforms.Shadow.Z = Clock.UnscaledTime % 10;
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, frameBlock);
+        gl.BufferData(BufferTargetARB.UniformBuffer, new ReadOnlySpan<FrameUniforms>(in lighting.Uniforms), BufferUsageARB.StreamDraw);
+    }
+
+    private void Apply(ScreenEffect effect, Framebuffer target)
+    {
+        if (effect is { Greyscale: 0, Contrast: 1, Grain: 0, Vignette: 0 } && effect.Tint == Color.White) return;
+
+        target.Resolve();
+        target.Bind();
+        effects ??= new ShaderProgram(gpu, "screen.vert", "effect.frag");
+        effects.Use();
+        effects.Set("uEffect", new Vector4(effect.Greyscale, effect.Contrast, effect.Grain, effect.Vignette));
+        effects.Set("uTint", effect.Tint.Rgba);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2D, target.Texture);
+        gl.Disable(EnableCap.Blend);
+        gpu.DrawGenerated(3);
+    }
+}

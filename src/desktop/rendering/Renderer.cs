@@ -1,0 +1,126 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Falvane.Desktop;
+
+/// <summary>Draws a frame: the cameras with texture targets, the cameras of the screen, then the interface.</summary>
+public sealed class Renderer
+{
+    private readonly GL gl;
+    private readonly CameraRenderer cameraRenderer;
+    private readonly IInterfacePass? canvases = null;
+    private readonly List<Camera> cameras = [];
+    private readonly uint textureTarget;
+    private Framebuffer? screenPicture, texturePicture;
+
+    public Renderer(Gpu gpu)
+    {
+        (Gpu, gl) = (gpu, gpu.Gl);
+        cameraRenderer = new CameraRenderer(gpu);
+        textureTarget = gl.GenFramebuffer();
+    }
+
+    public Gpu Gpu { get; }
+
+    /// <summary>Whether a snapshot was shown blank in the last frame, to be rendered in the next.</summary>
+    public bool HasPendingSnapshots => Gpu.Textures.PendingSnapshots.Count > 0;
+
+    private Stage LiveStage => new(View.All, Light.All, Atmosphere.Current, canvases);
+
+    /// <param name="framebuffer">Where the frame goes; 0 is the window.</param>
+    /// <param name="area">The part of it that the logical screen fills. The rest is black.</param>
+    /// <param name="sceneScale">Cameras draw at this share of the area's resolution; the interface is always sharp.</param>
+    public void DrawFrame(uint framebuffer, PixelArea area, float sceneScale = 1)
+    {
+        Gpu.BeginFrame();
+        while (Gpu.Textures.PendingSnapshots.TryDequeue(out var snapshot)) DrawSnapshot(snapshot);
+
+        cameras.Clear();
+        cameras.AddRange(Camera.All);
+        cameras.Sort(Camera.CompareDrawingOrder);
+        foreach (var camera in cameras)
+        {
+            if (camera.Target is { } target) DrawTexture(camera, LiveStage, target);
+        }
+
+        cameras.RemoveAll(static camera => camera.Target is not null);
+        DrawScreenCameras(framebuffer, area, sceneScale);
+
+        gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        canvases?.DrawScreen(area);
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private void DrawScreenCameras(uint framebuffer, PixelArea area, float sceneScale)
+    {
+        if (cameras.Count == 0 || area.X > 0 || area.Y > 0)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+            ClearToBlack();
+            if (cameras.Count == 0) return;
+        }
+
+        var picture = Sized(ref screenPicture, (int)(area.Width * sceneScale), (int)(area.Height * sceneScale));
+
+        // A camera that paints the whole screen hides all those before it.
+        int first = cameras.FindLastIndex(static camera => camera.FillsScreen && camera.Backdrop != Backdrop.Keep);
+        if (first < 0)
+        {
+            picture.Bind();
+            ClearToBlack();
+        }
+
+        foreach (var camera in CollectionsMarshal.AsSpan(cameras)[Math.Max(first, 0)..])
+            cameraRenderer.Draw(camera, LiveStage, picture, toTexture: false);
+        picture.CopyTo(framebuffer, area);
+    }
+
+    private void DrawSnapshot(Snapshot snapshot)
+    {
+        var root = snapshot.BuildStage();
+        var shown = new List<Component>();
+        CollectShown(root, shown);
+        var camera = shown.OfType<Camera>().FirstOrDefault() ?? throw new InvalidOperationException($"{root.Name} has no camera.");
+        var atmosphere = shown.OfType<Atmosphere>().FirstOrDefault() ?? new Atmosphere { Fog = false };
+
+        DrawTexture(camera, new Stage([.. shown.OfType<View>()], [.. shown.OfType<Light>()], atmosphere, null), snapshot);
+        gl.BindTexture(TextureTarget.Texture2D, Gpu.Textures.HandleOf(snapshot));
+        gl.GenerateMipmap(TextureTarget.Texture2D);
+    }
+
+    private static void CollectShown(SceneObject obj, List<Component> shown)
+    {
+        if (!obj.Active) return;
+        shown.AddRange(obj.GetAll<Component>().Where(component => component.Enabled));
+        foreach (var child in obj.Children) CollectShown(child, shown);
+    }
+
+    private void DrawTexture(Camera camera, in Stage stage, RenderTexture texture)
+    {
+        var picture = Sized(ref texturePicture, texture.Width, texture.Height);
+        cameraRenderer.Draw(camera, stage, picture, toTexture: true);
+
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, textureTarget);
+        gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Gpu.Textures.HandleOf(texture), 0);
+        picture.CopyTo(textureTarget, new PixelArea(0, 0, texture.Width, texture.Height));
+    }
+
+    private Framebuffer Sized(ref Framebuffer? picture, int width, int height)
+    {
+        (width, height) = (Math.Max(width, 1), Math.Max(height, 1));
+        if (picture is not null && picture.Width == width && picture.Height == height) return picture;
+
+        picture?.Dispose();
+        gl.ActiveTexture(TextureUnit.Texture0);
+        return picture = new Framebuffer(Gpu, width, height);
+    }
+
+    private void ClearToBlack()
+    {
+        gl.ClearColor(0, 0, 0, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Silk.NET.OpenGL;
+using Texture = Falvane.Engine.Texture;
+
+namespace Falvane.Desktop;
+
+/// <summary>Draws meshes, each with the leanest variant of the surface shader that its material allows.</summary>
+internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPass shadows)
+{
+    private const float PullPerBias = 0.0004f;
+    private const float SwellMetres = 730, RippleMetres = 61;
+
+    private static readonly Material Plain = new();
+    private static readonly Texture MidGrey = Texture.FromFunction(1, 1, static (_, _) => new Color(0.5f, 0.5f, 0.5f));
+
+    private readonly Dictionary<Variant, ShaderProgram> programs = [];
+
+    // Spelled as the shader's switches are.
+    [Flags]
+    private enum Variant
+    {
+        TEXTURED = 1 << 0,
+        EMISSION_TEXTURE = 1 << 1,
+        GLOSSY = 1 << 2,
+        UNLIT = 1 << 3,
+        CUTOUT = 1 << 4,
+        BLENDED = 1 << 5,
+        TERRAIN = 1 << 6,
+        WATER = 1 << 7,
+        INSTANCED = 1 << 8,
+    }
+
+    public void Draw(in DrawItem item)
+    {
+        var material = item.View.Material ?? Plain;
+        var instances = (item.View as InstancedView)?.Instances;
+        var program = ProgramFor(VariantOf(material) | (instances is null ? 0 : Variant.INSTANCED));
+        program.Use();
+        Place(program, item.Model, material);
+        Paint(program, material);
+        Illuminate(program, item, material);
+
+        if (instances is null) gpu.Meshes.Draw(item.Mesh!);
+        else gpu.Meshes.Draw(item.Mesh!, instances);
+    }
+
+    private static Variant VariantOf(Material material)
+    {
+        var blending = material.IsBlended ? Variant.BLENDED : material.Blend == Blend.Cutout ? Variant.CUTOUT : 0;
+        return blending | material.Shading switch
+        {
+            Shading.Terrain => Variant.TERRAIN,
+            Shading.Water => Variant.WATER,
+            _ => (material.Texture is null ? 0 : Variant.TEXTURED)
+                | (material.EmissionTexture is null ? 0 : Variant.EMISSION_TEXTURE)
+                | (material.Unlit ? Variant.UNLIT : material.Gloss > 0 ? Variant.GLOSSY : 0),
+        };
+    }
+
+    private ShaderProgram ProgramFor(Variant variant) => programs.GetValueOrDefault(variant) ?? (programs[variant] = Compile(variant));
+
+    private ShaderProgram Compile(Variant variant) => new(
+        gpu, "surface.vert", "surface.frag", Enum.GetValues<Variant>().Where(flag => variant.HasFlag(flag)).Select(flag => $"{flag}"));
+
+    private void Place(ShaderProgram program, in Matrix4x4 model, Material material)
+    {
+        Vector3 x = model.X.AsVector3(), y = model.Y.AsVector3(), z = model.Z.AsVector3();
+        var scaleSquared = new Vector3(x.LengthSquared(), y.LengthSquared(), z.LengthSquared()) + new Vector3(1e-12f);
+        program.Set("uModel", model);
+        program.Set("uNormalScale", new Vector4(Vector3.One / scaleSquared, 1 - material.DepthBias * PullPerBias));
+
+        bool mirrored = Vector3.Dot(Vector3.Cross(x, y), z) < 0;
+        gpu.Gl.FrontFace(mirrored == eye.UpsideDown ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
+        gpu.Switch(EnableCap.CullFace, !material.TwoSided);
+    }
+
+    private void Paint(ShaderProgram program, Material material)
+    {
+        program.Set("uColor", material.Color.Rgba);
+        program.Set("uEmission", new Vector4(material.Emission.Rgb, material.Gloss));
+        program.Set("uUvTransform", new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y));
+        switch (material.Shading)
+        {
+            case Shading.Terrain:
+                gpu.Textures.Bind(material.Detail ?? MidGrey, unit: 1);
+                gpu.Textures.Bind(material.Texture ?? MidGrey);
+                program.Set("uTiling", eye.Tiling(material.TileMetres), eye.Tiling(material.DetailMetres));
+                break;
+            case Shading.Water:
+                gpu.Textures.Bind(SoftTextures.Noise);
+                program.Set("uTiling", eye.Tiling(SwellMetres, new Vector2(3, 2)), eye.Tiling(RippleMetres, new Vector2(-0.9f, 0.7f)));
+                break;
+            default:
+                if (material.EmissionTexture is not null) gpu.Textures.Bind(material.EmissionTexture, unit: 1);
+                if (material.Texture is not null) gpu.Textures.Bind(material.Texture);
+                break;
+        }
+    }
+
+    private void Illuminate(ShaderProgram program, in DrawItem item, Material material)
+    {
+        bool shadowed = material.ReceivesShadow && shadows.Reaches(item.Centre, item.Radius);
+        program.Set("uFlags", new Vector4(
+            material.Fogged ? 1 : 0, shadowed ? 1 : 0, material.Blend == Blend.Additive ? 1 : 0, material.SoftEdges ? 1 : 0));
+        if (material.Unlit) return;
+
+        int layer = item.View.Owner.Layer;
+        var (toSun, sunColor) = lighting.SunOn(layer);
+        program.Set("uSun", toSun, sunColor);
+
+        Span<Vector4> lamps = stackalloc Vector4[Lighting.MaxLamps * Lighting.VectorsPerLamp];
+        int count = lighting.LampsOn(layer, item.Centre, item.Radius, lamps);
+        program.Set("uLampCount", count);
+        if (count > 0) program.Set("uLamps", lamps);
+    }
+}

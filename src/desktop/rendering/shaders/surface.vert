@@ -1,0 +1,39 @@
+layout(location = 0) in vec3 aPosition;
+layout(location = 1) in vec3 aNormal;
+layout(location = 2) in vec2 aUv;
+layout(location = 3) in vec4 aColor;
+#ifdef INSTANCED
+layout(location = 4) in vec4 iPositionSin;
+layout(location = 5) in vec4 iScaleCos;
+layout(location = 6) in vec4 iColor;
+#endif
+
+uniform mat4 uModel;
+uniform vec4 uNormalScale;  // w: how far to draw the vertex toward the camera, which changes only its depth
+uniform vec4 uUvTransform;
+uniform vec4 uColor;
+
+out vec3 vPosition;
+out vec3 vNormal;
+out vec4 vColor;
+out vec2 vUv;
+
+void main()
+{
+    vec3 position = aPosition;
+    vec3 normal = aNormal;
+    vColor = aColor * uColor;
+#ifdef INSTANCED
+    mat2 yaw = mat2(iScaleCos.w, -iPositionSin.w, iPositionSin.w, iScaleCos.w);
+    position *= iScaleCos.xyz;
+    normal /= iScaleCos.xyz;
+    position.xz = yaw * position.xz;
+    normal.xz = yaw * normal.xz;
+    position += iPositionSin.xyz;
+    vColor *= iColor;
+#endif
+    vPosition = (uModel * vec4(position, 1.0)).xyz;
+    vNormal = mat3(uModel) * (normal * uNormalScale.xyz);
+    vUv = aUv * uUvTransform.xy + uUvTransform.zw;
+    gl_Position = viewProjection * vec4(vPosition * uNormalScale.w, 1.0);
+}

@@ -1,0 +1,29 @@
+namespace Falvane.Engine;
+
+/// <summary>A small random stream for things that are only seen, so that an effect never changes how a flight goes.</summary>
+public struct Scatter(uint seed)
+{
+    private uint state = seed;
+
+    public static uint Hash(uint value)
+    {
+        value = (value ^ value >> 16) * 0x7FEB352D;
+        value = (value ^ value >> 15) * 0x846CA68B;
+        return value ^ value >> 16;
+    }
+
+    /// <summary>Uniform in 0..1.</summary>
+    public float Next() => (Hash(state += 0x9E3779B9) >> 8) / (float)(1 << 24);
+
+    /// <summary>Uniform in -1..1.</summary>
+    public float NextSigned() => 2 * Next() - 1;
+
+    /// <summary>A direction within the given angle of +z; 180 degrees is every direction.</summary>
+    public Vector3 NextInCone(float degrees)
+    {
+        float z = Maths.Lerp(1, MathF.Cos(degrees * Maths.DegToRad), Next());
+        var (sin, cos) = MathF.SinCos(Next() * MathF.Tau);
+        float ring = MathF.Sqrt(MathF.Max(0, 1 - z * z));
+        return new Vector3(ring * cos, ring * sin, z);
+    }
+}
