@@ -25,7 +25,7 @@ internal sealed class CameraRenderer
     private readonly uint frameBlock;
     private readonly Eye eye = new();
     private readonly Lighting lighting = new();
-    private readonly DrawList list = new();
+    private readonly VisibleSet list = new();
     private readonly ShadowPass shadows;
     private readonly SurfacePass surfaces;
     private readonly SkyPass sky;

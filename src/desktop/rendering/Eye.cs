@@ -106,8 +106,8 @@ public sealed class Eye
     /// <summary>The offset and scale that tile a texture over the unshifted world, from x and z relative to the eye.</summary>
     internal Vector4 Tiling(float metres, Vector2 velocity = default)
     {
-        double x = ((double)Position.X - Origin.Total.X - (double)velocity.X * Clock.Time) / metres;
-        double z = ((double)Position.Z - Origin.Total.Z - (double)velocity.Y * Clock.Time) / metres;
+        double x = ((double)Position.X + Origin.Total.X - (double)velocity.X * Clock.Time) / metres;
+        double z = ((double)Position.Z + Origin.Total.Z - (double)velocity.Y * Clock.Time) / metres;
         return new Vector4((float)(x - Math.Floor(x)), (float)(z - Math.Floor(z)), 1 / metres, 0);
     }
 

@@ -51,5 +51,5 @@ public sealed class Atmosphere : Component
     /// <summary>Things further than this from the camera cast no shadow.</summary>
     public float ShadowDistance { get; set; } = 40;
 
-    protected override void OnCreate() => current = this;
+    protected internal override void OnCreate() => current = this;
 }

@@ -103,7 +103,7 @@ public sealed class Camera : Listed<Camera>
         return new Ray(Owner.Position, (ScreenToWorld(new Vector3(pixel, FarEnoughForPrecision)) - Owner.Position).Normalized);
     }
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         base.OnEnable();
         enabledAs = ++enablings;

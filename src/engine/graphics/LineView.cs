@@ -15,9 +15,9 @@ public sealed class LineView : View
 
     public Color Color { get; set; } = Color.White;
 
-    protected override void OnOriginShift(Vector3 offset)
+    protected internal override void OnOriginShift(Vector3 offset)
     {
         if (!WorldSpace) return;
-        foreach (ref var point in Points.AsSpan()) point += offset;
+        foreach (ref var point in Points.AsSpan()) point -= offset;
     }
 }

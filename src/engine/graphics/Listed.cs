@@ -10,14 +10,14 @@ public abstract class Listed<T> : Component where T : Listed<T>
     /// <summary>The enabled members of the family, in no particular order.</summary>
     public static ReadOnlySpan<T> All => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Members);
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         if (slot >= 0) return;
         slot = Members.Count;
         Members.Add((T)this);
     }
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         if (slot < 0) return;
         var last = Members[^1];

@@ -108,20 +108,20 @@ public sealed partial class ParticleEmitter : View
         for (int i = 0; i < count; i++) Spawn(Owner.Position, Vector3.Zero, age: 0);
     }
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         base.OnEnable();
         if (PlayOnEnable) Play();
     }
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         base.OnDisable();
         Stop();
         Clear();
     }
 
-    protected override void OnLateFrame()
+    protected internal override void OnLateFrame()
     {
         float delta = Clock.Delta;
         if (!IsPlaying || delta <= 0) return;
@@ -131,11 +131,11 @@ public sealed partial class ParticleEmitter : View
         if (emitting) EmitOver(delta);
     }
 
-    protected override void OnOriginShift(Vector3 offset)
+    protected internal override void OnOriginShift(Vector3 offset)
     {
-        lastPosition += offset;
+        lastPosition -= offset;
         if (!WorldSpace) return;
-        foreach (ref var particle in particles.AsSpan(0, Count)) particle.Position += offset;
+        foreach (ref var particle in particles.AsSpan(0, Count)) particle.Position -= offset;
     }
 
     private void EmitOver(float delta)

@@ -33,13 +33,13 @@ public sealed class TrailView : View
 
     public void Clear() => points.Clear();
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         base.OnDisable();
         Clear();
     }
 
-    protected override void OnLateFrame()
+    protected internal override void OnLateFrame()
     {
         float now = Clock.Time;
         while (points.Count > 0 && now - points[Math.Min(1, points.Count - 1)].Time > Lifetime) points.RemoveAt(0);
@@ -56,8 +56,8 @@ public sealed class TrailView : View
         else points.Add(head);
     }
 
-    protected override void OnOriginShift(Vector3 offset)
+    protected internal override void OnOriginShift(Vector3 offset)
     {
-        foreach (ref var point in CollectionsMarshal.AsSpan(points)) point.Position += offset;
+        foreach (ref var point in CollectionsMarshal.AsSpan(points)) point.Position -= offset;
     }
 }

@@ -7,7 +7,7 @@ namespace Falvane.Desktop;
 internal readonly record struct DrawItem(View View, Mesh? Mesh, Matrix4x4 Model, Vector3 Centre, float Radius, float SortKey);
 
 /// <summary>Picks what one camera sees, at which level of detail, and in which order.</summary>
-internal sealed class DrawList
+internal sealed class VisibleSet
 {
     private const float SmallestPixels = 0.4f;
 
