@@ -62,6 +62,9 @@ public abstract partial class Component : Entity
     /// <summary>The place to draw on the immediate-mode overlay.</summary>
     protected internal virtual void OnOverlay() { }
 
+    /// <summary>The world has moved by minus the offset: subtract it from remembered world points.</summary>
+    protected internal virtual void OnOriginShift(Vector3 offset) { }
+
     protected internal virtual void OnFocusChanged(bool focused) { }
 
     protected internal virtual void OnQuit() { }
