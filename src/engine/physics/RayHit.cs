@@ -1,0 +1,11 @@
+namespace Falvane.Engine;
+
+/// <summary>What a ray or a sweep met first.</summary>
+public readonly record struct RayHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+{
+    /// <summary>The collider's object.</summary>
+    public SceneObject Object => Collider.Owner;
+
+    /// <summary>The object of the collider's body, or the collider's own when it has no body.</summary>
+    public SceneObject BodyObject => Collider.Body is { } body ? body.Owner : Collider.Owner;
+}

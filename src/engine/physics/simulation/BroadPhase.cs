@@ -1,0 +1,169 @@
+using Jitter2.Collision;
+
+namespace Falvane.Engine;
+
+/// <summary>Keeps every enabled collider in a tree of boxes, and a list of the pairs that are near enough to matter.</summary>
+internal static class BroadPhase
+{
+    private const float Margin = 0.2f;
+
+    // A moving collider gets room for this many steps ahead, and for the step behind that interpolation shows.
+    private const float StepsAhead = 12f;
+    private const float StepsBehind = 1.5f;
+
+    /// <summary>Anything that moves farther at once was put there, and is not expected to keep going.</summary>
+    private const float LongestStride = 40f;
+
+    private static readonly List<Proxy> Moved = [], Unpaired = [];
+    private static readonly List<IDynamicTreeProxy> Found = [];
+    private static readonly HashSet<long> PairKeys = [];
+    private static readonly Stack<ColliderPair> SparePairs = [];
+
+    private static DynamicTree tree = NewTree();
+    private static int serial;
+
+    public static List<ColliderPair> Pairs { get; } = [];
+
+    public static Proxy Add(Collider collider) => new(collider, ++serial);
+
+    public static void Remove(Proxy proxy)
+    {
+        if (proxy.IsInTree) tree.RemoveProxy(proxy);
+        (proxy.IsInTree, proxy.IsRetired) = (false, true);
+    }
+
+    public static void MarkMoved(Proxy proxy)
+    {
+        if (!proxy.HasMoved) Moved.Add(proxy);
+        proxy.HasMoved = true;
+    }
+
+    public static void MarkUnpaired(Proxy proxy)
+    {
+        if (!proxy.NeedsPairs) Unpaired.Add(proxy);
+        proxy.NeedsPairs = true;
+    }
+
+    /// <summary>Brings the tree up to date with the colliders that have moved.</summary>
+    public static void Refit()
+    {
+        foreach (var proxy in Moved)
+        {
+            proxy.HasMoved = false;
+            if (!proxy.IsRetired) MakeRoom(proxy, Vector3.Zero);
+        }
+        Moved.Clear();
+    }
+
+    /// <summary>Sees that a collider's box in the tree holds it, all along the way it is about to go.</summary>
+    public static void MakeRoom(Proxy proxy, Vector3 travel)
+    {
+        var box = proxy.Collider.Box;
+        var stride = box.Centre - proxy.LastCentre;
+        proxy.LastCentre = box.Centre;
+        var needed = box.Swept(travel).Grown(ConvexTests.Skin);
+        if (proxy.IsInTree && proxy.Room.Holds(needed)) return;
+        if (!float.IsFinite(Vector3.Sum(needed.Half))) return;
+
+        if (proxy.Collider.Carrier is { IsSimulated: true } carrier) stride = carrier.linear * Clock.Step;
+        else if (!proxy.IsInTree || stride.Length() > LongestStride) stride = Vector3.Zero;
+        stride = stride.ClampLength(LongestStride);
+        proxy.Room = needed.Swept(stride * StepsAhead).Swept(stride * -StepsBehind).Grown(Margin + (0.1f * stride.Length()));
+
+        if (proxy.IsInTree) tree.Update(proxy);
+        else tree.AddProxy(proxy, active: false);
+        proxy.IsInTree = true;
+        MarkUnpaired(proxy);
+    }
+
+    public static void UpdatePairs()
+    {
+        DropDistantPairs();
+        foreach (var proxy in Unpaired)
+        {
+            proxy.NeedsPairs = false;
+            if (proxy.IsInTree) FindPairs(proxy);
+        }
+        Unpaired.Clear();
+    }
+
+    /// <summary>The entries whose room meets a box, oldest first. The list is good until the next call.</summary>
+    public static List<IDynamicTreeProxy> Query(in Aabb region)
+    {
+        Found.Clear();
+        tree.Query(Found, region.ToTreeBox());
+        Found.Sort(static (a, b) => ((Proxy)a).Serial - ((Proxy)b).Serial);
+        return Found;
+    }
+
+    /// <summary>Offers the cast every collider along its way that could be nearer than the best that it has found.</summary>
+    public static void Cast(ref Cast cast)
+    {
+        Refit();
+        if (tree.Root != DynamicTree.NullNode) Descend(tree.Nodes, tree.Root, ref cast);
+    }
+
+    public static void Reset()
+    {
+        (tree, serial) = (NewTree(), 0);
+        Moved.Clear();
+        Unpaired.Clear();
+        Pairs.Clear();
+        PairKeys.Clear();
+    }
+
+    // The tree's own list of pairs stays empty: ours also remembers what each pair was doing.
+    private static DynamicTree NewTree() => new(static (_, _) => false);
+
+    private static void Descend(ReadOnlySpan<DynamicTree.Node> nodes, int index, ref Cast cast)
+    {
+        ref readonly var node = ref nodes[index];
+        if (!cast.Reaches(new Aabb(node.ExpandedBox.Min, node.ExpandedBox.Max))) return;
+        if (node.IsLeaf)
+        {
+            cast.Try(((Proxy)node.Proxy!).Collider);
+            return;
+        }
+        Descend(nodes, node.Left, ref cast);
+        Descend(nodes, node.Right, ref cast);
+    }
+
+    private static bool MayMeet(Collider a, Collider b) => a.Carrier != b.Carrier && Physics.LayersMeet(a.Owner.Layer, b.LayerBit);
+
+    private static void FindPairs(Proxy proxy)
+    {
+        foreach (Proxy other in Query(proxy.Room))
+        {
+            if (!MayMeet(proxy.Collider, other.Collider) || !proxy.Room.Meets(other.Room)) continue;
+            if (!PairKeys.Add(KeyOf(proxy, other))) continue;
+            var pair = SparePairs.Count > 0 ? SparePairs.Pop() : new ColliderPair();
+            pair.Begin(proxy, other);
+            Pairs.Add(pair);
+        }
+    }
+
+    private static void DropDistantPairs()
+    {
+        var kept = 0;
+        for (var i = 0; i < Pairs.Count; i++)
+        {
+            var pair = Pairs[i];
+            var (a, b) = (pair.First, pair.Second);
+            var isVoid = a.IsRetired || b.IsRetired || ((a.NeedsPairs || b.NeedsPairs) && !MayMeet(a.Collider, b.Collider));
+
+            // A pair that is still inside a trigger stays one more step, to report that it has left.
+            if (!isVoid && (pair.IsInside || a.Room.Meets(b.Room)))
+            {
+                if (kept != i) Pairs[kept] = pair;
+                kept++;
+                continue;
+            }
+            pair.End();
+            PairKeys.Remove(KeyOf(a, b));
+            SparePairs.Push(pair);
+        }
+        Pairs.RemoveRange(kept, Pairs.Count - kept);
+    }
+
+    private static long KeyOf(Proxy a, Proxy b) => ((long)Math.Min(a.Serial, b.Serial) * int.MaxValue) + Math.Max(a.Serial, b.Serial);
+}

@@ -1,0 +1,39 @@
+namespace Falvane.Engine;
+
+/// <summary>A ray, or a ball sent along one, on its way through the colliders, with the nearest that it has met.</summary>
+internal struct Cast(Vector3 origin, Vector3 direction, float length, float radius, int mask, bool triggers, Body? ignored)
+{
+    /// <summary>Keeps "as far as it goes" finite.</summary>
+    private const float Longest = 200_000f;
+
+    private readonly Vector3 inverse = Aabb.Inverse(direction);
+    private float reach = MathF.Min(length, Longest);
+
+    public RayHit? Nearest { get; private set; }
+
+    public readonly bool Reaches(in Aabb box) => box.Grown(radius).IsCrossed(origin, inverse, reach, out _);
+
+    public void Try(Collider collider)
+    {
+        if ((collider.LayerBit & mask) == 0 || (collider.IsTrigger && !triggers)) return;
+        if ((ignored is not null && collider.Carrier == ignored) || !collider.Box.Grown(radius).IsCrossed(origin, inverse, reach, out var entry))
+        {
+            return;
+        }
+
+        if (radius > 0f) TryBall(collider, MathF.Max(0f, entry - 1f));
+        else if (collider.Raycast(origin, direction, reach, out var distance, out var normal))
+        {
+            Keep(new RayHit(collider, origin + (direction * distance), normal, distance));
+        }
+    }
+
+    private void TryBall(Collider collider, float skipped)
+    {
+        var way = MathF.Min(reach - skipped, (2f * (collider.Box.Half.Length() + radius)) + 2f);
+        if (!collider.Sweep(ConvexShape.Sphere(origin + (direction * skipped), radius), direction * way, out var impact)) return;
+        Keep(new RayHit(collider, impact.Point, impact.Normal, skipped + (impact.Fraction * way)));
+    }
+
+    private void Keep(in RayHit hit) => (Nearest, reach) = (hit, hit.Distance);
+}
