@@ -12,6 +12,7 @@ public static class GameLoop
         QuitRequested = false;
         Clock.Reset();
         Display.Reset();
+        Physics.Reset();
         Input.Reset();
         Ui.Reset();
 
@@ -31,6 +32,7 @@ public static class GameLoop
         Ui.BeginFrame();
 
         while (Clock.NextPhysicsStep()) RunPhysicsStep();
+        Simulation.Interpolate(Clock.StepFraction);
 
         Run(CallList.Frame);
         Scheduler.RunDue();
@@ -66,6 +68,7 @@ public static class GameLoop
     internal static void LeaveScene(bool includeKept)
     {
         Scene.Unload(includeKept);
+        Physics.ClearScene();
         Clock.BeginScene();
 
         Preferences.Save();
@@ -74,7 +77,9 @@ public static class GameLoop
 
     private static void RunPhysicsStep()
     {
+        Simulation.ShowTruePoses();
         Run(CallList.PhysicsStep);
+        Simulation.Step();
         Scheduler.RunAfterPhysicsStep();
     }
 

@@ -8,13 +8,13 @@ public sealed partial class Body
     [Copied] internal Vector3 linear;
     [Copied] internal Vector3 angular;
 
-    private bool isLive;
     private Vector3 position, previousPosition, shownPosition;
     private Quaternion rotation, previousRotation, shownRotation;
     private (Vector3 Position, Quaternion Rotation) asked;
     private Vector3 inverseInertia;
     private Vector3? inertiaPerKilogram;
     private int restingSteps;
+    private Vector3 carrierLead;
 
     /// <summary>The colliders that move with this body: its own, and those of the kinematic bodies that ride on it.</summary>
     internal List<Collider> Carried { get; } = [];
@@ -90,9 +90,23 @@ public sealed partial class Body
         asked.Position = shownPosition;
     }
 
+    /// <summary>
+    /// A store let go during a frame hangs where its aircraft is shown, which is a little behind where it is. It makes up the
+    /// difference at its first step.
+    /// </summary>
+    internal void LeaveCarrier()
+    {
+        if (Owner.Parent is not null && Owner.Root.Body is { } carrier) carrierLead = carrier.Position - carrier.Owner.Position;
+    }
+
     /// <summary>Turns the forces that were added into velocity.</summary>
     internal void Accelerate()
     {
+        if (carrierLead != Vector3.Zero)
+        {
+            (position, carrierLead) = (position + carrierLead, Vector3.Zero);
+            Show(1f);
+        }
         (previousPosition, previousRotation) = (position, rotation);
         (Obstacle, IsSupported, Travel) = (null, false, Vector3.Zero);
         Centre = position + (rotation * CentreOfMass);
@@ -124,20 +138,18 @@ public sealed partial class Body
         WatchForRest();
     }
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
-        isLive = true;
         Owner.Body = this;
         JoinSimulation();
-        Collider.RelinkBelow(Owner);
+        Owner.NotifyRelinked();
     }
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         LeaveSimulation();
-        isLive = false;
         Owner.Body = null;
-        Collider.RelinkBelow(Owner);
+        Owner.NotifyRelinked();
     }
 
     private static float Kept(float damping) => MathF.Max(0f, 1f - (damping * Clock.Step));
@@ -172,7 +184,7 @@ public sealed partial class Body
 
     private void JoinSimulation()
     {
-        if (!isLive || kinematic) return;
+        if (!IsRunning || kinematic) return;
         position = previousPosition = shownPosition = asked.Position = Owner.Position;
         rotation = previousRotation = shownRotation = asked.Rotation = Owner.Rotation;
         Wake();

@@ -85,7 +85,7 @@ public sealed partial class Body : Component
             kinematic = value;
             if (kinematic) linear = angular = pendingPush = pendingTwist = Vector3.Zero;
             JoinSimulation();
-            if (isLive) Collider.RelinkBelow(Owner);
+            if (IsRunning) Owner.NotifyRelinked();
         }
     }
 

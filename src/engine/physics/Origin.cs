@@ -16,7 +16,11 @@ public static class Origin
         foreach (var root in roots) root.Position -= offset;
         Simulation.FollowShift();
         Total += offset;
-        Scene.AnnounceOriginShift(offset);
+        Action<Component> tell = component => component.OnOriginShift(offset);
+        foreach (var component in Scene.FindComponents<Component>(includeInactive: true))
+        {
+            if (component.IsCreated) Life.Call(component, tell);
+        }
     }
 
     internal static void Reset() => Total = Vector3.Zero;

@@ -100,7 +100,7 @@ public sealed class Wheel : Component
         Rpm = RollingSpeed() / Radius * RpmPerRadianPerSecond;
     }
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         body = Owner.GetInParents<Body>();
         body?.Wheels.Add(this);
@@ -108,7 +108,7 @@ public sealed class Wheel : Component
         Simulation.Wheels.Add(this);
     }
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         body?.Wheels.Remove(this);
         Simulation.Wheels.Remove(this);

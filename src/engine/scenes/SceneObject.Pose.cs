@@ -17,11 +17,8 @@ public sealed partial class SceneObject
     /// <summary>Raised when the world pose changes for any reason, once until it is next read.</summary>
     internal event Action? Moved;
 
-    /// <summary>Raised after this object's own position or rotation has been written.</summary>
-    internal event Action? PoseWritten;
-
-    /// <summary>Raised when this object, or one above it, gets another parent while in the scene.</summary>
-    internal event Action? Reparented;
+    /// <summary>Raised when this object, or one above it, gets another parent, layer or body while in the scene.</summary>
+    internal event Action? Relinked;
 
     public Vector3 LocalPosition
     {
@@ -95,8 +92,9 @@ public sealed partial class SceneObject
 
     public void SetPose(Vector3 position, Quaternion rotation)
     {
-        SetPoseQuietly(position, rotation);
-        PoseWritten?.Invoke();
+        localPosition = Parent?.PointToLocal(position) ?? position;
+        localRotation = (Parent is null ? rotation : Parent.Rotation.Inverted * rotation).Normalized;
+        MarkPoseStale();
     }
 
     /// <summary>From this object's frame, scale included, to the world.</summary>
@@ -110,7 +108,11 @@ public sealed partial class SceneObject
 
     public Vector3 DirectionToLocal(Vector3 direction) => Rotation.Inverted * direction;
 
-    public void Translate(Vector3 offset, Space space = Space.Self) => Position += space == Space.Self ? Rotation * offset : offset;
+    public void Translate(Vector3 offset, Space space = Space.Self)
+    {
+        Body?.PrepareForWrite(moves: true, turns: false);
+        Position += space == Space.Self ? Rotation * offset : offset;
+    }
 
     public void Rotate(Vector3 euler, Space space = Space.Self) => Turn(Quaternion.FromEuler(euler), space);
 
@@ -120,6 +122,7 @@ public sealed partial class SceneObject
 
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {
+        Body?.PrepareForWrite(moves: true, turns: true);
         var turn = Quaternion.AngleAxis(degrees, axis);
         SetPose(point + turn * (Position - point), turn * Rotation);
     }
@@ -131,19 +134,12 @@ public sealed partial class SceneObject
         if (direction != Vector3.Zero) Rotation = Quaternion.Look(direction, up);
     }
 
-    /// <summary>Moves the object without raising <see cref="PoseWritten"/>: for the physics, which listens to that.</summary>
-    internal void SetPoseQuietly(Vector3 position, Quaternion rotation)
-    {
-        localPosition = Parent?.PointToLocal(position) ?? position;
-        localRotation = (Parent is null ? rotation : Parent.Rotation.Inverted * rotation).Normalized;
-        MarkPoseStale();
-    }
-
     private static Vector3 Unscale(Vector3 v, Vector3 scale) =>
         new(scale.X == 0f ? 0f : v.X / scale.X, scale.Y == 0f ? 0f : v.Y / scale.Y, scale.Z == 0f ? 0f : v.Z / scale.Z);
 
     private void Turn(Quaternion turn, Space space)
     {
+        Body?.PrepareForWrite(moves: false, turns: true);
         if (space == Space.Self) LocalRotation = localRotation * turn;
         else Rotation = turn * Rotation;
     }
@@ -152,13 +148,12 @@ public sealed partial class SceneObject
     {
         if (position != localPosition || rotation != localRotation) MarkPoseStale();
         (localPosition, localRotation) = (position, rotation);
-        PoseWritten?.Invoke();
     }
 
     private void KeepWorldPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         localScale = Parent is null ? scale : Unscale(scale, Parent.WorldScale);
-        SetPoseQuietly(position, rotation);
+        SetPose(position, rotation);
     }
 
     private void MarkPoseStale()

@@ -31,7 +31,16 @@ public sealed partial class SceneObject : Entity
     }
 
     /// <summary>0..31: the bit that masks test.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            Relinked?.Invoke();
+        }
+    }
 
     /// <summary>The object's own switch. It counts only while all of its parents are active too.</summary>
     public bool Active
@@ -79,6 +88,7 @@ public sealed partial class SceneObject : Entity
             throw new InvalidOperationException($"\"{name}\" cannot become a child of \"{parent.name}\"");
 
         var (position, rotation, scale) = (Position, Rotation, WorldScale);
+        if (parent is null) Body?.LeaveCarrier();
         Unlink();
         Parent = parent;
         if (parent is not null) parent.children.Add(this);
@@ -89,7 +99,7 @@ public sealed partial class SceneObject : Entity
 
         bool wasInScene = IsInScene;
         if (!wasInScene && parent is { IsInScene: true }) JoinScene();
-        if (wasInScene) NotifyReparented();
+        if (wasInScene) NotifyRelinked();
         if (IsInScene) Life.Refresh(this);
     }
 
@@ -156,6 +166,12 @@ public sealed partial class SceneObject : Entity
         foreach (var child in children) child.RefreshActivity(affected);
     }
 
+    internal void NotifyRelinked()
+    {
+        Relinked?.Invoke();
+        foreach (var child in children) child.NotifyRelinked();
+    }
+
     internal void Dismantle()
     {
         while (children.Count > 0) children[^1].Dismantle();
@@ -174,12 +190,6 @@ public sealed partial class SceneObject : Entity
     {
         if (Parent is not null) Parent.children.RemoveAt(Parent.children.LastIndexOf(this));
         else if (IsInScene) Scene.RootList.Remove(this);
-    }
-
-    private void NotifyReparented()
-    {
-        Reparented?.Invoke();
-        foreach (var child in children) child.NotifyReparented();
     }
 
     private void Relabel(ref string label, string value)

@@ -1,7 +1,7 @@
 namespace Falvane.Engine;
 
 /// <summary>A shape that rays find and that bodies run into, or, as a trigger, pass through and are told of.</summary>
-public abstract class Collider : Component, IPoseWatcher
+public abstract class Collider : Component
 {
     private ConvexShape shape;
     private Aabb box;
@@ -49,13 +49,6 @@ public abstract class Collider : Component, IPoseWatcher
     /// <summary>Whether <see cref="Shape"/> is the collider itself, and not merely a box around it.</summary>
     internal virtual bool IsConvex => true;
 
-    void IPoseWatcher.PoseChanged() => MarkStale();
-
-    void IPoseWatcher.LinksChanged() => Relink();
-
-    /// <summary>Has the colliders on an object and below it find their bodies again.</summary>
-    internal static void RelinkBelow(SceneObject top) => top.NotifyLinksChanged();
-
     internal virtual bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal) =>
         Shape.Raycast(origin, direction, length, out distance, out normal);
 
@@ -65,20 +58,22 @@ public abstract class Collider : Component, IPoseWatcher
 
     internal virtual void FindTouches(in ConvexShape probe, List<TouchPoint> touches) => ConvexTests.FindTouches(Shape, probe, touches);
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         Proxy = BroadPhase.Add(this);
-        Owner.Watch(this);
+        Owner.Moved += MarkStale;
+        Owner.Relinked += Relink;
         MarkStale();
         Relink();
     }
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         if (Proxy is null) return;
         BroadPhase.Remove(Proxy);
         Proxy = null;
-        Owner.Unwatch(this);
+        Owner.Moved -= MarkStale;
+        Owner.Relinked -= Relink;
         RideOn(null);
     }
 

@@ -105,11 +105,19 @@ internal static class BroadPhase
 
     public static void Reset()
     {
-        (tree, serial) = (NewTree(), 0);
+        // Colliders that outlive their scene move to the new tree.
+        var survivors = tree.Proxies.Cast<Proxy>().Union(Moved).Where(proxy => !proxy.IsRetired).OrderBy(proxy => proxy.Serial).ToList();
+        foreach (var proxy in survivors.Where(proxy => proxy.IsInTree)) tree.RemoveProxy(proxy);
+        tree = NewTree();
         Moved.Clear();
         Unpaired.Clear();
         Pairs.Clear();
         PairKeys.Clear();
+        foreach (var proxy in survivors)
+        {
+            (proxy.IsInTree, proxy.HasMoved, proxy.NeedsPairs) = (false, false, false);
+            MarkMoved(proxy);
+        }
     }
 
     // The tree's own list of pairs stays empty: ours also remembers what each pair was doing.

@@ -65,9 +65,6 @@ internal static class Simulation
 
     public static void Reset()
     {
-        foreach (var body in Bodies) body.Slot = -1;
-        Bodies.Clear();
-        Wheels.Clear();
         BroadPhase.Reset();
         PhysicsEvents.Reset();
     }
