@@ -5,6 +5,10 @@ public static class ComponentOrder
 {
     public static readonly Type[] Table =
     [
+        // Bodies and colliders are in place before anything casts a ray at them.
+        typeof(Body),
+        typeof(Collider),
+
         // Fire control comes before the controller, which stores a copy of it when created.
 
         // From the player's hands to the wings: stick, shaper, controller, hub, flight computer, carrier, core, aerofoils.
