@@ -13,7 +13,4 @@ public abstract partial class Component
 
     /// <summary>They have moved apart. Disabling or destroying one of them raises nothing.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
-
-    /// <summary>The origin has moved: subtract the offset from every world point that the component remembers.</summary>
-    protected internal virtual void OnOriginShift(Vector3 offset) { }
 }
