@@ -14,6 +14,7 @@ public static class GameLoop
         Display.Reset();
         Physics.Reset();
         Input.Reset();
+        Sound.Reset();
         Ui.Reset();
 
         Chance.Seed(seed ?? Environment.TickCount);
@@ -28,6 +29,7 @@ public static class GameLoop
         Scheduler.BeginFrame();
         Life.RunFirstRuns();
 
+        Sound.Advance();
         Input.BeginFrame();
         Ui.BeginFrame();
 
