@@ -10,6 +10,7 @@ public static class ComponentOrder
         typeof(Collider),
 
         // Fire control comes before the controller, which stores a copy of it when created.
+        typeof(FalvaneArmament),
 
         // From the player's hands to the wings: stick, shaper, controller, hub, flight computer, carrier, core, aerofoils.
 

@@ -7,6 +7,7 @@ public static class GameContent
     public static void Install()
     {
         Scene.SetComponentOrder(ComponentOrder.Table);
+        LayerMatrix.Apply();
         FlightScene.RegisterAll();
     }
 }

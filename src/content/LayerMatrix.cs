@@ -1,0 +1,29 @@
+namespace Falvane.Content;
+
+/// <summary>Which layers touch which.</summary>
+public static class LayerMatrix
+{
+    private const int LayerCount = 32;
+
+    // Each of these layers touches only what is listed for it. A pair of them touches when both list each other.
+    private static readonly (int Layer, int[] Touches)[] Restricted =
+    [
+        (Layers.PlayerShot, [Layers.Default, Layers.Ground, Layers.Aircraft, Layers.GroundTarget, Layers.UnitPart]),
+        (Layers.ForcesShot, [Layers.Default, Layers.Ground, Layers.Player, Layers.Aircraft, Layers.GroundTarget, Layers.UnitPart]),
+        (Layers.SiteShot, [Layers.Player, Layers.Aircraft]),
+        (Layers.Debris, [Layers.Default, Layers.Ground]),
+        (Layers.SiteReach, [Layers.Player, Layers.Aircraft]),
+        (Layers.Intangible, []),
+    ];
+
+    public static void Apply()
+    {
+        foreach (var (layer, touches) in Restricted)
+        {
+            for (var other = 0; other < LayerCount; other++)
+            {
+                if (!touches.Contains(other)) Physics.SetLayersCollide(layer, other, false);
+            }
+        }
+    }
+}

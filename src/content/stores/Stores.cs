@@ -1,0 +1,238 @@
+namespace Falvane.Content;
+
+/// <summary>Builds working missiles, bombs, rockets, shells, bullets and tanks from their data. Each is a new dormant tree.</summary>
+public static class Stores
+{
+    // With the chamber and propellant below, a square metre of nozzle pushes with this many newtons.
+    private const float ChamberPsi = 75f;
+    private const float NozzleNewtonsPerSquareMetre = 193_400f;
+
+    // Only a contact hurts, so a store's capsule stands for the reach of its warhead.
+    private const float BombReachPerBlastMetre = 0.45f;
+
+    private const float BombSolidAfter = 0.6f, RocketSolidAfter = 0.4f;
+    private const float BombProximity = 3f;
+    private const float SeekerRange = 9000f;
+
+    /// <summary>A missile, bomb or shell; of a pod, one of its rockets.</summary>
+    public static SceneObject Munition(string key)
+    {
+        var data = StoreData.Named(key);
+        if (data.Rounds is not null) data = data.Round;
+
+        var store = new SceneObject(key) { Layer = Layers.PlayerShot, Tag = Tags.Rocket };
+        store.Add(new Body { Mass = data.MassKg, Kinematic = true, LinearDamping = 0f, AngularDamping = 0.5f });
+        store.Add(new CapsuleCollider { Axis = Axis.Z, Height = data.LengthM, IsTrigger = true, Enabled = false });
+        var munition = store.Add(new FalvaneMunition
+        {
+            Identifier = key,
+            munitionWeight = data.MassKg,
+            munitionLength = data.LengthM,
+            munitionDiameter = data.DiameterM,
+            computer = store.AddChild("Computer").Add(new FalvaneComputer
+            {
+                airDensity = 1.225f,
+                ambientTemperature = 15f,
+                ambientPressure = 101.3f,
+                range = SeekerRange,
+                checkLayers = Layers.RadarMask,
+            }),
+        });
+
+        switch (data.Kind)
+        {
+            case StoreKind.InfraredMissile: MakeAirMissile(munition, data, MissileType.AIM); break;
+            case StoreKind.RadarMissile: MakeAirMissile(munition, data, MissileType.AAM); break;
+            case StoreKind.GroundMissile: MakeGroundMissile(munition, data); break;
+            case StoreKind.SiteMissile: MakeSiteMissile(munition, data); break;
+            case StoreKind.Bomb or StoreKind.GuidedBomb: MakeBomb(munition, data); break;
+            case StoreKind.RocketPod or StoreKind.BigRocketPod: MakeRocket(munition, data); break;
+            case StoreKind.Shell or StoreKind.BigShell: MakeShell(munition, data); break;
+            default: throw new InvalidDataException($"stores/stores.yaml: \"{key}\" is no munition.");
+        }
+
+        return store;
+    }
+
+    /// <summary>A pod with a rocket in each tube.</summary>
+    public static SceneObject Pod(string key)
+    {
+        var data = StoreData.Named(key);
+        var pod = new SceneObject("Rocket pod");
+        pod.Add(StoreModels.View(data));
+        for (var round = 0; round < data.Rounds!.Count; round++) pod.AddChild(Munition(key)).LocalPosition = StoreModels.Tube(data, round);
+        return pod;
+    }
+
+    /// <summary>A tank that fire control can drop.</summary>
+    public static SceneObject DropTank(string key, string name)
+    {
+        var data = StoreData.Named(key);
+        var tank = new SceneObject(name) { Layer = Layers.Debris, Tag = Tags.ExternalTanks };
+        tank.Add(StoreModels.View(data));
+        tank.Add(new CapsuleCollider { Axis = Axis.Z, Height = data.LengthM, Radius = data.Radius, Enabled = false });
+        tank.Add(new SoundSource { Clip = CombatSounds.TankDrop, Volume = 0.5f });
+        return tank;
+    }
+
+    /// <summary>A tracer bullet of the player's gun or, with <paramref name="ofSite"/>, of an anti-aircraft gun.</summary>
+    public static SceneObject Bullet(float calibreMm, float grains, bool ofSite = false)
+    {
+        var bullet = new SceneObject("Bullet") { Layer = ofSite ? Layers.SiteShot : Layers.PlayerShot, Tag = Tags.Bullet };
+        bullet.Add(new Body { UseGravity = !ofSite, LinearDamping = 0f, Interpolate = true });
+        bullet.Add(new CapsuleCollider { Axis = Axis.Z, Height = 1f, Radius = 0.3f, IsTrigger = true });
+        bullet.Add(new FalvaneMunition
+        {
+            munitionType = MunitionType.Bullet,
+            ammunitionType = ofSite ? AmmunitionType.Tracer : AmmunitionType.HEI,
+            ammunitionForm = AmmunitionForm.TangentOgive,
+            bulletfuseType = BulletFuzeType.M1032,
+            isAAAgun = ofSite,
+            mass = grains,
+            diameter = calibreMm,
+            destroyTime = ofSite ? 3f : 8f,
+            explosionTemplate = ofSite ? null : Effects.GroundHit(4f),
+        });
+        bullet.AddChild(Effects.Tracer(color: ofSite ? new Color(1f, 0.3f, 0.15f) : null));
+        return bullet;
+    }
+
+    private static void MakeAirMissile(FalvaneMunition missile, StoreData data, MissileType type)
+    {
+        MakeMissile(missile, data, type, reach: 1f, Effects.AirExplosion(data.BlastM));
+        AddMotor(missile, data, acceleration: 200f, seconds: 14f);
+        missile.Owner.Add(StoreModels.View(data));
+    }
+
+    // These steer by turning the nose, so the motor has to burn all the way to bend their path.
+    private static void MakeGroundMissile(FalvaneMunition missile, StoreData data)
+    {
+        MakeMissile(missile, data, MissileType.ASM, reach: 0.2f, Effects.GroundExplosion(data.BlastM));
+        AddMotor(missile, data, acceleration: 70f, seconds: 18f);
+        missile.computer!.navigationalConstant = 20f;
+        missile.Owner.Add(StoreModels.View(data));
+    }
+
+    private static void MakeSiteMissile(FalvaneMunition missile, StoreData data)
+    {
+        const float WarheadReach = 9f, FlightSeconds = 18f;
+
+        MakeMissile(missile, data, MissileType.SAM, reach: 0.2f, Effects.AirExplosion(data.BlastM));
+        var (store, seeker) = (missile.Owner, missile.computer!);
+        (store.Name, store.Layer, missile.isSam) = ("SAM_missile", Layers.Debris, true);
+        store.Get<Body>()!.UseGravity = false;
+        store.Add(StoreModels.View(data));
+        store.Add(new FalvaneCleanup { destroyTime = FlightSeconds, Enabled = false });
+
+        (seeker.isSAM_missile, seeker.homingType, seeker.checkLayers) = (true, HomingType.ActiveRadar, 0);
+        seeker.navigationalConstant = 20f;
+        seeker.Owner.Add(new SoundSource { Clip = CombatSounds.MissileWarning, Loop = true, Volume = 0.5f });
+
+        // An aircraft shrugs off the collider on a munition's own object, so the warhead is a child. It wakes with the motor.
+        var lit = AddMotor(missile, data, acceleration: 70f, seconds: FlightSeconds);
+        lit.AddChild("Warning").Add<Flares_missile_script>();
+        var warhead = lit.AddChild("Warhead");
+        warhead.Layer = Layers.SiteShot;
+        warhead.Add(new SphereCollider { Radius = WarheadReach });
+    }
+
+    private static void MakeMissile(FalvaneMunition missile, StoreData data, MissileType type, float reach, SceneObject explosion)
+    {
+        (missile.munitionType, missile.missileType, missile.explosionTemplate) = (MunitionType.Missile, type, explosion);
+        missile.Get<CapsuleCollider>()!.Radius = reach;
+
+        // A site is spawned in mid-flight, when a new damage component would clear the player's crash.
+        if (data.Kind != StoreKind.SiteMissile) BurstOnAnyContact(missile);
+    }
+
+    private static void MakeBomb(FalvaneMunition bomb, StoreData data)
+    {
+        var (store, seeker) = (bomb.Owner, bomb.computer!);
+        bomb.munitionType = data.Kind == StoreKind.Bomb ? MunitionType.Bomb : MunitionType.GuidedBomb;
+        (bomb.detonationType, bomb.proximity, bomb.colliderTime) = (DetonationType.Proximity, BombProximity, BombSolidAfter);
+        bomb.bombSound = CombatSounds.BombRelease;
+        bomb.explosionTemplate = data.Nuclear ? Effects.NuclearExplosion() : Effects.GroundExplosion(data.BlastM);
+        bomb.Get<CapsuleCollider>()!.Radius = data.BlastM * BombReachPerBlastMetre;
+        BurstOnAnyContact(bomb);
+        store.Add(StoreModels.View(data));
+
+        // A seeker of the bomb type never navigates a guided bomb.
+        seeker.weaponType = data.Kind == StoreKind.Bomb ? FalvaneComputer.WeaponType.Bomb : FalvaneComputer.WeaponType.Rocket;
+        seeker.navigationalConstant = 20f;
+        if (data.Glides)
+        {
+            bomb.isJSOW = seeker.isJSOW = true;
+            seeker.wing_pivotL = StoreModels.AddGlideWing(store, data, -1f);
+            seeker.wing_pivotR = StoreModels.AddGlideWing(store, data, 1f);
+        }
+
+        if (!data.Parachute) return;
+        (bomb.hasParachute, bomb.parachuteOffset) = (true, Vector3.Zero);
+        bomb.followSmooth = 200f;
+        bomb.parachuteGO = store.AddChild("Parachute");
+        bomb.parachuteGO.Active = false;
+        bomb.parachuteGO.Add(new Companion { leader = store });
+        bomb.parachuteGO.AddChild("Canopy", Vector3.Back * (data.LengthM / 2f)).Add(StoreModels.Parachute());
+    }
+
+    private static void MakeRocket(FalvaneMunition rocket, StoreData data)
+    {
+        rocket.munitionType = data.Kind == StoreKind.RocketPod ? MunitionType.Rocket : MunitionType.RocketBig;
+        rocket.rocketType = data.Guided ? RocketType.Guided : RocketType.Unguided;
+        (rocket.fuzeType, rocket.timer) = (data.TimerS > 0f ? FuzeType.MK352 : FuzeType.MK193Mod0, data.TimerS);
+        (rocket.colliderTime, rocket.explosionTemplate) = (RocketSolidAfter, Effects.GroundExplosion(data.BlastM));
+        rocket.Get<CapsuleCollider>()!.Radius = data.Guided ? 2f : 0.12f;
+        (rocket.computer!.weaponType, rocket.computer.navigationalConstant) = (FalvaneComputer.WeaponType.Rocket, 20f);
+        if (data.TimerS > 0f) BurstOnAnyContact(rocket);
+
+        // In its tube the rocket is out of sight.
+        var lit = data.Guided ? AddMotor(rocket, data, 110f, 10f) : AddMotor(rocket, data, 330f, 2f);
+        lit.AddChild("Model", Vector3.Forward * (data.LengthM / 2f)).Add(StoreModels.View(data));
+    }
+
+    private static void MakeShell(FalvaneMunition shell, StoreData data)
+    {
+        shell.munitionType = data.Kind == StoreKind.Shell ? MunitionType.Rocket : MunitionType.RocketBig;
+        (shell.fuzeType, shell.explosionTemplate) = (FuzeType.MK193Mod0, Effects.GroundExplosion(data.BlastM));
+        shell.Get<CapsuleCollider>()!.Radius = data.BlastM * 0.3f;
+
+        // The charge carries the shell clear until its own aim takes over.
+        var fired = AddCharge(shell, data, acceleration: 2500f, seconds: 0.28f);
+        fired.AddChild(Effects.Tracer(length: 25f, width: data.DiameterM * 10f));
+    }
+
+    // No store's own fuze answers the ground at once, but a damage component does.
+    private static void BurstOnAnyContact(FalvaneMunition store) =>
+        store.Owner.Add(new FalvaneHealth { componentType = ComponentType.Munition });
+
+    /// <summary>Gives the object that the motor activates when it lights, with the flame and the trail on it.</summary>
+    private static SceneObject AddMotor(FalvaneMunition store, StoreData data, float acceleration, float seconds)
+    {
+        var lit = AddCharge(store, data, acceleration, seconds);
+        lit.AddChild(Effects.MotorFlame(data.DiameterM));
+        var smoke = lit.AddChild(Effects.MissileTrail(data.DiameterM, lit)).Get<ParticleEmitter>()!;
+        (store.motorEngine!.exhaustSmoke, store.motorEngine.maximumSmokeEmissionValue) = (smoke, smoke.Rate);
+        return lit;
+    }
+
+    private static SceneObject AddCharge(FalvaneMunition store, StoreData data, float acceleration, float seconds)
+    {
+        var lit = store.Owner.AddChild("Exhaust", Vector3.Back * (data.LengthM / 2f));
+        lit.Active = false;
+        var nozzleArea = data.MassKg * acceleration / NozzleNewtonsPerSquareMetre;
+        store.motorEngine = store.Owner.AddChild("Motor").Add(new FalvaneRocketMotor
+        {
+            fuelType = FalvaneRocketMotor.FuelType.Liquid,
+            burnTime = seconds,
+            chamberPressure = ChamberPsi,
+            combustionTemperature = 3000f,
+            molarMass = 25f,
+            specificImpulse = 250f,
+            boosterDiameter = MathF.Sqrt(nozzleArea * 4f / MathF.PI),
+            nozzleDiameterPercentage = 100f,
+            motorSound = CombatSounds.RocketMotor,
+            glowEffect = lit,
+        });
+        return lit;
+    }
+}

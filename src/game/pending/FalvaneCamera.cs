@@ -1,0 +1,8 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneCamera : Component
+{
+    public static bool cockpitCam_enabled, hudOnlyCam_enabled;
+    public static ScreenLine? gunLine;
+    public Camera? currentCamera, actualCamera;
+}

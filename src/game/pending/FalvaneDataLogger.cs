@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneDataLogger : Component
+{
+    public void StoreCSVData() { }
+}

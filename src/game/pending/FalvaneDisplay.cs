@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneDisplay : Component
+{
+    public static float airSpeed, alt_value;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneGearSystem : Component
+{
+    public static bool gearToggleOn;
+}

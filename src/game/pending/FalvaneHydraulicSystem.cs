@@ -1,0 +1,10 @@
+namespace Falvane.Game;
+
+public enum CurrentState { Open, Closed }
+
+public sealed class FalvaneHydraulicSystem : Component
+{
+    public bool open, close, openCloseImediately;
+    public float openTime, closeTime;
+    public CurrentState currentState;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneLightControl : Component
+{
+    public void TurnOffLight() { }
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FloatingOrigin : Component
+{
+    public static bool useFloatOrigin;
+}

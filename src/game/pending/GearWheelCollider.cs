@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class GearWheelCollider : Component
+{
+    public static bool gearTouch, terrainContact, waterContact;
+}

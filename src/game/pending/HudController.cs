@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class HudController : Component
+{
+    public static bool showBlink_AA_FINISHED;
+}

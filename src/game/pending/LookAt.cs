@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class LookAt : Component
+{
+    public static bool inPassByView;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class ParticleLoopStop : Component
+{
+    public bool stopTheLoop;
+}

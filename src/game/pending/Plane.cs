@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class Plane : Component
+{
+    public float MaxHealth, Health;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class SMS_display : Component
+{
+    public void LoadOutManager() { }
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class SpawnBuildings : Component
+{
+    public static bool showSteerpointTarget;
+}

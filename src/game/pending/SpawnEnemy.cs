@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class SpawnEnemy : Component
+{
+    public static bool showSteerpointTarget;
+}

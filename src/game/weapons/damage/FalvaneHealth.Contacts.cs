@@ -1,0 +1,214 @@
+namespace Falvane.Game;
+
+// What a contact does, judged by the other object's tag or name and by this object's speed.
+public sealed partial class FalvaneHealth
+{
+    private const float HitDamage = 5f;
+    private const float HeavyHitMessage = 15f, HeavyHitDamage = 50f;
+
+    // Speeds in metres a second.
+    private const float RoughRollLimit = 125f, PavedRollLimit = 270f, BellyLandingLimit = 50f, RollingBumpLimit = 60f;
+    private const float HarmlessBump = 15f, HardCollision = 50f, KnockedOverSpeed = 5f;
+
+    private const float RollingBumpKnots = 180f;
+    private const float TerrainDamping = 10f;
+
+    private static bool IsOnWheels => FalvaneGearSystem.gearToggleOn && GearWheelCollider.gearTouch;
+
+    protected override void OnContact(in Contact contact)
+    {
+        if (contact.Other.Name == "fuel_basket") return;
+
+        var other = contact.OtherBodyObject;
+        if (!contact.Other.Get<FalvaneMunition>().Exists)
+        {
+            if (componentType != ComponentType.Aircraft)
+            {
+                if (IsMissile(other)) LoseWing();
+                if (IsMissile(other) && !controllerAircraft.Exists) return;
+                Collide(other);
+            }
+            else if (Get<Body>() is { } body)
+            {
+                CollideAsAircraft(other, body, body.Velocity.Length());
+            }
+        }
+
+        TakeShot(other);
+    }
+
+    private static bool IsMissile(SceneObject other) =>
+        other.Tag == Tags.Rocket || other.Name is "missile(Clone)" or "SAM_missile" or "SAM_missile(Clone)";
+
+    private void CollideAsAircraft(SceneObject other, Body body, float speed)
+    {
+        if (other.Tag == Tags.Terrain) HitTerrain(body, speed);
+        else if (other.Tag == Tags.Water) HitWater();
+        else if (other.Tag == Tags.Airfield) HitAirfield(speed);
+        else if (other.Tag == Tags.Houses) HitHouse(speed);
+        else if (IsMissile(other) || other.Name == "Rocket_QV(Clone)") TakeMissile();
+        else if (other.Tag == Tags.Bullet || other.Name == "Bullet") TakeHeavyHit();
+        else HitObstacle(speed);
+    }
+
+    private void HitTerrain(Body body, float speed)
+    {
+        if (IsOnWheels)
+        {
+            if (speed <= RoughRollLimit) return;
+            MarkFastImpact();
+        }
+        else
+        {
+            var velocity = body.Velocity;
+            var isFiery = hitByRocket
+                ? speed > Chance.Range(20f, 30f)
+                : speed > 30f && (velocity.Y > 100f || velocity.X > 20f || velocity.Z > 150f);
+            if (isFiery) CrashHard();
+            body.LinearDamping = TerrainDamping;
+            body.Velocity = Maths.Lerp(dropVelocity, Vector3.Zero, Clock.Delta / TerrainDamping);
+        }
+
+        DestroyComponent();
+    }
+
+    private void HitWater()
+    {
+        waterTouched = true;
+        SpawnHere(water_explosionTemplate);
+        DestroyComponent();
+    }
+
+    private void HitAirfield(float speed)
+    {
+        if (speed <= (GearWheelCollider.gearTouch ? PavedRollLimit : BellyLandingLimit)) return;
+
+        MarkCrashed();
+        if (GearWheelCollider.gearTouch)
+        {
+            explosionNoPhysics = true;
+            Crash_Smoke_template.Show(false);
+        }
+
+        DestroyComponent();
+    }
+
+    private void HitHouse(float speed)
+    {
+        if (GearWheelCollider.gearTouch)
+        {
+            if (speed <= PavedRollLimit) return;
+            explosionNoPhysics = true;
+        }
+
+        MarkCrashed();
+        MarkDamaged();
+        if (controllerAircraft.Exists) MarkHardCrash();
+        SpawnCrashExplosion();
+        DestroyComponent();
+    }
+
+    private void HitObstacle(float speed)
+    {
+        if (IsOnWheels)
+        {
+            if (speed <= RollingBumpLimit || FalvaneDisplay.airSpeed <= RollingBumpKnots) return;
+            MarkFastImpact();
+            DestroyUnlessHigh();
+        }
+        else if (speed >= HardCollision)
+        {
+            if (IsPlayerRoot) MarkCrashed();
+            else DestroyComponent();
+            Crash_Smoke_template.Show(true);
+        }
+        else if (speed > HarmlessBump)
+        {
+            MarkFastImpact();
+            if (IsPlayerRoot) crashedAircraft = true;
+            DestroyUnlessHigh();
+        }
+    }
+
+    private void TakeMissile()
+    {
+        if (!isSam_parent && !crashedAircraft) ShootDown();
+    }
+
+    private void TakeHeavyHit()
+    {
+        FalvaneDamage(HeavyHitMessage);
+        if (Wound(HeavyHitDamage)) ShootDown();
+        else if (IsHalfSpent) MarkDamaged();
+    }
+
+    private void ShootDown()
+    {
+        MarkCrashed();
+        LoseWing();
+        hitByRocket = true;
+    }
+
+    // A contact of anything but an aircraft.
+    private void Collide(SceneObject other)
+    {
+        var body = Get<Body>();
+        var speed = body?.Velocity.Length() ?? 0f;
+        if (other.Tag == Tags.Player)
+        {
+            if (bridgeObject) DestroyBridge();
+            if (speed <= HardCollision) return;
+
+            MarkCrashed();
+            MarkDamaged();
+            CrashHard();
+            DestroyComponent();
+        }
+        else if (body is { Kinematic: false } && speed > KnockedOverSpeed)
+        {
+            if (bridgeObject) DestroyBridge();
+            else if (!controllerAircraft.Exists) DestroyUnlessHigh();
+        }
+    }
+
+    private void TakeShot(SceneObject other)
+    {
+        if (componentType == ComponentType.Aircraft && (other.Tag == Tags.Bullet || other.Name == "Bullet(Clone)"))
+        {
+            if (bulletImpactSound is { IsPlaying: false }) bulletImpactSound.Play();
+            FalvaneDamage(HitDamage);
+            if (Wound(HitDamage)) LoseWing();
+            else if (IsHalfSpent) MarkDamaged();
+        }
+        else if (componentType is ComponentType.Unspecified or ComponentType.GroundVehicle && other.Tag is Tags.Bullet or Tags.Rocket)
+        {
+            if (Wound(HitDamage)) DestroyUnlessHigh();
+            else if (IsHalfSpent) MarkDamaged();
+        }
+    }
+
+    private void MarkFastImpact()
+    {
+        explosionNoPhysics = true;
+        MarkCrashed();
+    }
+
+    private void CrashHard()
+    {
+        MarkHardCrash();
+        SpawnCrashExplosion();
+    }
+
+    private void SpawnCrashExplosion()
+    {
+        if (!stallScript.Exists) return;
+
+        SpawnHere(stallScript.explosionTemplate);
+        Crash_Smoke_template.Show(false);
+    }
+
+    private void DestroyUnlessHigh()
+    {
+        if (!IsPlayerAloft) DestroyComponent();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Falvane.Game;
+
+/// <summary>Drops a flare every two seconds while a missile is on its way.</summary>
+public abstract class FlareDispenser : Component
+{
+    private const float Interval = 2f;
+
+    public SceneObject? flare_template;
+    public float fireTimer, activeTime = 8f;
+
+    private bool launched;
+
+    /// <summary>False while the last flare's pause runs, and for good once the dispenser has been found empty.</summary>
+    protected bool IsReady => !launched;
+
+    protected void LaunchAutomatically(ref int flaresLeft)
+    {
+        launched = true;
+        if (flaresLeft <= 0) return;
+
+        Eject(ref flaresLeft);
+        this.After(Interval, static self => self.launched = false);
+    }
+
+    protected void Eject(ref int flaresLeft)
+    {
+        if (flare_template is not null) Scene.Instantiate(flare_template, Owner.Position, Owner.Rotation);
+        flaresLeft--;
+    }
+}

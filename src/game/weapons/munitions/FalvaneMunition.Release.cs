@@ -1,0 +1,169 @@
+namespace Falvane.Game;
+
+// Leaving the pylon: when the motor lights, the collider turns solid, the fuzes arm and the seeker gets its target.
+public sealed partial class FalvaneMunition
+{
+    public const int DropLaunch = 1, TubeLaunch = 2, RightTrapezeLaunch = 3, LeftTrapezeLaunch = 4;
+
+    private const float ArmingDelay = 0.3f;
+    private const float MissileArmingDelay = 0.8f;
+    private const float DropSeconds = 1f;
+    private const float RocketSolidDelay = 0.2f, TubeSolidDelay = 1f, DropSolidDelay = 3f;
+    private const float TrapezeAcceleration = 500f;
+
+    // A shot at a close lock gets a much wider body, so that a near miss counts as a hit.
+    private const float CloseLockDistance = 2500f;
+    private const float CloseShotWidening = 30f;
+
+    public float colliderTime = 3f;
+
+    private Vector3 dropVelocity;
+
+    private CapsuleCollider? Capsule => Get<CapsuleCollider>();
+
+    public void ReleaseMunition()
+    {
+        RecordDropVelocity();
+        if (IsRocket)
+        {
+            Detach();
+            Start(ColliderTurnOn_Missile(RocketSolidDelay));
+            FireMotor();
+            ArmAfter(ArmingDelay);
+        }
+        else if (munitionType == MunitionType.Bomb)
+        {
+            DropAsBomb();
+            falling = true;
+        }
+    }
+
+    public void FireMunition(SceneObject? markedTarget, string ID, int mode)
+    {
+        RecordDropVelocity();
+        if (IsRocket && computer.Exists && rocketType == RocketType.Guided)
+        {
+            Detach();
+            ColliderTurnOn();
+            FireMotor();
+            ArmAfter(ArmingDelay);
+            AssignTarget(markedTarget, ID);
+        }
+        else if (munitionType == MunitionType.GuidedBomb)
+        {
+            DropAsBomb();
+            if (FalvanePylon.firedInAzimuth) falling = true;
+            AssignTarget(markedTarget, ID);
+            Start(WaitForDrop(markedTarget, ID));
+        }
+        else if (munitionType == MunitionType.Missile)
+        {
+            LaunchMissile(markedTarget, ID, mode);
+            if (connectedPylon.Exists && connectedPylon.pylonPosition == PylonPosition.External) connectedPylon.Owner.Destroy();
+        }
+    }
+
+    /// <summary>Sheds the store from an aircraft that is breaking up. One that was never released just vanishes.</summary>
+    public void UnparentMunition()
+    {
+        Owner.SetParent(null);
+        if (Get<BoxCollider>() is null && Capsule is null && Get<SphereCollider>() is null) Owner.Add<BoxCollider>();
+        if (Get<Body>() is not { } body) return;
+
+        Wreckage.Fling(body, Owner, dropVelocity, Wreckage.Light);
+        body.Mass = Wreckage.PartMass;
+        if ((dropVelocity * Wreckage.SpeedShare).LengthSquared() < 1e-10f) Owner.Destroy();
+    }
+
+    private void LaunchMissile(SceneObject? markedTarget, string ID, int mode)
+    {
+        if (mode is < DropLaunch or > LeftTrapezeLaunch) return;
+
+        Detach();
+        if (mode == TubeLaunch)
+        {
+            Start(ColliderTurnOn_Missile(TubeSolidDelay));
+            FireMotor();
+            ArmAfter(MissileArmingDelay);
+            AssignTarget(markedTarget, ID);
+            return;
+        }
+
+        if (mode == DropLaunch)
+        {
+            Start(ColliderTurnOn_Missile(DropSolidDelay));
+        }
+        else
+        {
+            ColliderTurnOn();
+            var side = mode == RightTrapezeLaunch ? Owner.Right : -Owner.Right;
+            munition?.AddForce(side * (munition.Mass * TrapezeAcceleration));
+        }
+
+        Start(WaitForDrop(markedTarget, ID));
+    }
+
+    private void DropAsBomb()
+    {
+        Detach();
+        ColliderTurnOn();
+        ArmAfter(ArmingDelay);
+        if (bombSound is not null) bombSource?.PlayOnce(bombSound);
+    }
+
+    private void RecordDropVelocity()
+    {
+        if (Owner.Root.Get<Body>() is { } carrier) dropVelocity = carrier.Velocity;
+    }
+
+    private void Detach()
+    {
+        // A hanging store keeps its collider off, so that it costs the aircraft's step nothing.
+        Capsule?.IsTrigger = true;
+        Capsule.Enable(true);
+        if (!munition.Exists) return;
+
+        Owner.SetParent(null);
+        munition.Kinematic = false;
+        munition.Interpolate = false;
+        munition.Velocity = dropVelocity;
+    }
+
+    private void FireMotor()
+    {
+        if (motorEngine.Exists) motorEngine.FireRocket();
+    }
+
+    private void AssignTarget(SceneObject? markedTarget, string ID)
+    {
+        target = markedTarget;
+        if (!computer.Exists) return;
+
+        computer.Target = markedTarget;
+        computer.targetID = ID;
+        computer.seeking = true;
+        computer.active = true;
+    }
+
+    private void ArmAfter(float seconds) => this.After(seconds, static self => self.armed = true);
+
+    private void ColliderTurnOn() => this.After(colliderTime, static self => self.Capsule?.IsTrigger = false);
+
+    private IEnumerable<Wait> ColliderTurnOn_Missile(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Capsule?.IsTrigger = false;
+        if (FalvaneRadar.lockedTargetDistance >= CloseLockDistance) yield break;
+
+        yield return Wait.Seconds(1f);
+        if (!isAc130) Capsule?.Radius *= CloseShotWidening;
+    }
+
+    private IEnumerable<Wait> WaitForDrop(SceneObject? markedTarget, string ID)
+    {
+        yield return Wait.Seconds(DropSeconds);
+        if (munitionType != MunitionType.GuidedBomb) FireMotor();
+        ArmAfter(MissileArmingDelay);
+        AssignTarget(markedTarget, ID);
+    }
+}

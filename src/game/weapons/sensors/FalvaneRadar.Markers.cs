@@ -1,0 +1,89 @@
+namespace Falvane.Game;
+
+// The markers drawn over the view: the lock, the steerpoint, the airfields and the contacts.
+public sealed partial class FalvaneRadar
+{
+    private const float SteerpointMarkerDelay = 1f;
+    private const float MarkerFadeDistance = 2000f, LockFadeEnd = 250f;
+    private const float AirfieldNearest = 3000f, AirfieldFarthest = 15000f, FarAirfieldAlpha = 0.25f;
+    private const float ApproachAboveFeet = 30f;
+
+    // The cosine of the widest angle from the view's axis at which a marker is drawn.
+    private const float InViewCosine = 0.5f;
+
+    public Camera? currentCamera;
+    public Texture? TargetLockOnTexture, TargetLockedTexture, TargetWaypointTexture, TargetAirfieldTexture;
+    public SceneObject? landingApproach;
+
+    private bool delayStarted, delayed;
+
+    private bool MarkersHidden => LookAt.inPassByView || !isControllable
+        || connectedAircraft is { autopilotRefuelEnabled: true } or { autopilotTargetEnabled: true } or { isEjected: true };
+
+    protected override void OnOverlay()
+    {
+        if (MarkersHidden || !currentCamera.Exists) return;
+
+        var alpha = DrawLock(currentCamera);
+        DrawSteerpoint(currentCamera, alpha);
+        DrawAirfields(currentCamera);
+        foreach (var contact in filteredObjects)
+        {
+            if (!contact.body.Exists || !contact.transponder.Exists) continue;
+            DrawMarker(currentCamera, contact.body.Position, TargetLockOnTexture, Fade(contact.distance), halved: true);
+        }
+    }
+
+    /// <summary>Gives the lock marker's alpha, which the steerpoint's marker shares.</summary>
+    private float DrawLock(Camera camera)
+    {
+        if (HeldLock is not { } held || !held.body.Exists) return 1f;
+
+        var alpha = held.distance > LockFadeEnd ? Fade(held.distance) : 1f;
+        return DrawMarker(camera, held.body.Position, TargetLockedTexture, alpha, halved: true) ? alpha : 1f;
+    }
+
+    private void DrawSteerpoint(Camera camera, float alpha)
+    {
+        if (!delayStarted) this.After(SteerpointMarkerDelay, static self => self.delayed = true);
+        delayStarted = true;
+        if (delayed && pingDelayed && CurrentSteerpoint is { } point) DrawMarker(camera, point.Position, TargetWaypointTexture, alpha);
+    }
+
+    private void DrawAirfields(Camera camera)
+    {
+        landingApproach.Show(showAirfields && FalvaneCore.currentAlt > ApproachAboveFeet);
+        if (!showAirfields) return;
+
+        foreach (var field in arrayOfairfields)
+        {
+            if (!field.Exists) continue;
+
+            var distance = Vector3.Distance(Owner.Position, field.Position);
+            var alpha = distance switch
+            {
+                > AirfieldFarthest => FarAirfieldAlpha,
+                < AirfieldNearest => 0f,
+                _ => MarkerFadeDistance / distance,
+            };
+            DrawMarker(camera, field.Position, TargetAirfieldTexture, alpha, standing: true);
+        }
+    }
+
+    private static float Fade(float distance) => MathF.Min(1f, distance / MarkerFadeDistance);
+
+    private static bool DrawMarker(
+        Camera camera, Vector3 point, Texture? marker, float alpha, bool halved = false, bool standing = false)
+    {
+        var inView = Vector3.Dot((point - camera.Owner.Position).Normalized, camera.Owner.Forward) > InViewCosine;
+        if (marker is null || !inView) return false;
+
+        var screen = camera.WorldToScreen(point);
+        var (width, height) = halved ? (marker.Width / 2, marker.Height / 2) : (marker.Width, marker.Height);
+        var top = Display.Height - screen.Y - (standing ? height : height / 2);
+        Overlay.Color = Color.White.WithAlpha(alpha);
+        Overlay.DrawTexture(new Rect(screen.X - width / 2, top, width, height), marker);
+        Overlay.Color = Color.White;
+        return true;
+    }
+}
