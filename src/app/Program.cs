@@ -1,1 +1,78 @@
-return 0;
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Falvane.Content;
+using Falvane.Desktop;
+using Falvane.Game;
+
+const string Title = "Falvane";
+
+var windowed = new Option<(int, int)?>("--windowed")
+{
+    Description = "Stay in a window, 1280x720 unless a size is given",
+    HelpName = "WxH",
+    Arity = ArgumentArity.ZeroOrOne,
+    CustomParser = ParseSize,
+};
+var dataFolder = new Option<string>("--data-dir")
+{
+    Description = "Keep settings, recordings and the log in this folder",
+    HelpName = "DIR",
+    DefaultValueFactory = _ => DataFolder.ForUser(Title),
+};
+var scene = new Option<string>("--scene")
+{
+    Description = "Start in this scene, such as land_f16, desert_a10, carrier_f18 or tutorial_basic",
+    HelpName = "NAME",
+};
+
+var command = new RootCommand("A combat flight game.") { windowed, dataFolder, scene };
+command.SetAction(options => Play(options.GetValue(windowed), options.GetRequiredValue(dataFolder), options.GetValue(scene)));
+
+var parsed = command.Parse(args);
+return parsed.Errors is [var first, ..]
+    ? Fail($"{first.Message} See --help.")
+    : parsed.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
+
+static int Play((int, int)? windowed, string dataFolder, string? scene)
+{
+    if (string.IsNullOrWhiteSpace(dataFolder)) return Fail("--data-dir needs the name of a folder.");
+
+    GameLoop.Start(dataFolder);
+    try
+    {
+        GameContent.Install();
+        scene ??= SceneNames.StartUp;
+        if (!SceneLoader.Knows(scene)) return Fail($"there is no scene \"{scene}\"; the scenes are {string.Join(", ", SceneLoader.Names)}");
+
+        using var host = new DesktopHost(Title, windowed);
+        SceneLoader.Load(scene);
+        host.Run();
+        return 0;
+    }
+    catch (DesktopException exception)
+    {
+        return Fail(exception.Message);
+    }
+    finally
+    {
+        GameLoop.Stop();
+    }
+}
+
+static (int, int)? ParseSize(ArgumentResult argument)
+{
+    const int Smallest = 270, Largest = 16384;
+    if (argument.Tokens is not [var token]) return (1280, 720);
+
+    int[] sides = [.. token.Value.Split('x', 'X').Select(side => int.TryParse(side, out int pixels) ? pixels : 0)];
+    if (sides is [>= Smallest and <= Largest, >= Smallest and <= Largest]) return (sides[0], sides[1]);
+
+    argument.AddError($"\"{token.Value}\" is not a window size such as 1280x720.");
+    return null;
+}
+
+static int Fail(string message)
+{
+    Console.Error.WriteLine($"error: {message}");
+    return 1;
+}

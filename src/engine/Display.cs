@@ -16,6 +16,9 @@ public static class Display
 
     public static bool WantsFullScreen { get; set; }
 
+    /// <summary>Whether a renderer shows the game. Headless, nothing that is only seen needs to be built.</summary>
+    public static bool IsDrawn { get; set; }
+
     /// <summary>Caps the frame loop; 0 or less leaves it to the display.</summary>
     public static int TargetFrameRate { get; set; }
 

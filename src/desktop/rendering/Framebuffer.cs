@@ -2,9 +2,6 @@ using Silk.NET.OpenGL;
 
 namespace Falvane.Desktop;
 
-/// <summary>A rectangle of real pixels, from the bottom left.</summary>
-public readonly record struct PixelArea(int X, int Y, int Width, int Height);
-
 /// <summary>A multisampled picture with depth for cameras to draw into, and the plain texture that it resolves to.</summary>
 internal sealed unsafe class Framebuffer : IDisposable
 {

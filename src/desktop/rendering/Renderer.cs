@@ -18,6 +18,7 @@ public sealed class Renderer
         (Gpu, gl) = (gpu, gpu.Gl);
         cameraRenderer = new CameraRenderer(gpu);
         textureTarget = gl.GenFramebuffer();
+        Display.IsDrawn = true;
     }
 
     public Gpu Gpu { get; }

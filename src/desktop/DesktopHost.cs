@@ -1,0 +1,94 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Falvane.Desktop;
+
+/// <summary>Runs the game loop in a window, on the real clock, with the machine's devices.</summary>
+public sealed unsafe class DesktopHost : IDisposable
+{
+    private const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    // Where the game sets no rate and the display does not hold it back, as under a software renderer.
+    private const int HighestFrameRate = 120;
+
+    // A logical screen well under the window's first size asks for a cheaper picture.
+    private const float ReducedBelow = 0.85f, ReducedScale = 0.8f;
+
+    private readonly Window window;
+    private readonly Renderer renderer;
+    private readonly IDevice[] devices;
+    private readonly Action draw;
+    private readonly int firstHeight;
+
+    // Once the player has chosen, by the option or by Alt+Enter, the game's wishes no longer count.
+    private bool playerChoseMode;
+
+    /// <param name="windowed">The size of a window to stay in; without it the game fills the screen.</param>
+    public DesktopHost(string title, (int Width, int Height)? windowed)
+    {
+        var (width, height) = windowed ?? (DefaultWidth, DefaultHeight);
+        window = new Window(title, width, height) { FullScreen = windowed is null };
+        playerChoseMode = windowed is not null;
+        renderer = new Renderer(window.Gpu);
+        draw = Draw;
+        Log.Info($"Drawing with {window.Gpu.Name}.");
+
+        (width, firstHeight) = window.PixelSize;
+        Display.SetResolution(width, firstHeight, window.FullScreen);
+        devices = [];
+    }
+
+    /// <summary>Returns when the game or the player asks to quit.</summary>
+    public void Run()
+    {
+        var pacer = new FramePacer();
+        while (!GameLoop.QuitRequested)
+        {
+            float seconds = pacer.NextFrame(Display.TargetFrameRate > 0 ? Display.TargetFrameRate : HighestFrameRate);
+            PumpEvents();
+            if (!playerChoseMode) window.FullScreen = Display.WantsFullScreen;
+
+            foreach (var device in devices) device.BeforeFrame();
+            GameLoop.RunFrame(seconds, draw);
+            foreach (var device in devices) device.AfterFrame();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var device in devices) device.Dispose();
+        window.Dispose();
+    }
+
+    private static bool IsAltEnter(in SDL_KeyboardEvent key) =>
+        key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+
+    private void PumpEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch (e.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    GameLoop.RequestQuit();
+                    continue;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when IsAltEnter(e.key):
+                    if (!e.key.repeat) (window.FullScreen, playerChoseMode) = (!window.FullScreen, true);
+                    continue;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    GameLoop.ChangeFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                    break;
+            }
+
+            foreach (var device in devices) device.Handle(e);
+        }
+    }
+
+    private void Draw()
+    {
+        if (window.IsMinimised) return;
+        renderer.DrawFrame(framebuffer: 0, window.ScreenArea, Display.Height < ReducedBelow * firstHeight ? ReducedScale : 1);
+        window.Present(Display.VerticalSync);
+    }
+}

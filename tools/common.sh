@@ -1,0 +1,47 @@
+# Shared by the commands at the top of the repository. Source it; it does not change the working directory.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# What a window, OpenGL and text need on Debian.
+game_packages=(libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libfontconfig1 fonts-b612)
+
+# Installs those of the given Debian packages that are missing. Where it cannot, it names them and goes on.
+need_packages() {
+    [ "$(uname)" = Linux ] || return 0
+    if ! command -v dpkg-query >/dev/null; then
+        echo "note: this needs what Debian calls: $*" >&2
+        return 0
+    fi
+
+    local missing=() package sudo=
+    for package; do
+        dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
+    done
+    [ ${#missing[@]} -gt 0 ] || return 0
+
+    [ "$(id -u)" = 0 ] || sudo=sudo
+    echo "Installing ${missing[*]}" >&2
+    $sudo apt-get update -qq >&2 || true
+    $sudo env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends "${missing[@]}" >&2 ||
+        echo "note: could not install ${missing[*]}; trying without" >&2
+}
+
+need_dotnet() {
+    command -v dotnet >/dev/null && dotnet --list-sdks | grep -q '^[1-9][0-9]\.' && return 0
+    echo "error: Falvane is built with the .NET 10 SDK; install it and put dotnet on the PATH" >&2
+    exit 1
+}
+
+# Builds a project, showing the compiler's output only if that fails, then runs it with the remaining arguments.
+build_and_run() {
+    local project=$root/$1 output
+    shift
+    need_dotnet
+    output=$(dotnet build "$project" -c Release -v quiet 2>&1) || {
+        echo "$output" >&2
+        echo "error: the build failed" >&2
+        exit 1
+    }
+    exec dotnet "$root"/artifacts/bin/"$(basename "$project" .csproj)"/release*/"$(basename "$project" .csproj)".dll "$@"
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Falvane.Desktop;
+using SkiaSharp;
+
+namespace Falvane.Gallery;
+
+/// <summary>Takes pictures of a headless game with the real renderer.</summary>
+public sealed partial class Studio(OffscreenDisplay display, string folder)
+{
+    /// <summary>The size of the pictures; without one, that of the logical screen when the first is taken.</summary>
+    public (int Width, int Height)? Size { get; set; }
+
+    /// <summary>Adds a camera that is drawn over all others.</summary>
+    public static Camera AddCamera(SceneObject holder, Vector3 position, Vector3 target, float fieldOfView = 40)
+    {
+        holder.Position = position;
+        holder.LookAt(target);
+        return holder.Add(new Camera { FieldOfView = fieldOfView, NearClip = 0.1f, Order = 1000 });
+    }
+
+    /// <summary>Adds a late-morning sun from behind and to the right of a camera that looks along +z.</summary>
+    public static Light AddSun(SceneObject holder)
+    {
+        holder.Euler = new Vector3(48, -50, 0);
+        return holder.Add(new Light { Kind = LightKind.Sun, Color = Color.Hex("#FFF4D6"), Intensity = 1.1f });
+    }
+
+    /// <summary>Runs one frame of the game and saves it as name.png.</summary>
+    public void Shoot(HeadlessGame game, string name)
+    {
+        using var picture = Capture(game);
+        Save(picture, name);
+    }
+
+    /// <summary>Saves one picture of several, each set up by its step and shrunk into a grid.</summary>
+    public void ShootSheet(string name, int columns, IEnumerable<HeadlessGame> steps)
+    {
+        const int SheetWidth = 1920;
+        List<SKImage> pictures = [.. steps.Select(Capture)];
+        int width = SheetWidth / columns, height = width * pictures[0].Height / pictures[0].Width;
+
+        using var sheet = SKSurface.Create(new SKImageInfo(SheetWidth, height * ((pictures.Count + columns - 1) / columns)));
+        foreach (var (index, picture) in pictures.Index())
+        {
+            var cell = SKRect.Create(index % columns * width, index / columns * height, width, height);
+            using (picture) sheet.Canvas.DrawImage(picture, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+
+        using var whole = sheet.Snapshot();
+        Save(whole, name);
+    }
+
+    /// <summary>Runs and draws some frames, and prints how long they took.</summary>
+    public void Time(HeadlessGame game, string name, int frames = 30)
+    {
+        game.Frame(Draw);
+        var milliseconds = new double[frames];
+        foreach (ref double taken in milliseconds.AsSpan())
+        {
+            long start = Stopwatch.GetTimestamp();
+            game.Frame(Draw);
+            taken = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(milliseconds);
+        Console.WriteLine($"{name}: {milliseconds[frames / 2]:0.0} ms a frame ({milliseconds[0]:0.0} to {milliseconds[^1]:0.0}), {Load}");
+    }
+
+    private string Load => $"{display.Renderer.Gpu.Triangles} triangles in {display.Renderer.Gpu.DrawCalls} calls";
+
+    private void Draw()
+    {
+        var (width, height) = Size ??= (Display.Width, Display.Height);
+        display.Draw(width, height);
+    }
+
+    private SKImage Capture(HeadlessGame game)
+    {
+        game.Frame(Draw);
+        var (width, height) = Size!.Value;
+        return SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque), display.ReadPixels());
+    }
+
+    private void Save(SKImage picture, string name)
+    {
+        string path = Path.Combine(folder, name + ".png");
+        using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.AsSpan());
+        Console.WriteLine($"{path}: {Load}");
+    }
+}
