@@ -8,6 +8,7 @@ public static class FlightScene
         // The land, its airfields and the sky.
 
         // The aircraft's model, and what makes it fly.
+        ModelFitting.Build,
 
         // Engines, fuel, gear and the other systems.
 

@@ -10,15 +10,16 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>A face from its bottom left, top left, top right and bottom right corners, showing the given texture area.</summary>
+    /// <summary>A face from its bottom left, top left, top right and bottom right corners, showing an area of the texture.</summary>
+    /// <remarks>The area is measured from the texture's top left, in shares of its size.</remarks>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rect? uv = null)
     {
         Rect area = uv ?? new Rect(0, 0, 1, 1);
         Vector3 normal = Unit(Vector3.Cross(c - a, d - b));
-        Vertex first = Corner(a, normal, new(area.X, area.Y));
-        Vertex opposite = Corner(c, normal, new(area.X + area.Width, area.Y + area.Height));
-        AddFace(first, Corner(b, normal, new(area.X, area.Y + area.Height)), opposite);
-        AddFace(first, opposite, Corner(d, normal, new(area.X + area.Width, area.Y)));
+        Vertex first = Corner(a, normal, new(area.X, area.Y + area.Height));
+        Vertex opposite = Corner(c, normal, new(area.X + area.Width, area.Y));
+        AddFace(first, Corner(b, normal, new(area.X, area.Y)), opposite);
+        AddFace(first, opposite, Corner(d, normal, new(area.X + area.Width, area.Y + area.Height)));
         return this;
     }
 

@@ -1,0 +1,65 @@
+namespace Falvane.Content;
+
+/// <summary>One aircraft type as its data file gives it.</summary>
+/// <remarks>
+/// Files measure as a drawing does: x to the right, y up from the fuselage's datum line, and "aft" back from the nose.
+/// <see cref="Place"/> turns that into the model's space. Whatever lies off the centre line is given for the right side
+/// and mirrored.
+/// </remarks>
+public sealed partial class AircraftData
+{
+    /// <summary>The types that only the computer flies.</summary>
+    public static IReadOnlyList<string> TrafficKeys { get; } = ["p51", "su35", "c130", "kc10"];
+
+    /// <summary>The name of the type's file.</summary>
+    public string Key { get; private set; } = "";
+
+    public string Name { get; init; } = "";
+
+    public float LengthM { get; init; }
+
+    public float SpanM { get; init; }
+
+    /// <summary>The reference area, which counts the part of the wing that runs through the fuselage.</summary>
+    public float WingAreaM2 { get; init; }
+
+    public float EmptyKg { get; init; }
+
+    public float InternalFuelKg { get; init; }
+
+    /// <summary>At low level.</summary>
+    public float TopSpeedKt { get; init; }
+
+    /// <summary>Where on the datum line the model's origin lies: about where the real aircraft balances.</summary>
+    public float OriginAftM { get; init; }
+
+    public EngineData Engine { get; init; } = new();
+
+    /// <summary>The fuselage first, then intakes, nacelles, booms and fairings.</summary>
+    public BodyData[] Bodies { get; init; } = [];
+
+    public SurfaceData[] Surfaces { get; init; } = [];
+
+    public CockpitData Cockpit { get; init; } = new();
+
+    public GearLegData[] Gear { get; init; } = [];
+
+    public EquipmentData Equipment { get; init; } = new();
+
+    public StationData[] Stations { get; init; } = [];
+
+    public LiveryData Livery { get; init; } = new();
+
+    public static AircraftData Of(string key)
+    {
+        var data = Data.Load<AircraftData>($"aircraft/data/{key}.yaml");
+        data.Key = key;
+        return data;
+    }
+
+    public SurfaceData MainWing() => Surfaces.First(surface => surface.Role == SurfaceRole.Wing);
+
+    public float Z(float aft) => OriginAftM - aft;
+
+    public Vector3 Place(Spot spot) => new(spot.X, spot.Y, Z(spot.Aft));
+}

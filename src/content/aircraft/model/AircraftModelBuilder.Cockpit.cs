@@ -1,0 +1,124 @@
+namespace Falvane.Content;
+
+// The canopy, and the crew as it is seen from outside.
+internal sealed partial class AircraftModelBuilder
+{
+    // The opening in the fuselage reaches this far from the crew's eyes.
+    private const float OpenAheadOfEye = 1.05f;
+    private const float OpenBehindEye = 0.55f;
+    private const float FloorBelowEye = 0.8f;
+    private const float CanopyOpenDegrees = 32;
+
+    private static readonly Color CockpitGrey = Color.Hex("#2a2d31");
+    private static readonly Color FlightSuit = Color.Hex("#59603f");
+    private static readonly Color Helmet = Color.Hex("#c9ccce");
+
+    private void AddCockpit()
+    {
+        model.ExteriorCockpit = Root.AddChild("Exterior cockpit");
+        if (data.Cockpit.CanopyM.Length == 0) return;
+
+        var canopy = new CanopyShape(data);
+        AddTub(canopy);
+        foreach (Spot eye in data.Cockpit.EyesM) AddCrewMember(data.Place(eye));
+
+        float opens = Math.Max(canopy.FromAft, data.Cockpit.OpensFromAftM);
+        SceneObject frame = AddPart(Root, "Canopy", canopy.Sill(canopy.ToAft).WithX(0));
+        model.Canopy = HingeOf(frame, Side.Centre, Vector3.Left, CanopyOpenDegrees);
+        model.CanopyGlass = frame.AddChild("Canopy glass");
+        AddGlazing(canopy, frame, model.CanopyGlass, opens, canopy.ToAft);
+        if (opens > canopy.FromAft) AddGlazing(canopy, Root, Root.AddChild("Windscreen"), canopy.FromAft, opens);
+    }
+
+    private void AddTub(CanopyShape canopy)
+    {
+        const float InsideSill = 0.93f;
+        float from = Math.Max(canopy.FromAft + 0.25f, data.Cockpit.EyesM[0].Aft - OpenAheadOfEye);
+        float to = Math.Min(canopy.ToAft - 0.1f, data.Cockpit.EyesM[^1].Aft + OpenBehindEye);
+        Vector3[] sill = model.CockpitSill = [.. CanopyShape.Stations(from, to, 3).Select(canopy.Sill).Select(p => p.WithX(p.X * InsideSill))];
+        Vector3[] rim = [.. sill, .. sill.Reverse().Select(p => p.WithX(-p.X))];
+        float floor = model.Eye.Y - FloorBelowEye;
+
+        Draw(Root, Side.Centre, sketch =>
+        {
+            if (sketch.IsFine) sketch.Mesh.CutOpening([.. rim.Select(p => new Vector2(p.X, p.Z))], sill.Min(p => p.Y) - 0.1f);
+        });
+        Draw(model.ExteriorCockpit, Side.Centre, sketch =>
+        {
+            if (!sketch.IsFine) return;
+
+            Vector3[] bottom = [.. rim.Select(p => new Vector3(p.X * 0.8f, floor, p.Z))];
+            sketch.Hollow(() => sketch.Plain(CockpitGrey).Loft([[.. rim.Select(p => p + Vector3.Up * 0.03f)], bottom]));
+            sketch.Plain(Soot).Polygon(bottom, Vector3.Up);
+            foreach (Vector3 end in (Vector3[])[sill[0], sill[^1]]) DrawBulkhead(sketch, end);
+            DrawCoaming(sketch, sill[0]);
+        });
+    }
+
+    /// <summary>Closes the arch of the fuselage at an end of the opening.</summary>
+    private void DrawBulkhead(Sketch sketch, Vector3 sill) => sketch.Plain(CockpitGrey).Extrude(
+        [.. CanopyShape.Stations(-sill.X, sill.X, 4).Select(x => shape.Top(x, sill.Z)), sill + Vector3.Down * 0.1f, On(Side.Left, sill) + Vector3.Down * 0.1f],
+        Vector3.Back * 0.01f);
+
+    private void DrawCoaming(Sketch sketch, Vector3 front)
+    {
+        Vector3 eye = model.Eye;
+        float top = eye.Y - 0.2f, back = eye.Z + 0.62f;
+        sketch.Plain(Soot).Loft(
+            [
+                Outlines.AtZ(Outlines.Ellipse(front.X * 0.85f, 0.14f, 8), front.Z, new(0, top - 0.22f)),
+                Outlines.AtZ(Outlines.Ellipse(front.X * 0.95f, 0.2f, 8, 3), back, new(0, top - 0.2f)),
+            ],
+            capped: true);
+        sketch.Plain(Color.Hex("#4f8f78")).Box(new(0, top + 0.06f, back + 0.06f), new(0.15f, 0.15f, 0.01f));
+    }
+
+    private void AddCrewMember(Vector3 eye)
+    {
+        SceneObject pilot = AddPart(model.ExteriorCockpit, "Pilot", eye), seat = AddPart(model.ExteriorCockpit, "Seat", eye);
+        model.Pilots.Add(pilot);
+        model.Seats.Add(seat);
+        Draw(pilot, Side.Centre, sketch =>
+        {
+            if (!sketch.IsNear) return;
+
+            using var placed = sketch.Mesh.At(eye);
+            MeshBuilder mesh = sketch.Plain(Helmet).Sphere(new(0, 0.01f, -0.08f), 0.135f, sketch.IsFine ? 10 : 6);
+            mesh.Paint(FlightSuit).Ellipsoid(new(0, -0.42f, -0.1f), new(0.25f, 0.33f, 0.16f), sketch.IsFine ? 8 : 6);
+            if (!sketch.IsFine) return;
+
+            mesh.Mirrored(() => mesh.Tube([new(0.2f, -0.23f, -0.1f), new(0.27f, -0.48f, 0.03f), new(0.2f, -0.52f, 0.32f)], 0.055f, 5));
+            mesh.Paint(Soot).Ellipsoid(new(0, 0, -0.02f), new(0.112f, 0.07f, 0.095f), 8);
+            mesh.Paint(Gunmetal).Cone(new(0, -0.06f, 0), new(0, -0.14f, 0.07f), 0.06f, 0.03f, 5);
+        });
+        Draw(seat, Side.Centre, sketch =>
+        {
+            if (!sketch.IsNear) return;
+
+            using var placed = sketch.Mesh.At(eye, new Vector3(-10, 0, 0));
+            sketch.Plain(CockpitGrey).TaperedBox(new(0, -0.42f, -0.33f), new(0.48f, 0.6f, 0.14f), new(0.4f, 0.12f));
+            sketch.Plain(Soot).TaperedBox(new(0, -0.02f, -0.32f), new(0.28f, 0.24f, 0.17f), new(0.2f, 0.14f));
+        });
+    }
+
+    private void AddGlazing(CanopyShape canopy, SceneObject frame, SceneObject glass, float from, float to)
+    {
+        Draw(glass, Side.Centre, finish: Finish.Glass, draw: sketch =>
+        {
+            int steps = Math.Max(2, Maths.RoundToInt((to - from) * sketch.Pick(4, 2, 1, 0)));
+            sketch.Plain(sketch.IsNear ? Color.White : Maths.Lerp(data.Cockpit.Tint, Soot, 0.4f))
+                .Sheet([.. CanopyShape.Stations(from, to, steps).Select(aft => canopy.Arch(aft, sketch.Pick(12, 6, 4, 2)))], Vector3.Up);
+        });
+        Draw(frame, Side.Centre, sketch =>
+        {
+            if (!sketch.IsNear) return;
+
+            MeshBuilder mesh = sketch.Plain(Maths.Lerp(data.Livery.Colors[0], Soot, 0.35f));
+            foreach (float aft in data.Cockpit.FramesAftM.Where(aft => aft > from && aft <= to))
+            {
+                mesh.Tube(canopy.Arch(aft, sketch.IsFine ? 12 : 6), 0.022f, sketch.IsFine ? 5 : 3);
+            }
+            if (sketch.IsFine) mesh.Mirrored(() => mesh.Tube([.. CanopyShape.Stations(from, to, 7).Select(canopy.Sill)], 0.032f, 4));
+        });
+    }
+}

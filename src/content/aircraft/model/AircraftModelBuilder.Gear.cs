@@ -1,0 +1,98 @@
+namespace Falvane.Content;
+
+// Legs, wheels and their doors.
+internal sealed partial class AircraftModelBuilder
+{
+    private const float TyreWidthShare = 0.36f;
+
+    private static readonly Color Rubber = Color.Hex("#1d1e20");
+
+    private void AddGear()
+    {
+        model.GearRoot = Root.AddChild("Gear");
+        foreach (GearLegData leg in data.Gear.OrderBy(leg => leg.Role))
+        {
+            foreach (Side side in SidesOf(leg.WheelM.X != 0)) AddLeg(leg, side);
+        }
+    }
+
+    private void AddLeg(GearLegData leg, Side side)
+    {
+        Vector3 centre = data.Place(leg.WheelM);
+        Vector3 top = shape.Bottom(leg.MountXM ?? centre.X, centre.Z) + Vector3.Up * 0.08f;
+        string name = Named(side, leg.Role.ToString());
+        SceneObject part = AddPart(model.GearRoot, $"{name} leg", On(side, top));
+        SceneObject axle = AddPart(part, $"{name} axle", On(side, centre)), wheel = axle.AddChild($"{name} wheel");
+
+        Vector3 towards = leg.Retracts switch
+        {
+            Retraction.Forward => Vector3.Forward,
+            Retraction.Aft => Vector3.Back,
+            Retraction.Inward => Vector3.Left,
+            _ => Vector3.Right,
+        };
+        Vector3 stowed = towards + Vector3.Up * 0.25f, hanging = centre - top;
+        Hinge hinge = HingeOf(part, side, Vector3.Cross(hanging, stowed).Normalized, Vector3.Angle(hanging, stowed));
+        model.Gear.Add(new GearLegModel(leg, hinge, axle, wheel, On(side, centre)));
+
+        Draw(part, side, sketch => DrawStrut(sketch, leg, top, centre, towards), Finish.Apart);
+
+        // The four wheels of a bogie cannot spin about one axle, and on traffic none is worth a mesh of its own.
+        bool spins = leg.Wheels <= 2 && use == ModelUse.Player;
+        Draw(spins ? wheel : part, side, sketch => DrawWheels(sketch, leg, centre), Finish.Apart);
+        if (leg.Role is LegRole.Main or LegRole.Nose) AddGearDoor(leg, side, top, hanging.Length());
+    }
+
+    private void AddGearDoor(GearLegData leg, Side side, Vector3 top, float length)
+    {
+        float half = Math.Min(leg.WheelRadiusM * (leg.Wheels > 1 ? 1.1f : 0.8f), 0.3f * length), x = top.X, z = top.Z;
+        (Vector2 min, Vector2 max, DoorEdge edge) = leg.Retracts switch
+        {
+            Retraction.Forward => (new Vector2(x - half, z + 0.1f), new Vector2(x + half, z + length), DoorEdge.Outer),
+            Retraction.Aft => (new Vector2(x - half, z - length), new Vector2(x + half, z - 0.1f), DoorEdge.Outer),
+            Retraction.Inward => (new Vector2(x - 2 * half, z - 1.5f * half), new Vector2(x - 0.1f, z + 1.5f * half), DoorEdge.Inner),
+            _ => (new Vector2(x + 0.1f, z - 1.5f * half), new Vector2(x + 2 * half, z + 1.5f * half), DoorEdge.Outer),
+        };
+        model.GearDoors.Add(AddDoor(new DoorPlan(DoorUse.Gear, min, max, OnTop: false, edge, Degrees: 90), side));
+    }
+
+    private static void DrawStrut(Sketch sketch, GearLegData leg, Vector3 top, Vector3 centre, Vector3 towards)
+    {
+        int sides = sketch.IsFine ? 7 : 4;
+        float radius = 0.035f + leg.WheelRadiusM * (leg.Wheels > 2 ? 0.22f : 0.1f), length = Vector3.Distance(top, centre);
+
+        // A single wheel sits beside its strut.
+        Vector3 foot = leg.Wheels == 1 ? centre + Vector3.Left * (leg.WheelRadiusM * TyreWidthShare + radius * 0.6f) : centre;
+        Vector3 collar = Maths.Lerp(top, foot, 0.62f), brace = towards.X == 0 ? -towards : towards;
+        MeshBuilder mesh = sketch.Plain(GearWhite).Cylinder(top + Vector3.Up * 0.05f, collar, radius, sides);
+        mesh.Cylinder(Maths.Lerp(top, foot, 0.55f), top + brace * (0.45f * length) + Vector3.Up * 0.05f, radius * 0.5f, 4, capped: false);
+        mesh.Paint(Steel).Cylinder(collar, foot, radius * 0.68f, sides);
+        if (leg.Wheels > 2) mesh.Beam(centre + Vector3.Back * leg.WheelRadiusM * 1.2f, centre + Vector3.Forward * leg.WheelRadiusM * 1.2f, 0.6f, 0.2f);
+        if (!sketch.IsFine) return;
+
+        Vector3 knee = Maths.Lerp(collar, foot, 0.4f) + Vector3.Back * (3 * radius);
+        mesh.Paint(GearWhite).Tube([collar, knee, Maths.Lerp(collar, foot, 0.85f)], radius * 0.35f, 4);
+        mesh.Cylinder(foot, centre, radius * 0.6f, 4, capped: false);
+    }
+
+    private static void DrawWheels(Sketch sketch, GearLegData leg, Vector3 centre)
+    {
+        float radius = leg.WheelRadiusM, aside = radius * (TyreWidthShare + 0.28f), along = 1.15f * radius;
+        Vector3[] offsets = leg.Wheels switch
+        {
+            1 => [Vector3.Zero],
+            2 => [new(-aside, 0, 0), new(aside, 0, 0)],
+            _ => [new(-aside, 0, along), new(aside, 0, along), new(-aside, 0, -along), new(aside, 0, -along)],
+        };
+
+        const float Half = TyreWidthShare;
+        int sides = sketch.IsFine ? 14 : 8;
+        foreach (Vector3 offset in offsets)
+        {
+            using var placed = sketch.Mesh.At(centre + offset, new Vector3(0, 90, 0), new Vector3(radius));
+            sketch.Plain(Rubber).Revolve(
+                [new(-Half, 0.55f), new(-Half, 0.85f), new(-Half / 2, 1), new(Half / 2, 1), new(Half, 0.85f), new(Half, 0.55f)], sides);
+            sketch.Plain(GearWhite).Revolve([new(-Half / 2, 0), new(-Half, 0.56f), new(Half, 0.56f), new(Half / 2, 0)], sides);
+        }
+    }
+}

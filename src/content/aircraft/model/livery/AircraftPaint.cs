@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+
+namespace Falvane.Content;
+
+/// <summary>The materials of the aircraft, one set to a type for the whole run.</summary>
+internal static class AircraftPaint
+{
+    private const int PlayerPixels = 2048;
+    private const int TrafficPixels = 768;
+
+    private static readonly ConcurrentDictionary<(AircraftData, ModelUse), Material> Skins = new();
+    private static readonly ConcurrentDictionary<AircraftData, Material> Canopies = new();
+
+    /// <summary>A square of unit size about the origin, which shows the blur of a turning propeller.</summary>
+    public static Mesh PropellerDisc { get; } = new MeshBuilder().Panel(Vector3.Zero, Vector3.Right, Vector3.Up).ToMesh();
+
+    public static Material PropellerBlur { get; } = new()
+    {
+        Texture = Painter.Texture(128, 128, PaintBlur),
+        Blend = Blend.Alpha,
+        TwoSided = true,
+    };
+
+    public static Material Skin(AircraftData data, ModelUse use) => Skins.GetOrAdd((data, use), _ =>
+    {
+        int pixels = use == ModelUse.Player ? PlayerPixels : TrafficPixels;
+        return new Material
+        {
+            Texture = Painter.Texture(pixels, pixels, painter => new LiveryPainter(data, painter).Paint()),
+            Gloss = data.Livery.Gloss,
+        };
+    });
+
+    public static Material Glass(AircraftData data) => Canopies.GetOrAdd(
+        data, _ => new Material { Color = data.Cockpit.Tint.WithAlpha(0.5f), Gloss = 1, Blend = Blend.Alpha });
+
+    private static void PaintBlur(Painter painter)
+    {
+        Color blade = Color.Hex("#16171a");
+        float radius = painter.Width / 2f - 1;
+        painter.RadialGradient(painter.Centre, radius, blade.WithAlpha(0.3f), blade.WithAlpha(0.24f), blade.WithAlpha(0.1f));
+        painter.Circle(painter.Centre, radius * 0.95f, Color.Hex("#e8c230").WithAlpha(0.22f), stroke: radius * 0.08f);
+    }
+}

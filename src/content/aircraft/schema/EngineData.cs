@@ -1,0 +1,83 @@
+namespace Falvane.Content;
+
+public enum EngineKind
+{
+    Turbofan,
+    TurbofanWithLiftFan,
+    VectoredTurbofan,
+    Turboprop,
+    Piston,
+}
+
+public enum NozzleShape
+{
+    /// <summary>A ring of petals behind an afterburner.</summary>
+    Petals,
+
+    /// <summary>A plain tailpipe round a cone.</summary>
+    Pipe,
+
+    /// <summary>A wedge of two flaps between side walls.</summary>
+    Flat,
+
+    /// <summary>An elbow on the fuselage's side.</summary>
+    Elbow,
+
+    /// <summary>Buried in the airframe: only its place is known.</summary>
+    Hidden,
+}
+
+/// <summary>An aircraft's engines. Thrust and power are those of one engine.</summary>
+public sealed partial class EngineData
+{
+    public EngineKind Kind { get; init; }
+
+    public int Count { get; init; } = 1;
+
+    public float DryKn { get; init; }
+
+    /// <summary>0 without an afterburner.</summary>
+    public float AfterburnerKn { get; init; }
+
+    public float PowerKw { get; init; }
+
+    public NozzleData[] Nozzles { get; init; } = [];
+
+    public PropellerData[] Propellers { get; init; } = [];
+
+    /// <summary>The centre of the lift fan.</summary>
+    public Spot? LiftFanM { get; init; }
+}
+
+/// <summary>A jet's nozzle.</summary>
+public sealed class NozzleData
+{
+    public NozzleShape Shape { get; init; }
+
+    /// <summary>The centre of the opening.</summary>
+    public Spot ExitM { get; init; } = new();
+
+    /// <summary>Where it joins the airframe.</summary>
+    public float RadiusM { get; init; }
+
+    public float LengthM { get; init; } = 1;
+
+    /// <summary>How far it turns down for hovering.</summary>
+    public float SwivelDeg { get; init; }
+}
+
+/// <summary>A propeller with its spinner.</summary>
+public sealed class PropellerData
+{
+    public Spot HubM { get; init; } = new();
+
+    public float DiameterM { get; init; }
+
+    public int Blades { get; init; }
+
+    public float SpinnerRadiusM { get; init; }
+
+    public float SpinnerLengthM { get; init; }
+
+    public Color SpinnerColor { get; init; } = Color.Hex("#24262a");
+}
