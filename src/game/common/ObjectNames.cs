@@ -7,5 +7,7 @@ public static class ObjectNames
     public const string WingCommander = "WingCommander_QV";
     public const string CameraSystem = "Camera System";
     public const string CentreOfGravity = "COG";
+    public const string FlightComputer = "FlightComputer";
+    public const string FlareSpawnPoint = "Flare_spawnPoint";
     public const string ReplayControls = "Replay Controls";
 }

@@ -7,4 +7,9 @@ public sealed class FalvaneHydraulicSystem : Component
     public bool open, close, openCloseImediately;
     public float openTime, closeTime;
     public CurrentState currentState;
+    public bool generatesDragWhenOpened;
+    public float dragAmount, currentDragPercentage;
+    public void Toggle() { }
+    public void EngageActuator() { }
+    public void DisengageActuator() { }
 }

@@ -13,4 +13,7 @@ public sealed class FalvaneRocketMotor : Component
     public SoundClip? motorSound;
     public void InitializeRocket() { }
     public void FireRocket() { }
+    public enum BoosterType { Aircraft, Weapon }
+    public BoosterType boosterType;
+    public float Thrust;
 }

@@ -14,6 +14,10 @@ public static class WeaponNames
     public const string Rockets = "ROCKETS";
     public const string BigRockets = "ROCKETS BIG";
 
+    // Names that the release controls answer to, though fire control offers neither.
+    public const string InfraredMissiles = "AA-IR MISSILES";
+    public const string Missiles = "MISSILES";
+
     private static readonly string[] InOrder = [Gun, AirMissiles, GuidedBombs, Bombs, GroundMissiles, Rockets, BigRockets];
 
     public static WeaponSelected TypeOf(string name) => (WeaponSelected)Array.IndexOf(InOrder, name);

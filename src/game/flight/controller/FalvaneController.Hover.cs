@@ -1,0 +1,64 @@
+namespace Falvane.Game;
+
+// The forces that hold and steer a jump jet in the hover.
+public sealed partial class FalvaneController
+{
+    public enum LiftForceMode { Linear, Quadratic, Quatic }
+
+    // Lower than this the wheels are about to touch, and the aircraft is left to settle on them.
+    private const float SteersAboveMetres = 5f;
+    private const float HoverPowerRate = 0.5f;
+
+    public float LiftForce, engineFactor, maximumTorque;
+    public LiftForceMode liftForceMode;
+    public float exponent, powerFactor, basePower, drag;
+    public int surfaceMask;
+
+    /// <summary>In feet; above it there is no hover force.</summary>
+    public float maximumHoverHeight = 30f;
+    public float hoverDamper = 9000f, hoverAngleDrift = 25f;
+    public float BrakingTorque = 2000f, PitchCompensationTorque = 1000f, RollCompensationTorque = 1000f;
+
+    public void InitializeSTOVL() => exponent = (int)liftForceMode + 1;
+
+    public void HoverControl()
+    {
+        if (mode != Mode.VTOL || Owner.Position.Y <= SteersAboveMetres || !aircraft.Exists || !LiftEngine.Exists) return;
+
+        engineFactor = LiftEngine.CurrentRPM / LiftEngine.LowPressureFanRPM;
+        var stick = new Vector3(-3f * FalvaneAerofoil.controlInputY, -4f * FalvaneAerofoil.yawInput, -6f * FalvaneAerofoil.controlInputX);
+
+        // Torque adds up until the next step, so each frame gives only its share: none at all while paused.
+        aircraft.AddLocalTorque(stick * (maximumTorque * engineFactor * Clock.Delta / Clock.Step));
+    }
+
+    public void CalculateHover()
+    {
+        if (mode != Mode.VTOL || !aircraft.Exists) return;
+
+        var position = Owner.Position;
+        var upright = Quaternion.FromTo(Owner.Up, -Physics.Gravity.Normalized);
+        var axis = Quaternion.RotateTowards(Quaternion.Identity, upright, hoverAngleDrift) * Owner.Up;
+
+        float clearance = Physics.Raycast(position, -axis, out var hit, maximumHoverHeight, surfaceMask, triggers: false) ? hit.Distance : 0f;
+        float headroom = (maximumHoverHeight - Units.RoughFeetPerMetre * clearance) / maximumHoverHeight;
+        powerFactor = MathF.Max(0f, MathF.Pow(headroom, exponent));
+        basePower = Ease.Toward(basePower, powerFactor, HoverPowerRate);
+
+        float climb = Vector3.Dot(aircraft.VelocityAt(position), axis);
+        drag = -hoverDamper * climb * MathF.Abs(climb);
+        if (position.Y * Units.RoughFeetPerMetre < maximumHoverHeight) aircraft.AddForce(axis * (LiftForce * basePower + drag));
+    }
+
+    public void HoverBalance()
+    {
+        if (mode != Mode.VTOL || !aircraft.Exists) return;
+
+        aircraft.AddLocalTorque(Vector3.Up * (-Vector3.Dot(aircraft.AngularVelocity, Owner.Up) * BrakingTorque));
+        if (Owner.Position.Y <= SteersAboveMetres) return;
+        aircraft.AddLocalTorque(new Vector3(
+            Elevation(Owner.Forward) * PitchCompensationTorque, 0f, -Elevation(Owner.Right) * RollCompensationTorque));
+
+        static float Elevation(Vector3 direction) => MathF.Asin(Maths.Clamp(direction.Y, -1f, 1f)) * Maths.RadToDeg;
+    }
+}

@@ -1,0 +1,115 @@
+namespace Falvane.Game;
+
+// Going between wing-borne flight, short take-off and the hover.
+public sealed partial class FalvaneController
+{
+    public enum Configuration { F35Liftfan, AV8Harrier }
+    public enum Mode { Normal, VTOL, STOL }
+
+    /// <summary>The same mode as the panel counts it.</summary>
+    public enum CurrentMode { Normal, STOL, VTOL }
+
+    public Configuration configuration;
+    public Mode mode;
+    public CurrentMode currentMode;
+    public bool transitionToVTOL, transitionToSTOL, transitionToNormal, transitioning;
+    public float transitionTime = 10f;
+    public FalvaneHydraulicSystem? VTOLHydraulics, STOLHydraulics, liftSystemHydraulics;
+
+    /// <summary>How far each actuator has travelled, from 0 to 1.</summary>
+    public float VTOLMultiplier, STOLMultiplier;
+
+    private bool HasLiftFan => configuration == Configuration.F35Liftfan;
+
+    private TurbineEngine? LiftEngine => !HasLiftFan ? pegasus : turboFans is [var first, ..] ? first : null;
+
+    public void VTOLTransition() => Request(Mode.VTOL);
+
+    public void STOLTransition() => Request(Mode.STOL);
+
+    public void NormalTransition() => Request(Mode.Normal);
+
+    public void ResetControlKeys() => transitionToVTOL = transitionToSTOL = transitionToNormal = false;
+
+    /// <summary>Begins a requested transition, and shares the engine's thrust between lifting and pushing.</summary>
+    public void VarizSystem()
+    {
+        Mode? wanted = transitionToVTOL ? Mode.VTOL : transitionToSTOL ? Mode.STOL : transitionToNormal ? Mode.Normal : null;
+        if (!transitioning && wanted is { } goal && goal != mode) Start(Transition(goal));
+
+        (VTOLMultiplier, STOLMultiplier) = (Travel(VTOLHydraulics), Travel(STOLHydraulics));
+        float forwardShare = Maths.Clamp01(1f - VTOLMultiplier);
+        if (!LiftEngine.Exists) return;
+
+        LiftForce = LiftEngine.EngineThrust;
+        if (!HasLiftFan) pegasus!.liftFactor = forwardShare;
+        else if (liftfan.Exists)
+        {
+            LiftForce += liftfan.fanThrust;
+            (liftfan.forceFactor, liftfan.liftFactor, turboFans[0].liftFactor) = (STOLMultiplier, forwardShare, forwardShare);
+        }
+
+        static float Travel(FalvaneHydraulicSystem? actuator) => actuator.Exists ? actuator.currentDragPercentage / 100f : 0f;
+    }
+
+    private void Request(Mode goal)
+    {
+        if (LiftEngine is not { EngineOn: true } engine) return;
+        (transitionToVTOL, transitionToSTOL, transitionToNormal) = (goal == Mode.VTOL, goal == Mode.STOL, goal == Mode.Normal);
+        if (gearHelper.Exists) gearHelper.DeactivateBrake();
+        if (engine is FalvaneTurboFan fan && goal != Mode.STOL) fan.AfterburnerOperative = goal == Mode.Normal;
+    }
+
+    private IEnumerable<Wait> Transition(Mode goal)
+    {
+        transitioning = true;
+        bool fanDoors = HasLiftFan && liftSystemHydraulics.Exists;
+        if (fanDoors && mode == Mode.Normal)
+        {
+            Move(liftSystemHydraulics, open: true);
+            yield return Wait.Seconds(liftSystemHydraulics!.openTime);
+        }
+
+        SetNozzlesFor(goal);
+        if (fanDoors && goal == Mode.Normal)
+        {
+            // The fan runs down before its doors shut over it.
+            RunLiftFan(false);
+            yield return Wait.Seconds(liftSystemHydraulics!.closeTime);
+            Move(liftSystemHydraulics, open: false);
+        }
+
+        RunLiftFan(goal != Mode.Normal);
+        yield return Wait.Seconds(transitionTime);
+        Enter(goal);
+    }
+
+    private void SetNozzlesFor(Mode goal)
+    {
+        Position(VTOLHydraulics, open: goal == Mode.VTOL);
+
+        // The lift fan's short take-off doors may stay open in the hover; swivelling nozzles have one position at a time.
+        if (goal != Mode.VTOL || !HasLiftFan) Position(STOLHydraulics, open: goal == Mode.STOL);
+
+        // A request for the state an actuator is already in would linger, and undo its next move.
+        static void Position(FalvaneHydraulicSystem? actuator, bool open)
+        {
+            if (actuator.Exists && open != (actuator.currentState == CurrentState.Open)) Move(actuator, open);
+        }
+    }
+
+    private void RunLiftFan(bool run)
+    {
+        if (!HasLiftFan || !liftfan.Exists || run == liftfan.fanOn) return;
+        (liftfan.start, liftfan.stop) = (run, !run);
+    }
+
+    private void Enter(Mode goal)
+    {
+        (mode, transitioning) = (goal, false);
+        currentMode = goal switch { Mode.VTOL => CurrentMode.VTOL, Mode.STOL => CurrentMode.STOL, _ => CurrentMode.Normal };
+        ResetControlKeys();
+        if (!btnManager.Exists) return;
+        (btnManager.vtol_mode, btnManager.stol_mode, btnManager.normal_mode) = (goal == Mode.VTOL, goal == Mode.STOL, goal == Mode.Normal);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class Distance_Visibility : Component
+{
+    public bool exhaustEnabled;
+}

@@ -1,0 +1,7 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneBlade : Component
+{
+    public float Thrust;
+    public bool isControllable;
+}

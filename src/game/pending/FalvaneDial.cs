@@ -1,0 +1,7 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneDial : Component
+{
+    public SceneObject? Aircraft;
+    public FalvaneCore? dataLog;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneFuelTank : Component
+{
+    public float CurrentAmount;
+}

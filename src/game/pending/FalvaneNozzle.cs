@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneNozzle : Component
+{
+    public float aileronInput, elevatorInput, rudderInput, throttleInput;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvanePegasusEngine : TurbineEngine
+{
+    public float liftFactor;
+}

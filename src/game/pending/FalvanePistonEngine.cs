@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvanePistonEngine : FalvaneEngine
+{
+    public float EngineRPM, norminalRPM;
+}

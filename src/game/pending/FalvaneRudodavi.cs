@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneRudodavi : Component
+{
+    public float localTemperature, sunAngle, currentSolarIntensity;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneTurboJet : TurbineEngine
+{
+    public bool InUse;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneTurboProp : TurbineEngine
+{
+    public bool InUse;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class FalvaneTurboShaft : TurbineEngine
+{
+    public bool InUse;
+}

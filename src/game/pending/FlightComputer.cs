@@ -1,7 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FlightComputer : Component
-{
-    public static float basePitchInputValue;
-    public bool leftWingDamaged, rightWingDamaged;
-}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class LookAt_Instantiated : Component
+{
+    public static void DestroyThisObject() { }
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class RightJoystick : Component
+{
+    public static bool joystickMoving;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public abstract class TurbineEngine : FalvaneEngine
+{
+    public float CurrentRPM, LowPressureFanRPM, HighPressureFanRPM, EngineThrust;
+}
