@@ -44,6 +44,21 @@ public static class Pointing
 
         public T Drag(Vector2 from, Vector2 to) => game.DragAndHold(from, to).LetGo();
 
+        public T DoubleClick(Vector2 point) => game.Click(point).Click(point);
+
+        /// <summary>Turns the wheel, away from the player for a positive count, and waits for each notch's pinch to end.</summary>
+        public T TurnWheel(int notches)
+        {
+            for (int i = 0; i < Math.Abs(notches); i++)
+            {
+                InputFeed.Scroll(Math.Sign(notches));
+                do game.Frame();
+                while (Input.Touches.Length == 2);
+            }
+
+            return game;
+        }
+
         /// <summary>Drags the handle of the shown slider of that name to a value.</summary>
         public T Slide(string name, float value)
         {
