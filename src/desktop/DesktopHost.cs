@@ -35,7 +35,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
         (width, firstHeight) = window.PixelSize;
         Display.SetResolution(width, firstHeight, window.FullScreen);
-        devices = [];
+        devices = Mixer.Open() is { } mixer ? [new InputDevices(window), mixer] : [new InputDevices(window)];
     }
 
     /// <summary>Returns when the game or the player asks to quit.</summary>

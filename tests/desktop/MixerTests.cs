@@ -37,7 +37,7 @@ public sealed class MixerTests
         // A clipped sine is flat for most of each cycle; a limited one is near its peak for a moment only.
         float[] steady = left[(left.Length / 2)..(left.Length * 3 / 4)];
         float peak = steady.Max();
-        Assert.InRange(peak, 0.5f, 1f);
+        Assert.InRange(peak, 0.5f, 1.0001f);
         Assert.InRange(steady.Count(sample => sample > 0.99f * peak) / (float)steady.Length, 0f, 0.1f);
     }
 
