@@ -8,6 +8,7 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
 {
     // A puff fades as it comes to fill the view: one that the camera flies through would pop, and costs a screen of pixels.
     private const float FadesAtScreens = 0.7f, GoneAtScreens = 1.6f;
+    private const float PuffForward = 0.35f, LampForwardPerSquareMetre = 2e-5f;
 
     private static readonly Material Smoke = Material.Smoke(), Glow = Material.Glow();
     private static readonly Material Ribbon = new() { Texture = SoftTextures.Band, Blend = Blend.Alpha };
@@ -47,7 +48,8 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
             }
 
             var (sin, cos) = MathF.SinCos(angle);
-            AddSquare(centre, eye.Right * cos + eye.Up * sin, eye.Up * cos - eye.Right * sin, size, emitter.MinPixels, color.Rgba);
+            var (right, up) = (eye.Right * cos + eye.Up * sin, eye.Up * cos - eye.Right * sin);
+            AddSquare(centre, right, up, size, emitter.MinPixels, color.Rgba, forward: size * PuffForward);
         }
     }
 
@@ -60,10 +62,10 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
             var toward = centre.Normalized;
             var right = (new Vector3(toward.Z, 0, -toward.X) + eye.Right * 0.02f).Normalized;
 
-            // Brought forward by its own size, so that a lamp's halo is not cut by the surface it stands on.
-            float size = sprite.Size * view.SizeScale, range = centre.Length();
-            float lift = material.Blend == Blend.Additive ? MathF.Min(0.1f * range, size / 2 + range * range * 2e-5f) : 0;
-            AddSquare(centre - toward * lift, right, Vector3.Cross(toward, right), size, view.MinPixels, sprite.Color.Rgba * view.Tint.Rgba);
+            // A far lamp on the ground is seen at a grazing angle, and needs more to keep its halo clear of the ground.
+            float size = sprite.Size * view.SizeScale;
+            float forward = material.Blend == Blend.Additive ? size / 2 + centre.LengthSquared() * LampForwardPerSquareMetre : 0;
+            AddSquare(centre, right, Vector3.Cross(toward, right), size, view.MinPixels, sprite.Color.Rgba * view.Tint.Rgba, forward);
         }
     }
 
@@ -87,12 +89,16 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
         AddRibbon(trail.MinPixels);
     }
 
-    private void AddSquare(Vector3 centre, Vector3 right, Vector3 up, float size, float minPixels, Vector4 color)
+    private void AddSquare(Vector3 centre, Vector3 right, Vector3 up, float size, float minPixels, Vector4 color, float forward)
     {
         float range = centre.Length();
         float half = Widened(size, range, minPixels) / 2;
         color.W *= Maths.InverseLerp(GoneAtScreens, FadesAtScreens, half / (range * MathF.Max(eye.HalfSize.Y, 0.3f)));
         if (color.W < 0.004f || half < range * eye.PixelAngle * 0.25f || !eye.Sees(centre, half)) return;
+
+        // Drawn nearer and smaller alike it looks the same, but is less cut by the surface that it stands on.
+        float nearer = MathF.Max(1 - forward / range, 0.85f);
+        (centre, half) = (centre * nearer, half * nearer);
 
         uint shade = Shade(color, range);
         batch.Add(new Edge(centre - right * half, up * half, 0, shade), new Edge(centre + right * half, up * half, 1, shade));

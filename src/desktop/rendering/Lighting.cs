@@ -3,7 +3,7 @@ namespace Falvane.Desktop;
 /// <summary>The light and the air of one camera's picture: which sun and lamps reach what, and how thick the haze is.</summary>
 internal sealed class Lighting
 {
-    public const int MaxLamps = 4, VectorsPerLamp = 3;
+    public const int MaxLamps = 3, VectorsPerLamp = 3;
 
     // With plain daylight, a sun of intensity 1 and the ambient light add up to a little over 1.
     private const float SunStrength = 0.68f;

@@ -59,7 +59,7 @@ internal sealed unsafe class ShadowPass
 
         float texel = 2 * MathF.Max(half.X, half.Y) / Size;
         lighting.Uniforms.ToShadowMap = toClip * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
-        lighting.Uniforms.Shadow = new Vector4(texel, 1f / Size, 0, 2 * half.Z / GoneAtMetres);
+        lighting.Uniforms.Shadow = new Vector4(texel, 2 * half.Z / GoneAtMetres, 0, 0);
         DrawDepth(casters, toClip);
     }
 

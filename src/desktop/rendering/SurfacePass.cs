@@ -14,6 +14,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
     private static readonly Texture MidGrey = Texture.FromFunction(1, 1, static (_, _) => new Color(0.5f, 0.5f, 0.5f));
 
     private readonly Dictionary<Variant, ShaderProgram> programs = [];
+    private readonly Vector4[] lamps = new Vector4[Lighting.MaxLamps * Lighting.VectorsPerLamp];
 
     // Spelled as the shader's switches are.
     [Flags]
@@ -28,17 +29,19 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         TERRAIN = 1 << 6,
         WATER = 1 << 7,
         INSTANCED = 1 << 8,
+        SHADOWED = 1 << 9,
+        LAMPLIT = 1 << 10,
     }
 
     public void Draw(in DrawItem item)
     {
         var material = item.View.Material ?? Plain;
         var instances = (item.View as InstancedView)?.Instances;
-        var program = ProgramFor(VariantOf(material) | (instances is null ? 0 : Variant.INSTANCED));
+        var program = ProgramFor(VariantOf(material) | LightOn(item, material) | (instances is null ? 0 : Variant.INSTANCED));
         program.Use();
         Place(program, item.Model, material);
         Paint(program, material);
-        Illuminate(program, item, material);
+        if (!material.Unlit) Illuminate(program, item.View.Owner.Layer);
 
         if (instances is null) gpu.Meshes.Draw(item.Mesh!);
         else gpu.Meshes.Draw(item.Mesh!, instances);
@@ -79,6 +82,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         program.Set("uColor", material.Color.Rgba);
         program.Set("uEmission", new Vector4(material.Emission.Rgb, material.Gloss));
         program.Set("uUvTransform", new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y));
+        program.Set("uFlags", new Vector4(material.Fogged ? 1 : 0, material.Blend == Blend.Additive ? 1 : 0, material.SoftEdges ? 1 : 0, 0));
         switch (material.Shading)
         {
             case Shading.Terrain:
@@ -97,20 +101,18 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         }
     }
 
-    private void Illuminate(ShaderProgram program, in DrawItem item, Material material)
+    private Variant LightOn(in DrawItem item, Material material)
     {
-        bool shadowed = material.ReceivesShadow && shadows.Reaches(item.Centre, item.Radius);
-        program.Set("uFlags", new Vector4(
-            material.Fogged ? 1 : 0, shadowed ? 1 : 0, material.Blend == Blend.Additive ? 1 : 0, material.SoftEdges ? 1 : 0));
-        if (material.Unlit) return;
+        if (material.Unlit) return 0;
+        Array.Clear(lamps);
+        return (lighting.LampsOn(item.View.Owner.Layer, item.Centre, item.Radius, lamps) > 0 ? Variant.LAMPLIT : 0)
+            | (material.ReceivesShadow && shadows.Reaches(item.Centre, item.Radius) ? Variant.SHADOWED : 0);
+    }
 
-        int layer = item.View.Owner.Layer;
+    private void Illuminate(ShaderProgram program, int layer)
+    {
         var (toSun, sunColor) = lighting.SunOn(layer);
         program.Set("uSun", toSun, sunColor);
-
-        Span<Vector4> lamps = stackalloc Vector4[Lighting.MaxLamps * Lighting.VectorsPerLamp];
-        int count = lighting.LampsOn(layer, item.Centre, item.Radius, lamps);
-        program.Set("uLampCount", count);
-        if (count > 0) program.Set("uLamps", lamps);
+        program.Set("uLamps", lamps);
     }
 }

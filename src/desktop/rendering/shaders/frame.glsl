@@ -15,7 +15,7 @@ layout(std140) uniform Frame
     vec4 toSun;         // w: glow
     vec4 sunDisc;
     vec4 toMoon;        // w: 1 if there is one
-    vec4 shadow;        // a texel in metres and in the map, time in seconds
+    vec4 shadow;        // a texel in metres, thinning with depth; z: time in seconds
 };
 
 float saturate(float x) { return clamp(x, 0.0, 1.0); }

@@ -1,4 +1,4 @@
-const int MaxLamps = 4;
+// A software renderer runs both sides of every branch, so whatever a surface can do without is a switch and not an "if".
 
 in vec3 vPosition;
 in vec3 vNormal;
@@ -9,11 +9,10 @@ uniform sampler2D uTexture;
 uniform sampler2D uSecondTexture;   // emission, or a terrain's detail
 uniform sampler2DShadow uShadowMap;
 uniform vec4 uEmission;             // a: gloss
-uniform vec4 uFlags;                // fogged, shadowed, additive, soft edges
+uniform vec4 uFlags;                // fogged, additive, soft edges
 uniform vec4 uTiling[2];            // world tiling of the two textures: offset, 1 / size
 uniform vec4 uSun[2];               // the direction to this surface's sun, and its colour
-uniform int uLampCount;
-uniform vec4 uLamps[3 * MaxLamps];  // position and 1 / range; colour and cone sharpness; axis and cone cosine
+uniform vec4 uLamps[9];             // three of: position and 1 / range; colour and cone sharpness; axis and cone cosine
 
 out vec4 fragment;
 
@@ -21,41 +20,38 @@ vec2 tiled(int layer) { return vPosition.xz * uTiling[layer].z + uTiling[layer].
 
 float sunlit(vec3 normal)
 {
-    float lit = 1.0;
-    if (uFlags.y > 0.0)
-    {
-        vec3 at = (toShadowMap * vec4(vPosition + normal * (2.5 * shadow.x), 1.0)).xyz;
-        vec2 fromCentre = abs(at.xy - 0.5);
-        if (max(fromCentre.x, fromCentre.y) < 0.5)
-        {
-            // Far behind the caster the shadow thins out, as a real one does.
-            float thinned = saturate(at.z * shadow.w - 0.1);
-            at.z = min(at.z, 0.999);
-            vec3 aside = vec3(0.6 * shadow.y, 0.4 * shadow.y, 0.0);
-            lit = max(thinned, 0.5 * (textureLod(uShadowMap, at + aside, 0.0) + textureLod(uShadowMap, at - aside, 0.0)));
-        }
-    }
-    return lit;
+#ifdef SHADOWED
+    vec3 at = (toShadowMap * vec4(vPosition + normal * (2.5 * shadow.x), 1.0)).xyz;
+    vec2 fromCentre = abs(at.xy - 0.5);
+    float outside = step(0.5, max(fromCentre.x, fromCentre.y));
+
+    // Far behind the caster the shadow thins out, as a real one does.
+    float thinned = saturate(at.z * shadow.y - 0.1);
+    return max(max(outside, thinned), textureLod(uShadowMap, vec3(at.xy, min(at.z, 0.999)), 0.0));
+#else
+    return 1.0;
+#endif
+}
+
+vec3 lamp(vec3 normal, vec4 place, vec4 color, vec4 cone)
+{
+    vec3 toLamp = place.xyz - vPosition;
+    float range = length(toLamp) + 1e-4;
+    float fade = saturate(1.0 - range * place.w);
+    float inCone = saturate((-dot(toLamp, cone.xyz) / range - cone.w) * color.w);
+
+    // Wrapped, so that a landing light still shows a runway that it only grazes.
+    return color.rgb * (fade * fade * inCone * saturate(dot(normal, toLamp) / range * 0.7 + 0.3));
 }
 
 vec3 lamplight(vec3 normal)
 {
-    vec3 sum = vec3(0.0);
-    if (uLampCount > 0)
-    {
-        for (int i = 0; i < 3 * uLampCount; i += 3)
-        {
-            vec3 toLamp = uLamps[i].xyz - vPosition;
-            float range = length(toLamp);
-            toLamp /= range;
-            float fade = saturate(1.0 - range * uLamps[i].w);
-            float cone = saturate((-dot(toLamp, uLamps[i + 2].xyz) - uLamps[i + 2].w) * uLamps[i + 1].w);
-
-            // Wrapped, so that a landing light still shows a runway that it only grazes.
-            sum += uLamps[i + 1].rgb * (fade * fade * cone * saturate(dot(normal, toLamp) * 0.7 + 0.3));
-        }
-    }
-    return sum;
+#ifdef LAMPLIT
+    return lamp(normal, uLamps[0], uLamps[1], uLamps[2]) + lamp(normal, uLamps[3], uLamps[4], uLamps[5])
+        + lamp(normal, uLamps[6], uLamps[7], uLamps[8]);
+#else
+    return vec3(0.0);
+#endif
 }
 
 // Rolls bright colours off instead of clipping them.
@@ -93,7 +89,7 @@ void main()
 #endif
 #ifdef BLENDED
     float facing = dot(normal, view);
-    alpha = saturate(alpha) * mix(1.0, facing * facing, uFlags.w);
+    alpha = saturate(alpha) * mix(1.0, facing * facing, uFlags.z);
 #else
     alpha = 1.0;
 #endif
@@ -134,6 +130,6 @@ void main()
     alpha = mix(alpha, 1.0, mirror);
 #endif
 
-    alpha *= 1.0 - uFlags.z;
+    alpha *= 1.0 - uFlags.y;
     fragment = vec4(mix(color, haze(view) * alpha, fogAmount(range) * uFlags.x), alpha);
 }
