@@ -31,6 +31,7 @@ public sealed unsafe class DesktopHost : IDisposable
         playerChoseMode = windowed is not null;
         renderer = new Renderer(window.Gpu);
         draw = Draw;
+        Host.Current = new DesktopSystem(window);
         Log.Info($"Drawing with {window.Gpu.Name}.");
 
         (width, firstHeight) = window.PixelSize;

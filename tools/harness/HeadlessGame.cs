@@ -18,6 +18,7 @@ public class HeadlessGame : IDisposable
         running = this;
 
         GameStatics.Restore();
+        Host.Current = new Host();
         Log.Written += Remember;
         GameLoop.Start(folder.FullName, seed);
         GameContent.Install();

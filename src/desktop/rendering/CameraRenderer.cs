@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Falvane.Desktop;
 
 /// <summary>What a camera has to choose from: the live scene, or the stage of a snapshot.</summary>
-internal readonly ref struct Stage(ReadOnlySpan<View> views, ReadOnlySpan<Light> lights, Atmosphere atmosphere, IInterfacePass? canvases)
+internal readonly ref struct Stage(ReadOnlySpan<View> views, ReadOnlySpan<Light> lights, Atmosphere atmosphere, InterfacePass? canvases)
 {
     public ReadOnlySpan<View> Views { get; } = views;
 
@@ -11,7 +11,7 @@ internal readonly ref struct Stage(ReadOnlySpan<View> views, ReadOnlySpan<Light>
 
     public Atmosphere Atmosphere { get; } = atmosphere;
 
-    public IInterfacePass? Canvases { get; } = canvases;
+    public InterfacePass? Canvases { get; } = canvases;
 }
 
 /// <summary>Draws one camera's picture: shadows, solid things, sky, blended things, then its screen effect.</summary>

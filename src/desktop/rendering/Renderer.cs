@@ -8,7 +8,7 @@ public sealed class Renderer
 {
     private readonly GL gl;
     private readonly CameraRenderer cameraRenderer;
-    private readonly IInterfacePass? canvases = null;
+    private readonly InterfacePass canvases;
     private readonly List<Camera> cameras = [];
     private readonly uint textureTarget;
     private Framebuffer? screenPicture, texturePicture;
@@ -17,6 +17,7 @@ public sealed class Renderer
     {
         (Gpu, gl) = (gpu, gpu.Gl);
         cameraRenderer = new CameraRenderer(gpu);
+        canvases = new InterfacePass(gpu);
         textureTarget = gl.GenFramebuffer();
         Display.IsDrawn = true;
     }
@@ -50,7 +51,7 @@ public sealed class Renderer
         gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        canvases?.DrawScreen(area);
+        canvases.DrawScreen(area);
         gl.Disable(EnableCap.ScissorTest);
     }
 

@@ -8,7 +8,10 @@ namespace Falvane.Engine;
 /// <param name="Box">That box's half width, half height, corner radius and rim width (0 for a solid one).</param>
 /// <param name="Finish">The width over which the box's edge fades, and 1 where the texture is used.</param>
 [StructLayout(LayoutKind.Sequential)]
-public record struct DrawVertex(Vector2 Position, Vector2 Uv, Vector4 Color, Vector2 FromCentre, Vector4 Box, Vector2 Finish);
+public record struct DrawVertex(Vector2 Position, Vector2 Uv, Vector4 Color, Vector2 FromCentre, Vector4 Box, Vector2 Finish)
+{
+    public static IReadOnlyList<int> FloatsPerField { get; } = [2, 2, 4, 2, 4, 2];
+}
 
 /// <summary>A run of triangles that share a texture; with none they use the glyph atlas.</summary>
 public record struct DrawBatch(Texture? Texture, int First, int Count);

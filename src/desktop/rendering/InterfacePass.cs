@@ -1,0 +1,111 @@
+using Silk.NET.OpenGL;
+
+namespace Falvane.Desktop;
+
+/// <summary>Draws the canvases and the overlay. Both calls find premultiplied blending on, and leave texture unit 2 alone.</summary>
+internal sealed unsafe class InterfacePass
+{
+    // A sheet's letters are made this much finer than the screen's pixels, which keeps them sharp at a slant.
+    private const float SheetOversampling = 1.2f;
+
+    private readonly Gpu gpu;
+    private readonly GL gl;
+    private readonly ShaderProgram program;
+    private readonly DrawList list = new();
+    private readonly uint layout, buffer, atlas;
+
+    public InterfacePass(Gpu gpu)
+    {
+        (this.gpu, gl) = (gpu, gpu.Gl);
+        program = new ShaderProgram(gpu, "interface.vert", "interface.frag");
+        (layout, buffer, atlas) = (gl.GenVertexArray(), gl.GenBuffer(), CreateAtlas());
+        gl.BindVertexArray(layout);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        int offset = 0;
+        foreach (var (index, floats) in DrawVertex.FloatsPerField.Index())
+        {
+            gpu.Attribute((uint)index, floats, sizeof(DrawVertex), offset);
+            offset += floats * sizeof(float);
+        }
+    }
+
+    /// <summary>Draws the canvases that stand in the world, with the depth test on and depth writing off.</summary>
+    public void DrawWorld(Eye eye)
+    {
+        for (int i = 0; i < Ui.Sheets.Count; i++)
+        {
+            var sheet = Ui.Sheets[i];
+            var model = eye.ModelMatrix(sheet.Owner);
+            float metresPerUnit = model.Y.Length();
+            if (!eye.SeesLayer(sheet.Owner.Layer) || !eye.Sees(model.Translation, sheet.Size.Length() * metresPerUnit)) continue;
+
+            float onScreen = ViewportHeight() * metresPerUnit / (2 * eye.HalfSize.Y * model.Translation.Length());
+            if (!(onScreen * sheet.Size.Length() > 4)) continue;
+
+            // In steps of half an octave, so that a moving head does not ask for new letters in every frame.
+            float pixelsPerUnit = MathF.Pow(2, MathF.Round(2 * MathF.Log2(onScreen * SheetOversampling)) / 2);
+            list.CollectSheet(sheet, pixelsPerUnit);
+            Draw(Matrix4x4.CreateScale(1 / pixelsPerUnit) * model * eye.ViewProjection, pixelsPerUnit / onScreen);
+        }
+    }
+
+    /// <summary>Draws over the cameras' picture. The viewport is set to the area that the logical screen fills.</summary>
+    public void DrawScreen(PixelArea area)
+    {
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        list.CollectScreen(area.Width, area.Height);
+        Draw(Matrix4x4.CreateScale(2f / area.Width, 2f / area.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0), pixelWidth: 1);
+    }
+
+    private int ViewportHeight()
+    {
+        int* viewport = stackalloc int[4];
+        gl.GetInteger(GetPName.Viewport, viewport);
+        return viewport[3];
+    }
+
+    private void Draw(Matrix4x4 toClipSpace, float pixelWidth)
+    {
+        if (list.Vertices.IsEmpty) return;
+
+        program.Use();
+        program.Set("uToClipSpace", toClipSpace);
+        program.Set("uPixelWidth", pixelWidth);
+        UploadNewGlyphs();
+        gl.BindVertexArray(layout);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
+        foreach (var batch in list.Batches)
+        {
+            gl.BindTexture(TextureTarget.Texture2D, batch.Texture is null ? atlas : gpu.Textures.HandleOf(batch.Texture));
+            gl.DrawArrays(PrimitiveType.Triangles, batch.First, (uint)batch.Count);
+            gpu.CountDraw(batch.Count / 3);
+        }
+    }
+
+    private void UploadNewGlyphs()
+    {
+        gl.ActiveTexture(TextureUnit.Texture0);
+        var (first, count) = list.Atlas.TakeChangedRows();
+        if (count == 0) return;
+
+        gl.BindTexture(TextureTarget.Texture2D, atlas);
+        gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, 0, first, GlyphAtlas.Size, (uint)count,
+            PixelFormat.Red, PixelType.UnsignedByte, list.Atlas.Pixels.AsSpan(first * GlyphAtlas.Size));
+    }
+
+    private uint CreateAtlas()
+    {
+        const TextureTarget Target = TextureTarget.Texture2D;
+        uint handle = gl.GenTexture();
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(Target, handle);
+        gl.TexImage2D(Target, 0, InternalFormat.R8, GlyphAtlas.Size, GlyphAtlas.Size, 0, PixelFormat.Red, PixelType.UnsignedByte, null);
+        gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+
+        // Read as premultiplied white, a letter is just another picture to the shader.
+        gl.TexParameter(Target, TextureParameterName.TextureSwizzleRgba, [(int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red]);
+        return handle;
+    }
+}

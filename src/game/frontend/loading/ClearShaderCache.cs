@@ -1,0 +1,4 @@
+namespace Falvane.Game;
+
+/// <summary>A marker that a scene may carry. It does nothing.</summary>
+public sealed class ClearShaderCache : Component;
