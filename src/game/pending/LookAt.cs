@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class LookAt : Component
-{
-    public static bool inPassByView;
-}

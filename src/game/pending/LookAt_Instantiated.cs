@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class LookAt_Instantiated : Component
-{
-    public static void DestroyThisObject() { }
-}

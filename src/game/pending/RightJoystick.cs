@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class RightJoystick : Component
-{
-    public static bool joystickMoving;
-}

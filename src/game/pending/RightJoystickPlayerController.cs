@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class RightJoystickPlayerController : Component
-{
-    public static float xAxis, zAxis;
-}
