@@ -25,5 +25,6 @@ public static class ComponentOrder
         typeof(Component),
 
         // The camera rig, then what is drawn from its point of view.
+        typeof(Autopilot), typeof(LockOnTargetCamera), typeof(Cockpit_Look), typeof(FalvaneCamera), typeof(LookAt_Instantiated),
     ];
 }

@@ -40,6 +40,9 @@ public sealed class Camera : Listed<Camera>
     /// <summary>The part of the screen that it fills, from (0, 0) at the bottom left to (1, 1).</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>Asks for the depth of its picture to be kept beside the colours.</summary>
+    public bool KeepsDepth { get; set; }
+
     public Backdrop Backdrop { get; set; }
 
     public Color BackgroundColor { get; set; } = Color.Black;

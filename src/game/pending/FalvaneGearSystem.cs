@@ -14,4 +14,5 @@ public sealed class FalvaneGearSystem : Component
     public void ToggleBrake() { }
     public void ActivateBrake() { }
     public void DeactivateBrake() { }
+    public bool parkBrakeRelease;
 }

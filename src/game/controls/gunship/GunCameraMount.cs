@@ -11,7 +11,7 @@ public abstract class GunCameraMount : Component
 
     protected override void OnCreate()
     {
-        if (!connectedAircraft.Exists) connectedAircraft = FalvaneController.OfPlayer();
+        if (!connectedAircraft.Exists) connectedAircraft = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
         Start(Reattach());
     }
 

@@ -99,7 +99,9 @@ public sealed partial class LockOnTargetCamera
         var at = lens.WorldToScreen(activeTarget.Position);
         var place = new Rect(
             at.X - picture.Width / 4, Display.Height - at.Y - picture.Height / 4, picture.Width / MarkerShrink, picture.Height / MarkerShrink);
-        Overlay.DrawTexture(place, picture, Color.White.WithAlpha(markerAlpha));
+        Overlay.Color = Color.White.WithAlpha(markerAlpha);
+        Overlay.DrawTexture(place, picture);
+        Overlay.Color = Color.White;
     }
 
     private void StartGunSearch()

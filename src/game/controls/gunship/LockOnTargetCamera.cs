@@ -91,7 +91,7 @@ public sealed partial class LockOnTargetCamera : Component
     {
         lens = Get<Camera>();
         playerGamePad = ActionMap.Player(playerID);
-        if (!connectedAircraft.Exists) connectedAircraft = FalvaneController.OfPlayer();
+        if (!connectedAircraft.Exists) connectedAircraft = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
         if (radarCore.Exists) (radarCore.targetSelection, radarCore.currentTarget, radarCore.lockedAA_target) = (0, null, false);
     }
 

@@ -4,7 +4,7 @@ public sealed partial class BTN_manager
 {
     private const float RefuelCameraDelay = 0.001f;
 
-    private RefuelTrigger? Tanker => tanker_refuel_collider.Exists ? tanker_refuel_collider.Get<RefuelTrigger>() : null;
+    private Air_refueling? Tanker => tanker_refuel_collider.Exists ? tanker_refuel_collider.Get<Air_refueling>() : null;
 
     public void SetNavMode()
     {

@@ -6,7 +6,7 @@ public sealed partial class BTN_manager
 
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
-    private bool UsesTilt => connectedAircraft.controlTypeNr == TiltControl && !connectedAircraft.gamePad;
+    private bool UsesTilt => connectedAircraft.controlTypeNr == FalvaneController.TiltControl && !connectedAircraft.gamePad;
 
     public void PauseGame()
     {
@@ -115,7 +115,7 @@ public sealed partial class BTN_manager
     private void ShowInputSource()
     {
         bool pad = connectedAircraft.gamePad, stick = UsesStick && !pad;
-        if (!UsesStick) connectedAircraft.controlTypeNr = TiltControl;
+        if (!UsesStick) connectedAircraft.controlTypeNr = FalvaneController.TiltControl;
         ShowStick(canvas: stick && !(connectedAircraft.ac130 && connectedAircraft.autopilotTargetEnabled), frame: stick);
         accelerometer_text.Show(UsesTilt);
         CalibrateBTN.Show(!UsesStick);

@@ -5,7 +5,6 @@ public sealed partial class BTN_manager : Component
 {
     private const float TankerSearchDelay = 2f;
     private const float GhostCheckDelay = 0.1f;
-    private const int TiltControl = 0;
 
     public static bool navMode;
     public static bool armMode;
@@ -58,7 +57,7 @@ public sealed partial class BTN_manager : Component
     public Slider? cobraSlider;
     public FalvaneHydraulicSystem? canopyHydraulics;
 
-    private bool UsesStick => connectedAircraft.UsesScreenStick;
+    private bool UsesStick => connectedAircraft.controlTypeNr == FalvaneController.StickControl;
 
     protected override void OnCreate()
     {

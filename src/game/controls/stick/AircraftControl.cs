@@ -52,12 +52,12 @@ public sealed class AircraftControl : Component
             if (playerGamePad is null) return;
             Read(playerGamePad.Axis(FlightActions.Roll), playerGamePad.Axis(FlightActions.Pitch));
         }
-        else if (controller.controlTypeNr == 0)
+        else if (controller.controlTypeNr == FalvaneController.TiltControl)
         {
             Read(FalvaneAerofoil.fixedAccelerationInput.X, -FalvaneAerofoil.fixedAccelerationInput.Y);
         }
 
-        if (controller.UsesScreenStick) Read(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis);
+        if (controller.controlTypeNr == FalvaneController.StickControl) Read(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis);
 
         controller.rollInput = rollOverride ? keyboardRoll : 0f;
         controller.pitchInput = pitchOverride ? keyboardPitch : 0f;

@@ -45,7 +45,7 @@ public class RightJoystick : Component, IPointerHandler
         }
         else if (!joystickStaysInFixedPosition && unNormalizedInput.Length() > 1f)
         {
-            MoveBy(pointer.Delta, bgImage.Anchor.Size * Owner.WorldScale.X);
+            MoveBy(pointer.Delta);
         }
     }
 
@@ -102,15 +102,20 @@ public class RightJoystick : Component, IPointerHandler
         else Owner.Position = new Vector3(HighResolution ? bgImageStartPosition_highRes : bgImageStartPosition_loRes, 0f);
     }
 
-    private void MoveBy(Vector2 pixels, Vector2 size)
+    private void MoveBy(Vector2 pixels)
     {
-        if (!HighResolution) size *= LowResolutionShare;
-        PlaceAt(Vector2.Clamp(SavedPosition + pixels, new Vector2(size.X, 0f), new Vector2(Display.Width, Display.Height - size.Y)));
+        PlaceAt(SavedPosition + pixels);
         Preferences.SetFloat(PositionKeys.X, SavedPosition.X);
         Preferences.SetFloat(PositionKeys.Y, SavedPosition.Y);
     }
 
-    private void PlaceAt(Vector2 corner) => Owner.Position = new Vector3(SavedPosition = corner, 0f);
+    // A place that was stored on a larger screen is brought into reach as well.
+    private void PlaceAt(Vector2 corner)
+    {
+        var size = Owner.Anchor.Size * Owner.WorldScale.X * (HighResolution ? 1f : LowResolutionShare);
+        SavedPosition = Vector2.Clamp(corner, new Vector2(size.X, 0f), new Vector2(Display.Width, Display.Height - size.Y));
+        Owner.Position = new Vector3(SavedPosition, 0f);
+    }
 
     private void UseAutoCentre(bool on)
     {

@@ -36,7 +36,7 @@ public sealed class RightJoystickPlayerController : Component
         if (useAutoTrim) autoTrimValue = autoTrimValueDefault * TrimFactor(connectedAircraft.falvaneSpeed);
 
         // A deflection left over from the stick would block head-look and zoom under every other source.
-        if (!connectedAircraft.UsesScreenStick) xAxis = zAxis = 0f;
+        if (connectedAircraft.controlTypeNr != FalvaneController.StickControl) xAxis = zAxis = 0f;
         else if (rightJoystick.Exists) Shape(rightJoystickInput = rightJoystick.GetInputDirection());
     }
 

@@ -1,0 +1,7 @@
+namespace Falvane.Game;
+
+public sealed class Air_refueling : Component
+{
+    public void AutopilotRefuelEnable() { }
+    public void AutopilotRefuelDisable() { }
+}

@@ -1,0 +1,5 @@
+namespace Falvane.Game;
+
+public sealed class DistanceFog : Component
+{
+}

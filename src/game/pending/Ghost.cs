@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class Ghost : Component
+{
+    public bool usingFloatOrigin = true;
+}

@@ -1,0 +1,6 @@
+namespace Falvane.Game;
+
+public sealed class Replay : Component
+{
+    public static void ReleaseResources() { }
+}

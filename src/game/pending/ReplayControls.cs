@@ -1,0 +1,8 @@
+namespace Falvane.Game;
+
+public sealed class ReplayControls : Component
+{
+    public static bool turnOff_huds, resetSmoothLookAtView;
+    public static int camPoint_number;
+    public void ExternalCamSelectReset() { }
+}
