@@ -1,0 +1,55 @@
+namespace Falvane.Game;
+
+/// <summary>The jump jet's turbofan, whose thrust leaves in equal parts through four swivelling nozzles.</summary>
+public sealed class FalvanePegasusEngine : TurbineEngine
+{
+    public float bypassRatio = 1f;
+    public float TSFC = 0.1f;
+
+    /// <summary>The share of the thrust that the controller lets through.</summary>
+    public float liftFactor = 1f;
+
+    public SceneObject? Thruster1, Thruster2, Thruster3, Thruster4;
+    public ParticleEmitter? exhaustSmoke1, exhaustSmoke2, exhaustSmoke3, exhaustSmoke4;
+
+    public FalvanePegasusEngine() => (fuelType, maximumDistortionEmission) = (FuelType.JP6, 20f);
+
+    protected override float SpecificConsumption => TSFC;
+
+    protected override SceneObject? SoundPlace => Thruster1;
+
+    public void CalculateFuelFlow(float currentThrust) => FeedThrust(currentThrust);
+
+    protected override void OnFirstRun()
+    {
+        base.OnFirstRun();
+        ShowEffects();
+    }
+
+    protected override void ComputeOutput()
+    {
+        DrawAir();
+        Bypass(bypassRatio);
+        BlowCore(exhaustAirVelocity, RamLoss);
+        EngineThrust = MathF.Max(0f, coreFactor * (fanThrust + coreThrust));
+        if (EngineThrust > 0f) FeedThrust(EngineThrust);
+    }
+
+    protected override void Push(Body aircraft)
+    {
+        ReadOnlySpan<SceneObject?> nozzles = [Thruster1, Thruster2, Thruster3, Thruster4];
+        foreach (var nozzle in nozzles)
+        {
+            if (nozzle.Exists) aircraft.AddForce(nozzle.Forward * (EngineThrust * liftFactor / nozzles.Length));
+        }
+    }
+
+    protected override float ChooseVolume() => VolumeFor(FalvaneCamera.cockpitCam_enabled);
+
+    protected override void ShowEffects()
+    {
+        ReadOnlySpan<ParticleEmitter?> smokes = [exhaustSmoke1, exhaustSmoke2, exhaustSmoke3, exhaustSmoke4];
+        foreach (var smoke in smokes) SetRate(smoke, maximumEmissionValue * Exertion);
+        SetRate(engineDistortion, maximumDistortionEmission * Exertion);
+    }
+}

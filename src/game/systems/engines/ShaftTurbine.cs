@@ -1,0 +1,36 @@
+namespace Falvane.Game;
+
+/// <summary>A gas turbine whose stream drives a shaft and pushes nothing itself.</summary>
+public abstract class ShaftTurbine : TurbineEngine, IShaftEngine
+{
+    public const float NewtonsPerHorsepower = 11.125f;
+
+    public float PSFC = 0.1f;
+    public float functionalThrust, HorsePower;
+    public ParticleEmitter? exhaustSmoke;
+
+    protected ShaftTurbine() => isControllable = true;
+
+    public (float Horsepower, float Rpm, float MaximumRpm) Delivery => (HorsePower, LPRPM, LowPressureFanRPM);
+
+    protected override float SpecificConsumption => PSFC;
+
+    public void CalculateFuelFlow(float currentPower) => Feed(currentPower);
+
+    protected override void OnFirstRun()
+    {
+        base.OnFirstRun();
+        SetRate(exhaustSmoke, 0f);
+    }
+
+    protected override void ClearOutput() => HorsePower = 0f;
+
+    protected void DriveShaft(float fanMassFlow, float ramLoss)
+    {
+        BlowFan(SpilledShare * fanMassFlow);
+        BlowCore(exhaustAirVelocity, ramLoss);
+        functionalThrust = MathF.Max(0f, fanThrust + coreThrust);
+        HorsePower = functionalThrust / NewtonsPerHorsepower;
+        if (coreThrust > 0f) Feed(HorsePower);
+    }
+}

@@ -1,0 +1,129 @@
+namespace Falvane.Game;
+
+/// <summary>An engine with a fan spool and a core spool, whose output comes from the air that they throw back.</summary>
+public abstract class TurbineEngine : FalvaneEngine
+{
+    public const float LeastIntakeFactor = 0.38f;
+    public const float GreatestIntakeFactor = 0.45f;
+
+    /// <summary>The share of the airspeed that the core's air loses as drag.</summary>
+    protected const float RamLoss = 0.4f;
+
+    /// <summary>The same for an engine with no fan ahead of its core.</summary>
+    protected const float OpenRamLoss = 0.38f;
+
+    /// <summary>The share of the intake air that counts as a fan stream in an engine with no bypass.</summary>
+    protected const float SpilledShare = 0.1f;
+
+    private const float FanIdleShare = 0.1f;
+    private const float CoreIdleShare = 0.09f;
+    private const float ReferenceFuelEnergy = 42f;
+    private const float NewtonsPerPound = 4.448f;
+
+    public float LowPressureFanRPM = 100f;
+    public float HighPressureFanRPM = 1000f;
+    public float IntakeDiameter, ExhaustDiameter;
+    public float OverallPressureRatio = 10f;
+
+    public SceneObject? intakeFanPoint;
+    public RotationAxis rotationAxis;
+    public RotationDirection rotationDirection = RotationDirection.CCW;
+
+    public float CurrentRPM, currentHPRPM, targetHPRPM, LPIdleRPM, HPIdleRPM;
+
+    /// <summary>The two speeds as they were at the last physics step.</summary>
+    public float LPRPM, HPRPM;
+
+    public float combustionEnergy, combusionFactor, fuelMassFlow;
+    public float intakeDiameter, intakeFactor, intakeArea, exhaustArea;
+    public float intakeAirVelocity, fanAirVelocity, exhaustAirVelocity;
+    public float intakeAirMassFlow, fanAirMassFlow, coreAirMassFlow, bypassfactor;
+    public float fanThrust, coreThrust, poundThrust;
+
+    /// <summary>In newtons. An engine that drives a shaft has none of its own.</summary>
+    public float EngineThrust;
+
+    protected override (float Current, float Idle, float Maximum) Shaft => (CurrentRPM, LPIdleRPM, LowPressureFanRPM);
+
+    protected override float BurnRate => combusionFactor * fuelMassFlow * enginePower;
+
+    /// <summary>Pounds of fuel an hour for each pound of thrust, or for each horsepower.</summary>
+    protected abstract float SpecificConsumption { get; }
+
+    protected float FullVolume => engineSoundVolume * LPRPM / LowPressureFanRPM;
+
+    protected override void OnFirstRun()
+    {
+        base.OnFirstRun();
+        intakeDiameter = IntakeDiameter;
+        (LPIdleRPM, HPIdleRPM) = (FanIdleShare * LowPressureFanRPM, CoreIdleShare * HighPressureFanRPM);
+        fuelMassFlow = SpecificConsumption / 1000f;
+        combustionEnergy = fuelType.MegajoulesPerKilogram;
+        combusionFactor = combustionEnergy / ReferenceFuelEnergy;
+        intakeFactor = Chance.Range(LeastIntakeFactor, GreatestIntakeFactor);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!isControllable) return;
+        (LPRPM, HPRPM) = (CurrentRPM, currentHPRPM);
+        CurrentRPM = MathF.Max(0f, CurrentRPM);
+        if (EngineThrust > 0f && connectedAircraft.Exists) Push(connectedAircraft);
+        MeasureFuel();
+        intakeFanPoint.Spin(rotationAxis, rotationDirection, CurrentRPM);
+    }
+
+    protected virtual void Push(Body aircraft) { }
+
+    protected override void ClearOutput() => EngineThrust = 0f;
+
+    protected override void AimSpool(float? throttle) => (TargetRPM, targetHPRPM) = throttle is { } share
+        ? (LPIdleRPM + (share * (LowPressureFanRPM - LPIdleRPM)), HPIdleRPM + (share * (HighPressureFanRPM - HPIdleRPM)))
+        : (0f, 0f);
+
+    protected override void Spool(float share)
+    {
+        CurrentRPM = Maths.Lerp(CurrentRPM, EngineOn ? TargetRPM : 0f, share);
+        currentHPRPM = Maths.Lerp(currentHPRPM, EngineOn ? targetHPRPM : 0f, share);
+    }
+
+    /// <summary>The volume when the engine is heard through something, or else in the open.</summary>
+    protected float VolumeFor(bool isMuffled, float muffling = CockpitMuffling, float quietestOutside = QuietestOutside) =>
+        isMuffled ? Maths.Clamp(FullVolume / muffling, QuietestMuffled, 1f) : Maths.Clamp(FullVolume, quietestOutside, 1f);
+
+    /// <summary>Works out how much air the engine swallows and how fast it goes in and out.</summary>
+    protected void DrawAir()
+    {
+        if (connectedAircraft.Exists) ReadAirspeed();
+        else (ambientPressure, airDensity) = (SeaLevelKilopascals, SeaLevelDensity);
+
+        (intakeArea, exhaustArea) = (Circle.Area(intakeDiameter), Circle.Area(ExhaustDiameter));
+        intakeAirVelocity = Circle.RimSpeed(intakeDiameter, LPRPM);
+        exhaustAirVelocity = Circle.RimSpeed(ExhaustDiameter, HPRPM);
+        fanAirVelocity = intakeAirVelocity * intakeFactor;
+        coreAirMassFlow = intakeAirMassFlow = fanAirVelocity * intakeArea * airDensity;
+    }
+
+    /// <summary>Sends part of the air round the core.</summary>
+    protected void Bypass(float ratio)
+    {
+        bypassfactor = ratio + 1f;
+        coreAirMassFlow = intakeAirMassFlow / bypassfactor;
+        BlowFan(intakeAirMassFlow * ratio / bypassfactor);
+    }
+
+    protected void BlowFan(float massFlow) => (fanAirMassFlow, fanThrust) = (massFlow, massFlow * (intakeAirVelocity - aircraftSpeed));
+
+    protected void BlowCore(float exhaustVelocity, float ramLoss) =>
+        coreThrust = (exhaustVelocity * (coreAirMassFlow + fuelMassFlow)) - (ramLoss * coreAirMassFlow * aircraftSpeed)
+            + (exhaustArea * ((OverallPressureRatio * ambientPressure) - ambientPressure));
+
+    /// <summary>Sets the fuel flow for an output in pounds of thrust or in horsepower.</summary>
+    protected void Feed(float output)
+    {
+        sfc = output * SpecificConsumption / SecondsPerHour;
+        fuelMassFlow = sfc * KilogramsPerPound;
+    }
+
+    protected void FeedThrust(float newtons) => Feed(poundThrust = newtons / NewtonsPerPound);
+}
