@@ -69,7 +69,7 @@ public sealed class Air_refueling : Component
         if (start_Refueling) Transfer(internalFuelTank);
         if (!player.Exists || !hub.Exists)
         {
-            if (hub.Exists) hub.autoRefuel_button.Enable(false);
+            if (hub.Exists) hub.autopilotRefuel_BTN.Enable(false);
             return;
         }
 
@@ -94,8 +94,8 @@ public sealed class Air_refueling : Component
         if (!hub.Exists) return;
         hub.disable_autopilotRefuel_mode = !isServed;
         if (own.Exists) return;
-        hub.autoRefuel_button.Enable(false);
-        hub.autoRefuel_text.Enable(false);
+        hub.autopilotRefuel_BTN.Enable(false);
+        hub.autopilotRefuel_text.Enable(false);
     }
 
     private SceneObject? PositionFor(string aircraft) => aircraft switch

@@ -109,7 +109,7 @@ public sealed class GearWheelCollider : Component
     /// <summary>Destroys the wheel and returns true, unless a replay will want it back.</summary>
     private bool Remove()
     {
-        var isRecorded = Get<ReplayRecorder>().Exists;
+        var isRecorded = Get<RecordedTransform>().Exists;
         if (isRecorded) Owner.Active = false;
         else Owner.Destroy();
         return !isRecorded;

@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvaneFuelTank : Component
-{
-    public float CurrentAmount;
-}

@@ -1,7 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvaneLight : Component
-{
-    public enum CurrentState { On, Off }
-    public CurrentState state;
-}

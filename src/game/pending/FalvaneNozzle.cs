@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvaneNozzle : Component
-{
-    public float aileronInput, elevatorInput, rudderInput, throttleInput;
-}

@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvanePegasusEngine : TurbineEngine
-{
-    public float liftFactor;
-}

@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvanePistonEngine : FalvaneEngine
-{
-    public float EngineRPM, norminalRPM;
-}

@@ -1,8 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvaneTurboFan : TurbineEngine
-{
-    public float liftFactor;
-    public bool AfterburnerOperative;
-    public void ForceDropTank() { }
-}

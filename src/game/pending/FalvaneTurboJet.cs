@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvaneTurboJet : TurbineEngine
-{
-    public bool InUse;
-}

@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvaneTurboProp : TurbineEngine
-{
-    public bool InUse;
-}

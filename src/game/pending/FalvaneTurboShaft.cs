@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvaneTurboShaft : TurbineEngine
-{
-    public bool InUse;
-}

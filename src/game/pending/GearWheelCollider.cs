@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class GearWheelCollider : Component
-{
-    public static bool gearTouch, terrainContact, waterContact;
-}

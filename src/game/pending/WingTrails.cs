@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class WingTrails : Component
-{
-    public static float alpha, G_startValue;
-}
