@@ -1,0 +1,110 @@
+namespace Falvane.Content;
+
+public enum MountKind { Pylon, Rail, Bay, SideBay }
+
+/// <summary>Where a store hangs: the point of the airframe that carries it, in the aircraft's axes, and how.</summary>
+public readonly record struct StoreMount(Vector3 Position, MountKind Kind = MountKind.Pylon);
+
+/// <summary>Hangs stores on an aircraft's mounts, and names each station as the stores page expects.</summary>
+public sealed class LoadBuilder(SceneObject load)
+{
+    private const float PylonHeight = 0.24f, PylonWidth = 0.09f;
+    private const float Clearance = 0.1f;
+
+    // The stores page knows this many stations of each kind on each side.
+    private static readonly Dictionary<StoreKind, (string Name, int Pairs)> PageStations = new()
+    {
+        [StoreKind.RadarMissile] = ("Ammraam", 9),
+        [StoreKind.InfraredMissile] = ("Sidewinder", 3),
+        [StoreKind.GroundMissile] = ("Maverick", 3),
+        [StoreKind.GuidedBomb] = ("Gbu", 4),
+        [StoreKind.Bomb] = ("Mk", 4),
+    };
+
+    private readonly Dictionary<(StoreKind, bool), int> hung = [];
+
+    /// <summary>The drop tanks hung so far, each with its data.</summary>
+    public List<(SceneObject Tank, StoreData Data)> Tanks { get; } = [];
+
+    /// <summary>Hangs one store, or several on a rack or side by side in a bay.</summary>
+    public void Hang(string key, StoreMount mount, int count = 1)
+    {
+        var data = StoreData.Named(key);
+        var top = mount.Position;
+        if (mount.Kind == MountKind.Pylon)
+        {
+            var length = Maths.Clamp(data.LengthM * 0.6f, 0.6f, 2.2f);
+            StoreModels.AddPylon(load, top + Vector3.Up * Clearance, new Vector3(PylonWidth, PylonHeight + Clearance, length));
+            top += Vector3.Down * PylonHeight;
+            if (count > 1) StoreModels.AddPylon(load, top, new Vector3(data.DiameterM, data.Radius * (count > 2 ? 2.2f : 0.7f), length));
+        }
+
+        for (var index = 0; index < count; index++) Add(key, data, top + Offset(data, mount.Kind, index, count), mount);
+    }
+
+    private static Vector3 Offset(StoreData data, MountKind kind, int index, int count)
+    {
+        var pitch = data.DiameterM + Clearance;
+        if (kind == MountKind.Rail) return Vector3.Zero;
+        if (kind == MountKind.Pylon)
+        {
+            var isBelow = index == 2;
+            var across = count == 1 || isBelow ? 0f : (index - 0.5f) * pitch;
+            return new Vector3(across, -data.Radius - (isBelow ? pitch * 0.85f : 0f), 0f);
+        }
+
+        // A bay is filled two abreast, from its floor up.
+        return new Vector3(count == 1 ? 0f : (index % 2 - 0.5f) * pitch, data.Radius + index / 2 * pitch * 0.5f, 0f);
+    }
+
+    private void Add(string key, StoreData data, Vector3 position, StoreMount mount)
+    {
+        var isLeft = mount.Position.X < 0f;
+        if (data.Kind == StoreKind.Tank)
+        {
+            var tank = load.AddChild(Stores.DropTank(key, isLeft ? "WING TANK L" : "WING TANK R"));
+            tank.LocalPosition = position;
+            Tanks.Add((tank, data));
+            return;
+        }
+
+        if (data.Rounds is not null)
+        {
+            load.AddChild(Stores.Pod(key)).LocalPosition = position;
+            return;
+        }
+
+        var inBay = mount.Kind is MountKind.Bay or MountKind.SideBay;
+        var station = load.AddChild(StationName(data.Kind, isLeft), position);
+        station.AddChild(Stores.Munition(key));
+        station.Add(new FalvanePylon
+        {
+            isLeftSide = isLeft,
+            useSidewinderBay = mount.Kind == MountKind.SideBay,
+            isJSOW = data.Glides,
+            isNuke = data.Nuclear,
+            pylonPosition = inBay ? PylonPosition.Internal : PylonPosition.External,
+            laucnherType = mount.Kind switch
+            {
+                MountKind.Bay => LauncherType.Drop,
+                MountKind.SideBay => LauncherType.Trapeze,
+                _ => LauncherType.Tube,
+            },
+            trapezePosition = isLeft ? TrapezePosition.Left : TrapezePosition.Right,
+            munitionType = data.Kind switch
+            {
+                StoreKind.Bomb => OrdnanceType.Bomb,
+                StoreKind.GuidedBomb => OrdnanceType.GuidedBomb,
+                _ => OrdnanceType.Missile,
+            },
+            use_shake = mount.Kind == MountKind.Pylon && data.Kind is StoreKind.InfraredMissile or StoreKind.RadarMissile,
+        });
+    }
+
+    private string StationName(StoreKind kind, bool isLeft)
+    {
+        var number = hung[(kind, isLeft)] = hung.GetValueOrDefault((kind, isLeft)) + 1;
+        var (name, pairs) = PageStations[kind];
+        return number <= pairs ? $"{name}{number} {(isLeft ? 'L' : 'R')}" : "Station";
+    }
+}

@@ -1,0 +1,67 @@
+namespace Falvane.Tests;
+
+public class DamageTests
+{
+    [Theory]
+    [InlineData(0, 10f, 100f)]
+    [InlineData(1, 10f, 90f)]
+    [InlineData(3, -10f, 70f)]
+    public void A_message_hurts_once_for_every_attachment(int attachments, float amount, float left)
+    {
+        using var game = new HeadlessGame();
+        var health = Scene.Create("Target").Add<FalvaneHealth>();
+        for (var i = 0; i < attachments; i++) health.attachments.Add(new FalvaneHealth.Model { model = health.Owner.AddChild("Part") });
+
+        game.Frames(1);
+        health.Owner.Send("FalvaneDamage", amount);
+
+        Assert.Equal(left, health.currentHealth);
+    }
+
+    [Fact]
+    public void A_destroyed_site_leaves_a_silent_burning_wreck()
+    {
+        using var range = new FiringRange(height: 500f, speed: 0f);
+        var vehicle = FiringRange.Vehicle(new Vector3(0f, 0f, 900f), FalvaneTag.Tank, unit => AirDefence.MountGuns(unit, Vector3.Up * 3f));
+        range.Until(_ => Scene.FindWithTag(Tags.Bullet).Exists, 2.Seconds());
+
+        vehicle.FalvaneDamage(RadarTargets.OneHit);
+        range.Wait(4.Seconds());
+
+        Assert.False(Scene.FindWithTag(Tags.Bullet).Exists || vehicle.Exists);
+        Assert.True(vehicle.Get<Body>() is null && vehicle.Get<Collider>() is null && vehicle.Owner.Child("Model") is null);
+        Assert.True(vehicle.Owner.Child("Ruin").Exists && vehicle.Owner.Child("Wreck fire").Exists);
+        Assert.Empty(range.Radar.filteredObjects);
+    }
+
+    [Fact]
+    public void A_bridge_falls_when_the_player_flies_into_it()
+    {
+        using var range = new FiringRange(height: 20f, speed: 60f);
+        var bridge = new SceneObject("Bridge") { Position = new Vector3(0f, 20f, 60f) };
+        var (span, road) = (bridge.AddChild("Span"), bridge.AddChild("Road"));
+        bridge.Add(new BoxCollider { Size = new Vector3(50f, 4f, 6f) });
+        bridge.Add(new FalvaneHealth { bridgeObject = true, attachments = [new() { model = span, weight = 900f }], objectsToDestroy = [road] });
+        Scene.Add(bridge);
+
+        range.Until(_ => !road.Exists, 2.Seconds()).Wait(1.Seconds());
+
+        Assert.Equal(900f, span.Get<Body>()!.Mass);
+        Assert.True(span.Parent is null && span.Position.Y < 17f);
+    }
+
+    [Fact]
+    public void Destruction_by_rocket_takes_the_object_off_the_radar_and_leaves_it_smoking()
+    {
+        using var range = new FiringRange();
+        var drone = FiringRange.Drone(new Vector3(0f, 1000f, 4000f));
+
+        range.Lock();
+        drone.Get<FalvaneHealth>()!.DestroyByRocket();
+        range.Wait(0.6.Seconds());
+
+        Assert.True(drone.Child("Smoke").Exists);
+        Assert.False(FalvaneRadar.targetIsLocked);
+        Assert.Empty(range.Radar.filteredObjects);
+    }
+}

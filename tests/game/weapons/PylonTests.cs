@@ -1,0 +1,78 @@
+namespace Falvane.Tests;
+
+public class PylonTests
+{
+    [Theory]
+    [InlineData("gbu12", MountKind.Pylon, 2499f, 3000f, true, true)]
+    [InlineData("gbu12", MountKind.Pylon, 2500f, 3000f, true, false)]
+    [InlineData("gbu12", MountKind.Pylon, 500f, 3000f, true, false)]
+    [InlineData("gbu12", MountKind.Bay, 101f, 3000f, true, true)]
+    [InlineData("gbu12", MountKind.Bay, 100f, 3000f, true, false)]
+    [InlineData("gbu12", MountKind.Bay, 3000f, 3000f, false, false)]
+    [InlineData("jsow", MountKind.Pylon, 4000f, 3000f, true, true)]
+    [InlineData("jsow", MountKind.Pylon, 4000f, 1500f, true, false)]
+    [InlineData("jsow", MountKind.Bay, 8600f, 9000f, true, false)]
+    public void A_guided_bomb_leaves_inside_its_window_and_is_kept_otherwise(
+        string bomb, MountKind mount, float distance, float feet, bool inAzimuth, bool released)
+    {
+        using var range = new FiringRange(load: load => load.Hang(bomb, new StoreMount(Vector3.Left, mount)));
+        var pylon = Assert.Single(range.Frames(1).Armament.attachedPylons);
+        var store = pylon.guidedBombs[0];
+        (FalvaneRadar.lockedTargetDistance, FalvaneDisplay.alt_value, FalvaneRadar.inAzimuth) = (distance, feet, inAzimuth);
+
+        pylon.StartDropSequence();
+        range.Armament.CountOrdnance();
+
+        Assert.Equal(released, store.Owner.Parent is null);
+        Assert.Equal(!released, pylon.Owner.Active && !pylon.engaged);
+        Assert.Equal(released ? 0 : 1, range.Armament.guidedBombs.Count);
+    }
+
+    [Fact]
+    public void A_rack_gives_one_bomb_even_in_a_salvo()
+    {
+        using var range = new FiringRange(load: load => load.Hang("mk82", new StoreMount(Vector3.Left)));
+        var rack = range.Armament.attachedPylons[0];
+        rack.Owner.AddChild(Stores.Munition("mk82"));
+        rack.bombMode = DropMode.Salvo;
+        rack.InitializePylon();
+
+        range.Frames(1).Armament.DropBomb();
+        range.Wait(2.Seconds());
+
+        Assert.Single(Scene.FindComponents<FalvaneMunition>());
+        Assert.Empty(range.Armament.bombs);
+    }
+
+    [Theory]
+    [InlineData(-1f, -10f)]
+    [InlineData(1f, 10f)]
+    public void A_trapeze_throws_its_missile_out_to_its_own_side(float side, float sideSpeed)
+    {
+        using var range = new FiringRange(load: load => load.Hang("aim9", new StoreMount(Vector3.Right * side, MountKind.SideBay)));
+        var missile = range.Frames(1).Armament.AIMS[0];
+
+        missile.connectedPylon!.StartLaunchSequence();
+        range.Wait(0.5.Seconds());
+
+        Assert.Equal(sideSpeed, missile.munition!.Velocity.X, 0.1f);
+        Assert.False(missile.armed || missile.motorEngine!.active);
+    }
+
+    [Fact]
+    public void Rearming_copies_spares_and_live_stores_alike()
+    {
+        using var game = new HeadlessGame();
+        Rearm_script rearm = null!;
+        game.Stage(scene =>
+        {
+            rearm = scene.Add("Aircraft").AddChild("Stores").Add<Rearm_script>();
+            rearm.Owner.AddChild("Bomb").Tag = Tags.Payload;
+        });
+        Assert.Equal([false, true], rearm.Owner.Children.Select(child => child.Active));
+
+        rearm.RearmWeapons();
+
+        Assert.Equal([false, false, true, true], rearm.Owner.Children.Select(child => child.Active));
+    }
+}
