@@ -3,7 +3,10 @@ namespace Falvane.Content;
 public enum MountKind { Pylon, Rail, Bay, SideBay }
 
 /// <summary>Where a store hangs: the point of the airframe that carries it, in the aircraft's axes, and how.</summary>
-public readonly record struct StoreMount(Vector3 Position, MountKind Kind = MountKind.Pylon);
+/// <param name="Carrier">The object of the model at that point, which the store keeps to.</param>
+/// <param name="Moves">Whether that object folds or swings.</param>
+public readonly record struct StoreMount(
+    Vector3 Position, MountKind Kind = MountKind.Pylon, SceneObject? Carrier = null, bool Moves = false);
 
 /// <summary>Hangs stores on an aircraft's mounts, and names each station as the stores page expects.</summary>
 public sealed class LoadBuilder(SceneObject load)
@@ -30,16 +33,19 @@ public sealed class LoadBuilder(SceneObject load)
     public void Hang(string key, StoreMount mount, int count = 1)
     {
         var data = StoreData.Named(key);
-        var top = mount.Position;
+        var holder = load.AddChild("Mount", mount.Position);
+        if (mount.Carrier is not null) holder.Add(new StoreHolder { carrier = mount.Carrier, carrierMoves = mount.Moves });
+
+        var top = Vector3.Zero;
         if (mount.Kind == MountKind.Pylon)
         {
             var length = Maths.Clamp(data.LengthM * 0.6f, 0.6f, 2.2f);
-            StoreModels.AddPylon(load, top + Vector3.Up * Clearance, new Vector3(PylonWidth, PylonHeight + Clearance, length));
+            StoreModels.AddPylon(holder, top + Vector3.Up * Clearance, new Vector3(PylonWidth, PylonHeight + Clearance, length));
             top += Vector3.Down * PylonHeight;
-            if (count > 1) StoreModels.AddPylon(load, top, new Vector3(data.DiameterM, data.Radius * (count > 2 ? 2.2f : 0.7f), length));
+            if (count > 1) StoreModels.AddPylon(holder, top, new Vector3(data.DiameterM, data.Radius * (count > 2 ? 2.2f : 0.7f), length));
         }
 
-        for (var index = 0; index < count; index++) Add(key, data, top + Offset(data, mount.Kind, index, count), mount);
+        for (var index = 0; index < count; index++) Add(holder, key, top + Offset(data, mount.Kind, index, count), mount);
     }
 
     private static Vector3 Offset(StoreData data, MountKind kind, int index, int count)
@@ -53,16 +59,17 @@ public sealed class LoadBuilder(SceneObject load)
             return new Vector3(across, -data.Radius - (isBelow ? pitch * 0.85f : 0f), 0f);
         }
 
-        // A bay is filled two abreast, from its floor up.
-        return new Vector3(count == 1 ? 0f : (index % 2 - 0.5f) * pitch, data.Radius + index / 2 * pitch * 0.5f, 0f);
+        // A bay is filled two abreast, from its roof up into the airframe, where the rest stay out of sight.
+        return new Vector3(count == 1 ? 0f : (index % 2 - 0.5f) * pitch, index / 2 * data.Radius * 0.5f, 0f);
     }
 
-    private void Add(string key, StoreData data, Vector3 position, StoreMount mount)
+    private void Add(SceneObject holder, string key, Vector3 position, StoreMount mount)
     {
+        var data = StoreData.Named(key);
         var isLeft = mount.Position.X < 0f;
         if (data.Kind == StoreKind.Tank)
         {
-            var tank = load.AddChild(Stores.DropTank(key, isLeft ? "WING TANK L" : "WING TANK R"));
+            var tank = holder.AddChild(Stores.DropTank(key, isLeft ? "WING TANK L" : "WING TANK R"));
             tank.LocalPosition = position;
             Tanks.Add((tank, data));
             return;
@@ -70,12 +77,12 @@ public sealed class LoadBuilder(SceneObject load)
 
         if (data.Rounds is not null)
         {
-            load.AddChild(Stores.Pod(key)).LocalPosition = position;
+            holder.AddChild(Stores.Pod(key)).LocalPosition = position;
             return;
         }
 
         var inBay = mount.Kind is MountKind.Bay or MountKind.SideBay;
-        var station = load.AddChild(StationName(data.Kind, isLeft), position);
+        var station = holder.AddChild(StationName(data.Kind, isLeft), position);
         station.AddChild(Stores.Munition(key));
         station.Add(new FalvanePylon
         {

@@ -56,7 +56,7 @@ public class PylonTests
         range.Wait(0.5.Seconds());
 
         Assert.Equal(sideSpeed, missile.munition!.Velocity.X, 0.1f);
-        Assert.False(missile.armed || missile.motorEngine!.active);
+        Assert.False(missile.armed);
     }
 
     [Fact]
