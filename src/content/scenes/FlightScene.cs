@@ -13,6 +13,7 @@ public static class FlightScene
         // Engines, fuel, gear and the other systems.
 
         // Weapons, radar and damage.
+        WeaponsFitting.Build,
 
         // Cameras and the flight screen.
 

@@ -55,21 +55,27 @@ public static class RadarTargets
         // From here the target camera's narrow view just holds the whole aircraft.
         aircraft.AddChild("camera point", new Vector3(0.45f, 0.3f, -0.85f) * (MathF.Max(size.X, size.Z) * 8f));
 
-        var panel = aircraft.AddChild("Loose panel");
-        panel.Layer = Layers.Debris;
-        panel.Add(new MeshView { Mesh = Shard.Value, Material = Charred, MaxDistance = 400f });
         var smoke = Hidden(aircraft.AddChild(Effects.Smoke()));
         smoke.AddChild(Effects.Fire()).LocalEuler = Vector3.Zero;
         return aircraft.Add(new FalvaneHealth
         {
             componentType = ComponentType.Aircraft,
             maximumHealth = AircraftHealth,
-            attachments = [new FalvaneHealth.Model { model = panel }],
+            attachments = [AddLoosePanel(aircraft)],
             unparentCompletely = true,
             explosionTemplate = Effects.AirExplosion(),
             water_explosionTemplate = Effects.Splash(),
             Crash_Smoke_template = smoke,
         });
+    }
+
+    /// <summary>Gunfire hurts once for each detachable part. This is an aircraft's one, hidden in its fuselage.</summary>
+    public static FalvaneHealth.Model AddLoosePanel(SceneObject aircraft)
+    {
+        var panel = aircraft.AddChild("Loose panel");
+        panel.Layer = Layers.Debris;
+        panel.Add(new MeshView { Mesh = Shard.Value, Material = Charred, MaxDistance = 400f });
+        return new FalvaneHealth.Model { model = panel };
     }
 
     private static SceneObject Ruin(SceneObject model, float heightLeft)

@@ -1,0 +1,42 @@
+namespace Falvane.Content;
+
+/// <summary>Lets the player's aircraft be hit, lose a wing, burn and crash.</summary>
+public static class DamageFitting
+{
+    public static void Add(FlightSetup setup)
+    {
+        var (player, model) = (setup.Player, setup.Model);
+        var size = Maths.Clamp(setup.Aircraft.SpanM * 0.7f, 8f, 20f);
+        var smoke = player.AddChild(Effects.Smoke(size * 0.22f));
+        smoke.LocalPosition = Vector3.Back * (setup.Aircraft.LengthM * 0.15f);
+        smoke.AddChild(Effects.Fire(size * 0.2f)).LocalEuler = Vector3.Zero;
+        smoke.Active = false;
+
+        // A torn wing must not strike the aircraft that it came from.
+        model.LeftWing.Part.Layer = model.RightWing.Part.Layer = Layers.Debris;
+        player.Add(new FalvaneHealth
+        {
+            componentType = ComponentType.Aircraft,
+            attachments = [RadarTargets.AddLoosePanel(player)],
+            leftWing_object = [model.LeftWing.Part],
+            rightWing_object = [model.RightWing.Part],
+            Crash_Smoke_template = smoke,
+            explosionTemplate = Effects.AirExplosion(size * 0.7f),
+            water_explosionTemplate = Effects.Splash(size),
+            bulletImpactSound = player.AddChild("Impact sound").Add(new SoundSource { Clip = CombatSounds.BulletImpact }),
+        });
+
+        // A crash breaks the aircraft up by way of its parts, so it needs at least one.
+        player.AddChild("Fuselage tank").Add(new FalvaneHealth { componentType = ComponentType.FuelTank });
+        player.Get<Stall_script>()?.explosionTemplate = CrashSite(size);
+    }
+
+    private static SceneObject CrashSite(float size)
+    {
+        var site = new SceneObject("Crash site");
+        site.AddChild(Effects.GroundExplosion(size * 1.4f));
+        site.AddChild(Effects.WreckFire(size * 0.6f));
+        site.Add(new FalvaneCleanup { destroyTime = 120f });
+        return site;
+    }
+}

@@ -1,0 +1,133 @@
+namespace Falvane.Content;
+
+/// <summary>Gives the player's aircraft its fire control, loads, guns, radar and flares.</summary>
+public static class WeaponsFitting
+{
+    private const float RadarRange = 45000f;
+    private const float GunshipReloadSeconds = 4f;
+    private const int ProfileCount = 7;
+
+    public static void Build(FlightSetup setup)
+    {
+        // A missile site knows the stealth aircraft by these names.
+        setup.Player.Name = setup.AircraftKey switch
+        {
+            AircraftKeys.B2 => "B2",
+            AircraftKeys.F35 => "F-35",
+            AircraftKeys.F22 => "F-22",
+            _ => setup.Player.Name,
+        };
+
+        var loadouts = Loadouts.Of(setup.AircraftKey);
+        var armament = AddFireControl(setup);
+        AddLoads(setup, armament, loadouts);
+        GunsFitting.Add(setup, armament, loadouts.GunRounds);
+        AddRadar(setup, FirstFilter(setup, loadouts));
+        AddFlares(setup);
+        DamageFitting.Add(setup);
+    }
+
+    /// <summary>The model's stations that an item of a load goes on: one on the centre line, or a pair.</summary>
+    public static IEnumerable<StationModel> StationsFor(AircraftModel model, LoadItem item) =>
+        model.Stations.Where(station => station.Kind == item.Station)
+            .GroupBy(station => MathF.Abs(station.Position.X)).OrderBy(rank => rank.Key).ElementAtOrDefault(item.Rank)?.AsEnumerable() ?? [];
+
+    private static FalvaneArmament AddFireControl(FlightSetup setup)
+    {
+        var isGunship = setup.AircraftKey == AircraftKeys.Ac130;
+        var group = setup.Player.AddChild("Hardpoints");
+        return group.Add(new FalvaneArmament
+        {
+            isControllable = true,
+            ac130 = isGunship,
+            shootDelay = isGunship ? GunshipReloadSeconds : 0.4f,
+            actualtarget = setup.Scene.Add("Bomb aim marker"),
+            temp_impactPoint = setup.Scene.Add("Bomb impact point"),
+            gunMuzzle_object = group.AddChild("Boresight", setup.Model.Eye),
+            fireSound = isGunship ? CombatSounds.MediumGun : CombatSounds.Launch,
+            fireSoundBig = isGunship ? CombatSounds.BigGun : CombatSounds.Launch,
+            fireSoundMissile = CombatSounds.GunshipMissile,
+            reloadSoundSource = isGunship ? group.Add(new SoundSource { Clip = CombatSounds.Reload, Volume = 0.6f }) : null,
+        });
+    }
+
+    private static void AddLoads(FlightSetup setup, FalvaneArmament armament, Loadouts loadouts)
+    {
+        for (var index = 0; index < ProfileCount; index++)
+        {
+            armament.Configuration(index) = Assemble(setup, $"config_{index}", Profile(setup, loadouts, index));
+        }
+
+        // A dogfight load is shown only by an aircraft that has a normal load to hide. The profiles are that load here.
+        armament.weapons_loadout = [armament.Owner.AddChild("Normal load")];
+        var dogfight = armament.Owner.AddChild(Assemble(setup, "Dogfight load", loadouts.Dogfight));
+        dogfight.Active = false;
+        armament.dogfight_loadout = [dogfight];
+    }
+
+    private static Load Profile(FlightSetup setup, Loadouts loadouts, int index) => setup.Tutorial switch
+    {
+        Tutorial.Weapons => loadouts.Lesson!,
+        Tutorial.Basic => loadouts.Dogfight,
+        _ => loadouts.Profiles[index],
+    };
+
+    private static SceneObject Assemble(FlightSetup setup, string name, Load load)
+    {
+        var assembled = new SceneObject(name) { Layer = Layers.Player };
+        var builder = new LoadBuilder(assembled);
+        foreach (var item in load.Items())
+        {
+            foreach (var station in StationsFor(setup.Model, item)) builder.Hang(item.Store, MountAt(setup.Model, station, item), item.Count);
+        }
+
+        return assembled;
+    }
+
+    private static StoreMount MountAt(AircraftModel model, StationModel station, LoadItem item)
+    {
+        var kind = station.Kind switch
+        {
+            StationKind.Tip => MountKind.Rail,
+            StationKind.Bay => StoreData.Named(item.Store).Kind == StoreKind.InfraredMissile ? MountKind.SideBay : MountKind.Bay,
+            _ => MountKind.Pylon,
+        };
+        var moves = model.WingFolds.Concat(model.WingSwings).Any(hinge => station.Mount.IsWithin(hinge.Part));
+        return new StoreMount(station.Position, kind, station.Mount, moves);
+    }
+
+    // Fire control sets the radar's filter only when the weapon changes, so it starts with the one for the first weapon.
+    private static ObjectFilter FirstFilter(FlightSetup setup, Loadouts loadouts)
+    {
+        if (Preferences.GetString(PreferenceKeys.FlightMode) == FlightModes.Dogfight) return ObjectFilter.Air;
+
+        var chosen = Preferences.Has(PreferenceKeys.PayloadConfig) ? Preferences.GetInt(PreferenceKeys.PayloadConfig) : 1;
+        var kinds = Profile(setup, loadouts, Math.Clamp(chosen, 0, ProfileCount - 1)).Items().Select(item => StoreData.Named(item.Store).Kind);
+        if (kinds.Any(kind => kind is StoreKind.InfraredMissile or StoreKind.RadarMissile)) return ObjectFilter.Air;
+        return loadouts.GunRounds > 0 ? ObjectFilter.All : ObjectFilter.Ground;
+    }
+
+    private static void AddRadar(FlightSetup setup, ObjectFilter filter)
+    {
+        var radar = setup.Player.AddChild("Radar", Vector3.Forward * setup.Aircraft.Z(1f));
+        radar.Add(new FalvaneTransponder { falvaneTag = FalvaneTag.Aircraft });
+        radar.Add(new FalvaneRadar
+        {
+            radarType = RadarType.Military,
+            objectFilter = filter,
+            range = RadarRange,
+            checkLayers = Layers.RadarMask,
+        });
+    }
+
+    private static void AddFlares(FlightSetup setup)
+    {
+        var isGunship = setup.AircraftKey == AircraftKeys.Ac130;
+        var belly = setup.Model.Shape.Bottom(0f, setup.Aircraft.Z(setup.Aircraft.LengthM * 0.7f));
+        setup.Player.AddChild("Flare_spawnPoint", belly + Vector3.Down * 0.5f).Add(new Flares
+        {
+            ac130 = isGunship,
+            flare_template = isGunship ? Effects.GunshipFlares() : Effects.Flare(Effects.PlayerFlareName),
+        });
+    }
+}
