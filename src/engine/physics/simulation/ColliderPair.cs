@@ -3,6 +3,8 @@ namespace Falvane.Engine;
 /// <summary>Two colliders that are near each other, and what they were doing at the last step.</summary>
 internal sealed class ColliderPair
 {
+    private const float WakingSpeed = 0.5f;
+
     private static readonly List<TouchPoint> Touches = [];
 
     // The probe is always convex and the smaller of the two; the surface may be a mesh or the ground.
@@ -28,7 +30,7 @@ internal sealed class ColliderPair
         (First, Second) = (first, second);
         (probe, surface) = (first.Collider, second.Collider);
         if (!probe.IsConvex || (surface.IsConvex && surface.Shape.Reach < probe.Shape.Reach)) (probe, surface) = (surface, probe);
-        (isTouching, IsInside, checkedVersions, clearOfGround) = (false, false, -1, default);
+        (isTouching, IsInside, checkedVersions, clearOfGround) = (false, false, int.MinValue, default);
     }
 
     /// <summary>What slept on something that is gone must fall.</summary>
@@ -45,7 +47,11 @@ internal sealed class ColliderPair
             isTouching = false;
             return;
         }
-        if (probe.Body is not { IsAwake: true } && surface.Body is not { IsAwake: true } && !HasMoved()) return;
+
+        // A sleeper stays as it is unless the scenery that it lies on is moved.
+        var hasSceneryMoved = HasChanged(IsDynamic(probe) ? IsDynamic(surface) ? 0 : surface.Version : probe.Version);
+        if (hasSceneryMoved && isTouching) WakeBoth();
+        if (probe.Body is not { IsAwake: true } && surface.Body is not { IsAwake: true } && !hasSceneryMoved) return;
 
         var travel = RelativeTravel;
         var wasTouching = isTouching;
@@ -77,10 +83,10 @@ internal sealed class ColliderPair
         var wasInside = IsInside;
         if (!HasTrigger)
         {
-            (IsInside, checkedVersions) = (false, wasInside ? -1 : checkedVersions);
+            IsInside = false;
             return;
         }
-        if (HasMoved())
+        if (HasChanged(~(probe.Version + surface.Version)))
         {
             var travel = RelativeTravel;
             IsInside = MayMeet(-travel) && (surface.Overlaps(probe.Shape) || (!wasInside && PassedThrough(travel)));
@@ -96,12 +102,11 @@ internal sealed class ColliderPair
 
     private static Vector3 VelocityOf(Collider collider) => collider.Carrier?.linear ?? Vector3.Zero;
 
-    private bool HasMoved()
+    private bool HasChanged(int versions)
     {
-        var versions = probe.Version + surface.Version + (HasTrigger ? 0 : int.MinValue);
-        var hasMoved = versions != checkedVersions;
+        var hasChanged = versions != checkedVersions;
         checkedVersions = versions;
-        return hasMoved;
+        return hasChanged;
     }
 
     private bool PassedThrough(Vector3 travel) =>
@@ -131,7 +136,7 @@ internal sealed class ColliderPair
     private void Touch(Vector3 probeShift, Vector3 carried, bool isNew)
     {
         isTouching = true;
-        if (probe.Body is not { IsAwake: true } || surface.Body is not { IsAwake: true }) WakeSleeperIfPushed(isNew);
+        if (isNew || RelativeTravel.Length() > WakingSpeed * Clock.Step) WakeBoth();
 
         var deepest = Touches[0];
         var friction = (probe.Friction + surface.Friction) * 0.5f;
@@ -142,13 +147,6 @@ internal sealed class ColliderPair
             Solver.AddContact(holds, touch.Normal, touch.Gap, friction);
         }
         if (isNew) PhysicsEvents.Contact(probe, surface, deepest.Point + carried, deepest.Normal, VelocityOf(surface) - VelocityOf(probe));
-    }
-
-    private void WakeSleeperIfPushed(bool isNew)
-    {
-        const float PushingSpeed = 0.5f;
-        var bothStill = probe.Body is not { IsAwake: true } && surface.Body is not { IsAwake: true };
-        if (isNew || bothStill || (IsDynamic(probe) && IsDynamic(surface) && RelativeTravel.Length() > PushingSpeed * Clock.Step)) WakeBoth();
     }
 
     private void WakeBoth()
