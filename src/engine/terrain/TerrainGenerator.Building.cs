@@ -1,0 +1,81 @@
+namespace Falvane.Engine;
+
+public sealed partial class TerrainGenerator
+{
+    private void BuildAllNow(TerrainSurface surface)
+    {
+        foreach (var tile in wanted) StartBuilding(tile, surface);
+        wanted.Clear();
+        Task.WhenAll(building.Select(Task (tile) => tile.Work!)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing)
+            .GetAwaiter().GetResult();
+        TakeArrivals(building.Count);
+    }
+
+    private void BuildInBackground(TerrainSurface surface)
+    {
+        TakeArrivals(ArrivalsPerFrame);
+        while (building.Count < Workers && wanted.MinBy(tile => DistanceTo(tile) / tile.Area.Size) is { } mostMissed)
+        {
+            wanted.Remove(mostMissed);
+            StartBuilding(mostMissed, surface);
+        }
+    }
+
+    private void StartBuilding(Tile tile, TerrainSurface surface)
+    {
+        var (area, graph) = (tile.Area, Graph);
+        tile.Work = Task.Run(() => TilePicture.Build(area, surface, graph));
+        building.Add(tile);
+    }
+
+    private void TakeArrivals(int most)
+    {
+        for (; most > 0 && building.Find(static tile => tile.Work!.IsCompleted) is { } tile; most--)
+        {
+            building.Remove(tile);
+            tile.HasArrived = true;
+            if (tile.Work!.IsFaulted) Fail(tile, tile.Work.Exception);
+            else if (tile.Work.Result is { } picture) Place(tile, picture);
+        }
+    }
+
+    private Terrain AddObject(Tile tile)
+    {
+        var area = tile.Area;
+        tile.Object = Owner.AddChild($"Tile {area.X:0},{area.Z:0} ({area.Size:0} m)", new Vector3(area.X, 0f, area.Z));
+        tile.Object.Layer = Owner.Layer;
+        return tile.Object.Add(new Terrain { Size = new Vector3(area.Size, Surface!.MaxHeight, area.Size) });
+    }
+
+    private void Fail(Tile tile, Exception fault)
+    {
+        Log.Warning($"A terrain tile could not be built: {fault.GetBaseException()}");
+        var terrain = AddObject(tile);
+        TileFailed?.Invoke(terrain);
+    }
+
+    private void Place(Tile tile, TilePicture picture)
+    {
+        var terrain = AddObject(tile);
+        var material = TerrainShading.Dress(SelectedMaterial ?? new Material(), picture.Colors, picture.Relief);
+        terrain.Owner.Add(new MeshView { Mesh = picture.Ground, Material = material });
+        if (picture.Trees is not null) tile.Trees = terrain.Owner.Add(new MeshView { Mesh = picture.Trees, Material = TreeMaterial });
+        if (picture.Houses is not null) terrain.Owner.Add(new MeshView { Mesh = picture.Houses, Material = HouseMaterial });
+        TileCompleted?.Invoke(terrain);
+    }
+
+    private void DiscardQuarters(Tile tile)
+    {
+        foreach (var quarter in tile.Quarters ?? []) Discard(quarter);
+        tile.Quarters = null;
+    }
+
+    private void Discard(Tile tile)
+    {
+        DiscardQuarters(tile);
+        building.Remove(tile);
+        if (!tile.Object.Exists) return;
+        tile.Object.Active = false;
+        tile.Object.Destroy();
+    }
+}

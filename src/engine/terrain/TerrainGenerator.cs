@@ -1,0 +1,165 @@
+namespace Falvane.Engine;
+
+/// <summary>
+/// Draws an endless <see cref="TerrainSurface"/> as square tiles that halve toward the camera. Tiles are built on worker
+/// threads, and only when a renderer calls <see cref="Follow"/>: a headless run builds none.
+/// </summary>
+public sealed partial class TerrainGenerator : Component
+{
+    public const float FinestTile = 512f;
+    public const float CoarsestTile = 32768f;
+
+    // In tile widths from the camera. The gaps keep a camera on the border from building the same tiles again and again.
+    private const float SplitWithin = 0.8f, BuildWithin = 0.85f, KeepWithin = 1.1f;
+
+    // Each arriving tile costs the renderer two uploads.
+    private const int ArrivalsPerFrame = 2;
+
+    // A camera that moves further than this in a frame has been put somewhere else.
+    private const float JumpMetres = 1500f;
+
+    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    private readonly Dictionary<(int X, int Z), Tile> roots = [];
+    private readonly List<Tile> wanted = [];
+    private readonly List<Tile> building = [];
+    private Vector3? lastEye;
+    private Vector3 eye;
+    private float reach;
+
+    /// <summary>Raised when a tile has joined the scene.</summary>
+    public static event Action<Terrain>? TileCompleted;
+
+    /// <summary>Raised when a tile could not be built. It stays empty.</summary>
+    public static event Action<Terrain>? TileFailed;
+
+    public static TerrainGenerator? Current { get; private set; }
+
+    public TerrainSurface? Surface { get; set; }
+
+    public GeneratorGraph Graph { get; set; } = new();
+
+    /// <summary>The material that a tile has when it arrives.</summary>
+    public Material? SelectedMaterial { get; set; }
+
+    public Material? TreeMaterial { get; set; }
+
+    public Material? HouseMaterial { get; set; }
+
+    /// <summary>Whether trees are drawn at all.</summary>
+    public bool DrawDetails { get; set; } = true;
+
+    /// <summary>Finer tiles are shown within this distance. Beyond it the coarsest ones still reach to the horizon.</summary>
+    public float EnableRange { get; set; } = 30000f;
+
+    /// <summary>Finer tiles are built within this distance.</summary>
+    public float GenerateRange { get; set; } = 40000f;
+
+    /// <summary>Finer tiles are given up beyond this distance.</summary>
+    public float RemoveRange { get; set; } = 40000f;
+
+    /// <summary>Whether every tile that the camera asks for is there.</summary>
+    public bool IsComplete => wanted.Count == 0 && building.Count == 0;
+
+    /// <summary>Brings the tiles into line with a camera that sees so far. After a jump it waits for all of them.</summary>
+    public void Follow(Vector3 camera, float viewDistance)
+    {
+        if (Surface is null) return;
+        (eye, reach) = (Owner.PointToLocal(camera), viewDistance);
+        bool jumped = lastEye is not { } last || Vector3.Distance(last, eye) > JumpMetres;
+        lastEye = eye;
+
+        Plan();
+        if (jumped) BuildAllNow(Surface);
+        else BuildInBackground(Surface);
+        foreach (var root in roots.Values) Reveal(root, covered: false);
+    }
+
+    protected internal override void OnCreate() => Current = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+        foreach (var root in roots.Values) Discard(root);
+    }
+
+    private void Plan()
+    {
+        wanted.Clear();
+        var (west, east) = (Maths.FloorToInt((eye.X - reach) / CoarsestTile), Maths.FloorToInt((eye.X + reach) / CoarsestTile));
+        var (south, north) = (Maths.FloorToInt((eye.Z - reach) / CoarsestTile), Maths.FloorToInt((eye.Z + reach) / CoarsestTile));
+        for (int z = south; z <= north; z++)
+        {
+            for (int x = west; x <= east; x++)
+            {
+                var area = new TileArea(x * CoarsestTile, z * CoarsestTile, CoarsestTile);
+                if (!roots.ContainsKey((x, z)) && DistanceTo(area, eye.Y) < reach) roots[(x, z)] = NewTile(area);
+            }
+        }
+
+        foreach (var (place, root) in roots)
+        {
+            if (DistanceTo(root) < reach + CoarsestTile / 4f) Plan(root);
+            else if (roots.Remove(place)) Discard(root);
+        }
+    }
+
+    private void Plan(Tile tile)
+    {
+        if (tile.Work is null) wanted.Add(tile);
+        float distance = DistanceTo(tile), size = tile.Area.Size;
+        if (size > FinestTile && distance < MathF.Min(size * BuildWithin, GenerateRange))
+            tile.Quarters ??= [.. Enumerable.Range(0, 4).Select(index => NewTile(tile.Area.Quarter(index)))];
+        else if (distance > MathF.Min(size * KeepWithin, RemoveRange))
+            DiscardQuarters(tile);
+
+        foreach (var quarter in tile.Quarters ?? []) Plan(quarter);
+    }
+
+    private Tile NewTile(TileArea area) => new(area, Surface!.HeightAt(area.X + area.Size / 2f, area.Z + area.Size / 2f));
+
+    private float DistanceTo(Tile tile) => DistanceTo(tile.Area, tile.Height);
+
+    private float DistanceTo(TileArea area, float height) => Vector3.Distance(
+        eye, new Vector3(Maths.Clamp(eye.X, area.X, area.X + area.Size), height, Maths.Clamp(eye.Z, area.Z, area.Z + area.Size)));
+
+    // A tile stands in for its quarters until all four are there, so the ground never has a hole.
+    private void Reveal(Tile tile, bool covered)
+    {
+        float distance = DistanceTo(tile);
+        bool split = !covered && tile.Quarters is { } quarters && quarters.All(static quarter => quarter.HasArrived)
+            && distance < MathF.Min(tile.Area.Size * SplitWithin, EnableRange);
+        bool shown = !covered && !split && distance < reach;
+        tile.Object.Show(shown);
+        if (shown && tile.Trees.Exists) tile.Trees.Enabled = DrawDetails && AllowsTrees(tile);
+        foreach (var quarter in tile.Quarters ?? []) Reveal(quarter, covered: !split);
+    }
+
+    private static bool AllowsTrees(Tile tile)
+    {
+        var centre = tile.Object!.Get<Terrain>()!.Area.Centre;
+        foreach (var terrain in Terrain.All)
+        {
+            if (!terrain.DrawTrees && terrain.Area.Contains(centre)) return false;
+        }
+
+        return true;
+    }
+
+    private sealed class Tile(TileArea area, float height)
+    {
+        public TileArea Area { get; } = area;
+
+        public float Height { get; } = height;
+
+        public Tile[]? Quarters { get; set; }
+
+        public Task<TilePicture?>? Work { get; set; }
+
+        public bool HasArrived { get; set; }
+
+        public SceneObject? Object { get; set; }
+
+        public MeshView? Trees { get; set; }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Falvane.Engine;
+
+/// <summary>All that is drawn of one tile. It is made on a worker thread and touches no scene.</summary>
+internal sealed record TilePicture(Mesh Ground, Texture Colors, Texture Relief, Mesh? Trees, Mesh? Houses)
+{
+    /// <summary>Null where the surface has nothing to show.</summary>
+    public static TilePicture? Build(TileArea area, TerrainSurface surface, GeneratorGraph graph)
+    {
+        if (!surface.HasPicture(area)) return null;
+        var heights = graph.Generate(new ChunkResults(area, surface));
+        var cover = surface.Cover(area, heights);
+        return new TilePicture(
+            TileMesher.Build(area, heights, surface),
+            Painted(TileCover.Texels, cover.Colors),
+            Painted(HeightMap.Samples, PackRelief(heights, cover.Lamps)),
+            cover.Trees,
+            cover.Houses);
+    }
+
+    private static Texture Painted(int size, byte[] pixels) => new(size, size, () => pixels);
+
+    // The normal goes into red, green and blue, and the night's lamps into alpha.
+    private static byte[] PackRelief(HeightMap heights, byte[] lamps)
+    {
+        var pixels = new byte[lamps.Length * 4];
+        for (int i = 0; i < lamps.Length; i++)
+        {
+            var slope = heights.Slope(i % HeightMap.Samples, i / HeightMap.Samples);
+            var packed = new Vector3(-slope.X, 1f, -slope.Y).Normalized * 127f + new Vector3(128.5f);
+            (pixels[4 * i], pixels[4 * i + 1], pixels[4 * i + 2]) = ((byte)packed.X, (byte)packed.Y, (byte)packed.Z);
+            pixels[4 * i + 3] = lamps[i];
+        }
+
+        return pixels;
+    }
+}

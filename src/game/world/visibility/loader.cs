@@ -1,0 +1,22 @@
+namespace Falvane.Game;
+
+#pragma warning disable CS8981 // The name is all in lower case.
+
+/// <summary>Places the black start screen, and the city when buildings are switched on.</summary>
+public sealed class loader : Component
+{
+    public SceneObject? cities, cities_planes, startupBlackCanvas;
+
+    /// <summary>Lets go of the city's template, so that it can be unloaded.</summary>
+    public void ReleaseCity() => cities = null;
+
+    protected override void OnFirstRun()
+    {
+        if (startupBlackCanvas.Exists) Scene.Instantiate(startupBlackCanvas);
+        if (!cities.Exists) return;
+
+        if (!Preferences.Has(PreferenceKeys.BuildingsEnabled)) Preferences.SetBool(PreferenceKeys.BuildingsEnabled, true);
+        if (Preferences.GetInt(PreferenceKeys.BuildingsEnabled) == 1) Scene.Instantiate(cities);
+        if (cities_planes.Exists) Scene.Instantiate(cities_planes);
+    }
+}
