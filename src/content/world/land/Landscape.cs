@@ -1,0 +1,226 @@
+namespace Falvane.Content;
+
+/// <summary>The endless land of one terrain: hills, ranges and rivers from noise, made level wherever its site needs room.</summary>
+public sealed class Landscape : TerrainSurface
+{
+    /// <summary>Level ground lies just under the pavement, which is at height 0.</summary>
+    public const float LevelHeight = -0.05f;
+
+    public const float SeaLevel = -18f;
+
+    /// <summary>The suburbs reach this many times the radius of the city's core.</summary>
+    public const float SuburbReach = 1.75f;
+
+    // Painted shallows lie above the highest that the sea heaves.
+    private const float ShallowsHeight = SeaLevel + 1f;
+    private const float SeaBedDepth = 40f, ShelfWidth = 900f, BeachWidth = 420f, CoastRoughness = 900f;
+
+    // The land rises over these distances from level ground. Along a runway it stays under the approach and the climb.
+    private const float RiseAcross = 3000f, RiseAlongRunway = 21000f, RiseFromPatch = 2200f;
+    private const float RiverSpacing = 19000f, ValleyHalfWidth = 1500f;
+
+    private static readonly Dictionary<string, Landscape> Loaded = [];
+
+    private readonly ReliefData relief;
+    private readonly int seed;
+    private readonly Rect[] fences;
+    private readonly Patch[] missionAreas;
+
+    private Landscape(string terrainKey)
+    {
+        Key = terrainKey;
+        Terrain = Data.Load<TerrainData>($"world/data/{terrainKey}.yaml");
+        Site = Data.Load<SiteData>($"world/data/{Terrain.Site}.yaml");
+        (relief, seed) = (Terrain.Relief, Terrain.Seed * 100);
+        fences = [.. Site.Airfields.Select(AirfieldPlan.Fence)];
+        missionAreas = [Site.GroundUnits, Site.Buildings, Site.Radar, Site.MissileLauncher, Site.TargetRange];
+    }
+
+    public string Key { get; }
+
+    public TerrainData Terrain { get; }
+
+    public SiteData Site { get; }
+
+    public bool IsAtSea => Site.Islands.Length > 0;
+
+    public override float MaxHeight => relief.HillsM + relief.MountainsM + relief.MesasM + relief.DunesM;
+
+    public override float MaxSlope => 2.5f;
+
+    public static Landscape Of(string terrainKey) =>
+        Loaded.TryGetValue(terrainKey, out var landscape) ? landscape : Loaded[terrainKey] = new Landscape(terrainKey);
+
+    /// <summary>Rises smoothly from 0 to 1 as a value goes from one bound to the other.</summary>
+    public static float Ramp(float from, float to, float value)
+    {
+        float share = Maths.Clamp01((value - from) / (to - from));
+        return share * share * (3f - 2f * share);
+    }
+
+    public override float HeightAt(float x, float z) => Height(new Vector2(x, z), spacing: 0f);
+
+    /// <summary>The point of the ground over or under a point of the map.</summary>
+    public Vector3 GroundAt(Vector2 point) => new(point.X, Height(point, spacing: 0f), point.Y);
+
+    public override float PictureHeightAt(float x, float z, float spacing) =>
+        MathF.Max(Height(new Vector2(x, z), spacing), ShallowsHeight);
+
+    public override float PrecisionAt(float x, float z) => FenceDistance(new Vector2(x, z)) < 700f ? 4f : 1f;
+
+    public override bool HasPicture(TileArea area)
+    {
+        var (min, max) = (new Vector2(area.X, area.Z), new Vector2(area.X + area.Size, area.Z + area.Size));
+        return !IsAtSea
+            || Site.Islands.Any(island => island.DistanceTo(Vector2.Clamp(island.CentreM, min, max)) < CoastRoughness + ShelfWidth);
+    }
+
+    public override TileCover Cover(TileArea area, HeightMap heights)
+    {
+        var survey = new TileSurvey(this, area, heights);
+        var painter = new TilePainter(survey);
+        painter.Paint();
+        var scatter = new TileScatter(survey, painter.Woods);
+        var houses = scatter.Houses();
+        return new TileCover(painter.Pixels, survey.Lamps(), scatter.Trees(), houses);
+    }
+
+    /// <summary>How far a point lies outside the nearest airfield's fence; negative within.</summary>
+    public float FenceDistance(Vector2 point)
+    {
+        float nearest = float.MaxValue;
+        foreach (var fence in fences)
+        {
+            var outside = Vector2.Abs(point - fence.Centre) - fence.Size / 2f;
+            nearest = MathF.Min(nearest, Vector2.Max(outside, Vector2.Zero).Length() + MathF.Min(MathF.Max(outside.X, outside.Y), 0f));
+        }
+
+        return nearest;
+    }
+
+    /// <summary>How far a point lies outside the nearest of the areas that are kept clear for missions.</summary>
+    public float MissionAreaDistance(Vector2 point)
+    {
+        float nearest = float.MaxValue;
+        foreach (var area in missionAreas) nearest = MathF.Min(nearest, area.DistanceTo(point));
+        return nearest;
+    }
+
+    /// <summary>About how far a point lies from the nearest water; negative on it.</summary>
+    public float WaterDistance(Vector2 point) =>
+        IsAtSea ? CoastDistance(point) : MathF.Min(RiverDistance(point), LakeDistance(point, Openness(point)));
+
+    public float Fractal(Vector2 point, float metres, int octaves, int layer, float roughness = 0.5f) =>
+        Noise.Fractal(point.X / metres + 0.37f, point.Y / metres + 0.61f, octaves, seed + layer, roughness);
+
+    private float Height(Vector2 point, float spacing)
+    {
+        if (!IsAtSea) return LevelHeight + InlandRelief(point, spacing);
+
+        float inland = CoastDistance(point);
+        if (inland <= 0f) return ShallowsHeight - SeaBedDepth * Maths.Clamp01(-inland / ShelfWidth);
+        float beach = float.Lerp(ShallowsHeight, LevelHeight, Ramp(0f, BeachWidth, inland));
+        return beach + Relief(point, Openness(point), spacing) * Ramp(0f, ValleyHalfWidth, inland);
+    }
+
+    private float InlandRelief(Vector2 point, float spacing)
+    {
+        float open = Openness(point);
+        if (open == 0f) return 0f;
+        float valley = Ramp(0f, ValleyHalfWidth, RiverDistance(point)) * Ramp(0f, ValleyHalfWidth, LakeDistance(point, open));
+        return valley == 0f ? 0f : valley * Relief(point, open, spacing);
+    }
+
+    /// <summary>0 on level ground, and 1 where the land is free to rise.</summary>
+    private float Openness(Vector2 point)
+    {
+        float suburbs = Vector2.Distance(point, Site.City.CentreM) - Site.City.RadiusM * SuburbReach;
+        float share = MathF.Min(MissionAreaDistance(point), suburbs) / RiseFromPatch;
+        foreach (var fence in fences)
+        {
+            var outside = Vector2.Max(Vector2.Abs(point - fence.Centre) - fence.Size / 2f, Vector2.Zero);
+            share = MathF.Min(share, (outside / new Vector2(RiseAcross, RiseAlongRunway)).Length());
+        }
+
+        return Ramp(0f, 1f, share);
+    }
+
+    private float Relief(Vector2 point, float open, float spacing)
+    {
+        if (open == 0f) return 0f;
+        float hill = Maths.Clamp01(0.5f + 0.8f * Fractal(point, 2700f, 4, layer: 0, roughness: 0.42f));
+        float height = relief.HillsM * hill * hill;
+
+        float range = Ramp(-0.25f, 0.4f, Fractal(point, 13000f, 1, layer: 10) + relief.MountainShare - 0.5f);
+        if (range > 0f) height += relief.MountainsM * range * open * Ridges(point);
+        if (relief.MesasM > 0f) height += relief.MesasM * open * Mesas(point);
+        if (relief.DunesM > 0f) height += relief.DunesM * (1f - range) * Dunes(point, spacing);
+        return height * open;
+    }
+
+    // Each octave grows only on the crests of the one before, which leaves the valleys smooth.
+    private float Ridges(Vector2 point)
+    {
+        point = point / 4300f + new Vector2(0.21f, 0.43f);
+        float sum = 0f, weight = 0.53f, crest = 1f;
+        for (int octave = 0; octave < 5; octave++)
+        {
+            float ridge = 1f - MathF.Abs(Noise.Gradient(point.X, point.Y, seed + 20 + octave));
+            crest = ridge * ridge * MathF.Min(1f, crest * 1.5f);
+            sum += crest * weight;
+            weight *= 0.48f;
+            point = new Vector2(1.7f * point.X - 1.25f * point.Y, 1.25f * point.X + 1.7f * point.Y);
+        }
+
+        return sum;
+    }
+
+    private float Mesas(Vector2 point)
+    {
+        float shape = Fractal(point, 4200f, 5, layer: 30, roughness: 0.47f);
+        return 0.2f * Ramp(0.02f, 0.2f, shape) + 0.42f * Ramp(0.16f, 0.22f, shape) + 0.38f * Ramp(0.3f, 0.355f, shape);
+    }
+
+    private float Dunes(Vector2 point, float spacing)
+    {
+        const float Wavelength = 330f;
+
+        // Samples further apart than a dune would only show them as grit.
+        float strength = Ramp(-0.25f, 0.2f, Fractal(point, 7000f, 1, layer: 40)) * Ramp(Wavelength / 2f, Wavelength / 6f, spacing);
+        if (strength == 0f) return 0f;
+        float phase = (0.8f * point.X + 0.6f * point.Y) / Wavelength + 2.2f * Fractal(point, 800f, 2, layer: 42);
+        float along = phase - MathF.Floor(phase), rise = MathF.Min(along / 0.7f, (1f - along) / 0.3f);
+        return strength * rise * rise;
+    }
+
+    private float RiverDistance(Vector2 point)
+    {
+        float number = MathF.Round((point.X - Site.RiverXM) / RiverSpacing);
+        var (wideSin, wideCos) = MathF.SinCos(point.Y / 2100f + 2.4f * number + 2.1f);
+        var (tightSin, tightCos) = MathF.SinCos(point.Y / 470f + 1.3f * wideCos);
+        float course = Site.RiverXM + number * RiverSpacing + 650f * wideSin + 230f * tightSin;
+        float across = MathF.Abs(point.X - course), slant = 0.31f * wideCos + 0.49f * tightCos;
+
+        // Close to, the slant keeps the river's width; further off it would only crease the valley's sides.
+        return across / MathF.Sqrt(1f + slant * slant * Ramp(400f, 100f, across)) - relief.RiverWidthM / 2f;
+    }
+
+    private float LakeDistance(Vector2 point, float open)
+    {
+        const float MetresPerUnit = 4200f;
+        if (relief.LakeShare == 0f) return float.MaxValue;
+        float basin = Fractal(point, 7500f, 3, layer: 50, roughness: 0.4f);
+        return (0.5f - relief.LakeShare - basin + 0.6f * (1f - open)) * MetresPerUnit;
+    }
+
+    private float CoastDistance(Vector2 point)
+    {
+        float outside = float.MaxValue;
+        foreach (var island in Site.Islands) outside = MathF.Min(outside, island.DistanceTo(point));
+        if (outside > CoastRoughness + ShelfWidth) return -outside;
+
+        // No bay may cut into the airfield or a mission area.
+        float room = MathF.Min(FenceDistance(point), MathF.Min(MissionAreaDistance(point), Site.City.DistanceTo(point)));
+        return MathF.Max(CoastRoughness * 1.4f * Fractal(point, 2600f, 4, layer: 60) - outside, BeachWidth - room);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
+namespace Falvane.Content;
+
+/// <summary>
+/// What the land is like at each sample of a tile. Every quantity varies smoothly and changes sign at its boundary, so
+/// the painter can blend between samples and still draw sharp edges.
+/// </summary>
+internal sealed class TileSurvey
+{
+    private const int Samples = HeightMap.Samples;
+
+    private readonly Spot[] spots = new Spot[Samples * Samples];
+
+    public TileSurvey(Landscape land, TileArea area, HeightMap heights)
+    {
+        (Land, Area, Country) = (land, area, new Countryside(land));
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var (row, column) = Math.DivRem(i, Samples);
+            spots[i] = Survey(Corner + new Vector2(column, row) * heights.Spacing, heights[column, row], heights.Slope(column, row));
+        }
+    }
+
+    public Landscape Land { get; }
+
+    public TileArea Area { get; }
+
+    public Countryside Country { get; }
+
+    public Vector2 Corner => new(Area.X, Area.Z);
+
+    /// <summary>The land at an offset in metres from the tile's corner.</summary>
+    public Spot At(Vector2 offset)
+    {
+        var at = offset * (HeightMap.Cells / Area.Size);
+        int column = Math.Min((int)at.X, HeightMap.Cells - 1), row = Math.Min((int)at.Y, HeightMap.Cells - 1);
+        int i = row * Samples + column;
+        var south = Spot.Blend(spots[i], spots[i + 1], at.X - column);
+        var north = Spot.Blend(spots[i + Samples], spots[i + Samples + 1], at.X - column);
+        return Spot.Blend(south, north, at.Y - row);
+    }
+
+    /// <summary>Scatters lamps over the towns: single ones from close by, and a glitter of whole streets from afar.</summary>
+    public byte[] Lamps()
+    {
+        const float SquareMetresPerLamp = 1100f;
+        float spacing = Area.Size / HeightMap.Cells, chance = MathF.Min(spacing * spacing / SquareMetresPerLamp, 0.4f);
+        var lamps = new byte[spots.Length];
+        for (int i = 0; i < lamps.Length; i++)
+        {
+            if (spots[i].Town <= 0f) continue;
+            int x = (int)(Area.X / spacing) + i % Samples, z = (int)(Area.Z / spacing) + i / Samples;
+            lamps[i] = (byte)(Noise.Cell(x, z) < chance ? 90f + 165f * Noise.Cell(z, x) : 14f);
+        }
+
+        return lamps;
+    }
+
+    private Spot Survey(Vector2 point, float height, Vector2 slope)
+    {
+        var cover = Land.Terrain.Cover;
+        var parish = Country.ToParish(point);
+        float steepness = slope.Length(), water = Land.WaterDistance(point), tone = Land.Fractal(point, 700f, 3, layer: 80, 0.6f);
+        float fence = Land.FenceDistance(point), clear = MathF.Min(fence, Land.MissionAreaDistance(point) + 150f * tone);
+
+        float city = Vector2.Distance(point, Land.Site.City.CentreM), core = Land.Site.City.RadiusM;
+        float town = MathF.Max(Country.VillageDepth(parish), core * Landscape.SuburbReach - city) + 260f * tone;
+        town = MathF.Min(MathF.Min(town, (0.13f - steepness) * 3000f), MathF.Min(water - 30f, clear - 60f));
+
+        float watered = cover.GreenWithinM is { } reach ? Landscape.Ramp(reach, reach / 2f, water + 400f * tone) : 1f;
+        float woods = Land.Fractal(point, 1900f, 5, layer: 90, 0.56f) + 0.9f * MathF.Min(steepness, 0.25f) + cover.Woodland - 0.58f;
+        woods -= 1f - watered + Landscape.Ramp(0.75f, 1.15f, height / cover.TreeLineM) + Landscape.Ramp(0.5f, 0.9f, steepness);
+        float farms = cover.Farmland * watered * Landscape.Ramp(0.17f, 0.09f, steepness) * Landscape.Ramp(330f, 200f, height);
+        return new Spot(parish, height, steepness, water, tone, fence, clear, town, woods, farms, core - city);
+    }
+}
+
+/// <summary>The land at one point. Distances are in metres.</summary>
+/// <param name="Water">The distance to water; negative on it.</param>
+/// <param name="Tone">Patchiness, in about -0.5..0.5.</param>
+/// <param name="Fence">The distance to an airfield; negative on it.</param>
+/// <param name="Clear">The distance to ground that must stay empty; negative on it.</param>
+/// <param name="Town">The depth within a village or a suburb.</param>
+/// <param name="Woods">Above 0 where trees grow.</param>
+/// <param name="Farms">The share of the fields that are worked.</param>
+/// <param name="Core">The depth within the city's core.</param>
+internal readonly record struct Spot(
+    Vector2 Parish, float Height, float Steepness, float Water, float Tone, float Fence, float Clear,
+    float Town, float Woods, float Farms, float Core)
+{
+    // A spot is twelve floats, and this runs three times for every texel, so it works on four at a time.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Spot Blend(in Spot from, in Spot to, float share)
+    {
+        var (a, b) = (Unsafe.BitCast<Spot, Lanes>(from), Unsafe.BitCast<Spot, Lanes>(to));
+        return Unsafe.BitCast<Lanes, Spot>(new Lanes(a.A + (b.A - a.A) * share, a.B + (b.B - a.B) * share, a.C + (b.C - a.C) * share));
+    }
+
+    private readonly record struct Lanes(Vector128<float> A, Vector128<float> B, Vector128<float> C);
+}
