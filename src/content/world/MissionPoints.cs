@@ -1,0 +1,66 @@
+namespace Falvane.Content;
+
+/// <summary>The points and routes that missions are built on.</summary>
+internal static class MissionPoints
+{
+    private const float PatrolHeight = 1600f, BelowEverything = -80f;
+    private const int WaypointsPerRoute = 8;
+
+    // (height, distance from the end of the landing run), from the end of the run out to the start of the approach.
+    private static readonly (float Height, float Out)[] LandingPath =
+        [(2f, 0f), (2f, 150f), (2f, 400f), (2f, 1000f), (30f, 3500f), (120f, 7000f), (400f, 12000f), (900f, 20000f)];
+
+    // The tanker's is last, and high because it may be lowered by 4000 m.
+    private static readonly (string Name, float Height, Vector2 Radii, float StartDegrees)[] Routes =
+    [
+        ("Waypoints_1", 1900f, new(11000f, 15000f), 200f),
+        ("Waypoints_2", 2800f, new(17000f, 12000f), 120f),
+        ("Waypoints_3", 3600f, new(14000f, 20000f), 290f),
+        ("Waypoints_tanker", 6000f, new(17000f, 32000f), 255f),
+    ];
+
+    public static SceneObject FlightPoints(SceneDraft scene, SiteData site)
+    {
+        var root = scene.Add("Flight points");
+        var centre = new Vector3(site.CentreM.X, PatrolHeight, site.CentreM.Y);
+        root.AddChild("point_FieldCenter", centre);
+        root.AddChild("point_RunwayZero", centre.WithY(0f));
+        root.AddChild("point_LandZero", centre.WithY(BelowEverything));
+
+        var start = site.Airfields.First(airfield => airfield.HasLandingGround).StartM;
+        var end = new Vector3(start.X + AirfieldPlan.StripX, 0f, start.Y + AirfieldPlan.StripStart);
+        foreach (var (index, (height, distance)) in LandingPath.Index())
+            root.AddChild($"point_TL{index + 1}", end + new Vector3(0f, height, distance));
+        return root;
+    }
+
+    /// <summary>Points spread evenly over a level area, as seeds are over a sunflower.</summary>
+    public static SceneObject Group(SceneDraft scene, string name, Patch area, int count)
+    {
+        const float GoldenAngle = 2.39996f, UsedShare = 0.7f;
+        var group = scene.Add(name, new Vector3(area.CentreM.X, Landscape.LevelHeight, area.CentreM.Y));
+        for (int i = 0; i < count; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * GoldenAngle);
+            group.AddChild($"Point {i + 1}", new Vector3(sin, 0f, cos) * (UsedShare * area.RadiusM * MathF.Sqrt((i + 0.5f) / count)));
+        }
+
+        return group;
+    }
+
+    public static SceneObject CivilRoutes(SceneDraft scene, Vector2 centre)
+    {
+        var root = scene.Add("--CIVIL WAYPOINTS---", new Vector3(centre.X, 0f, centre.Y));
+        foreach (var (name, height, radii, startDegrees) in Routes)
+        {
+            var route = root.AddChild(name, Vector3.Up * height);
+            for (int i = 0; i < WaypointsPerRoute; i++)
+            {
+                var (sin, cos) = MathF.SinCos((startDegrees + 360f * i / WaypointsPerRoute) * Maths.DegToRad);
+                route.AddChild($"Waypoint {i + 1}", new Vector3(sin * radii.X, 0f, cos * radii.Y));
+            }
+        }
+
+        return root;
+    }
+}

@@ -1,0 +1,57 @@
+using static Falvane.Content.AirfieldPlan;
+
+namespace Falvane.Content;
+
+/// <summary>Builds a land airfield: solid pavement, its picture and markings, buildings and lights.</summary>
+internal static class AirfieldBuilder
+{
+    private const float PavementDepth = 2f, AreaHeight = 12f, TouchdownZ = 200f;
+
+    // The markings rise a metre for every 380 ft, so they are clear of the pavement by the time that it steps up.
+    private const float MarkingsDivide = 760f;
+
+    private static readonly Mesh Markings = Mesh.Deferred(RunwayMarkings.Model);
+    private static readonly Mesh Paving = Mesh.Deferred(() => PavementModel.Build(landingGround: false));
+    private static readonly Mesh PavingWithStrip = Mesh.Deferred(() => PavementModel.Build(landingGround: true));
+
+    public static Airfield Build(SceneDraft scene, AirfieldData data, Landscape land, TimeOfDay time)
+    {
+        var root = scene.Add(data.Name, new Vector3(data.StartM.X, 0f, data.StartM.Y));
+        AddSolidPavement(root, data);
+        AddServiceArea(root, new Rect(Fence(data).Min - data.StartM, Fence(data).Size));
+
+        var picture = root.AddChild("Pavement picture");
+        picture.Add<Airbase_offset>();
+        picture.Add(new MeshView { Mesh = data.HasLandingGround ? PavingWithStrip : Paving, Material = GroundMaterials.Pavement });
+
+        var markings = root.AddChild("Markings");
+        markings.Add(new Road_offset { FOR_runway_napisy = true, height_divide = MarkingsDivide });
+        markings.Add(new MeshView { Mesh = Markings, Material = GroundMaterials.RoadPaint });
+
+        AirfieldBuildings.Build(root, data.Kind, land, time);
+        AirfieldLights.Build(root);
+        return Airfield.MarkOut(root, Vector2.Zero, TaxiStart, new Vector2(0f, TouchdownZ), Runway);
+    }
+
+    /// <summary>Adds the volume in which an aircraft counts as being at an airfield, and can be refuelled.</summary>
+    public static void AddServiceArea(SceneObject root, Rect area)
+    {
+        var volume = root.AddChild("Service area");
+        (volume.Tag, volume.Layer) = (Tags.Airfield, Layers.ServiceArea);
+        volume.Add(Slab(area, -1f, AreaHeight)).IsTrigger = true;
+    }
+
+    public static BoxCollider Slab(Rect area, float bottom, float top) => new()
+    {
+        Centre = new Vector3(area.Centre.X, (bottom + top) / 2f, area.Centre.Y),
+        Size = new Vector3(area.Width, top - bottom, area.Height),
+    };
+
+    private static void AddSolidPavement(SceneObject root, AirfieldData data)
+    {
+        var pavement = root.AddChild("Pavement");
+        (pavement.Tag, pavement.Layer) = (Tags.Airfield, Layers.Ground);
+        foreach (var area in (Rect[])[Runway, Apron, Taxiway, .. LinkAreas]) pavement.Add(Slab(area, -PavementDepth, 0f));
+        if (data.HasLandingGround) pavement.Add(Slab(LandingGround, -PavementDepth, 0f));
+    }
+}

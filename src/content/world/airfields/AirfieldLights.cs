@@ -1,0 +1,63 @@
+using static Falvane.Content.AirfieldPlan;
+
+namespace Falvane.Content;
+
+/// <summary>An airfield's lights, in rows that each follow one light's setting.</summary>
+internal static class AirfieldLights
+{
+    public static readonly Color White = new(1f, 0.93f, 0.75f), Green = new(0.2f, 1f, 0.4f), Red = new(1f, 0.16f, 0.1f);
+    public static readonly Color Blue = new(0.2f, 0.35f, 1f), Amber = new(1f, 0.66f, 0.25f);
+
+    private const float Edge = RunwayWidth / 2f + 1f, LampHeight = 0.45f, LampSize = 1.3f;
+
+    private static readonly Sprite[] EdgeLamps = [.. BothSides(Edge, RunwayStart, RunwayEnd, 60f, White)];
+
+    private static readonly Sprite[] EndLamps =
+    [
+        .. Row(new(-Edge, RunwayStart - 2f), new(Edge, RunwayStart - 2f), 4.4f, Green),
+        .. Row(new(-Edge, RunwayEnd + 2f), new(Edge, RunwayEnd + 2f), 4.4f, Red),
+    ];
+
+    private static readonly Sprite[] ApproachLamps =
+    [
+        .. BothSides(1.5f, RunwayStart - 450f, RunwayStart - 90f, 30f, White),
+        .. Row(new(-18f, RunwayStart - 300f), new(18f, RunwayStart - 300f), 4f, White),
+    ];
+
+    private static readonly Sprite[] TaxiLamps =
+    [
+        .. Row(new(Taxiway.X, Taxiway.Y), new(Taxiway.X, Taxiway.Max.Y), 100f, Blue),
+        .. Row(new(Taxiway.Max.X, Taxiway.Y + 50f), new(Taxiway.Max.X, Taxiway.Max.Y - 50f), 100f, Blue),
+        .. Row(new(Apron.Max.X, Apron.Y), new(Apron.Max.X, Apron.Max.Y), 61f, Blue),
+        .. Row(new(Apron.X, Apron.Y), new(Apron.X, Apron.Max.Y), 100f, Amber).Select(lamp => new Sprite(lamp.Position.WithY(18f), 5f, Amber)),
+    ];
+
+    public static void Build(SceneObject airfield) =>
+        AddGroup(airfield, ("Edge", EdgeLamps), ("Ends", EndLamps), ("Approach", ApproachLamps), ("Taxiway", TaxiLamps));
+
+    public static void AddGroup(SceneObject parent, params (string Name, Sprite[] Lamps)[] rows)
+    {
+        var group = parent.AddChild("Runway lights");
+        group.Add<LightsRunway>();
+        foreach (var (name, lamps) in rows)
+        {
+            // The row's light shines from its first lamp.
+            var origin = lamps[0].Position;
+            var row = group.AddChild(name, origin);
+            row.Add(new Light { Color = lamps[0].Color.Shaded(0.1f), Intensity = 5f, Range = 1f });
+            row.Add(new SpriteView { Sprites = [.. lamps.Select(lamp => lamp with { Position = lamp.Position - origin })] });
+            row.Add<LampRow>();
+        }
+    }
+
+    /// <summary>Lamps about so far apart from one (x, z) to another, both included.</summary>
+    public static IEnumerable<Sprite> Row(Vector2 from, Vector2 to, float spacing, Color color)
+    {
+        int gaps = Math.Max(1, Maths.RoundToInt(Vector2.Distance(from, to) / spacing));
+        return Enumerable.Range(0, gaps + 1).Select(i => Vector2.Lerp(from, to, (float)i / gaps))
+            .Select(at => new Sprite(new Vector3(at.X, LampHeight, at.Y), LampSize, color));
+    }
+
+    private static IEnumerable<Sprite> BothSides(float x, float fromZ, float toZ, float spacing, Color color) =>
+        [.. Row(new(-x, fromZ), new(-x, toZ), spacing, color), .. Row(new(x, fromZ), new(x, toZ), spacing, color)];
+}

@@ -1,0 +1,77 @@
+using static Falvane.Content.AirfieldPlan;
+
+namespace Falvane.Content;
+
+/// <summary>The paint on an airfield's runway, taxiways and apron.</summary>
+internal static class RunwayMarkings
+{
+    public static readonly Color White = Color.Hex("#DCDCD6"), Yellow = Color.Hex("#D6AE38");
+
+    private const float Half = RunwayWidth / 2f;
+
+    // The bars of a digit in a box 1 wide and 2 long, and which of them each digit uses.
+    private static readonly Rect[] Bars =
+    [
+        new(0f, 1.8f, 1f, 0.2f), new(0.78f, 1f, 0.22f, 1f), new(0.78f, 0f, 0.22f, 1f), new(0f, 0f, 1f, 0.2f),
+        new(0f, 0f, 0.22f, 1f), new(0f, 1f, 0.22f, 1f), new(0f, 0.9f, 1f, 0.2f),
+    ];
+
+    private static readonly string[] DigitBars = ["012345", "12", "01346", "01236", "1256", "02356", "023456", "012", "0123456", "012356"];
+
+    public static Mesh Model()
+    {
+        var mesh = new MeshBuilder().Paint(White);
+        mesh.Mirrored(() => mesh.Flat(new Rect(Half - 1.6f, RunwayStart, 1.1f, RunwayEnd - RunwayStart)));
+        for (float z = RunwayStart + 160f; z < RunwayEnd - 180f; z += 60f) mesh.Flat(new Rect(-0.5f, z, 1f, 36f));
+        using (mesh.At(Vector3.Forward * RunwayStart)) AddRunwayEnd(mesh, "36");
+        using (mesh.At(Vector3.Forward * RunwayEnd, new Vector3(0f, 180f, 0f))) AddRunwayEnd(mesh, "18");
+        AddTaxiLines(mesh.Paint(Yellow));
+        return mesh.ToMesh();
+    }
+
+    /// <summary>Paints a number that reads along +z, centred on a point of its base line.</summary>
+    public static void AddNumber(MeshBuilder mesh, string number, Vector2 foot, Vector2 digitSize)
+    {
+        const float Pitch = 1.5f;
+        foreach (var (place, digit) in number.Index())
+        {
+            var corner = foot + Vector2.UnitX * (digitSize.X * (place * Pitch - (number.Length * Pitch - (Pitch - 1f)) / 2f));
+            var scale = digitSize with { Y = digitSize.Y / 2f };
+            foreach (var bar in DigitBars[digit - '0'].Select(bar => Bars[bar - '0']))
+                mesh.Flat(new Rect(corner + bar.Min * scale, bar.Size * scale));
+        }
+    }
+
+    private static void AddRunwayEnd(MeshBuilder mesh, string number)
+    {
+        mesh.Paint(White).Flat(new Rect(-Half, 0f, RunwayWidth, 2f));
+        AddNumber(mesh, number, new Vector2(0f, 118f), new Vector2(7f, 24f));
+        mesh.Mirrored(() =>
+        {
+            for (int key = 0; key < 6; key++) mesh.Flat(new Rect(2.5f + 4.2f * key, 8f, 2.1f, 42f));
+            mesh.Flat(new Rect(10f, 400f, 9f, 55f));
+            foreach (var (z, bars) in new[] { (250f, 3), (560f, 2), (710f, 2), (860f, 1) })
+            {
+                for (int bar = 0; bar < bars; bar++) mesh.Flat(new Rect(10f + 3.4f * bar, z, 1.9f, 24f));
+            }
+
+            mesh.Paint(Yellow);
+            for (float z = -6f; z > -40f; z -= 15f)
+                mesh.Polygon([new(0f, 0f, z), new(Half - 6f, 0f, z - 20f), new(Half - 6f, 0f, z - 22f), new(0f, 0f, z - 2f)], Vector3.Up);
+        });
+    }
+
+    private static void AddTaxiLines(MeshBuilder mesh)
+    {
+        const float Line = 0.45f, StandSpacing = 75f;
+        mesh.Flat(new Rect(TaxiwayX - Line / 2f, Apron.Y + 20f, Line, Links[^1] - Apron.Y - 20f));
+        foreach (float z in Links)
+        {
+            mesh.Flat(new Rect(TaxiwayX, z - Line / 2f, -Half - TaxiwayX, Line));
+            foreach (float x in new[] { -66f, -64.5f }) mesh.Flat(new Rect(x, z - TaxiwayWidth / 2f, Line, TaxiwayWidth));
+        }
+
+        for (float z = Apron.Y + StandSpacing; z < Apron.Max.Y - 20f; z += StandSpacing)
+            mesh.Flat(new Rect(Apron.X + 25f, z, TaxiwayX - Apron.X - 25f, Line)).Flat(new Rect(Apron.X + 25f, z - 5f, Line, 10f));
+    }
+}

@@ -1,0 +1,88 @@
+namespace Falvane.Content;
+
+/// <summary>Builds a flight's sky: the weather controller, its lights, skies, clouds and the floor under the land.</summary>
+internal static class WeatherBuilder
+{
+    private const float FogEnd = 30000f;
+
+    private static readonly Mesh FloorDisc = Mesh.Deferred(() =>
+        new MeshBuilder().Polygon(Outlines.AtY(Outlines.Ellipse(70000f, 70000f, 8), 0f), Vector3.Up).ToMesh());
+
+    public static FalvaneRudodavi Build(FlightSetup setup, TimeOfDay time, MeshView? sea)
+    {
+        var (scene, land) = (setup.Scene, setup.World.Land);
+        var root = scene.Add("Weather Controller");
+        root.Add(new Atmosphere
+        {
+            FogEnd = FogEnd,
+            AmbientSky = time.Ambient[0],
+            AmbientEquator = time.Ambient[1],
+            AmbientGround = time.Ambient[2],
+        });
+
+        var weather = root.Add(new FalvaneRudodavi
+        {
+            player = setup.Player,
+            airport = setup.World.A.Root,
+            fogCol = time.Horizon,
+            desert_selected = land.Key == TerrainKeys.Desert,
+            temperaturePreset = root.Add(Temperatures(land.Terrain.TemperatureC)),
+            waterCarrier = sea,
+            nightWaterMaterial = Sea.Water(land, night: true),
+            cylinder_under_terrain = AddFloor(root, "Floor", land.Terrain.Colors.Ground[0]),
+            cylinder_under_terrain_winter = AddFloor(root, "Winter floor", land.IsAtSea ? land.Terrain.Colors.Water : Color.White),
+        });
+        AddSkies(weather);
+        AddLights(weather, scene, setup.Player);
+        Clouds.Build(weather, scene, time);
+        return weather;
+    }
+
+    private static void AddSkies(FalvaneRudodavi weather)
+    {
+        (weather.Sky_morning, weather.lowAltGround_color_morning) = (TimeOfDay.Morning.NewSky(), TimeOfDay.Morning.LowGround);
+        (weather.Sky_day, weather.lowAltGround_color_day) = (TimeOfDay.Day.NewSky(), TimeOfDay.Day.LowGround);
+        (weather.Sky_evening, weather.lowAltGround_color_evening) = (TimeOfDay.Evening.NewSky(), TimeOfDay.Evening.LowGround);
+        (weather.Sky_night, weather.lowAltGround_color_night) = (TimeOfDay.Night.NewSky(), TimeOfDay.Night.LowGround);
+        weather.Sky_night.GroundColor = TimeOfDay.Night.LowGround;
+
+        var dry = weather.Sky_day_desert = TimeOfDay.Day.NewSky();
+        (dry.Zenith, dry.Horizon, dry.GroundColor) = (Color.Hex("#2A58B4"), Color.Hex("#84A6E8"), Color.Hex("#A08660"));
+    }
+
+    // The two lesser lights show only where the sun does not: they light the day when it is switched off, and are the moon.
+    private static void AddLights(FalvaneRudodavi weather, SceneDraft scene, SceneObject player)
+    {
+        var sun = scene.Add("Sun");
+        sun.Add(new Sun_follow { player = player });
+        weather.sun = sun.Add(new Light { Kind = LightKind.Sun });
+        weather.sunWater = sun.AddChild("Sun on the water").Add(Fill(0.8f, 1 << Layers.Ground));
+        weather.sunCockpit = scene.Add("Sun in the cockpit").Add(Fill(0.85f, ~0));
+        weather.sunCockpit.Owner.Rotation = Quaternion.Look(-TimeOfDay.Night.Moon);
+
+        static Light Fill(float intensity, int mask) =>
+            new() { Kind = LightKind.Sun, Intensity = intensity, CullingMask = mask, CastsShadows = false };
+    }
+
+    /// <summary>Lies under everything, so that the sky never shows through a tile that could not be built.</summary>
+    private static SceneObject AddFloor(SceneObject parent, string name, Color color)
+    {
+        const float Depth = 400f;
+        var floor = parent.AddChild(name, Vector3.Down * Depth);
+        floor.Add<UnderCamera>();
+        floor.Add(new MeshView { Mesh = FloorDisc, Material = new Material { Color = color, ReceivesShadow = false } });
+        return floor;
+    }
+
+    private static FalvaneTemperature Temperatures(Vector2 range)
+    {
+        var (coldest, warmest) = (range.X, range.Y);
+        float midnight = float.Lerp(coldest, warmest, 0.2f);
+        return new FalvaneTemperature
+        {
+            minimumTemperature = coldest,
+            maximumTemperature = warmest,
+            temperature = Curve.Flat((0f, midnight), (5f, coldest), (15f, warmest), (24f, midnight)),
+        };
+    }
+}
