@@ -13,6 +13,11 @@ public static class LayerMatrix
         (Layers.SiteShot, [Layers.Player, Layers.Aircraft]),
         (Layers.Debris, [Layers.Default, Layers.Ground]),
         (Layers.SiteReach, [Layers.Player, Layers.Aircraft]),
+        (Layers.ServiceArea, [Layers.Player]),
+        (Layers.DeckArea, [Layers.DeckMarker]),
+        (Layers.DeckMarker, [Layers.DeckArea]),
+        (Layers.Wire, [Layers.Hook]),
+        (Layers.Hook, [Layers.Wire]),
         (Layers.Intangible, []),
     ];
 

@@ -14,7 +14,7 @@ public abstract class GpuStore<TKey, TCopy>(Gpu gpu, int keptFrames) where TKey 
         if (Gpu.Frame % FramesBetweenSweeps != 0) return;
         foreach (var (key, (copy, used)) in copies)
         {
-            if (Gpu.Frame - used < keptFrames) continue;
+            if (Gpu.Frame - used < keptFrames && key is not Texture { IsRetired: true }) continue;
             Release(copy);
             copies.Remove(key);
         }

@@ -23,6 +23,12 @@ public enum Shading
     /// </summary>
     Terrain,
 
+    /// <summary>
+    /// A tile of the terrain generator: colour × its colour map × the fine texture, lit by its <see cref="Material.Relief"/>.
+    /// Where the colour map's alpha falls, it is water.
+    /// </summary>
+    Landscape,
+
     /// <summary>Moving waves that mirror the sky and glint in the sun, over colour × vertex colour.</summary>
     Water,
 }
@@ -57,6 +63,9 @@ public sealed class Material : Asset
 
     /// <summary>The size of one tile of a terrain's <see cref="Texture"/>.</summary>
     public float TileMetres { get; set; } = 2000;
+
+    /// <summary>A landscape tile's normals, and in the alpha where it gives off its <see cref="Emission"/>.</summary>
+    public Texture? Relief { get; set; }
 
     /// <summary>A terrain's fine texture, seen from close by.</summary>
     public Texture? Detail { get; set; }

@@ -15,6 +15,9 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
     /// <summary>Set when the fourth byte is a value for a shader and not opacity.</summary>
     public bool AlphaIsData { get; set; }
 
+    /// <summary>Set once it will never be drawn again, so that a renderer lets go of it soon.</summary>
+    public bool IsRetired { get; set; }
+
     public byte[] Pixels => field ??= paint();
 
     /// <summary>Grows with every change, so that a renderer knows when its copy is stale.</summary>

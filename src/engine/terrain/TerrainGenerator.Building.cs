@@ -75,6 +75,7 @@ public sealed partial class TerrainGenerator
         DiscardQuarters(tile);
         building.Remove(tile);
         if (!tile.Object.Exists) return;
+        if (tile.Object.Get<MeshView>()?.Material is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
         tile.Object.Active = false;
         tile.Object.Destroy();
     }

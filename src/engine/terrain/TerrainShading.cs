@@ -18,7 +18,7 @@ public sealed class TerrainShading : Listed<TerrainShading>
     internal static Material Dress(Material template, Texture? colors, Texture? relief)
     {
         var material = template.Copy();
-        (material.Shading, material.Texture, material.Relief) = (Shading.Terrain, colors, relief);
+        (material.Shading, material.Texture, material.Relief) = (Shading.Landscape, colors, relief);
         return material;
     }
 

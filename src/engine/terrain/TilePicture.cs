@@ -17,7 +17,7 @@ internal sealed record TilePicture(Mesh Ground, Texture Colors, Texture Relief, 
             cover.Houses);
     }
 
-    private static Texture Painted(int size, byte[] pixels) => new(size, size, () => pixels);
+    private static Texture Painted(int size, byte[] pixels) => new(size, size, () => pixels) { AlphaIsData = true };
 
     // The normal goes into red, green and blue, and the night's lamps into alpha.
     private static byte[] PackRelief(HeightMap heights, byte[] lamps)

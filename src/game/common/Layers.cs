@@ -39,6 +39,15 @@ public static class Layers
     /// <summary>Touches nothing.</summary>
     public const int Intangible = 11;
 
+    /// <summary>The trigger over an airfield or the deck, which meets the player's aircraft only.</summary>
+    public const int ServiceArea = 20;
+
+    /// <summary>The carrier's trigger volumes, and the three boxes on the aircraft that they look for. They meet only each other.</summary>
+    public const int DeckArea = 21, DeckMarker = 22;
+
+    /// <summary>The arresting wires, and the hook that catches them. They meet only each other.</summary>
+    public const int Wire = 23, Hook = 24;
+
     public const int GroundMask = 1 << Default | 1 << Ground;
     public const int RadarMask = 1 << Aircraft | 1 << GroundTarget;
 

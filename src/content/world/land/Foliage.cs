@@ -9,7 +9,7 @@ internal static class Foliage
 
     public static Material Material { get; } = new()
     {
-        Texture = new Texture(Cell * Cells, Cell * Cells, PaintSheet),
+        Texture = Painter.Texture(Cell * Cells, Cell * Cells, PaintSheet),
         Blend = Blend.Cutout,
         TwoSided = true,
         ReceivesShadow = false,
@@ -24,9 +24,8 @@ internal static class Foliage
         mesh.Panel(up / 2f, Vector3.Forward * (height * cells), up, area);
     }
 
-    private static byte[] PaintSheet()
+    private static void PaintSheet(Painter painter)
     {
-        using var painter = new Painter(Cell * Cells, Cell * Cells);
         var random = new Scatter(7);
         foreach (var kind in Enum.GetValues<TreeKind>())
         {
@@ -42,19 +41,6 @@ internal static class Foliage
 
             using (painter.At(new Vector2((StandCells + 0.5f) * Cell, ground), 0f, new Vector2(0.95f))) PaintTree(painter, kind, 1f, ref random);
         }
-
-        return WithLeafyFringe(painter.ToPixels());
-    }
-
-    // Filtering blends in the colour of clear pixels, which would give every tree a black rim.
-    private static byte[] WithLeafyFringe(byte[] pixels)
-    {
-        for (int i = 0; i < pixels.Length; i += 4)
-        {
-            if (pixels[i + 3] == 0) (pixels[i], pixels[i + 1], pixels[i + 2]) = (50, 82, 44);
-        }
-
-        return pixels;
     }
 
     /// <summary>Paints a tree one cell high that stands on the origin.</summary>

@@ -23,6 +23,11 @@ internal static class GroundMaterials
 
     public static Material RoadPaint { get; } = Paved(PaintBias);
 
+    // A ship moves, so its deck has only the fine grain, which does not show that it is tiled over the world.
+    public static Material DeckPlating { get; } = new() { Shading = Shading.Terrain, Detail = Chippings, DetailMetres = 9f };
+
+    public static Material DeckPaint { get; } = new() { Shading = Shading.Terrain, Detail = Chippings, DetailMetres = 9f, DepthBias = 1f };
+
     public static Material Land(TimeOfDay time) => Tile(Turf, time);
 
     public static Material Snow(TimeOfDay time) => Tile(Drifts, time);

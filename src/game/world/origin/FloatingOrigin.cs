@@ -5,16 +5,13 @@ public sealed class FloatingOrigin : Component
 {
     private const float LandThreshold = 2000f;
     private const float SeaThreshold = 5000f;
-    private const float OrdinarySleepThreshold = 0.14f;
-
-    // These keep their own sleep threshold: they are short-lived or flown by script.
-    private static readonly string[] TagsLeftAwake =
-        [Tags.Enemy, Tags.Rocket, Tags.Bomb, Tags.Bullet, Tags.PlayerBullet, Tags.EnemyBullet, Tags.GunshipTarget];
 
     public static bool useFloatOrigin = true;
     public static bool floatOrigin_on;
 
     public float threshold = LandThreshold;
+
+    /// <summary>Above 0, the shift takes the player's and the friendly aircraft along.</summary>
     public float physicsThreshold = 500f;
     public bool usingFloatOriginNow;
     public Vector3 cameraPosition;
@@ -52,12 +49,7 @@ public sealed class FloatingOrigin : Component
         shiftQueued = false;
         usingFloatOriginNow = true;
         Origin.Shift(queuedOffset, [.. Scene.Roots.Where(IsShifted)]);
-        if (MovesBodies)
-        {
-            LetFarBodiesSleep();
-            if (ac130_targetCam_script.Exists) ac130_targetCam_script.LockCameraDirection();
-        }
-
+        if (MovesBodies && ac130_targetCam_script.Exists) ac130_targetCam_script.LockCameraDirection();
         usingFloatOriginNow = false;
     }
 
@@ -67,15 +59,5 @@ public sealed class FloatingOrigin : Component
         if (root == Owner) return false;
         if (root.Tag != Tags.Player) return true;
         return MovesBodies && root.Get<Body>().Exists && Owner.Parent.Exists && Owner.Parent.Get<FalvaneController>().Exists;
-    }
-
-    private void LetFarBodiesSleep()
-    {
-        foreach (var root in Scene.Roots)
-        {
-            if (!root.Active || root.Get<Body>() is not { } body || TagsLeftAwake.Contains(root.Tag) || !IsShifted(root)) continue;
-            bool far = root.Position.LengthSquared() > physicsThreshold * physicsThreshold;
-            body.SleepThreshold = far ? float.MaxValue : OrdinarySleepThreshold;
-        }
     }
 }

@@ -12,7 +12,7 @@ public sealed class Airbase_offset : Component
     private float yOffset;
     private float defaultOffset;
 
-    protected override void OnCreate() => core = Scene.Find(ObjectNames.Core)?.Get<FalvaneCore>();
+    protected override void OnCreate() => core = Scene.Find(ObjectNames.CentreOfGravity)?.Get<FalvaneCore>();
 
     protected override void OnFirstRun()
     {
@@ -23,7 +23,7 @@ public sealed class Airbase_offset : Component
     protected override void OnFrame()
     {
         float height = Owner.Position.Y;
-        float wanted = Replay.inPlaybackNow ? defaultOffset
+        float wanted = ReplayControls.inPlaybackNow ? defaultOffset
             : !core.Exists ? height
             : core.currentAltitude <= RaisedAboveFeet ? yOffset
             : height == yOffset ? height + yOffset + Step

@@ -15,8 +15,8 @@ public sealed class LightsRunway : Component
     private static (float Intensity, float Range) SettingAt(float feet) => feet switch
     {
         > 100f and < 300f => (7f, 2f),
-        > 300f and < 1000f when !Replay.inPlaybackNow => (10f, 5f),
-        > 1000f when !Replay.inPlaybackNow => (20f, 10f),
+        > 300f and < 1000f when !ReplayControls.inPlaybackNow => (10f, 5f),
+        > 1000f when !ReplayControls.inPlaybackNow => (20f, 10f),
         _ => (5f, 1f),
     };
 

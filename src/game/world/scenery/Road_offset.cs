@@ -37,7 +37,7 @@ public sealed class Road_offset : Component
     private float Adjusted(float height)
     {
         float feet = FalvaneCore.currentAlt;
-        if (Replay.inPlaybackNow) return yOffset;
+        if (ReplayControls.inPlaybackNow) return yOffset;
         if (IsOrbitingTarget) return yOffset + feet / OrbitFeetPerMetre;
         if (height < yOffset) return height;
         return feet > alt_val

@@ -41,7 +41,7 @@ public sealed partial class FalvaneRudodavi
         }
 
         if (InDesert) WakeDesertLights();
-        sky = Atmosphere.Sky;
+        sky = Atmosphere.Current.Sky;
         if (using_groundColor && sky is not null) default_groundCol = sky.GroundColor;
         PublishReadOuts();
     }
@@ -81,7 +81,7 @@ public sealed partial class FalvaneRudodavi
     {
         var row = InDesert ? DaylightRow.Morning with { SunIntensity = 1.5f } : DaylightRow.Morning;
         Apply(row, Sky_morning, lowAltGround_color_morning);
-        Atmosphere.FogStart = 0f;
+        Atmosphere.Current.FogStart = 0f;
         UseDaylight();
     }
 
@@ -119,7 +119,7 @@ public sealed partial class FalvaneRudodavi
         Apply(DaylightRow.Night, Sky_night, lowAltGround_color_night);
         fogDynamicMultiplier = SlowFogBlendSeconds;
         Remove(dayClouds);
-        if (InDesert) (Atmosphere.AmbientSky, Atmosphere.AmbientEquator) = (new Color(0.4f, 0.4f, 0.4f, 0f), Color.Black);
+        if (InDesert) (Atmosphere.Current.AmbientSky, Atmosphere.Current.AmbientEquator) = (new Color(0.4f, 0.4f, 0.4f, 0f), Color.Black);
         if (terrain == TerrainKeys.Carrier && waterCarrier.Exists && nightWaterMaterial is not null)
             waterCarrier.Material = nightWaterMaterial;
     }
@@ -129,21 +129,21 @@ public sealed partial class FalvaneRudodavi
         sunCockpit.Owner.Position = sun.Owner.Position;
         sunCockpit.Owner.Rotation = sun.Owner.Rotation;
         Remove(nightClouds);
-        if (InDesert) (Atmosphere.AmbientSky, Atmosphere.AmbientEquator) = (Color.White.WithAlpha(0f), Color.White);
+        if (InDesert) (Atmosphere.Current.AmbientSky, Atmosphere.Current.AmbientEquator) = (Color.White.WithAlpha(0f), Color.White);
     }
 
     private void Apply(DaylightRow row, Sky? chosen, Color lowGround)
     {
         desert_selected = InDesert;
         useSkySystem = false;
-        Atmosphere.Sky = chosen;
+        if (chosen is not null) Atmosphere.Current.Sky = chosen;
         ForgetSkiesBut(chosen);
-        Atmosphere.AmbientIntensity = row.Ambient;
+        Atmosphere.Current.AmbientIntensity = row.Ambient;
         if (using_groundColor) currentGround_color = lowGround;
 
-        Atmosphere.FogMode = FogMode.Linear;
-        Atmosphere.FogDensity = StartingFogDensity;
-        Atmosphere.FogColor = fogCol;
+        Atmosphere.Current.FogMode = FogMode.Linear;
+        Atmosphere.Current.FogDensity = StartingFogDensity;
+        Atmosphere.Current.FogColor = fogCol;
         fogChangeAltitude = row.FogChangeFeet;
         fogColorA = Color.Hex(InDesert ? row.DesertFog : row.LowFog);
         fogColorB = Color.Hex(InDesert ? row.DesertFog : row.HighFog);

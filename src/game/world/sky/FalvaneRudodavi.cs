@@ -51,8 +51,8 @@ public sealed partial class FalvaneRudodavi : Component
 
         float feet = FalvaneCore.currentAlt, share = Clock.Delta / fogDynamicMultiplier;
         bool low = feet < fogChangeAltitude;
-        fogCol = feet > FogBlendsAboveFeet ? Maths.Lerp(Atmosphere.FogColor, low ? fogColorA : fogColorB, share) : fogColorA;
-        Atmosphere.FogColor = fogCol;
+        fogCol = feet > FogBlendsAboveFeet ? Maths.Lerp(Atmosphere.Current.FogColor, low ? fogColorA : fogColorB, share) : fogColorA;
+        Atmosphere.Current.FogColor = fogCol;
         if (use_dynamic_groundColor && using_groundColor && sky is not null)
             sky.GroundColor = groundCol = Maths.Lerp(sky.GroundColor, low ? currentGround_color : default_groundCol, share);
     }
@@ -60,16 +60,16 @@ public sealed partial class FalvaneRudodavi : Component
     protected override void OnLateFrame()
     {
         float feet = FalvaneCore.currentAlt;
-        if (Atmosphere.FogMode != FogMode.Linear)
+        if (Atmosphere.Current.FogMode != FogMode.Linear)
         {
             float density = feet > ThickFogAboveFeet ? ThickFog : ThinFog;
-            Atmosphere.FogDensity = Maths.Lerp(Atmosphere.FogDensity, density, Clock.Delta * DensityRate);
+            Atmosphere.Current.FogDensity = Maths.Lerp(Atmosphere.Current.FogDensity, density, Clock.Delta * DensityRate);
         }
         else if (player.Exists)
         {
             distancePlayerFromAirport = airport.Exists ? Maths.RoundToInt(Vector3.Distance(airport.Position, player.Position)) : 0;
             float end = distancePlayerFromAirport + (feet > ShortViewAboveFeet ? ShortView : LongView);
-            Atmosphere.FogEnd = Maths.Lerp(Atmosphere.FogEnd, end, Clock.Delta / ViewBlendSeconds);
+            Atmosphere.Current.FogEnd = Maths.Lerp(Atmosphere.Current.FogEnd, end, Clock.Delta / ViewBlendSeconds);
         }
     }
 

@@ -32,12 +32,12 @@ public sealed class FalvaneRudodavi_menu : Component
         int choice = FalvaneMenu.timeValue;
         if (choice is < 0 or > Night) return;
 
-        var row = Rows[choice];
-        Atmosphere.Sky = choice switch { 0 => Sky_morning, 1 => Sky_day, 2 => Sky_evening, _ => Sky_night };
-        Atmosphere.FogStart = row.FogStart;
-        Atmosphere.FogEnd = row.FogEnd ?? Atmosphere.FogEnd;
-        Atmosphere.AmbientIntensity = row.Ambient;
-        Atmosphere.FogColor = fogCol = row.Fog;
+        var (row, air) = (Rows[choice], Atmosphere.Current);
+        air.Sky = choice switch { 0 => Sky_morning, 1 => Sky_day, 2 => Sky_evening, _ => Sky_night } ?? air.Sky;
+        air.FogStart = row.FogStart;
+        air.FogEnd = row.FogEnd ?? air.FogEnd;
+        air.AmbientIntensity = row.Ambient;
+        air.FogColor = fogCol = row.Fog;
         sun.Color = sunCol = row.Sun;
         sun.Intensity = row.SunIntensity;
         if (choice != Night) sun.Owner.Euler = new Vector3(currentTime * 360f - 90f, sunClimateAngle, 180f);

@@ -18,7 +18,7 @@ public sealed class DeactivateDistanceObject : Component
 
     protected override void OnFirstRun()
     {
-        core = Scene.Find(ObjectNames.Core);
+        core = Scene.Find(ObjectNames.CentreOfGravity);
         _time = 0f;
     }
 

@@ -40,7 +40,7 @@ public sealed class Distance_Visibility : Component
 
     public void SetBuildingsEnableState()
     {
-        buildingsEnabled = Store(PreferenceKeys.BuildingsEnabled, buildingsEnabled_toggle);
+        buildingsEnabled = Store(PreferenceKeys.Buildings, buildingsEnabled_toggle);
         if (!city_buildingsGO.Exists)
         {
             reEnable_panel.Show(true);
@@ -58,7 +58,7 @@ public sealed class Distance_Visibility : Component
 
     public void SetTreesEnableState()
     {
-        treesEnabled = Store(PreferenceKeys.TreesEnabled, treesEnabled_toggle);
+        treesEnabled = Store(PreferenceKeys.Trees, treesEnabled_toggle);
         if (landloom_object.Exists && landloom_object.Get<TerrainGenerator>() is { } generator) generator.DrawDetails = treesEnabled;
         foreach (var terrain in (ReadOnlySpan<Terrain?>)[terrain1, terrain2, terrain3, terrain4, terrain5, terrain6, terrain7])
         {
@@ -66,49 +66,49 @@ public sealed class Distance_Visibility : Component
         }
     }
 
-    public void SetExhaustEnableState() => exhaustEnabled = Store(PreferenceKeys.ExhaustEnabled, exhaustEnabled_toggle);
+    public void SetExhaustEnableState() => exhaustEnabled = Store(PreferenceKeys.Exhaust, exhaustEnabled_toggle);
 
     public void SetAirfieldState()
     {
-        bool shown = Store(PreferenceKeys.AirfieldIconEnabled, airfieldIcon_toggle);
+        bool shown = Store(PreferenceKeys.AirfieldIcons, airfieldIcon_toggle);
         if (radar.Exists) radar.showAirfields = shown;
     }
 
     public void SetAircraftIconsState()
     {
-        if (aircraftIcons_toggle.Exists) aircraftIconsEnabled = Store(PreferenceKeys.AircraftIconEnabled, aircraftIcons_toggle);
+        if (aircraftIcons_toggle.Exists) aircraftIconsEnabled = Store(PreferenceKeys.AircraftIcons, aircraftIcons_toggle);
     }
 
     public void SetRealtimeSunEnableState()
     {
-        realtimeSunEnabled = Store(PreferenceKeys.RealtimeSunEnabled, realtimeSunEnabled_toggle);
+        realtimeSunEnabled = Store(PreferenceKeys.RealtimeSun, realtimeSunEnabled_toggle);
         SwitchSun(realtimeSunEnabled);
     }
 
     public void GetBuildingsEnableState()
     {
-        buildingsEnabled = Read(PreferenceKeys.BuildingsEnabled, byDefault: true, buildingsEnabled_toggle);
+        buildingsEnabled = Read(PreferenceKeys.Buildings, byDefault: true, buildingsEnabled_toggle);
         if (!buildingsEnabled) DestroyCityExtras();
     }
 
-    public void GetTreesEnableState() => treesEnabled = Read(PreferenceKeys.TreesEnabled, byDefault: false, treesEnabled_toggle);
+    public void GetTreesEnableState() => treesEnabled = Read(PreferenceKeys.Trees, byDefault: false, treesEnabled_toggle);
 
-    public void GetExhaustEnableState() => exhaustEnabled = Read(PreferenceKeys.ExhaustEnabled, byDefault: false, exhaustEnabled_toggle);
+    public void GetExhaustEnableState() => exhaustEnabled = Read(PreferenceKeys.Exhaust, byDefault: false, exhaustEnabled_toggle);
 
     public void GetAirfieldState()
     {
-        if (radar.Exists) radar.showAirfields = Read(PreferenceKeys.AirfieldIconEnabled, byDefault: false, airfieldIcon_toggle);
+        if (radar.Exists) radar.showAirfields = Read(PreferenceKeys.AirfieldIcons, byDefault: false, airfieldIcon_toggle);
     }
 
     public void GetAircraftIconsState()
     {
         if (aircraftIcons_toggle.Exists)
-            aircraftIconsEnabled = Read(PreferenceKeys.AircraftIconEnabled, byDefault: true, aircraftIcons_toggle);
+            aircraftIconsEnabled = Read(PreferenceKeys.AircraftIcons, byDefault: true, aircraftIcons_toggle);
     }
 
     public void GetRealtimeSunEnableState()
     {
-        realtimeSunEnabled = Read(PreferenceKeys.RealtimeSunEnabled, byDefault: true, realtimeSunEnabled_toggle);
+        realtimeSunEnabled = Read(PreferenceKeys.RealtimeSun, byDefault: true, realtimeSunEnabled_toggle);
         if (!realtimeSunEnabled) SwitchSun(false);
     }
 
@@ -123,7 +123,7 @@ public sealed class Distance_Visibility : Component
         ReadSwitches();
     }
 
-    protected override void OnFirstRun() => fogDefault_amount = Atmosphere.FogDensity;
+    protected override void OnFirstRun() => fogDefault_amount = Atmosphere.Current.FogDensity;
 
     protected override void OnFrame()
     {
@@ -163,7 +163,7 @@ public sealed class Distance_Visibility : Component
             if (camera.Exists) camera.FarClip = far ? LongFarClip : ShortFarClip;
         }
 
-        Atmosphere.FogDensity = far ? fogDefault_amount : 2f * fogDefault_amount;
+        Atmosphere.Current.FogDensity = far ? fogDefault_amount : 2f * fogDefault_amount;
     }
 
     private void SwitchSun(bool on)

@@ -12,7 +12,7 @@ public sealed class ShadowController : Component
 
     protected override void OnFirstRun()
     {
-        if (!core.Exists) core = Scene.Find(ObjectNames.Core)?.Get<FalvaneCore>();
+        if (!core.Exists) core = Scene.Find(ObjectNames.CentreOfGravity)?.Get<FalvaneCore>();
         _time = 0f;
     }
 

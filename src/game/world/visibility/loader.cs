@@ -15,8 +15,8 @@ public sealed class loader : Component
         if (startupBlackCanvas.Exists) Scene.Instantiate(startupBlackCanvas);
         if (!cities.Exists) return;
 
-        if (!Preferences.Has(PreferenceKeys.BuildingsEnabled)) Preferences.SetBool(PreferenceKeys.BuildingsEnabled, true);
-        if (Preferences.GetInt(PreferenceKeys.BuildingsEnabled) == 1) Scene.Instantiate(cities);
+        if (!Preferences.Has(PreferenceKeys.Buildings)) Preferences.SetBool(PreferenceKeys.Buildings, true);
+        if (Preferences.GetInt(PreferenceKeys.Buildings) == 1) Scene.Instantiate(cities);
         if (cities_planes.Exists) Scene.Instantiate(cities_planes);
     }
 }
