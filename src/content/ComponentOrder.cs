@@ -14,7 +14,7 @@ public static class ComponentOrder
 
         // From the player's hands to the wings: stick, shaper, controller, hub, flight computer, carrier, core, aerofoils.
         typeof(RightJoystick), typeof(RightJoystickPlayerController), typeof(FalvaneController), typeof(BTN_manager),
-        typeof(FlightComputer),
+        typeof(FlightComputer), typeof(Carrier_script),
         typeof(FalvaneCore), typeof(FalvaneAerofoil),
 
         // Fuel before the engines that burn it, then nozzles, gear, actuators and lights.
@@ -29,5 +29,6 @@ public static class ComponentOrder
 
         // The camera rig, then what is drawn from its point of view.
         typeof(Autopilot), typeof(LockOnTargetCamera), typeof(Cockpit_Look), typeof(FalvaneCamera), typeof(LookAt_Instantiated),
+        typeof(UnderCamera), typeof(CloudField),
     ];
 }

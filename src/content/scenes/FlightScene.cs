@@ -6,6 +6,7 @@ public static class FlightScene
     private static readonly Action<FlightSetup>[] Stages =
     [
         // The land, its airfields and the sky.
+        WorldBuilder.Build,
 
         // The aircraft's model, and what makes it fly.
         ModelFitting.Build,
@@ -20,6 +21,7 @@ public static class FlightScene
         // Cockpit, instruments and sights.
 
         // The carrier and the visibility settings.
+        OriginFitting.Build,
 
         // Everything else that flies or drives.
 

@@ -37,7 +37,7 @@ internal sealed class Lighting
         lamps.Sort(static (a, b) => b.Weight.CompareTo(a.Weight));
         Sun = suns[0];
         DescribeAir(eye, atmosphere);
-        DescribeSky(atmosphere.Sky);
+        DescribeSky(atmosphere.Sky, eye.Camera.Get<DistanceFog>() is { Enabled: true } tint ? tint.Strength : 0);
         Diffuse = Vector3.Min(Vector3.One, atmosphere.AmbientSky.Rgb * atmosphere.AmbientIntensity + ColorOf(Sun) * 0.7f);
     }
 
@@ -109,10 +109,10 @@ internal sealed class Lighting
         Uniforms.AmbientGround = air.AmbientGround.Rgba * air.AmbientIntensity;
     }
 
-    private void DescribeSky(Sky sky)
+    private void DescribeSky(Sky sky, float distanceTint)
     {
         Uniforms.Zenith = new Vector4(sky.Zenith.Rgb, sky.Stars);
-        Uniforms.Horizon = sky.Horizon.Rgba;
+        Uniforms.Horizon = new Vector4(sky.Horizon.Rgb, distanceTint);
         Uniforms.GroundColor = sky.GroundColor.Rgba;
         Uniforms.ToSun = new Vector4(-Sun?.Owner.Forward ?? Vector3.Down, sky.SunGlow);
         Uniforms.SunDisc = Sun is null ? Vector4.Zero : sky.SunColor.Rgba * Risen(Sun);

@@ -37,6 +37,8 @@ public sealed class Renderer
         Gpu.BeginFrame();
         while (Gpu.Textures.PendingSnapshots.TryDequeue(out var snapshot)) DrawSnapshot(snapshot);
 
+        if (Camera.Top is { } viewer) TerrainGenerator.Current?.Follow(viewer.Owner.Position, Atmosphere.Current.SightOf(viewer));
+
         cameras.Clear();
         cameras.AddRange(Camera.All);
         cameras.Sort(Camera.CompareDrawingOrder);

@@ -5,7 +5,7 @@ namespace Falvane.Desktop;
 /// <summary>A linked pair of shaders from the embedded files, each of which starts with the declarations of frame.glsl.</summary>
 public sealed unsafe class ShaderProgram
 {
-    private static readonly string[] SamplersByUnit = ["uTexture", "uSecondTexture", "uShadowMap", "uThirdTexture"];
+    private static readonly string[] SamplersByUnit = ["uTexture", "uSecondTexture", "uShadowMap", "uThirdTexture", "uWaves"];
 
     private readonly GL gl;
     private readonly uint handle;

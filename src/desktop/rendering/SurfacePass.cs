@@ -29,6 +29,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         TERRAIN = 1 << 6,
         WATER = 1 << 7,
         INSTANCED = 1 << 8,
+        LANDSCAPE = 1 << 12,
         SHADOWED = 1 << 9,
         LAMPLIT = 1 << 10,
     }
@@ -53,6 +54,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         return blending | material.Shading switch
         {
             Shading.Terrain => Variant.TERRAIN,
+            Shading.Landscape => Variant.LANDSCAPE | (material.Gloss > 0 ? Variant.WATER : 0),
             Shading.Water => Variant.WATER,
             _ => (material.Texture is null ? 0 : Variant.TEXTURED)
                 | (material.EmissionTexture is null ? 0 : Variant.EMISSION_TEXTURE)
@@ -90,9 +92,15 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
                 gpu.Textures.Bind(material.Texture ?? MidGrey);
                 program.Set("uTiling", eye.Tiling(material.TileMetres), eye.Tiling(material.DetailMetres));
                 break;
+            case Shading.Landscape:
+                if (material.Gloss > 0) PaintWaves(program);
+                gpu.Textures.Bind(material.Relief, unit: 3);
+                gpu.Textures.Bind(material.Detail ?? MidGrey, unit: 1);
+                gpu.Textures.Bind(material.Texture);
+                program.Set("uTiling", default(Vector4), eye.Tiling(material.DetailMetres));
+                break;
             case Shading.Water:
-                gpu.Textures.Bind(SoftTextures.Noise);
-                program.Set("uTiling", eye.Tiling(SwellMetres, new Vector2(3, 2)), eye.Tiling(RippleMetres, new Vector2(-0.9f, 0.7f)));
+                PaintWaves(program);
                 break;
             default:
                 if (material.EmissionTexture is not null) gpu.Textures.Bind(material.EmissionTexture, unit: 1);
@@ -107,6 +115,12 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         Array.Clear(lamps);
         return (lighting.LampsOn(item.View.Owner.Layer, item.Centre, item.Radius, lamps) > 0 ? Variant.LAMPLIT : 0)
             | (material.ReceivesShadow && shadows.Reaches(item.Centre, item.Radius) ? Variant.SHADOWED : 0);
+    }
+
+    private void PaintWaves(ShaderProgram program)
+    {
+        gpu.Textures.Bind(SoftTextures.Noise, unit: 4);
+        program.Set("uWaveTiling", eye.Tiling(SwellMetres, new Vector2(3, 2)), eye.Tiling(RippleMetres, new Vector2(-0.9f, 0.7f)));
     }
 
     private void Illuminate(ShaderProgram program, int layer)

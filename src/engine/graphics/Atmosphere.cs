@@ -51,5 +51,8 @@ public sealed class Atmosphere : Component
     /// <summary>Things further than this from the camera cast no shadow.</summary>
     public float ShadowDistance { get; set; } = 40;
 
+    /// <summary>The distance beyond which a camera sees nothing but haze.</summary>
+    public float SightOf(Camera camera) => Fog && FogMode == FogMode.Linear ? MathF.Min(FogEnd, camera.FarClip) : camera.FarClip;
+
     protected internal override void OnCreate() => current = this;
 }

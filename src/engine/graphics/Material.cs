@@ -25,7 +25,7 @@ public enum Shading
 
     /// <summary>
     /// A tile of the terrain generator: colour × its colour map × the fine texture, lit by its <see cref="Material.Relief"/>.
-    /// Where the colour map's alpha falls, it is water.
+    /// With any <see cref="Material.Gloss"/>, it is water where the colour map's alpha falls.
     /// </summary>
     Landscape,
 

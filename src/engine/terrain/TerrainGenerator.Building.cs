@@ -57,7 +57,7 @@ public sealed partial class TerrainGenerator
     private void Place(Tile tile, TilePicture picture)
     {
         var terrain = AddObject(tile);
-        var material = TerrainShading.Dress(SelectedMaterial ?? new Material(), picture.Colors, picture.Relief);
+        var material = TerrainShading.Dress(SelectedMaterial ?? new Material(), picture.Maps);
         terrain.Owner.Add(new MeshView { Mesh = picture.Ground, Material = material });
         if (picture.Trees is not null) tile.Trees = terrain.Owner.Add(new MeshView { Mesh = picture.Trees, Material = TreeMaterial });
         if (picture.Houses is not null) terrain.Owner.Add(new MeshView { Mesh = picture.Houses, Material = HouseMaterial });

@@ -15,10 +15,10 @@ public sealed class TerrainShading : Listed<TerrainShading>
         foreach (var shading in All) shading.Sync();
     }
 
-    internal static Material Dress(Material template, Texture? colors, Texture? relief)
+    internal static Material Dress(Material template, Material own)
     {
         var material = template.Copy();
-        (material.Shading, material.Texture, material.Relief) = (Shading.Landscape, colors, relief);
+        (material.Shading, material.Texture, material.Relief, material.Gloss) = (Shading.Landscape, own.Texture, own.Relief, own.Gloss);
         return material;
     }
 
@@ -26,7 +26,7 @@ public sealed class TerrainShading : Listed<TerrainShading>
     {
         if (applied == (Template, Properties) || Template is null || Get<MeshView>() is not { Material: { } own } view) return;
         applied = (Template, Properties);
-        view.Material = Dress(Template, own.Texture, own.Relief);
+        view.Material = Dress(Template, own);
         if (Properties is not null) view.Material.DetailMetres = Properties.DetailMetres;
     }
 }

@@ -1,7 +1,7 @@
 namespace Falvane.Engine;
 
 /// <summary>All that is drawn of one tile. It is made on a worker thread and touches no scene.</summary>
-internal sealed record TilePicture(Mesh Ground, Texture Colors, Texture Relief, Mesh? Trees, Mesh? Houses)
+internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh? Houses)
 {
     /// <summary>Null where the surface has nothing to show.</summary>
     public static TilePicture? Build(TileArea area, TerrainSurface surface, GeneratorGraph graph)
@@ -9,12 +9,23 @@ internal sealed record TilePicture(Mesh Ground, Texture Colors, Texture Relief, 
         if (!surface.HasPicture(area)) return null;
         var heights = graph.Generate(new ChunkResults(area, surface));
         var cover = surface.Cover(area, heights);
-        return new TilePicture(
-            TileMesher.Build(area, heights, surface),
-            Painted(TileCover.Texels, cover.Colors),
-            Painted(HeightMap.Samples, PackRelief(heights, cover.Lamps)),
-            cover.Trees,
-            cover.Houses);
+        var maps = new Material
+        {
+            Texture = Painted(TileCover.Texels, cover.Colors),
+            Relief = Painted(HeightMap.Samples, PackRelief(heights, cover.Lamps)),
+            Gloss = HasWater(cover.Colors) ? 1f : 0f,
+        };
+        return new TilePicture(TileMesher.Build(area, heights, surface), maps, cover.Trees, cover.Houses);
+    }
+
+    private static bool HasWater(byte[] colors)
+    {
+        for (int alpha = 3; alpha < colors.Length; alpha += 4)
+        {
+            if (colors[alpha] < byte.MaxValue) return true;
+        }
+
+        return false;
     }
 
     private static Texture Painted(int size, byte[] pixels) => new(size, size, () => pixels) { AlphaIsData = true };

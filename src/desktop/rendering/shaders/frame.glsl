@@ -10,7 +10,7 @@ layout(std140) uniform Frame
     vec4 ambientEquator;
     vec4 ambientGround;
     vec4 zenith;        // a: stars
-    vec4 horizon;
+    vec4 horizon;       // a: how much of it tints the middle distance
     vec4 groundColor;
     vec4 toSun;         // w: glow
     vec4 sunDisc;

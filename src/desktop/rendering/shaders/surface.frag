@@ -7,10 +7,13 @@ in vec2 vUv;
 
 uniform sampler2D uTexture;
 uniform sampler2D uSecondTexture;   // emission, or a terrain's detail
+uniform sampler2D uThirdTexture;    // a landscape's normals and lamps
+uniform sampler2D uWaves;
 uniform sampler2DShadow uShadowMap;
 uniform vec4 uEmission;             // a: gloss
 uniform vec4 uFlags;                // fogged, additive, soft edges
 uniform vec4 uTiling[2];            // world tiling of the two textures: offset, 1 / size
+uniform vec4 uWaveTiling[2];        // the same for swell and ripples
 uniform vec4 uSun[2];               // the direction to this surface's sun, and its colour
 uniform vec4 uLamps[9];             // three of: position and 1 / range; colour and cone sharpness; axis and cone cosine
 
@@ -69,19 +72,29 @@ void main()
     normal = gl_FrontFacing ? normal : -normal;
     vec3 albedo = vColor.rgb;
     float alpha = vColor.a;
+    float wet = 1.0;
 
 #if defined(TERRAIN)
     albedo *= mix(vec3(1.0), 2.0 * texture(uTexture, tiled(0)).rgb, alpha) * 2.0 * texture(uSecondTexture, tiled(1)).rgb;
-#elif defined(WATER)
-    vec3 swell = texture(uTexture, tiled(0)).rgb - 0.5;
-    vec3 ripple = texture(uTexture, tiled(1)).rgb - 0.5;
-    vec2 slope = swell.gb * 0.3 + ripple.gb * 0.55;
-    normal = normalize(vec3(slope.x, 1.0, slope.y));
-    albedo *= 1.0 + 0.25 * swell.r + 0.5 * slope.x;
+#elif defined(LANDSCAPE)
+    // The outer texels of both maps lie on the tile's edges, where they match those of the next tile.
+    vec4 cover = texture(uTexture, (vUv * 255.0 + 0.5) / 256.0);
+    vec4 relief = texture(uThirdTexture, (vUv * 128.0 + 0.5) / 129.0);
+    wet = 1.0 - cover.a;
+    normal = relief.xyz * 2.0 - 1.0;
+    albedo = cover.rgb * mix(vec3(1.0), 2.0 * texture(uSecondTexture, tiled(1)).rgb, cover.a) * albedo;
 #elif defined(TEXTURED)
     vec4 texel = texture(uTexture, vUv);
     albedo *= texel.rgb / max(texel.a, 0.004);
     alpha *= texel.a;
+#endif
+
+#ifdef WATER
+    vec3 swell = texture(uWaves, vPosition.xz * uWaveTiling[0].z + uWaveTiling[0].xy).rgb - 0.5;
+    vec3 ripple = texture(uWaves, vPosition.xz * uWaveTiling[1].z + uWaveTiling[1].xy).rgb - 0.5;
+    vec2 slope = swell.gb * 0.3 + ripple.gb * 0.55;
+    normal = normalize(mix(normal, vec3(slope.x, 1.0, slope.y), wet));
+    albedo *= 1.0 + wet * (0.25 * swell.r + 0.5 * slope.x);
 #endif
 
 #ifdef CUTOUT
@@ -105,6 +118,8 @@ void main()
 
 #ifdef EMISSION_TEXTURE
     color += uEmission.rgb * texture(uSecondTexture, vUv).rgb;
+#elif defined(LANDSCAPE)
+    color += uEmission.rgb * relief.a;
 #else
     color += uEmission.rgb;
 #endif
@@ -116,8 +131,9 @@ void main()
     float fresnel = grazing * grazing * grazing * grazing;
 #ifdef WATER
     mirrored.y = abs(mirrored.y) + 0.06;
-    float mirror = 0.05 + 0.6 * fresnel;
-    bool moonlit = toSun.y < 0.0;
+    float mirror = wet * (0.05 + 0.6 * fresnel);
+    bool moonlit = toMoon.w > 0.0;
+    lit *= wet;
     float aligned = max(dot(normalize(mirrored), moonlit ? toMoon.xyz : toSun.xyz), 0.0);
     vec3 highlight = (moonlit ? vec3(0.3, 0.34, 0.42) : sunDisc.rgb) * (smoothstep(0.992, 0.999, aligned) + 0.3 * pow(aligned, 24.0));
 #else
@@ -131,5 +147,7 @@ void main()
 #endif
 
     alpha *= 1.0 - uFlags.y;
-    fragment = vec4(mix(color, haze(view) * alpha, fogAmount(range) * uFlags.x), alpha);
+    float hazy = fogAmount(range) * uFlags.x;
+    vec3 air = mix(haze(view), horizon.rgb, horizon.a * (1.0 - hazy));
+    fragment = vec4(mix(color, air * alpha, hazy), alpha);
 }

@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class Distance_Visibility : Component
-{
-    public bool exhaustEnabled;
-}
