@@ -11,7 +11,7 @@ public static class AirfieldPlan
     public static readonly Vector2 TaxiStart = new(TaxiwayX, -190f);
 
     /// <summary>Where taxiways join the runway.</summary>
-    public static readonly float[] Links = [RunwayStart + TaxiwayWidth / 2f, 700f, 1400f, 2100f, RunwayEnd - TaxiwayWidth / 2f];
+    public static readonly float[] Junctions = [RunwayStart + TaxiwayWidth / 2f, 700f, 1400f, 2100f, RunwayEnd - TaxiwayWidth / 2f];
 
     public static readonly Rect Runway = Between(-RunwayWidth / 2f - Shoulder, RunwayStart - 60f, RunwayWidth / 2f + Shoulder, RunwayEnd + 60f);
     public static readonly Rect Apron = Between(-235f, -320f, -80f, 900f);
@@ -26,7 +26,7 @@ public static class AirfieldPlan
     public static readonly Rect LandingGround = Between(Dispersal.X, Dispersal.Y, Dispersal.Max.X, RunwayEnd);
 
     /// <summary>The links from the taxiway or the apron to the runway.</summary>
-    public static IEnumerable<Rect> LinkAreas => Links.Select(z =>
+    public static IEnumerable<Rect> LinkAreas => Junctions.Select(z =>
         Between(z < Apron.Max.Y ? Apron.Max.X : Taxiway.Max.X, z - TaxiwayWidth / 2f, Runway.X, z + TaxiwayWidth / 2f));
 
     /// <summary>The airfield's bounds on the map. All within them is level.</summary>

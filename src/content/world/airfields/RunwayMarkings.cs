@@ -64,8 +64,8 @@ internal static class RunwayMarkings
     private static void AddTaxiLines(MeshBuilder mesh)
     {
         const float Line = 0.45f, StandSpacing = 75f;
-        mesh.Flat(new Rect(TaxiwayX - Line / 2f, Apron.Y + 20f, Line, Links[^1] - Apron.Y - 20f));
-        foreach (float z in Links)
+        mesh.Flat(new Rect(TaxiwayX - Line / 2f, Apron.Y + 20f, Line, Junctions[^1] - Apron.Y - 20f));
+        foreach (float z in Junctions)
         {
             mesh.Flat(new Rect(TaxiwayX, z - Line / 2f, -Half - TaxiwayX, Line));
             foreach (float x in new[] { -66f, -64.5f }) mesh.Flat(new Rect(x, z - TaxiwayWidth / 2f, Line, TaxiwayWidth));

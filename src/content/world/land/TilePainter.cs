@@ -67,7 +67,7 @@ internal sealed class TilePainter(TileSurvey survey)
         woods *= 1f - share;
     }
 
-    private void PaintWilds(in Spot spot)
+    private void PaintWilds(in LandSample spot)
     {
         color = Vector3.Lerp(colors.Ground[0].Rgb, colors.Ground[1].Rgb, Maths.Clamp01(0.5f + 1.4f * spot.Tone)) * (1f + 0.03f * grain);
         float alpine = Landscape.Ramp(0.9f, 1.35f, spot.Height / cover.TreeLineM) * (cover.Frozen ? 0f : 0.4f);
@@ -81,7 +81,7 @@ internal sealed class TilePainter(TileSurvey survey)
         Lay(Snow, Landscape.Ramp(0f, 50f, spot.Height - cover.SnowLineM + 160f * spot.Tone + 25f * grain - 60f * spot.Steepness));
     }
 
-    private void PaintFields(in Spot spot)
+    private void PaintFields(in LandSample spot)
     {
         if (spot.Farms <= 0f || spot.Clear < 0f) return;
         if (!field.Area.Contains(spot.Parish)) field = survey.Country.FieldAt(spot.Parish);
@@ -101,7 +101,7 @@ internal sealed class TilePainter(TileSurvey survey)
         woods = 0.6f * hedge;
     }
 
-    private void PaintWoods(in Spot spot)
+    private void PaintWoods(in LandSample spot)
     {
         const float MetresPerUnit = 1300f;
         float bank = survey.Land.IsAtSea ? -100f : MathF.Min(45f - spot.Water, 160f * spot.Tone);
@@ -114,7 +114,7 @@ internal sealed class TilePainter(TileSurvey survey)
         woods = MathF.Max(woods, wooded);
     }
 
-    private void PaintTown(in Spot spot)
+    private void PaintTown(in LandSample spot)
     {
         float built = Inside(spot.Town);
         if (built == 0f) return;
@@ -128,7 +128,7 @@ internal sealed class TilePainter(TileSurvey survey)
         Pave(Countryside.Pick(colors.Roofs, house.Look).Rgb, built * MathF.Min(roof, 0.35f + 8f / texel) * MathF.Min(1f, 60f / texel));
     }
 
-    private void PaintRoads(in Spot spot)
+    private void PaintRoads(in LandSample spot)
     {
         float passable = Landscape.Ramp(0.34f, 0.26f, spot.Steepness) * Landscape.Ramp(380f, 330f, spot.Height);
         float verge = OnGrid(spot.Parish, Countryside.RoadSpacing, 4f * RoadWidth) * passable;
@@ -137,7 +137,7 @@ internal sealed class TilePainter(TileSurvey survey)
         Pave(colors.Road.Rgb, MathF.Sqrt(OnGrid(spot.Parish, Countryside.RoadSpacing, RoadWidth)) * passable);
     }
 
-    private void PaintAirfield(in Spot spot)
+    private void PaintAirfield(in LandSample spot)
     {
         const float MowerStripe = 44f, TrackInset = 14f;
         if (spot.Fence > texel) return;
@@ -147,7 +147,7 @@ internal sealed class TilePainter(TileSurvey survey)
     }
 
     /// <summary>Returns how much of the texel mirrors the sky.</summary>
-    private float PaintWater(in Spot spot)
+    private float PaintWater(in LandSample spot)
     {
         bool sea = survey.Land.IsAtSea;
         float shore = (sea ? 60f + 70f * spot.Tone : 7f) + 5f * grain;
@@ -168,7 +168,7 @@ internal sealed class TilePainter(TileSurvey survey)
         return wet * (1f - bridge);
     }
 
-    private void PaintCity(in Spot spot, ref float wet)
+    private void PaintCity(in LandSample spot, ref float wet)
     {
         if (spot.Core < -CityPlan.BlockSize) return;
         var (x, z) = CityPlan.BlockOf(point);

@@ -11,7 +11,7 @@ internal sealed class TileSurvey
 {
     private const int Samples = HeightMap.Samples;
 
-    private readonly Spot[] spots = new Spot[Samples * Samples];
+    private readonly LandSample[] spots = new LandSample[Samples * Samples];
 
     public TileSurvey(Landscape land, TileArea area, HeightMap heights)
     {
@@ -32,14 +32,14 @@ internal sealed class TileSurvey
     public Vector2 Corner => new(Area.X, Area.Z);
 
     /// <summary>The land at an offset in metres from the tile's corner.</summary>
-    public Spot At(Vector2 offset)
+    public LandSample At(Vector2 offset)
     {
         var at = offset * (HeightMap.Cells / Area.Size);
         int column = Math.Min((int)at.X, HeightMap.Cells - 1), row = Math.Min((int)at.Y, HeightMap.Cells - 1);
         int i = row * Samples + column;
-        var south = Spot.Blend(spots[i], spots[i + 1], at.X - column);
-        var north = Spot.Blend(spots[i + Samples], spots[i + Samples + 1], at.X - column);
-        return Spot.Blend(south, north, at.Y - row);
+        var south = LandSample.Blend(spots[i], spots[i + 1], at.X - column);
+        var north = LandSample.Blend(spots[i + Samples], spots[i + Samples + 1], at.X - column);
+        return LandSample.Blend(south, north, at.Y - row);
     }
 
     /// <summary>Scatters lamps over the towns: single ones from close by, and a glitter of whole streets from afar.</summary>
@@ -58,7 +58,7 @@ internal sealed class TileSurvey
         return lamps;
     }
 
-    private Spot Survey(Vector2 point, float height, Vector2 slope)
+    private LandSample Survey(Vector2 point, float height, Vector2 slope)
     {
         var cover = Land.Terrain.Cover;
         var parish = Country.ToParish(point);
@@ -73,7 +73,7 @@ internal sealed class TileSurvey
         float woods = Land.Fractal(point, 1900f, 5, layer: 90, 0.56f) + 0.9f * MathF.Min(steepness, 0.25f) + cover.Woodland - 0.58f;
         woods -= 1f - watered + Landscape.Ramp(0.75f, 1.15f, height / cover.TreeLineM) + Landscape.Ramp(0.5f, 0.9f, steepness);
         float farms = cover.Farmland * watered * Landscape.Ramp(0.17f, 0.09f, steepness) * Landscape.Ramp(330f, 200f, height);
-        return new Spot(parish, height, steepness, water, tone, fence, clear, town, woods, farms, core - city);
+        return new LandSample(parish, height, steepness, water, tone, fence, clear, town, woods, farms, core - city);
     }
 }
 
@@ -86,16 +86,16 @@ internal sealed class TileSurvey
 /// <param name="Woods">Above 0 where trees grow.</param>
 /// <param name="Farms">The share of the fields that are worked.</param>
 /// <param name="Core">The depth within the city's core.</param>
-internal readonly record struct Spot(
+internal readonly record struct LandSample(
     Vector2 Parish, float Height, float Steepness, float Water, float Tone, float Fence, float Clear,
     float Town, float Woods, float Farms, float Core)
 {
-    // A spot is twelve floats, and this runs three times for every texel, so it works on four at a time.
+    // A sample is twelve floats, and this runs three times for every texel, so it works on four at a time.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Spot Blend(in Spot from, in Spot to, float share)
+    public static LandSample Blend(in LandSample from, in LandSample to, float share)
     {
-        var (a, b) = (Unsafe.BitCast<Spot, Lanes>(from), Unsafe.BitCast<Spot, Lanes>(to));
-        return Unsafe.BitCast<Lanes, Spot>(new Lanes(a.A + (b.A - a.A) * share, a.B + (b.B - a.B) * share, a.C + (b.C - a.C) * share));
+        var (a, b) = (Unsafe.BitCast<LandSample, Lanes>(from), Unsafe.BitCast<LandSample, Lanes>(to));
+        return Unsafe.BitCast<Lanes, LandSample>(new Lanes(a.A + (b.A - a.A) * share, a.B + (b.B - a.B) * share, a.C + (b.C - a.C) * share));
     }
 
     private readonly record struct Lanes(Vector128<float> A, Vector128<float> B, Vector128<float> C);
