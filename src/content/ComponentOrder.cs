@@ -24,6 +24,9 @@ public static class ComponentOrder
 
         // Computer-flown aircraft: the mission pilot hands over before the dogfight pilot looks.
 
+        // The menu opens its first page before the carousels look which one that is.
+        typeof(FalvaneMenu),
+
         // Everything that is not listed.
         typeof(Component),
 

@@ -8,6 +8,7 @@ public static class GameContent
     {
         Scene.SetComponentOrder(ComponentOrder.Table);
         LayerMatrix.Apply();
+        FrontScenes.RegisterAll();
         FlightScene.RegisterAll();
     }
 }

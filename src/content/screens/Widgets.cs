@@ -65,6 +65,14 @@ public static partial class Widgets
             return label.Place(At.TopLeft, 0f, 0f, width, 20f);
         }
 
+        /// <summary>The game's name.</summary>
+        public Label AddWordmark(float size, Vector2 align)
+        {
+            var label = parent.AddLabel("Wordmark", "FALVANE", size, align);
+            (label.Typeface, label.Tracking) = (Typeface.Bold, 0.32f);
+            return label;
+        }
+
         /// <summary>A key as it is printed beside what it does, sized to its caption and placed at its parent's centre.</summary>
         public Picture AddKeyCap(string caption, Color? color = null)
         {
