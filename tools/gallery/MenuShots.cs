@@ -16,7 +16,7 @@ public static class MenuShots
         studio.Shoot(game.Click("Dogfight"), "menu-dogfight");
         studio.Shoot(game.Click("Back").Slide("Time of day", 3f).Click("Ghost flight"), "menu-record");
         studio.Shoot(game.Click("Back").Click("Tutorials"), "menu-tutorials");
-        studio.Shoot(game.Click("Basic flight").Frames(3), "menu-loading");
+        studio.Shoot(game.Click("Basic flight").Frames(1), "menu-loading");
     }
 
     public static void Carousel(Studio studio)

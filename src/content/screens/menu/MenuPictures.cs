@@ -30,6 +30,7 @@ internal static class MenuPictures
         {
             var camera = stage.GetInChildren<Camera>()!;
             (camera.Backdrop, camera.BackgroundColor) = (Backdrop.Color, Theme.Raised);
+            stage.GetInChildren<CloudLayer>().Show(false);
         }
 
         return stage;
@@ -41,7 +42,7 @@ internal static class MenuPictures
     public static SceneObject Flying(string key, bool gearDown = false)
     {
         const float CommonSize = 15f;
-        var model = AircraftModel.Build(key);
+        var model = AircraftModel.Build(Data.FilesIn("aircraft/data").Any(file => file.Contains(key)) ? key : AircraftKeys.F16);
         model.GearRoot.Active = gearDown;
         model.Root.LocalPosition = Vector3.Back * model.Data.Z(model.Data.LengthM / 2f);
         var holder = new SceneObject(key) { LocalScale = new Vector3(CommonSize / MathF.Max(model.Data.LengthM, model.Data.SpanM * 0.95f)) };

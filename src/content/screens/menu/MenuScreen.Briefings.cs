@@ -81,7 +81,7 @@ internal sealed partial class MenuScreen
     /// <summary>A panel in one of a page's three columns; gives the holder of its rows.</summary>
     private static SceneObject AddSettings(SceneObject body, string caption, int column)
     {
-        var panel = body.AddPanel($"{caption} panel").Place(At.TopLeft, column * (PanelWidth + Gap), 0f, PanelWidth, 440f);
+        var panel = body.AddPanel($"{caption} panel").Place(At.TopLeft, column * (PanelWidth + Gap), 0f, PanelWidth, 420f);
         var rows = panel.Owner.AddColumn("Rows", spacing: 10f).Stretch(Padding);
         rows.AddCaption(caption, RowWidth);
         return rows;

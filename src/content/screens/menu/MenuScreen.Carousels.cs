@@ -71,7 +71,7 @@ internal sealed partial class MenuScreen
     private static Label AddCarouselTitle(SceneObject page, Vector2 card, string caption, string title)
     {
         float above = CarouselY + card.Y + 14f;
-        page.AddCaption(caption).Place(At.BottomLeft, Margin, above + 56f, 600f, 20f).Shadow = Theme.Ink.WithAlpha(0.7f);
+        page.AddCaption(caption).Place(At.BottomLeft, Margin, above + 56f, 600f, 20f).Color = Theme.Text;
         return AddTitle(page, title, Theme.Title).Place(At.BottomLeft, Margin, above, 700f, 56f);
     }
 

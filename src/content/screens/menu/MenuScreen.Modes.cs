@@ -93,7 +93,9 @@ internal sealed partial class MenuScreen
     {
         const float TextHeight = 132f, Rim = 8f;
         bool isMain = key == Key.Enter;
-        var card = row.AddPanel(name).Place(At.Left, 0f, 0f, size.X, size.Y);
+
+        // The card has a backing, so that it stays legible when it is dimmed.
+        var card = row.AddPanel($"{name} backing").Place(At.Left, 0f, 0f, size.X, size.Y).Owner.AddPanel(name);
         if (isMain) (card.Edge, card.EdgeWidth) = (Theme.Accent, 2f);
         var image = card.Owner.AddImage("Picture", picture).Stretch(Rim, Rim, Rim, TextHeight);
         (image.Crops, image.CornerRadius) = (true, Theme.Corner);

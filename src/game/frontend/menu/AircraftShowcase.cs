@@ -1,6 +1,6 @@
 namespace Falvane.Game;
 
-/// <summary>Keeps a model of the chosen aircraft below its object, for the menu's backdrop.</summary>
+/// <summary>Keeps a model of the chosen aircraft below its object, on the pages that leave room to see it.</summary>
 public sealed class AircraftShowcase : Component
 {
     public Func<string, SceneObject>? buildModel;
@@ -11,10 +11,13 @@ public sealed class AircraftShowcase : Component
     protected override void OnLateFrame()
     {
         string key = Preferences.GetString(PreferenceKeys.Vehicle);
-        if (key == shownKey || buildModel is null || !AircraftKeys.All.Contains(key)) return;
+        if (key != shownKey && buildModel is not null && AircraftKeys.All.Contains(key))
+        {
+            model.Show(false);
+            model?.Destroy();
+            (shownKey, model) = (key, Owner.AddChild(buildModel(key)));
+        }
 
-        model.Show(false);
-        model?.Destroy();
-        (shownKey, model) = (key, Owner.AddChild(buildModel(key)));
+        model.Show(FalvaneMenu.menuPage is MenuPages.Aircraft or MenuPages.Terrain);
     }
 }
