@@ -157,9 +157,10 @@ public sealed class InterfaceTests : IDisposable
         screen.AddColumn("Column").AddButton("Button", "Gear", Key.G);
         screen.AddSlider("Slider", 0f, 1f);
         var list = new DrawList();
+        string unit = "kt";
         Action draw = () =>
         {
-            label.Write($"{250.2f:0} kt");
+            label.Write($"250 {unit}");
             Overlay.Label(new Rect(0f, 0f, 100f, 30f), "Marker");
             list.CollectScreen(1920, 1080);
         };

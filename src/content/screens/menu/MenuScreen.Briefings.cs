@@ -66,7 +66,7 @@ internal sealed partial class MenuScreen
             .Place(At.Bottom, 0f, 28f, Width - 60f, 28f);
         foreach (string aircraft in AircraftKeys.All)
         {
-            var list = panel.AddDropdown("Payload profile", PayloadNames(aircraft).Select((load, profile) => $"{profile}    {load}"))
+            var list = panel.AddDropdown("Payload profile", Loadouts.NamesOf(aircraft).Select((load, profile) => $"{profile}    {load}"))
                 .Place(At.Top, 0f, -92f, Width - 60f, Theme.ButtonHeight).Calls(menu.PayloadProfileSelect);
             list.Owner.Active = aircraft == AircraftKeys.F16;
             menu.PayloadListOf(aircraft) = list;
@@ -75,8 +75,6 @@ internal sealed partial class MenuScreen
 
         menu.payloadProfile_dropdown = menu.payloadProfile_dropdown_F16;
     }
-
-    private static IEnumerable<string> PayloadNames(string aircraft) => Enumerable.Repeat("", 7);
 
     /// <summary>A panel in one of a page's three columns; gives the holder of its rows.</summary>
     private static SceneObject AddSettings(SceneObject body, string caption, int column)

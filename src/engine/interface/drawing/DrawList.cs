@@ -86,7 +86,7 @@ public sealed partial class DrawList
 
         ref var batch = ref CollectionsMarshal.AsSpan(batches)[^1];
         if (textured) (batch.Texture, batchTextured) = (texture, true);
-        for (var i = 2; i < count; i++) vertices.AddRange([corners[0], corners[i - 1], corners[i]]);
+        for (var i = 2; i < count; i++) vertices.AddRange(corners[0], corners[i - 1], corners[i]);
         batch.Count = vertices.Count - batch.First;
     }
 
