@@ -14,7 +14,7 @@ public static class ComponentOrder
 
         // From the player's hands to the wings: stick, shaper, controller, hub, flight computer, carrier, core, aerofoils.
         typeof(RightJoystick), typeof(RightJoystickPlayerController), typeof(FalvaneController), typeof(BTN_manager),
-        typeof(FlightComputer), typeof(Carrier_script),
+        typeof(TrimSchedule), typeof(FlightComputer), typeof(Carrier_script),
         typeof(FalvaneCore), typeof(FalvaneAerofoil),
 
         // Fuel before the engines that burn it, then nozzles, gear, actuators and lights.

@@ -10,6 +10,7 @@ public static class FlightScene
 
         // The aircraft's model, and what makes it fly.
         ModelFitting.Build,
+        AerodynamicsFitting.Build,
 
         // Engines, fuel, gear and the other systems.
 

@@ -17,6 +17,9 @@ public sealed partial class FalvaneController
     public Slider? throttleSlider, rudderSlider, sensitivityRoll, sensitivityPitch;
     public Label? sensitivityRoll_Text, sensitivityPitch_Text;
 
+    /// <summary>What is left of the pitch sensitivity of a stick or gamepad at a speed.</summary>
+    public static float StickEasing(float knots) => knots > 100f ? 200f / knots : 1f;
+
     public void ProcessInputs()
     {
         float knots = Knots;
@@ -52,7 +55,7 @@ public sealed partial class FalvaneController
             if (PitchBandShare(knots) is { } share) pitchStiffness = Ease.Toward(pitchStiffness, full * share, GainRate);
         }
 
-        if ((gamePad || IsOn(joystickToggle) || controlTypeNr == StickControl) && knots > 100f) pitchSensitivity *= 200f / knots;
+        if (gamePad || IsOn(joystickToggle) || controlTypeNr == StickControl) pitchSensitivity *= StickEasing(knots);
     }
 
     /// <summary>A second pull on the pitch gain, which keeps the stick lively at combat speeds.</summary>

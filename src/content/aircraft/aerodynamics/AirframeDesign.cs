@@ -1,0 +1,154 @@
+namespace Falvane.Content;
+
+/// <summary>Solves an aircraft's balance, lift, drag, inertia and control travel so that it flies as its type should.</summary>
+internal sealed class AirframeDesign
+{
+    public const float AngularDamping = 1.5f;
+
+    /// <summary>The part of the drag that grows only with speed itself, as a share of the speed lost in a second.</summary>
+    public const float LinearDamping = 0.004f;
+
+    private const float MarginShareOfChord = 0.18f, TaillessMarginShareOfChord = 0.08f;
+
+    // A tail works in the wing's downwash, and feels only part of a change in the angle of attack.
+    private const float TailStrength = 0.8f, FinStrength = 1f, CanardShareOfTravel = 0.4f, SpanEfficiency = 0.85f;
+    private const float MostTravelDegrees = 35f;
+
+    // The share of a roll that the wings may damp within one physics step. At 2 the step would diverge.
+    private const float MostRollDampingPerStep = 0.8f;
+
+    private static readonly float SeaLevelDensity = FalvaneCore.StandardDensity(0f);
+
+    private readonly AircraftModel model;
+    private readonly FlyingSurfaces surfaces;
+    private readonly HandlingData handling;
+    private readonly WindTunnel tunnel;
+    private float wingStrength = 1f, baseDrag = 0.02f;
+
+    public AirframeDesign(AircraftModel model, FlyingSurfaces surfaces, HandlingData handling)
+    {
+        (this.model, this.surfaces, this.handling) = (model, surfaces, handling);
+        Margin = surfaces.Wing.MeanChord * (surfaces.IsTailless ? TaillessMarginShareOfChord : MarginShareOfChord);
+        CentreOfMass = BalanceOnGear();
+        tunnel = new WindTunnel(surfaces, CentreOfMass);
+
+        // Each of these moves the others a little.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            DrawSections();
+            PlaceNeutralPoint();
+            SizeElevatorTravel();
+            wingStrength *= LiftAreaAt(handling.SlowKt) / tunnel.Trim(HandlingData.SlowFlightDegrees, FlyingSurfaces.FlapDegrees).LiftArea;
+            SizeDrag();
+        }
+
+        Inertia = EstimateInertia();
+        RollCommand = SizeRollTravel();
+    }
+
+    /// <summary>With full tanks and no stores. The panel shows a heavy's fuel ten times larger than it flies with.</summary>
+    public float Mass => Data.EmptyKg + Data.InternalFuelKg * (Data.Key is AircraftKeys.Ac130 or AircraftKeys.B2 ? 0.1f : 1f);
+
+    public Vector3 CentreOfMass { get; }
+
+    /// <summary>How far the neutral point lies behind the centre of mass.</summary>
+    public float Margin { get; }
+
+    public Vector3 Inertia { get; }
+
+    /// <summary>The roll command of full stick. Elevons take their travel from pitch, and need only part of it to roll.</summary>
+    public float RollCommand { get; }
+
+    private AircraftData Data => model.Data;
+
+    public float TopSpeed => Data.TopSpeedKt / Units.KnotsPerMetrePerSecond;
+
+    /// <summary>Steady flight from a slight push up to the given angle of attack.</summary>
+    public TrimPoint[] SteadyStates(float mostDegrees, float flap) =>
+        [.. Enumerable.Range(0, 21).Select(i => tunnel.Trim(Maths.Lerp(-5f, mostDegrees, i / 20f), flap))];
+
+    private static float PressureAt(float metresPerSecond) => 0.5f * SeaLevelDensity * metresPerSecond * metresPerSecond;
+
+    private float LiftAreaAt(float knots) => Mass * Units.Gravity / PressureAt(knots / Units.KnotsPerMetrePerSecond);
+
+    // The elevator lifts the nose wheel at flying speed when the main wheels stand about one margin behind the centre of mass.
+    private Vector3 BalanceOnGear()
+    {
+        if (model.Gear.Any(leg => leg.Data.Role == LegRole.Tail)) return Vector3.Zero;
+        float mainWheels = model.Gear.Where(leg => leg.Data.Role == LegRole.Main).Average(leg => leg.WheelCentre.Z);
+        return Vector3.Forward * (mainWheels + 1.05f * Margin);
+    }
+
+    private void DrawSections()
+    {
+        float panelArea = 2f * surfaces.RightWing.aerofoilArea;
+        Sections.DrawWing(surfaces.WingSection, wingStrength, baseDrag, panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM));
+        Sections.DrawTail(surfaces.TailSection, TailStrength * wingStrength);
+        Sections.DrawTail(surfaces.FinSection, FinStrength * MathF.Max(1f, wingStrength));
+    }
+
+    // The fuselage and strakes have no panels; the line of the wing's lift moves to account for theirs.
+    private void PlaceNeutralPoint() => WindTunnel.Solve(0f, 2f, line =>
+    {
+        surfaces.LeftWing.liftlineChord = surfaces.RightWing.liftlineChord = line;
+        return tunnel.StaticMargin() - Margin;
+    });
+
+    private void SizeElevatorTravel() => WindTunnel.Solve(1f, MostTravelDegrees, travel =>
+    {
+        foreach (var elevator in surfaces.Elevators) elevator.maximumDeflection = travel;
+        foreach (var canard in surfaces.Canards) canard.maximumDeflection = travel * CanardShareOfTravel;
+        return tunnel.Measure(handling.PullDeg, pitch: 1f).Torque.X;
+    });
+
+    private void SizeDrag()
+    {
+        float dragArea = (ThrustAtTopSpeed() - Mass * LinearDamping * TopSpeed) / PressureAt(TopSpeed);
+        float degrees = 5f * LiftAreaAt(Data.TopSpeedKt) / tunnel.Trim(5f).LiftArea;
+        var flightPath = Quaternion.AngleAxis(degrees, Vector3.Right) * Vector3.Forward;
+        baseDrag = WindTunnel.Solve(0.002f, 0.5f, drag =>
+        {
+            baseDrag = drag;
+            DrawSections();
+            return Vector3.Dot(tunnel.Measure(degrees).Force, flightPath) + dragArea;
+        });
+    }
+
+    private float ThrustAtTopSpeed()
+    {
+        var engine = Data.Engine;
+        if (engine.PowerKw > 0f) return engine.Count * engine.PowerKw * 10f;
+        float thrust = engine.Count * 1000f * (MathF.Max(engine.DryKn, engine.AfterburnerKn) - engine.DryKn * TopSpeed / 780f);
+        return Data.TopSpeedKt > 650f ? thrust * 0.8f : thrust;
+    }
+
+    /// <summary>The torque that opposes a roll of one radian a second.</summary>
+    private float RollDampingAt(float metresPerSecond)
+    {
+        const float Slight = 0.002f;
+        return tunnel.Measure(0f, rollPerMetre: Slight).Torque.Z / Slight * PressureAt(metresPerSecond) / metresPerSecond;
+    }
+
+    // From radii of gyration that are typical of aircraft, as shares of the length and the span.
+    private Vector3 EstimateInertia()
+    {
+        float pitch = Mass * MathF.Pow(0.18f * Data.LengthM, 2f), roll = Mass * MathF.Pow(0.125f * Data.SpanM, 2f);
+        float steadyWhenEmpty = RollDampingAt(TopSpeed * 1.2f) * Clock.Step / MostRollDampingPerStep * Mass / Data.EmptyKg;
+        return new Vector3(pitch, pitch + roll, MathF.Max(roll, steadyWhenEmpty));
+    }
+
+    private float SizeRollTravel()
+    {
+        float speed = HandlingData.RollKnots / Units.KnotsPerMetrePerSecond, rate = handling.RollDegPerS * Maths.DegToRad;
+        float Excess(float command) =>
+            tunnel.Measure(2f, roll: command, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed) + Inertia.Z * AngularDamping * rate;
+
+        if (surfaces.IsTailless) return WindTunnel.Solve(0f, 1f, Excess);
+        WindTunnel.Solve(1f, MostTravelDegrees, travel =>
+        {
+            surfaces.LeftWing.maximumDeflection = surfaces.RightWing.maximumDeflection = travel;
+            return Excess(1f);
+        });
+        return 1f;
+    }
+}

@@ -1,0 +1,68 @@
+using static Falvane.Game.FalvaneAerofoil;
+
+namespace Falvane.Content;
+
+/// <summary>Measures an aircraft that is still being built, with the very panels that will fly it.</summary>
+/// <remarks>Loads are in the aircraft's axes and divided by the dynamic pressure.</remarks>
+internal sealed class WindTunnel(FlyingSurfaces surfaces, Vector3 centreOfMass)
+{
+    private const float Speed = 100f;
+
+    /// <summary>Finds where a function that changes sign between two bounds is zero, or else the bound nearer to it.</summary>
+    public static float Solve(float low, float high, Func<float, float> error)
+    {
+        float atLow = error(low), atHigh = error(high);
+        if (atLow * atHigh > 0f) (low, high) = MathF.Abs(atLow) < MathF.Abs(atHigh) ? (low, low) : (high, high);
+        for (int i = 0; i < 20 && low != high; i++)
+        {
+            float middle = (low + high) / 2f;
+            if (error(middle) * atLow > 0f) low = middle;
+            else high = middle;
+        }
+
+        // The last trial is the answer itself, so that whatever the function sets is left set to it.
+        error(low);
+        return low;
+    }
+
+    /// <param name="rollPerMetre">The roll to the right, in radians for each metre flown.</param>
+    public AirLoad Measure(float degrees, float pitch = 0f, float roll = 0f, float flap = 0f, float rollPerMetre = 0f)
+    {
+        var velocity = Quaternion.AngleAxis(degrees, Vector3.Right) * Vector3.Forward * Speed;
+        var total = default(AirLoad);
+        foreach (var foil in surfaces.All)
+        {
+            float pull = foil.negativeDeflection ? -pitch : pitch;
+            foil.CurrentDeflection = foil.maximumDeflection * foil.surfaceType switch
+            {
+                SurfaceType.Elevator => pull,
+                SurfaceType.Elevon => pull + roll,
+                SurfaceType.Aileron => roll,
+                _ => 0f,
+            };
+            foil.currentFlapDeflection = foil.negativeFlapDeflection ? -flap : flap;
+            total += foil.LoadAt(velocity, Vector3.Back * (rollPerMetre * Speed), centreOfMass);
+            foil.CurrentDeflection = foil.currentFlapDeflection = 0f;
+        }
+
+        float pressure = 0.5f * surfaces.RightWing.airDensity * Speed * Speed;
+        return new AirLoad(total.Force / pressure, total.Torque / pressure);
+    }
+
+    /// <summary>How far behind the centre of mass the lift of a small rise of the nose acts: the neutral point.</summary>
+    public float StaticMargin()
+    {
+        AirLoad level = Measure(1f), raised = Measure(5f);
+        return (raised.Torque.X - level.Torque.X) / (raised.Force.Y - level.Force.Y);
+    }
+
+    /// <summary>Steady flight at an angle of attack.</summary>
+    public TrimPoint Trim(float degrees, float flap = 0f)
+    {
+        var load = default(AirLoad);
+        float command = Solve(-1f, 1f, pitch => (load = Measure(degrees, pitch, flap: flap)).Torque.X);
+        float probe = surfaces.Elevators[0].TotalDrag / (0.5f * surfaces.RightWing.airDensity * Speed * Speed);
+        float radians = degrees * Maths.DegToRad;
+        return new TrimPoint(load.Force.Y / MathF.Cos(radians), command, MathF.Tan(radians), probe);
+    }
+}

@@ -1,0 +1,185 @@
+namespace Falvane.Content;
+
+/// <summary>Makes the player's aircraft a flying thing: body, hull, controller, air data, aerofoils and flight computer.</summary>
+public static class AerodynamicsFitting
+{
+    // The trim holds the aircraft up to this far short of a full pull; the horn starts where it gives up.
+    private const float TrimShortOfPullDegrees = 2f, MostTrimDegrees = 16f;
+    private const float StrainFromDegrees = 9.5f, StrainThreshold = 3.8f;
+    private const float TailClearanceDegrees = 17f, BellyClearance = 0.45f;
+
+    public static void Build(FlightSetup setup)
+    {
+        var (root, model, handling) = (setup.Player, setup.Model, HandlingData.Of(setup.AircraftKey));
+        var surfaces = new FlyingSurfaces(root, model);
+        var design = new AirframeDesign(model, surfaces, handling);
+
+        var body = root.Add(new Body
+        {
+            Mass = design.Mass,
+            Inertia = design.Inertia,
+            CentreOfMass = design.CentreOfMass,
+            LinearDamping = AirframeDesign.LinearDamping,
+            AngularDamping = AirframeDesign.AngularDamping,
+        });
+        root.Add(Hull(model));
+
+        var controller = root.Add(Controller(model.Data, surfaces, design));
+        var core = AddCore(setup, controller, body, design);
+        var computer = AddComputer(root, controller, surfaces, design);
+        var trim = AddTrim(computer, surfaces, design, handling);
+        foreach (var foil in surfaces.All) (foil.connectedAircraft, foil.coreSystem, foil.flightComputer) = (body, core, computer);
+
+        (core.flightComputer, core.elevatorR, core.elevatorL) = (computer, surfaces.Elevators[0], surfaces.Elevators[^1]);
+        if (handling.Cobra) AllowCobra(core, design);
+        if (controller.aircraftType == FalvaneController.AircraftType.VTOL) SizeHoverControls(controller, design);
+        AddStallWarning(root, controller, core, surfaces, trim);
+    }
+
+    // Tapered tails and chin intakes hang outside it, so that it never drags on a runway that the wheels stand on.
+    private static CapsuleCollider Hull(AircraftModel model)
+    {
+        var data = model.Data;
+        float radius = data.Bodies[0].SectionsM.Max(section => section.Top - section.Bottom) / 2f;
+        float belly = MathF.Max(-radius, model.GroundY + BellyClearance);
+        float reachBehindWheels = (belly - model.GroundY) / MathF.Tan(TailClearanceDegrees * Maths.DegToRad);
+        float nose = data.Z(0f), tail = MathF.Max(data.Z(data.LengthM), model.Gear[0].WheelCentre.Z - reachBehindWheels - radius);
+        return new CapsuleCollider
+        {
+            Axis = Axis.Z, Radius = radius, Height = nose - tail, Centre = new Vector3(0f, belly + radius, (nose + tail) / 2f), Friction = 0.4f,
+        };
+    }
+
+    private static FalvaneController Controller(AircraftData data, FlyingSurfaces surfaces, AirframeDesign design) => new()
+    {
+        aircraftName = data.Name,
+        ac130 = data.Key == AircraftKeys.Ac130,
+        b2 = data.Key == AircraftKeys.B2,
+        engineType = FalvaneController.EngineType.Unpowered,
+        aircraftType = data.Engine.Kind is EngineKind.TurbofanWithLiftFan or EngineKind.VectoredTurbofan
+            ? FalvaneController.AircraftType.VTOL
+            : FalvaneController.AircraftType.CTOL,
+        configuration = data.Engine.Kind == EngineKind.VectoredTurbofan
+            ? FalvaneController.Configuration.AV8Harrier
+            : FalvaneController.Configuration.F35Liftfan,
+        stabilizerType = surfaces.IsTailless ? FalvaneController.StabilizerType.WingBased : FalvaneController.StabilizerType.Split,
+        emptyWeight = data.EmptyKg,
+        maximumWeight = design.Mass * 2f,
+        automatic_slats = surfaces.RightWing.canUseSlat,
+        wings = [.. surfaces.All],
+    };
+
+    private static FalvaneCore AddCore(FlightSetup setup, FalvaneController controller, Body body, AirframeDesign design)
+    {
+        var (model, data) = (setup.Model, setup.Aircraft);
+        var holder = setup.Player.AddChild(ObjectNames.CentreOfGravity, design.CentreOfMass);
+        var effects = setup.Player.AddChild("Flight effects");
+        return holder.Add(new FalvaneCore
+        {
+            aircraft = body,
+            controller = controller,
+            emptyWeight = data.EmptyKg,
+            aircraftType = data.Engine.PowerKw > 0f ? FalvaneCore.AircraftType.Propeller : FalvaneCore.AircraftType.Jet,
+            speedType = data.Engine.AfterburnerKn > 0f ? FalvaneCore.SpeedType.Supersonic : FalvaneCore.SpeedType.Subsonic,
+            sonicCone = effects.AddChild(Vapour.Cone(data.LengthM)).Get<ParticleEmitter>(),
+            sonicEmission = Vapour.ConeEmission,
+            sonicBoom = FlightSounds.SonicBoom,
+            wingTrail_LEFT = model.LeftWingTip.AddChild(Vapour.TipTrail()),
+            wingTrail_RIGHT = model.RightWingTip.AddChild(Vapour.TipTrail()),
+            Altitude_smoke = effects.AddChild(Vapour.Contrail(data.Z(data.LengthM), data.SpanM)),
+            highG = effects.AddChild(new SceneObject("Breathing") { Active = false })
+                .Add(new SoundSource { Clip = FlightSounds.Breathing, Loop = true, PlayOnEnable = true, Volume = 0.6f }),
+            highG_effect_particle = effects.AddChild(Vapour.OverWings(model.RightWing.Shape)),
+            alpha_multiplier = StrainThreshold / StrainFromDegrees,
+        });
+    }
+
+    private static FlightComputer AddComputer(SceneObject root, FalvaneController controller, FlyingSurfaces surfaces, AirframeDesign design)
+    {
+        // A gamepad reaches a quarter of the way along this curve, and a tap on a key hardly leaves its middle.
+        (float Stick, float Roll)[] response = [(0.08f, 0.14f), (0.25f, 0.65f), (0.8f, 1f)];
+        return root.AddChild(ObjectNames.FlightComputer).Add(new FlightComputer
+        {
+            controller = controller,
+            elevatorR = surfaces.Elevators[0],
+            rollInputCurve = Curve.Smooth(
+            [
+                (0f, 0f),
+                .. response.Select(point => (point.Stick, point.Roll * design.RollCommand)),
+                .. response.Select(point => (-point.Stick, -point.Roll * design.RollCommand)),
+            ]),
+        });
+    }
+
+    private static TrimSchedule AddTrim(FlightComputer computer, FlyingSurfaces surfaces, AirframeDesign design, HandlingData handling)
+    {
+        float mostDegrees = MathF.Min(MostTrimDegrees, handling.PullDeg - TrimShortOfPullDegrees);
+        var trim = computer.Owner.Add(new TrimSchedule
+        {
+            computer = computer,
+            designMass = design.Mass,
+            clean = design.SteadyStates(mostDegrees, flap: 0f),
+            withFlaps = design.SteadyStates(mostDegrees, FlyingSurfaces.FlapDegrees),
+            flapDegrees = FlyingSurfaces.FlapDegrees,
+            hasElevons = surfaces.Elevators[0].surfaceType == FalvaneAerofoil.SurfaceType.Elevon,
+        });
+        trim.Plot(design.Mass, FalvaneCore.StandardDensity(0f), AirframeDesign.LinearDamping);
+        FitTrimBySpeed(computer, speed => trim.StateFor(design.Mass, speed).Command, handling.SlowKt, design.TopSpeed);
+        return trim;
+    }
+
+    /// <summary>The old controls trim by a power of the speed: finds the power and the scale that stray least from level flight.</summary>
+    private static void FitTrimBySpeed(FlightComputer computer, Func<float, float> needed, float slowKnots, float topSpeed)
+    {
+        float slow = 1.3f * slowKnots / Units.KnotsPerMetrePerSecond;
+        var samples = Enumerable.Range(0, 8).Select(i => Maths.Lerp(slow, topSpeed, i / 7f)).Select(v => (Speed: v, Trim: needed(v))).ToArray();
+        var fits =
+            from scale in Enumerable.Range(10, 30).Select(tenths => topSpeed * tenths / 10f)
+            from power in Enumerable.Range(4, 60).Select(quarters => quarters / 4f)
+            select (scale, power);
+
+        // An error in trim makes an error in load that grows with the square of the speed.
+        (computer.zeroSpeed, computer.power) = fits.MinBy(fit => samples.Sum(sample =>
+            MathF.Abs(MathF.Pow(1f - sample.Speed / fit.scale, fit.power) - sample.Trim) * sample.Speed * sample.Speed));
+        (computer.maxSpeed, computer.highSpeedPitchOpposite) = (computer.zeroSpeed * 1.5f, true);
+    }
+
+    // A full pull on the key then puts the centre of mass a margin behind the neutral point.
+    private static void AllowCobra(FalvaneCore core, AirframeDesign design)
+    {
+        const float ShiftPerPull = 0.68f;
+        (core.moveCOG, core.moveCOG_value) = (true, design.CentreOfMass.Z);
+        core.cobraCOG_value = MathF.Max(design.Margin, 2f * design.Margin - design.CentreOfMass.Z) / ShiftPerPull;
+        core.cobraCogLimit = design.Margin;
+    }
+
+    private static void SizeHoverControls(FalvaneController controller, AirframeDesign design)
+    {
+        // Radians a second squared for each radian off level, which the body's damping settles without a swing.
+        const float Levelling = 1.6f, CeilingFeet = 3000f;
+
+        var inertia = design.Inertia;
+        controller.PitchCompensationTorque = inertia.X * Levelling * Maths.DegToRad;
+        controller.RollCompensationTorque = inertia.Z * 4f * Levelling * Maths.DegToRad;
+        controller.maximumTorque = inertia.X * 0.13f;
+        controller.BrakingTorque = inertia.Y * 0.1f;
+        (controller.hoverDamper, controller.maximumHoverHeight) = (design.Mass * 0.06f, CeilingFeet);
+        controller.surfaceMask = Layers.GroundMask;
+    }
+
+    private static void AddStallWarning(SceneObject root, FalvaneController controller, FalvaneCore core, FlyingSurfaces surfaces, TrimSchedule trim)
+    {
+        // The horn takes its speed from the area that the wing states before its first step, through this factor squared.
+        const float HornFactor = 2.3f * Units.RoughKnotsPerMetrePerSecond;
+
+        surfaces.RightWing.aerofoilArea = trim.clean[^1].LiftArea / (surfaces.WingSection.maxCl * HornFactor * HornFactor);
+        root.Add(new Stall_script
+        {
+            connectedAircraft = controller,
+            connectedAerofoil = surfaces.RightWing,
+            systemCore = core,
+            stallSound = FlightSounds.StallHorn,
+            explosionTemplate = Effects.GroundExplosion(12f),
+        });
+    }
+}

@@ -1,0 +1,187 @@
+namespace Falvane.Harness;
+
+/// <summary>
+/// A scripted pilot who has nothing but the keyboard. Told what to hold, he goes on holding it through every frame that is run,
+/// and leaves the keys of anything else to the test. The manoeuvres run the flight until they are done.
+/// </summary>
+public sealed partial class Pilot
+{
+    private const float ClimbPerMetreOff = 0.16f, LiftPerClimbOff = 0.7f, BankPerDegreeOff = 3f, RollPerDegreeOff = 2.5f;
+
+    private readonly Flight flight;
+    private Func<float>? climb, bank, throttle, rudder;
+    private float missingLoad, cruiseLever = 0.75f, lastKnots, acceleration;
+
+    // Looked up again after a restart.
+    private FalvaneController aircraft = null!;
+    private TrimSchedule trim = null!;
+
+    internal Pilot(Flight flight)
+    {
+        this.flight = flight;
+        flight.BeforeFrame += Fly;
+    }
+
+    /// <summary>The steepest bank he will turn with, in degrees.</summary>
+    public float MostBank { get; set; } = 50f;
+
+    /// <summary>The steepest climb or descent toward a height, in degrees.</summary>
+    public float MostSlope { get; set; } = 12f;
+
+    public float CruiseKnots => MathF.Min(350f, 0.72f * AircraftData.Of(flight.Plan.Aircraft).TopSpeedKt);
+
+    /// <summary>The speed of slow flight with flaps at the present weight.</summary>
+    public float SlowKnots => Type.SlowKt * MathF.Sqrt(flight.Body.Mass / flight.Part<TrimSchedule>().designMass);
+
+    private HandlingData Type => HandlingData.Of(flight.Plan.Aircraft);
+
+    private float Speed => MathF.Max(flight.Velocity.Length(), 10f);
+
+    private float Track => MathF.Atan2(flight.Velocity.X, flight.Velocity.Z) * Maths.RadToDeg;
+
+    /// <summary>Holds whichever of these are given, and goes on with the rest as before.</summary>
+    public Flight Hold(float? feet = null, float? heading = null, float? knots = null)
+    {
+        if (feet is { } height) climb = () => ClimbToward(height / Units.RoughFeetPerMetre);
+        if (heading is { } course) bank = () => BankToward(course);
+        if (knots is { } speed) throttle = () => LeverFor(speed);
+        return flight;
+    }
+
+    /// <summary>Holds the present height, heading and speed.</summary>
+    public Flight HoldLevel() => Hold(flight.Feet, flight.Heading, flight.Knots);
+
+    public Flight HoldBank(float degrees) => Set(ref bank, () => degrees);
+
+    public Flight HoldClimb(float metresPerSecond) => Set(ref climb, () => metresPerSecond);
+
+    public Flight HoldThrottle(float lever) => Set(ref throttle, () => lever);
+
+    /// <summary>Keeps heading for a point of the land that may move, at its height.</summary>
+    public Flight Follow(Func<Vector3> point)
+    {
+        climb = () => ClimbToward(point().Y);
+        return Set(ref bank, () => BankToward(BearingOf(point())));
+    }
+
+    /// <summary>Keeps the flight path on a point of the land that may move: a dive on a target, or a chase.</summary>
+    public Flight AimAt(Func<Vector3> point)
+    {
+        climb = () => (point() - flight.Position).Normalized.Y * Speed;
+        return Set(ref bank, () => BankToward(BearingOf(point())));
+    }
+
+    /// <summary>Hands off. The throttle stays where it is.</summary>
+    public Flight LetGo()
+    {
+        climb = bank = throttle = rudder = null;
+        LetGoOfKeys();
+        return flight;
+    }
+
+    public Flight ClimbTo(float feet)
+    {
+        Hold(feet);
+        if (bank is null) Hold(heading: flight.Heading);
+        if (throttle is null) Hold(knots: CruiseKnots);
+        return Until(() => MathF.Abs(flight.Feet - feet) < 30f && MathF.Abs(flight.Velocity.Y) < 2f, 6.Minutes(), $"reach {feet} ft");
+    }
+
+    public Flight TurnTo(float heading)
+    {
+        if (climb is null) Hold(flight.Feet);
+        Hold(heading: heading);
+        return Until(() => MathF.Abs(Maths.DeltaAngle(Track, heading)) < 2f && MathF.Abs(flight.Bank) < 5f, 3.Minutes(), $"turn to {heading}");
+    }
+
+    /// <summary>Flies to a point of the land, and on along the heading he arrives with.</summary>
+    public Flight FlyTo(Vector3 point, float within = 400f)
+    {
+        if (throttle is null) Hold(knots: CruiseKnots);
+        Follow(() => point);
+        Until(() => (point - flight.Position).WithY(0f).Length() < within, 10.Minutes(), $"reach {point}");
+        return Hold(heading: Track);
+    }
+
+    private Flight Set(ref Func<float>? aim, Func<float>? value)
+    {
+        aim = value;
+        return flight;
+    }
+
+    private Flight Until(Func<bool> done, TimeSpan within, string task)
+    {
+        bool inTime = flight.Sees(_ => flight.Crashed || done(), within);
+        return inTime && !flight.Crashed ? flight : throw new InvalidOperationException($"The pilot failed to {task}: {flight}");
+    }
+
+    private void Fly()
+    {
+        if ((climb ?? bank ?? throttle ?? rudder) is null || Clock.Scale == 0f) return;
+        if (!aircraft.Exists)
+        {
+            if (flight.Aircraft.Get<FalvaneController>() is not { } found) return;
+            (aircraft, trim) = (found, flight.Part<TrimSchedule>());
+        }
+
+        acceleration = Maths.Lerp(acceleration, Maths.Clamp((flight.Knots - lastKnots) / FrameSeconds, -30f, 30f), 3f * FrameSeconds);
+        lastKnots = flight.Knots;
+        if (climb is not null) FlyClimb(climb());
+        if (bank is not null) FlyBank(bank());
+        if (throttle is not null) MoveThrottle(throttle());
+        if (rudder is not null) Pedal(rudder());
+    }
+
+    private float BearingOf(Vector3 point) => MathF.Atan2(point.X - flight.Position.X, point.Z - flight.Position.Z) * Maths.RadToDeg;
+
+    private float ClimbToward(float metres)
+    {
+        // He trades no more speed for height than he can spare.
+        float steepest = Speed * MathF.Sin(MostSlope * Maths.DegToRad), spare = Maths.InverseLerp(1.05f, 1.45f, flight.Knots / SlowKnots);
+        return Maths.Clamp((metres - flight.Position.Y) * ClimbPerMetreOff, -steepest, MathF.Max(1.5f, steepest * spare));
+    }
+
+    private float BankToward(float heading)
+    {
+        float briskness = Speed / 100f * Maths.Clamp(Type.RollDegPerS / 100f, 0.6f, 1f);
+        float most = MostBank * Maths.Lerp(0.5f, 1f, Maths.InverseLerp(1.1f, 1.5f, flight.Knots / SlowKnots));
+        return Maths.Clamp(Maths.DeltaAngle(Track, heading) * BankPerDegreeOff * briskness, -most, most);
+    }
+
+    private float LeverFor(float knots)
+    {
+        float lacking = Maths.Clamp(knots - flight.Knots, -40f, 40f) - 2f * acceleration;
+        cruiseLever = Maths.Clamp(cruiseLever + lacking * 0.004f * FrameSeconds, 0.2f, FullLever);
+        return cruiseLever + lacking * 0.025f;
+    }
+
+    private void FlyBank(float degrees)
+    {
+        float fullRate = Type.RollDegPerS * flight.Knots / HandlingData.RollKnots + 10f;
+        float rate = Maths.Clamp(Maths.DeltaAngle(flight.Bank, degrees) * RollPerDegreeOff, -60f, 60f);
+        Roll(Maths.Clamp(0.45f * (rate - 0.6f * flight.Rates.Z) / fullRate, -1f, 1f));
+    }
+
+    private void FlyClimb(float metresPerSecond)
+    {
+        if (flight.OnWheels)
+        {
+            FlyAttitude(metresPerSecond > 0f ? RotationDegrees : 0f);
+            return;
+        }
+
+        float lacking = metresPerSecond - flight.Velocity.Y;
+        if (MathF.Abs(lacking) < 4f) missingLoad = Maths.Clamp(missingLoad + lacking * 0.008f * FrameSeconds, -0.15f, 0.15f);
+        float lift = Maths.Clamp(lacking * LiftPerClimbOff / Units.Gravity, -0.7f, 1.5f) + missingLoad;
+        float slope = flight.Velocity.Y / Speed, upright = MathF.Max(0.3f, MathF.Cos(flight.Bank * Maths.DegToRad));
+        float load = (MathF.Sqrt(MathF.Max(0f, 1f - slope * slope)) + lift) / upright;
+
+        // The command follows the keys slowly, so he overdoes each change until it has arrived.
+        TrimPoint level = trim.StateFor(flight.Body.Mass, Speed), lighter = trim.StateFor(flight.Body.Mass * 0.5f, Speed);
+        float perG = MathF.Max(2f * (level.Command - lighter.Command), level.Command * 0.5f), extra = (load - 1f) * perG;
+        float swing = flight.Rates.X * Maths.DegToRad * Speed / Units.Gravity - (load - flight.Aircraft.Up.Y);
+        Pull(extra + 1.5f * (level.Command + extra - aircraft.pitchInput) - 0.8f * swing * perG);
+    }
+
+    private void FlyAttitude(float degrees) => Pull(degrees <= 0f ? 0f : 0.75f + (degrees - flight.Pitch) * 0.06f - flight.Rates.X * 0.1f);
+}
