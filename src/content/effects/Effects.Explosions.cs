@@ -16,20 +16,22 @@ public static partial class Effects
     public static SceneObject GroundExplosion(float size = 12f)
     {
         var blast = new SceneObject("Ground explosion");
-        Burst(blast, SmokeMaterial, 12, size * 0.9f, 5f, Dust.WithAlpha(0.6f)).Thrown(size * 3.6f, 88f, drag: 1.8f).Billowing(2.4f, 0.5f);
-        Burst(blast, SmokeMaterial, 14, size, 7f, Soot.WithAlpha(0.85f)).Thrown(size * 2.2f, 24f, drag: 0.9f)
-            .Billowing(2.6f, size * 0.25f, Ash.WithAlpha(0f)).FadeIn = 0.06f;
+        Burst(blast, SmokeMaterial, 12, size, 6f, Dust.WithAlpha(0.75f)).Thrown(size * 2.2f, 88f, drag: 1.8f).Billowing(2.2f, -1f);
+        var column = Burst(blast, SmokeMaterial, 9, size, 7f, Soot.WithAlpha(0.85f)).Thrown(size * 1.4f, 22f, drag: 0.9f)
+            .Billowing(2.6f, size * 0.12f, Ash.WithAlpha(0f));
+        (column.FadeIn, column.Rate, column.Duration) = (0.06f, 3.5f, 2.5f);
         Burst(blast, SmokeMaterial, 22, size * 0.11f, 2.6f, Soot).Thrown(9f + size * 1.5f, 42f, drag: 0.4f).Dropping().EndColor = Soot;
         AddFireball(blast, size, spreadDegrees: 55f);
+        blast.Child("Particles")!.LocalPosition = Vector3.Up * (size * 0.2f);
         Voice(blast, CombatSounds.Explosion, Maths.Lerp(0.4f, 0.9f, size / 20f), size * 400f);
-        return Scarring(Lasting(blast, 11f), size);
+        return Scarring(Lasting(blast, 13f), size);
     }
 
     /// <summary>A flash that is seen for many kilometres, and a mushroom cloud that stands for a minute.</summary>
     public static SceneObject NuclearExplosion()
     {
         var blast = new SceneObject("Nuclear explosion");
-        Burst(blast, SmokeMaterial, 36, 190f, 34f, Dust.WithAlpha(0.6f)).Thrown(260f, 89f, drag: 0.35f).Billowing(2.2f, -2.5f);
+        Burst(blast, SmokeMaterial, 36, 260f, 40f, Dust.WithAlpha(0.7f)).Thrown(130f, 89f, drag: 0.35f).Billowing(2f, -2.2f);
         var stem = Burst(blast, SmokeMaterial, 0, 130f, 24f, new Color(0.36f, 0.29f, 0.25f, 0.85f)).Thrown(130f, 4f, drag: 0.14f);
         (stem.Rate, stem.Duration, stem.Growth, stem.Variation, stem.FadeIn) = (3.5f, 30f, 1.9f, 0.15f, 0.02f);
         foreach (var (material, color, seconds) in new[] { (SmokeMaterial, Ash.Shaded(0.8f), 55f), (BillowMaterial, Flame, 13f) })
@@ -39,7 +41,7 @@ public static partial class Effects
             if (material == BillowMaterial) cap.EndColor = Ember.WithAlpha(0f);
         }
 
-        Burst(blast, GlowMaterial, 3, 2600f, 2.5f, Flash).MinPixels = 200f;
+        Burst(blast, GlowMaterial, 3, 1500f, 2.5f, Flash).MinPixels = 200f;
         Voice(blast, CombatSounds.NuclearBlast, 1f, 30000f);
         return Scarring(Lasting(blast, 62f), 260f);
     }
@@ -100,6 +102,6 @@ public static partial class Effects
         Burst(blast, FireMaterial, 6, size * 0.9f, 0.6f, Flame).Thrown(size * 2f, spreadDegrees, drag: 3f).Billowing(1.7f, size);
         Burst(blast, GlowMaterial, 18, size * 0.07f, 1.4f, Flame).Thrown(18f + size * 3f, MathF.Max(spreadDegrees, 70f), drag: 1f)
             .Dropping(0.1f);
-        Burst(blast, GlowMaterial, 1, size * 6f, 0.22f, Flash).MinPixels = 26f;
+        Burst(blast, GlowMaterial, 1, size * 3.6f, 0.2f, Flash).MinPixels = 26f;
     }
 }

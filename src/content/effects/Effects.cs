@@ -162,8 +162,8 @@ public static partial class Effects
             {
                 var offset = new Vector2(2f * u - 1f, 2f * v - 1f);
                 var rays = Noise.Fractal(offset.Normalized.X * 4f + 9f, offset.Normalized.Y * 4f + 9f, 3);
-                var burnt = Maths.Clamp01((1f - offset.Length()) * (1.7f + 1.4f * rays));
-                return new Color(0.07f, 0.06f, 0.05f, 0.92f * Maths.SmoothStep(0f, 1f, burnt));
+                var burnt = Maths.Clamp01((1f - offset.Length()) * (1.6f + 0.45f * rays + 1.1f * Noise.Fractal(u * 7f, v * 7f, 3)));
+                return new Color(0.07f, 0.06f, 0.05f, 0.85f * Maths.SmoothStep(0f, 1f, burnt));
             }),
         };
     }
