@@ -8,10 +8,15 @@ public static class Stores
     private const float NozzleNewtonsPerSquareMetre = 193_400f;
 
     // Only a contact hurts, so a store's capsule stands for the reach of its warhead.
-    private const float BombReachPerBlastMetre = 0.45f;
+    private const float BombReachPerBlastMetre = 0.5f, LongestBombReach = 9f;
 
     private const float BombSolidAfter = 0.6f, RocketSolidAfter = 0.4f;
+    private const float WarheadReach = 9f;
     private const float BombProximity = 3f;
+
+    // A bomb sags below its nose, and only a strong lead keeps it from landing short.
+    private const float GlideGain = 600f;
+
     private const float SeekerRange = 9000f;
 
     /// <summary>A missile, bomb or shell; of a pod, one of its rockets.</summary>
@@ -99,23 +104,23 @@ public static class Stores
 
     private static void MakeAirMissile(FalvaneMunition missile, StoreData data, MissileType type)
     {
-        MakeMissile(missile, data, type, reach: 1f, Effects.AirExplosion(data.BlastM));
-        AddMotor(missile, data, acceleration: 200f, seconds: 14f);
+        MakeMissile(missile, data, type, reach: 0.25f, Effects.AirExplosion(data.BlastM));
+        AddWarhead(AddMotor(missile, data, acceleration: 200f, seconds: 14f), Layers.PlayerShot);
         missile.Owner.Add(StoreModels.View(data));
     }
 
-    // These steer by turning the nose, so the motor has to burn all the way to bend their path.
     private static void MakeGroundMissile(FalvaneMunition missile, StoreData data)
     {
-        MakeMissile(missile, data, MissileType.ASM, reach: 0.2f, Effects.GroundExplosion(data.BlastM));
-        AddMotor(missile, data, acceleration: 70f, seconds: 18f);
+        MakeMissile(missile, data, MissileType.ASM, reach: 0.08f, Effects.GroundExplosion(data.BlastM));
+        missile.Get<CapsuleCollider>()!.Centre = Vector3.Up;
+        AddSustainer(missile, data, speed: 430f, seconds: 30f);
         missile.computer!.navigationalConstant = 20f;
         missile.Owner.Add(StoreModels.View(data));
     }
 
     private static void MakeSiteMissile(FalvaneMunition missile, StoreData data)
     {
-        const float WarheadReach = 9f, FlightSeconds = 18f;
+        const float FlightSeconds = 18f;
 
         MakeMissile(missile, data, MissileType.SAM, reach: 0.2f, Effects.AirExplosion(data.BlastM));
         var (store, seeker) = (missile.Owner, missile.computer!);
@@ -128,13 +133,14 @@ public static class Stores
         seeker.navigationalConstant = 20f;
         seeker.Owner.Add(new SoundSource { Clip = CombatSounds.MissileWarning, Loop = true, Volume = 0.5f });
 
-        // An aircraft shrugs off the collider on a munition's own object, so the warhead is a child. It wakes with the motor.
         var lit = AddMotor(missile, data, acceleration: 70f, seconds: FlightSeconds);
         lit.AddChild("Warning").Add<Flares_missile_script>();
-        var warhead = lit.AddChild("Warhead");
-        warhead.Layer = Layers.SiteShot;
-        warhead.Add(new SphereCollider { Radius = WarheadReach });
+        AddWarhead(lit, Layers.SiteShot);
     }
+
+    // An aircraft shrugs off the collider on a munition's own object, so the warhead is a child. It wakes with the motor.
+    private static void AddWarhead(SceneObject lit, int layer) =>
+        lit.AddChild(new SceneObject("Warhead") { Layer = layer, Tag = Tags.Rocket }).Add(new SphereCollider { Radius = WarheadReach });
 
     private static void MakeMissile(FalvaneMunition missile, StoreData data, MissileType type, float reach, SceneObject explosion)
     {
@@ -152,13 +158,13 @@ public static class Stores
         (bomb.detonationType, bomb.proximity, bomb.colliderTime) = (DetonationType.Proximity, BombProximity, BombSolidAfter);
         bomb.bombSound = CombatSounds.BombRelease;
         bomb.explosionTemplate = data.Nuclear ? Effects.NuclearExplosion() : Effects.GroundExplosion(data.BlastM);
-        bomb.Get<CapsuleCollider>()!.Radius = data.BlastM * BombReachPerBlastMetre;
+        GiveReach(bomb, MathF.Min(data.BlastM * BombReachPerBlastMetre, LongestBombReach));
         BurstOnAnyContact(bomb);
         store.Add(StoreModels.View(data));
 
         // A seeker of the bomb type never navigates a guided bomb.
         seeker.weaponType = data.Kind == StoreKind.Bomb ? FalvaneComputer.WeaponType.Bomb : FalvaneComputer.WeaponType.Rocket;
-        seeker.navigationalConstant = 20f;
+        seeker.navigationalConstant = GlideGain;
         if (data.Glides)
         {
             bomb.isJSOW = seeker.isJSOW = true;
@@ -181,12 +187,13 @@ public static class Stores
         rocket.rocketType = data.Guided ? RocketType.Guided : RocketType.Unguided;
         (rocket.fuzeType, rocket.timer) = (data.TimerS > 0f ? FuzeType.MK352 : FuzeType.MK193Mod0, data.TimerS);
         (rocket.colliderTime, rocket.explosionTemplate) = (RocketSolidAfter, Effects.GroundExplosion(data.BlastM));
-        rocket.Get<CapsuleCollider>()!.Radius = data.Guided ? 2f : 0.12f;
+        if (data.Guided) GiveReach(rocket, 2.5f);
+        else rocket.Get<CapsuleCollider>()!.Radius = 0.12f;
         (rocket.computer!.weaponType, rocket.computer.navigationalConstant) = (FalvaneComputer.WeaponType.Rocket, 20f);
         if (data.TimerS > 0f) BurstOnAnyContact(rocket);
 
         // In its tube the rocket is out of sight.
-        var lit = data.Guided ? AddMotor(rocket, data, 110f, 10f) : AddMotor(rocket, data, 330f, 2f);
+        var lit = data.Guided ? AddSustainer(rocket, data, 600f, 12f) : AddMotor(rocket, data, 330f, 2f);
         lit.AddChild("Model", Vector3.Forward * (data.LengthM / 2f)).Add(StoreModels.View(data));
     }
 
@@ -199,6 +206,21 @@ public static class Stores
         // The charge carries the shell clear until its own aim takes over.
         var fired = AddCharge(shell, data, acceleration: 2500f, seconds: 0.28f);
         fired.AddChild(Effects.Tracer(length: 25f, width: data.DiameterM * 10f));
+    }
+
+    // The capsule rides above the store. Round it, it would touch the ground far short of the aim in a shallow approach.
+    private static void GiveReach(FalvaneMunition store, float radius)
+    {
+        var capsule = store.Get<CapsuleCollider>()!;
+        (capsule.Radius, capsule.Centre) = (radius, Vector3.Up * (radius - 0.5f));
+    }
+
+    // Drag stands in for the fins: it makes the path follow the nose, and sets the speed that the motor can hold.
+    private static SceneObject AddSustainer(FalvaneMunition store, StoreData data, float speed, float seconds)
+    {
+        const float Drag = 0.9f;
+        store.Get<Body>()!.LinearDamping = Drag;
+        return AddMotor(store, data, speed * Drag, seconds);
     }
 
     // No store's own fuze answers the ground at once, but a damage component does.

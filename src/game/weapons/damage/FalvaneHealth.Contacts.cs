@@ -26,11 +26,11 @@ public sealed partial class FalvaneHealth
             {
                 if (IsMissile(other)) LoseWing();
                 if (IsMissile(other) && !controllerAircraft.Exists) return;
-                Collide(other);
+                Collide(other, VelocityAt(contact).Length());
             }
             else if (Get<Body>() is { } body)
             {
-                CollideAsAircraft(other, body, body.Velocity.Length());
+                CollideAsAircraft(other, body, VelocityAt(contact));
             }
         }
 
@@ -40,9 +40,20 @@ public sealed partial class FalvaneHealth
     private static bool IsMissile(SceneObject other) =>
         other.Tag == Tags.Rocket || other.Name is "missile(Clone)" or "SAM_missile" or "SAM_missile(Clone)";
 
-    private void CollideAsAircraft(SceneObject other, Body body, float speed)
+    // Something immovable has already stopped the body when the contact is reported. What counts is how fast it arrived.
+    private Vector3 VelocityAt(in Contact contact)
     {
-        if (other.Tag == Tags.Terrain) HitTerrain(body, speed);
+        if (Get<Body>() is not { } body) return Vector3.Zero;
+
+        var obstacle = contact.Collider.Body;
+        if (body.Kinematic || obstacle is { Kinematic: false }) return body.Velocity;
+        return (obstacle?.Velocity ?? Vector3.Zero) - contact.RelativeVelocity;
+    }
+
+    private void CollideAsAircraft(SceneObject other, Body body, Vector3 velocity)
+    {
+        var speed = velocity.Length();
+        if (other.Tag == Tags.Terrain) HitTerrain(body, velocity);
         else if (other.Tag == Tags.Water) HitWater();
         else if (other.Tag == Tags.Airfield) HitAirfield(speed);
         else if (other.Tag == Tags.Houses) HitHouse(speed);
@@ -51,8 +62,9 @@ public sealed partial class FalvaneHealth
         else HitObstacle(speed);
     }
 
-    private void HitTerrain(Body body, float speed)
+    private void HitTerrain(Body body, Vector3 velocity)
     {
+        var speed = velocity.Length();
         if (IsOnWheels)
         {
             if (speed <= RoughRollLimit) return;
@@ -60,7 +72,6 @@ public sealed partial class FalvaneHealth
         }
         else
         {
-            var velocity = body.Velocity;
             var isFiery = hitByRocket
                 ? speed > Chance.Range(20f, 30f)
                 : speed > 30f && (velocity.Y > 100f || velocity.X > 20f || velocity.Z > 150f);
@@ -150,10 +161,8 @@ public sealed partial class FalvaneHealth
     }
 
     // A contact of anything but an aircraft.
-    private void Collide(SceneObject other)
+    private void Collide(SceneObject other, float speed)
     {
-        var body = Get<Body>();
-        var speed = body?.Velocity.Length() ?? 0f;
         if (other.Tag == Tags.Player)
         {
             if (bridgeObject) DestroyBridge();
@@ -164,7 +173,7 @@ public sealed partial class FalvaneHealth
             CrashHard();
             DestroyComponent();
         }
-        else if (body is { Kinematic: false } && speed > KnockedOverSpeed)
+        else if (Get<Body>() is { Kinematic: false } && speed > KnockedOverSpeed)
         {
             if (bridgeObject) DestroyBridge();
             else if (!controllerAircraft.Exists) DestroyUnlessHigh();
