@@ -14,8 +14,9 @@ public static class Stores
     private const float WarheadReach = 9f;
     private const float BombProximity = 3f;
 
-    // A bomb sags below its nose, and only a strong lead keeps it from landing short.
-    private const float GlideGain = 600f;
+    // A bomb sags below its nose, and only a strong lead keeps it from landing short. The damping lets the seeker hold that
+    // lead against the bomb's own homing, which pulls the nose straight at the target.
+    private const float GlideGain = 200f, GlideDamping = 20f;
 
     private const float SeekerRange = 9000f;
 
@@ -165,6 +166,7 @@ public static class Stores
         // A seeker of the bomb type never navigates a guided bomb.
         seeker.weaponType = data.Kind == StoreKind.Bomb ? FalvaneComputer.WeaponType.Bomb : FalvaneComputer.WeaponType.Rocket;
         seeker.navigationalConstant = GlideGain;
+        if (data.Kind == StoreKind.GuidedBomb) store.Get<Body>()!.AngularDamping = GlideDamping;
         if (data.Glides)
         {
             bomb.isJSOW = seeker.isJSOW = true;

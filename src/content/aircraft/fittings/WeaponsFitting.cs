@@ -30,7 +30,8 @@ public static class WeaponsFitting
     /// <summary>The model's stations that an item of a load goes on: one on the centre line, or a pair.</summary>
     public static IEnumerable<StationModel> StationsFor(AircraftModel model, LoadItem item) =>
         model.Stations.Where(station => station.Kind == item.Station)
-            .GroupBy(station => MathF.Abs(station.Position.X)).OrderBy(rank => rank.Key).ElementAtOrDefault(item.Rank)?.AsEnumerable() ?? [];
+            .GroupBy(station => (Across: MathF.Abs(station.Position.X), Aft: -station.Position.Z))
+            .OrderBy(rank => rank.Key).Skip(item.Rank).Take(1).SelectMany(rank => rank);
 
     private static FalvaneArmament AddFireControl(FlightSetup setup)
     {
