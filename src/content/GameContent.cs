@@ -8,6 +8,7 @@ public static class GameContent
     {
         Scene.SetComponentOrder(ComponentOrder.Table);
         LayerMatrix.Apply();
+        ControlMap.Install();
         FrontScenes.RegisterAll();
         FlightScene.RegisterAll();
     }

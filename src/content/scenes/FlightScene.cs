@@ -18,6 +18,8 @@ public static class FlightScene
         WeaponsFitting.Build,
 
         // Cameras and the flight screen.
+        CameraFitting.Build,
+        FlightScreen.Build,
 
         // Cockpit, instruments and sights.
 

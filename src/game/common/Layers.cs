@@ -39,6 +39,9 @@ public static class Layers
     /// <summary>Touches nothing.</summary>
     public const int Intangible = 11;
 
+    /// <summary>The simplified cockpit of ghost flights, which only its own camera draws.</summary>
+    public const int FakeCockpit = 15;
+
     /// <summary>The trigger over an airfield or the deck, which meets the player's aircraft only.</summary>
     public const int ServiceArea = 20;
 

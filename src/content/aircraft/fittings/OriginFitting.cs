@@ -1,11 +1,10 @@
 namespace Falvane.Content;
 
-/// <summary>Ties the player's aircraft to the world: where it starts, and the floating origin that follows it.</summary>
+/// <summary>Ties the player's aircraft to the world by the points at which it starts.</summary>
 public static class OriginFitting
 {
     public static void Build(FlightSetup setup)
     {
-        setup.Player.AddChild("Floating origin").Add<FloatingOrigin>();
         if (setup.Player.Get<FalvaneController>() is { } controller) SetStartPoints(setup, controller);
     }
 

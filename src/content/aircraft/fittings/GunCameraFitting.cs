@@ -1,0 +1,59 @@
+namespace Falvane.Content;
+
+/// <summary>Gives the gunship its orbit autopilot and the infrared camera that aims its guns.</summary>
+public static class GunCameraFitting
+{
+    private const float SightRange = 20000f;
+
+    // With 20° of bank this looks about a third of a right angle down, toward the middle of the circle.
+    private const float TurretDepression = 10f;
+
+    // The aircraft itself is never in the picture, however hard a shot shakes the camera.
+    private const float ClearOfTheAircraft = 45f;
+
+    private static readonly Texture LockMark = Texture.FromFunction(96, 96, static (u, v) =>
+    {
+        var fromCentre = Vector2.Abs(new Vector2(u, v) * 2f - Vector2.One);
+        bool corner = MathF.Max(fromCentre.X, fromCentre.Y) > 0.9f && MathF.Min(fromCentre.X, fromCentre.Y) > 0.45f;
+        return Theme.Danger.WithAlpha(corner ? 1f : 0f);
+    });
+
+    public static void Build(FlightSetup setup, FloatingOrigin origin)
+    {
+        var controller = setup.Part<FalvaneController>();
+        var turret = setup.Player.AddChild("Gun turret", setup.Model.Guns.Select(gun => setup.Aircraft.Place(gun.Data.MuzzleM)).FirstOrDefault());
+        turret.LocalEuler = new Vector3(TurretDepression, -90f, 0f);
+
+        var mounts = turret.AddChild("Mounts");
+        mounts.AddChild("Mount 22mm").Add<TargetCameraLook>();
+        mounts.AddChild("Mount 45mm").Add<TargetCameraLook_45>();
+        mounts.AddChild("Mount 105mm").Add<TargetCameraLook_105>();
+
+        var sight = turret.AddChild("Target Camera");
+        sight.Tag = Tags.TargetCamera;
+        setup.Part<FalvaneArmament>().targetCam = sight;
+        sight.Add(new Camera { FieldOfView = 10f, NearClip = ClearOfTheAircraft, Order = 2f });
+        sight.Add(ScreenEffect.Infrared());
+        sight.Add(new CameraShake { shakeDuration = 0.5f });
+
+        var marker = setup.Scene.Add(new SceneObject("ac130_target") { Tag = Tags.GunshipTarget });
+        marker.Add(new Body { Kinematic = true, UseGravity = false, Interpolate = false });
+
+        origin.ac130_targetCam_script = sight.Add(new LockOnTargetCamera
+        {
+            connectedAircraft = controller,
+            radarCore = setup.Player.GetInChildren<FalvaneRadar>(),
+            floatOriginScript = origin,
+            autopilot = setup.Player.Add(new Autopilot
+            {
+                player = setup.Player,
+                targetCamera = sight,
+                clickSound = turret.Add(new SoundSource { Clip = ViewSounds.LensClick, Volume = 0.6f }),
+            }),
+            target = marker,
+            raycastDistance = SightRange,
+            raycastLayerMask = Layers.ShootableMask,
+            TargetLockedTexture = LockMark,
+        });
+    }
+}

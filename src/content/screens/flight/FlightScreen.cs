@@ -1,0 +1,201 @@
+namespace Falvane.Content;
+
+/// <summary>The screen in flight. Everything keeps to the side fifths and the bottom, since the middle is for looking around.</summary>
+public sealed partial class FlightScreen
+{
+    private const float Margin = 12f, Gap = 4f;
+    private const float SideWidth = 240f, HalfWidth = (SideWidth - Gap) / 2f;
+    private const float ButtonHeight = 32f, RowPitch = ButtonHeight + Gap;
+    private const float PromptWidth = 220f, PromptHeight = 38f;
+
+    private readonly FlightSetup setup;
+    private readonly BTN_manager hub;
+    private readonly FalvaneController controller;
+    private readonly SceneObject prompts;
+
+    private FlightScreen(FlightSetup setup)
+    {
+        (this.setup, hub, controller) = (setup, setup.Hub, setup.Part<FalvaneController>());
+        hub.everything = Root = setup.Scene.Add("Flight Screen");
+        Permanent = Root.AddChild("Permanent Canvas").AsScreen();
+        Hideable = Root.AddChild("Flight Controls");
+        Buttons = Hideable.AddChild("Button Canvas").AsScreen();
+
+        DataArea = Permanent.AddChild("Data Area").Place(At.TopLeft, Margin, -88f, SideWidth, 212f);
+        StoresArea = Buttons.AddChild("Stores Area").Place(At.TopLeft, Margin, -304f, SideWidth, 176f);
+        TargetArea = Buttons.AddChild("Target Area").Place(At.TopRight, -Margin, -88f, SideWidth, 200f);
+        prompts = Buttons.AddChild("Prompts").Place(At.Bottom, 0f, Margin, 0f, PromptHeight);
+        prompts.Add(new Layout { Spacing = 2f * Gap, FitsContent = true });
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>The canvas that nothing hides.</summary>
+    public SceneObject Permanent { get; }
+
+    /// <summary>What the hide button hides: the buttons and the stick.</summary>
+    public SceneObject Hideable { get; }
+
+    /// <summary>The canvas of the buttons.</summary>
+    public SceneObject Buttons { get; }
+
+    /// <summary>For the flight-data panel, which is never hidden.</summary>
+    public SceneObject DataArea { get; }
+
+    public SceneObject StoresArea { get; }
+
+    public SceneObject TargetArea { get; }
+
+    public static void Build(FlightSetup setup)
+    {
+        var screen = setup.Screen = new FlightScreen(setup);
+        screen.ConnectHub();
+        screen.AddViewButtons();
+        screen.AddAircraftControls();
+        screen.AddModeButtons();
+        screen.AddStick();
+        screen.AddMessages();
+        screen.AddPausePanel();
+        if (setup.Player.Get<Autopilot>() is { } autopilot) screen.AddGunnerStation(autopilot);
+    }
+
+    /// <summary>A button for a passing chance, such as a catapult or a tanker. Those shown line up at the bottom centre.</summary>
+    public Button AddPrompt(string name, string text, Key key = Key.None)
+    {
+        var button = AddButton(prompts, name, text, key).Place(At.Centre, 0f, 0f, PromptWidth, PromptHeight);
+        (button.TextLabel.FontSize, button.TextLabel.Align) = (Theme.Small, At.Centre);
+        (button.Picture!.Edge, button.Picture.EdgeWidth) = (Theme.Accent, 1.5f);
+        return button;
+    }
+
+    private void ConnectHub()
+    {
+        (hub.connectedAircraft, controller.btnManager) = (controller, hub);
+        hub.gearsystem = setup.Player.GetInChildren<FalvaneGearSystem>();
+        hub.eject_script = setup.Player.GetInChildren<EjectSeat>();
+
+        // The buttons are built dark, so the light look is the one that has to be applied.
+        hub.blackUI_set = true;
+    }
+
+    /// <summary>A compact button that follows the black-interface setting.</summary>
+    private Button AddButton(SceneObject parent, string name, string text, Key key = Key.None)
+    {
+        const float Inset = 7f, CapHeight = 18f;
+        var face = parent.AddBox(name, Theme.Glass, Theme.Corner);
+        face.Edge = Theme.Line;
+        var label = face.Owner.AddLabel("Text", text, Theme.Tiny, key == Key.None ? At.Centre : At.Left).Stretch(Inset, 0f, Inset, 0f);
+        label.Typeface = Typeface.Bold;
+        if (key != Key.None)
+        {
+            string caption = key == Key.Backspace ? "Bksp" : key.Caption;
+            float width = caption.Length == 1 ? CapHeight : Widgets.KeyCapWidth(caption);
+            face.Owner.AddKeyCap(caption).Place(At.Right, 1f - Inset, 0f, width, CapHeight);
+            label.Stretch(Inset, 0f, width + Inset + 1f, 0f);
+        }
+
+        Recolour(face);
+        return face.Owner.Add(new Button { Key = key });
+    }
+
+    /// <summary>A button that shows a key which reaches the same command by the control map.</summary>
+    private Button AddMappedButton(SceneObject parent, string name, string text, Key key)
+    {
+        var button = AddButton(parent, name, text, key);
+        button.Key = Key.None;
+        return button;
+    }
+
+    private void Recolour(Picture face)
+    {
+        hub.ui_button.Add(face);
+        hub.ui_text.AddRange(face.Owner.GetAllInChildren<Label>());
+    }
+
+    /// <summary>Puts a button in a corner's grid of two columns. Rows count from that corner, columns from the left.</summary>
+    private static Button InGrid(Button button, Vector2 corner, int row, int column, bool wide = false)
+    {
+        float fromLeft = column * (HalfWidth + Gap), width = wide ? SideWidth : HalfWidth;
+        float x = corner.X == 0f ? Margin + fromLeft : fromLeft + width - SideWidth - Margin;
+        return button.Place(corner, x, (corner.Y == 0f ? 1f : -1f) * (Margin + row * RowPitch), width, ButtonHeight);
+    }
+
+    /// <summary>A thin bar along the bottom of a button, which runs down with a timer.</summary>
+    private static Slider AddCountdown(Button button, float seconds)
+    {
+        var bar = button.Owner.AddProgressBar("Countdown");
+        bar.Owner.Span(At.BottomLeft, At.BottomRight, At.Bottom, new Vector2(0f, 2f), new Vector2(-12f, 3f)).Active = false;
+        bar.Max = seconds;
+        return bar;
+    }
+
+    private void AddViewButtons()
+    {
+        var rig = setup.Rig;
+        InGrid(AddButton(Permanent, "Pause", "PAUSE", KeyTable.Pause), At.TopLeft, 0, 0).Calls(hub.PauseGame);
+        var view = InGrid(AddButton(Buttons, "View", "VIEW", KeyTable.View), At.TopLeft, 0, 1).Calls(() =>
+        {
+            if (Stall_script.AnyCrash) rig.ToggleCameraWhenCrashed();
+            else controller.CameraChangeBtn();
+        });
+        setup.Player.Get<Autopilot>()?.cameraButton = view.Owner;
+
+        var flyBy = InGrid(AddButton(Buttons, "Fly-by", "FLY-BY", KeyTable.FlyBy), At.TopLeft, 1, 0);
+        HideOnEjection(flyBy.Calls(setup.Part<LookAt>().CreateCamPoint).Owner);
+
+        var variant = InGrid(AddButton(Buttons, "Exterior variant", "CLASSIC", KeyTable.ExteriorVariant), At.TopLeft, 1, 1);
+        (hub.externalCameraSwitch_button, hub.externalCameraSwitch_text) = (variant.Owner, variant.TextLabel);
+        variant.Calls(rig.Switch_ExternalCamera);
+        if (rig.seatChange_script is { navigator_seatPoint: not null } seats)
+            hub.seatSwitch_BTN = InGrid(AddButton(Buttons, "Seat", "CHANGE SEAT"), At.TopLeft, 1, 1).Calls(seats.ToggleSeatSwitch).Owner;
+
+        var hider = Root.AddChild("Canvas_hide_all").Add(new Canvas_hide { canvasGO = Hideable });
+        var hide = AddButton(Permanent, "Hide", "HIDE").Place(At.TopRight, -Margin, -Margin, HideWidth, ButtonHeight);
+        hider.hide_btn = hide.Calls(hider.CanvasOnOff, () => hide.TextLabel.Text = Hideable.Active ? "HIDE" : "SHOW").Owner.Anchor;
+    }
+
+    private void HideOnEjection(SceneObject widget)
+    {
+        if (hub.eject_script is { } seat) seat.canvasGO = [.. seat.canvasGO, widget];
+    }
+
+    private void AddMessages()
+    {
+        var veil = Root.AddChild("Blackout Canvas").AsScreen(Theme.ControlsOrder - 1);
+        hub.blackOut_panel = veil.AddBox("Blackout", Color.Black.WithAlpha(0f));
+
+        var message = Buttons.AddLabel("Weapons message", "", Theme.Large, At.Centre, Theme.Accent).Place(At.Top, 0f, -96f, 640f, 32f);
+        (message.Outline, message.Owner.Active, controller.weaponsMessageText) = (Theme.Ink.WithAlpha(0.7f), false, message);
+
+        var tanks = setup.Player.GetAllInChildren<FalvaneFuelTank>(includeInactive: true);
+        var groundCrew = AddPrompt("Refuel", "REFUEL");
+        foreach (var tank in tanks) groundCrew.Calls(tank.RefuelOnAirbase);
+        (hub.refuel_panel = groundCrew.Owner).Active = false;
+
+        var tanker = AddPrompt("Auto refuel", "AUTO REFUEL ENABLE").Calls(hub.RefuelAutopilot_Enable);
+        (hub.autopilotRefuel_BTN, hub.autopilotRefuel_text) = (tanker.Picture, tanker.TextLabel);
+        if (setup.Tutorial == Tutorial.None) AddCalibrationNote();
+    }
+
+    private void AddCalibrationNote()
+    {
+        const float ShownSeconds = 15f;
+        var note = Buttons.AddPanel("Calibration note").Place(At.Bottom, 0f, Margin + PromptHeight + 2f * Gap, 660f, 62f).Owner;
+        string takeOff = $"Hold {KeyTable.ThrottleUp.Caption} for throttle, steer with the arrows. {KeyTable.Pause.Caption} lists every key.";
+        note.AddLabel("Take-off", takeOff, Theme.Small + 1f).Place(At.TopLeft, 16f, -10f, 470f, 22f);
+        note.AddLabel("Trim", "Let go of the arrows to calibrate: one that is held becomes a lasting trim.", Theme.Small - 1f, color: Theme.Muted)
+            .Place(At.TopLeft, 16f, -32f, 470f, 20f);
+        var calibrate = note.AddButton("Calibrate", "Calibrate", KeyTable.Confirm, ButtonStyle.Primary).Place(At.Right, -Margin, 0f, 152f, 38f);
+        calibrate.Calls(hub.DestroyOnClick).TextLabel.FontSize = Theme.Small + 1f;
+        note.Add(new DestroyByTime { time = ShownSeconds });
+        hub.CalibrateStartupGO = note;
+    }
+}
+
+public sealed partial class FlightSetup
+{
+    /// <summary>The in-flight hub. It is made on first use, so that any builder can give it its parts.</summary>
+    public BTN_manager Hub => field ??= Manager.Add<BTN_manager>();
+
+    public FlightScreen Screen { get; set; } = null!;
+}
