@@ -31,7 +31,7 @@ public sealed partial class FlightScreen
 
         if (hub.eject_script is { } seat) AddEjectButton(block, seat);
         if (controller.aircraftType == FalvaneController.AircraftType.VTOL) AddFlightModeSelector(block);
-        else if (setup.Part<FalvaneCore>() is { moveCOG: true, cobraCOG_value: not 0f } core) AddCobraButton(block, core);
+        else if (setup.Part<FalvaneCore>() is { moveCOG: true } core) AddCobraButton(block, core);
     }
 
     private static Button InBlock(Button button, int row, int column, int columns = 2)
