@@ -31,6 +31,19 @@ public static class WorldShots
         }
     }
 
+    public static void Previews(Studio studio)
+    {
+        using var game = new HeadlessGame();
+        game.Stage(scene =>
+        {
+            var screen = scene.Add("Previews").AsScreen(0);
+            foreach (var (index, terrain) in TerrainKeys.All.Index())
+                screen.AddImage(terrain, new Snapshot(640, 360, () => TerrainPreview.Stage(terrain))).Place(At.BottomLeft, index % 2 * 640, index / 2 * 360, 640, 360);
+        });
+        studio.Shoot(game, "world-previews");
+        studio.Shoot(game, "world-previews");
+    }
+
     private static void Tour(Studio studio, string terrain)
     {
         foreach (var (time, name) in Times.Index())

@@ -43,6 +43,7 @@ public sealed record CoverData
     public float Farmland { get; init; }
     public float Woodland { get; init; }
     public float Villages { get; init; }
+    public float Roads { get; init; }
     public float TreeLineM { get; init; } = 1000f;
     public float SnowLineM { get; init; } = 2000f;
 
@@ -50,6 +51,7 @@ public sealed record CoverData
     public float? GreenWithinM { get; init; }
 
     public bool Frozen { get; init; }
+    public bool LayeredRock { get; init; }
     public bool FlatRoofs { get; init; }
     public required TreeKind[] Trees { get; init; }
 }

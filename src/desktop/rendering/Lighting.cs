@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Falvane.Desktop;
 
 /// <summary>The light and the air of one camera's picture: which sun and lamps reach what, and how thick the haze is.</summary>
@@ -38,7 +40,7 @@ internal sealed class Lighting
         Sun = suns[0];
         DescribeAir(eye, atmosphere);
         DescribeSky(atmosphere.Sky, eye.Camera.Get<DistanceFog>() is { Enabled: true } tint ? tint.Strength : 0);
-        Diffuse = Vector3.Min(Vector3.One, atmosphere.AmbientSky.Rgb * atmosphere.AmbientIntensity + ColorOf(Sun) * 0.7f);
+        Diffuse = Vector3.Min(Vector3.One, Uniforms.AmbientSky.AsVector3() + ColorOf(Sun) * 0.7f);
     }
 
     public (Vector4 Direction, Vector4 Color) SunOn(int layer) =>
@@ -72,7 +74,8 @@ internal sealed class Lighting
 
     private static float Risen(Light sun) => Maths.InverseLerp(-0.08f, 0.02f, -sun.Owner.Forward.Y);
 
-    private static Vector3 ColorOf(Light? sun) => sun is null ? Vector3.Zero : sun.Color.Rgb * (sun.Intensity * SunStrength * Risen(sun));
+    private Vector3 ColorOf(Light? sun) =>
+        sun is null ? Vector3.Zero : (sun.Color * Atmosphere.SunGrade).Rgb * (sun.Intensity * SunStrength * Risen(sun));
 
     private void AddSun(Light light)
     {
@@ -104,9 +107,10 @@ internal sealed class Lighting
             : air.FogMode == FogMode.Linear ? new Vector4(perMetre, -air.FogStart * perMetre, 0, 0)
             : new Vector4(0, 0, air.FogDensity, air.FogMode == FogMode.ExponentialSquared ? 1 : 0);
         Uniforms.FogColor = new Vector4(air.FogColor.Rgb, air.Fog ? 1 / eye.Camera.FarClip : 0);
-        Uniforms.AmbientSky = air.AmbientSky.Rgba * air.AmbientIntensity;
-        Uniforms.AmbientEquator = air.AmbientEquator.Rgba * air.AmbientIntensity;
-        Uniforms.AmbientGround = air.AmbientGround.Rgba * air.AmbientIntensity;
+        var ambient = air.AmbientGrade.Rgba * air.AmbientIntensity;
+        Uniforms.AmbientSky = air.AmbientSky.Rgba * ambient;
+        Uniforms.AmbientEquator = air.AmbientEquator.Rgba * ambient;
+        Uniforms.AmbientGround = air.AmbientGround.Rgba * ambient;
     }
 
     private void DescribeSky(Sky sky, float distanceTint)

@@ -48,6 +48,12 @@ public sealed class Atmosphere : Component
 
     public float AmbientIntensity { get; set; } = 1;
 
+    /// <summary>Grades the picture: multiplies all the ambient light, whatever the game sets it to.</summary>
+    public Color AmbientGrade { get; set; } = Color.White;
+
+    /// <summary>The same for the light of every sun.</summary>
+    public Color SunGrade { get; set; } = Color.White;
+
     /// <summary>Things further than this from the camera cast no shadow.</summary>
     public float ShadowDistance { get; set; } = 40;
 

@@ -2,6 +2,14 @@ namespace Falvane.Engine;
 
 public sealed partial class TerrainGenerator
 {
+    /// <summary>Builds these tiles at once and for good, for a picture that no camera moves through.</summary>
+    public void BuildStill(IEnumerable<TileArea> areas)
+    {
+        if (Surface is null) return;
+        wanted.AddRange(areas.Select(NewTile));
+        BuildAllNow(Surface);
+    }
+
     private void BuildAllNow(TerrainSurface surface)
     {
         foreach (var tile in wanted) StartBuilding(tile, surface);

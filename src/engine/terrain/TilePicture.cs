@@ -3,6 +3,9 @@ namespace Falvane.Engine;
 /// <summary>All that is drawn of one tile. It is made on a worker thread and touches no scene.</summary>
 internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh? Houses)
 {
+    // Under a high sun true slopes are all lit much alike, and the land would look flat.
+    private const float ReliefEmphasis = 1.9f;
+
     /// <summary>Null where the surface has nothing to show.</summary>
     public static TilePicture? Build(TileArea area, TerrainSurface surface, GeneratorGraph graph)
     {
@@ -36,7 +39,7 @@ internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh
         var pixels = new byte[lamps.Length * 4];
         for (int i = 0; i < lamps.Length; i++)
         {
-            var slope = heights.Slope(i % HeightMap.Samples, i / HeightMap.Samples);
+            var slope = heights.Slope(i % HeightMap.Samples, i / HeightMap.Samples) * ReliefEmphasis;
             var packed = new Vector3(-slope.X, 1f, -slope.Y).Normalized * 127f + new Vector3(128.5f);
             (pixels[4 * i], pixels[4 * i + 1], pixels[4 * i + 2]) = ((byte)packed.X, (byte)packed.Y, (byte)packed.Z);
             pixels[4 * i + 3] = lamps[i];

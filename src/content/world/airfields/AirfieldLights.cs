@@ -8,7 +8,7 @@ internal static class AirfieldLights
     public static readonly Color White = new(1f, 0.93f, 0.75f), Green = new(0.2f, 1f, 0.4f), Red = new(1f, 0.16f, 0.1f);
     public static readonly Color Blue = new(0.2f, 0.35f, 1f), Amber = new(1f, 0.66f, 0.25f);
 
-    private const float Edge = RunwayWidth / 2f + 1f, LampHeight = 0.45f, LampSize = 1.3f;
+    private const float Edge = RunwayWidth / 2f + 1f, LampHeight = 0.45f, LampSize = 1.7f;
 
     private static readonly Sprite[] EdgeLamps = [.. BothSides(Edge, RunwayStart, RunwayEnd, 60f, White)];
 

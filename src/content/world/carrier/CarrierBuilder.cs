@@ -153,6 +153,6 @@ internal static class CarrierBuilder
         flood.Add(new Light { Color = AirfieldLights.Amber, Intensity = 1.1f, Range = 260f });
         root.AddChild("Masthead light", new Vector3(Island.Centre.X, 47f, Island.Centre.Y + 5f)).Add(SpriteView.Lamp(AirfieldLights.Red, 2f));
 
-        static Sprite[] Flush(Sprite[] lamps) => [.. lamps.Select(lamp => new Sprite(lamp.Position.WithY(0.2f), 0.55f, lamp.Color))];
+        static Sprite[] Flush(Sprite[] lamps) => [.. lamps.Select(lamp => new Sprite(lamp.Position.WithY(0.2f), 0.8f, lamp.Color))];
     }
 }

@@ -7,7 +7,7 @@ public static class CarrierModel
 {
     private const float DeckThickness = 3f;
 
-    private static readonly Color Hull = Color.Hex("#7D868D"), DeckGrey = Color.Hex("#484C51"), Dark = Color.Hex("#23282D");
+    private static readonly Color Hull = Color.Hex("#98A2AA"), DeckGrey = Color.Hex("#484C51"), Dark = Color.Hex("#23282D");
     private static readonly Color Warning = Color.Hex("#B8402F"), Pale = Color.Hex("#D9DCDD");
 
     /// <summary>The solid slab that aircraft stand on.</summary>

@@ -7,8 +7,8 @@ namespace Falvane.Content;
 internal sealed class Countryside(Landscape land)
 {
     public const float RoadSpacing = 3200f;
-    public const float LotSize = 40f;
-    public const float StreetSpacing = 2f * LotSize;
+    public const float LotSize = 32f;
+    public const float StreetSpacing = 4f * LotSize;
 
     private const float FarmSize = 800f;
     private const float Bend = 620f;
@@ -39,12 +39,21 @@ internal sealed class Countryside(Landscape land)
     public float VillageDepth(Vector2 parish)
     {
         int x = Maths.RoundToInt(parish.X / RoadSpacing), y = Maths.RoundToInt(parish.Y / RoadSpacing);
-        if (Noise.Cell(x, y, seed) > land.Terrain.Cover.Villages) return -RoadSpacing / 4f;
+        if (!HasVillage(x, y)) return -RoadSpacing / 4f;
 
         // Villages string out along their roads.
         var offset = Vector2.Abs(parish - new Vector2(x, y) * RoadSpacing);
         float radius = 230f + 300f * Noise.Cell(x, y, seed + 1);
         return MathF.Max(radius - offset.Length() - 0.9f * MathF.Min(offset.X, offset.Y), -RoadSpacing / 4f);
+    }
+
+    /// <summary>Whether the nearest stretch of the road grid was built. Every village has its north-south road.</summary>
+    public bool HasRoadAt(Vector2 parish)
+    {
+        var at = parish / RoadSpacing;
+        if (OffLine(at.X, 1f) > OffLine(at.Y, 1f))
+            return Noise.Cell(Maths.FloorToInt(at.X / 2f), Maths.RoundToInt(at.Y), seed + 7) < land.Terrain.Cover.Roads;
+        return HasNorthSouthRoad(Maths.RoundToInt(at.X));
     }
 
     /// <summary>The field around a point: its farm, cut in two again and again.</summary>
@@ -72,11 +81,15 @@ internal sealed class Countryside(Landscape land)
     public House? HouseOn(int x, int y)
     {
         float draw = Noise.Cell(x, y, seed + 3), shape = Noise.Cell(x, y, seed + 4);
-        if (draw > 0.78f) return null;
+        if (draw > 0.86f) return null;
         var size = shape < 0.5f ? new Vector2(13f + 14f * shape, 10f) : new Vector2(10f, 6f + 14f * shape);
-        var centre = new Vector2(x + 0.35f + 0.38f * draw, y + 0.35f + 0.3f * shape) * LotSize;
+        var centre = new Vector2(x + 0.4f + 0.23f * draw, y + 0.4f + 0.2f * shape) * LotSize;
         return new House(centre, size, Noise.Cell(x, y, seed + 5));
     }
+
+    private bool HasNorthSouthRoad(int x) => Noise.Cell(x, 0, seed + 6) < land.Terrain.Cover.Roads;
+
+    private bool HasVillage(int x, int y) => HasNorthSouthRoad(x) && Noise.Cell(x, y, seed) < land.Terrain.Cover.Villages;
 
     private Vector2 BendAt(Vector2 point) =>
         new Vector2(land.Fractal(point, 4800f, 2, layer: 70, 0.3f), land.Fractal(point, 4800f, 2, layer: 72, 0.3f)) * Bend;

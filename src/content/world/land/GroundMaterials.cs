@@ -6,10 +6,10 @@ internal static class GroundMaterials
     // Things in one plane show in this order.
     public const float LandBias = 1f, PavementBias = 3f, PaintBias = 5f;
 
-    private static readonly Texture Turf = Grain((u, v) => 0.5f * Wave(u, v, 6, 3, 1) + 0.55f * Wave(u, v, 48, 3, 2));
-    private static readonly Texture Drifts = Grain((u, v) => 0.16f * Wave(u, v, 5, 4, 3) + 0.09f * Wave(u, v, 64, 2, 4));
+    private static readonly Texture Turf = Grain((u, v) => 0.1f * Wave(u, v, 7, 2, 1) + 0.17f * Wave(u, v, 24, 2, 10) + 0.2f * Wave(u, v, 96, 2, 2));
+    private static readonly Texture Drifts = Grain((u, v) => 0.08f * Wave(u, v, 7, 4, 3) + 0.09f * Wave(u, v, 64, 2, 4));
     private static readonly Texture Ripples = Grain((u, v) =>
-        0.014f * MathF.Sin(MathF.Tau * (30f * u + 20f * v) + 30f * Wave(u, v, 6, 2, 5)) + 0.22f * Wave(u, v, 8, 5, 6));
+        0.014f * MathF.Sin(MathF.Tau * (30f * u + 20f * v) + 30f * Wave(u, v, 6, 2, 5)) + 0.08f * Wave(u, v, 9, 3, 6) + 0.1f * Wave(u, v, 64, 2, 11));
 
     private static readonly Texture Chippings = Grain((u, v) => 0.12f * Wave(u, v, 8, 2, 7) + 0.2f * Wave(u, v, 64, 2, 8));
     private static readonly Texture Slabs = Grain((u, v) =>
@@ -32,13 +32,7 @@ internal static class GroundMaterials
 
     public static Material Snow(TimeOfDay time) => Tile(Drifts, time);
 
-    public static Material Sand(TimeOfDay time)
-    {
-        // The desert's ambient light is a plain white, far stronger than a low sun, so the sand carries the hour's colour.
-        var sand = Tile(Ripples, time);
-        sand.Color = time.DesertTint;
-        return sand;
-    }
+    public static Material Sand(TimeOfDay time) => Tile(Ripples, time);
 
     private static Material Tile(Texture detail, TimeOfDay time) =>
         new() { Detail = detail, DepthBias = LandBias, Emission = time.Lamps ? new Color(1f, 0.74f, 0.4f) : Color.Black };

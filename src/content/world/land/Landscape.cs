@@ -16,7 +16,7 @@ public sealed class Landscape : TerrainSurface
     private const float SeaBedDepth = 40f, ShelfWidth = 900f, BeachWidth = 420f, CoastRoughness = 900f;
 
     // The land rises over these distances from level ground. Along a runway it stays under the approach and the climb.
-    private const float RiseAcross = 3000f, RiseAlongRunway = 21000f, RiseFromPatch = 2200f;
+    private const float RiseAcross = 2600f, RiseAlongRunway = 21000f, RiseFromPatch = 2200f;
     private const float RiverSpacing = 19000f, ValleyHalfWidth = 1500f;
 
     private static readonly Dictionary<string, Landscape> Loaded = [];
@@ -110,6 +110,9 @@ public sealed class Landscape : TerrainSurface
     public float WaterDistance(Vector2 point) =>
         IsAtSea ? CoastDistance(point) : MathF.Min(RiverDistance(point), LakeDistance(point, Openness(point)));
 
+    /// <summary>In a desert, above 0 in a sea of sand and below it on a stony plain.</summary>
+    public float Sandiness(Vector2 point) => Fractal(point, 5200f, 3, layer: 40);
+
     public float Fractal(Vector2 point, float metres, int octaves, int layer, float roughness = 0.5f) =>
         Noise.Fractal(point.X / metres + 0.37f, point.Y / metres + 0.61f, octaves, seed + layer, roughness);
 
@@ -154,16 +157,18 @@ public sealed class Landscape : TerrainSurface
         float range = Ramp(-0.25f, 0.4f, Fractal(point, 13000f, 1, layer: 10) + relief.MountainShare - 0.5f);
         if (range > 0f) height += relief.MountainsM * range * open * Ridges(point);
         if (relief.MesasM > 0f) height += relief.MesasM * open * Mesas(point);
-        if (relief.DunesM > 0f) height += relief.DunesM * (1f - range) * Dunes(point, spacing);
-        return height * open;
+
+        // Dunes are low enough to come close to the runways.
+        float dunes = relief.DunesM > 0f ? relief.DunesM * (1f - range * open) * Dunes(point, spacing) : 0f;
+        return height * open + dunes * MathF.Min(1f, 14f * open);
     }
 
     // Each octave grows only on the crests of the one before, which leaves the valleys smooth.
     private float Ridges(Vector2 point)
     {
-        point = point / 4300f + new Vector2(0.21f, 0.43f);
-        float sum = 0f, weight = 0.53f, crest = 1f;
-        for (int octave = 0; octave < 5; octave++)
+        point = point / 3500f + new Vector2(0.21f, 0.43f);
+        float sum = 0f, weight = 0.525f, crest = 1f;
+        for (int octave = 0; octave < 6; octave++)
         {
             float ridge = 1f - MathF.Abs(Noise.Gradient(point.X, point.Y, seed + 20 + octave));
             crest = ridge * ridge * MathF.Min(1f, crest * 1.5f);
@@ -186,7 +191,7 @@ public sealed class Landscape : TerrainSurface
         const float Wavelength = 330f;
 
         // Samples further apart than a dune would only show them as grit.
-        float strength = Ramp(-0.25f, 0.2f, Fractal(point, 7000f, 1, layer: 40)) * Ramp(Wavelength / 2f, Wavelength / 6f, spacing);
+        float strength = Ramp(-0.3f, 0.05f, Sandiness(point)) * Ramp(Wavelength / 1.5f, Wavelength / 5f, spacing);
         if (strength == 0f) return 0f;
         float phase = (0.8f * point.X + 0.6f * point.Y) / Wavelength + 2.2f * Fractal(point, 800f, 2, layer: 42);
         float along = phase - MathF.Floor(phase), rise = MathF.Min(along / 0.7f, (1f - along) / 0.3f);

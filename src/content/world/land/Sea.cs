@@ -16,8 +16,10 @@ internal static class Sea
         var surface = sea.AddChild("Surface");
         surface.Layer = Layers.Ground;
         surface.Add<UnderCamera>();
-        return surface.Add(new MeshView { Mesh = Disc, Material = Water(land, night: false) });
+        return surface.Add(Picture(land));
     }
+
+    public static MeshView Picture(Landscape land) => new() { Mesh = Disc, Material = Water(land, night: false) };
 
     public static Material Water(Landscape land, bool night) =>
         new() { Shading = Shading.Water, Color = land.Terrain.Colors.Water.Shaded(night ? 0.9f : 1f) };

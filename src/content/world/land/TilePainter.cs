@@ -70,15 +70,28 @@ internal sealed class TilePainter(TileSurvey survey)
     private void PaintWilds(in LandSample spot)
     {
         color = Vector3.Lerp(colors.Ground[0].Rgb, colors.Ground[1].Rgb, Maths.Clamp01(0.5f + 1.4f * spot.Tone)) * (1f + 0.03f * grain);
+        if (spot.Scrub > 0f) PaintScrub(spot);
         float alpine = Landscape.Ramp(0.9f, 1.35f, spot.Height / cover.TreeLineM) * (cover.Frozen ? 0f : 0.4f);
         float bare = Landscape.Ramp(0.36f, 0.6f, spot.Steepness + alpine + 0.25f * spot.Tone + 0.07f * grain);
         if (bare > 0f)
         {
-            float strata = 0.5f + 0.35f * MathF.Sin(spot.Height / 9f + 5f * spot.Tone) + 0.3f * grain;
+            float strata = 0.5f + (cover.LayeredRock ? 0.35f * MathF.Sin(spot.Height / 9f + 5f * spot.Tone) : spot.Tone) + 0.45f * grain;
             Lay(Vector3.Lerp(colors.Rock[0].Rgb, colors.Rock[1].Rgb, strata), bare);
         }
 
         Lay(Snow, Landscape.Ramp(0f, 50f, spot.Height - cover.SnowLineM + 160f * spot.Tone + 25f * grain - 60f * spot.Steepness));
+    }
+
+    private void PaintScrub(in LandSample spot)
+    {
+        var gravel = Vector3.Lerp(colors.Town.Rgb, colors.Rock[0].Rgb, 0.22f + 0.4f * spot.Tone);
+        Lay(gravel, 0.8f * spot.Scrub);
+
+        // Dry streambeds wind where the patchiness changes sign, and bushes follow them.
+        float bed = Landscape.Ramp(0.035f, 0.008f, MathF.Abs(spot.Tone));
+        Lay(colors.Ground[1].Rgb * 1.08f, 0.7f * bed * spot.Scrub);
+        float bushes = Landscape.Ramp(0.42f, 0.56f, grain + 0.22f * Landscape.Ramp(0.1f, 0f, MathF.Abs(spot.Tone)));
+        Lay(colors.Woods.Rgb, spot.Scrub * bushes * Maths.Clamp(6f / texel, 0.2f, 0.8f));
     }
 
     private void PaintFields(in LandSample spot)
@@ -118,7 +131,8 @@ internal sealed class TilePainter(TileSurvey survey)
     {
         float built = Inside(spot.Town);
         if (built == 0f) return;
-        Pave(Vector3.Lerp(colors.Town.Rgb, colors.Woods.Rgb, Maths.Clamp01(0.1f + 0.8f * grain)), built * 0.92f);
+        Pave(Vector3.Lerp(colors.Town.Rgb, colors.Woods.Rgb, Maths.Clamp01(0.15f + 0.5f * grain)), built * 0.92f);
+        if (grain > 0.4f) woods = 0.4f * built;
         Pave(colors.Road.Rgb, built * OnGrid(spot.Parish, Countryside.StreetSpacing, StreetWidth));
 
         var lot = spot.Parish / Countryside.LotSize;
@@ -132,7 +146,7 @@ internal sealed class TilePainter(TileSurvey survey)
     {
         float passable = Landscape.Ramp(0.34f, 0.26f, spot.Steepness) * Landscape.Ramp(380f, 330f, spot.Height);
         float verge = OnGrid(spot.Parish, Countryside.RoadSpacing, 4f * RoadWidth) * passable;
-        if (verge == 0f) return;
+        if (verge == 0f || !survey.Country.HasRoadAt(spot.Parish)) return;
         Pave(colors.Ground[1].Rgb, verge * MathF.Max(woods, 0.3f));
         Pave(colors.Road.Rgb, MathF.Sqrt(OnGrid(spot.Parish, Countryside.RoadSpacing, RoadWidth)) * passable);
     }
@@ -163,14 +177,14 @@ internal sealed class TilePainter(TileSurvey survey)
         if (sea) Lay(Snow, 0.75f * OnLine(MathF.Abs(spot.Water + 9f + 8f * grain), 7f));
         if (cover.Frozen) wet *= 0.3f;
 
-        float bridge = sea || spot.Water < -80f ? 0f : OnGrid(spot.Parish, Countryside.RoadSpacing, RoadWidth);
+        float bridge = sea || spot.Water < -80f || !survey.Country.HasRoadAt(spot.Parish) ? 0f : OnGrid(spot.Parish, Countryside.RoadSpacing, RoadWidth);
         Lay(colors.Road.Rgb, bridge);
         return wet * (1f - bridge);
     }
 
     private void PaintCity(in LandSample spot, ref float wet)
     {
-        if (spot.Core < -CityPlan.BlockSize) return;
+        if (survey.Land.Site.City.DistanceTo(point) > CityPlan.BlockSize) return;
         var (x, z) = CityPlan.BlockOf(point);
         var kind = CityPlan.KindOf(survey.Land.Site.City, x, z);
         if (kind == BlockKind.None || (survey.Land.IsAtSea && spot.Water < 0f)) return;

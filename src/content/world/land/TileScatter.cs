@@ -83,7 +83,8 @@ internal sealed class TileScatter(TileSurvey survey, float[] woods)
             {
                 var spot = survey.At(new Vector2(x, z));
                 var lot = (X: Maths.FloorToInt(spot.Parish.X / Countryside.LotSize), Y: Maths.FloorToInt(spot.Parish.Y / Countryside.LotSize));
-                if (spot.Town < Stride || spot.Core > -CityPlan.BlockSize || !seen.Add(lot)) continue;
+                if (spot.Town < Stride || !seen.Add(lot)) continue;
+                if (survey.Land.Site.City.DistanceTo(survey.Corner + new Vector2(x, z)) < Countryside.LotSize) continue;
                 if (survey.Country.HouseOn(lot.X, lot.Y) is not { } house) continue;
                 var offset = survey.Country.ToMap(house.Centre) - survey.Corner;
                 if (new Rect(0f, 0f, area.Size, area.Size).Contains(offset)) yield return (house, offset);

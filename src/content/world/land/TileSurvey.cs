@@ -52,10 +52,18 @@ internal sealed class TileSurvey
         {
             if (spots[i].Town <= 0f) continue;
             int x = (int)(Area.X / spacing) + i % Samples, z = (int)(Area.Z / spacing) + i / Samples;
-            lamps[i] = (byte)(Noise.Cell(x, z) < chance ? 90f + 165f * Noise.Cell(z, x) : 14f);
+            var point = new Vector2(x, z) * spacing;
+            lamps[i] = (byte)(Noise.Cell(x, z) < chance ? 70f + 150f * Noise.Cell(z, x) : 6f);
+            if (Land.Site.City.DistanceTo(point) < -CityPlan.BlockSize / 2f) lamps[i] = Math.Max(lamps[i], StreetGlow(point, spacing));
         }
 
         return lamps;
+    }
+
+    private static byte StreetGlow(Vector2 point, float spacing)
+    {
+        float off = MathF.Min(Countryside.OffLine(point.X, CityPlan.BlockSize), Countryside.OffLine(point.Y, CityPlan.BlockSize));
+        return (byte)(150f * Landscape.Ramp(CityPlan.StreetWidth / 2f + spacing / 2f, 0f, off));
     }
 
     private LandSample Survey(Vector2 point, float height, Vector2 slope)
@@ -66,14 +74,17 @@ internal sealed class TileSurvey
         float fence = Land.FenceDistance(point), clear = MathF.Min(fence, Land.MissionAreaDistance(point) + 150f * tone);
 
         float city = Vector2.Distance(point, Land.Site.City.CentreM), core = Land.Site.City.RadiusM;
-        float town = MathF.Max(Country.VillageDepth(parish), core * Landscape.SuburbReach - city) + 260f * tone;
+        float town = MathF.Max(Country.VillageDepth(parish), core * Landscape.SuburbReach - city - Sprawl()) + 260f * tone;
         town = MathF.Min(MathF.Min(town, (0.13f - steepness) * 3000f), MathF.Min(water - 30f, clear - 60f));
 
         float watered = cover.GreenWithinM is { } reach ? Landscape.Ramp(reach, reach / 2f, water + 400f * tone) : 1f;
         float woods = Land.Fractal(point, 1900f, 5, layer: 90, 0.56f) + 0.9f * MathF.Min(steepness, 0.25f) + cover.Woodland - 0.58f;
         woods -= 1f - watered + Landscape.Ramp(0.75f, 1.15f, height / cover.TreeLineM) + Landscape.Ramp(0.5f, 0.9f, steepness);
         float farms = cover.Farmland * watered * Landscape.Ramp(0.17f, 0.09f, steepness) * Landscape.Ramp(330f, 200f, height);
-        return new LandSample(parish, height, steepness, water, tone, fence, clear, town, woods, farms, core - city);
+        float scrub = Land.Terrain.Relief.DunesM > 0f ? Landscape.Ramp(-0.05f, -0.25f, Land.Sandiness(point) + 0.2f * tone) : 0f;
+        return new LandSample(parish, height, steepness, water, tone, fence, clear, town, woods, farms, scrub);
+
+        float Sprawl() => city > 2f * core ? 0f : core * Maths.Clamp(0.3f + Land.Fractal(point, 1100f, 2, layer: 85), 0f, 0.75f);
     }
 }
 
@@ -85,10 +96,10 @@ internal sealed class TileSurvey
 /// <param name="Town">The depth within a village or a suburb.</param>
 /// <param name="Woods">Above 0 where trees grow.</param>
 /// <param name="Farms">The share of the fields that are worked.</param>
-/// <param name="Core">The depth within the city's core.</param>
+/// <param name="Scrub">From 0 on sand or soil to 1 on a desert's stony plain.</param>
 internal readonly record struct LandSample(
     Vector2 Parish, float Height, float Steepness, float Water, float Tone, float Fence, float Clear,
-    float Town, float Woods, float Farms, float Core)
+    float Town, float Woods, float Farms, float Scrub)
 {
     // A sample is twelve floats, and this runs three times for every texel, so it works on four at a time.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -23,7 +23,10 @@ public sealed class TimeOfDay
 
     public Vector3 Moon { get; init; }
 
+    /// <summary>The haze below the horizon, from low down and from high up.</summary>
     public required Color LowGround { get; init; }
+
+    public required Color HighGround { get; init; }
 
     /// <summary>From above, from the side and from below.</summary>
     public required Color[] Ambient { get; init; }
@@ -31,7 +34,9 @@ public sealed class TimeOfDay
     /// <summary>Thin and thick cloud.</summary>
     public required Color[] Cloud { get; init; }
 
-    public required Color DesertTint { get; init; }
+    public Color SunGrade { get; init; } = Color.White;
+
+    public required DesertLight Desert { get; init; }
 
     /// <summary>Whether windows and street lamps shine.</summary>
     public bool Lamps { get; init; }
@@ -40,7 +45,23 @@ public sealed class TimeOfDay
     public static TimeOfDay Stored() =>
         Preferences.GetFloat(PreferenceKeys.DaysTime) switch { 0f => Morning, 2f => Evening, 3f => Night, _ => Day };
 
-    public Sky NewSky() => new() { Zenith = Zenith, Horizon = Horizon, SunColor = Sun, SunGlow = Glow, Stars = Stars, Moon = Moon };
+    public Sky NewSky(bool desert = false) => new()
+    {
+        Zenith = Zenith,
+        Horizon = desert ? Desert.Horizon : Horizon,
+        GroundColor = HighGround,
+        SunColor = Sun,
+        SunGlow = Glow,
+        Stars = Stars,
+        Moon = Moon,
+    };
 
     private static TimeOfDay Named(string name) => Data.Load<Dictionary<string, TimeOfDay>>("world/data/times.yaml")[name];
+}
+
+/// <summary>What differs in the desert, whose ambient light is a plain white far stronger than a low sun until it is graded.</summary>
+public sealed record DesertLight
+{
+    public required Color AmbientGrade { get; init; }
+    public required Color Horizon { get; init; }
 }

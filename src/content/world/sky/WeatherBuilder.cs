@@ -11,13 +11,16 @@ internal static class WeatherBuilder
     public static FalvaneRudodavi Build(FlightSetup setup, TimeOfDay time, MeshView? sea)
     {
         var (scene, land) = (setup.Scene, setup.World.Land);
+        bool desert = land.Key == TerrainKeys.Desert;
         var root = scene.Add("Weather Controller");
         root.Add(new Atmosphere
         {
             FogEnd = FogEnd,
             AmbientSky = time.Ambient[0],
             AmbientEquator = time.Ambient[1],
-            AmbientGround = time.Ambient[2],
+            AmbientGround = desert ? land.Terrain.Colors.Ground[1] : time.Ambient[2],
+            AmbientGrade = desert ? time.Desert.AmbientGrade : Color.White,
+            SunGrade = time.SunGrade,
         });
 
         var weather = root.Add(new FalvaneRudodavi
@@ -25,7 +28,7 @@ internal static class WeatherBuilder
             player = setup.Player,
             airport = setup.World.A.Root,
             fogCol = time.Horizon,
-            desert_selected = land.Key == TerrainKeys.Desert,
+            desert_selected = desert,
             temperaturePreset = root.Add(Temperatures(land.Terrain.TemperatureC)),
             waterCarrier = sea,
             nightWaterMaterial = Sea.Water(land, night: true),
@@ -40,14 +43,13 @@ internal static class WeatherBuilder
 
     private static void AddSkies(FalvaneRudodavi weather)
     {
-        (weather.Sky_morning, weather.lowAltGround_color_morning) = (TimeOfDay.Morning.NewSky(), TimeOfDay.Morning.LowGround);
-        (weather.Sky_day, weather.lowAltGround_color_day) = (TimeOfDay.Day.NewSky(), TimeOfDay.Day.LowGround);
-        (weather.Sky_evening, weather.lowAltGround_color_evening) = (TimeOfDay.Evening.NewSky(), TimeOfDay.Evening.LowGround);
-        (weather.Sky_night, weather.lowAltGround_color_night) = (TimeOfDay.Night.NewSky(), TimeOfDay.Night.LowGround);
-        weather.Sky_night.GroundColor = TimeOfDay.Night.LowGround;
+        (weather.Sky_morning, weather.lowAltGround_color_morning) = SkyOf(TimeOfDay.Morning);
+        (weather.Sky_day_desert, weather.lowAltGround_color_day) = SkyOf(TimeOfDay.Day);
+        (weather.Sky_evening, weather.lowAltGround_color_evening) = SkyOf(TimeOfDay.Evening);
+        (weather.Sky_night, weather.lowAltGround_color_night) = SkyOf(TimeOfDay.Night);
+        weather.Sky_day = TimeOfDay.Day.NewSky();
 
-        var dry = weather.Sky_day_desert = TimeOfDay.Day.NewSky();
-        (dry.Zenith, dry.Horizon, dry.GroundColor) = (Color.Hex("#2A58B4"), Color.Hex("#84A6E8"), Color.Hex("#A08660"));
+        (Sky, Color) SkyOf(TimeOfDay time) => (time.NewSky(weather.desert_selected), time.LowGround);
     }
 
     // The two lesser lights show only where the sun does not: they light the day when it is switched off, and are the moon.

@@ -20,12 +20,13 @@ layout(std140) uniform Frame
 
 float saturate(float x) { return clamp(x, 0.0, 1.0); }
 
-// The haze brightens toward the sun. Land and sky share this, so they meet without an edge.
+// The haze brightens toward the sun and takes on the ground's colour below the horizon.
+// Land and sky share this, so they meet without an edge.
 vec3 haze(vec3 direction)
 {
     float facing = max(dot(direction, toSun.xyz), 0.0);
     facing *= facing;
-    return fogColor.rgb + sunDisc.rgb * (toSun.w * 0.5 * facing * facing * facing);
+    return mix(fogColor.rgb, groundColor.rgb, 0.7 * saturate(-2.6 * direction.y)) + sunDisc.rgb * (toSun.w * 0.5 * facing * facing * facing);
 }
 
 float fogAmount(float range)

@@ -69,7 +69,9 @@ void main()
     float range = length(vPosition);
     vec3 view = vPosition / range;
     vec3 normal = vNormal * inversesqrt(max(dot(vNormal, vNormal), 1e-20));
+#ifndef CUTOUT
     normal = gl_FrontFacing ? normal : -normal;
+#endif
     vec3 albedo = vColor.rgb;
     float alpha = vColor.a;
     float wet = 1.0;

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>Draws a row of lamps as large and as bright as the light on the same object is set.</summary>
 public sealed class LampRow : Component
 {
-    private const float FewestPixels = 3.2f, PixelsPerIntensity = 0.12f, GrowthPerMetreOfRange = 0.2f;
+    private const float FewestPixels = 4f, PixelsPerIntensity = 0.1f, GrowthPerMetreOfRange = 0.2f;
 
     private Light? light;
     private SpriteView? lamps;

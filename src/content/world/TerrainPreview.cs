@@ -1,0 +1,31 @@
+namespace Falvane.Content;
+
+/// <summary>A still view of a terrain by day, for a <see cref="Snapshot"/>: the city, or the carrier off its island.</summary>
+public static class TerrainPreview
+{
+    private const float TileMetres = 4096f;
+
+    public static SceneObject Stage(string terrainKey)
+    {
+        var (land, time) = (Landscape.Of(terrainKey), TimeOfDay.Day);
+        var stage = new SceneObject($"View of {terrainKey}");
+        stage.Add(new Atmosphere { Sky = time.NewSky(), FogStart = 2000f, FogEnd = 15000f });
+        stage.AddChild("Sun").Add(new Light { Kind = LightKind.Sun, Color = time.Sun, Intensity = 1.05f }).Owner.Euler = new(38f, -70f, 0f);
+        stage.AddChild("Clouds", Vector3.Up * 3200f).Add(new CloudLayer());
+        stage.AddChild(City.Template(land, night: false));
+
+        var (from, at, southWest) = land.IsAtSea
+            ? (new Vector3(165f, 62f, -330f), new Vector3(-40f, 0f, -60f), new Vector2(-3f, 0f))
+            : (new Vector3(-2700f, 560f, 5700f), new Vector3(-3900f, 150f, 8600f), new Vector2(-3f, 1f));
+        stage.AddChild("Camera", from).Add(new Camera { FieldOfView = 36f, NearClip = 5f }).Owner.LookAt(at);
+        if (land.IsAtSea)
+        {
+            stage.AddChild(CarrierModel.Build());
+            stage.AddChild("Sea", Vector3.Up * Landscape.SeaLevel).Add(Sea.Picture(land));
+        }
+
+        var areas = Enumerable.Range(0, 12).Select(i => (southWest + new Vector2(i % 3, i / 3)) * TileMetres);
+        stage.AddChild("Land").Add(new TerrainGenerator { Surface = land }).BuildStill(areas.Select(at => new TileArea(at.X, at.Y, TileMetres)));
+        return stage;
+    }
+}
