@@ -29,6 +29,7 @@ public static class FlightScene
         // Everything else that flies or drives.
 
         // Recording, and the tutorials' notes.
+        TutorialScenes.Build,
     ];
 
     public static void RegisterAll()

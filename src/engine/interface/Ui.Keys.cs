@@ -30,7 +30,7 @@ public static partial class Ui
         for (var i = KeysHeld.Count - 1; i >= 0; i--)
         {
             var (key, control) = KeysHeld[i];
-            if (Input.IsHeld(key) && control.IsUsable) continue;
+            if (!Input.WentUp(key) && control.IsUsable) continue;
 
             KeysHeld.RemoveAt(i);
             control.KeyUp();

@@ -6,6 +6,9 @@ internal static class MenuBackdrop
     private const string Autoplay = "autoplay";
     private const float PassSeconds = 26f;
 
+    // The sun then stands behind the camera's left shoulder.
+    private const float Heading = 80f;
+
     private static readonly Vector3 LeadPlace = new(5.2f, 3.3f, 36f);
 
     // Whole cycles to a playing of the music, so that the aircraft does not jump when both start again.
@@ -17,12 +20,12 @@ internal static class MenuBackdrop
     }));
 
     private static readonly Animations Passing = new(new AnimationState(Autoplay, static (pair, seconds) =>
-        pair.LocalPosition = Maths.Lerp(new Vector3(420f, 20f, 460f), new Vector3(-420f, 95f, 420f), seconds / PassSeconds)));
+        pair.LocalPosition = Maths.Lerp(new Vector3(170f, 8f, 210f), new Vector3(-170f, 36f, 190f), seconds / PassSeconds)));
 
     public static void Build(SceneDraft scene, FalvaneMenu menu)
     {
         var camera = scene.Add("Camera").Add(new Camera { FieldOfView = 26f, NearClip = 1f }).Owner;
-        camera.Euler = new Vector3(-5f, 0f, 0f);
+        camera.Euler = new Vector3(-2f, Heading, 0f);
         AddSky(scene);
 
         var lead = camera.AddChild("Aircraft");
@@ -31,6 +34,7 @@ internal static class MenuBackdrop
 
         var pair = camera.AddChild("Distant pair");
         pair.LocalEuler = new Vector3(-5f, -93f, 18f);
+        pair.LocalScale = new Vector3(0.45f);
         Passing.States[0].Pose(pair, 0f);
         foreach (var place in (Vector3[])[Vector3.Zero, new(14f, 2f, -20f)])
             pair.AddChild(MenuPictures.Flying(AircraftKeys.F16)).LocalPosition = place;
@@ -41,7 +45,28 @@ internal static class MenuBackdrop
 
     private static void AddSky(SceneDraft scene)
     {
+        TimeOfDay[] times = [TimeOfDay.Morning, TimeOfDay.Day, TimeOfDay.Evening, TimeOfDay.Night];
         var sun = scene.Add("Sun").Add(new Light { Kind = LightKind.Sun });
-        sun.Owner.Euler = new Vector3(40f, 25f, 0f);
+        sun.Owner.Euler = new Vector3(40f, Heading + 25f, 0f);
+
+        var sky = scene.Add("Sky");
+        sky.Add(new Atmosphere { AmbientSky = times[1].Ambient[0], AmbientEquator = times[1].Ambient[1], AmbientGround = times[1].Ambient[2] });
+        sky.Add(new FalvaneRudodavi_menu
+        {
+            sun = sun,
+            startHour = 9f,
+            Sky_morning = times[0].NewSky(),
+            Sky_day = times[1].NewSky(),
+            Sky_evening = times[2].NewSky(),
+            Sky_night = times[3].NewSky(),
+        });
+
+        // The menu's haze closes in within a few hundred metres, so the clouds are small and near, and stream past.
+        foreach (var (height, coverage) in new[] { (-14f, 0.62f), (46f, 0.3f) })
+        {
+            var sheet = sky.AddChild("Clouds", Vector3.Up * height);
+            sheet.Add(new CloudLayer { Coverage = coverage, TileMetres = 700f, Wind = new Vector2(5f, -7f) });
+            sheet.Add(new MenuClouds { colors = [.. times.Select(time => time.Cloud)] });
+        }
     }
 }
