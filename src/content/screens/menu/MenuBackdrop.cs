@@ -25,7 +25,8 @@ internal static class MenuBackdrop
     public static void Build(SceneDraft scene, FalvaneMenu menu)
     {
         var camera = scene.Add("Camera").Add(new Camera { FieldOfView = 26f, NearClip = 1f }).Owner;
-        camera.Euler = new Vector3(-2f, Heading, 0f);
+        camera.Euler = new Vector3(-17f, Heading, 0f);
+        camera.AddChild("Fill light", new Vector3(-6f, 14f, 8f)).Add(new Light { Color = Color.Hex("#D6E4FF"), Intensity = 0.7f, Range = 160f });
         AddSky(scene);
 
         var lead = camera.AddChild("Aircraft");
@@ -61,12 +62,9 @@ internal static class MenuBackdrop
             Sky_night = times[3].NewSky(),
         });
 
-        // The menu's haze closes in within a few hundred metres, so the clouds are small and near, and stream past.
-        foreach (var (height, coverage) in new[] { (-14f, 0.62f), (46f, 0.3f) })
-        {
-            var sheet = sky.AddChild("Clouds", Vector3.Up * height);
-            sheet.Add(new CloudLayer { Coverage = coverage, TileMetres = 700f, Wind = new Vector2(5f, -7f) });
-            sheet.Add(new MenuClouds { colors = [.. times.Select(time => time.Cloud)] });
-        }
+        // The aircraft stays where it is, and the clouds stream past it.
+        var sheet = sky.AddChild("Clouds", Vector3.Up * 1500f);
+        sheet.Add(new CloudLayer { Coverage = 0.42f, TileMetres = 16000f, Wind = new Vector2(60f, -70f), Color = Color.White.WithAlpha(0.8f) });
+        sheet.Add(new MenuClouds { colors = [.. times.Select(time => time.Cloud)] });
     }
 }

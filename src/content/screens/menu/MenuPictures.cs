@@ -29,7 +29,7 @@ internal static class MenuPictures
         if (!selected)
         {
             var camera = stage.GetInChildren<Camera>()!;
-            (camera.Backdrop, camera.BackgroundColor) = (Backdrop.Color, Theme.Raised);
+            (camera.Backdrop, camera.BackgroundColor) = (Backdrop.Color, Color.Hex("#34485F"));
             stage.GetInChildren<CloudLayer>().Show(false);
         }
 
@@ -42,10 +42,11 @@ internal static class MenuPictures
     public static SceneObject Flying(string key, bool gearDown = false)
     {
         const float CommonSize = 15f;
-        var model = AircraftModel.Build(Data.FilesIn("aircraft/data").Any(file => file.Contains(key)) ? key : AircraftKeys.F16);
+        var model = AircraftModel.Build(key);
         model.GearRoot.Active = gearDown;
+        foreach (var propeller in model.Propellers) propeller.Disc.Enabled = true;
         model.Root.LocalPosition = Vector3.Back * model.Data.Z(model.Data.LengthM / 2f);
-        var holder = new SceneObject(key) { LocalScale = new Vector3(CommonSize / MathF.Max(model.Data.LengthM, model.Data.SpanM * 0.95f)) };
+        var holder = new SceneObject(key) { LocalScale = new Vector3(CommonSize / MathF.Max(model.Data.LengthM, model.Data.SpanM * 1.15f)) };
         holder.AddChild(model.Root);
         return holder;
     }

@@ -1,0 +1,133 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Falvane.Tests;
+
+/// <summary>A virtual X screen with the real game running on it, worked by real key and mouse events and watched as pixels.</summary>
+public sealed class VirtualDesktop : IDisposable
+{
+    public const int Width = 1280, Height = 720;
+
+    // Generous, because a busy machine draws slowly. A passing test never waits for it.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("falvane-window-");
+    private readonly List<Process> processes = [];
+    private readonly string display;
+    private Process? game;
+    private Task<string>? errors;
+
+    public VirtualDesktop(bool windowManager)
+    {
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, "-noreset");
+        display = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
+        if (!windowManager) return;
+
+        Start("openbox");
+        Await("the window manager", () => Run("get_num_desktops") != "");
+    }
+
+    public string DataFolder => Path.Combine(folder.FullName, "data");
+
+    /// <summary>The game window's size in pixels, as "WxH".</summary>
+    public string WindowSize => Run("getwindowgeometry", Window).Split(' ')[^1];
+
+    private string Window => Run("search", "--onlyvisible", "--name", "^Falvane$");
+
+    public void Launch(params string[] options)
+    {
+        game = Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Falvane.dll"), "--data-dir", DataFolder, .. options]);
+        errors = game.StandardError.ReadToEndAsync();
+        Await("the window", () => Window != "");
+        Run("windowfocus", "--sync", Window);
+    }
+
+    public void Press(string key) => Run("key", key);
+
+    public void Hold(string key) => Run("keydown", key);
+
+    public void Release(string key) => Run("keyup", key);
+
+    /// <summary>Points are pixels from the screen's top left.</summary>
+    public void Click(int x, int y) => Run("mousemove", $"{x}", $"{y}", "click", "1");
+
+    public void PlaceWindow(int width, int height) => Run("windowsize", Window, $"{width}", $"{height}", "windowmove", Window, "0", "0");
+
+    /// <summary>Asks the window manager to close the window, as its close button does.</summary>
+    public void CloseWindow() => Press("alt+F4");
+
+    /// <summary>The share of an area's pixels whose colour passes a test.</summary>
+    public float Share(Rect area, Func<Color, bool> test)
+    {
+        // The server keeps the screen in a file: a header, a colour table, then rows of blue, green, red and a spare byte.
+        const int ColorCountAt = 76, BytesPerColor = 12;
+        using var file = new FileStream(Path.Combine(folder.FullName, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        byte[] bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        int first = BinaryPrimitives.ReadInt32BigEndian(bytes) + BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(ColorCountAt)) * BytesPerColor;
+
+        int passed = 0;
+        for (int y = (int)area.Y; y < area.Max.Y; y++)
+        {
+            for (int x = (int)area.X, at = first + (y * Width + x) * 4; x < area.Max.X; x++, at += 4)
+                passed += test(new Color(bytes[at + 2] / 255f, bytes[at + 1] / 255f, bytes[at] / 255f)) ? 1 : 0;
+        }
+
+        return passed / (area.Width * area.Height);
+    }
+
+    public void Await(string what, Func<bool> holds)
+    {
+        for (var waited = Stopwatch.StartNew(); !holds(); Thread.Sleep(50))
+        {
+            if (game is { HasExited: true }) Assert.Fail($"The game ended with {game.ExitCode} before {what}: {errors!.Result}");
+            Assert.True(waited.Elapsed < Patience, $"Waited in vain for {what}.");
+        }
+    }
+
+    /// <summary>Waits for the game to end, which it must do successfully and without an error line.</summary>
+    public void AwaitCleanExit()
+    {
+        Assert.True(game!.WaitForExit(Patience), "The game did not end.");
+        Assert.DoesNotContain("error:", errors!.Result);
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in processes.AsEnumerable().Reverse())
+        {
+            // Asked rather than killed, the server removes its socket.
+            if (!process.HasExited) Process.Start("sh", ["-c", $"kill {process.Id}"]).WaitForExit();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(5))) process.Kill();
+            process.Dispose();
+        }
+
+        folder.Delete(recursive: true);
+    }
+
+    private string Run(params string[] arguments)
+    {
+        using var tool = Process.Start(Describe("xdotool", arguments))!;
+        return tool.StandardOutput.ReadToEnd().Trim();
+    }
+
+    private Process Start(string program, params string[] arguments)
+    {
+        processes.Add(Process.Start(Describe(program, arguments))!);
+        return processes[^1];
+    }
+
+    private ProcessStartInfo Describe(string program, string[] arguments) => new(program, arguments)
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+        Environment = { ["DISPLAY"] = display, ["SDL_VIDEO_DRIVER"] = "x11", ["ALSOFT_DRIVERS"] = "null" },
+    };
+}
+
+/// <summary>A test that needs an X server, and so runs on Linux only.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "The virtual screen is an X server.";
+}

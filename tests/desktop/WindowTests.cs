@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Falvane.Tests;
+
+/// <summary>The game as a player starts it: its own process, in a real window.</summary>
+public sealed class WindowTests
+{
+    // Places on a screen of 1280x720, from its top left.
+    private static readonly Rect MainButton = new(1000f, 652f, 40f, 36f), Sky = new(420f, 90f, 120f, 200f);
+    private static readonly Rect FirstCardRim = new(80f, 442f, 200f, 2f), ThirdCardRim = new(660f, 442f, 200f, 2f);
+
+    [WindowTheory, InlineData(false), InlineData(true)]
+    public void The_menu_opens_and_follows_a_click_a_key_and_the_size_of_the_window(bool windowManager)
+    {
+        using var desktop = new VirtualDesktop(windowManager);
+        desktop.Launch();
+        desktop.Await("the aircraft page", () => IsLit(desktop, MainButton) && IsLit(desktop, FirstCardRim));
+        Assert.True(desktop.Share(Sky, color => color.B > 0.35f) > 0.8f, "The sky is not drawn.");
+
+        desktop.Click(760, 520);
+        desktop.Await("the third aircraft's frame", () => IsLit(desktop, ThirdCardRim) && !IsLit(desktop, FirstCardRim));
+        desktop.Press("Return");
+        desktop.Await("the terrain page", () => IsLit(desktop, Step(1)));
+
+        // Alt+Enter leaves full screen and must not turn the page as well. At half the size, all is at half the distance.
+        desktop.Press("alt+Return");
+        desktop.Await("a smaller window", () =>
+        {
+            desktop.PlaceWindow(640, 360);
+            return desktop.WindowSize == "640x360";
+        });
+        desktop.Await("the smaller picture", () => desktop.Share(new Rect(490f, 320f, 130f, 60f), IsAccent) > 0.2f);
+        desktop.Press("alt+Return");
+        desktop.Await("full screen again", () => desktop.WindowSize == "1280x720" && IsLit(desktop, Step(1)));
+
+        if (windowManager)
+        {
+            desktop.CloseWindow();
+        }
+        else
+        {
+            desktop.Press("Escape");
+            Quit(desktop);
+        }
+
+        desktop.AwaitCleanExit();
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(desktop.DataFolder, "preferences.json")));
+        Assert.Equal("f35", store.RootElement.GetProperty("strings").GetProperty("vehicle").GetString());
+    }
+
+    private static void Quit(VirtualDesktop desktop)
+    {
+        desktop.Await("the aircraft page", () => IsLit(desktop, Step(0)) && IsLit(desktop, MainButton));
+        desktop.Click(128, 670);
+    }
+
+    /// <summary>The rule under one of the four steps at the top of the menu.</summary>
+    private static Rect Step(int index) => new(414f + index * 124f, 58f, 80f, 2f);
+
+    private static bool IsLit(VirtualDesktop desktop, Rect area) => desktop.Share(area, IsAccent) > 0.9f;
+
+    private static bool IsAccent(Color color) => Vector4.Distance(color.Rgba, Theme.Accent.Rgba) < 0.15f;
+}
