@@ -41,10 +41,15 @@ internal static class MenuPictures
     /// <summary>An aircraft's model in flight, centred on its holder and scaled to the size of a small fighter.</summary>
     public static SceneObject Flying(string key, bool gearDown = false)
     {
-        const float CommonSize = 15f;
+        const float CommonSize = 15f, PropellerDegreesPerSecond = 1150f;
         var model = AircraftModel.Build(key);
         model.GearRoot.Active = gearDown;
-        foreach (var propeller in model.Propellers) propeller.Disc.Enabled = true;
+        foreach (var propeller in model.Propellers)
+        {
+            propeller.Disc.Enabled = true;
+            propeller.Hub.Add(new Rotate_object { rotatation_value = Vector3.Forward * PropellerDegreesPerSecond });
+        }
+
         model.Root.LocalPosition = Vector3.Back * model.Data.Z(model.Data.LengthM / 2f);
         var holder = new SceneObject(key) { LocalScale = new Vector3(CommonSize / MathF.Max(model.Data.LengthM, model.Data.SpanM * 1.15f)) };
         holder.AddChild(model.Root);
