@@ -40,6 +40,10 @@ public static class Vectors
 
         public Vector3 ClampLength(float max) => v.LengthSquared() > max * max ? v.Normalized * max : v;
 
+        /// <summary>Swung toward a direction by at most so many degrees, at the same length.</summary>
+        public Vector3 TurnedTowards(Vector3 direction, float maxDegrees) =>
+            Quaternion.RotateTowards(Quaternion.Identity, Quaternion.FromTo(v, direction), maxDegrees) * v;
+
         public Vector3 Project(Vector3 onto) => onto.Normalized * Vector3.Dot(v, onto.Normalized);
 
         public Vector3 ProjectOnPlane(Vector3 normal) => v - v.Project(normal);

@@ -29,6 +29,14 @@ public static class Links
         for (int i = 0; i < sceneObjects.Count; i++) sceneObjects[i].Show(shown);
     }
 
+    /// <summary>Makes a copy of the template, if there is one.</summary>
+    public static SceneObject? Spawn(this SceneObject? template, Vector3 position, Quaternion rotation) =>
+        template.Exists ? Scene.Instantiate(template, position, rotation) : null;
+
+    /// <summary>Makes a copy of the template with another object's pose, if there are both.</summary>
+    public static SceneObject? SpawnAt(this SceneObject? template, SceneObject? place) =>
+        place.Exists ? template.Spawn(place.Position, place.Rotation) : null;
+
     /// <summary>Enables or disables the component, if there is one.</summary>
     public static void Enable(this Component? component, bool enabled)
     {

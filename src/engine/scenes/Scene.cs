@@ -52,9 +52,10 @@ public static class Scene
 
     public static SceneObject? FindWithTag(string tag) => FirstActive(ByTag, tag);
 
-    public static List<SceneObject> FindAllWithTag(string tag)
+    /// <summary>Refills <paramref name="found"/> if it is given, so that a search in every frame need not allocate.</summary>
+    public static List<SceneObject> FindAllWithTag(string tag, List<SceneObject>? found = null)
     {
-        List<SceneObject> found = [];
+        (found ??= []).Clear();
         foreach (var sceneObject in Listed(ByTag, tag))
             if (sceneObject.ActiveInScene) found.Add(sceneObject);
         return found;

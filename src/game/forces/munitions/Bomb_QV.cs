@@ -1,0 +1,59 @@
+namespace Falvane.Game;
+
+/// <summary>The mission pilots' bomb. It bursts only in a trigger tagged "Land".</summary>
+public sealed class Bomb_QV : ForcesMunition
+{
+    private const float ArmedRadius = 5f, LauncherWithin = 50f, FastestSink = 20f, Lifetime = 30f;
+
+    /// <summary>1 marks the guided variant. Nothing tells it its launcher's target, so it flies like the other and shows no marker.</summary>
+    public int type_Bomb;
+    public Texture? image_TargetGreen, image_TargetRed;
+    public SceneObject? explosion;
+    public SoundClip? bombSoundClip;
+
+    public float velocityBomb = 300f;
+
+    /// <summary>The type of a friendly launcher; a bomber's bombs sink, by <see cref="grv"/> metres a step.</summary>
+    public int aircraftType;
+    public float grv, timeReady, waitReady = 0.5f;
+    public int signal_Ready, signal_IsExplosion;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        DriveAt(velocityBomb);
+        Scatter(-0.5f, 0.5f, yaw: 0.5f);
+        Owner.Add(new SoundSource { Clip = bombSoundClip, SpatialBlend = 1f, MinDistance = 50f }).Play();
+        SetRadius(UnarmedRadius);
+        if (Feel(LauncherWithin, LauncherWithin) is { Tag: Tags.OurForces } launcher)
+        {
+            velocityBomb = launcher.Get<Body>()?.Velocity.Length() ?? velocityBomb;
+            aircraftType = launcher.Get<Ctrl_Aircraft_QV>()?.type_Aircraft ?? aircraftType;
+        }
+
+        Owner.Destroy(Lifetime);
+    }
+
+    protected override void OnFrame()
+    {
+        if (RunsOut(ref timeReady, waitReady, ref signal_Ready)) SetRadius(ArmedRadius);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (signal_IsExplosion != 0) return;
+        DriveAt(velocityBomb);
+        if (aircraftType != AircraftTypes.Bomber) return;
+        if (grv < FastestSink) grv += Clock.Step;
+        Owner.Position += Vector3.Down * grv;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != Tags.Land) return;
+        if (signal_IsExplosion == 0) explosion.Spawn(Owner.Position, other.Owner.Rotation);
+        signal_IsExplosion = 1;
+        DriveAt(velocityBomb = 0f);
+        Owner.Destroy(1.5f);
+    }
+}
