@@ -27,7 +27,7 @@ public sealed class Bullet_Ai : Component
         else if (rigidbody.Exists) LookOneStepAhead();
     }
 
-    protected override void OnOriginShift(Vector3 offset) => lastPosition += offset;
+    protected override void OnOriginShift(Vector3 offset) => lastPosition -= offset;
 
     private void LookOneStepAhead()
     {

@@ -70,7 +70,7 @@ public sealed class Missile : Component
         Rigidbody.Velocity = Owner.Forward * speed;
     }
 
-    protected override void OnOriginShift(Vector3 offset) => lastPosition += offset;
+    protected override void OnOriginShift(Vector3 offset) => lastPosition -= offset;
 
     private void CheckCollision()
     {

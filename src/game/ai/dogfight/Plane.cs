@@ -16,12 +16,14 @@ public sealed partial class Plane : Component
     public bool flapsDeployed;
     public float flapsRetractSpeed;
     public List<Collider> landingGear = [];
-    public Surface? landingGearBrakesMaterial;
+
+    /// <summary>The friction of the gear colliders while the air brake is out.</summary>
+    public float landingGearBrakesMaterial;
     public SceneObject? damageEffect, deathEffect, crash_smoke;
 
     private float throttleInput;
     private Vector3 controlInput, lastVelocity;
-    private Surface? landingGearDefaultMaterial;
+    private float landingGearDefaultMaterial;
 
     public bool Dead { get; private set; }
 
@@ -110,7 +112,7 @@ public sealed partial class Plane : Component
     protected override void OnFirstRun()
     {
         Rigidbody = Get<Body>()!;
-        landingGearDefaultMaterial = landingGear.FirstOrDefault()?.Surface;
+        landingGearDefaultMaterial = landingGear.FirstOrDefault()?.Friction ?? 0f;
         missileReloadTimers = new float[hardpoints.Count];
         Rigidbody.Velocity = Owner.Forward * initialSpeed;
         control_Aircraft_QV = Get<Ctrl_Aircraft_QV>();
@@ -147,6 +149,6 @@ public sealed partial class Plane : Component
     {
         Throttle = Utilities.MoveTo(Throttle, throttleInput > 0f ? 1f : 0f, throttleSpeed * MathF.Abs(throttleInput), Clock.Step);
         AirbrakeDeployed = throttleInput == -1f && Throttle == 0f;
-        foreach (var gear in landingGear) gear.Surface = AirbrakeDeployed ? landingGearBrakesMaterial : landingGearDefaultMaterial;
+        foreach (var gear in landingGear) gear.Friction = AirbrakeDeployed ? landingGearBrakesMaterial : landingGearDefaultMaterial;
     }
 }

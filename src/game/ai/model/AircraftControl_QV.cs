@@ -10,13 +10,12 @@ public sealed class AircraftControl_QV : PilotedPart
 
     protected override void Follow(Ctrl_Aircraft_QV pilot)
     {
-        switch (init_Controller)
+        switch (Math.Abs(init_Controller))
         {
-            case Flap or -Flap: Owner.LocalEuler = Vector3.Right * pilot.angleFlap; break;
-            case -Aileron: Owner.LocalEuler = Vector3.Right * pilot.angleAileronL; break;
-            case Aileron: Owner.LocalEuler = Vector3.Right * pilot.angleAileronR; break;
-            case Elevator or -Elevator: Owner.LocalEuler = Vector3.Right * pilot.angleElevator; break;
-            case Rudder or -Rudder: Owner.LocalEuler = Vector3.Up * pilot.angleRudder; break;
+            case Flap: Owner.LocalEuler = Vector3.Right * pilot.angleFlap; break;
+            case Aileron: Owner.LocalEuler = Vector3.Right * (init_Controller < 0 ? pilot.angleAileronL : pilot.angleAileronR); break;
+            case Elevator: Owner.LocalEuler = Vector3.Right * pilot.angleElevator; break;
+            case Rudder: Owner.LocalEuler = Vector3.Up * pilot.angleRudder; break;
         }
     }
 }

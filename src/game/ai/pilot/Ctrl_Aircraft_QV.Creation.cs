@@ -85,14 +85,14 @@ public sealed partial class Ctrl_Aircraft_QV
 
     private static void StowModel(movement model)
     {
-        if (model.gearSystem.Exists)
+        if (model.gearSystems.Exists)
         {
-            model.gearSystem.close = true;
-            model.gearSystem.GearMovement();
-            model.gearSystem.Show(false);
+            model.gearSystems.close = true;
+            model.gearSystems.GearMovement();
+            model.gearSystems.Show(false);
         }
 
-        model.afterburner.Show(false);
+        model.afterBurner.Show(false);
         model.wingTrails.Show(false);
         model.Enabled = false;
     }

@@ -37,7 +37,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
     public void DestroyedAircraft()
     {
-        if (!IsDestroyed) return;
+        if (!IsShotDown) return;
         (controlingPlaneScript, hitpoint, signal_IsFormationLeader) = (false, 0f, 0);
 
         // From the fourth point of the path on, it is as good as flying.
@@ -100,7 +100,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
     private void HitGround(float groundHeight)
     {
-        if (!IsDestroyed) hitpoint = velocityAdvanced = 0f;
+        if (!IsShotDown) hitpoint = velocityAdvanced = 0f;
         statusFlight = FlightStatus.Crashed;
         engineSoundSource.Volume = 0f;
         Smoke?.Get<ParticleEmitter>()?.Stop();
@@ -127,7 +127,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
     private void TakeBullet()
     {
-        if (IsDestroyed) return;
+        if (IsShotDown) return;
         hitpoint -= Chance.Range(10f, 20f);
         effect_Fragments.Spawn(Owner.Position, Quaternion.Look(Chance.InSphere, Chance.InSphere));
         if (hitpoint > 0f || statusFlight != FlightStatus.Flying) return;
@@ -138,14 +138,14 @@ public sealed partial class Ctrl_Aircraft_QV
 
     private void TakeRocket()
     {
-        if (IsDestroyed) return;
+        if (IsShotDown) return;
         TakeBlast();
         BreakUp();
     }
 
     private void TakeBlast()
     {
-        if (IsDestroyed) return;
+        if (IsShotDown) return;
         (hitpoint, signal_IsDestroyed) = (0f, 1);
         Smoke.Show(true);
         Explode.SpawnAt(Owner);

@@ -76,7 +76,7 @@ public sealed partial class Ctrl_Aircraft_QV
     {
         bool byLevers = !controlingPlaneScript;
         if (byLevers) Pursue(target.Position);
-        if (type == AircraftTypes.Helicopter || (byLevers && !IsDestroyed)) GeneralFlight(targetAdvanced, type);
+        if (type == AircraftTypes.Helicopter || (byLevers && !IsShotDown)) GeneralFlight(targetAdvanced, type);
 
         float distance = DistanceTo(target);
         switch (type)

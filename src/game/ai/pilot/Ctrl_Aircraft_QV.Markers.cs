@@ -12,8 +12,8 @@ public sealed partial class Ctrl_Aircraft_QV
     public bool cameraFacingFront;
 
     private bool MarkersAreWanted =>
-        distance_Visibility_script.Exists && Distance_Visibility.aircraftIconsEnabled && !use_as_civil && !IsDestroyed
-        && !FalvaneController.isEjected && !FalvaneController.autopilotTargetEnabled && !Replay.inPlaybackNow && !LookAt.inPassByView;
+        distance_Visibility_script is { Exists: true, aircraftIconsEnabled: true } && !use_as_civil && !IsShotDown
+        && controller is not ({ isEjected: true } or { autopilotTargetEnabled: true }) && !Replay.IsPlaying && !LookAt.inPassByView;
 
     protected override void OnOverlay()
     {

@@ -61,7 +61,7 @@ public sealed partial class Ctrl_Aircraft_QV
             velocityAdvanced = velocityAircraft + (helicopter ? 0f : velocityEffectByGravity);
         }
 
-        if (IsDestroyed)
+        if (IsShotDown)
         {
             if (statusFlight == FlightStatus.Crashed || InAirport) DriveAt(0f);
             else if (statusFlight == FlightStatus.Falling) DriveAt(velocityAircraft + velocityEffectByGravity);
@@ -90,7 +90,7 @@ public sealed partial class Ctrl_Aircraft_QV
             if (HeightAboveGround < LimitReleaseShare * operationalAltitude) signal_LimitedAltitude = 0;
         }
 
-        if (!InAirport && !IsDestroyed) PullOutOfLowDive();
+        if (!InAirport && !IsShotDown) PullOutOfLowDive();
 
         if (DistanceTo(centre) > operationalRadius) signal_LimitedArea = 1;
         if (signal_LimitedArea == 1)
@@ -102,7 +102,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
     public void AvoidCrashToLand(float distance, int typeAircraft)
     {
-        if (IsDestroyed || statusFlight == FlightStatus.Falling) return;
+        if (IsShotDown || statusFlight == FlightStatus.Falling) return;
         var (reach, pull, sideReach) = typeAircraft == AircraftTypes.Helicopter
             ? (0.9f * distance, 0.45f, 2f * distance)
             : (3.5f * distance, 0.5f, 3f * distance);
@@ -137,7 +137,7 @@ public sealed partial class Ctrl_Aircraft_QV
     private void FollowThrottle(bool helicopter)
     {
         const float easing = 0.5f * Dt;
-        if (IsDestroyed) throttle_Aircraft = Maths.Lerp(throttle_Aircraft, 0f, easing);
+        if (IsShotDown) throttle_Aircraft = Maths.Lerp(throttle_Aircraft, 0f, easing);
         else if (helicopter && signal_Landing == 1) return;
         else if (!InAirport) velocityAircraft = Maths.Lerp(velocityAircraft, throttle_Aircraft, easing);
         else if (helicopter) velocityInAirport = velocityAdvanced = 0f;

@@ -21,7 +21,7 @@ public sealed partial class Ctrl_Aircraft_QV
         }
 
         SetEngineVolume(targetAircraft.Exists ? DistanceTo(targetAircraft) : float.PositiveInfinity);
-        engineSoundSource.Pitch = IsDestroyed
+        engineSoundSource.Pitch = IsShotDown
             ? Maths.Lerp(engineMinThrottlePitch, 0.25f * engineMaxThrottlePitch, throttle_Aircraft) + 10f * engineFwdSpeedMultiplier
             : Maths.Lerp(engineMinThrottlePitch, 3f * engineMaxThrottlePitch, Maths.InverseLerp(0f, 5f * maxAircraftVelocity, throttle_Aircraft))
                 + throttle_Aircraft * engineFwdSpeedMultiplier;

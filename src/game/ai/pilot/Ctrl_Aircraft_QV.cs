@@ -43,7 +43,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
 
     private bool IsEnemy => signal_IsEnemy == 1;
 
-    private bool IsDestroyed => signal_IsDestroyed == 1;
+    private bool IsShotDown => signal_IsDestroyed == 1;
 
     private bool IsHelicopter => type_Aircraft == AircraftTypes.Helicopter;
 
@@ -112,7 +112,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
 
         TimeGunBurst();
         TimeEvasion();
-        if (!IsDestroyed)
+        if (!IsShotDown)
         {
             Flight_Manager();
             if (signal_Landing == 0 && signal_TakingOff == 0 && signal_Dismiss == 0) TakeOrders();
@@ -129,7 +129,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
 
     private void KeepOffTheGround(bool timeRuns)
     {
-        if (timeRuns && !IsDestroyed && statusFlight != FlightStatus.Falling && HeightAboveGround < PullUpBelow) Lever_Pull(0.5f);
+        if (timeRuns && !IsShotDown && statusFlight != FlightStatus.Falling && HeightAboveGround < PullUpBelow) Lever_Pull(0.5f);
         if (HeightAboveGround < 0f) Wreck();
     }
 
@@ -155,7 +155,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
         }
 
         // Damage has taken a burning aircraft from the dogfight model for good.
-        if (use_dogfight_ai && !IsDestroyed && !IsBurning) controlingPlaneScript = true;
+        if (use_dogfight_ai && !IsShotDown && !IsBurning) controlingPlaneScript = true;
 
         bool isBehind = Vector3.Dot(target.Position - Owner.Position, Owner.Forward) < -0.5f;
         bool breaksOff = distance < Chance.Range(500f, 2500f) && isBehind && Chance.Range(0, 2) == 1;

@@ -153,7 +153,7 @@ public sealed partial class VESK : Component
     private void CheckAltitudeSmoke()
     {
         if (!Altitude_smoke.Exists || Altitude_smoke.Get<ParticleEmitter>() is not { } smoke) return;
-        if (!Distance_Visibility.exhaustEnabled)
+        if (visibility is not { exhaustEnabled: true })
         {
             smoke.Stop();
             return;

@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class Plane : Component
-{
-    public float MaxHealth, Health;
-}

@@ -1,6 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class SpawnEnemy : Component
-{
-    public static bool showSteerpointTarget;
-}
