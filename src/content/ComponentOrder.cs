@@ -23,6 +23,7 @@ public static class ComponentOrder
         typeof(FalvaneSpeedBrakes), typeof(FalvaneHydraulicSystem), typeof(FalvaneLight),
 
         // Computer-flown aircraft: the mission pilot hands over before the dogfight pilot looks.
+        typeof(Ctrl_Aircraft_QV), typeof(AIController), typeof(Plane),
 
         // The menu opens its first page before the carousels look which one that is.
         typeof(FalvaneMenu),

@@ -8,4 +8,5 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Left, Right, Up, Down,
     Space, Enter, Escape, Tab, Backspace, Delete, Shift, Control,
+    Minus, Equals, F1, F2, F3, F4,
 }

@@ -10,8 +10,6 @@ public static class MissionNames
     public const string OverheadView = "point_ViewOperationField";
     public const string CivilRoutes = "--CIVIL WAYPOINTS---";
 
-    public const string BoomTanker = "KC-10_extender";
-    public const string DrogueTanker = "KC-10_rope";
     public const string Balloon = "Spy_balloon";
 
     /// <summary>One of the eight points of the airfield path: a take-off begins at 1, an approach at 8.</summary>
@@ -22,7 +20,8 @@ public static class MissionNames
     public static string TemplatePath(string type) => "Prefabs/" + type;
 
     public static string CivilTemplatePath(string type) =>
-        type is "C-130" or "B-2" or "F-35_ai" or "F-22_ai" or "F-18_ai" or BoomTanker or DrogueTanker or Balloon
+        type is "C-130" or "B-2" or "F-35_ai" or "F-22_ai" or "F-18_ai" or Balloon
+            or Air_refueling.BoomTanker or Air_refueling.DrogueTanker
             ? TemplatePath(type)
             : "Ghost/Resources/" + type;
 }

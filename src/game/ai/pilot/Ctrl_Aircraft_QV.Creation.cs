@@ -88,7 +88,7 @@ public sealed partial class Ctrl_Aircraft_QV
         if (model.gearSystems.Exists)
         {
             model.gearSystems.close = true;
-            model.gearSystems.GearMovement();
+            model.GearMovement();
             model.gearSystems.Show(false);
         }
 

@@ -13,7 +13,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
     private bool MarkersAreWanted =>
         distance_Visibility_script is { Exists: true, aircraftIconsEnabled: true } && !use_as_civil && !IsShotDown
-        && controller is not ({ isEjected: true } or { autopilotTargetEnabled: true }) && !Replay.IsPlaying && !LookAt.inPassByView;
+        && controller is not ({ isEjected: true } or { autopilotTargetEnabled: true }) && !ReplayControls.inPlaybackNow && !LookAt.inPassByView;
 
     protected override void OnOverlay()
     {

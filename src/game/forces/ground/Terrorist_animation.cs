@@ -56,7 +56,7 @@ public sealed class Terrorist_animation : Component
     protected override void OnFrame()
     {
         if (autopilot.Exists && flirMaterial is not null && default_material is not null)
-            foreach (var limb in limbs) limb.Material = Autopilot.autopilotEnabled_target ? flirMaterial : default_material;
+            foreach (var limb in limbs) limb.Material = autopilot.autopilotEnabled_target ? flirMaterial : default_material;
 
         if (dead) StopMover();
         else ChooseGait();

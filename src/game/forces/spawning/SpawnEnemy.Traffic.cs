@@ -17,7 +17,7 @@ public sealed partial class SpawnEnemy
         if (waypoints_root.Exists) civil_waypoints_random_nr = Chance.Range(1, Math.Max(waypoints_root.Children.Count, 1));
         else waypoints_root = Scene.Find(MissionNames.CivilRoutes);
 
-        if (civil_vehicleType_Air is MissionNames.BoomTanker or MissionNames.DrogueTanker)
+        if (civil_vehicleType_Air is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
         {
             // The A-10 could not climb to the others' height.
             points_civil = tanker_waypoints;

@@ -8,7 +8,6 @@ public sealed partial class FalvaneHealth
     private const float LightWreckMass = 2000f, WreckMass = 20000f, FastWreckMass = 200000f;
     private const float FallingWreckDamping = 0.05f;
     private const float ExplosionSoundReach = 500f;
-    private const int ShotDownStatus = -3;
 
     private bool exploded;
     private Vector3 dropVelocity;
@@ -270,7 +269,7 @@ public sealed partial class FalvaneHealth
         if (Get<Ctrl_Aircraft_QV>() is not { } pilot) return;
 
         pilot.signal_IsDestroyed = 1;
-        pilot.statusFlight = ShotDownStatus;
+        pilot.statusFlight = FlightStatus.Falling;
         if (pilot.use_as_civil) pilot.civilDestroyed = true;
     }
 
