@@ -36,7 +36,13 @@ internal static class MenuPictures
         return stage;
     });
 
-    public static Snapshot Terrain(string key, bool selected) => Card(key, selected, LargeWidth, LargeHeight, () => Stage(Daylight(), 30f));
+    /// <summary>A terrain from afar or, once it is selected, closer up.</summary>
+    public static Snapshot Terrain(string key, bool selected) => Card(key, selected, LargeWidth, LargeHeight, () =>
+    {
+        var stage = TerrainPreview.Stage(key);
+        if (selected) stage.GetInChildren<Camera>()!.FieldOfView *= 0.85f;
+        return stage;
+    });
 
     /// <summary>An aircraft's model in flight, centred on its holder and scaled to the size of a small fighter.</summary>
     public static SceneObject Flying(string key, bool gearDown = false)

@@ -11,6 +11,14 @@ internal sealed partial class MenuScreen(SceneDraft scene)
 
     private static readonly string[] Steps = ["Aircraft", "Terrain", "Mission", "Briefing"];
 
+    private static readonly (string Topic, string Advice)[] FirstFlight =
+    [
+        ("Take off", "Hold W for full power. At about 160 knots hold Down to lift the nose, then raise the gear with G."),
+        ("Turn", "Bank with Left or Right, then pull with Down. Roll level again to fly straight."),
+        ("Attack", "Tab selects weapon mode. Pick a weapon with R, lock a target with T and release with Space."),
+        ("Mouse and gamepad", "Every button on the screen can be clicked. The pause panel offers an on-screen stick and a gamepad."),
+    ];
+
     private readonly FalvaneMenu menu = scene.Add("Menu").Add<FalvaneMenu>();
     private readonly SceneObject screen = scene.Add("Screen").AsScreen();
     private readonly WebAddresses addresses = WebAddresses.Current ??= Data.Load<WebAddresses>("screens/menu/addresses.yaml");
@@ -122,12 +130,16 @@ internal sealed partial class MenuScreen(SceneDraft scene)
         menu.help_button = screen.AddButton("Help", "Help and keys", Key.H, ButtonStyle.Glass)
             .Place(At.TopRight, -Margin, -24f, 190f, 40f).Calls(menu.ShowHelpPanel).Owner;
 
-        (menu.help_panel, var panel, var close) = AddDialog("Help panel", "How to fly", 1100f, 640f);
+        const float Width = 1120f, Top = 84f, Side = Padding + 8f, KeysWidth = 680f, GuideWidth = 330f;
+        (menu.help_panel, var panel, var close) = AddDialog("Help panel", "How to fly", Width, Top + ControlLists.Height + Side);
         close.Calls(menu.ShowHelpPanel);
-        panel.AddParagraph("First flight",
-            "Hold W for full power. At about 160 knots hold the Down arrow to lift the nose, then raise the gear with G. " +
-            "Bank with Left or Right and pull with Down to turn. Every on-screen button shows its key, and can be clicked too.",
-            color: Theme.Muted).Place(At.Top, 0f, -74f, 1040f, 52f);
-        // KEYS
+        panel.AddKeyList("Keys", KeysWidth).Place(At.TopRight, -Side, -Top, KeysWidth, ControlLists.Height);
+
+        var guide = panel.AddColumn("Guide", spacing: 4f).Place(At.TopLeft, Side, -Top, GuideWidth, ControlLists.Height);
+        foreach (var (topic, advice) in FirstFlight)
+        {
+            guide.AddCaption(topic, GuideWidth);
+            guide.AddParagraph("Advice", advice, color: Theme.Muted).Place(At.Top, 0f, 0f, GuideWidth, 86f);
+        }
     }
 }
