@@ -43,7 +43,7 @@ internal sealed class AirframeDesign
         }
 
         Inertia = EstimateInertia();
-        RollCommand = SizeRollTravel();
+        SizeAileronTravel();
     }
 
     /// <summary>With full tanks and no stores. The panel shows a heavy's fuel ten times larger than it flies with.</summary>
@@ -55,9 +55,6 @@ internal sealed class AirframeDesign
     public float Margin { get; }
 
     public Vector3 Inertia { get; }
-
-    /// <summary>The roll command of full stick. Elevons take their travel from pitch, and need only part of it to roll.</summary>
-    public float RollCommand { get; }
 
     private AircraftData Data => model.Data;
 
@@ -137,18 +134,10 @@ internal sealed class AirframeDesign
         return new Vector3(pitch, pitch + roll, MathF.Max(roll, steadyWhenEmpty));
     }
 
-    private float SizeRollTravel()
+    private void SizeAileronTravel() => WindTunnel.Solve(0f, MostTravelDegrees, travel =>
     {
         float speed = HandlingData.RollKnots / Units.KnotsPerMetrePerSecond, rate = handling.RollDegPerS * Maths.DegToRad;
-        float Excess(float command) =>
-            tunnel.Measure(2f, roll: command, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed) + Inertia.Z * AngularDamping * rate;
-
-        if (surfaces.IsTailless) return WindTunnel.Solve(0f, 1f, Excess);
-        WindTunnel.Solve(1f, MostTravelDegrees, travel =>
-        {
-            surfaces.LeftWing.maximumDeflection = surfaces.RightWing.maximumDeflection = travel;
-            return Excess(1f);
-        });
-        return 1f;
-    }
+        surfaces.LeftWing.maximumDeflection = surfaces.RightWing.maximumDeflection = travel;
+        return tunnel.Measure(2f, roll: 1f, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed) + Inertia.Z * AngularDamping * rate;
+    });
 }

@@ -14,7 +14,7 @@ internal sealed class FlyingSurfaces
 
     // A hinged part turns the air over the whole chord, as if it were about this much broader than it is drawn.
     private const float HingedReach = 2.2f;
-    private const float FlapPercent = 30f, AileronPercent = 55f, ElevonShareOfChord = 0.25f;
+    private const float FlapPercent = 24f, AileronPercent = 70f, ElevonShareOfChord = 0.25f;
 
     // A slat delays the stall more than it adds area, and it comes out with every pull: its step in lift must be slight.
     private const float SlatPercent = 0.5f;
@@ -101,9 +101,11 @@ internal sealed class FlyingSurfaces
         var wing = Add("Wing", Wing, surface.Side, WingSection, WingPanels);
         var (aileron, flap, slat) = (Find(surface, ControlKind.Aileron), Find(surface, ControlKind.Flap), Find(surface, ControlKind.Slat));
 
-        // A wing drawn without ailerons rolls by its spoilers, which do the same work.
-        if (!IsTailless) Hinge(wing, SurfaceType.Aileron, aileron, AileronPercent, Panels(wing, 0.6f, 1f));
+        // A tailless wing rolls by the lift that its elevons induce ahead of them; they move the visible parts themselves.
+        Hinge(wing, SurfaceType.Aileron, IsTailless ? null : aileron, AileronPercent, Panels(wing, 0.6f, 1f));
 
+        foreach (var outer in surface.Controls.Where(control => control.Data.Kind == ControlKind.Flap).Skip(1))
+            outer.Part.SetParent(flap!.Part);
         (wing.canUseFlap, wing.flapModel, wing.flapSections) = (true, flap?.Part, Panels(wing, 0f, 0.4f));
         (wing.flapModes, wing.bottomFlapRatio, wing.topFlapRatio) = ([0f, FlapDegrees, 30f], FlapPercent, FlapPercent);
         (wing.flapDown, wing.flapRaised) = (FlightSounds.FlapsDown, FlightSounds.FlapsUp);

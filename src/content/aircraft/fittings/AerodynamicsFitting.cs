@@ -26,7 +26,7 @@ public static class AerodynamicsFitting
 
         var controller = root.Add(Controller(model.Data, surfaces, design));
         var core = AddCore(setup, controller, body, design);
-        var computer = AddComputer(root, controller, surfaces, design);
+        var computer = AddComputer(root, controller, surfaces);
         var trim = AddTrim(computer, surfaces, design, handling);
         foreach (var foil in surfaces.All) (foil.connectedAircraft, foil.coreSystem, foil.flightComputer) = (body, core, computer);
 
@@ -94,22 +94,16 @@ public static class AerodynamicsFitting
         });
     }
 
-    private static FlightComputer AddComputer(SceneObject root, FalvaneController controller, FlyingSurfaces surfaces, AirframeDesign design)
-    {
-        // A gamepad reaches a quarter of the way along this curve, and a tap on a key hardly leaves its middle.
-        (float Stick, float Roll)[] response = [(0.08f, 0.14f), (0.25f, 0.65f), (0.8f, 1f)];
-        return root.AddChild(ObjectNames.FlightComputer).Add(new FlightComputer
+    private static FlightComputer AddComputer(SceneObject root, FalvaneController controller, FlyingSurfaces surfaces) =>
+        root.AddChild(ObjectNames.FlightComputer).Add(new FlightComputer
         {
             controller = controller,
             elevatorR = surfaces.Elevators[0],
+
+            // A gamepad reaches a quarter of the way along this curve, and a tap on a key hardly leaves its middle.
             rollInputCurve = Curve.Smooth(
-            [
-                (0f, 0f),
-                .. response.Select(point => (point.Stick, point.Roll * design.RollCommand)),
-                .. response.Select(point => (-point.Stick, -point.Roll * design.RollCommand)),
-            ]),
+                (-0.8f, -1f), (-0.25f, -0.68f), (-0.08f, -0.14f), (0f, 0f), (0.08f, 0.14f), (0.25f, 0.68f), (0.8f, 1f)),
         });
-    }
 
     private static TrimSchedule AddTrim(FlightComputer computer, FlyingSurfaces surfaces, AirframeDesign design, HandlingData handling)
     {

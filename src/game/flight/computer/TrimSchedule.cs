@@ -21,7 +21,7 @@ public readonly record struct TrimPoint(float LiftArea, float Command, float Inc
 public sealed class TrimSchedule : Component
 {
     private const int Keys = 40;
-    private const float SlowestMetresPerSecond = 8f, SpeedRatio = 1.115f;
+    private const float SlowestMetresPerSecond = 8f, SpeedRatio = 1.115f, FlapLead = 0.5f;
 
     // Two parts in a thousand of the weight take an aircraft 35 m off its height in a minute.
     private const float Tolerance = 0.001f;
@@ -60,9 +60,13 @@ public sealed class TrimSchedule : Component
         if (computer is not { controller: { coreSystem: { airDensity: > 0f } air } aircraft }) return;
 
         float padGain = hasElevons && aircraft.gamePad && aircraft.sensitivityPitch.Exists ? aircraft.sensitivityPitch.Value : 0f;
-        var now = new Conditions(aircraft.currentWeight, air.airDensity, aircraft.totalDrag, aircraft.falvaneFlapAngle, padGain);
+        var now = new Conditions(aircraft.currentWeight, air.airDensity, aircraft.totalDrag, ComingFlapAngle(aircraft), padGain);
         if (!now.IsNear(plotted)) Plot(now);
     }
+
+    // The pitch command follows the trim slowly, so it is aimed at where moving flaps will be when it arrives.
+    private static float ComingFlapAngle(FalvaneController aircraft) =>
+        aircraft.flapfoil is { } wing ? Maths.Lerp(wing.flapAngle, wing.currentFlap, FlapLead) : 0f;
 
     private void Plot(Conditions conditions)
     {

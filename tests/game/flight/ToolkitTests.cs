@@ -1,0 +1,209 @@
+using static Falvane.Game.FalvaneFlightComputer;
+
+namespace Falvane.Tests;
+
+/// <summary>The tools that no scene of the game starts.</summary>
+public sealed class ToolkitTests
+{
+    [Fact]
+    public void A_loop_limits_its_integral_and_output_and_survives_a_pause()
+    {
+        var loop = new FalvanePID();
+        Assert.Equal([1f, 0.5f, 0.2f], new[] { (0.5f, 0.02f), (0.5f, 0.02f), (0.2f, 0f) }.Select(s => loop.CalculateOutput(s.Item1, s.Item2)));
+
+        var wound = new FalvanePID { Kp = 0f, Ki = 1f, Kd = 0f };
+        wound.CalculateOutput(100f, 1f);
+        Assert.Equal(0.75f, wound.CalculateOutput(-0.25f, 1f));
+    }
+
+    [Fact]
+    public void Gains_extrapolate_and_response_curves_keep_their_sign()
+    {
+        var gains = Vantrel.MathBase.AnalyseGain(new() { factor = 100f, Kp = 1f, Kd = 4f }, new() { factor = 200f, Kp = 2f, Kd = 3f }, 300f);
+
+        Assert.Equal(new Vantrel.GainVector(3f, 0f, 2f), gains);
+        Assert.Equal(-0.25f, Vantrel.MathBase.PlotControlInputCurve(2f).Evaluate(-0.5f), 1e-5f);
+        Assert.Equal(0.3f, Vantrel.MathBase.PlotControlInputCurve(-2f).Evaluate(0.3f), 1e-5f);
+    }
+
+    [Theory, InlineData(-5f, 1f), InlineData(150f, 0.25f), InlineData(450f, -0.25f), InlineData(700f, -1f)]
+    public void The_full_range_trim_runs_from_one_to_minus_one(float speed, float trim)
+    {
+        var aid = new FilInputCurve();
+        aid.PlotCurve();
+
+        Assert.Equal(trim, aid.trimCurve.Evaluate(speed), 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, 10f, 0.81f), InlineData(false, false, false, 176f, 0.04f), InlineData(false, false, false, 300f, -0.1225f)]
+    [InlineData(true, false, false, 300f, 0.1225f), InlineData(true, true, false, 300f, -0.01f), InlineData(true, true, true, 300f, 0.050625f)]
+    public void The_old_controls_trim_by_speed(bool screenStick, bool opposite, bool swingWing, float speed, float trim)
+    {
+        var computer = new FlightComputer { highSpeedPitchOpposite = opposite, useF14TrimValues = swingWing };
+        computer.PlotCurve(screenStick);
+
+        Assert.Equal(trim, computer.trimCurve.Evaluate(speed), 1e-4f);
+    }
+
+    [Fact]
+    public void The_toolkit_computer_is_inert_until_initialised_and_says_what_it_lacks()
+    {
+        using var game = new HeadlessGame();
+        var computer = new FalvaneFlightComputer { baseYawInput = 1f };
+        game.Stage(scene => scene.Add("FCS").Add(computer));
+
+        Assert.Equal(["Prerequisites not met on FCS  FCS....operational aircraft not assigned"], game.ErrorsFrom(computer.InitializeComputer));
+        game.Frames(2);
+        Assert.Equal(0f, computer.processedYaw);
+    }
+
+    // Banked 20 degrees left with the nose 10 degrees down at 300 kt: right is a positive roll, and up a negative pitch.
+    [Theory]
+    [InlineData(AugmentationType.Manual, 0f, 0f), InlineData(AugmentationType.StabilityAugmentation, 0.2f, -0.3f)]
+    [InlineData(AugmentationType.CommandAugmentation, 1f, -1f), InlineData(AugmentationType.Autonomous, 1f, -1f)]
+    public void Each_mode_steers_back_to_level_with_its_own_authority(AugmentationType mode, float roll, float pitch)
+    {
+        using var game = new HeadlessGame();
+        var computer = Toolkit(game, new FalvaneFlightComputer
+        {
+            operationMode = mode,
+            controlType = ControlType.ThreeAxis,
+            commandMode = CASMode.Manual,
+            currentState = FlightState.Cruise,
+            bankHold = mode == AugmentationType.CommandAugmentation ? ControlState.Active : ControlState.Off,
+            pitchHold = mode == AugmentationType.CommandAugmentation ? ControlState.Active : ControlState.Off,
+            cruiseAltitude = 9000f,
+        });
+
+        Assert.Equal((roll, pitch), (computer.processedRoll, computer.processedPitch));
+    }
+
+    [Theory]
+    [InlineData(CommandPreset.Fighter, CraftState.Cruise, CommandInput.RateOnly, 32f)]
+    [InlineData(CommandPreset.Fighter, CraftState.TakeoffLanding, CommandInput.RateOnly, 8.5f)]
+    [InlineData(CommandPreset.Fighter, CraftState.Cruise, CommandInput.LoadFactor, 31.63f)]
+    [InlineData(CommandPreset.Fighter, CraftState.TakeoffLanding, CommandInput.LoadFactor, 10.54f)]
+    [InlineData(CommandPreset.Airliner, CraftState.TakeoffLanding, CommandInput.RateOnly, 32f)]
+    public void A_full_pull_asks_for_a_pitch_rate(CommandPreset preset, CraftState state, CommandInput input, float degreesPerSecond)
+    {
+        using var game = new HeadlessGame();
+        RightJoystickPlayerController.zAxis = 1f;
+        var computer = Toolkit(game, new FalvaneFlightComputer
+        {
+            operationMode = AugmentationType.CommandAugmentation,
+            commandMode = CASMode.Manual,
+            commandPreset = preset,
+            state = state,
+            longitudinalCommand = input,
+        });
+
+        Assert.Equal(degreesPerSecond, computer.commandPitchRate, 0.02f);
+    }
+
+    [Fact]
+    public void The_bank_limiter_holds_until_the_stick_comes_back_and_recovery_hands_back_by_itself()
+    {
+        using var game = new HeadlessGame();
+        (RightJoystickPlayerController.xAxis, FalvaneController.rollStiffness) = (-1f, 1f);
+        var computer = Toolkit(game, new FalvaneFlightComputer
+        {
+            operationMode = AugmentationType.StabilityAugmentation,
+            bankLimiter = ControlState.Active,
+            maximumBankAngle = 15f,
+        });
+        Assert.Equal((BankLimitState.Left, -15f, 0.8f), (computer.bankState, computer.presetRollAngle, computer.processedRoll));
+
+        RightJoystickPlayerController.xAxis = 0f;
+        (computer.Owner.Euler, computer.recoveryMode) = (Vector3.Zero, ControlState.Active);
+        game.Wait(2.8.Seconds());
+        Assert.Equal((BankLimitState.Off, ControlState.Active), (computer.bankState, computer.autoThrottle));
+        game.Wait(0.4.Seconds());
+        Assert.Equal((ControlState.Off, ControlState.Off), (computer.recoveryMode, computer.autoThrottle));
+    }
+
+    [Fact]
+    public void Waypoints_wrap_round_and_a_point_up_to_the_right_is_steered_for()
+    {
+        using var game = new HeadlessGame();
+        var computer = Toolkit(game, new FalvaneFlightComputer());
+        var circuit = new FalvaneWaypoint { waypoints = [Point(0f, 0f), Point(0f, 500f), Point(2000f, 3000f)] };
+
+        circuit.SetWaypoint(-1);
+        computer.flightPoint = circuit.currentWaypoint;
+        computer.MindControl();
+
+        Assert.Equal(circuit.waypoints[0], circuit.nextWaypoint);
+        Assert.Equal((-1f, 0.8f), (computer.processedPitch, computer.processedYaw));
+
+        static SceneObject Point(float x, float y) => new("Point") { Position = new Vector3(x, y, 3000f) };
+    }
+
+    [Fact]
+    public void Solar_modules_add_up_in_series_and_in_parallel()
+    {
+        using var game = new HeadlessGame();
+        var panel = new FalvaneSolarPanel { connectionType = FalvaneSolarPanel.ConnectionType.Combined };
+        game.Stage(scene =>
+        {
+            var cell = new FalvaneCell { junctionVoltage = 0.5f, junctionCurrent = 2f, cellEfficiency = 20f };
+            var sun = new FalvaneRudodavi { currentSolarIntensity = 500f };
+            FalvaneModule Module()
+            {
+                var module = scene.Add("Module").Add(new FalvaneModule { solarCell = cell, weatherSystem = sun });
+                module.Owner.LocalScale = new Vector3(3f, 1f, 1.5f);
+                module.Measure();
+                return module;
+            }
+
+            (panel.seriesModules, panel.parallelModules) = ([Module(), Module()], [Module()]);
+            scene.Add("Panel").Add(panel);
+        });
+        game.Frames(3);
+
+        // Each module: 25 cells in series under half the rated sun.
+        Assert.Equal(450f, panel.seriesModules[0].terminalPower, 0.01f);
+        Assert.Equal(3f * 6.25f * 2f, panel.power, 0.01f);
+    }
+
+    [Fact]
+    public void A_pilot_on_foot_boards_once_and_climbs_out_again()
+    {
+        using var game = new HeadlessGame();
+        var aircraft = new FalvaneController { controlType = FalvaneController.ControlType.Internal };
+        var (pilot, foil) = (new FalvanePilot(), new FalvaneAerofoil());
+        game.Stage(scene =>
+        {
+            var root = scene.Add("Aircraft");
+            root.Add(aircraft).Owner.Add<CapsuleCollider>().Owner.AddChild("Wing").Add(foil);
+            scene.Add("Pilot").Add(pilot).Owner.Position = Vector3.Back * 2f;
+        });
+
+        game.Frames(5);
+        Assert.Equal("Press F to Enter", Assert.Single(Overlay.Drawn).Text);
+        game.Press(Key.F).Wait(2.8.Seconds());
+        Assert.Equal((false, false), (pilot.Owner.Active, foil.isControllable));
+        game.Until(_ => foil.isControllable, within: 0.4.Seconds());
+
+        aircraft.ExitAircraft();
+        game.Wait(1.5.Seconds());
+        aircraft.EnterAircraft();
+        Assert.Equal((true, false, false), (pilot.Owner.Active, foil.isControllable, aircraft.pilotOnboard));
+        Assert.Equal(Vector3.Left * 3f, pilot.Owner.Position);
+    }
+
+    private static FalvaneFlightComputer Toolkit(HeadlessGame game, FalvaneFlightComputer computer)
+    {
+        game.Stage(scene =>
+        {
+            var aircraft = scene.Add("Aircraft");
+            aircraft.SetPose(Vector3.Up * 1000f, Quaternion.FromEuler(10f, 0f, 20f));
+            computer.controller = aircraft.Add(new FalvaneController { pitchSensitivity = 1f, Enabled = false });
+            computer.coreSystem = aircraft.Add(new FalvaneCore { currentSpeed = 311.04f, currentAltitude = 3280f, Enabled = false });
+            aircraft.Add(computer);
+        });
+        computer.InitializeComputer();
+        game.Frames(5);
+        return computer;
+    }
+}
