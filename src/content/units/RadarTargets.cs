@@ -13,10 +13,11 @@ public static class RadarTargets
 
     /// <summary>
     /// A vehicle or a building that stands on its object's origin and fills a box of the given size. When it is destroyed,
-    /// <paramref name="model"/>, a child of the unit, gives way to a burning wreck of the same shape.
+    /// <paramref name="model"/>, a child of the unit, gives way to its burning ruin, or to a wreck of the same shape.
     /// </summary>
     public static FalvaneHealth MakeGroundTarget(
-        SceneObject unit, SceneObject model, FalvaneTag kind, Vector3 size, bool building = false, float health = OneHit)
+        SceneObject unit, SceneObject model, FalvaneTag kind, Vector3 size, bool building = false, float health = OneHit,
+        SceneObject? ruin = null)
     {
         unit.Layer = Layers.GroundTarget;
         if (unit.Tag == SceneObject.Untagged) unit.Tag = building ? Tags.Houses : Tags.Metal;
@@ -35,7 +36,7 @@ public static class RadarTargets
             maximumHealth = health,
             attachments = [new FalvaneHealth.Model { model = model }],
             house_object = true,
-            objectsToEnableOnCrash = [Hidden(unit.AddChild(Ruin(model, heightLeft: building ? 0.3f : 0.75f)))],
+            objectsToEnableOnCrash = [Hidden(unit.AddChild(ruin ?? Ruin(model, heightLeft: building ? 0.3f : 0.75f)))],
             explosionTemplate = Effects.GroundExplosion(Maths.Clamp(bulk * 1.8f, 9f, 30f)),
             Crash_Smoke_template = fire,
         });
