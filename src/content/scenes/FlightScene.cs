@@ -20,6 +20,7 @@ public static class FlightScene
         // Cameras and the flight screen.
         CameraFitting.Build,
         FlightScreen.Build,
+        TargetingFitting.Build,
 
         // Cockpit, instruments and sights.
 
