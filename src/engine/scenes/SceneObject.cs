@@ -104,6 +104,15 @@ public sealed partial class SceneObject : Entity
     }
 
     /// <summary>True for the object itself and for everything below it.</summary>
+    /// <summary>Moves a child among its siblings; on a canvas the later ones are drawn on top.</summary>
+    public void MoveAmongSiblings(int places)
+    {
+        if (Parent?.children is not { } siblings) return;
+        int index = siblings.IndexOf(this);
+        siblings.RemoveAt(index);
+        siblings.Insert(Maths.Clamp(index + places, 0, siblings.Count), this);
+    }
+
     public bool IsWithin(SceneObject ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
     /// <summary>The child of that name, or the object at the end of a path such as "gear/nose".</summary>

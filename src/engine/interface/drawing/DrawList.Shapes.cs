@@ -20,8 +20,8 @@ public sealed partial class DrawList
     /// <summary>Whether shapes lie square to the target's pixels, so that their edges can be put on them.</summary>
     private bool IsUpright => snapsToPixels && MathF.Abs(Transform.M12) + MathF.Abs(Transform.M21) < 1e-4f;
 
-    /// <summary>Draws a box, with the middle <paramref name="shown"/> share of a texture if it has one.</summary>
-    internal void Box(Rect rect, in BoxStyle style, Texture? texture = null, Vector2 shown = default)
+    /// <summary>Draws a box, with the <paramref name="shown"/> part of a texture if it has one.</summary>
+    internal void Box(Rect rect, in BoxStyle style, Texture? texture = null, Rect shown = default)
     {
         var scale = new Vector2(AxisX.Length(), AxisY.Length());
         var size = rect.Size * scale;
@@ -44,7 +44,7 @@ public sealed partial class DrawList
         {
             var fromCentre = UnitCorners[i] * (half + new Vector2(finish.X / 2f + 0.5f));
             var position = centre + AxisX * (fromCentre.X / scale.X) + AxisY * (fromCentre.Y / scale.Y);
-            var uv = At.Centre + fromCentre / size * new Vector2(shown.X, -shown.Y);
+            var uv = new Vector2(shown.Centre.X, 1f - shown.Centre.Y) + fromCentre / size * new Vector2(shown.Width, -shown.Height);
             corners[i] = new DrawVertex(position, uv, Paint(fromCentre.Y > 0f ? style.Top : style.Bottom), fromCentre, box, finish);
         }
 

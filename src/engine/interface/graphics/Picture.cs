@@ -15,6 +15,9 @@ public sealed class Picture : Graphic
 
     public Texture? Texture { get; set; }
 
+    /// <summary>The part of the texture that is shown, from (0, 0) at its bottom left. Beyond 1 a repeating texture tiles.</summary>
+    public Rect TextureRect { get; set; } = new(0f, 0f, 1f, 1f);
+
     /// <summary>Crops the texture to the rectangle's shape instead of stretching it.</summary>
     public bool Crops { get; set; }
 
@@ -84,11 +87,12 @@ public sealed class Picture : Graphic
         var control = Get<Control>();
         var top = control?.Highlight(Color) ?? Color;
         var bottom = BottomColor is { } other ? control?.Highlight(other) ?? other : top;
-        var shown = Vector2.One;
+        var shown = TextureRect;
         if (Crops && Texture is not null)
         {
             var ratio = rect.Size / new Vector2(Texture.Width, Texture.Height);
-            shown = ratio / MathF.Max(ratio.X, ratio.Y);
+            var share = ratio / MathF.Max(ratio.X, ratio.Y);
+            shown = new Rect(At.Centre - share / 2f, share);
         }
 
         list.Box(rect, new BoxStyle(top, bottom, CornerRadius, Stroke, Softness), Texture, shown);

@@ -36,7 +36,8 @@ public sealed class Canvas : Component
         return root.Add(new Canvas { InWorld = true });
     }
 
-    internal void FitScreen()
+    /// <summary>Brings the scale and size up to date now, instead of before the next drawing.</summary>
+    public void FitScreen()
     {
         if (InWorld) return;
 

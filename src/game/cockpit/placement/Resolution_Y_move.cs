@@ -10,7 +10,7 @@ public sealed class Resolution_Y_move : Component
         if (Owner.Parent is { Name: not "Display Canvas", Parent: { } grandparent })
         {
             Owner.SetParent(grandparent);
-            Owner.SiblingIndex -= PlacesBack;
+            Owner.MoveAmongSiblings(-PlacesBack);
         }
 
         this.After(0.1f, static self => self.Owner.Anchor.Offset = new Vector2(275f, 55f));
