@@ -33,6 +33,7 @@ public static class ComponentOrder
 
         // The camera rig, then what is drawn from its point of view.
         typeof(Autopilot), typeof(LockOnTargetCamera), typeof(Cockpit_Look), typeof(FalvaneCamera), typeof(LookAt_Instantiated),
+        typeof(HudCollimator), typeof(ViewFollower), typeof(HudController), typeof(HudAdvancedScript),
         typeof(UnderCamera), typeof(CloudField),
     ];
 }

@@ -23,6 +23,7 @@ public static class FlightScene
         TargetingFitting.Build,
 
         // Cockpit, instruments and sights.
+        FlightDataPanel.Build,
 
         // The carrier and the visibility settings.
         OriginFitting.Build,

@@ -80,7 +80,7 @@ public static class Overlay
             list.Transform = Matrix3x2.CreateRotation(-item.Degrees * Maths.DegToRad) * Matrix3x2.CreateTranslation(centre) * list.Screen;
             if (item.Text is null)
             {
-                list.Box(rect, new BoxStyle(item.Color, item.Color, item.Size), item.Texture, Vector2.One);
+                list.Box(rect, new BoxStyle(item.Color, item.Color, item.Size), item.Texture, new Rect(0f, 0f, 1f, 1f));
                 continue;
             }
 

@@ -103,7 +103,6 @@ public sealed partial class SceneObject : Entity
         if (IsInScene) Life.Refresh(this);
     }
 
-    /// <summary>True for the object itself and for everything below it.</summary>
     /// <summary>Moves a child among its siblings; on a canvas the later ones are drawn on top.</summary>
     public void MoveAmongSiblings(int places)
     {
@@ -113,6 +112,7 @@ public sealed partial class SceneObject : Entity
         siblings.Insert(Maths.Clamp(index + places, 0, siblings.Count), this);
     }
 
+    /// <summary>True for the object itself and for everything below it.</summary>
     public bool IsWithin(SceneObject ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
     /// <summary>The child of that name, or the object at the end of a path such as "gear/nose".</summary>
