@@ -37,4 +37,8 @@ public static class Utilities
         float first = (-b + MathF.Sqrt(discriminant)) / (2f * a), second = (-b - MathF.Sqrt(discriminant)) / (2f * a);
         return first > 0f && second > 0f ? MathF.Min(first, second) : MathF.Max(MathF.Max(first, second), 0f);
     }
+
+    /// <summary>How many pixels from the middle of a picture a direction at the given angle from its axis is seen.</summary>
+    public static float TransformAngle(float angle, float fov, float pixelHeight) =>
+        MathF.Tan(angle * Maths.DegToRad) / MathF.Tan(fov / 2f * Maths.DegToRad) * pixelHeight / 2f;
 }
