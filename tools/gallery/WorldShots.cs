@@ -55,7 +55,7 @@ public static class WorldShots
         }
     }
 
-    private static Flight Begin(string terrain, int time) => Flight.Start(new FlightPlan(AircraftKeys.F16, terrain) { TimeOfDay = time });
+    private static Flight Begin(string terrain, int time) => Flight.Start(new FlightPlan(AircraftKeys.F18, terrain) { TimeOfDay = time });
 
     private static IEnumerable<HeadlessGame> Views(Flight flight, params (Vector3 From, Vector3 At)[] views)
     {

@@ -16,6 +16,7 @@ public static class KeyTable
     public const Key Engines = Key.I;
     public const Key Hook = Key.H, WingFold = Key.K, Probe = Key.U;
     public const Key NormalMode = Key.Digit7, ShortMode = Key.Digit8, VerticalMode = Key.Digit9;
+    public const Key Catapult = Key.L, FinalApproach = Key.A;
     public const Key Eject = Key.Delete;
     public const Key Mode = Key.Tab;
     public const Key Release = Key.Space, NextWeapon = Key.R;
@@ -58,6 +59,8 @@ public static class KeyTable
                 Line("Flares", Flares),
                 Line("Jettison tanks", Jettison),
                 Line("Next steerpoint", Steerpoint)),
+            new("Carrier",
+                Line("Catapult, final approach", Catapult, FinalApproach)),
             new("Views",
                 Line("Outside, cockpit, sight", View),
                 Line("Outside variant", ExteriorVariant),

@@ -26,7 +26,9 @@ public static class FlightScene
         FlightDataPanel.Build,
 
         // The carrier and the visibility settings.
-        OriginFitting.Build,
+        StartPointsFitting.Build,
+        CarrierFitting.Build,
+        VisibilityBuilder.Build,
 
         // Everything else that flies or drives.
 

@@ -40,8 +40,11 @@ public static class WorldBuilder
             TankerRoute = routes.Children[^1],
         };
 
+        if (Display.IsDrawn) setup.World.Generator.Prepare(setup.LikelyAirfield.RunwayStart.Position, WeatherBuilder.FogEnd);
+
         WindFarm.Build(scene, land);
-        scene.Add(Distance_Visibility.LoaderName).Add(new loader { cities = City.Template(land, time.Lamps) });
+        scene.Add(Distance_Visibility.LoaderName)
+            .Add(new loader { cities = City.Template(land, time.Lamps), cities_planes = ParkedAircraft.OnApron(land.Site) });
         setup.Weather = WeatherBuilder.Build(setup, time, sea);
     }
 

@@ -72,6 +72,12 @@ public sealed partial class FlightSetup
 
     public FalvaneRudodavi Weather { get; set; } = null!;
 
+    /// <summary>Where the flight will start, as far as the menu's choice tells. The controller has the last word.</summary>
+    internal Airfield LikelyAirfield => Tutorial == Tutorial.None
+        && (Preferences.GetInt(PreferenceKeys.Airport) == 1 || (Carrier is not null && !AircraftKeys.IsCarrierCapable(AircraftKey)))
+            ? World.B
+            : World.A;
+
     /// <summary>The carrier, on its own terrain.</summary>
     internal CarrierParts? Carrier { get; set; }
 }

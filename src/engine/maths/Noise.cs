@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Falvane.Engine;
 
 /// <summary>Repeatable noise over the plane. It has no state, so any thread may ask.</summary>
@@ -10,6 +12,8 @@ public static class Noise
     public static float Cell(int x, int y, int seed = 0) => (Hash(x, y, seed) >> 8) / (float)(1 << 24);
 
     /// <summary>Smooth noise in about -1..1, with features about one unit across.</summary>
+    /// <remarks>The first picture of the land asks millions of times, before the runtime would have optimised it.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Gradient(float x, float y, int seed = 0)
     {
         int left = Maths.FloorToInt(x), bottom = Maths.FloorToInt(y);
@@ -36,10 +40,12 @@ public static class Noise
         return sum / total;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Corner(int x, int y, int seed, float u, float v) => Vector2.Dot(Slopes[Hash(x, y, seed) >> 28], new(u, v));
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Hash(int x, int y, int seed)
     {
         uint hash = (uint)x * 0x9E3779B1u ^ (uint)y * 0x85EBCA77u ^ (uint)seed * 0xC2B2AE3Du;

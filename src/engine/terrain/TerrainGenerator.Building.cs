@@ -10,10 +10,15 @@ public sealed partial class TerrainGenerator
         BuildAllNow(Surface);
     }
 
-    private void BuildAllNow(TerrainSurface surface)
+    private void StartAll(TerrainSurface surface)
     {
         foreach (var tile in wanted) StartBuilding(tile, surface);
         wanted.Clear();
+    }
+
+    private void BuildAllNow(TerrainSurface surface)
+    {
+        StartAll(surface);
         Task.WhenAll(building.Select(Task (tile) => tile.Work!)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing)
             .GetAwaiter().GetResult();
         TakeArrivals(building.Count);

@@ -61,6 +61,15 @@ public sealed partial class TerrainGenerator : Component
     /// <summary>Whether every tile that the camera asks for is there.</summary>
     public bool IsComplete => wanted.Count == 0 && building.Count == 0;
 
+    /// <summary>Starts on the tiles around a point, so that they are built while the rest of a scene loads.</summary>
+    public void Prepare(Vector3 camera, float viewDistance)
+    {
+        if (Surface is null) return;
+        (eye, reach) = (Owner.PointToLocal(camera), viewDistance);
+        Plan();
+        StartAll(Surface);
+    }
+
     /// <summary>Brings the tiles into line with a camera that sees so far. After a jump it waits for all of them.</summary>
     public void Follow(Vector3 camera, float viewDistance)
     {

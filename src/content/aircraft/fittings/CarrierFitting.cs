@@ -28,6 +28,7 @@ public static class CarrierFitting
         AddMarkers(setup.Player, script);
         AddLaunchGear(setup, script);
         AddButtons(setup, script);
+        setup.Carrier.Deck.Root.AddChild(ParkedAircraft.OnDeck());
 
         var (catchPoint, lift) = AddHookGear(setup.Model);
         var label = setup.Screen.Permanent.AddLabel("Wire", "", Theme.Heading, At.Centre, Theme.Accent).Place(At.Top, 0f, -140f, 300f, 40f);
@@ -102,8 +103,14 @@ public static class CarrierFitting
 
         var pivot = hook.Parent!.AddChild("Hook lift", hook.LocalPosition);
         hook.SetParent(pivot);
-        var lift = pivot.Add(Actuators.Turning(pivot, Vector3.Right * HookLiftDegrees, HookLiftSeconds));
-        (lift.use_openClose, lift.waitTime) = (true, HookHeldSeconds);
-        return (tip, lift);
+        return (tip, pivot.Add(new FalvaneHydraulicSystem
+        {
+            components = [new Door { doorElement = pivot, xAxis = HookLiftDegrees }],
+            startState = StartState.Closed,
+            use_openClose = true,
+            waitTime = HookHeldSeconds,
+            openTime = HookLiftSeconds,
+            closeTime = HookLiftSeconds,
+        }));
     }
 }

@@ -12,7 +12,9 @@ public static class StartPointsFitting
         controller.startPointTaxi = controller.startPointTaxi_A = StandingOver(a.TaxiStart, setup);
         controller.startPointRunway_B = StandingOver(b.RunwayStart, setup);
         controller.startPointTaxi_B = StandingOver(b.TaxiStart, setup);
-        setup.Player.Position = controller.startPointRunway.Position;
+
+        // The first frame is drawn before the aircraft is placed, and should not ask for the land around another airfield.
+        setup.Player.Position = (setup.LikelyAirfield == a ? controller.startPointRunway_A : controller.startPointRunway_B).Position;
     }
 
     /// <summary>A point for the aircraft's root that stands it on its wheels over a point of the pavement.</summary>

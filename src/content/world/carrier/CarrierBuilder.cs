@@ -9,6 +9,7 @@ internal sealed record CarrierParts(Airfield Deck, Carrier_script Script, Carrie
 internal static class CarrierBuilder
 {
     private const float SeaHeave = 0.5f;
+    private const float RampDegrees = 42f, RampSeconds = 2f;
     private const float VolumeHeight = 8f;
     private const float WireHeight = 0.12f, WireReach = 0.3f, WireDepth = 4f;
     private const float FinalApproachMetres = 2600f;
@@ -85,7 +86,14 @@ internal static class CarrierBuilder
             var choice = AddVolume(root, $"{side} catapult area", area).Add(new Carrier_catapult_trigger_choose { carrierScript = script });
             var ramp = root.AddChild($"{side} ramp", new Vector3(sign * CatapultX, 0f, RampZ));
             ramp.Add(new MeshView { Mesh = CarrierModel.Ramp });
-            return (root.AddChild($"{side} catapult", Vector3.Right * (sign * CatapultX)), choice, ramp.Add<FalvaneHydraulicSystem>());
+            var actuator = ramp.Add(new FalvaneHydraulicSystem
+            {
+                components = [new Door { doorElement = ramp, xAxis = RampDegrees }],
+                startState = StartState.Closed,
+                openTime = RampSeconds,
+                closeTime = RampSeconds,
+            });
+            return (root.AddChild($"{side} catapult", Vector3.Right * (sign * CatapultX)), choice, actuator);
         }
     }
 

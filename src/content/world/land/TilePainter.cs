@@ -20,8 +20,8 @@ internal sealed class TilePainter(TileSurvey survey)
 
     public byte[] Pixels { get; } = new byte[Texels * Texels * 4];
 
-    /// <summary>For each texel, how thickly trees stand on it, from 0 to 1.</summary>
-    public float[] Woods { get; } = new float[Texels * Texels];
+    /// <summary>For each texel, how thickly trees stand on it, from 0 to 255.</summary>
+    public byte[] Woods { get; } = new byte[Texels * Texels];
 
     public void Paint()
     {
@@ -46,7 +46,7 @@ internal sealed class TilePainter(TileSurvey survey)
             var bytes = Vector3.Clamp(color, Vector3.Zero, Vector3.One) * 255f;
             (Pixels[4 * i], Pixels[4 * i + 1], Pixels[4 * i + 2]) = ((byte)bytes.X, (byte)bytes.Y, (byte)bytes.Z);
             Pixels[4 * i + 3] = (byte)(255f * (1f - wet));
-            Woods[i] = woods;
+            Woods[i] = (byte)(255f * woods);
         }
     }
 

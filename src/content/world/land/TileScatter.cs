@@ -1,7 +1,7 @@
 namespace Falvane.Content;
 
 /// <summary>Stands trees and houses on a near tile, where its picture shows them, within a fixed number of triangles.</summary>
-internal sealed class TileScatter(TileSurvey survey, float[] woods)
+internal sealed class TileScatter(TileSurvey survey, byte[] woods)
 {
     private const float LargestTile = 2f * TerrainGenerator.FinestTile;
     private const int MostTriangles = 860, MostHouses = 46, TrianglesPerTree = 4;
@@ -70,7 +70,7 @@ internal sealed class TileScatter(TileSurvey survey, float[] woods)
     private float WoodsAt(Vector2 offset)
     {
         var at = offset * ((TileCover.Texels - 1) / area.Size);
-        return woods[Maths.RoundToInt(at.Y) * TileCover.Texels + Maths.RoundToInt(at.X)];
+        return woods[Maths.RoundToInt(at.Y) * TileCover.Texels + Maths.RoundToInt(at.X)] / 255f;
     }
 
     private IEnumerable<(House House, Vector2 Offset)> FindHouses()

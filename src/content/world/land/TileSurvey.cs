@@ -11,7 +11,11 @@ internal sealed class TileSurvey
 {
     private const int Samples = HeightMap.Samples;
 
-    private readonly LandSample[] spots = new LandSample[Samples * Samples];
+    // Each worker keeps one array for all its tiles: at this size, new ones would keep the collector busy.
+    [ThreadStatic]
+    private static LandSample[]? reused;
+
+    private readonly LandSample[] spots = reused ??= new LandSample[Samples * Samples];
 
     public TileSurvey(Landscape land, TileArea area, HeightMap heights)
     {
@@ -32,6 +36,7 @@ internal sealed class TileSurvey
     public Vector2 Corner => new(Area.X, Area.Z);
 
     /// <summary>The land at an offset in metres from the tile's corner.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public LandSample At(Vector2 offset)
     {
         var at = offset * (HeightMap.Cells / Area.Size);

@@ -3,7 +3,7 @@ namespace Falvane.Content;
 /// <summary>Builds a flight's sky: the weather controller, its lights, skies, clouds and the floor under the land.</summary>
 internal static class WeatherBuilder
 {
-    private const float FogEnd = 30000f;
+    public const float FogEnd = 30000f;
 
     private static readonly Mesh FloorDisc = Mesh.Deferred(() =>
         new MeshBuilder().Polygon(Outlines.AtY(Outlines.Ellipse(70000f, 70000f, 8), 0f), Vector3.Up).ToMesh());
