@@ -1,0 +1,125 @@
+namespace Falvane.Content;
+
+/// <summary>Stands the aircraft on its wheels, with springs and brakes sized for its mass, and makes the gear retract.</summary>
+internal static class GearFitting
+{
+    public const float TravelSeconds = 4f;
+
+    /// <summary>The gear's drag, as linear damping, on an aircraft whose thrust equals its weight.</summary>
+    private const float Drag = 0.01f;
+
+    // A leg sinks under its load by a share of the main wheels' radius, and can go on sinking well beyond that.
+    private const float SagPerRadius = 0.3f;
+    private const float TravelPerSag = 2.6f;
+    private const float DampingRatio = 0.7f;
+
+    // With less on the steering wheel the aircraft sits on its tail or its nose; with more it cannot rotate for take-off.
+    private const float LeastSteeringLoad = 0.08f;
+    private const float MostNoseLoad = 0.11f;
+    private const float LeastTailLoad = 0.14f;
+    private const float OutriggerLoad = 0.05f;
+
+    private const float BrakingDeceleration = 4.5f;
+    private const float SteeringDegrees = 30f;
+
+    public static void Add(FlightSetup setup)
+    {
+        var (model, core, mass) = (setup.Model, setup.Part<FalvaneCore>(), SystemsFitting.WorkingKilograms(setup));
+        var (centre, steering) = (core.Owner.LocalPosition, model.Gear.First(leg => leg.Steers));
+        var isTailDragger = steering.Data.Role == LegRole.Tail;
+        var (steeringLoad, mainsZ) = Balance(model, steering, centre.Z);
+
+        var holder = setup.Player.AddChild("Landing gear");
+        var thrustToWeight = EngineSizing.FullThrust(setup.Aircraft, 0f) / (mass * Units.Gravity);
+        var legs = AddLegs(holder, model, [.. model.Gear.Select(leg => leg.Leg), .. model.GearDoors], Drag * MathF.Min(1f, thrustToWeight));
+
+        // Hard braking would put a tail-dragger on its nose.
+        var tipsAt = Units.Gravity * MathF.Abs(mainsZ - centre.Z) / (centre.Y - model.GroundY);
+        var deceleration = isTailDragger ? MathF.Min(BrakingDeceleration, 0.9f * tipsAt) : BrakingDeceleration;
+        var gear = holder.Add(new FalvaneGearSystem
+        {
+            gearStructType = FalvaneGearSystem.GearStructType.Retractable,
+            gearHydraulics = legs,
+            coreSystem = core,
+            brakeMode = FalvaneGearSystem.BrakeMode.Total,
+            brakeTorque = mass * deceleration / model.Gear.Where(leg => leg.Data.Role is LegRole.Main or LegRole.Nose).Sum(leg => 1f / leg.Data.WheelRadiusM),
+            maximumSteerAngle = isTailDragger ? -SteeringDegrees : SteeringDegrees,
+            frontWheelAxle = steering.Axle,
+            rotationAxis = RotationAxis.Y,
+            invertedSteering = true,
+            playSound = true,
+            groundRoll = AirframeSounds.GroundRoll,
+            terrainSmoke = setup.TerrainKey == TerrainKeys.Carrier ? null : Effects.Downwash(setup.Aircraft.SpanM, Effects.SoilOf(setup.TerrainKey)),
+        });
+        setup.Player.GetInChildren<Stall_script>()?.gearSystem = gear;
+
+        var mains = model.Gear.Count(leg => leg.Data.Role == LegRole.Main);
+        foreach (var (leg, contact) in AddWheels(model, gear))
+        {
+            var share = leg.Steers ? steeringLoad : leg.Data.Role == LegRole.Main ? (1f - steeringLoad) / mains : OutriggerLoad;
+            Spring(contact.Get<Wheel>()!, mass * share);
+            contact.terrainDust = contact.Owner.AddChild(Effects.WheelDust(leg.Data.WheelRadiusM, Effects.SoilOf(setup.TerrainKey)));
+        }
+    }
+
+    /// <summary>An actuator that also hides the gear while it is up, where a leg might show through the skin.</summary>
+    public static FalvaneHydraulicSystem AddLegs(SceneObject holder, AircraftModel model, IEnumerable<Hinge> hinges, float drag = 0f)
+    {
+        var legs = Actuators.Add(holder, "Legs", hinges, TravelSeconds, StartState.Open, drag);
+        (legs.model, legs.showModel) = ([model.GearRoot], false);
+        return legs;
+    }
+
+    /// <summary>Hangs a wheel on each leg. The main wheels are made last, so that they have the last word on touching.</summary>
+    public static List<(GearLegModel Leg, GearWheelCollider Contact)> AddWheels(AircraftModel model, FalvaneGearSystem gear)
+    {
+        var sag = SagPerRadius * model.Gear[0].Data.WheelRadiusM;
+        var wheels = model.Gear.AsEnumerable().Reverse().Select(leg => (Leg: leg, Contact: AddWheel(leg, gear, sag))).ToList();
+        wheels.Reverse();
+        foreach (var (leg, contact) in wheels)
+        {
+            gear.physicsWheels.Add(contact.Get<GearWheel>()!);
+            gear.wheelSystem.Add(new WheelSystem { Identifier = leg.Wheel.Name, collider = contact.Get<Wheel>(), wheelModel = leg.Wheel, steerable = leg.Steers });
+        }
+        return wheels;
+    }
+
+    /// <summary>Moves the main legs, if need be, to where the steering wheel carries a workable share of the weight.</summary>
+    private static (float SteeringLoad, float MainsZ) Balance(AircraftModel model, GearLegModel steering, float centreZ)
+    {
+        var mains = model.Gear.Where(leg => leg.Data.Role == LegRole.Main).ToList();
+        var (drawnZ, steeringZ) = (mains.Average(leg => leg.WheelCentre.Z), steering.WheelCentre.Z);
+        var drawnLoad = (centreZ - drawnZ) / (steeringZ - drawnZ);
+        var load = steering.Data.Role == LegRole.Tail ? MathF.Max(drawnLoad, LeastTailLoad) : Maths.Clamp(drawnLoad, LeastSteeringLoad, MostNoseLoad);
+
+        var mainsZ = (centreZ - (load * steeringZ)) / (1f - load);
+        var doors = model.GearDoors.Where(door => MathF.Abs(door.Part.LocalPosition.Z - drawnZ) < MathF.Abs(door.Part.LocalPosition.Z - steeringZ));
+        foreach (var hinge in mains.Select(leg => leg.Leg).Concat(doors).ToList()) hinge.Part.LocalPosition += Vector3.Forward * (mainsZ - drawnZ);
+        return (load, mainsZ);
+    }
+
+    /// <summary>A crash destroys the holder, and with it the wheel's model. The wheel's own object is where the tyre meets the ground.</summary>
+    private static GearWheelCollider AddWheel(GearLegModel leg, FalvaneGearSystem gear, float sag)
+    {
+        var (radius, travel) = (leg.Data.WheelRadiusM, TravelPerSag * sag);
+        var holder = leg.Leg.Part.AddChild("Wheel holder", leg.Axle.LocalPosition);
+        leg.Axle.SetParent(holder);
+
+        var tyre = holder.AddChild("Tyre", Vector3.Down * radius);
+        tyre.Layer = Layers.Debris;
+        tyre.Add(new Wheel { Radius = radius, SuspensionDistance = travel, Centre = Vector3.Up * (radius + travel - sag) });
+        tyre.Add<GearWheel>();
+        return tyre.Add(new GearWheelCollider
+        {
+            gearSystem = gear,
+            touchdownSmoke = Effects.TyreSmoke(radius),
+            SecondaryInvisibleWheel = leg.Data.Role == LegRole.Outrigger,
+        });
+    }
+
+    private static void Spring(Wheel wheel, float kilograms)
+    {
+        wheel.Spring = kilograms * Units.Gravity / (wheel.SuspensionDistance / TravelPerSag);
+        wheel.Damper = 2f * DampingRatio * MathF.Sqrt(wheel.Spring * kilograms);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Falvane.Content;
+
+/// <summary>Drives the air brake, the hook, the probe and the wings that fold or swing.</summary>
+internal static class MovingPartsFitting
+{
+    public const float AirBrakeSeconds = 1f;
+    public const float HookSeconds = 2f;
+    public const float ProbeSeconds = 2f;
+    public const float FoldSeconds = 4f;
+    public const float SwingSeconds = 5f;
+
+    private const float AirBrakeDrag = 0.04f;
+
+    /// <summary>The aerofoils gear this up tenfold.</summary>
+    private const float BrakingElevonDegrees = 1.5f;
+
+    public static void Add(FlightSetup setup, FalvaneController controller)
+    {
+        var (model, holder) = (setup.Model, setup.Player.AddChild("Actuators"));
+        controller.hook_hydraulics = Actuators.AddIfAny(holder, "Hook", [model.Hook], HookSeconds);
+        controller.refuel_hydraulics = Actuators.AddIfAny(holder, "Probe", [model.Probe], ProbeSeconds);
+        controller.wingFold_hydraulics = Actuators.AddIfAny(holder, "Wing fold", model.WingFolds, FoldSeconds);
+        controller.wingFold_hydraulics?.Owner.Add<WingFold>();
+        Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, SwingSeconds)?.Owner.Add(new Sweep_wings { coreScript = setup.Part<FalvaneCore>() });
+
+        // A jet with no brake of its own spreads its control surfaces, and a propeller at idle is a brake in itself.
+        var usesElevons = setup.AircraftKey == AircraftKeys.F35;
+        var brake = Actuators.Add(holder, "Air brake", model.AirBrakes, AirBrakeSeconds, drag: AirBrakeDrag);
+        brake.Owner.Add(new FalvaneSpeedBrakes { actuator = brake, isF35 = usesElevons, elevon_deflection = usesElevons ? BrakingElevonDegrees : 0f });
+    }
+}
