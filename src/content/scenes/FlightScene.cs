@@ -13,6 +13,7 @@ public static class FlightScene
         AerodynamicsFitting.Build,
 
         // Engines, fuel, gear and the other systems.
+        SystemsFitting.Build,
 
         // Weapons, radar and damage.
         WeaponsFitting.Build,

@@ -6,9 +6,8 @@ public sealed class Wheel : Component
     /// <summary>Rolling resistance, as a share of the load.</summary>
     private const float RollingLoss = 0.005f;
 
-    // The side force for each radian of slip, against the force of the fully pressed spring. Wheels ahead of the centre of
-    // mass get less of it and less grip, so that the body runs straight and a turn widens before the tail can swing out.
-    private const float CorneringStiffness = 4f;
+    // Wheels ahead of the centre of mass hold less firmly, so that the body runs straight and a turn widens before the tail
+    // can swing out.
     private const float LeadingWheelShare = 0.7f;
 
     /// <summary>How much of the side force that would tip the body over the tyres can give.</summary>
@@ -41,6 +40,9 @@ public sealed class Wheel : Component
 
     /// <summary>In newtons for each metre a second.</summary>
     public float Damper { get; set; } = 30_000f;
+
+    /// <summary>In newtons for each radian of slip: about ten times the load that the wheel is made for.</summary>
+    public float CorneringStiffness { get; set; } = 300_000f;
 
     /// <summary>The most force along the ground, as a share of the load.</summary>
     public float Grip { get; set; } = 0.8f;
@@ -125,7 +127,7 @@ public sealed class Wheel : Component
         var share = isLeading ? LeadingWheelShare : 1f;
 
         // A rolling tyre slips sideways by an angle, so it gives in proportion to its speed, and at rest not at all.
-        var give = MathF.Abs(RollingSpeed()) / MathF.Max(1f, Clock.Step * share * CorneringStiffness * Spring * SuspensionDistance);
+        var give = MathF.Abs(RollingSpeed()) / MathF.Max(1f, Clock.Step * share * CorneringStiffness);
         var sideGrip = share * MathF.Min(Grip, TippingShare * TippingRatio(carried));
         Solver.AddFriction(holds, side, (firstRow, 2), sideGrip, give: give, guess: impulses.Side);
 

@@ -113,6 +113,6 @@ public sealed class WheelTests : IDisposable
     private Wheel Fit(float x, float z, float shareOfWeight)
     {
         var spring = shareOfWeight * 12000f * 9.81f / 0.15f;
-        return body.Owner.AddChild("Wheel", new Vector3(x, -1.35f, z)).Add(new Wheel { Spring = spring, Damper = spring * 0.2f });
+        return body.Owner.AddChild("Wheel", new Vector3(x, -1.35f, z)).Add(new Wheel { Spring = spring, Damper = spring * 0.2f, CorneringStiffness = spring * 1.5f });
     }
 }

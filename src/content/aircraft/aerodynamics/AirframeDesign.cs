@@ -46,8 +46,8 @@ internal sealed class AirframeDesign
         SizeAileronTravel();
     }
 
-    /// <summary>With full tanks and no stores. The panel shows a heavy's fuel ten times larger than it flies with.</summary>
-    public float Mass => Data.EmptyKg + Data.InternalFuelKg * (Data.Key is AircraftKeys.Ac130 or AircraftKeys.B2 ? 0.1f : 1f);
+    /// <summary>With full tanks and no stores.</summary>
+    public float Mass => Data.EmptyKg + Data.FlownFuelKg();
 
     public Vector3 CentreOfMass { get; }
 
@@ -100,7 +100,7 @@ internal sealed class AirframeDesign
 
     private void SizeDrag()
     {
-        float dragArea = (ThrustAtTopSpeed() - Mass * LinearDamping * TopSpeed) / PressureAt(TopSpeed);
+        float dragArea = (EngineSizing.FullThrust(Data, TopSpeed) - Mass * LinearDamping * TopSpeed) / PressureAt(TopSpeed);
         float degrees = 5f * LiftAreaAt(Data.TopSpeedKt) / tunnel.Trim(5f).LiftArea;
         var flightPath = Quaternion.AngleAxis(degrees, Vector3.Right) * Vector3.Forward;
         baseDrag = WindTunnel.Solve(0.002f, 0.5f, drag =>
@@ -109,14 +109,6 @@ internal sealed class AirframeDesign
             DrawSections();
             return Vector3.Dot(tunnel.Measure(degrees).Force, flightPath) + dragArea;
         });
-    }
-
-    private float ThrustAtTopSpeed()
-    {
-        var engine = Data.Engine;
-        if (engine.PowerKw > 0f) return engine.Count * engine.PowerKw * 10f;
-        float thrust = engine.Count * 1000f * (MathF.Max(engine.DryKn, engine.AfterburnerKn) - engine.DryKn * TopSpeed / 780f);
-        return Data.TopSpeedKt > 650f ? thrust * 0.8f : thrust;
     }
 
     /// <summary>The torque that opposes a roll of one radian a second.</summary>

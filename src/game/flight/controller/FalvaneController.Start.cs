@@ -14,6 +14,12 @@ public sealed partial class FalvaneController
     public int startPoint;
     public SceneObject? startPointRunway, startPointTaxi, startPointRunway_A, startPointTaxi_A, startPointRunway_B, startPointTaxi_B;
 
+    /// <summary>Whether the stored settings begin the next flight on the taxiway, with the engines off.</summary>
+    public static bool StartsCold => Preferences.GetInt(
+        Preferences.GetBool(PreferenceKeys.RecordMode) && Preferences.GetBool(PreferenceKeys.PlayMode)
+            ? PreferenceKeys.StartRunwayGhost
+            : PreferenceKeys.StartPoint) == OnTaxiway;
+
     private static bool IsRecording => recordModeOn && !playModeOn;
     private static bool IsBesideGhost => recordModeOn && playModeOn;
     private static bool IsAtSea => Preferences.GetString(PreferenceKeys.Terrain) == TerrainKeys.Carrier;

@@ -76,7 +76,7 @@ internal static class EjectionFitting
     private static SceneObject AddCamera(SceneObject seat, SceneObject pilot)
     {
         var camera = seat.AddChild(new SceneObject("Ejection camera") { Tag = Camera.MainTag, Active = false });
-        camera.Add(new Camera { Order = 10f });
+        camera.Add(new Camera { Order = 10f, CullingMask = ~(1 << Layers.FakeCockpit) });
         camera.Add(new CameraFollow { target = pilot.AddChild("Sight", Vector3.Up * 1.5f), distance = 12f, height = 1f, heightDamping = 12f });
         return camera;
     }

@@ -42,6 +42,7 @@ internal static class EngineFitting
         {
             bypassRatio = sizing.Bypass,
             TSFC = hasAfterburner ? DryConsumption : FanConsumption,
+            nizsi_spotreba = setup.Aircraft.IsHeavy(),
             AfterburnerTSFC = ReheatConsumption,
             reheatSystem = hasAfterburner ? ReheatSystem.Afterburning : ReheatSystem.noReheat,
             EngineAfterburnerPitch = 1.12f,
@@ -119,13 +120,13 @@ internal static class EngineFitting
         return engine;
     }
 
-    /// <summary>One turbine turns all the propellers with the power of one, and burns for all.</summary>
+    /// <summary>One turbine turns all the propellers with the power of one. It burns for one, too, as the gunship's tanks are small.</summary>
     private static FalvaneTurboProp Turboprop(FlightSetup setup)
     {
         var propellers = setup.Model.Propellers;
         return EngineSizing.Turboprop(setup.Aircraft).Shape(new FalvaneTurboProp
         {
-            PSFC = ShaftConsumption * setup.Aircraft.Engine.Count,
+            PSFC = ShaftConsumption,
             engineSoundVolume = 0.7f,
             exhaustSmoke = SmokeBehind(setup.Model, propellers[0]),
             exhaustSmoke_2 = propellers.Count > 1 ? SmokeBehind(setup.Model, propellers[1]) : null,

@@ -10,7 +10,7 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     private const float SeaLevelDensity = 1.225f;
 
     /// <summary>A jump jet must lift itself with full tanks and a load, which the real one need not.</summary>
-    private const float JumpJetThrustToWeight = 1.45f;
+    private const float JumpJetThrustToWeight = 1.4f;
 
     /// <summary>One turbofan for all of an aircraft's engines, which meets their greatest thrust.</summary>
     /// <remarks>The afterburner only speeds the core stream up by half, so a fighter's dry thrust comes out above its rating.</remarks>

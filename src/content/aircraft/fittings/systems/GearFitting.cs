@@ -13,10 +13,10 @@ internal static class GearFitting
     private const float TravelPerSag = 2.6f;
     private const float DampingRatio = 0.7f;
 
-    // With less on the steering wheel the aircraft sits on its tail or its nose; with more it cannot rotate for take-off.
-    private const float LeastSteeringLoad = 0.08f;
-    private const float MostNoseLoad = 0.11f;
-    private const float LeastTailLoad = 0.14f;
+    /// <summary>Braking throws several times its standing load on the nose leg.</summary>
+    private const float NoseStiffness = 3f;
+
+    private const float CorneringPerLoad = 10f;
     private const float OutriggerLoad = 0.05f;
 
     private const float BrakingDeceleration = 4.5f;
@@ -27,7 +27,8 @@ internal static class GearFitting
         var (model, core, mass) = (setup.Model, setup.Part<FalvaneCore>(), SystemsFitting.WorkingKilograms(setup));
         var (centre, steering) = (core.Owner.LocalPosition, model.Gear.First(leg => leg.Steers));
         var isTailDragger = steering.Data.Role == LegRole.Tail;
-        var (steeringLoad, mainsZ) = Balance(model, steering, centre.Z);
+        var mainsZ = model.Gear.Where(leg => leg.Data.Role == LegRole.Main).Average(leg => leg.WheelCentre.Z);
+        var steeringLoad = (centre.Z - mainsZ) / (steering.WheelCentre.Z - mainsZ);
 
         var holder = setup.Player.AddChild("Landing gear");
         var thrustToWeight = EngineSizing.FullThrust(setup.Aircraft, 0f) / (mass * Units.Gravity);
@@ -35,7 +36,7 @@ internal static class GearFitting
 
         // Hard braking would put a tail-dragger on its nose.
         var tipsAt = Units.Gravity * MathF.Abs(mainsZ - centre.Z) / (centre.Y - model.GroundY);
-        var deceleration = isTailDragger ? MathF.Min(BrakingDeceleration, 0.9f * tipsAt) : BrakingDeceleration;
+        var deceleration = isTailDragger ? MathF.Min(BrakingDeceleration, 0.6f * tipsAt) : BrakingDeceleration;
         var gear = holder.Add(new FalvaneGearSystem
         {
             gearStructType = FalvaneGearSystem.GearStructType.Retractable,
@@ -57,7 +58,7 @@ internal static class GearFitting
         foreach (var (leg, contact) in AddWheels(model, gear))
         {
             var share = leg.Steers ? steeringLoad : leg.Data.Role == LegRole.Main ? (1f - steeringLoad) / mains : OutriggerLoad;
-            Spring(contact.Get<Wheel>()!, mass * share);
+            Spring(contact.Get<Wheel>()!, mass * share, leg.Data.Role == LegRole.Nose ? NoseStiffness : 1f);
             contact.terrainDust = contact.Owner.AddChild(Effects.WheelDust(leg.Data.WheelRadiusM, Effects.SoilOf(setup.TerrainKey)));
         }
     }
@@ -84,20 +85,6 @@ internal static class GearFitting
         return wheels;
     }
 
-    /// <summary>Moves the main legs, if need be, to where the steering wheel carries a workable share of the weight.</summary>
-    private static (float SteeringLoad, float MainsZ) Balance(AircraftModel model, GearLegModel steering, float centreZ)
-    {
-        var mains = model.Gear.Where(leg => leg.Data.Role == LegRole.Main).ToList();
-        var (drawnZ, steeringZ) = (mains.Average(leg => leg.WheelCentre.Z), steering.WheelCentre.Z);
-        var drawnLoad = (centreZ - drawnZ) / (steeringZ - drawnZ);
-        var load = steering.Data.Role == LegRole.Tail ? MathF.Max(drawnLoad, LeastTailLoad) : Maths.Clamp(drawnLoad, LeastSteeringLoad, MostNoseLoad);
-
-        var mainsZ = (centreZ - (load * steeringZ)) / (1f - load);
-        var doors = model.GearDoors.Where(door => MathF.Abs(door.Part.LocalPosition.Z - drawnZ) < MathF.Abs(door.Part.LocalPosition.Z - steeringZ));
-        foreach (var hinge in mains.Select(leg => leg.Leg).Concat(doors).ToList()) hinge.Part.LocalPosition += Vector3.Forward * (mainsZ - drawnZ);
-        return (load, mainsZ);
-    }
-
     /// <summary>A crash destroys the holder, and with it the wheel's model. The wheel's own object is where the tyre meets the ground.</summary>
     private static GearWheelCollider AddWheel(GearLegModel leg, FalvaneGearSystem gear, float sag)
     {
@@ -117,9 +104,12 @@ internal static class GearFitting
         });
     }
 
-    private static void Spring(Wheel wheel, float kilograms)
+    /// <summary>Sizes a leg so that it holds its wheel where it is drawn when it carries its load.</summary>
+    private static void Spring(Wheel wheel, float kilograms, float stiffness)
     {
-        wheel.Spring = kilograms * Units.Gravity / (wheel.SuspensionDistance / TravelPerSag);
+        var (load, sag) = (kilograms * Units.Gravity, wheel.SuspensionDistance / TravelPerSag / stiffness);
+        wheel.Centre = Vector3.Up * (wheel.Radius + wheel.SuspensionDistance - sag);
+        (wheel.Spring, wheel.CorneringStiffness) = (load / sag, CorneringPerLoad * load);
         wheel.Damper = 2f * DampingRatio * MathF.Sqrt(wheel.Spring * kilograms);
     }
 }

@@ -1,24 +1,20 @@
 namespace Falvane.Content;
 
-/// <summary>Gives a jump jet its swivelling nozzles, its lift fan and doors, and the forces that hold it in the hover.</summary>
+/// <summary>Gives a jump jet its swivelling nozzles, its lift fan and its doors.</summary>
 internal static class JumpJetFitting
 {
     public const float SwivelSeconds = 4f;
     public const float DoorSeconds = 2f;
     private const float TransitionSeconds = 8f;
     private const float ShortTakeOffDegrees = 25f;
-    private const float HoverCeilingFeet = 6000f;
 
     /// <summary>The lift that the engine and the fan give together, in weights.</summary>
-    private const float LiftToWeight = 1.5f;
-
-    /// <summary>The speed at which the aircraft sinks with no lift at all, in metres a second.</summary>
-    private const float FastestSink = 7f;
+    private const float LiftToWeight = 1.3f;
 
     public static void Add(FlightSetup setup, FalvaneController controller, FalvaneEngine engine)
     {
         var (model, holder) = (setup.Model, setup.Player.AddChild("Lift system"));
-        (controller.aircraftType, controller.transitionTime) = (FalvaneController.AircraftType.VTOL, TransitionSeconds);
+        controller.transitionTime = TransitionSeconds;
         List<Hinge> hovering = [.. model.Nozzles.Select(nozzle => nozzle.Swivel)], rolling = [];
 
         if (engine is FalvaneTurboFan turbofan)
@@ -29,13 +25,11 @@ internal static class JumpJetFitting
         }
         else
         {
-            controller.configuration = FalvaneController.Configuration.AV8Harrier;
             rolling.AddRange(model.Nozzles.Select(nozzle => ShortTakeOffPivot(nozzle.Swivel)));
         }
 
         controller.VTOLHydraulics = Actuators.Add(holder, "Hover nozzles", hovering, SwivelSeconds);
         controller.STOLHydraulics = Actuators.Add(holder, "Short take-off nozzles", rolling, SwivelSeconds);
-        SizeHover(setup, controller);
     }
 
     /// <summary>Two actuators cannot share a part, so the second turns a pivot put above it.</summary>
@@ -50,7 +44,7 @@ internal static class JumpJetFitting
     {
         // In the hover the engine counts twice: through its nozzle, and in the hover force.
         var weight = SystemsFitting.WorkingKilograms(setup) * Units.Gravity;
-        var wanted = MathF.Max(0.3f * weight, (LiftToWeight * weight) - (2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false)));
+        var wanted = MathF.Max(0.2f * weight, (LiftToWeight * weight) - (2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false)));
         holder.Add(new FalvaneLiftFan
         {
             attachedEngine = engine,
@@ -67,19 +61,5 @@ internal static class JumpJetFitting
             fanRunningClip = EngineSounds.LiftFan.Running,
             fanShutdownClip = EngineSounds.LiftFan.Shutdown,
         });
-    }
-
-    /// <summary>Levelling is an undamped spring, so it is kept slow enough for the body's own damping to settle it.</summary>
-    private static void SizeHover(FlightSetup setup, FalvaneController controller)
-    {
-        const float PitchRadiansPerSecond = 0.9f, RollRadiansPerSecond = 1.6f, PitchDegreesPerTorque = 4f;
-        var (body, mass) = (setup.Part<Body>(), SystemsFitting.WorkingKilograms(setup));
-        var inertia = body.Inertia * (mass / body.Mass);
-        controller.maximumHoverHeight = HoverCeilingFeet;
-        controller.hoverDamper = mass * Units.Gravity / (FastestSink * FastestSink);
-        controller.PitchCompensationTorque = inertia.X * PitchRadiansPerSecond * PitchRadiansPerSecond * Maths.DegToRad;
-        controller.RollCompensationTorque = inertia.Z * RollRadiansPerSecond * RollRadiansPerSecond * Maths.DegToRad;
-        controller.maximumTorque = controller.PitchCompensationTorque * PitchDegreesPerTorque;
-        controller.BrakingTorque = inertia.Y * 0.3f;
     }
 }

@@ -1,6 +1,6 @@
 namespace Falvane.Content;
 
-/// <summary>Drives the air brake, the hook, the probe and the wings that fold or swing.</summary>
+/// <summary>Drives the air brake, the canopy, the hook, the probe and the wings that fold or swing.</summary>
 internal static class MovingPartsFitting
 {
     public const float AirBrakeSeconds = 1f;
@@ -9,6 +9,7 @@ internal static class MovingPartsFitting
     public const float FoldSeconds = 4f;
     public const float SwingSeconds = 5f;
 
+    private const float CanopySeconds = 4f;
     private const float AirBrakeDrag = 0.04f;
 
     /// <summary>The aerofoils gear this up tenfold.</summary>
@@ -18,10 +19,14 @@ internal static class MovingPartsFitting
     {
         var (model, holder) = (setup.Model, setup.Player.AddChild("Actuators"));
         controller.hook_hydraulics = Actuators.AddIfAny(holder, "Hook", [model.Hook], HookSeconds);
-        controller.refuel_hydraulics = Actuators.AddIfAny(holder, "Probe", [model.Probe], ProbeSeconds);
+        setup.Hub.refuelProbe = Actuators.AddIfAny(holder, "Probe", [model.Probe], ProbeSeconds);
         controller.wingFold_hydraulics = Actuators.AddIfAny(holder, "Wing fold", model.WingFolds, FoldSeconds);
         controller.wingFold_hydraulics?.Owner.Add<WingFold>();
         Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, SwingSeconds)?.Owner.Add(new Sweep_wings { coreScript = setup.Part<FalvaneCore>() });
+        setup.Hub.canopyHydraulics = Actuators.AddIfAny(holder, "Canopy actuator", [model.Canopy], CanopySeconds);
+
+        // A cold aircraft waits with its canopy open.
+        setup.Hub.canopyHydraulics?.open = setup.Tutorial == Tutorial.None && FalvaneController.StartsCold;
 
         // A jet with no brake of its own spreads its control surfaces, and a propeller at idle is a brake in itself.
         var usesElevons = setup.AircraftKey == AircraftKeys.F35;

@@ -4,7 +4,7 @@ namespace Falvane.Content;
 public static class SystemsFitting
 {
     /// <summary>The wing tips trail vapour from three quarters of this angle of attack, and a jet loses thrust from about there.</summary>
-    private const float HighAlphaDegrees = 14f;
+    private const float HighAlphaDegrees = 16f;
 
     private const float ProbeBoxMetres = 1.2f;
 
@@ -20,15 +20,14 @@ public static class SystemsFitting
         if (setup.Player.GetInChildren<WingTrails>() is null) setup.Player.Add(new WingTrails { G_startValue_for_wingTrail = HighAlphaDegrees });
 
         if (setup.Model.RefuelPoint is not { } point) return;
-        setup.RefuelProbe = setup.Player.Add(new BoxCollider { Centre = point, Size = new Vector3(ProbeBoxMetres), IsTrigger = true, Enabled = false });
+        setup.Hub.refuelProbeTrigger = setup.Player.Add(new BoxCollider { Centre = point, Size = new Vector3(ProbeBoxMetres), IsTrigger = true, Enabled = false });
     }
 
     /// <summary>The mass for which springs, brakes and lift are sized: full tanks and an ordinary load.</summary>
     internal static float WorkingKilograms(FlightSetup setup)
     {
         const float StoresShare = 0.12f;
-        var controller = setup.Part<FalvaneController>();
-        return (controller.emptyWeight * (1f + StoresShare)) + (setup.Aircraft.InternalFuelKg * (controller.useLighterFuel ? 0.5f : 1f));
+        return (setup.Aircraft.EmptyKg * (1f + StoresShare)) + setup.Aircraft.FlownFuelKg();
     }
 
     private static FuelType AddFuel(FlightSetup setup)
@@ -41,21 +40,15 @@ public static class SystemsFitting
             fuelAlert = AirframeSounds.FuelHorn,
             external_fuel_only_one_config = carriesTanks && setup.Tutorial == Tutorial.None ? 0 : -1,
         });
-        if (aircraft.InternalFuelKg > FalvaneFuelDistributor.BingoKilograms) distributor.bingoAlert = holder.Add(new SoundSource { Clip = AirframeSounds.Bingo });
+        if (aircraft.FlownFuelKg() > FalvaneFuelDistributor.BingoKilograms) distributor.bingoAlert = holder.Add(new SoundSource { Clip = AirframeSounds.Bingo });
 
         distributor.internalFuelTank = holder.AddChild(FalvaneFuelTank.InternalName).Add(new FalvaneFuelTank
         {
-            Capacity = aircraft.InternalFuelKg,
+            Capacity = aircraft.FlownFuelKg(),
             fuelType = aircraft.Engine.Kind == EngineKind.Piston ? FuelType.AVGas100 : FuelType.JP8,
             refuel_with_rope = Air_refueling.UsesDrogue(setup.AircraftKey),
             attachedDitributor = distributor,
         });
         return distributor.internalFuelTank.fuelType;
     }
-}
-
-public sealed partial class FlightSetup
-{
-    /// <summary>The trigger round the probe or the receptacle, if the aircraft can take fuel in the air.</summary>
-    public BoxCollider? RefuelProbe { get; set; }
 }
