@@ -31,15 +31,15 @@ public static class CameraFitting
 
     private static void AddExteriorCamera(FalvaneCamera rig, AircraftData aircraft)
     {
-        float size = MathF.Max(1f, MathF.Max(aircraft.LengthM, 0.7f * aircraft.SpanM) / FighterSize);
-        (rig.orbitDistance, rig.orbitHeight) = (ChaseDistance * size, ChaseHeight * size * size);
+        float size = MathF.Max(1f, MathF.Max(aircraft.LengthM, 0.85f * aircraft.SpanM) / FighterSize);
+        (rig.orbitDistance, rig.orbitHeight) = (ChaseDistance * size, ChaseHeight * MathF.Pow(size, 1.5f));
         rig._distanceFromTarget = MathF.Max(rig._distanceFromTarget, 1.05f * FighterSize * size);
         rig.distance = rig.maximumRadius = rig.orbitDistance;
         rig._rotationX = 9f;
 
         // With a gamepad it stays as it is put here. It looks down, as looking up would read as a pitch of 355°.
         rig.actualCamera = AddCamera(rig.Owner, "External Camera", new Vector3(0f, rig.orbitHeight, -rig.orbitDistance), nearClip: 0.3f);
-        rig.actualCamera.Owner.LocalEuler = new Vector3(2f, 0f, 0f);
+        rig.actualCamera.Owner.LocalEuler = new Vector3(5f, 0f, 0f);
     }
 
     private static void AddCockpitCameras(FalvaneCamera rig, FlightSetup setup, FalvaneController controller)

@@ -6,7 +6,7 @@ public sealed partial class FlightScreen
     private const float BesideThrottle = Margin + ThrottleWidth + Gap;
     private const float BlockWidth = SideWidth - ThrottleWidth - Gap;
     private const int BlockRows = 5;
-    private const float StickSize = 112f;
+    private const float StickSize = 104f;
 
     private void AddAircraftControls()
     {
@@ -134,7 +134,7 @@ public sealed partial class FlightScreen
     // At 30 frames a second full deflection takes three radii, so the stick stands that far from the edges.
     private void AddStick()
     {
-        const float KnobSize = 48f, FrameMargin = 14f, Height = 196f;
+        const float KnobSize = 44f, FrameMargin = 8f, Height = 196f;
         var canvas = hub.joystick_Canvas = Hideable.AddChild("Joystick Canvas").AsScreen(Theme.PanelsOrder + 1);
         HideOnEjection(canvas);
         var face = canvas.AddBox("Stick", Theme.Glass.WithAlpha(0.35f), Picture.Round);

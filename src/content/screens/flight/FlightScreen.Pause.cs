@@ -4,7 +4,7 @@ public sealed partial class FlightScreen
 {
     private const float PanelWidth = 830f, PanelHeight = 664f, Padding = 24f;
     private const float SettingsWidth = 264f, PageWidth = PanelWidth - SettingsWidth - 3f * Padding;
-    private const float HeaderHeight = 72f, BodyHeight = 504f, SettingHeight = 31f, PagePadding = 16f;
+    private const float HeaderHeight = 62f, BodyHeight = 514f, SettingHeight = 31f, PagePadding = 16f;
 
     private RightJoystick stick = null!;
     private SceneObject pauseButtons = null!;
@@ -24,7 +24,7 @@ public sealed partial class FlightScreen
         var panel = veil.AddPanel("Card").Place(At.Centre, 0f, 0f, PanelWidth, PanelHeight).Owner;
         panel.AddLabel("Title", "Paused", Theme.Heading).Place(At.TopLeft, Padding, -Padding, SettingsWidth, 34f);
 
-        AddControlSettings(panel.AddColumn("Settings", 0f).Place(At.TopLeft, Padding, -HeaderHeight, SettingsWidth, BodyHeight));
+        AddControlSettings(panel.AddColumn("Settings", 0f).Place(At.TopLeft, Padding, -HeaderHeight - PagePadding, SettingsWidth, BodyHeight));
         AddPages(panel);
 
         pauseButtons = panel.AddRow("Pause buttons", 10f).Place(At.BottomLeft, Padding, Padding, 500f, Theme.ButtonHeight);
@@ -63,13 +63,13 @@ public sealed partial class FlightScreen
 
     private void AddPages(SceneObject panel)
     {
-        const float ListWidth = PageWidth - 2f * PagePadding, TabWidth = 112f;
-        var tabs = panel.AddRow("Tabs").Place(At.TopRight, -Padding, -Padding, PageWidth, Theme.RowHeight);
-        AddPage("Keys page").AddKeyList("Keys", ListWidth).Place(At.TopLeft, PagePadding, -PagePadding, ListWidth, ControlLists.Height);
-        var padPage = AddPage("Gamepad page");
+        const float ListWidth = PageWidth - 2f * PagePadding, TabWidth = 112f, TabGap = 6f;
+        var tabs = panel.AddRow("Tabs", TabGap).Place(At.TopRight, -Padding, -Padding, PageWidth, Theme.RowHeight);
+        AddPage("Keys page", tab: 0).AddKeyList("Keys", ListWidth).Place(At.TopLeft, PagePadding, -PagePadding, ListWidth, ControlLists.Height);
+        var padPage = AddPage("Gamepad page", tab: 2);
         padPage.AddPadList("Layout", ListWidth).Place(At.TopLeft, PagePadding, -PagePadding, ListWidth, ControlLists.Height);
         padPage.Active = false;
-        AddVisualSettings(hub.visuals_panel = AddPage("Visuals page"));
+        AddVisualSettings(hub.visuals_panel = AddPage("Visuals page", tab: 1));
 
         AddTab("Keys tab", "Keys").Calls(() => hub.showVisuals = padPage.Active = false);
         AddTab("Visuals tab", "Visuals").Calls(hub.ShowHide_Visuals);
@@ -77,8 +77,13 @@ public sealed partial class FlightScreen
 
         Button AddTab(string name, string text) => tabs.AddButton(name, text).Place(At.Centre, 0f, 0f, TabWidth, Theme.RowHeight);
 
-        SceneObject AddPage(string name) =>
-            panel.AddBox(name, Theme.Ink, Theme.Corner).Place(At.TopRight, -Padding, -HeaderHeight, PageWidth, BodyHeight).Owner;
+        // Each page covers those before it, and marks its own tab.
+        SceneObject AddPage(string name, int tab)
+        {
+            var page = panel.AddBox(name, Theme.Ink, Theme.Corner).Place(At.TopRight, -Padding, -HeaderHeight, PageWidth, BodyHeight).Owner;
+            page.AddBox("Mark", Theme.Accent).Place(At.TopLeft, tab * (TabWidth + TabGap) + Theme.Corner, 0f, TabWidth - 2f * Theme.Corner, 3f);
+            return page;
+        }
     }
 
     private void AddVisualSettings(SceneObject page)

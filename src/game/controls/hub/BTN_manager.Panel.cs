@@ -37,12 +37,20 @@ public sealed partial class BTN_manager
 
     private void PaintButtonsAtStart()
     {
+        PaintModeButtons();
         Paint(ejectSeat_BTN, Neutral);
         Paint(AirBrakeToggleBTN, Neutral);
         Paint(GearToggleBTN, Green);
         Paint(HookToggleBTN, Green);
         Paint(ParkingBrakeBTN, Color.White);
         Paint(RefuelProbeBTN, Color.White);
+    }
+
+    // No frame repaints these two, so they would keep the colour of the other interface setting.
+    private void PaintModeButtons()
+    {
+        Paint(navModeBtnImage, navMode);
+        Paint(armModeBtnImage, armMode);
     }
 
     private void RefreshCobra()

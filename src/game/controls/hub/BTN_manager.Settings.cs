@@ -69,6 +69,7 @@ public sealed partial class BTN_manager
         blackUI_set = blackUI;
         foreach (var button in ui_button) Paint(button, Neutral.WithAlpha(PlainButtonAlpha));
         foreach (var text in ui_text) Paint(text, blackUI ? Color.White : Color.Black);
+        PaintModeButtons();
     }
 
     public void SetOldControls() => Store(PreferenceKeys.OldControls, oldControls_toggle);

@@ -1,0 +1,214 @@
+namespace Falvane.Tests;
+
+/// <summary>The keys, the buttons, the stick, the gamepad and the pause panel, in real flights.</summary>
+public sealed class ControlsFlights
+{
+    private static BTN_manager Hub => Scene.FindComponent<BTN_manager>()!;
+
+    [Fact]
+    public void A_first_flight_starts_silent_behind_the_aircraft_and_writes_the_default_settings()
+    {
+        using var flight = new Flight(new FlightPlan()).Wait(0.4.Seconds());
+        Assert.Equal(0f, Sound.Volume);
+
+        flight.Wait(0.3.Seconds());
+        Assert.Equal((1f, 30, false, "ENG ON"), (Sound.Volume, Display.TargetFrameRate, BTN_manager.paused, Hub.engineStateText!.Text));
+        Assert.InRange(Vector3.Distance(Camera.Top!.Owner.Position - flight.Aircraft.Position, new Vector3(0f, 2f, -20f)), 0f, 0.05f);
+
+        string[] on = ["BlackUI", "highRes", "Clouds_enabled", "highDistance_enabled", "joystick_autoCenter"];
+        string[] off = ["OldControls", "AutoCenterView_v2", "invertedPitch_enabled", "invertedRoll_enabled", "GamePad_enabled"];
+        Assert.All(on, key => Assert.Equal(1, Preferences.GetInt(key)));
+        Assert.All(off, key => Assert.True(Preferences.Has(key) && Preferences.GetInt(key) == 0, key));
+        Assert.False(Preferences.Has("fps60"));
+        Assert.Equal(Color.Black.WithAlpha(0.35f), Hub.armModeBtnImage!.Color);
+    }
+
+    [Theory]
+    [InlineData(Key.G, false, "gear")]
+    [InlineData(Key.G, true, "gear")]
+    [InlineData(Key.F, true, "flaps")]
+    [InlineData(Key.B, true, "air brake")]
+    [InlineData(Key.H, false, "hook")]
+    [InlineData(Key.U, false, "probe")]
+    [InlineData(Key.N, false, "steerpoint")]
+    [InlineData(Key.T, false, "steerpoint")]
+    [InlineData(Key.I, false, "engines")]
+    [InlineData(Key.Tab, true, "mode")]
+    [InlineData(Key.R, true, "weapon")]
+    [InlineData(Key.X, true, "flares")]
+    [InlineData(Key.J, true, "tanks")]
+    [InlineData(Key.Delete, false, "seat")]
+    [InlineData(Key.V, false, "view")]
+    [InlineData(Key.C, false, "variant")]
+    [InlineData(Key.Y, false, "fly-by")]
+    [InlineData(Key.Space, false, null)]
+    [InlineData(Key.R, false, null)]
+    [InlineData(Key.X, false, null)]
+    [InlineData(Key.J, false, null)]
+    [InlineData(Key.H, true, null)]
+    [InlineData(Key.D, true, null)]
+    public void A_key_does_its_job_and_no_other(Key key, bool weaponMode, string? job)
+    {
+        using var flight = Flight.InAir(AircraftKeys.F18, knots: 240f);
+        flight.Controller.automatic_flaps = false;
+        if (weaponMode) flight.Press(Key.Tab);
+
+        var before = Switches(flight);
+        flight.Press(key).Wait(0.2.Seconds());
+        Assert.Equal(job is null ? [] : [job], Switches(flight).Except(before).Select(state => state.Name));
+    }
+
+    [Fact]
+    public void The_levers_reach_their_ends_by_key_and_the_rudder_springs_back()
+    {
+        using var flight = Flight.OnRunway();
+        var controller = flight.Controller;
+        flight.Hold(Key.W).Hold(Key.Q).Wait(2.2.Seconds());
+        Assert.Equal((1.1f, -1f), (controller.throttleInput, controller.yawInput));
+
+        flight.Release(Key.W).Release(Key.Q).Hold(Key.S).Wait(2.2.Seconds()).Release(Key.S);
+        Assert.Equal((0f, 0f), (controller.throttleInput, controller.yawInput));
+
+        flight.Slide("Rudder", 1f).Wait(0.5.Seconds());
+        Assert.Equal(0f, controller.yawInput);
+    }
+
+    [Fact]
+    public void The_gun_stops_when_its_button_is_hidden_with_the_key_still_down()
+    {
+        using var flight = Flight.InAir().Press(Key.Tab);
+        flight.Until(f => f.Press(Key.R).Controller.Armaments!.currentWeapon == WeaponNames.Gun, within: 1.Seconds());
+        Assert.True(flight.Hold(Key.Space).Frames(2).Controller.gunIsShooting);
+        Assert.False(flight.Press(Key.Tab).Controller.gunIsShooting);
+    }
+
+    [Fact]
+    public void Pausing_freezes_flight_sound_and_keys()
+    {
+        using var flight = Flight.InAir().Press(Key.Escape);
+        var (position, switches, heard) = (flight.Position, Switches(flight), Sound.Voices.Select(voice => voice.Time).ToArray());
+
+        flight.Press(Key.G).Press(Key.Tab).Press(Key.F).Wait(1.Seconds());
+        Assert.Equal((position, 15), (flight.Position, Display.TargetFrameRate));
+        Assert.Equal(switches, Switches(flight));
+        Assert.NotEmpty(heard);
+        Assert.Equal(heard, Sound.Voices.Select(voice => voice.Time));
+
+        flight.Press(Key.Escape);
+        Assert.Equal((false, 30), (Sound.Paused, Display.TargetFrameRate));
+        Assert.NotEqual(position, flight.Position);
+    }
+
+    [Fact]
+    public void The_stick_is_chosen_moved_and_found_there_after_a_restart()
+    {
+        using var flight = Flight.OnRunway().Press(Key.Escape).Click("Screen stick").Frames(1);
+        flight.Click("Visuals tab").Frames(1).Click("60 fps");
+        var laidOut = StickPoint(At.Centre);
+        flight.Drag(laidOut, laidOut + new Vector2(-400f, 0f));
+        var moved = StickPoint(At.Centre);
+        Assert.InRange(laidOut.X - moved.X, 200f, 400f);
+
+        flight.Click("Restart").Until(_ => Scene.Name == SceneNames.FlightLoader, within: 1.Seconds());
+        flight.Until(_ => Scene.Name == "land_f16", within: 20.Seconds()).Wait(0.25.Seconds());
+        Assert.InRange(Vector2.Distance(moved, StickPoint(At.Centre)), 0f, 0.1f);
+        Assert.Equal((60, false), (Display.TargetFrameRate, Display.VerticalSync));
+
+        flight.DragAndHold(moved, StickPoint(At.Right));
+        Assert.Equal(0.8f, RightJoystickPlayerController.xAxis, 0.001f);
+    }
+
+    [Fact]
+    public void A_stick_left_deflected_no_longer_counts_once_the_arrows_are_chosen()
+    {
+        using var flight = Flight.OnRunway().Press(Key.Escape).Click("Screen stick").Click("Centre stick").Press(Key.Escape);
+
+        // At 30 frames a second the rim gives a third, less the dead zone.
+        flight.Drag(StickPoint(At.Centre), StickPoint(At.Right)).Wait(1.Seconds());
+        Assert.Equal(1f / 3f - 0.2f, RightJoystickPlayerController.xAxis, 0.001f);
+
+        flight.Press(Key.Escape).Click("Arrow keys").Press(Key.Escape);
+        Assert.False(RightJoystickPlayerController.BlocksGestures);
+    }
+
+    [Fact]
+    public void A_gamepad_flies_looks_and_pauses_and_can_be_given_up_and_taken_again()
+    {
+        using var flight = Flight.InAir().PlugInPad().Wait(1.1.Seconds()).Press(Key.Escape);
+        foreach (string source in new[] { "Gamepad", "Arrow keys", "Gamepad", "Screen stick", "Gamepad" })
+            Assert.Equal((source, source == "Gamepad"), (source, flight.Click(source).Frames(3).Controller.gamePad));
+
+        flight.Press(PadButton.Start).Push(PadAxis.LeftX, 1f).Push(PadAxis.LeftTrigger, 1f).Wait(0.5.Seconds());
+        Assert.InRange(flight.Bank, 10f, 179f);
+        Assert.Equal(0f, flight.Controller.throttleInput);
+
+        flight.Push(PadAxis.LeftX, 0f).Press(PadButton.North).Push(PadAxis.RightX, 1f).Frames(6);
+        Assert.Equal(30f, Camera.Top!.Owner.LocalEuler.Y, 0.1f);
+
+        flight.UnplugPad().Wait(1.1.Seconds());
+        Assert.False(flight.Controller.gamePad);
+    }
+
+    [Fact]
+    public void Leaving_during_the_silent_start_does_not_leave_the_menu_silent()
+    {
+        using var flight = new Flight(new FlightPlan()).Frames(4).Press(Key.Escape);
+        Assert.Equal(0f, Sound.Volume);
+
+        flight.Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 10.Seconds());
+        Assert.Equal((1f, false, 1f), (Sound.Volume, Sound.Paused, Clock.Scale));
+    }
+
+    [Fact]
+    public void The_resolution_setting_takes_its_share_of_the_menu_s_and_ignores_a_missing_one()
+    {
+        using var flight = Flight.OnRunway().Press(Key.Escape).Click("Visuals tab").Frames(1).Click("High resolution");
+        Assert.Equal(new Vector2(1280f, 720f), Display.Size);
+
+        Preferences.SetInt(PreferenceKeys.MenuResolutionWidth, 1920);
+        Preferences.SetInt(PreferenceKeys.MenuResolutionHeight, 1080);
+        flight.Click("High resolution");
+        Assert.Equal(new Vector2(1728f, 972f), Display.Size);
+        flight.Frames(1).Click("High resolution");
+        Assert.Equal(new Vector2(1536f, 864f), Display.Size);
+    }
+
+    [Theory]
+    [InlineData(AircraftKeys.F35, 1024, 768)]
+    [InlineData(AircraftKeys.F14, 1280, 720)]
+    [InlineData(AircraftKeys.Ac130, 3440, 1440)]
+    public void Every_shown_control_can_be_reached_and_keeps_out_of_the_middle(string aircraft, int width, int height)
+    {
+        using var flight = Flight.Start(new FlightPlan(aircraft) { Settings = () => Display.SetResolution(width, height, false) });
+        for (int mode = 0; mode < 2; mode++, flight.Press(Key.Tab))
+        {
+            Assert.All(Scene.FindComponents<Control>().Where(control => control.IsUsable), control =>
+            {
+                var centre = control.Owner.Anchor.ScreenPoint(At.Centre);
+                Assert.Equal(control.Owner, Ui.WidgetAt(centre));
+                Assert.False(Gestures.InTapWindow(centre), control.Owner.Name);
+            });
+        }
+    }
+
+    private static Vector2 StickPoint(Vector2 fraction) => Pointing.Widget("Stick").Anchor.ScreenPoint(fraction);
+
+    private static (string Name, object? State)[] Switches(Flight flight) =>
+    [
+        ("gear", FalvaneGearSystem.gearToggleOn),
+        ("flaps", flight.Controller.flapfoil!.currentFlap),
+        ("air brake", FalvaneSpeedBrakes.airbrakeClosed),
+        ("hook", flight.Controller.hook_raised),
+        ("probe", Hub.refuelProbeClosed),
+        ("steerpoint", FalvaneRadar.arrayPos),
+        ("engines", flight.Controller.engineIsOn),
+        ("mode", BTN_manager.armMode),
+        ("weapon", flight.Controller.Armaments!.currentWeapon),
+        ("flares", Flares.flare_number),
+        ("tanks", flight.Controller.Armaments.jettison_fuel_pressed),
+        ("seat", flight.Part<EjectSeat>().ejectButton_armed),
+        ("view", flight.Part<FalvaneCamera>().cameraState),
+        ("variant", FalvaneCamera.externalCameraNr),
+        ("fly-by", LookAt.inPassByView),
+    ];
+}

@@ -1,0 +1,146 @@
+namespace Falvane.Tests;
+
+/// <summary>The cameras, in real flights.</summary>
+public sealed class ViewFlights
+{
+    private static readonly Vector2 Middle = new(640f, 360f);
+
+    private static Camera View => Camera.Top!;
+
+    private static Color Veil => Scene.FindComponent<BTN_manager>()!.blackOut_panel!.Color;
+
+    [Fact]
+    public void The_views_cycle_and_in_the_cockpit_the_mouse_looks_zooms_leans_and_recentres()
+    {
+        using var flight = Flight.OnRunway();
+        Assert.Equal(
+            ["Interior Camera", "HUD Only Camera", "External Camera", "Interior Camera"],
+            Enumerable.Range(0, 4).Select(_ => flight.Press(Key.V)).Select(_ => View.Owner.Name));
+        var rest = View.Owner.LocalPosition;
+
+        flight.Drag(Middle - new Vector2(150f, 0f), Middle + new Vector2(150f, 0f)).TurnWheel(10);
+        Assert.Equal(30f, View.Owner.LocalEuler.Y, 0.01f);
+        Assert.Equal(30f, View.FieldOfView);
+
+        InputFeed.MouseDown(2);
+        flight.Frames(1).MoveTo(Middle - new Vector2(350f, 0f));
+        InputFeed.MouseUp(2);
+        Assert.Equal(-0.1f, View.Owner.LocalPosition.X, 0.001f);
+
+        flight.Wait(1.Seconds()).DoubleClick(Middle);
+        Assert.Equal((Quaternion.Identity, rest, 60f), (View.Owner.LocalRotation, View.Owner.LocalPosition, View.FieldOfView));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_held_drag_swings_each_exterior_variant_round_the_aircraft(int variant)
+    {
+        using var flight = Flight.OnRunway();
+        for (int i = 0; i < variant; i++) flight.Press(Key.C);
+
+        // 90 pixels held for a second are a quarter turn.
+        flight.PressAt(Middle).MoveTo(Middle + new Vector2(90f, 0f)).Frames(29).LetGo().Wait(1.Seconds());
+        Assert.Equal(90f, View.Owner.Euler.Y, 2f);
+        Assert.InRange(Vector3.Angle(View.Owner.Forward, flight.Aircraft.Position - View.Owner.Position), 0f, 0.5f);
+
+        flight.DoubleClick(Middle).Wait(1.Seconds());
+        Assert.Equal(variant == FalvaneCamera.Orbit ? 90f : 0f, Attitude.Signed(View.Owner.Euler.Y), 2f);
+    }
+
+    [Fact]
+    public void The_navigator_s_seat_lies_behind_and_the_cockpit_view_opens_on_the_pilot_s()
+    {
+        using var flight = Flight.OnRunway(AircraftKeys.F14).Press(Key.V);
+        float pilot = View.Owner.LocalPosition.Z;
+        flight.Click("Seat");
+        Assert.InRange(pilot - View.Owner.LocalPosition.Z, 0.8f, 2.5f);
+
+        flight.Press(Key.V).Press(Key.V).Press(Key.V);
+        Assert.Equal(pilot, View.Owner.LocalPosition.Z);
+    }
+
+    [Fact]
+    public void A_long_hard_pull_darkens_the_cockpit_view_until_the_view_goes_outside()
+    {
+        var plan = new FlightPlan { Settings = () => Preferences.SetFloat(PreferenceKeys.PitchSensitivity, 2f) };
+        using var flight = Flight.InAir(plan, feet: 8000f, knots: 480f).Press(Key.V).Hold(Key.W).Hold(Key.Down);
+        flight.Until(_ => MathF.Abs(FlightComputer.basePitchInputValue) > 0.95f, within: 2.Seconds()).Wait(1.9.Seconds());
+        Assert.Equal(0f, Veil.A);
+
+        flight.Wait(2.1.Seconds());
+        Assert.Equal(0.863f * (1f - MathF.Exp(-1f)), Veil.A, 0.03f);
+
+        flight.Press(Key.V).Press(Key.V);
+        Assert.Equal(0f, Veil.A);
+    }
+
+    [Fact]
+    public void A_fly_by_stands_ahead_sounds_on_the_approach_and_ends_far_behind()
+    {
+        using var flight = Flight.InAir(knots: 300f);
+        flight.Pilot.HoldLevel();
+        var start = flight.Position;
+        flight.Press(Key.Y);
+        var stand = View.Get<LookAt_Instantiated>()!;
+        Assert.Equal(600f, stand.Owner.Position.Z + Origin.Total.Z - start.Z, 15f);
+        Assert.False(stand.audSrc!.IsPlaying);
+
+        flight.Until(_ => stand.audSrc.IsPlaying, within: 3.Seconds());
+        Assert.Same(ViewSounds.FastPass, stand.audSrc.Clip);
+
+        flight.Until(_ => !LookAt.inPassByView, within: 20.Seconds()).Frames(1);
+        Assert.InRange(stand.dist1, 2000f, 2010f);
+        Assert.Equal("External Camera", View.Owner.Name);
+    }
+
+    [Fact]
+    public void A_second_fly_by_can_still_be_left_after_a_crash()
+    {
+        using var flight = Flight.OnRunway().Press(Key.Y).Press(Key.Y);
+        Stall_script.crashed = true;
+        flight.Press(Key.V);
+        Assert.Equal("External Camera", View.Owner.Name);
+    }
+
+    [Fact]
+    public void The_gunner_orbits_finds_a_truck_zooms_and_is_shaken_by_the_big_gun()
+    {
+        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.Ac130), feet: 5000f, over: new Vector2(2500f, 1000f));
+        flight.Press(Key.Tab).Click("Gunner").Wait(1.Seconds());
+        var sight = View.Get<LockOnTargetCamera>()!;
+        Assert.Equal((-20f, 2.5f), (MathF.Round(flight.Bank, 1), MathF.Round(flight.Pitch, 1)));
+        Assert.InRange(flight.Aircraft.PointToLocal(sight.target!.Position).Normalized.X, -1f, -0.9f);
+
+        var truck = AddTruck(sight.target.Position + View.Owner.Right.WithY(0f) * 60f);
+        Assert.False(sight.targetActiveCross!.Active);
+        flight.PressAt(Middle);
+        while (!sight.targetActiveCross.Active && Gestures.InLookWindow(Input.Pointer)) flight.MoveTo(Input.Pointer + Vector2.UnitX * 5f);
+        Assert.Equal(truck, sight.activeTarget);
+
+        flight.LetGo().Wait(10.Seconds());
+        Assert.InRange(Vector3.Angle(View.Owner.Forward, truck.Position - View.Owner.Position), 0f, 0.3f);
+        Assert.InRange(flight.Heading, -90f, -5f);
+
+        var zoom = Pointing.Control<Button>("Field of view").TextLabel;
+        Assert.Equal(("WIDE", 10f), (zoom.Text, View.FieldOfView));
+        flight.Click("Field of view");
+        Assert.Equal(("NARROW", 1.5f), (zoom.Text, View.FieldOfView));
+
+        flight.Until(f => f.Press(Key.R).Part<LockOnTargetCamera>().is105mm, within: 1.Seconds()).Press(Key.Space);
+        Assert.InRange(View.Owner.LocalPosition.Length(), 1f, 12f);
+        flight.Wait(1.Seconds());
+        Assert.InRange(View.Owner.LocalPosition.Length(), 0f, 0.01f);
+
+        flight.Click("Pilot");
+        Assert.Equal(("External Camera", Axes.None), (View.Owner.Name, flight.Body.FrozenRotation));
+    }
+
+    private static SceneObject AddTruck(Vector3 place)
+    {
+        var truck = new SceneObject("Truck");
+        RadarTargets.MakeGroundTarget(truck, truck.AddChild("Model"), FalvaneTag.Truck, new Vector3(16f, 12f, 16f), building: false);
+        return Scene.Instantiate(truck, place);
+    }
+}

@@ -1,0 +1,112 @@
+namespace Falvane.Tests;
+
+/// <summary>The cameras and controls that no scene of the game starts, called directly.</summary>
+public sealed class CameraLawTests
+{
+    [Theory]
+    [InlineData(0f, 2f, -20f)]
+    [InlineData(-3f, -4f, 12f)]
+    public void Spherical_coordinates_lead_back_to_their_point(float x, float y, float z)
+    {
+        var (radius, polar, elevation) = FalvaneCamera.CartesianToSpherical(new Vector3(x, y, z));
+        AssertNear(new Vector3(x, y, z), FalvaneCamera.SphericalToCartesian(radius, polar, elevation));
+    }
+
+    [Theory]
+    [InlineData(370f, 10f)]
+    [InlineData(-400f, -40f)]
+    [InlineData(355f, 80f)]
+    public void An_angle_wraps_once_before_it_is_limited(float angle, float limited) =>
+        Assert.Equal(limited, FalvaneCamera.ClampAngle(angle, -80f, 80f));
+
+    [Fact]
+    public void The_free_law_keeps_off_the_ground_and_the_player_law_pitches_its_orbit()
+    {
+        using var flight = Flight.OnRunway();
+        var rig = flight.Part<FalvaneCamera>();
+        var eye = rig.actualCamera!.Owner;
+
+        (rig.azimuth, rig.elevation) = (0f, -MathF.PI / 6f);
+        rig.ActivateAndSetExteriorCamera(1);
+        flight.Frames(2);
+        AssertNear((flight.Aircraft.Position + Vector3.Right * 17.32f).WithY(2f), eye.Position);
+
+        rig.verticalAngle = -30f;
+        rig.PlayerSystem();
+        AssertNear(new Vector3(0f, 12f, -17.32f), eye.Position - flight.Aircraft.Position);
+    }
+
+    [Fact]
+    public void The_chase_law_settles_up_and_to_the_right_of_an_aircraft_at_the_origin()
+    {
+        using var game = new HeadlessGame();
+        game.Stage(scene => scene.Add("Rig").Add(new FalvaneCamera
+        {
+            cameraMode = CameraMode.Chase,
+            cameraTarget = scene.Add("Aircraft"),
+            actualCamera = scene.Add("Eye").Add<Camera>(),
+        }));
+        game.Wait(60.Seconds());
+        Assert.InRange(Vector3.Distance(new Vector3(20f, 20f, 0f), Scene.Find("Eye")!.Position), 0f, 0.1f);
+    }
+
+    [Fact]
+    public void The_replay_camera_stands_ahead_and_to_the_right_and_turns_to_its_target()
+    {
+        using var game = new HeadlessGame();
+        game.Stage(scene => scene.Add("Eye").Add<Camera>().Owner.Add(new SmoothLookAt { target = scene.Add("Aircraft") }));
+        game.Wait(2.Seconds()).TurnWheel(30);
+
+        var camera = Camera.Top!;
+        AssertNear(new Vector3(200f, 9f, 600f), camera.Owner.Position);
+        AssertNear(-camera.Owner.Position.Normalized, camera.Owner.Forward);
+        Assert.Equal(15f, camera.FieldOfView);
+    }
+
+    [Fact]
+    public void The_follow_camera_turns_the_short_way_after_a_simple_flyer()
+    {
+        using var game = new HeadlessGame();
+        game.Stage(scene =>
+        {
+            var flyer = scene.Add("Flyer").Add(new Body { UseGravity = false }).Owner.Add<SimpleFlight>().Owner;
+            scene.Add("Eye").Add(new CameraFollow { target = flyer }).Owner.Euler = new Vector3(0f, 10f, 0f);
+        });
+        var (flyer, eye) = (Scene.Find("Flyer")!, Scene.Find("Eye")!);
+        game.AfterFrame += () => Assert.InRange(Attitude.Signed(eye.Euler.Y), -25f, 10f);
+
+        game.Hold(Key.Q).Wait(0.2.Seconds()).Release(Key.Q).PressAt(Vector2.Zero).Wait(8.Seconds());
+        Assert.Equal(-20f, Attitude.Signed(eye.Euler.Y), 2.1f);
+        Assert.Equal(60f, flyer.Get<Body>()!.Velocity.Length(), 0.5f);
+    }
+
+    [Fact]
+    public void The_override_passes_on_only_what_leaves_its_dead_zone_and_steers_toward_a_point()
+    {
+        using var flight = Flight.OnRunway();
+        var control = flight.Aircraft.Add(new AircraftControl { deadZone = 0.2f });
+        flight.Hold(Key.Right).Frames(2);
+        Assert.Equal(0f, flight.Controller.rollInput);
+        flight.Wait(0.5.Seconds());
+        Assert.Equal(0.68f * 1.68f / 1.15f, flight.Controller.rollInput, 0.001f);
+
+        var (yaw, pitch, roll) = control.RunAutopilot(flight.Aircraft.PointToWorld(new Vector3(300f, 300f, 1000f)));
+        Assert.Equal((1, -1, 1), (MathF.Sign(yaw), MathF.Sign(pitch), MathF.Sign(roll)));
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0.2f, 0f, 0f)]
+    [InlineData(-0.6f, 0.5f, -0.4f, 0.4f)]
+    [InlineData(0.1f, -0.9f, 0f, -0.88f)]
+    public void The_stick_s_axes_settle_beyond_its_dead_zone(float x, float y, float roll, float pitch)
+    {
+        using var flight = Flight.Start(new FlightPlan { Settings = () => Preferences.SetInt(PreferenceKeys.ControlsType, 1) });
+        RightJoystick.resetCenter = false;
+        Scene.FindComponent<RightJoystick>()!.inputVector = new Vector3(x, y, 0f);
+        flight.Wait(5.Seconds());
+        AssertNear(new Vector3(roll, pitch, 0f), new Vector3(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis, 0f), 0.001f);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.02f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= within, $"Expected {expected}, found {actual}.");
+}
