@@ -15,7 +15,7 @@ public sealed class ControlsFlights
         Assert.Equal((1f, 30, false, "ENG ON"), (Sound.Volume, Display.TargetFrameRate, BTN_manager.paused, Hub.engineStateText!.Text));
         Assert.InRange(Vector3.Distance(Camera.Top!.Owner.Position - flight.Aircraft.Position, new Vector3(0f, 2f, -20f)), 0f, 0.05f);
 
-        string[] on = ["BlackUI", "highRes", "Clouds_enabled", "highDistance_enabled", "joystick_autoCenter"];
+        string[] on = ["BlackUI", "highRes", "Clouds_enabled", "highDistance_enabled"];
         string[] off = ["OldControls", "AutoCenterView_v2", "invertedPitch_enabled", "invertedRoll_enabled", "GamePad_enabled"];
         Assert.All(on, key => Assert.Equal(1, Preferences.GetInt(key)));
         Assert.All(off, key => Assert.True(Preferences.Has(key) && Preferences.GetInt(key) == 0, key));

@@ -66,7 +66,7 @@ public sealed class ViewFlights
     {
         var plan = new FlightPlan { Settings = () => Preferences.SetFloat(PreferenceKeys.PitchSensitivity, 2f) };
         using var flight = Flight.InAir(plan, feet: 8000f, knots: 480f).Press(Key.V).Hold(Key.W).Hold(Key.Down);
-        flight.Until(_ => MathF.Abs(FlightComputer.basePitchInputValue) > 0.95f, within: 2.Seconds()).Wait(1.9.Seconds());
+        flight.Until(_ => FalvaneCore.useBlackout && MathF.Abs(FlightComputer.basePitchInputValue) > 0.95f, within: 2.Seconds()).Wait(1.9.Seconds());
         Assert.Equal(0f, Veil.A);
 
         flight.Wait(2.1.Seconds());
