@@ -1,0 +1,70 @@
+namespace Falvane.Gallery;
+
+/// <summary>Flames, smoke, lights and the ejection seat, in real flights.</summary>
+public static class SystemsShots
+{
+    public static void Afterburners(Studio studio)
+    {
+        studio.ShootSheet("systems-afterburners", columns: 3, Views());
+
+        static IEnumerable<HeadlessGame> Views()
+        {
+            foreach (var (aircraft, time) in new[] { (AircraftKeys.F16, 1), (AircraftKeys.F15, 3), (AircraftKeys.F22, 2) })
+            {
+                using var flight = Flight.InAir(new FlightPlan(aircraft) { TimeOfDay = time }, feet: 2000f);
+                yield return Watch(flight.Pilot.HoldThrottle(1f).Wait(3.Seconds()), new Vector3(1.5f, 1.5f, -19f));
+                yield return Watch(flight.Pilot.HoldThrottle(2f).Wait(2.Seconds()), new Vector3(0f, 3.5f, -24f));
+                yield return Watch(flight, new Vector3(-17f, 2f, -14f));
+            }
+        }
+    }
+
+    public static void OnTheGround(Studio studio)
+    {
+        studio.ShootSheet("systems-ground", columns: 3, Views());
+
+        static IEnumerable<HeadlessGame> Views()
+        {
+            using (var flight = Flight.Start(new FlightPlan { ColdStart = true })) yield return Watch(flight.Wait(5.Seconds()), new(-11f, 1f, 9f));
+            using (var flight = Flight.Start(new FlightPlan { TimeOfDay = 3 })) yield return Watch(flight.Wait(0.7.Seconds()), new(-8f, 6f, -22f));
+            using (var flight = Flight.OnRunway(AircraftKeys.Messerschmitt)) yield return Watch(flight.Wait(3.Seconds()), new(-7f, 0f, 8f));
+            foreach (var (aside, knots) in new[] { (0f, 140f), (250f, 100f) })
+            {
+                using var flight = Flight.OnRunway();
+                flight.Place(new Vector3(aside, 12f, 200f), knots).Frames(4).Place(new Vector3(aside, 2.6f, 200f), knots);
+                flight.Body.Velocity += Vector3.Down * 2f;
+                yield return Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.4.Seconds()), new(-22f, 3f, -26f));
+            }
+
+            using var low = Flight.InAir(feet: 50f, knots: 300f);
+            yield return Watch(low.Wait(1.Seconds()), new(-40f, 5f, 25f));
+        }
+    }
+
+    public static void Ejection(Studio studio)
+    {
+        studio.ShootSheet("systems-ejection", columns: 3, Views());
+
+        static IEnumerable<HeadlessGame> Views()
+        {
+            using var flight = Flight.InAir(feet: 400f, knots: 180f);
+            yield return flight.Press(Key.Delete).Press(Key.Delete).Wait(0.1.Seconds());
+            yield return flight.Wait(1.1.Seconds());
+            yield return flight.Wait(1.Seconds());
+            yield return flight.Wait(2.2.Seconds());
+            yield return flight.Wait(10.Seconds());
+            yield return flight.Wait(30.Seconds());
+        }
+    }
+
+    /// <summary>Looks at the aircraft from a place in its own space.</summary>
+    private static Flight Watch(Flight flight, Vector3 from)
+    {
+        const string Name = "Watcher";
+        Scene.Find(Name)?.Destroy();
+        foreach (var canvas in Scene.FindComponents<Canvas>()) canvas.Enabled = false;
+        var aircraft = flight.Aircraft;
+        Studio.AddCamera(Scene.Create(Name), aircraft.PointToWorld(from), aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(aircraft);
+        return flight.Frames(1);
+    }
+}
