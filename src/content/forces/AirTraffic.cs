@@ -1,0 +1,83 @@
+namespace Falvane.Content;
+
+/// <summary>Civil aircraft, the two tankers and the balloon: flown along a route by the mover, with a pilot only to be shot down.</summary>
+internal static class AirTraffic
+{
+    // The two that follow the first aim up to 680 m wide of a waypoint, and would circle a smaller mark for ever.
+    private const int WaypointReach = 900;
+    private const float BalloonDrift = 8f;
+
+    public static SceneObject Build(string name)
+    {
+        var data = ForcesData.All.Traffic[name];
+        var model = AircraftModel.Build(data.Model, ModelUse.Traffic);
+        var mover = Drive(PilotedAircraft.Build(name, model), data.SpeedMps);
+        mover.Altitude_smoke = mover.Owner.AddHidden(Vapour.Contrail(-model.Data.LengthM / 2f, model.Data.SpanM));
+        mover.Owner.AddChild("Engine sound").Add(new SoundSource
+        {
+            Clip = PilotedAircraft.EngineSoundOf(model), Loop = true, PlayOnEnable = true, SpatialBlend = 1f, MinDistance = 60f, MaxDistance = 3000f,
+        });
+
+        if (name is Air_refueling.BoomTanker or Air_refueling.DrogueTanker) AddRefuelling(mover.Owner, drogue: name == Air_refueling.DrogueTanker);
+        return mover.Owner;
+    }
+
+    public static SceneObject BuildBalloon()
+    {
+        var model = UnitModel.Build(UnitKeys.Balloon);
+        var mover = Drive(PilotedAircraft.Build(MissionNames.Balloon, model.Root, model.Size, -model.Size.Y), BalloonDrift);
+
+        // It hangs upright, and goes where the wind takes it.
+        mover.RotationSpeed = 0f;
+        return mover.Owner;
+    }
+
+    private static VESK Drive(Ctrl_Aircraft_QV pilot, float speed)
+    {
+        (pilot.use_as_civil, pilot.type_Aircraft, pilot.level_Pilot) = (true, AircraftTypes.Bomber, 1);
+        return pilot.Owner.Add(new VESK
+        {
+            Speed = speed / 2f,
+            SpeedMax = speed,
+            RotationSpeed = 3f,
+            waypoint_Distance_Treshold = WaypointReach,
+            height = 1000f,
+            Explode = Effects.AirExplosion(),
+        });
+    }
+
+    private static void AddRefuelling(SceneObject tanker, bool drogue)
+    {
+        // The trigger looks for the tanker's body a fixed number of levels up: three from a boom, four from a drogue.
+        var rig = UnitModel.Build(drogue ? UnitKeys.Hose : UnitKeys.Boom);
+        (drogue ? tanker.AddChild("Hose drum") : tanker).AddChild(rig.Root);
+        var coupling = rig[UnitParts.Coupling].AddChild(drogue ? "fuel_basket" : "fuel_boom");
+        coupling.Layer = Layers.ServiceArea;
+        coupling.Add(new SphereCollider { Radius = 6f, IsTrigger = true });
+
+        var hold = tanker.AddChild("Connect position", coupling.Position - (AircraftModel.Build(Customer(drogue)).RefuelPoint ?? Vector3.Zero));
+        var refuelling = coupling.Add(new Air_refueling
+        {
+            use_rope = drogue,
+            isRopeType = drogue,
+            refuelLight = AddLamp(coupling, Color.White, 1.2f),
+            greenBulb_light = AddLamp(rig[UnitParts.Signal], Color.Green, 2.5f),
+        });
+        if (drogue) HoldDrogueAircraftAt(refuelling, hold);
+        else refuelling.a10 = refuelling.f16 = refuelling.f35 = refuelling.f22 = refuelling.f15 = refuelling.ac130 = refuelling.b2 = hold;
+    }
+
+    // Templates are built afresh for each flight, so one connect position, made for the aircraft that is flown, serves them all.
+    private static string Customer(bool drogue) =>
+        AircraftKeys.All.Contains(FlightSettings.Aircraft) ? FlightSettings.Aircraft : drogue ? AircraftKeys.Mirage2000 : AircraftKeys.F16;
+
+    private static void HoldDrogueAircraftAt(Air_refueling drogue, SceneObject hold) =>
+        drogue.mirage2000 = drogue.harrier = drogue.mig29 = drogue.f14 = drogue.f18 = drogue.su57 = drogue.jas39 = drogue.typhoon = hold;
+
+    private static SceneObject AddLamp(SceneObject holder, Color color, float size)
+    {
+        var lamp = holder.AddHidden(new SceneObject("Lamp"));
+        lamp.Add(SpriteView.Lamp(color, size, minPixels: 6f));
+        return lamp;
+    }
+}

@@ -1,0 +1,117 @@
+namespace Falvane.Content;
+
+/// <summary>What the computer's aircraft and turrets fire. What they strike knows them by these names and tags.</summary>
+internal static class ForcesWeapons
+{
+    public const float CannonSpeed = 1000f;
+
+    private const int Hits = Layers.GroundMask | 1 << Layers.Player | 1 << Layers.Aircraft;
+    private const float MissileDiameter = 0.2f;
+
+    private static readonly Color HostileTracer = Color.Hex("#ff5a3c");
+
+    /// <summary>The dogfight model's round.</summary>
+    public static SceneObject CannonRound()
+    {
+        var round = Shot("Cannon round", SceneObject.Untagged);
+        round.AddChild(Effects.Tracer(color: HostileTracer));
+        round.Add(new Bullet_Ai
+        {
+            speed = CannonSpeed, lifetime = 1.6f, width = 1.2f, damage = 1.5f, collisionMask = Hits, explosionTemplate = Effects.MetalHit(),
+        });
+        return round;
+    }
+
+    /// <summary>The dogfight model's missile.</summary>
+    public static SceneObject Missile()
+    {
+        var missile = Shot("missile", SceneObject.Untagged);
+
+        // The sphere trails the nose, so that it never holds the missile off the aircraft that its ray is about to hit.
+        missile.Add(new SphereCollider { Radius = 1.2f, Centre = Vector3.Back * 2.5f });
+        missile.Add(new SoundSource { Clip = CombatSounds.MissileWarning, Loop = true, Volume = 0.45f });
+        missile.Add(new Missile
+        {
+            lifetime = 14f, speed = 600f, trackingAngle = 50f, turningGForce = 22f, damage = 60f, damageRadius = 3f, collisionMask = Hits,
+            renderer = AddBurningMotor(missile, "r73"),
+            missileSmoke = missile.AddChild(Effects.MissileTrail(MissileDiameter, missile)).Get<ParticleEmitter>(),
+            explosionGraphic = AddBurstThatStays(missile, size: 9f),
+            explosionGraphic_player = AddBurstThatStays(missile, size: 6f),
+        });
+        return missile;
+    }
+
+    /// <summary>The mission pilot's rocket.</summary>
+    public static SceneObject Rocket()
+    {
+        var rocket = Shot("Rocket_QV", Tags.Rocket);
+        rocket.Add(new SphereCollider { Radius = 0.01f });
+        rocket.Add(new SoundSource { Clip = CombatSounds.RocketMotor, Loop = true, PlayOnEnable = true, SpatialBlend = 1f, MinDistance = 150f });
+        AddBurningMotor(rocket, "r77");
+
+        var warning = rocket.AddHidden(new SceneObject("Warning"));
+        warning.Add(new SoundSource { Clip = CombatSounds.MissileWarning, Loop = true, Volume = 0.45f });
+        rocket.Add(new Rocket_QV
+        {
+            explosion = Effects.GroundExplosion(8f),
+            airExplosion = Effects.AirExplosion(8f),
+            missileSmoke = rocket.AddChild(Effects.MissileTrail(MissileDiameter, rocket)),
+            chaffWarningSound = warning,
+        });
+        return rocket;
+    }
+
+    /// <summary>The mission pilot's round, and with its wide scatter a turret's.</summary>
+    public static SceneObject Bullet(bool ofTurret = false)
+    {
+        var bullet = Shot("Bullet_QV", Tags.Bullet);
+        bullet.Add(new SphereCollider { Radius = 0.4f });
+        bullet.AddChild(Effects.Tracer(color: HostileTracer));
+        bullet.Add(new Bullet_QV { type_Bullet = ofTurret ? 1 : 0, velocityBullet = CannonSpeed, bulletHit = Effects.GroundHit() });
+        return bullet;
+    }
+
+    public static SceneObject Bomb()
+    {
+        // Only the "Land" trigger stops it, so it must not bounce off the ground on its way there.
+        var bomb = Shot("Bomb_QV", Tags.Bomb);
+        bomb.Add(new SphereCollider { Radius = 0.01f, IsTrigger = true });
+        bomb.Add(StoreModels.View(StoreData.Named("fab500")));
+
+        var hazard = Shot("Hazard zone", Tags.Bomb);
+        hazard.Add(new SphereCollider { Radius = 25f, IsTrigger = true });
+        hazard.Add<DeathZone_QV>();
+
+        var burst = new SceneObject("Bomb burst");
+        burst.AddChild(Effects.GroundExplosion(18f));
+        burst.Add(new Explosion_QV { decal = Effects.Scar(12f), deathZone = hazard });
+        bomb.Add(new Bomb_QV { explosion = burst, bombSoundClip = CombatSounds.BombRelease });
+        return bomb;
+    }
+
+    // Next to no mass, so that a hit does not knock its victim about.
+    private static SceneObject Shot(string name, string tag)
+    {
+        var shot = new SceneObject(name) { Tag = tag, Layer = Layers.ForcesShot };
+        shot.Add(new Body { Mass = 0.1f, UseGravity = false, FrozenRotation = Axes.All });
+        return shot;
+    }
+
+    private static MeshView AddBurningMotor(SceneObject missile, string store)
+    {
+        var look = StoreData.Named(store);
+        missile.AddChild(Effects.MotorFlame(MissileDiameter)).LocalPosition = Vector3.Back * (look.LengthM / 2f);
+        return missile.Add(StoreModels.View(look));
+    }
+
+    // The missile goes a step after it has burst.
+    private static SceneObject AddBurstThatStays(SceneObject missile, float size)
+    {
+        var holder = missile.AddHidden(new SceneObject("Burst"));
+        holder.Add(new FalvaneCleanup
+        {
+            unparent_Object = holder.AddChild(Effects.AirExplosion(size)), not_destroy_unparent = true, use_Awake_not_Start = true,
+        });
+        return holder;
+    }
+}
