@@ -33,15 +33,21 @@ need_dotnet() {
     exit 1
 }
 
-# Builds a project, showing the compiler's output only if that fails, then runs it with the remaining arguments.
-build_and_run() {
-    local project=$root/$1 output
-    shift
+# Builds a project, showing the compiler's output only if that fails.
+build() {
+    local output
     need_dotnet
-    output=$(dotnet build "$project" -c Release -v quiet 2>&1) || {
-        echo "$output" >&2
-        echo "error: the build failed" >&2
-        exit 1
-    }
-    exec dotnet "$root"/artifacts/bin/"$(basename "$project" .csproj)"/release*/"$(basename "$project" .csproj)".dll "$@"
+    output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) && return
+    echo "$output" >&2
+    echo "error: the build failed" >&2
+    exit 1
+}
+
+# Builds a project and runs it with the remaining arguments.
+build_and_run() {
+    local name
+    name=$(basename "$1" .csproj)
+    build "$1"
+    shift
+    exec dotnet "$root/artifacts/bin/$name/release/$name.dll" "$@"
 }

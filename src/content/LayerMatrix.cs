@@ -9,7 +9,9 @@ public static class LayerMatrix
     private static readonly (int Layer, int[] Touches)[] Restricted =
     [
         (Layers.PlayerShot, [Layers.Default, Layers.Ground, Layers.Aircraft, Layers.GroundTarget, Layers.UnitPart]),
-        (Layers.ForcesShot, [Layers.Default, Layers.Ground, Layers.Player, Layers.Aircraft, Layers.GroundTarget, Layers.UnitPart]),
+        (Layers.ForcesShot, [Layers.Default, Layers.Ground, Layers.Player, Layers.Aircraft, Layers.GroundTarget, Layers.UnitPart,
+            Layers.BombedLand]),
+        (Layers.BombedLand, [Layers.ForcesShot]),
         (Layers.SiteShot, [Layers.Player, Layers.Aircraft]),
         (Layers.Debris, [Layers.Default, Layers.Ground]),
         (Layers.SiteReach, [Layers.Player, Layers.Aircraft]),

@@ -64,7 +64,7 @@ public static class Fighters
             liftAOACurve = Curve.Linear((-90f, 0f), (-30f, -1f), (30f, 1f), (90f, 0f)),
             inducedDragCurve = Constant(1f),
             steeringCurve = Constant(1f),
-            turnSpeed = new Vector3(45f, 10f, 120f),
+            turnSpeed = new Vector3(36f, 10f, 120f),
             pitchPID = new PIDController { proportionalGain = 0.1f },
             yawPID = new PIDController { proportionalGain = 0.1f },
             rollPID = new PIDController { proportionalGain = 0.025f },
@@ -94,7 +94,7 @@ public static class Fighters
         plane = plane,
         wingTrailTemplate_L = model.LeftWingTip.AddChild(Vapour.TipTrail()),
         wingTrailTemplate_R = model.RightWingTip.AddChild(Vapour.TipTrail()),
-        steeringSpeed = 5f,
+        steeringSpeed = 12f,
         minSpeed = data.CruiseMps * 0.95f,
         maxSpeed = data.CruiseMps * 1.25f,
         recoverSpeedMin = data.CruiseMps * 0.55f,
@@ -120,7 +120,7 @@ public static class Fighters
         cannonBurstLength = 1f,
         cannonBurstCooldown = 2.5f,
         minMissileDodgeDistance = 300f,
-        reactionDelay = 0.15f,
+        reactionDelay = 0.04f,
         reactionDelayDistance = 1500f,
     });
 
@@ -157,7 +157,7 @@ public static class Fighters
         var ailerons = Surfaces(ControlKind.Aileron);
         aircraft.Add(new PlaneAnimation
         {
-            afterburnerGraphics = [.. model.Nozzles.Select(nozzle => nozzle.Exit.AddHidden(Effects.MotorFlame(nozzle.ExitRadius * 0.5f)))],
+            afterburnerGraphics = [.. model.Nozzles.Select(nozzle => nozzle.Exit.AddHidden(Effects.Afterburner(nozzle.ExitRadius)))],
             afterburnerThreshold = 0.75f,
             afterburnerMinSize = 0.6f,
             afterburnerMaxSize = 1f,

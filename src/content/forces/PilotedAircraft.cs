@@ -56,7 +56,12 @@ internal static class PilotedAircraft
         return pilot;
     }
 
-    public static SoundClip EngineSoundOf(AircraftModel model) => ViewSounds.DistantRumble;
+    public static SoundClip EngineSoundOf(AircraftModel model) => model.Propellers.Count switch
+    {
+        0 => EngineSounds.Afterburner,
+        1 => EngineSounds.Piston.Running,
+        _ => EngineSounds.Turboprop.Running,
+    };
 
     public static SceneObject AddHidden(this SceneObject parent, SceneObject part)
     {

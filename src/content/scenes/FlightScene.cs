@@ -32,6 +32,7 @@ public static class FlightScene
         VisibilityBuilder.Build,
 
         // Everything else that flies or drives.
+        MissionBuilder.Build,
 
         // Recording, and the tutorials' notes.
         TutorialScenes.Build,

@@ -39,6 +39,9 @@ public static class Layers
     /// <summary>Touches nothing.</summary>
     public const int Intangible = 11;
 
+    /// <summary>The trigger in which the forces' bombs burst.</summary>
+    public const int BombedLand = 14;
+
     /// <summary>The simplified cockpit of ghost flights, which only its own camera draws.</summary>
     public const int FakeCockpit = 15;
 
