@@ -27,7 +27,7 @@ public static class MenuShots
             Preferences.SetString(PreferenceKeys.Vehicle, MenuChoices.Aircraft[quarter * 4 + 2].Key);
             Scene.FindComponent<FalvaneMenu>()!.timeSlider!.Value = quarter;
             var bar = Pointing.Control<Scrollbar>("Scrollbar");
-            return game.Click(bar.PointOf(quarter * 0.26f + 0.03f)).Wait(2.Seconds());
+            return Settled(game.Click(bar.PointOf(quarter * 0.26f + 0.03f)));
         }));
     }
 
@@ -40,7 +40,7 @@ public static class MenuShots
             Preferences.SetInt(PreferenceKeys.MenuResolutionHeight, height);
             game.Load(SceneNames.MainMenu);
             studio.Size = (width, height);
-            studio.Shoot(game.Wait(2.Seconds()), $"menu-{width}x{height}");
+            studio.Shoot(Settled(game), $"menu-{width}x{height}");
         }
     }
 
@@ -48,6 +48,13 @@ public static class MenuShots
     {
         var game = new HeadlessGame();
         game.Load(SceneNames.MainMenu);
+        return Settled(game);
+    }
+
+    /// <summary>Lets the fade and the carousel come to rest, and the aircraft behind the menu be painted.</summary>
+    private static HeadlessGame Settled(HeadlessGame game)
+    {
+        _ = AircraftModel.Build(Preferences.GetString(PreferenceKeys.Vehicle), ModelUse.Traffic).Root.Get<MeshView>()!.Material!.Texture!.Pixels;
         return game.Wait(2.Seconds());
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
+using Texture = Falvane.Engine.Texture;
 
 namespace Falvane.Desktop;
 
@@ -10,6 +11,7 @@ public sealed class Renderer
     private readonly CameraRenderer cameraRenderer;
     private readonly InterfacePass canvases;
     private readonly List<Camera> cameras = [];
+    private readonly List<(Snapshot Snapshot, SceneObject Root)> staged = [];
     private readonly uint textureTarget;
     private Framebuffer? screenPicture, texturePicture;
 
@@ -24,8 +26,8 @@ public sealed class Renderer
 
     public Gpu Gpu { get; }
 
-    /// <summary>Whether a snapshot was shown blank in the last frame, to be rendered in the next.</summary>
-    public bool HasPendingSnapshots => Gpu.Textures.PendingSnapshots.Count > 0;
+    /// <summary>Whether a snapshot was shown blank in the last frame, and is still to be rendered.</summary>
+    public bool HasPendingSnapshots => Gpu.Textures.PendingSnapshots.Count + staged.Count > 0;
 
     private Stage LiveStage => new(View.All, Light.All, Atmosphere.Current, canvases);
 
@@ -35,7 +37,7 @@ public sealed class Renderer
     public void DrawFrame(uint framebuffer, PixelArea area, float sceneScale = 1)
     {
         Gpu.BeginFrame();
-        while (Gpu.Textures.PendingSnapshots.TryDequeue(out var snapshot)) DrawSnapshot(snapshot);
+        AdvanceSnapshots();
 
         if (Camera.Top is { } viewer) TerrainGenerator.Current?.Follow(viewer.Owner.Position, Atmosphere.Current.SightOf(viewer));
 
@@ -81,9 +83,24 @@ public sealed class Renderer
         picture.CopyTo(framebuffer, area);
     }
 
-    private void DrawSnapshot(Snapshot snapshot)
+    // One is staged and one is drawn in a frame, with the slow painting of their textures between, so that a menu stays lively.
+    private void AdvanceSnapshots()
     {
-        var root = snapshot.BuildStage();
+        if (Gpu.Textures.PendingSnapshots.TryDequeue(out var next))
+        {
+            staged.Add((next, next.BuildStage()));
+            Texture.PaintInBackground(staged[^1].Root);
+        }
+
+        int ready = staged.FindIndex(static waiting => Texture.PaintInBackground(waiting.Root));
+        if (ready < 0) return;
+
+        DrawSnapshot(staged[ready].Snapshot, staged[ready].Root);
+        staged.RemoveAt(ready);
+    }
+
+    private void DrawSnapshot(Snapshot snapshot, SceneObject root)
+    {
         var shown = new List<Component>();
         CollectShown(root, shown);
         var camera = shown.OfType<Camera>().FirstOrDefault() ?? throw new InvalidOperationException($"{root.Name} has no camera.");

@@ -3,6 +3,9 @@ namespace Falvane.Engine;
 /// <summary>A picture whose pixels are made on first use: four bytes each (RGBA, straight alpha), top row first.</summary>
 public class Texture(int width, int height, Func<byte[]> paint) : Asset
 {
+    private readonly Lazy<byte[]> pixels = new(paint);
+    private Task? painting;
+
     public static Texture White { get; } = FromFunction(1, 1, static (_, _) => Color.White);
 
     public int Width { get; } = width;
@@ -18,7 +21,7 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
     /// <summary>Set once it will never be drawn again, so that a renderer lets go of it soon.</summary>
     public bool IsRetired { get; set; }
 
-    public byte[] Pixels => field ??= paint();
+    public byte[] Pixels => pixels.Value;
 
     /// <summary>Grows with every change, so that a renderer knows when its copy is stale.</summary>
     public int Version { get; private set; }
@@ -26,6 +29,19 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
     /// <summary>A picture given by its colour at (u, v), both running from 0 at the top left to 1.</summary>
     public static Texture FromFunction(int width, int height, Func<float, float, Color> colorAt, bool repeat = false) =>
         new(width, height, () => Sample(width, height, colorAt)) { Repeat = repeat };
+
+    /// <summary>Has the textures of a tree's views painted on other threads, and tells whether all of them are ready.</summary>
+    public static bool PaintInBackground(SceneObject root)
+    {
+        bool ready = true;
+        foreach (var view in root.GetAllInChildren<View>())
+        {
+            if (view.Material?.Texture is { pixels.IsValueCreated: false } texture)
+                ready &= (texture.painting ??= Task.Run(() => texture.Pixels)).IsCompleted;
+        }
+
+        return ready;
+    }
 
     /// <summary>Call after writing into <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;

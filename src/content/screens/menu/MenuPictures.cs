@@ -8,11 +8,13 @@ internal static class MenuPictures
 
     private static readonly Dictionary<(string Key, bool Selected), Snapshot> Cards = [];
 
+    public static Color Studio { get; } = Color.Hex("#34485F");
+
     public static Snapshot FreeFlight { get; } = Large(() => Stage(Daylight(), 26f,
         Posed(AircraftKeys.F18, new Vector3(0f, 0f, 0f), new Vector3(-12f, 140f, -28f))));
 
     public static Snapshot Dogfight { get; } = Large(() => Stage(Sunset(), 28f,
-        Posed(AircraftKeys.F16, new Vector3(-2.5f, -1f, 0f), new Vector3(-8f, 55f, 50f)),
+        Posed(AircraftKeys.F16, new Vector3(-1.2f, -1.6f, 5f), new Vector3(-8f, 55f, 50f)),
         Posed(AircraftKeys.Mig29, new Vector3(9f, 6f, 38f), new Vector3(-14f, 75f, 65f))));
 
     public static Snapshot Ghost { get; } = Large(() => Stage(Daylight(), 30f,
@@ -29,7 +31,7 @@ internal static class MenuPictures
         if (!selected)
         {
             var camera = stage.GetInChildren<Camera>()!;
-            (camera.Backdrop, camera.BackgroundColor) = (Backdrop.Color, Color.Hex("#34485F"));
+            (camera.Backdrop, camera.BackgroundColor) = (Backdrop.Color, Studio);
             stage.GetInChildren<CloudLayer>().Show(false);
         }
 
@@ -48,7 +50,9 @@ internal static class MenuPictures
     public static SceneObject Flying(string key, bool gearDown = false)
     {
         const float CommonSize = 15f, PropellerDegreesPerSecond = 1150f;
-        var model = AircraftModel.Build(key);
+
+        // The full model of each aircraft would take seven times the memory, and a second to paint.
+        var model = AircraftModel.Build(key, ModelUse.Traffic);
         model.GearRoot.Active = gearDown;
         foreach (var propeller in model.Propellers)
         {

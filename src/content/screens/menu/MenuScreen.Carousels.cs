@@ -77,10 +77,10 @@ internal sealed partial class MenuScreen
 
     private static Button AddPictureButton(SceneObject content, string name, string description, Vector2 size, Texture usual, Texture? selected)
     {
-        // The usual picture also lies underneath: the selected one is blank for the frame in which it is first rendered.
-        var card = content.AddImage($"{name} card", usual).Place(At.Left, 0f, 0f, size.X, size.Y);
+        // A picture is blank until it has been rendered, so a backing lies under it.
+        var card = content.AddBox($"{name} card", MenuPictures.Studio, Theme.PanelCorner).Place(At.Left, 0f, 0f, size.X, size.Y);
         var face = card.Owner.AddImage(name, usual);
-        (card.CornerRadius, face.CornerRadius, face.Edge) = (Theme.PanelCorner, Theme.PanelCorner, Theme.Line);
+        (face.CornerRadius, face.Edge) = (Theme.PanelCorner, Theme.Line);
         AddCardCaption(face.Owner, name, description);
 
         var frame = face.Owner.AddBox("Frame", Theme.Accent, Theme.PanelCorner);

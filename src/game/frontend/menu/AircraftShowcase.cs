@@ -5,17 +5,20 @@ public sealed class AircraftShowcase : Component
 {
     public Func<string, SceneObject>? buildModel;
 
-    private string? shownKey;
-    private SceneObject? model;
+    private string? builtKey;
+    private SceneObject? model, next;
 
     protected override void OnLateFrame()
     {
         string key = Preferences.GetString(PreferenceKeys.Vehicle);
-        if (key != shownKey && buildModel is not null && AircraftKeys.All.Contains(key))
+        if (key != builtKey && AircraftKeys.All.Contains(key)) (builtKey, next) = (key, buildModel?.Invoke(key));
+
+        // The old model stays until the new one's livery is painted, so that choosing never holds the menu up.
+        if (next is not null && (!Display.IsDrawn || Texture.PaintInBackground(next)))
         {
             model.Show(false);
             model?.Destroy();
-            (shownKey, model) = (key, Owner.AddChild(buildModel(key)));
+            (model, next) = (Owner.AddChild(next), null);
         }
 
         model.Show(FalvaneMenu.menuPage is MenuPages.Aircraft or MenuPages.Terrain);
