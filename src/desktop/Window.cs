@@ -92,6 +92,10 @@ public sealed unsafe class Window : IDisposable
         // Only Linux has a driver that draws with no display; elsewhere a hidden window serves.
         if (offscreen && OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
 
+        // Trying Wayland where no session has set it up only makes its library print a line that reads like an error of ours.
+        if (!offscreen && OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+
         // Left to itself SDL falls back to that driver, and the game would run where nobody can see it.
         bool started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         bool unseen = started && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null;

@@ -3,7 +3,7 @@ namespace Falvane.Content;
 /// <summary>The menu's pictures, rendered from the real models when they are first shown.</summary>
 internal static class MenuPictures
 {
-    private const int CardWidth = 640, CardHeight = 400, LargeWidth = 1120, LargeHeight = 700;
+    private const int CardWidth = 640, CardHeight = 400, LargeWidth = 960, LargeHeight = 600;
     private const float FieldOfView = 22f;
 
     private static readonly Dictionary<(string Key, bool Selected), Snapshot> Cards = [];

@@ -42,7 +42,9 @@ internal sealed partial class MenuScreen(SceneDraft scene)
 
         AddHelp();
         AddPayloadPanel(aircraft);
-        screen.AddBox("Fade", Color.Black).Owner.Add<FadeIn_script>();
+
+        // The fade can leave a trace of black, which goes with its object.
+        screen.AddBox("Fade", Color.Black).Owner.Add<FadeIn_script>().Owner.Add(new DestroyByTime { time = 1.05f });
     }
 
     private void NameScenes()

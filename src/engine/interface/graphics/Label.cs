@@ -48,7 +48,7 @@ public sealed class Label : Graphic
         var text = Arrange(rect);
         if (Shadow.A > 0f)
         {
-            var drop = text.FontSize * 0.07f;
+            var drop = MathF.Max(1f, text.FontSize * 0.04f);
             text.Draw(list, new Rect(rect.X + drop, rect.Y - drop, rect.Width, rect.Height), Align, Faded(Shadow));
         }
 
