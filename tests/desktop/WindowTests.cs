@@ -24,12 +24,12 @@ public sealed class WindowTests
 
         // Alt+Enter leaves full screen and must not turn the page as well. At half the size, all is at half the distance.
         desktop.Press("alt+Return");
-        desktop.Await("a smaller window", () =>
+        desktop.Await("the picture in a smaller window", () =>
         {
+            // Asked again and again, since the game sizes the window itself as it leaves full screen.
             desktop.PlaceWindow(640, 360);
-            return desktop.WindowSize == "640x360";
+            return desktop.WindowSize == "640x360" && desktop.Share(new Rect(490f, 320f, 130f, 60f), IsAccent) > 0.2f;
         });
-        desktop.Await("the smaller picture", () => desktop.Share(new Rect(490f, 320f, 130f, 60f), IsAccent) > 0.2f);
         desktop.Press("alt+Return");
         desktop.Await("full screen again", () => desktop.WindowSize == "1280x720" && IsLit(desktop, Step(1)));
 

@@ -5,7 +5,10 @@ public static class GroundForces
 {
     private const float GroupRadius = 45f;
 
-    public static SceneObject Truck() => Watched(Vehicle(UnitKeys.Truck, FalvaneTag.Truck), isGroup: false);
+    public static SceneObject Truck() => Watched(PracticeTruck(), isGroup: false);
+
+    /// <summary>A truck that nothing ever clears away.</summary>
+    public static SceneObject PracticeTruck() => Vehicle(UnitKeys.Truck, FalvaneTag.Truck);
 
     public static SceneObject TankGroup() => Group("Tank group", AntiAircraftTank(), Tank(), Tank(), Tank(), Tank());
 

@@ -26,6 +26,14 @@ public static class TargetingFitting
         setup.Part<FalvaneArmament>().lowAltitude_text = warning.Place(At.Top, 0f, -150f, 460f, 30f).Owner;
     }
 
+    /// <summary>A corridor of frames down the glide path to a runway.</summary>
+    internal static SceneObject Gates(Airfield airfield, Material material)
+    {
+        var (touchdown, outward) = (airfield.Threshold.Position, (airfield.Approach[0].Position - airfield.Threshold.Position).Normalized);
+        return new SceneObject("Gates") { Position = touchdown }
+            .Add(new MeshView { Mesh = Mesh.Deferred(() => Corridor(outward)), Material = material, MaxDistance = 9000f }).Owner;
+    }
+
     private static void AddTargetPicture(FlightSetup setup, FalvaneRadar radar)
     {
         var picture = new RenderTexture(PictureWidth, PictureHeight);
@@ -64,18 +72,11 @@ public static class TargetingFitting
         return time;
     }
 
-    // A corridor of frames down the glide path to each runway.
     private static SceneObject AddApproachGates(FlightSetup setup)
     {
         var gates = setup.Scene.Add("Landing approach");
         var material = new Material { Color = Theme.Info.WithAlpha(0.55f), Blend = Blend.Alpha, Unlit = true };
-        foreach (var airfield in new[] { setup.World.A, setup.World.B })
-        {
-            var (touchdown, outward) = (airfield.Threshold.Position, (airfield.Approach[0].Position - airfield.Threshold.Position).Normalized);
-            var corridor = gates.AddChild("Gates", touchdown);
-            corridor.Add(new MeshView { Mesh = Mesh.Deferred(() => Corridor(outward)), Material = material, MaxDistance = 9000f });
-        }
-
+        foreach (var airfield in new[] { setup.World.A, setup.World.B }) gates.AddChild(Gates(airfield, material));
         gates.Active = false;
         return gates;
     }

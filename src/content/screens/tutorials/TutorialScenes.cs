@@ -3,6 +3,12 @@ namespace Falvane.Content;
 /// <summary>What a tutorial adds to a flight: its notes, its route, and the things that it is about.</summary>
 internal static class TutorialScenes
 {
+    private const int Targets = 10;
+    private const float TargetSpacing = 160f;
+
+    // From the middle of the target range.
+    private static readonly Vector3 EnemyStart = new(3000f, 1500f, 9000f);
+
     public static void Build(FlightSetup setup)
     {
         if (setup.Tutorial == Tutorial.None) return;
@@ -25,11 +31,12 @@ internal static class TutorialScenes
         ]);
         (lesson.go9, lesson.go10) = (notes[8], notes[9]);
 
-        // The radar starts on the last steerpoint.
-        var destination = setup.World.B;
-        setup.Part<FalvaneRadar>().steerpoint = [setup.World.A.Threshold, destination.Threshold];
-        lesson.approachMat = new Material { Unlit = true, TwoSided = true };
-        lesson.landingApproachGO = AddGates(destination, lesson.approachMat);
+        // The radar starts on the last steerpoint. Its own gates would stand in the same place as the lesson's.
+        var (radar, destination) = (setup.Part<FalvaneRadar>(), setup.World.B);
+        (radar.steerpoint, radar.landingApproach) = ([destination.Threshold], null);
+        lesson.approachMat = new Material { Unlit = true };
+        lesson.landingApproachGO = setup.Scene.Add(TargetingFitting.Gates(destination, lesson.approachMat));
+        lesson.landingApproachGO.Active = false;
     }
 
     private static void BuildWeapons(FlightSetup setup, Tutorial_weapons lesson, SceneObject screen)
@@ -43,7 +50,20 @@ internal static class TutorialScenes
 
         var range = setup.Scene.Add("Target range", setup.World.TargetRange);
         setup.Part<FalvaneRadar>().steerpoint = [setup.World.A.Threshold, range];
-        // TARGETS
+        lesson.targets = [.. Enumerable.Range(0, Targets).Select(place => AddTarget(setup, place))];
+
+        lesson.aiAircraft = setup.Scene.Add(Fighters.Build(MenuChoices.EnemyAircraft[0]));
+        lesson.aiAircraft.SetPose(range.Position + EnemyStart, Quaternion.Look(-EnemyStart.WithY(0f)));
+        lesson.aiAircraft.Active = false;
+    }
+
+    /// <summary>Two files of trucks along the run-in, far enough apart for a bomb to take only one.</summary>
+    private static SceneObject AddTarget(FlightSetup setup, int place)
+    {
+        var truck = setup.Scene.Add(GroundForces.PracticeTruck());
+        var offset = new Vector3(place % 2 - 0.5f, 0f, place / 2 - (Targets / 2 - 1) / 2f) * TargetSpacing;
+        truck.SetPose(setup.World.TargetRange + offset, Quaternion.FromEuler(0f, 70f + 9f * place, 0f));
+        return truck;
     }
 
     private static SceneObject[] AddNotes(TutorialNotes lesson, SceneObject screen, string file, Action[][] onClosing)
@@ -63,13 +83,5 @@ internal static class TutorialScenes
         cue.AddKeyCap(Key.Space.Caption).Place(At.Right, -14f, 0f, Widgets.KeyCapWidth(Key.Space.Caption), 22f);
         cue.Active = false;
         return cue;
-    }
-
-    private static SceneObject AddGates(Airfield airfield, Material material)
-    {
-        // GATES
-        var gates = airfield.Threshold.AddChild("Approach marker");
-        gates.Active = false;
-        return gates;
     }
 }
