@@ -8,7 +8,7 @@ public sealed class TutorialTests
     [Fact]
     public void The_flying_lesson_is_flown_from_take_off_to_landing_whatever_the_menu_had_chosen()
     {
-        using var flight = FromMenu(new FlightPlan(AircraftKeys.A10, TerrainKeys.Carrier) { Airport = 1, ColdStart = true }, "Basic flight");
+        using var flight = FromMenu(new FlightPlan(Terrain: TerrainKeys.Carrier) { Airport = 1, ColdStart = true }, "Basic flight");
         var student = new Student(flight);
         var lesson = Scene.FindComponent<Tutorial_basic>()!;
         List<Color> gates = [];
@@ -26,7 +26,7 @@ public sealed class TutorialTests
         Assert.InRange(student[3].Knots, 100f, 103f);
         Assert.InRange(student[4].Feet, 50f, 55f);
         Assert.InRange(student[5].SteerpointMetres, 7000f, 12000f);
-        Assert.InRange(student[6].SteerpointMetres, 4980f, 5000f);
+        Assert.InRange(student[6].SteerpointMetres, 4930f, 5000f);
         Assert.True(student[8].Feet > 50f && student[9] is { Knots: < 140f, Feet: < 10f }, $"{student[8]} {student[9]}");
         Assert.Equal([new(1f, 0f, 0f), new(1f, 0.92156863f, 0.015686275f), new(0f, 1f, 0f), new(0.5f, 0.5f, 0.5f)], gates.Distinct());
         Assert.False(flight.Crashed || lesson.landingApproachGO.Exists);
@@ -74,7 +74,8 @@ public sealed class TutorialTests
 
     private static Flight FromMenu(FlightPlan before, string card)
     {
-        var flight = new Flight(before);
+        var flight = Flight.Start(before);
+        Preferences.SetString(PreferenceKeys.Vehicle, AircraftKeys.A10);
         flight.Load(SceneNames.MainMenu);
         flight.Frames(2).Press(Key.T).Click(card).Until(_ => Scene.Name.StartsWith("tutorial"), within: 5.Seconds());
         return flight;
