@@ -15,6 +15,25 @@ public static class FlightScreenShots
         studio.Shoot(flight.Press(Key.Escape).Click("Gamepad tab").Frames(2), "controls-pause-gamepad");
     }
 
+    public static void Gunner(Studio studio)
+    {
+        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.Ac130), feet: 4000f, over: new Vector2(1900f, 600f));
+        studio.Shoot(flight.Press(Key.Enter).Press(Key.Tab).Click("Gunner").Wait(1.Seconds()).TurnWheel(-8), "controls-gunner-wide");
+        studio.Shoot(flight.DoubleClick(Display.Size / 2f).Click("Field of view").Hold(Key.Space).Wait(4.Seconds()), "controls-gunner-narrow");
+    }
+
+    public static void FlyBy(Studio studio)
+    {
+        using var flight = Flight.InAir(feet: 600f, knots: 300f).Press(Key.Enter);
+        studio.ShootSheet("controls-fly-by", columns: 2, Moments());
+
+        IEnumerable<HeadlessGame> Moments()
+        {
+            yield return flight.Press(Key.Y).Wait(1.Seconds());
+            for (int i = 0; i < 3; i++) yield return flight.Wait(1.5.Seconds());
+        }
+    }
+
     public static void ExteriorViews(Studio studio)
     {
         studio.ShootSheet("controls-exterior-views", columns: 3, Views());

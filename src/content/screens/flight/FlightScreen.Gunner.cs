@@ -2,13 +2,13 @@ namespace Falvane.Content;
 
 public sealed partial class FlightScreen
 {
-    private const int FirstGunnerRow = 5;
+    private const int FirstGunnerRow = 4;
 
     private void AddGunnerStation(Autopilot autopilot)
     {
         var camera = autopilot.targetCamera!.Get<LockOnTargetCamera>()!;
-        hub.PilotControlBTN = InGrid(AddButton(Buttons, "Pilot", "PILOT"), At.BottomLeft, BlockRows, 0).Calls(autopilot.AutopilotTargetDisable).Picture;
-        hub.GunnerControlBTN = InGrid(AddButton(Buttons, "Gunner", "GUNNER"), At.BottomLeft, BlockRows, 1).Calls(() => ManGuns(autopilot, camera)).Picture;
+        hub.PilotControlBTN = InBlock(AddButton(Buttons, "Pilot", "PILOT"), BlockRows - 1, 0).Calls(autopilot.AutopilotTargetDisable).Picture;
+        hub.GunnerControlBTN = InBlock(AddButton(Buttons, "Gunner", "GUNNER"), BlockRows - 1, 1).Calls(() => ManGuns(autopilot, camera)).Picture;
 
         var station = autopilot.targetUI = Buttons.AddGroup("Gunner station");
         AddCrosshairs(station, autopilot, camera);

@@ -5,6 +5,7 @@ public sealed partial class FlightScreen
     private const float PanelWidth = 830f, PanelHeight = 664f, Padding = 24f;
     private const float SettingsWidth = 264f, PageWidth = PanelWidth - SettingsWidth - 3f * Padding;
     private const float HeaderHeight = 62f, BodyHeight = 514f, SettingHeight = 31f, PagePadding = 16f;
+    private const float ListWidth = PageWidth - 2f * PagePadding;
 
     private RightJoystick stick = null!;
     private SceneObject pauseButtons = null!;
@@ -12,7 +13,7 @@ public sealed partial class FlightScreen
     /// <summary>The column of the pause panel's page of visual settings.</summary>
     public SceneObject Visuals { get; private set; } = null!;
 
-    public Toggle AddVisualToggle(string name, string text, bool on) => AddSetting(Visuals, name, text, on, PageWidth - 2f * PagePadding);
+    public Toggle AddVisualToggle(string name, string text, bool on) => AddSetting(Visuals, name, text, on, ListWidth);
 
     /// <summary>A further button in the row at the foot of the pause panel.</summary>
     public Button AddPauseButton(string name, string text) => pauseButtons.AddButton(name, text).Place(At.Centre, 0f, 0f, 150f, Theme.ButtonHeight);
@@ -63,7 +64,7 @@ public sealed partial class FlightScreen
 
     private void AddPages(SceneObject panel)
     {
-        const float ListWidth = PageWidth - 2f * PagePadding, TabWidth = 112f, TabGap = 6f;
+        const float TabWidth = 112f, TabGap = 6f;
         var tabs = panel.AddRow("Tabs", TabGap).Place(At.TopRight, -Padding, -Padding, PageWidth, Theme.RowHeight);
         AddPage("Keys page", tab: 0).AddKeyList("Keys", ListWidth).Place(At.TopLeft, PagePadding, -PagePadding, ListWidth, ControlLists.Height);
         var padPage = AddPage("Gamepad page", tab: 2);
@@ -89,11 +90,11 @@ public sealed partial class FlightScreen
     private void AddVisualSettings(SceneObject page)
     {
         Visuals = page.AddColumn("Visual settings", 0f).Stretch(PagePadding);
-        Visuals.AddCaption("Display");
+        Visuals.AddCaption("Display", ListWidth);
         hub.fps60_toggle = AddVisualToggle("60 fps", "60 frames a second", on: false).Calls(hub.Set_60_FPS);
         hub.highRes_toggle = AddVisualToggle("High resolution", "High resolution", on: true).Calls(hub.SetResolution);
         hub.blackUI_toggle = AddVisualToggle("Dark buttons", "Dark buttons", on: true).Calls(hub.SetBlackUI);
-        Visuals.AddCaption("World").Place(At.TopLeft, 0f, 0f, SettingsWidth, 34f).Align = At.BottomLeft;
+        Visuals.AddCaption("World").Place(At.TopLeft, 0f, 0f, ListWidth, 34f).Align = At.BottomLeft;
         hub.clouds_toggle = AddVisualToggle("Clouds", "Clouds", on: true).Calls(hub.SetCloudsToggle);
         hub.distanceVisibility_toggle = AddVisualToggle("Far view", "Long view distance", on: true).Calls(hub.SetDistanceVisibility);
 
