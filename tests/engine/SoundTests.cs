@@ -2,7 +2,8 @@ namespace Falvane.Tests;
 
 public sealed class SoundTests
 {
-    private static readonly SoundClip TwoSeconds = new("unheard", 2f, () => throw new InvalidOperationException("Nothing listens."));
+    private static readonly SoundClip TwoSeconds =
+        new("unheard", 2f, () => throw new InvalidOperationException("Nothing listens."));
 
     [Fact]
     public void A_source_plays_for_its_clip_s_length_at_its_pitch_and_waits_out_a_pause()
@@ -40,8 +41,10 @@ public sealed class SoundTests
     [InlineData(Rolloff.Linear, 0.3f, 5000f, 0.7f)]
     [InlineData(Rolloff.Custom, 1f, 5f, 1f)]
     [InlineData(Rolloff.Custom, 1f, 110f, 0f)]
-    public void Distance_fades_only_the_positioned_share(Rolloff rolloff, float blend, float distance, float gain) => Assert.Equal(
-        gain, new SoundSource { Rolloff = rolloff, SpatialBlend = blend, MinDistance = 10f, MaxDistance = 110f }.GainAt(distance), 0.0001f);
+    public void Distance_fades_only_the_positioned_share(Rolloff rolloff, float blend, float distance, float gain) =>
+        Assert.Equal(
+        gain, new SoundSource { Rolloff = rolloff, SpatialBlend = blend, MinDistance = 10f, MaxDistance = 110f }.GainAt(
+            distance), 0.0001f);
 
     [Fact]
     public void A_source_closing_at_a_fifth_of_the_speed_of_sound_rises_by_a_quarter()

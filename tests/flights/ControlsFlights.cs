@@ -12,8 +12,10 @@ public sealed class ControlsFlights
         Assert.Equal(0f, Sound.Volume);
 
         flight.Wait(0.3.Seconds());
-        Assert.Equal((1f, 30, false, "ENG ON"), (Sound.Volume, Display.TargetFrameRate, BTN_manager.paused, Hub.engineStateText!.Text));
-        Assert.InRange(Vector3.Distance(Camera.Top!.Owner.Position - flight.Aircraft.Position, new Vector3(0f, 2f, -20f)), 0f, 0.05f);
+        Assert.Equal(
+            (1f, 30, false, "ENG ON"), (Sound.Volume, Display.TargetFrameRate, BTN_manager.paused, Hub.engineStateText!.Text));
+        Assert.InRange(
+            Vector3.Distance(Camera.Top!.Owner.Position - flight.Aircraft.Position, new Vector3(0f, 2f, -20f)), 0f, 0.05f);
 
         string[] on = ["BlackUI", "highRes", "Clouds_enabled", "highDistance_enabled"];
         string[] off = ["OldControls", "AutoCenterView_v2", "invertedPitch_enabled", "invertedRoll_enabled", "GamePad_enabled"];
@@ -159,6 +161,33 @@ public sealed class ControlsFlights
         Assert.Equal((1f, false, 1f), (Sound.Volume, Sound.Paused, Clock.Scale));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flight_that_ended_in_the_ground_can_be_restarted(bool ejects)
+    {
+        using var flight = Flight.InAir(feet: 1500f).Press(Key.V).Hold(Key.Up).Wait(1.5.Seconds()).Release(Key.Up);
+        if (ejects) flight.Press(Key.Delete).Press(Key.Delete);
+        flight.Until(f => f.Crashed, within: 60.Seconds()).Wait(15.Seconds());
+        Assert.NotNull(Camera.Top);
+
+        flight.Press(Key.Escape).Click("Restart").Until(_ => Scene.Name == SceneNames.FlightLoader, within: 1.Seconds());
+        flight.Until(_ => Scene.Name == "land_f16", within: 20.Seconds()).Wait(1.Seconds());
+        Assert.Equal((false, true, "External Camera"), (flight.Crashed, flight.OnWheels, Camera.Top!.Owner.Name));
+    }
+
+    [Fact]
+    public void A_flight_started_without_the_menu_begins_on_the_runway_and_restarts()
+    {
+        using var game = new HeadlessGame();
+        game.Load("desert_a10");
+        game.Wait(1.Seconds());
+        Assert.Equal("ENG ON", Hub.engineStateText!.Text);
+
+        game.Press(Key.Escape).Click("Restart").Until(_ => Scene.Name == SceneNames.FlightLoader, within: 1.Seconds());
+        game.Until(_ => Scene.Name == "desert_a10", within: 20.Seconds());
+    }
+
     [Fact]
     public void The_resolution_setting_takes_its_share_of_the_menu_s_and_ignores_a_missing_one()
     {
@@ -179,7 +208,8 @@ public sealed class ControlsFlights
     [InlineData(AircraftKeys.Ac130, 3440, 1440)]
     public void Every_shown_control_can_be_reached_and_keeps_out_of_the_middle(string aircraft, int width, int height)
     {
-        using var flight = Flight.Start(new FlightPlan(aircraft) { Settings = () => Display.SetResolution(width, height, false) });
+        using var flight =
+            Flight.Start(new FlightPlan(aircraft) { Settings = () => Display.SetResolution(width, height, false) });
         for (int mode = 0; mode < 2; mode++, flight.Press(Key.Tab))
         {
             Assert.All(Scene.FindComponents<Control>().Where(control => control.IsUsable), control =>

@@ -66,7 +66,8 @@ public sealed class ViewFlights
     {
         var plan = new FlightPlan { Settings = () => Preferences.SetFloat(PreferenceKeys.PitchSensitivity, 2f) };
         using var flight = Flight.InAir(plan, feet: 8000f, knots: 480f).Press(Key.V).Hold(Key.W).Hold(Key.Down);
-        flight.Until(_ => FalvaneCore.useBlackout && MathF.Abs(FlightComputer.basePitchInputValue) > 0.95f, within: 2.Seconds()).Wait(1.9.Seconds());
+        flight.Until(_ => FalvaneCore.useBlackout && MathF.Abs(FlightComputer.basePitchInputValue) > 0.95f, within: 2.Seconds())
+            .Wait(1.9.Seconds());
         Assert.Equal(0f, Veil.A);
 
         flight.Wait(2.1.Seconds());
@@ -113,15 +114,23 @@ public sealed class ViewFlights
         Assert.Equal((-20f, 2.5f), (MathF.Round(flight.Bank, 1), MathF.Round(flight.Pitch, 1)));
         Assert.InRange(flight.Aircraft.PointToLocal(sight.target!.Position).Normalized.X, -1f, -0.9f);
 
-        var truck = AddTruck(sight.target.Position + View.Owner.Right.WithY(0f) * 60f);
+        var truck = Scene.Instantiate(GroundForces.Truck(), sight.target.Position + View.Owner.Right.WithY(0f) * 60f);
+        var hull = truck.GetInChildren<MeshView>()!;
+        var paint = hull.Material;
         Assert.False(sight.targetActiveCross!.Active);
         flight.PressAt(Middle);
-        while (!sight.targetActiveCross.Active && Gestures.InLookWindow(Input.Pointer)) flight.MoveTo(Input.Pointer + Vector2.UnitX * 5f);
+        for (int frame = 0; frame < 90 && !sight.targetActiveCross.Active; frame++)
+        {
+            var seen = View.WorldToScreen(truck.Position + Vector3.Up);
+            flight.MoveTo(Input.Pointer + (new Vector2(seen.X, seen.Y) - Middle) / 3f);
+        }
+
         Assert.Equal(truck, sight.activeTarget);
 
         flight.LetGo().Wait(10.Seconds());
         Assert.InRange(Vector3.Angle(View.Owner.Forward, truck.Position - View.Owner.Position), 0f, 0.3f);
         Assert.InRange(flight.Heading, -90f, -5f);
+        Assert.NotSame(paint, hull.Material);
 
         var zoom = Pointing.Control<Button>("Field of view").TextLabel;
         Assert.Equal(("WIDE", 10f), (zoom.Text, View.FieldOfView));
@@ -135,12 +144,6 @@ public sealed class ViewFlights
 
         flight.Click("Pilot");
         Assert.Equal(("External Camera", Axes.None), (View.Owner.Name, flight.Body.FrozenRotation));
-    }
-
-    private static SceneObject AddTruck(Vector3 place)
-    {
-        var truck = new SceneObject("Truck");
-        RadarTargets.MakeGroundTarget(truck, truck.AddChild("Model"), FalvaneTag.Truck, new Vector3(16f, 12f, 16f), building: false);
-        return Scene.Instantiate(truck, place);
+        flight.Until(_ => hull.Material == paint, within: 1.1.Seconds());
     }
 }

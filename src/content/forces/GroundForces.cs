@@ -5,6 +5,8 @@ public static class GroundForces
 {
     private const float GroupRadius = 45f;
 
+    private static readonly Material WarmHull = new() { Emission = new Color(0.62f, 0.62f, 0.62f) };
+
     public static SceneObject Truck() => Watched(PracticeTruck(), isGroup: false);
 
     /// <summary>A truck that nothing ever clears away.</summary>
@@ -80,6 +82,8 @@ public static class GroundForces
     {
         var vehicle = new SceneObject(name);
         vehicle.Add(new Ctrl_LandUnit_QV { signal_IsEnemy = 1, str_Name = name });
+        foreach (var part in model.Root.GetAllInChildren<MeshView>())
+            part.Owner.Add(new Flir_textureChange { flirTextureMaterial = WarmHull });
 
         // A little larger than the hull, so that a shot enters it before the hull stops the shot.
         var surround = vehicle.AddChild("Hit trigger");

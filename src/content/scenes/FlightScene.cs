@@ -70,6 +70,10 @@ public static class FlightScene
 
     private static IEnumerable<float> Build(FlightSetup setup)
     {
+        // Started without the menu, a flight must still know what to restart, and begins on the runway.
+        Preferences.SetString(PreferenceKeys.SceneLoad, setup.Scene.Name);
+        if (!Preferences.Has(PreferenceKeys.StartPoint)) Preferences.SetBool(PreferenceKeys.StartPoint, true);
+
         for (int i = 0; i < Stages.Length; i++)
         {
             Stages[i](setup);

@@ -9,7 +9,9 @@ namespace Falvane.Desktop;
 /// <summary>The engine's names for SDL's keys, pad buttons and pad axes.</summary>
 internal static class DeviceNames
 {
-    /// <summary>Letters go by what is printed on them, as the buttons show it; digits and other alphabets go by their place.</summary>
+    /// <summary>
+    /// Letters go by what is printed on them, as the buttons show it; digits and other alphabets go by their place.
+    /// </summary>
     public static Key KeyOf(in SDL_KeyboardEvent e) => e.key switch
     {
         >= SDLK_A and <= SDLK_Z => Key.A + (int)(e.key - SDLK_A),

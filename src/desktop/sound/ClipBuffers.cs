@@ -2,7 +2,9 @@ using Silk.NET.OpenAL;
 
 namespace Falvane.Desktop;
 
-/// <summary>The device's copies of clips. A clip is synthesised on a worker thread, so that its first use costs no frame.</summary>
+/// <summary>
+/// The device's copies of clips. A clip is synthesised on a worker thread, so that its first use costs no frame.
+/// </summary>
 internal sealed class ClipBuffers(AL al)
 {
     private readonly Dictionary<SoundClip, uint?> ready = [];

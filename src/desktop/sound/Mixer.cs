@@ -73,7 +73,8 @@ public sealed class Mixer : IDevice
         {
             var voice = Sound.Voices[i];
             var hearing = voice.Hear(listener, Clock.UnscaledDelta);
-            if (buffers.Of(voice.Clip) is { } buffer && hearing.Gain > InaudibleGain) audible.Add(new Audible(voice, hearing, buffer));
+            if (buffers.Of(voice.Clip) is { } buffer && hearing.Gain > InaudibleGain)
+                audible.Add(new Audible(voice, hearing, buffer));
         }
 
         if (audible.Count > ChannelCount)

@@ -2,7 +2,9 @@ using Silk.NET.OpenAL;
 
 namespace Falvane.Desktop;
 
-/// <summary>The machine's sound output, opened through OpenAL with a limiter after the mix, so that a battle never clips.</summary>
+/// <summary>
+/// The machine's sound output, opened through OpenAL with a limiter after the mix, so that a battle never clips.
+/// </summary>
 internal sealed unsafe class SoundDevice : IDisposable
 {
     private const int OutputLimiter = 0x199A, HeadRelatedFilter = 0x1992;

@@ -17,7 +17,8 @@ public sealed record Binding
     internal float ReadKeysAndMouse() =>
         Further(Input.KeyAxis(NegativeKey, Key), Vector2.Dot(Input.PointerDelta, Mouse) * AxisPerPixel);
 
-    internal float Read(Pad pad) => Further(pad.Axis(Axis), (pad.IsHeld(Button) ? 1f : 0f) - (pad.IsHeld(NegativeButton) ? 1f : 0f));
+    internal float Read(Pad pad) =>
+        Further(pad.Axis(Axis), (pad.IsHeld(Button) ? 1f : 0f) - (pad.IsHeld(NegativeButton) ? 1f : 0f));
 
     internal static float Further(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 }

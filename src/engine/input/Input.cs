@@ -15,7 +15,9 @@ public static class Input
     /// <summary>Notches that the wheel turned in this frame; away from the player is positive.</summary>
     public static float Wheel => Mouse.Wheel;
 
-    /// <summary>Real fingers, or the mouse standing in: the left button is one, the wheel a pinch, the middle button three.</summary>
+    /// <summary>
+    /// Real fingers, or the mouse standing in: the left button is one, the wheel a pinch, the middle button three.
+    /// </summary>
     public static ReadOnlySpan<Touch> Touches => Mouse.Touches;
 
     /// <summary>The direction of gravity in the device; (0, 0, -1) at rest.</summary>

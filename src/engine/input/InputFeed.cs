@@ -107,7 +107,8 @@ public static class InputFeed
 
     private readonly record struct KeyEvent(Key Key, bool Down);
 
-    private readonly record struct PointerEvent(PointerAction Action, long Id, Vector2 Value = default, TouchPhase Phase = default);
+    private readonly record struct PointerEvent(
+        PointerAction Action, long Id, Vector2 Value = default, TouchPhase Phase = default);
 
     private readonly record struct PadEvent(PadAction Action, int Id, int Control = 0, float Value = 0f, string Name = "");
 }

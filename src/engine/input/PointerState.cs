@@ -101,7 +101,8 @@ internal sealed class PointerState
         var phase = Buttons.WentDown(button) ? TouchPhase.Began
             : Buttons.WentUp(button) ? TouchPhase.Ended
             : Delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-        for (int i = 0; i < count; i++) Add(new Touch(Position, phase == TouchPhase.Moved ? Delta : Vector2.Zero, phase, seconds));
+        for (int i = 0; i < count; i++)
+            Add(new Touch(Position, phase == TouchPhase.Moved ? Delta : Vector2.Zero, phase, seconds));
     }
 
     private void AddPinch(float seconds)

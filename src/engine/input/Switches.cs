@@ -14,7 +14,9 @@ internal sealed class Switches(int count)
 
     public void BeginFrame() => Array.Clear(changed);
 
-    /// <summary>Refuses a second change in one frame, so that a tap shorter than a frame is seen as a press and a release.</summary>
+    /// <summary>
+    /// Refuses a second change in one frame, so that a tap shorter than a frame is seen as a press and a release.
+    /// </summary>
     public bool TrySet(int index, bool down)
     {
         if (held[index] == down) return true;

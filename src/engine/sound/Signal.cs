@@ -57,7 +57,9 @@ public sealed class Signal
     public Signal Crackle(float perSecond, float gain = 1f) =>
         Reshape((sample, _) => Random.NextSingle() < perSecond * Tick ? sample + gain * NextSigned() : sample);
 
-    /// <summary>Makes a sound apart, scales its peak to <paramref name="gain"/> and mixes it in, by default over the whole length.</summary>
+    /// <summary>
+    /// Makes a sound apart, scales its peak to <paramref name="gain"/> and mixes it in, by default over the whole length.
+    /// </summary>
     public Signal Layer(float gain, Action<Signal> recipe, float at = 0f, float? seconds = null)
     {
         bool whole = at == 0f && seconds is null;

@@ -10,7 +10,9 @@ public static class Sound
 
     public static IReadOnlyList<Voice> Voices => Playing;
 
-    /// <summary>The object from which the scene is heard: a listener's, or else that of the camera that the player sees through.</summary>
+    /// <summary>
+    /// The object from which the scene is heard: a listener's, or else that of the camera that the player sees through.
+    /// </summary>
     public static SceneObject? Listener => Listeners.Count > 0 ? Listeners[^1].Owner : Camera.Top?.Owner;
 
     internal static List<Voice> Playing { get; } = [];

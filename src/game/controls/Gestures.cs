@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The screen gestures that the cameras share. They count only in the middle of the screen, away from the buttons.</summary>
+/// <summary>
+/// The screen gestures that the cameras share. They count only in the middle of the screen, away from the buttons.
+/// </summary>
 public static class Gestures
 {
     /// <summary>The part of the screen in which a double tap counts.</summary>
@@ -17,7 +19,9 @@ public static class Gestures
     /// <summary>Two fingers are down and both are moving.</summary>
     public static bool TwoFingersMove => Input.Touches is [{ Phase: TouchPhase.Moved }, { Phase: TouchPhase.Moved }];
 
-    /// <summary>Counts taps, and is true for one that follows a single other within the window. To be asked once a frame.</summary>
+    /// <summary>
+    /// Counts taps, and is true for one that follows a single other within the window. To be asked once a frame.
+    /// </summary>
     public static bool DoubleTapped(ref float timeLeft, ref int taps, float window = 0.5f)
     {
         bool tapped = Input.MouseWentDown(0) && InTapWindow(Input.Pointer);

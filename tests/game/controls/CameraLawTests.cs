@@ -104,7 +104,8 @@ public sealed class CameraLawTests
         RightJoystick.resetCenter = false;
         Scene.FindComponent<RightJoystick>()!.inputVector = new Vector3(x, y, 0f);
         flight.Wait(5.Seconds());
-        AssertNear(new Vector3(roll, pitch, 0f), new Vector3(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis, 0f), 0.001f);
+        AssertNear(new Vector3(roll, pitch, 0f),
+            new Vector3(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis, 0f), 0.001f);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.02f) =>

@@ -38,7 +38,8 @@ public static class CameraFitting
         rig._rotationX = 9f;
 
         // With a gamepad it stays as it is put here. It looks down, as looking up would read as a pitch of 355°.
-        rig.actualCamera = AddCamera(rig.Owner, "External Camera", new Vector3(0f, rig.orbitHeight, -rig.orbitDistance), nearClip: 0.3f);
+        rig.actualCamera =
+            AddCamera(rig.Owner, "External Camera", new Vector3(0f, rig.orbitHeight, -rig.orbitDistance), nearClip: 0.3f);
         rig.actualCamera.Owner.LocalEuler = new Vector3(5f, 0f, 0f);
     }
 
@@ -68,7 +69,8 @@ public static class CameraFitting
         Camera AddHead(string name)
         {
             var camera = AddCamera(rig.Owner, name, eye, CockpitNearClip);
-            camera.Owner.Add(new Cockpit_Look { connectedAircraft = controller, headMovement_up = true, headMovement_side = true });
+            camera.Owner.Add(
+                new Cockpit_Look { connectedAircraft = controller, headMovement_up = true, headMovement_side = true });
             return camera;
         }
     }
@@ -76,14 +78,15 @@ public static class CameraFitting
     private static void AddDistanceFog(FalvaneCamera rig, FalvaneRudodavi weather)
     {
         (weather.externalCamera, weather.hudOnlyCamera) = (Fogged(rig.actualCamera), Fogged(rig.hudonlycamera));
-        (weather.interiorCamera, weather.interiorNoCockpitCamera) = (Fogged(rig.interiorcamera), Fogged(rig.interiorcameraNoCockpit));
+        (weather.interiorCamera, weather.interiorNoCockpitCamera) =
+            (Fogged(rig.interiorcamera), Fogged(rig.interiorcameraNoCockpit));
 
         static SceneObject? Fogged(Camera? camera) => camera?.Owner.Add<DistanceFog>().Owner;
     }
 
     // Every view draws the clouds itself, so this one only keeps the pose, for whoever needs the view in use.
-    private static void AddCloudsCamera(FalvaneCamera rig) => rig.Owner.AddChild("Clouds camera").Add(new Camera { Enabled = false }).Owner.Add(
-        new Clouds_camera
+    private static void AddCloudsCamera(FalvaneCamera rig) =>
+        rig.Owner.AddChild("Clouds camera").Add(new Camera { Enabled = false }).Owner.Add(new Clouds_camera
         {
             interiorCamera = rig.interiorcamera,
             exteriorCamera = rig.actualCamera,

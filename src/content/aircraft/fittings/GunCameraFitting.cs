@@ -11,17 +11,20 @@ public static class GunCameraFitting
     // The aircraft itself is never in the picture, however hard a shot shakes the camera.
     private const float ClearOfTheAircraft = 45f;
 
-    private static readonly Texture LockMark = Texture.FromFunction(96, 96, static (u, v) =>
+    // The camera draws the picture with this share of it to the left of and above the target.
+    private const float MarkCentre = 0.375f;
+
+    private static readonly Texture LockMark = Texture.FromFunction(128, 128, static (u, v) =>
     {
-        var fromCentre = Vector2.Abs(new Vector2(u, v) * 2f - Vector2.One);
-        bool corner = MathF.Max(fromCentre.X, fromCentre.Y) > 0.9f && MathF.Min(fromCentre.X, fromCentre.Y) > 0.45f;
+        var fromCentre = Vector2.Abs(new Vector2(u, v) / MarkCentre - Vector2.One);
+        bool corner = MathF.Max(fromCentre.X, fromCentre.Y) is > 0.9f and < 1f && MathF.Min(fromCentre.X, fromCentre.Y) > 0.45f;
         return Theme.Danger.WithAlpha(corner ? 1f : 0f);
     });
 
     public static void Build(FlightSetup setup, FloatingOrigin origin)
     {
         var controller = setup.Part<FalvaneController>();
-        var turret = setup.Player.AddChild("Gun turret", setup.Model.Guns.Select(gun => setup.Aircraft.Place(gun.Data.MuzzleM)).FirstOrDefault());
+        var turret = setup.Player.AddChild("Gun turret", setup.Aircraft.Place(setup.Model.Guns[0].Data.MuzzleM));
         turret.LocalEuler = new Vector3(TurretDepression, -90f, 0f);
 
         var mounts = turret.AddChild("Mounts");

@@ -21,8 +21,10 @@ public sealed partial class FlightScreen
         hub.AirBrakeToggleBTN =
             InBlock(AddButton(block, "Air brake", "AIR BRAKE", KeyTable.AirBrake), 2, 0).Calls(controller.ToggleAirBrake).Picture;
         hub.ParkingBrakeBTN =
-            InBlock(AddButton(block, "Parking brake", "PARKING", KeyTable.ParkingBrake), 2, 1).Calls(controller.ParkingBrake).Picture;
-        hub.engineStateText = InBlock(AddButton(block, "Engines", "ENG ON", KeyTable.Engines), 3, 0).Calls(hub.ChangeEngineButton).TextLabel;
+            InBlock(AddButton(block, "Parking brake", "PARKING", KeyTable.ParkingBrake), 2, 1)
+                .Calls(controller.ParkingBrake).Picture;
+        hub.engineStateText =
+            InBlock(AddButton(block, "Engines", "ENG ON", KeyTable.Engines), 3, 0).Calls(hub.ChangeEngineButton).TextLabel;
 
         // The hub shows the button for tilt only, and the gunship hides its holder in target mode.
         var trimHolder = block.AddGroup("Trim holder");
@@ -92,7 +94,8 @@ public sealed partial class FlightScreen
         Slider AddHairline(bool vertical)
         {
             var track = face.Owner.AddChild(vertical ? "Pitch" : "Roll").Place(At.Centre, 0f, 0f, Field, Field);
-            var line = track.AddBox("Line", Theme.Accent).Place(At.Centre, 0f, 0f, vertical ? Field : 1.5f, vertical ? 1.5f : Field);
+            var line =
+                track.AddBox("Line", Theme.Accent).Place(At.Centre, 0f, 0f, vertical ? Field : 1.5f, vertical ? 1.5f : Field);
             var slider = track.Add(new Slider { Min = -1f, Vertical = vertical, Handle = line.Anchor, Enabled = false });
             slider.SetSilently(0f);
             return slider;
@@ -105,7 +108,8 @@ public sealed partial class FlightScreen
 
         // Arming comes last, so the first press only arms and the second ejects.
         eject.Calls(seat.RemoveCanopy, seat.DestroySeat, seat.ArmEjectSeatButton);
-        (hub.ejectSeat_BTN, hub.ejectSeat_text, hub.ejectSeat_slider) = (eject.Picture, eject.TextLabel, AddCountdown(eject, seat.armedValue));
+        (hub.ejectSeat_BTN, hub.ejectSeat_text, hub.ejectSeat_slider) =
+            (eject.Picture, eject.TextLabel, AddCountdown(eject, seat.armedValue));
     }
 
     private void AddCobraButton(SceneObject block, FalvaneCore core)
@@ -126,7 +130,8 @@ public sealed partial class FlightScreen
         {
             const float Pitch = (SideWidth + Gap) / 3f;
             var choice = AddMappedButton(block, text, text, key).Calls(transition, hub.HideFlightModeButtons);
-            choice.Place(At.BottomLeft, Margin + column * Pitch, Margin + (BlockRows + 1) * RowPitch, Pitch - Gap, ButtonHeight).Show(false);
+            choice.Place(At.BottomLeft, Margin + column * Pitch, Margin + (BlockRows + 1) * RowPitch, Pitch - Gap, ButtonHeight)
+                .Show(false);
             return choice.Owner;
         }
     }
@@ -140,7 +145,8 @@ public sealed partial class FlightScreen
         var face = canvas.AddBox("Stick", Theme.Glass.WithAlpha(0.35f), Picture.Round);
         face.Place(At.BottomRight, -StickSize, Height, StickSize, StickSize);
         (face.Edge, face.EdgeWidth) = (Theme.Text.WithAlpha(0.6f), 2f);
-        var knob = face.Owner.AddBox("Knob", Theme.Text.WithAlpha(0.85f), Picture.Round).Place(At.Centre, 0f, 0f, KnobSize, KnobSize);
+        var knob =
+            face.Owner.AddBox("Knob", Theme.Text.WithAlpha(0.85f), Picture.Round).Place(At.Centre, 0f, 0f, KnobSize, KnobSize);
         knob.Edge = Theme.Ink.WithAlpha(0.4f);
 
         var frame = face.Owner.AddBox("Stick frame", Theme.Accent, Theme.PanelCorner).Stretch(-FrameMargin);
@@ -150,7 +156,8 @@ public sealed partial class FlightScreen
 
         var corner = face.Anchor.ScreenPoint(At.BottomRight);
         stick = face.Owner.Add(
-            new RightJoystick { autocenterJoystick = true, bgImageSavedPosition_highRes = corner, bgImageSavedPosition_loRes = corner });
+            new RightJoystick { autocenterJoystick = true, bgImageSavedPosition_highRes = corner,
+                bgImageSavedPosition_loRes = corner });
         setup.Manager.Add(new RightJoystickPlayerController { rightJoystick = stick, connectedAircraft = controller });
     }
 }

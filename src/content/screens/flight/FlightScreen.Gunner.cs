@@ -7,8 +7,10 @@ public sealed partial class FlightScreen
     private void AddGunnerStation(Autopilot autopilot)
     {
         var camera = autopilot.targetCamera!.Get<LockOnTargetCamera>()!;
-        hub.PilotControlBTN = InBlock(AddButton(Buttons, "Pilot", "PILOT"), BlockRows - 1, 0).Calls(autopilot.AutopilotTargetDisable).Picture;
-        hub.GunnerControlBTN = InBlock(AddButton(Buttons, "Gunner", "GUNNER"), BlockRows - 1, 1).Calls(() => ManGuns(autopilot, camera)).Picture;
+        hub.PilotControlBTN =
+            InBlock(AddButton(Buttons, "Pilot", "PILOT"), BlockRows - 1, 0).Calls(autopilot.AutopilotTargetDisable).Picture;
+        hub.GunnerControlBTN =
+            InBlock(AddButton(Buttons, "Gunner", "GUNNER"), BlockRows - 1, 1).Calls(() => ManGuns(autopilot, camera)).Picture;
 
         var station = autopilot.targetUI = Buttons.AddGroup("Gunner station");
         AddCrosshairs(station, autopilot, camera);
@@ -16,9 +18,11 @@ public sealed partial class FlightScreen
 
         var zoom = InGrid(AddButton(station, "Field of view", "WIDE"), At.BottomRight, FirstGunnerRow + 1, 0, wide: true);
         autopilot.wideNarrow_text = zoom.Calls(autopilot.NarrowWideSwitch).TextLabel;
-        autopilot.lockBtn = InGrid(AddButton(station, "Lock", "LOCK"), At.BottomRight, FirstGunnerRow + 2, 0).Calls(camera.LockTargetManually).Owner;
+        autopilot.lockBtn = InGrid(AddButton(station, "Lock", "LOCK"), At.BottomRight, FirstGunnerRow + 2, 0)
+            .Calls(camera.LockTargetManually).Owner;
         autopilot.unlockBtn =
-            InGrid(AddButton(station, "Drop lock", "UNLOCK"), At.BottomRight, FirstGunnerRow + 2, 1).Calls(camera.UnlockTargetManually).Owner;
+            InGrid(AddButton(station, "Drop lock", "UNLOCK"), At.BottomRight, FirstGunnerRow + 2, 1)
+                .Calls(camera.UnlockTargetManually).Owner;
 
         (autopilot.angle10, autopilot.angle_mark_10) = AddBankButton(station, 0, autopilot.Angle_10);
         (autopilot.angle20, autopilot.angle_mark_20) = AddBankButton(station, 1, autopilot.Angle_20);
@@ -39,7 +43,8 @@ public sealed partial class FlightScreen
         const float Pitch = (SideWidth + Gap) / 3f;
         int degrees = 10 * (index + 1);
         var button = AddButton(station, $"Bank {degrees}", $"BANK {degrees}°").Calls(choose);
-        button.Place(At.BottomRight, -Margin - (2 - index) * Pitch, Margin + FirstGunnerRow * RowPitch, Pitch - Gap, ButtonHeight);
+        button.Place(
+            At.BottomRight, -Margin - (2 - index) * Pitch, Margin + FirstGunnerRow * RowPitch, Pitch - Gap, ButtonHeight);
 
         // The autopilot paints these itself, always dark.
         hub.ui_button.Remove(button.Picture!);
@@ -49,9 +54,11 @@ public sealed partial class FlightScreen
 
     private static void AddCrosshairs(SceneObject station, Autopilot autopilot, LockOnTargetCamera camera)
     {
-        autopilot.wideCross = AddSymbol(station, "Wide cross", Color.White, [new(14f, 0f), new(70f, 0f), new(130f, 130f), new(130f, 100f), new(130f, 130f), new(100f, 130f)]);
+        autopilot.wideCross = AddSymbol(station, "Wide cross", Color.White,
+            [new(14f, 0f), new(70f, 0f), new(130f, 130f), new(130f, 100f), new(130f, 130f), new(100f, 130f)]);
         autopilot.narrowCross = AddSymbol(station, "Narrow cross", Color.White,
-            [new(24f, 0f), new(210f, 0f), new(86f, -6f), new(86f, 6f), new(148f, -6f), new(148f, 6f), new(210f, -12f), new(210f, 12f)]);
+            [new(24f, 0f), new(210f, 0f), new(86f, -6f), new(86f, 6f), new(148f, -6f), new(148f, 6f), new(210f, -12f),
+                new(210f, 12f)]);
         camera.targetActiveCross = AddSymbol(station, "Target cross", Theme.Danger, [new(12f, 12f), new(34f, 34f)]);
         camera.targetActiveCross.Active = false;
     }
@@ -77,8 +84,8 @@ public sealed partial class FlightScreen
         {
             var spoke = card.AddGroup("Spoke");
             spoke.LocalEuler = new Vector3(0f, 0f, -degrees);
-            if (degrees % 90 == 0) spoke.AddLabel("Point", "NESW"[degrees / 90].ToString(), Theme.Small, At.Centre).Place(At.Top, 0f, -5f, 16f, 16f);
-            else spoke.AddBox("Tick", Theme.Text).Place(At.Top, 0f, -7f, 1.5f, 7f);
+            if (degrees % 90 != 0) spoke.AddBox("Tick", Theme.Text).Place(At.Top, 0f, -7f, 1.5f, 7f);
+            else spoke.AddLabel("Point", $"{"NESW"[degrees / 90]}", Theme.Small, At.Centre).Place(At.Top, 0f, -5f, 16f, 16f);
         }
 
         dial.Owner.AddBox("Index", Theme.Accent).Place(At.Top, 0f, 4f, 3f, 9f);

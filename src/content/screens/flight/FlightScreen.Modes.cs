@@ -22,12 +22,15 @@ public sealed partial class FlightScreen
     {
         int placed = 0;
         AddNext("Steerpoint", "STEERPOINT", KeyTable.Steerpoint).Calls(() => controller.radarCore?.SteerPointChange());
-        if (setup.Model.RefuelPoint is not null) hub.RefuelProbeBTN = AddNext("Probe", "PROBE", KeyTable.Probe).Calls(ToggleProbe).Picture;
-        if (controller.hook_hydraulics is not null) hub.HookToggleBTN = AddNext("Hook", "HOOK", KeyTable.Hook).Calls(controller.HookToggle).Picture;
+        if (setup.Model.RefuelPoint is not null)
+            hub.RefuelProbeBTN = AddNext("Probe", "PROBE", KeyTable.Probe).Calls(ToggleProbe).Picture;
+        if (controller.hook_hydraulics is not null)
+            hub.HookToggleBTN = AddNext("Hook", "HOOK", KeyTable.Hook).Calls(controller.HookToggle).Picture;
         if (controller.wingFold_hydraulics is not null)
             hub.WingFoldToggleBTN = AddNext("Wing fold", "WING FOLD", KeyTable.WingFold).Calls(controller.WingFoldToggle).Picture;
 
-        Button AddNext(string name, string text, Key key) => InGrid(AddButton(holder, name, text, key), At.BottomRight, placed / 2, 1 - placed++ % 2);
+        Button AddNext(string name, string text, Key key) =>
+            InGrid(AddButton(holder, name, text, key), At.BottomRight, placed / 2, 1 - placed++ % 2);
     }
 
     private void AddWeaponButtons(SceneObject holder)
@@ -37,7 +40,8 @@ public sealed partial class FlightScreen
         release.Released += controller.GunStop;
         controller.pickleBtn = release.Picture;
 
-        InGrid(AddButton(holder, "Next weapon", "WEAPON", KeyTable.NextWeapon), At.BottomRight, 1, 0).Calls(controller.ChangeNewWeapons);
+        InGrid(AddButton(holder, "Next weapon", "WEAPON", KeyTable.NextWeapon), At.BottomRight, 1, 0)
+            .Calls(controller.ChangeNewWeapons);
         InGrid(AddMappedButton(holder, "Next target", "TARGET", KeyTable.NextTarget), At.BottomRight, 1, 1).Calls(LockNextTarget);
         hub.ChaffFlaresBTN = InGrid(AddButton(holder, "Flares", "FLARES", KeyTable.Flares), At.BottomRight, 2, 0)
             .Calls(() => controller.flares_spawnPoint?.LaunchFlareManually()).Picture;

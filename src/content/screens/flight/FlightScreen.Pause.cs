@@ -16,7 +16,8 @@ public sealed partial class FlightScreen
     public Toggle AddVisualToggle(string name, string text, bool on) => AddSetting(Visuals, name, text, on, ListWidth);
 
     /// <summary>A further button in the row at the foot of the pause panel.</summary>
-    public Button AddPauseButton(string name, string text) => pauseButtons.AddButton(name, text).Place(At.Centre, 0f, 0f, 150f, Theme.ButtonHeight);
+    public Button AddPauseButton(string name, string text) =>
+        pauseButtons.AddButton(name, text).Place(At.Centre, 0f, 0f, 150f, Theme.ButtonHeight);
 
     private void AddPausePanel()
     {
@@ -25,7 +26,8 @@ public sealed partial class FlightScreen
         var panel = veil.AddPanel("Card").Place(At.Centre, 0f, 0f, PanelWidth, PanelHeight).Owner;
         panel.AddLabel("Title", "Paused", Theme.Heading).Place(At.TopLeft, Padding, -Padding, SettingsWidth, 34f);
 
-        AddControlSettings(panel.AddColumn("Settings", 0f).Place(At.TopLeft, Padding, -HeaderHeight - PagePadding, SettingsWidth, BodyHeight));
+        AddControlSettings(
+            panel.AddColumn("Settings", 0f).Place(At.TopLeft, Padding, -HeaderHeight - PagePadding, SettingsWidth, BodyHeight));
         AddPages(panel);
 
         pauseButtons = panel.AddRow("Pause buttons", 10f).Place(At.BottomLeft, Padding, Padding, 500f, Theme.ButtonHeight);
@@ -41,24 +43,28 @@ public sealed partial class FlightScreen
     private void AddControlSettings(SceneObject column)
     {
         column.AddCaption("Fly with", SettingsWidth);
-        controller.accelerometerToggle = AddSetting(column, "Arrow keys", "Arrow keys", on: true).Calls(controller.SetAccelerometerOn);
+        controller.accelerometerToggle =
+            AddSetting(column, "Arrow keys", "Arrow keys", on: true).Calls(controller.SetAccelerometerOn);
         controller.joystickToggle = AddSetting(column, "Screen stick", "On-screen stick").Calls(controller.SetJoystickOn);
         var pad = AddSetting(column, "Gamepad", "Gamepad").Calls(hub.SetGamePadToggle).Calls(controller.SetGamePadOn);
         (controller.gamePadToggle, hub.gamePad_toggle, hub.gamePad_toggle_Text) = (pad, pad, pad.TextLabel);
 
         var notes = column.AddChild("Source notes").Place(At.Centre, 0f, 0f, SettingsWidth, 62f);
         hub.accelerometer_text = notes.AddParagraph(
-            "Tilt note", "TRIM takes the arrows held at that moment for neutral. Press it with none held to undo that.", Theme.Small - 1f, Theme.Muted)
+            "Tilt note", "TRIM makes the arrows held just then a lasting trim. With none held it clears it.", Theme.Small - 1f,
+                Theme.Muted)
             .Stretch(0f, 4f, 0f, 4f).Owner;
         hub.gamePadLayout_image = AddPadPicture(notes);
 
         column.AddCaption("Handling", SettingsWidth);
         (controller.sensitivityRoll, controller.sensitivityRoll_Text) = AddSensitivity(column, "Roll sensitivity");
         (controller.sensitivityPitch, controller.sensitivityPitch_Text) = AddSensitivity(column, "Pitch sensitivity");
-        hub.invertedPitchEnabled_toggle = AddSetting(column, "Invert pitch", "Invert pitch").Calls(hub.SetInvertedPitchEnableState);
+        hub.invertedPitchEnabled_toggle =
+            AddSetting(column, "Invert pitch", "Invert pitch").Calls(hub.SetInvertedPitchEnableState);
         hub.invertedRollEnabled_toggle = AddSetting(column, "Invert roll", "Invert roll").Calls(hub.SetInvertedRollEnableState);
         hub.oldControls_toggle = AddSetting(column, "Old controls", "Old, direct controls").Calls(hub.SetOldControls);
-        stick.autocenterToggle = AddSetting(column, "Centre stick", "Stick springs back", on: true).Calls(stick.AutoCenterJoystickToggle);
+        stick.autocenterToggle =
+            AddSetting(column, "Centre stick", "Stick springs back", on: true).Calls(stick.AutoCenterJoystickToggle);
         hub.autoCenterView_toggle = AddSetting(column, "Centre view", "View springs back").Calls(hub.SetAutoCenterView);
     }
 
@@ -66,7 +72,8 @@ public sealed partial class FlightScreen
     {
         const float TabWidth = 112f, TabGap = 6f;
         var tabs = panel.AddRow("Tabs", TabGap).Place(At.TopRight, -Padding, -Padding, PageWidth, Theme.RowHeight);
-        AddPage("Keys page", tab: 0).AddKeyList("Keys", ListWidth).Place(At.TopLeft, PagePadding, -PagePadding, ListWidth, ControlLists.Height);
+        AddPage("Keys page", tab: 0).AddKeyList("Keys", ListWidth)
+            .Place(At.TopLeft, PagePadding, -PagePadding, ListWidth, ControlLists.Height);
         var padPage = AddPage("Gamepad page", tab: 2);
         padPage.AddPadList("Layout", ListWidth).Place(At.TopLeft, PagePadding, -PagePadding, ListWidth, ControlLists.Height);
         padPage.Active = false;
@@ -74,15 +81,18 @@ public sealed partial class FlightScreen
 
         AddTab("Keys tab", "Keys").Calls(() => hub.showVisuals = padPage.Active = false);
         AddTab("Visuals tab", "Visuals").Calls(hub.ShowHide_Visuals);
-        hub.gamePadSettings_BTN = AddTab("Gamepad tab", "Gamepad").Calls(() => (hub.showVisuals, padPage.Active) = (false, true)).Owner;
+        hub.gamePadSettings_BTN =
+            AddTab("Gamepad tab", "Gamepad").Calls(() => (hub.showVisuals, padPage.Active) = (false, true)).Owner;
 
         Button AddTab(string name, string text) => tabs.AddButton(name, text).Place(At.Centre, 0f, 0f, TabWidth, Theme.RowHeight);
 
         // Each page covers those before it, and marks its own tab.
         SceneObject AddPage(string name, int tab)
         {
-            var page = panel.AddBox(name, Theme.Ink, Theme.Corner).Place(At.TopRight, -Padding, -HeaderHeight, PageWidth, BodyHeight).Owner;
-            page.AddBox("Mark", Theme.Accent).Place(At.TopLeft, tab * (TabWidth + TabGap) + Theme.Corner, 0f, TabWidth - 2f * Theme.Corner, 3f);
+            var page = panel.AddBox(name, Theme.Ink, Theme.Corner)
+                .Place(At.TopRight, -Padding, -HeaderHeight, PageWidth, BodyHeight).Owner;
+            page.AddBox("Mark", Theme.Accent)
+                .Place(At.TopLeft, tab * (TabWidth + TabGap) + Theme.Corner, 0f, TabWidth - 2f * Theme.Corner, 3f);
             return page;
         }
     }
@@ -96,7 +106,8 @@ public sealed partial class FlightScreen
         hub.blackUI_toggle = AddVisualToggle("Dark buttons", "Dark buttons", on: true).Calls(hub.SetBlackUI);
         Visuals.AddCaption("World").Place(At.TopLeft, 0f, 0f, ListWidth, 34f).Align = At.BottomLeft;
         hub.clouds_toggle = AddVisualToggle("Clouds", "Clouds", on: true).Calls(hub.SetCloudsToggle);
-        hub.distanceVisibility_toggle = AddVisualToggle("Far view", "Long view distance", on: true).Calls(hub.SetDistanceVisibility);
+        hub.distanceVisibility_toggle =
+            AddVisualToggle("Far view", "Long view distance", on: true).Calls(hub.SetDistanceVisibility);
 
         var sun = page.AddButton("Sun", "Sun on / off").Place(At.BottomRight, -PagePadding, PagePadding, 130f, SettingHeight);
         sun.Calls(hub.SunToggle).TextLabel.FontSize = Theme.Small + 1f;
@@ -113,7 +124,8 @@ public sealed partial class FlightScreen
     {
         // The pitch value is also the speed of the trim, so it must not reach 0.
         const float Least = 0.3f, Most = 2f;
-        var label = column.AddLabel(name + " text", name, Theme.Body - 1f, At.BottomLeft).Place(At.Centre, 0f, 0f, SettingsWidth, 26f);
+        var label =
+            column.AddLabel(name + " text", name, Theme.Body - 1f, At.BottomLeft).Place(At.Centre, 0f, 0f, SettingsWidth, 26f);
         return (column.AddSlider(name, Least, Most).Place(At.Centre, 0f, 0f, SettingsWidth, 28f), label);
     }
 

@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>The screen in flight. Everything keeps to the side fifths and the bottom, since the middle is for looking around.</summary>
+/// <summary>
+/// The screen in flight. Everything keeps to the side fifths and the bottom, since the middle is for looking around.
+/// </summary>
 public sealed partial class FlightScreen
 {
     private const float Margin = 12f, Gap = 4f;
@@ -59,7 +61,9 @@ public sealed partial class FlightScreen
         if (setup.Player.Get<Autopilot>() is { } autopilot) screen.AddGunnerStation(autopilot);
     }
 
-    /// <summary>A button for a passing chance, such as a catapult or a tanker. Those shown line up at the bottom centre.</summary>
+    /// <summary>
+    /// A button for a passing chance, such as a catapult or a tanker. Those shown line up at the bottom centre.
+    /// </summary>
     public Button AddPrompt(string name, string text, Key key = Key.None)
     {
         var button = AddButton(prompts, name, text, key).Place(At.Centre, 0f, 0f, PromptWidth, PromptHeight);
@@ -84,7 +88,8 @@ public sealed partial class FlightScreen
         const float Inset = 7f, CapHeight = 18f;
         var face = parent.AddBox(name, Theme.Glass, Theme.Corner);
         face.Edge = Theme.Line;
-        var label = face.Owner.AddLabel("Text", text, Theme.Tiny, key == Key.None ? At.Centre : At.Left).Stretch(Inset, 0f, Inset, 0f);
+        var label =
+            face.Owner.AddLabel("Text", text, Theme.Tiny, key == Key.None ? At.Centre : At.Left).Stretch(Inset, 0f, Inset, 0f);
         label.Typeface = Typeface.Bold;
         if (key != Key.None)
         {
@@ -147,11 +152,13 @@ public sealed partial class FlightScreen
         (hub.externalCameraSwitch_button, hub.externalCameraSwitch_text) = (variant.Owner, variant.TextLabel);
         variant.Calls(rig.Switch_ExternalCamera);
         if (rig.seatChange_script is { navigator_seatPoint: not null } seats)
-            hub.seatSwitch_BTN = InGrid(AddButton(Buttons, "Seat", "CHANGE SEAT"), At.TopLeft, 1, 1).Calls(seats.ToggleSeatSwitch).Owner;
+            hub.seatSwitch_BTN =
+                InGrid(AddButton(Buttons, "Seat", "CHANGE SEAT"), At.TopLeft, 1, 1).Calls(seats.ToggleSeatSwitch).Owner;
 
         var hider = Root.AddChild("Canvas_hide_all").Add(new Canvas_hide { canvasGO = Hideable });
         var hide = AddButton(Permanent, "Hide", "HIDE").Place(At.TopRight, -Margin, -Margin, HideWidth, ButtonHeight);
-        hider.hide_btn = hide.Calls(hider.CanvasOnOff, () => hide.TextLabel.Text = Hideable.Active ? "HIDE" : "SHOW").Owner.Anchor;
+        hider.hide_btn =
+            hide.Calls(hider.CanvasOnOff, () => hide.TextLabel.Text = Hideable.Active ? "HIDE" : "SHOW").Owner.Anchor;
     }
 
     private void HideOnEjection(SceneObject widget)
@@ -164,7 +171,8 @@ public sealed partial class FlightScreen
         var veil = Root.AddChild("Blackout Canvas").AsScreen(Theme.ControlsOrder - 1);
         hub.blackOut_panel = veil.AddBox("Blackout", Color.Black.WithAlpha(0f));
 
-        var message = Buttons.AddLabel("Weapons message", "", Theme.Large, At.Centre, Theme.Accent).Place(At.Top, 0f, -96f, 640f, 32f);
+        var message =
+            Buttons.AddLabel("Weapons message", "", Theme.Large, At.Centre, Theme.Accent).Place(At.Top, 0f, -96f, 640f, 32f);
         (message.Outline, message.Owner.Active, controller.weaponsMessageText) = (Theme.Ink.WithAlpha(0.7f), false, message);
 
         var tanks = setup.Player.GetAllInChildren<FalvaneFuelTank>(includeInactive: true);
@@ -181,11 +189,15 @@ public sealed partial class FlightScreen
     {
         const float ShownSeconds = 15f;
         var note = Buttons.AddPanel("Calibration note").Place(At.Bottom, 0f, Margin + PromptHeight + 2f * Gap, 660f, 62f).Owner;
-        string takeOff = $"Hold {KeyTable.ThrottleUp.Caption} for throttle, steer with the arrows. {KeyTable.Pause.Caption} lists every key.";
+        string first = FalvaneController.StartsCold ? $"Press {KeyTable.Engines.Caption} to start the engines, hold" : "Hold";
+        string takeOff =
+            $"{first} {KeyTable.ThrottleUp.Caption} for throttle, fly with the arrows. {KeyTable.Pause.Caption} lists every key.";
         note.AddLabel("Take-off", takeOff, Theme.Small + 1f).Place(At.TopLeft, 16f, -10f, 470f, 22f);
-        note.AddLabel("Trim", "Let go of the arrows to calibrate: one that is held becomes a lasting trim.", Theme.Small - 1f, color: Theme.Muted)
+        note.AddLabel("Trim", "Let go of the arrows to calibrate: one that is held becomes a lasting trim.", Theme.Small - 1f,
+            color: Theme.Muted)
             .Place(At.TopLeft, 16f, -32f, 470f, 20f);
-        var calibrate = note.AddButton("Calibrate", "Calibrate", KeyTable.Confirm, ButtonStyle.Primary).Place(At.Right, -Margin, 0f, 152f, 38f);
+        var calibrate = note.AddButton("Calibrate", "Calibrate", KeyTable.Confirm, ButtonStyle.Primary)
+            .Place(At.Right, -Margin, 0f, 152f, 38f);
         calibrate.Calls(hub.DestroyOnClick).TextLabel.FontSize = Theme.Small + 1f;
         note.Add(new DestroyByTime { time = ShownSeconds });
         hub.CalibrateStartupGO = note;

@@ -12,7 +12,8 @@ public sealed class Clouds_camera : Component
 
     protected override void OnLateFrame()
     {
-        if (FalvaneCamera.cockpitCam_enabled) Follow(interiorCamera, interiorFakeCamera is { Exists: true, Enabled: true } ? interiorFakeCamera : null);
+        var fakeInUse = interiorFakeCamera is { Exists: true, Enabled: true } ? interiorFakeCamera : null;
+        if (FalvaneCamera.cockpitCam_enabled) Follow(interiorCamera, fakeInUse);
         else if (hudOnlyCamera.Exists) Follow(FalvaneCamera.hudOnlyCam_enabled ? hudOnlyCamera : exteriorCamera);
     }
 

@@ -35,7 +35,8 @@ public sealed partial class FalvaneCamera
     {
         if (point.X == 0f) point.X = float.Epsilon;
         float length = point.Length();
-        return (length, MathF.Atan(point.Z / point.X) + (point.X < 0f ? MathF.PI : 0f), length > 0f ? MathF.Asin(point.Y / length) : 0f);
+        float polar = MathF.Atan(point.Z / point.X) + (point.X < 0f ? MathF.PI : 0f);
+        return (length, polar, length > 0f ? MathF.Asin(point.Y / length) : 0f);
     }
 
     public static Vector3 SphericalToCartesian(float radius, float polar, float elevation)
@@ -152,7 +153,8 @@ public sealed partial class FalvaneCamera
     private void PlaceAtTail(SceneObject eye, SceneObject aircraft)
     {
         _rotationX = Maths.Clamp(_rotationX, _rotationXMinMax.X / TailLowerLimitDivisor, _rotationXMinMax.Y);
-        currentRotation = Maths.SmoothDamp(currentRotation, new Vector3(_rotationX, _rotationY, 0f), ref _smoothVelocity, _smoothTime);
+        currentRotation =
+            Maths.SmoothDamp(currentRotation, new Vector3(_rotationX, _rotationY, 0f), ref _smoothVelocity, _smoothTime);
         eye.LocalEuler = currentRotation;
         eye.Position = aircraft.Position - eye.Forward * _distanceFromTarget;
     }

@@ -21,7 +21,8 @@ public sealed partial class FalvaneCamera
 
     public void Switch_ExternalCamera()
     {
-        if (externalCameraNr is >= Classic and <= Orbit) externalCameraNr = externalCameraNr == Orbit ? Classic : externalCameraNr + 1;
+        if (externalCameraNr is >= Classic and <= Orbit)
+            externalCameraNr = externalCameraNr == Orbit ? Classic : externalCameraNr + 1;
     }
 
     public void ActivateInteriorCamera()

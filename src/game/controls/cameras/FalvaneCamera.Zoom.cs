@@ -22,7 +22,8 @@ public sealed partial class FalvaneCamera
 
     private bool LooksFromInside => currentCamera == interiorcamera || currentCamera == hudonlycamera;
 
-    private CanvasScaler? OverlayScaler => HUD_cockpit_canvas_OVERLAY.Exists ? HUD_cockpit_canvas_OVERLAY.Get<CanvasScaler>() : null;
+    private CanvasScaler? OverlayScaler =>
+        HUD_cockpit_canvas_OVERLAY.Exists ? HUD_cockpit_canvas_OVERLAY.Get<CanvasScaler>() : null;
 
     /// <summary>A finger on the throttle and another on the stick are not a pinch.</summary>
     public void OnBeginDrag() => throttleDrag = true;
@@ -86,7 +87,8 @@ public sealed partial class FalvaneCamera
         if (!FloatingOrigin.floatOrigin_on) interiorcameraFAKECockpit?.FieldOfView += widen * CockpitZoomStep;
 
         if (OverlayScaler is not { } scaler) return;
-        float scale = canvasMultiplierForCurrentAircraft * (CockpitFovDefault - interiorcamera.FieldOfView) / DegreesPerOverlayScale;
+        float scale =
+            canvasMultiplierForCurrentAircraft * (CockpitFovDefault - interiorcamera.FieldOfView) / DegreesPerOverlayScale;
         scaler.Mode = ScaleMode.ConstantPixelSize;
         scaler.Factor = Maths.Clamp(scale, defaulCanvasScaler + CockpitZoomOut_max, CockpitFovDefault + CockpitZoomIn_max);
     }

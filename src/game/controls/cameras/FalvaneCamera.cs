@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The player's camera rig: the exterior, cockpit and head-up-only views, and the head-up displays that go with them.</summary>
+/// <summary>
+/// The player's camera rig: the exterior, cockpit and head-up-only views, and the head-up displays that go with them.
+/// </summary>
 public sealed partial class FalvaneCamera : Component
 {
     public const int Classic = 0, Tail = 1, Orbit = 2;
@@ -88,7 +90,8 @@ public sealed partial class FalvaneCamera : Component
 
     protected override void OnPhysicsStep()
     {
-        if (cameraState == CameraState.Exterior && cameraType == CameraType.Aircraft && cameraMode == CameraMode.Chase) ChaseSystem();
+        if (cameraState == CameraState.Exterior && cameraType == CameraType.Aircraft && cameraMode == CameraMode.Chase)
+            ChaseSystem();
     }
 
     protected override void OnDestroy()

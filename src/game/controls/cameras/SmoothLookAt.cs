@@ -41,8 +41,9 @@ public sealed class SmoothLookAt : Component
 
         if (!target.Exists) return;
         if (lens.Exists) Zoom(lens);
-        if (!smooth) Owner.LookAt(target.Position);
-        else _myTransform?.Rotation = Maths.Slerp(Owner.Rotation, Quaternion.Look(target.Position - Owner.Position), Clock.Delta * damping);
+        var toward = Quaternion.Look(target.Position - Owner.Position);
+        if (smooth) _myTransform?.Rotation = Maths.Slerp(Owner.Rotation, toward, Clock.Delta * damping);
+        else Owner.Rotation = toward;
     }
 
     private void Place()

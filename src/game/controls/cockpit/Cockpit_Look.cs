@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The pilot's head: it looks around by finger or gamepad, leans by three fingers, and sways with the aircraft.</summary>
+/// <summary>
+/// The pilot's head: it looks around by finger or gamepad, leans by three fingers, and sways with the aircraft.
+/// </summary>
 public sealed class Cockpit_Look : Component
 {
     private const float PixelsPerDegree = 10f, PixelsPerSlide = 1000f;

@@ -21,9 +21,11 @@ public sealed class Seat_change : Component
         pilotSeat_active = !pilotSeat_active;
         interiorCamera.LocalPosition = interiorCamera_NOcockpit.LocalPosition = interiorCamera_FAKE.LocalPosition =
             (pilotSeat_active ? pilot_seatPoint : navigator_seatPoint).LocalPosition;
-        if (HUD_plane.Exists) HUD_plane.LocalPosition = pilotSeat_active ? pilot_Hud_plane_position : navigator_Hud_plane_position;
+        if (HUD_plane.Exists)
+            HUD_plane.LocalPosition = pilotSeat_active ? pilot_Hud_plane_position : navigator_Hud_plane_position;
         if (MFD_target_screen.Exists)
-            MFD_target_screen.LocalPosition = pilotSeat_active ? MFD_target_screen_pilot_position : MFD_target_screen_navigator_position;
+            MFD_target_screen.LocalPosition =
+                pilotSeat_active ? MFD_target_screen_pilot_position : MFD_target_screen_navigator_position;
     }
 
     protected override void OnFirstRun()
@@ -36,6 +38,7 @@ public sealed class Seat_change : Component
         }
 
         if (MFD_target_screen.Exists) MFD_target_screen_pilot_position = MFD_target_screen.LocalPosition;
-        if (MFD_target_screen_navigator_point.Exists) MFD_target_screen_navigator_position = MFD_target_screen_navigator_point.LocalPosition;
+        if (MFD_target_screen_navigator_point.Exists)
+            MFD_target_screen_navigator_position = MFD_target_screen_navigator_point.LocalPosition;
     }
 }

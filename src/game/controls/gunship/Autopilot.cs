@@ -89,7 +89,8 @@ public sealed class Autopilot : Component
 
     protected override void OnLateFrame()
     {
-        if (autopilotEnabled_target && HudCanvasCockpit.Exists && HudCanvas.Exists) HudCanvasCockpit.Active = HudCanvas.Active = false;
+        if (autopilotEnabled_target && HudCanvasCockpit.Exists && HudCanvas.Exists)
+            HudCanvasCockpit.Active = HudCanvas.Active = false;
     }
 
     private void SearchForGun()

@@ -18,7 +18,8 @@ public sealed class Flir_textureChange : Component
 
     protected override void OnFirstRun()
     {
-        if (Preferences.GetString(PreferenceKeys.Vehicle) == AircraftKeys.Ac130) controller = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
+        if (Preferences.GetString(PreferenceKeys.Vehicle) == AircraftKeys.Ac130)
+            controller = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
         useFlirTextureChange = controller.Exists;
         if (useFlirTextureChange) defaultMaterial = Get<View>()?.Material;
     }

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>A mount at one of the gunship's guns, which borrows the gun camera as the flight starts and hands it to its grandparent.</summary>
+/// <summary>
+/// A mount at one of the gunship's guns, which borrows the gun camera as the flight starts and hands it to its grandparent.
+/// </summary>
 public abstract class GunCameraMount : Component
 {
     private const float BorrowDelay = 0.1f, HandBackDelay = 1f, SettleDelay = 0.1f;
@@ -17,7 +19,8 @@ public abstract class GunCameraMount : Component
 
     protected override void OnFirstRun() => this.After(BorrowDelay, static mount => mount.BorrowCamera());
 
-    protected virtual void Settle(SceneObject camera) => (Owner.LocalPosition, Owner.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+    protected virtual void Settle(SceneObject camera) =>
+        (Owner.LocalPosition, Owner.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
 
     private void BorrowCamera()
     {

@@ -28,7 +28,9 @@ public sealed partial class LockOnTargetCamera
 
     private float markerAlpha = 1f;
 
-    /// <summary>Moves the marker to where the line of sight meets the world, and offers the radar a vehicle found there.</summary>
+    /// <summary>
+    /// Moves the marker to where the line of sight meets the world, and offers the radar a vehicle found there.
+    /// </summary>
     public void UpdateTargetPosition()
     {
         if (!CastLineOfSight(out var hit)) return;
@@ -92,13 +94,15 @@ public sealed partial class LockOnTargetCamera
     {
         if (LookAt.inPassByView || !ac130_lockedTarget || !activeTarget.Exists || !lens.Exists) return;
         var line = activeTarget.Position - Owner.Position;
-        if (TargetLockedTexture is not { } picture || Vector3.Dot(line.Normalized, Owner.Forward) <= MarkerShownWithinCosine) return;
+        if (TargetLockedTexture is not { } picture || Vector3.Dot(line.Normalized, Owner.Forward) <= MarkerShownWithinCosine)
+            return;
 
         float distance = line.Length();
         if (distance > MarkerFadesDownTo) markerAlpha = MathF.Min(distance / MarkerOpaqueBeyond, 1f);
         var at = lens.WorldToScreen(activeTarget.Position);
         var place = new Rect(
-            at.X - picture.Width / 4, Display.Height - at.Y - picture.Height / 4, picture.Width / MarkerShrink, picture.Height / MarkerShrink);
+            at.X - picture.Width / 4, Display.Height - at.Y - picture.Height / 4, picture.Width / MarkerShrink,
+                picture.Height / MarkerShrink);
         Overlay.Color = Color.White.WithAlpha(markerAlpha);
         Overlay.DrawTexture(place, picture);
         Overlay.Color = Color.White;

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The gunship's gun camera: the player turns and zooms it, and it stays on the point of the ground that it was left on.</summary>
+/// <summary>
+/// The gunship's gun camera: the player turns and zooms it, and it stays on the point of the ground that it was left on.
+/// </summary>
 public sealed partial class LockOnTargetCamera : Component
 {
     private const float WideSensitivity = 0.5f, PadSensitivity = 10f;

@@ -110,7 +110,8 @@ public sealed partial class BTN_manager
 
     private void RefreshHookAndWingFold()
     {
-        if (connectedAircraft.hook_hydraulics is { Exists: true } hook) Paint(HookToggleBTN, hook.currentState == CurrentState.Open);
+        if (connectedAircraft.hook_hydraulics is { Exists: true } hook)
+            Paint(HookToggleBTN, hook.currentState == CurrentState.Open);
         if (connectedAircraft.wingFold_hydraulics is not { Exists: true } fold || !connectedAircraft.coreSystem.Exists) return;
 
         WingFoldToggleBTN.Show(connectedAircraft.coreSystem.currentSpeed <= WingFoldUpToKnots);

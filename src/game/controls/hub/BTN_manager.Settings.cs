@@ -38,7 +38,8 @@ public sealed partial class BTN_manager
 
     public void GetOldControls() => oldControlsOn = Reflect(oldControls_toggle, Stored(PreferenceKeys.OldControls, 0) == 1);
 
-    public void GetAutoCenterView() => autoCenterView = Reflect(autoCenterView_toggle, Stored(PreferenceKeys.AutoCenterView, 0) != 0);
+    public void GetAutoCenterView() =>
+        autoCenterView = Reflect(autoCenterView_toggle, Stored(PreferenceKeys.AutoCenterView, 0) != 0);
 
     public void GetInvertedPitchEnableState() =>
         invertedPitchEnabled = Reflect(invertedPitchEnabled_toggle, Stored(PreferenceKeys.InvertedPitch, 0) == 1);
@@ -78,15 +79,18 @@ public sealed partial class BTN_manager
 
     public void SetAutoCenterView() => Store(PreferenceKeys.AutoCenterView, autoCenterView_toggle);
 
-    public void SetInvertedPitchEnableState() => invertedPitchEnabled = Store(PreferenceKeys.InvertedPitch, invertedPitchEnabled_toggle);
+    public void SetInvertedPitchEnableState() =>
+        invertedPitchEnabled = Store(PreferenceKeys.InvertedPitch, invertedPitchEnabled_toggle);
 
-    public void SetInvertedRollEnableState() => invertedRollEnabled = Store(PreferenceKeys.InvertedRoll, invertedRollEnabled_toggle);
+    public void SetInvertedRollEnableState() =>
+        invertedRollEnabled = Store(PreferenceKeys.InvertedRoll, invertedRollEnabled_toggle);
 
     public void Set_60_FPS() => Store(PreferenceKeys.Fps60, fps60_toggle);
 
     public void SetGamePadToggle()
     {
-        if (gamePad_toggle.Exists) Preferences.SetBool(PreferenceKeys.GamePadEnabled, gamePad_toggle.IsOn && connectedAircraft.connected);
+        if (gamePad_toggle.Exists)
+            Preferences.SetBool(PreferenceKeys.GamePadEnabled, gamePad_toggle.IsOn && connectedAircraft.connected);
     }
 
     public void SetResolution()
@@ -114,8 +118,9 @@ public sealed partial class BTN_manager
                 distanceVisibility ? (30000f, 40000f, 40000f) : (17000f, 20000f, 20000f);
 
         if (weatherScript is not { Exists: true } weather) return;
-        foreach (var view in (SceneObject?[])[weather.externalCamera, weather.interiorCamera, weather.interiorNoCockpitCamera, weather.hudOnlyCamera])
-            view?.Get<DistanceFog>().Enable(distanceVisibility);
+        SceneObject?[] views =
+            [weather.externalCamera, weather.interiorCamera, weather.interiorNoCockpitCamera, weather.hudOnlyCamera];
+        foreach (var view in views) view?.Get<DistanceFog>().Enable(distanceVisibility);
     }
 
     public void ShowHide_Visuals() => showVisuals = !showVisuals;
@@ -134,7 +139,8 @@ public sealed partial class BTN_manager
         blackUI = Reflect(blackUI_toggle, Stored(PreferenceKeys.BlackUI, 1) != 0, "BLACK UI TOGGLE MISSING");
         GetBlackUI();
         oldControlsOn = Reflect(oldControls_toggle, Stored(PreferenceKeys.OldControls, 0) != 0, "OLD CONTROLS TOGGLE MISSING");
-        autoCenterView = Reflect(autoCenterView_toggle, Stored(PreferenceKeys.AutoCenterView, 0) == 1, "autoCenterView TOGGLE MISSING");
+        autoCenterView =
+            Reflect(autoCenterView_toggle, Stored(PreferenceKeys.AutoCenterView, 0) == 1, "autoCenterView TOGGLE MISSING");
     }
 
     private void ReadSettings()

@@ -30,7 +30,8 @@ public sealed partial class BTN_manager : Component
     public Picture? ejectSeat_BTN;
     public Label? ejectSeat_text;
     public Slider? ejectSeat_slider;
-    public Picture? ParkingBrakeBTN, GearToggleBTN, AirBrakeToggleBTN, ChaffFlaresBTN, HookToggleBTN, WingFoldToggleBTN, RefuelProbeBTN;
+    public Picture? ParkingBrakeBTN, GearToggleBTN, AirBrakeToggleBTN, ChaffFlaresBTN;
+    public Picture? HookToggleBTN, WingFoldToggleBTN, RefuelProbeBTN;
     public bool refuelProbeClosed = true;
     public BoxCollider? refuelProbeTrigger;
     public SceneObject? refuel_panel;

@@ -22,7 +22,8 @@ public sealed class SimpleFlight : Component
         if (Get<Body>() is not { } body) return;
         float turn = Clock.Delta * rotation;
         rudder = Input.IsHeld(Key.E) ? turn : Input.IsHeld(Key.Q) ? -turn : 0f;
-        Owner.Rotation *= Quaternion.FromEuler(Input.Axis(ViewActions.Vertical) * turn, rudder, -Input.Axis(ViewActions.Horizontal) * turn);
+        Owner.Rotation *= Quaternion.FromEuler(
+            Input.Axis(ViewActions.Vertical) * turn, rudder, -Input.Axis(ViewActions.Horizontal) * turn);
         body.Velocity = Owner.Forward * (Clock.Delta * speed * SpeedScale);
     }
 }

@@ -57,7 +57,8 @@ public sealed class AircraftControl : Component
             Read(FalvaneAerofoil.fixedAccelerationInput.X, -FalvaneAerofoil.fixedAccelerationInput.Y);
         }
 
-        if (controller.controlTypeNr == FalvaneController.StickControl) Read(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis);
+        if (controller.controlTypeNr == FalvaneController.StickControl)
+            Read(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis);
 
         controller.rollInput = rollOverride ? keyboardRoll : 0f;
         controller.pitchInput = pitchOverride ? keyboardPitch : 0f;

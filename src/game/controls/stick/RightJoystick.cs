@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The on-screen stick. While the game is paused, a drag beyond its rim moves the whole stick about the screen.</summary>
+/// <summary>
+/// The on-screen stick. While the game is paused, a drag beyond its rim moves the whole stick about the screen.
+/// </summary>
 public class RightJoystick : Component, IPointerHandler
 {
     private const float PlacementDelay = 0.1f;
@@ -40,7 +42,8 @@ public class RightJoystick : Component, IPointerHandler
 
         if (!BTN_manager.paused)
         {
-            joystickKnobImage.Anchor.Offset = new Vector2(inputVector.X, inputVector.Y) * bgImage.Anchor.Size / joystickHandleDistance;
+            joystickKnobImage.Anchor.Offset =
+                new Vector2(inputVector.X, inputVector.Y) * bgImage.Anchor.Size / joystickHandleDistance;
             joystickMoving = true;
         }
         else if (!joystickStaysInFixedPosition && unNormalizedInput.Length() > 1f)
@@ -65,7 +68,8 @@ public class RightJoystick : Component, IPointerHandler
 
     public void AutoCenterJoystickToggle()
     {
-        if (autocenterToggle.Exists) Preferences.SetBool(PreferenceKeys.JoystickAutoCenter, autocenterJoystick = autocenterToggle.IsOn);
+        if (autocenterToggle.Exists)
+            Preferences.SetBool(PreferenceKeys.JoystickAutoCenter, autocenterJoystick = autocenterToggle.IsOn);
     }
 
     public void ReturnToCenter() => inputVector = Ease.Toward(inputVector, Vector3.Zero, CentringRate);
@@ -78,13 +82,15 @@ public class RightJoystick : Component, IPointerHandler
         if (!joystickKnobImage.Exists) Log.Info("There is no joystick handle image attached to this script.");
         if (bgImage.Exists && joystickKnobImage.Exists) HangFromCorner(bgImage.Anchor);
 
-        if (Preferences.Has(PreferenceKeys.JoystickAutoCenter)) UseAutoCentre(Preferences.GetInt(PreferenceKeys.JoystickAutoCenter) != 0);
+        if (Preferences.Has(PreferenceKeys.JoystickAutoCenter))
+            UseAutoCentre(Preferences.GetInt(PreferenceKeys.JoystickAutoCenter) != 0);
         else Preferences.SetInt(PreferenceKeys.JoystickAutoCenter, 1);
     }
 
     protected override void OnFrame()
     {
-        if (BTN_manager.paused && autocenterToggle.Exists) UseAutoCentre(Preferences.GetInt(PreferenceKeys.JoystickAutoCenter) == 1);
+        if (BTN_manager.paused && autocenterToggle.Exists)
+            UseAutoCentre(Preferences.GetInt(PreferenceKeys.JoystickAutoCenter) == 1);
         if (autocenterJoystick && resetCenter) ReturnToCenter();
     }
 
@@ -98,7 +104,8 @@ public class RightJoystick : Component, IPointerHandler
     private void DelayPosition()
     {
         var (xKey, yKey) = PositionKeys;
-        if (Preferences.Has(xKey) && Preferences.Has(yKey)) PlaceAt(new Vector2(Preferences.GetFloat(xKey), Preferences.GetFloat(yKey)));
+        if (Preferences.Has(xKey) && Preferences.Has(yKey))
+            PlaceAt(new Vector2(Preferences.GetFloat(xKey), Preferences.GetFloat(yKey)));
         else Owner.Position = new Vector3(HighResolution ? bgImageStartPosition_highRes : bgImageStartPosition_loRes, 0f);
     }
 
