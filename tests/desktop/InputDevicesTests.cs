@@ -68,9 +68,11 @@ public sealed unsafe class InputDevicesTests : IDisposable
         game.Dispose();
     }
 
-    private void SendKey(SDL_Keycode key, SDL_Scancode place, SDL_Keymod with = SDL_Keymod.SDL_KMOD_NONE) => devices.Handle(
-        new SDL_Event { key = new SDL_KeyboardEvent { type = SDL_EventType.SDL_EVENT_KEY_DOWN, key = key, scancode = place,
-            mod = with } });
+    private void SendKey(SDL_Keycode key, SDL_Scancode place, SDL_Keymod with = SDL_Keymod.SDL_KMOD_NONE)
+    {
+        var press = new SDL_KeyboardEvent { type = SDL_EventType.SDL_EVENT_KEY_DOWN, key = key, scancode = place, mod = with };
+        devices.Handle(new SDL_Event { key = press });
+    }
 
     private void PumpEvents()
     {

@@ -10,8 +10,8 @@ public static class Synth
 
     /// <summary>A sound with a beginning and an end, scaled so that its loudest sample is <paramref name="peak"/>.</summary>
     public static SoundClip Clip(string name, float seconds, Action<Signal> recipe, float peak = 0.9f) =>
-        new(name, seconds,
-            () => Cook(name, seconds, loops: false, recipe).Fade(ClickFreeSeconds, ClickFreeSeconds).Normalise(peak).Samples);
+        new(name, seconds, () => Cook(name, seconds, loops: false, recipe)
+            .Fade(ClickFreeSeconds, ClickFreeSeconds).Normalise(peak).Samples);
 
     /// <summary>
     /// A sound whose end runs into its beginning: tones fit whole cycles, and filters, layers and echoes wrap round.

@@ -155,9 +155,8 @@ public sealed partial class FlightScreen
         hub.joystickFrame = frame.Owner;
 
         var corner = face.Anchor.ScreenPoint(At.BottomRight);
-        stick = face.Owner.Add(
-            new RightJoystick { autocenterJoystick = true, bgImageSavedPosition_highRes = corner,
-                bgImageSavedPosition_loRes = corner });
+        stick = face.Owner.Add(new RightJoystick { autocenterJoystick = true });
+        stick.bgImageSavedPosition_highRes = stick.bgImageSavedPosition_loRes = corner;
         setup.Manager.Add(new RightJoystickPlayerController { rightJoystick = stick, connectedAircraft = controller });
     }
 }

@@ -100,9 +100,8 @@ public sealed partial class LockOnTargetCamera
         float distance = line.Length();
         if (distance > MarkerFadesDownTo) markerAlpha = MathF.Min(distance / MarkerOpaqueBeyond, 1f);
         var at = lens.WorldToScreen(activeTarget.Position);
-        var place = new Rect(
-            at.X - picture.Width / 4, Display.Height - at.Y - picture.Height / 4, picture.Width / MarkerShrink,
-                picture.Height / MarkerShrink);
+        var corner = new Vector2(at.X - picture.Width / 4, Display.Height - at.Y - picture.Height / 4);
+        var place = new Rect(corner, new Vector2(picture.Width, picture.Height) / MarkerShrink);
         Overlay.Color = Color.White.WithAlpha(markerAlpha);
         Overlay.DrawTexture(place, picture);
         Overlay.Color = Color.White;
