@@ -9,12 +9,13 @@ public static class SystemsShots
 
         static IEnumerable<HeadlessGame> Views()
         {
-            foreach (var (aircraft, time) in new[] { (AircraftKeys.F16, 1), (AircraftKeys.F15, 3), (AircraftKeys.F22, 2) })
+            foreach (var (aircraft, time) in new[] { (AircraftKeys.F16, 1), (AircraftKeys.F18, 3), (AircraftKeys.F22, 2) })
             {
                 using var flight = Flight.InAir(new FlightPlan(aircraft) { TimeOfDay = time }, feet: 2000f);
-                yield return Watch(flight.Pilot.HoldThrottle(1f).Wait(3.Seconds()), new Vector3(1.5f, 1.5f, -19f));
-                yield return Watch(flight.Pilot.HoldThrottle(2f).Wait(2.Seconds()), new Vector3(0f, 3.5f, -24f));
-                yield return Watch(flight, new Vector3(-17f, 2f, -14f));
+                flight.Pilot.Hold(feet: 2000f, heading: 0f).Hold(Key.W).Wait(5.Seconds());
+                yield return Watch(flight, new Vector3(4f, 1.5f, -22f));
+                yield return Watch(flight, new Vector3(0f, 3.5f, -24f));
+                yield return Watch(flight, new Vector3(-20f, 2f, -12f));
             }
         }
     }
@@ -25,7 +26,7 @@ public static class SystemsShots
 
         static IEnumerable<HeadlessGame> Views()
         {
-            using (var flight = Flight.Start(new FlightPlan { ColdStart = true })) yield return Watch(flight.Wait(5.Seconds()), new(-11f, 1f, 9f));
+            using (var flight = Flight.Start(new FlightPlan { ColdStart = true })) yield return Watch(flight.Wait(5.Seconds()), new(-15f, 2f, 12f));
             using (var flight = Flight.Start(new FlightPlan { TimeOfDay = 3 })) yield return Watch(flight.Wait(0.7.Seconds()), new(-8f, 6f, -22f));
             using (var flight = Flight.OnRunway(AircraftKeys.Messerschmitt)) yield return Watch(flight.Wait(3.Seconds()), new(-7f, 0f, 8f));
             foreach (var (aside, knots) in new[] { (0f, 140f), (250f, 100f) })
@@ -33,7 +34,7 @@ public static class SystemsShots
                 using var flight = Flight.OnRunway();
                 flight.Place(new Vector3(aside, 12f, 200f), knots).Frames(4).Place(new Vector3(aside, 2.6f, 200f), knots);
                 flight.Body.Velocity += Vector3.Down * 2f;
-                yield return Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.4.Seconds()), new(-22f, 3f, -26f));
+                yield return Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.25.Seconds()), new(-22f, 3f, -26f));
             }
 
             using var low = Flight.InAir(feet: 50f, knots: 300f);
@@ -57,14 +58,14 @@ public static class SystemsShots
         }
     }
 
-    /// <summary>Looks at the aircraft from a place in its own space.</summary>
+    /// <summary>Looks at the aircraft from a place beside it.</summary>
     private static Flight Watch(Flight flight, Vector3 from)
     {
         const string Name = "Watcher";
         Scene.Find(Name)?.Destroy();
         foreach (var canvas in Scene.FindComponents<Canvas>()) canvas.Enabled = false;
         var aircraft = flight.Aircraft;
-        Studio.AddCamera(Scene.Create(Name), aircraft.PointToWorld(from), aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(aircraft);
+        Studio.AddCamera(Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(aircraft);
         return flight.Frames(1);
     }
 }

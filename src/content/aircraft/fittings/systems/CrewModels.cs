@@ -13,7 +13,7 @@ internal static class CrewModels
     private static readonly Color Orange = Color.Hex("#f0702a"), Silk = Color.Hex("#f1efe6");
     private static readonly Material Cloth = new() { TwoSided = true };
 
-    public static Mesh Seat { get; } = Mesh.Deferred(() => new MeshBuilder().Paint(Dark)
+    public static Mesh Seat { get; } = Mesh.Deferred(() => new MeshBuilder().Paint(Color.Hex("#565c64"))
         .TaperedBox(new(0f, -0.35f, -0.3f), new(0.5f, 1.05f, 0.18f), new(0.3f, 0.16f))
         .Box(new(0f, -0.85f, -0.05f), new(0.52f, 0.2f, 0.6f)).ToMesh());
 

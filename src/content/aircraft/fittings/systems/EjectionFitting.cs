@@ -77,7 +77,10 @@ internal static class EjectionFitting
     {
         var camera = seat.AddChild(new SceneObject("Ejection camera") { Tag = Camera.MainTag, Active = false });
         camera.Add(new Camera { Order = 10f, CullingMask = ~(1 << Layers.FakeCockpit) });
-        camera.Add(new CameraFollow { target = pilot.AddChild("Sight", Vector3.Up * 1.5f), distance = 12f, height = 1f, heightDamping = 12f });
+
+        // From a little to one side, both the pilot and the aircraft that flies on are in view.
+        var sight = pilot.AddChild(new SceneObject("Sight") { LocalPosition = Vector3.Up * 1.5f, LocalEuler = new Vector3(0f, 35f, 0f) });
+        camera.Add(new CameraFollow { target = sight, distance = 12f, height = 1f, heightDamping = 12f });
         return camera;
     }
 }

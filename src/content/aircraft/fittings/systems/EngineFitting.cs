@@ -47,19 +47,23 @@ internal static class EngineFitting
             reheatSystem = hasAfterburner ? ReheatSystem.Afterburning : ReheatSystem.noReheat,
             EngineAfterburnerPitch = 1.12f,
             engineMaterial = Effects.TurbineMaterial(),
-            maximumNormalEmission = hasAfterburner ? 0.6f : 0.1f,
+            maximumNormalEmission = 0.6f,
             exhaustSmoke = Effects.ExhaustSmoke(nozzles[0].Exit, nozzles[0].ExitRadius),
             exhaustSmoke_2 = nozzles.Count > 1 ? Effects.ExhaustSmoke(nozzles[1].Exit, nozzles[1].ExitRadius) : null,
             idle_Effect_GO = HotAir(setup.Model),
         });
 
-        foreach (var nozzle in nozzles.Where(nozzle => nozzle.Data.Shape == NozzleShape.Petals))
-        {
-            var turbine = nozzle.Exit.AddChild(Effects.Turbine(nozzle.Data.RadiusM * 0.66f, engine.engineMaterial!));
-            turbine.LocalPosition = Vector3.Forward * (nozzle.Data.LengthM * 0.89f);
-        }
+        if (hasAfterburner) nozzles.ForEach(nozzle => AddTurbine(nozzle, engine.engineMaterial!));
         if (hasAfterburner) AddFlames(engine, nozzles);
         return engine;
+    }
+
+    /// <summary>The disc stands just ahead of the back wall of the nozzle's model, and fills it.</summary>
+    private static void AddTurbine(NozzleModel nozzle, Material glow)
+    {
+        var turbine = nozzle.Exit.AddChild(Effects.Turbine(nozzle.Data.RadiusM * 0.66f, glow));
+        turbine.LocalPosition = Vector3.Forward * (nozzle.Data.LengthM * 0.89f);
+        if (nozzle.Data.Shape == NozzleShape.Flat) turbine.LocalScale *= new Vector3(1.4f, 1f, 1f);
     }
 
     private static void AddFlames(FalvaneTurboFan engine, List<NozzleModel> nozzles)
