@@ -1,0 +1,228 @@
+namespace Falvane.Tests;
+
+/// <summary>Engines, gear, brakes and moving parts, worked from the keys in the real scenes.</summary>
+public sealed class SystemsFlights
+{
+    [Fact]
+    public void A_cold_f16_starts_taxis_flies_a_circuit_and_stops_on_the_runway()
+    {
+        using var flight = Flight.Start(new FlightPlan { ColdStart = true });
+        var (engine, gear) = (flight.Part<FalvaneTurboFan>(), flight.Part<FalvaneGearSystem>());
+        Assert.Equal(Tags.Airfield, flight.SurfaceUnderWheels());
+
+        flight.Press(Key.I).Wait(4.5.Seconds());
+        Assert.True(flight.IsSounding(engine.ignitionSound));
+        Assert.Equal(0f, engine.CurrentRPM);
+        flight.Wait(12.Seconds());
+        Assert.Equal(0.1f, engine.CurrentRPM / engine.LowPressureFanRPM, 0.002f);
+
+        flight.Pilot.HoldThrottle(0.45f).Wait(8.Seconds());
+        Assert.True(gear.brakeActivated && flight.Knots < 0.1f, flight.ToString());
+
+        // The taxiway runs beside the runway and joins it at the threshold.
+        var steepest = 0f;
+        flight.AfterFrame += () => steepest = MathF.Max(steepest, flight.OnWheels ? MathF.Abs(flight.Bank) : 0f);
+        flight.Pilot.Taxi(flight.Position.WithZ(-40f), new Vector3(-20f, 0f, -60f), new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, 100f));
+        Assert.InRange(steepest, 0f, 3f);
+
+        flight.Pilot.TakeOff(Vector3.Zero, heading: 0f).Pilot.Land();
+        Assert.False(flight.Crashed);
+        Assert.Equal(Tags.Airfield, flight.SurfaceUnderWheels());
+    }
+
+    [Fact]
+    public void The_flame_shows_only_past_the_detent_and_again_after_a_chop()
+    {
+        using var flight = Flight.InAir();
+        var flame = flight.Part<FalvaneTurboFan>().flameObject!;
+        flight.Pilot.HoldLevel();
+        flight.AfterFrame += () => Assert.Equal(flame.ActiveInScene, FalvaneTurboFan.afterburnerActive);
+
+        foreach (var (lever, isLit) in new[] { (1.03f, false), (1.1f, true), (0f, false), (1.1f, true) })
+        {
+            flight.Pilot.HoldThrottle(lever).Wait(4.Seconds());
+            Assert.Equal(isLit, flame.ActiveInScene);
+        }
+
+        // A lever that is dragged can jump from the stop to idle in one frame.
+        flight.Pilot.LetGo().Controller.throttleSlider!.Value = 0f;
+        Assert.False(flight.Frames(2).Sees(_ => flame.ActiveInScene, 1.Seconds()));
+
+        flight.Hold(Key.W).Wait(4.Seconds()).Press(Key.I).Wait(1.Seconds());
+        Assert.False(flame.ActiveInScene);
+        Assert.Equal(0f, flight.Controller.totalThrustGenerated);
+    }
+
+    [Fact]
+    public void The_gear_refuses_to_rise_on_the_ground_and_takes_the_landing_light_with_it_in_the_air()
+    {
+        using var flight = Flight.OnRunway();
+        var gear = flight.Part<FalvaneGearSystem>();
+        var lamp = gear.lights.Single(light => light.lightType == FalvaneLight.LightType.Landing).bulb!;
+        var leg = gear.gearHydraulics!.components[0];
+
+        flight.Press(Key.G).Wait(5.Seconds());
+        Assert.True(gear.gearOpened && lamp.Active);
+
+        flight.Pilot.TakeOff().Wait(5.Seconds());
+        Assert.True(gear.gearClosed && !lamp.Active && !leg.doorElement!.ActiveInScene);
+        Assert.Equal(0f, Quaternion.Angle(leg.finalPosition, leg.doorElement!.LocalRotation), 0.1f);
+        Assert.Equal(0f, flight.Controller.additionalDrag);
+
+        flight.Press(Key.G).Wait(5.Seconds());
+        Assert.True(gear.gearOpened && lamp.Active && leg.doorElement.ActiveInScene);
+    }
+
+    [Fact]
+    public void A_landing_smokes_rumbles_and_ends_standing_still()
+    {
+        using var flight = Flight.InAir(feet: 900f, knots: 200f).Place(new Vector3(0f, 270f, -5000f), knots: 180f);
+        HashSet<SceneObject> puffs = [];
+        var loudest = 0f;
+        flight.AfterFrame += () =>
+        {
+            puffs.UnionWith(Scene.Roots.Where(root => root.Name == "Tyre smoke(Clone)"));
+            loudest = MathF.Max(loudest, flight.Part<FalvaneGearSystem>().soundSource!.Volume);
+        };
+
+        flight.Pilot.Land().Wait(3.Seconds());
+        var stopped = flight.Position;
+
+        Assert.InRange(puffs.Count, 2 * 4, 3 * 7);
+        Assert.InRange(loudest, 0.9f, 1f);
+        Assert.Equal(0f, Vector3.Distance(stopped, flight.Wait(30.Seconds()).Position), 0.005f);
+        Assert.DoesNotContain(puffs, puff => puff.Exists);
+    }
+
+    [Theory]
+    [InlineData(TerrainKeys.Green, 125f, true)]
+    [InlineData(TerrainKeys.Green, 110f, false)]
+    [InlineData(TerrainKeys.Carrier, 40f, true)]
+    public void Off_the_runway_a_slow_landing_raises_dust_and_a_fast_one_or_water_is_a_crash(string terrain, float knots, bool crashes)
+    {
+        using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, terrain)).Wait(1.Seconds());
+        var beside = flight.Position + (Vector3.Right * 330f);
+        Assert.True(Physics.Raycast(beside - Origin.Total, Vector3.Down, out var ground, 100f, Layers.GroundMask));
+        var dust = flight.Part<GearWheelCollider>().terrainDust!;
+
+        flight.Place(beside.WithY(ground.Point.Y + 10f), knots).Frames(5).Place(beside.WithY(ground.Point.Y + 2.6f), knots).Wait(1.Seconds());
+
+        Assert.Equal((crashes, !crashes), (flight.Crashed, dust.ActiveInScene));
+    }
+
+    [Fact]
+    public void The_messerschmitt_shows_a_disc_only_under_power_and_keeps_running_upside_down()
+    {
+        using var flight = Flight.InAir(AircraftKeys.Messerschmitt);
+        var blade = flight.Part<FalvaneBlade>();
+
+        flight.Pilot.HoldThrottle(0.2f).Wait(3.Seconds());
+        Assert.Equal((true, false), (blade.slowPropellerMesh!.Enabled, blade.fastPropellerMesh!.Enabled));
+        flight.Pilot.HoldThrottle(1f).Wait(3.Seconds());
+        Assert.Equal((false, true), (blade.slowPropellerMesh.Enabled, blade.fastPropellerMesh.Enabled));
+
+        flight.Pilot.LetGo().Hold(Key.Right).Until(f => f.Bank < -90f, 10.Seconds()).Until(f => f.Bank > -10f, 10.Seconds());
+        Assert.True(flight.Part<FalvanePistonEngine>().EngineOn);
+    }
+
+    [Fact]
+    public void The_air_brake_slows_the_aircraft_and_stows_again()
+    {
+        float KnotsAfterGliding(bool braked)
+        {
+            using var flight = Flight.InAir(knots: 400f);
+            flight.Pilot.Hold(feet: 5000f).Pilot.HoldThrottle(0f);
+            if (braked) flight.Press(Key.B);
+            var knots = flight.Wait(10.Seconds()).Knots;
+            if (braked) flight.Press(Key.B);
+            Assert.Equal(0f, flight.Wait(2.Seconds()).Controller.additionalDrag);
+            return knots;
+        }
+
+        Assert.InRange(KnotsAfterGliding(braked: false) - KnotsAfterGliding(braked: true), 50f, 150f);
+    }
+
+    [Fact]
+    public void The_f14_sweeps_its_wings_above_495_knots()
+    {
+        using var flight = Flight.InAir(AircraftKeys.F14, knots: 450f);
+        var wing = flight.Part<Sweep_wings>().sweepWings_hydraulics!.components[0].doorElement!;
+        float Sweep() => Quaternion.Angle(Quaternion.Identity, wing.LocalRotation);
+
+        flight.Pilot.Hold(feet: 5000f, heading: 0f).Pilot.HoldThrottle(2f).Until(f => f.Knots > 490f, 1.Minutes());
+        Assert.Equal(0f, Sweep());
+        flight.Wait(8.Seconds());
+        Assert.InRange(Sweep(), 30f, 60f);
+
+        flight.Pilot.HoldThrottle(0f).Until(f => f.Knots < 490f, 1.Minutes()).Wait(6.Seconds());
+        Assert.Equal(0f, Sweep(), 0.1f);
+    }
+
+    [Fact]
+    public void One_press_arms_the_seat_and_two_throw_the_pilot_out_to_land_standing()
+    {
+        using var flight = Flight.InAir(feet: 600f, knots: 220f);
+        var (seat, engine) = (flight.Part<EjectSeat>(), flight.Part<FalvaneTurboFan>());
+        var pilot = seat.pilotParachute[0]!.Get<Ejected_pilot>()!;
+
+        flight.Press(Key.Delete).Wait(4.7.Seconds());
+        Assert.True(seat.ejectButton_armed);
+        flight.Wait(0.5.Seconds());
+        Assert.False(seat.ejectButton_armed);
+
+        flight.Press(Key.Delete).Press(Key.Delete).Wait(0.8.Seconds());
+        Assert.True(seat.canopyModel!.Parent is null && engine.EngineOn && !seat.ejectSeatObject!.Active);
+        flight.Wait(0.4.Seconds());
+        Assert.True(seat.ejectSeatObject!.Active && !engine.EngineOn && Camera.Top!.Owner == seat.cameraObject);
+        flight.Wait(2.6.Seconds());
+        Assert.False(pilot.Owner.Active);
+        flight.Wait(0.4.Seconds());
+        Assert.True(pilot.pilotModel_parachute!.ActiveInScene);
+
+        flight.Until(_ => pilot.pilotModel_staying!.Active, 1.Minutes()).Wait(3.Seconds());
+        Assert.False(pilot.pilotModel_parachute.Exists);
+        Assert.Equal(1.68f, pilot.Owner.Position.Y, 0.1f);
+    }
+
+    [Fact]
+    public void Another_aircraft_s_gear_leaves_the_player_s_alone()
+    {
+        using var flight = Flight.InAir(feet: 60f, knots: 300f);
+        var model = AircraftModel.Build(AircraftKeys.F18);
+        var animator = AnimatedModel.Add(model, isGhost: true);
+        model.Root.Position = (flight.Position - Origin.Total + (Vector3.Right * 330f)).WithY(-model.GroundY - 0.05f);
+        Scene.Add(model.Root);
+
+        flight.Pilot.Hold(feet: 120f).Wait(3.Seconds());
+        Assert.True(animator.gearWheel[0].wheelCol!.IsGrounded);
+        Assert.False(FalvaneGearSystem.gearToggleOn || GearWheelCollider.gearTouch || flight.Crashed);
+
+        (Ghost.useGearOn, Ghost.useAFB, Ghost.useFoldWings) = (false, true, true);
+        flight.Wait(5.Seconds());
+        Assert.True(animator.gearSystems!.gearClosed && !model.GearRoot.Active && animator.afterBurner!.Active);
+        Assert.Equal(model.WingFolds[0].Degrees, Quaternion.Angle(Quaternion.Identity, model.WingFolds[0].Part.LocalRotation), 0.1f);
+    }
+
+    [Fact]
+    public void A_pause_in_a_low_pass_piles_up_no_dust()
+    {
+        using var flight = Flight.InAir(feet: 50f, knots: 300f);
+        static int Puffs() => Scene.Roots.Count(root => root.Name == "Downwash(Clone)");
+
+        flight.Press(Key.Escape);
+        var before = Puffs();
+        flight.Frames(60);
+
+        Assert.InRange(before, 1, 100);
+        Assert.Equal(before, Puffs());
+    }
+}
+
+internal static class SystemsReadings
+{
+    public static string SurfaceUnderWheels(this Flight flight) =>
+        flight.Part<Wheel>().GetGroundHit(out var hit) ? hit.Object.Tag : "nothing";
+
+    public static bool IsSounding(this Flight flight, SoundClip? clip) =>
+        flight.Aircraft.GetAllInChildren<SoundSource>().Any(source => source.Clip == clip && source.IsPlaying);
+}
