@@ -3,6 +3,8 @@ namespace Falvane.Tests;
 /// <summary>Engines, gear, brakes and moving parts, worked from the keys in the real scenes.</summary>
 public sealed class SystemsFlights
 {
+    public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
+
     [Fact]
     public void A_cold_f16_starts_taxis_flies_a_circuit_and_stops_on_the_runway()
     {
@@ -19,15 +21,31 @@ public sealed class SystemsFlights
         flight.Pilot.HoldThrottle(0.45f).Wait(8.Seconds());
         Assert.True(gear.brakeActivated && flight.Knots < 0.1f, flight.ToString());
 
-        // The taxiway runs beside the runway and joins it at the threshold.
         var steepest = 0f;
         flight.AfterFrame += () => steepest = MathF.Max(steepest, flight.OnWheels ? MathF.Abs(flight.Bank) : 0f);
-        flight.Pilot.Taxi(flight.Position.WithZ(-40f), new Vector3(-20f, 0f, -60f), new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, 100f));
+        var (parked, link) = (flight.Position, AirfieldPlan.Junctions[0]);
+        flight.Pilot.Taxi(parked.WithZ(link - 10f), new(parked.X + 45f, 0f, link), new(-12f, 0f, link), new(0f, 0f, link + 70f));
         Assert.InRange(steepest, 0f, 3f);
 
         flight.Pilot.TakeOff(Vector3.Zero, heading: 0f).Pilot.Land();
         Assert.False(flight.Crashed);
         Assert.Equal(Tags.Airfield, flight.SurfaceUnderWheels());
+    }
+
+    [Theory, MemberData(nameof(EveryAircraft))]
+    public void Full_rudder_turns_it_within_a_runway_s_width_at_a_walk_and_never_tips_it_at_a_run(string aircraft)
+    {
+        foreach (var knots in new[] { 9f, 18f, 35f })
+        {
+            using var flight = Flight.OnRunway(aircraft);
+            flight.Pilot.HoldThrottle(0.7f).Until(f => f.Knots > knots, 1.Minutes()).Pilot.HoldThrottle(0.1f).Hold(Key.E);
+            flight.AfterFrame += () => Assert.True(MathF.Abs(flight.Bank) < 6f && !flight.Crashed, flight.ToString());
+
+            flight.Wait(5.Seconds());
+            var radius = flight.Velocity.Length() / (flight.Body.AngularVelocity.Y + 1e-6f);
+            Assert.InRange(radius, 1f, knots < 10f ? 30f : 400f);
+            flight.Wait(5.Seconds());
+        }
     }
 
     [Fact]

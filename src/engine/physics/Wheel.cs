@@ -13,6 +13,10 @@ public sealed class Wheel : Component
     /// <summary>How much of the side force that would tip the body over the tyres can give.</summary>
     private const float TippingShare = 0.6f;
 
+    // A steered wheel carries little, yet at a taxiing pace it must swing the whole body round against its damping.
+    private const float TaxiingGrip = 2.5f;
+    private const float TaxiingSpeed = 12f;
+
     /// <summary>Ground that moves faster than this was put somewhere else.</summary>
     private const float FastestGround = 20f;
 
@@ -129,10 +133,20 @@ public sealed class Wheel : Component
         // A rolling tyre slips sideways by an angle, so it gives in proportion to its speed, and at rest not at all.
         var give = MathF.Abs(RollingSpeed()) / MathF.Max(1f, Clock.Step * share * CorneringStiffness);
         var sideGrip = share * MathF.Min(Grip, TippingShare * TippingRatio(carried));
+        if (SteerAngle != 0f) sideGrip = SteeredGrip(carried, sideGrip);
         Solver.AddFriction(holds, side, (firstRow, 2), sideGrip, give: give, guess: impulses.Side);
 
         var brake = (MathF.Max(0f, BrakeTorque) / Radius) + (RollingLoss * Load);
         Solver.AddFriction(holds, heading, (firstRow, 2), Grip, limit: brake * Clock.Step, guess: impulses.Brake);
+    }
+
+    /// <summary>The extra grip is gone at twice the taxiing pace, and in a turn that already asks all that the tyre should give.</summary>
+    private float SteeredGrip(Body carried, float sideGrip)
+    {
+        var speed = carried.linear.Length();
+        var turning = speed * MathF.Abs(Vector3.Dot(carried.angular, hit.Normal)) / Physics.Gravity.Length();
+        var spent = MathF.Max(Maths.InverseLerp(TaxiingSpeed, 2f * TaxiingSpeed, speed), Maths.InverseLerp(0.5f * sideGrip, sideGrip, turning));
+        return Maths.Lerp(TaxiingGrip, sideGrip, spent);
     }
 
     /// <summary>Half the track over the height of the centre of mass: the side force, in weights, that would lift a wheel.</summary>

@@ -138,7 +138,14 @@ public sealed class MechanismTests : IDisposable
     public void Dumping_and_refilling_exclude_each_other_and_end_by_themselves()
     {
         var tank = bench.AddChild("Tank").Add(new FalvaneFuelTank { Capacity = 530f });
-        var fuel = bench.Add(new FalvaneFuelDistributor { internalFuelTank = tank, totalConsumptionRate = 2f, fuelDumpRate = 200f, refuelRate = 200f });
+        var fuel = bench.Add(new FalvaneFuelDistributor
+        {
+            internalFuelTank = tank,
+            external_fuel_only_one_config = -1,
+            totalConsumptionRate = 2f,
+            fuelDumpRate = 200f,
+            refuelRate = 200f,
+        });
         game.Frames(2);
         Assert.Equal("4:25", fuel.timeLeft);
 
