@@ -8,30 +8,35 @@ internal sealed class TileMesher
     private const int SamplesPerCell = HeightMap.Cells / Cells;
 
     // A tile is seen from about its own width away, where this share of the width is some two pixels.
-    private const float ToleranceShare = 1f / 330f;
+    private const float ToleranceShare = 1f / 280f;
 
     // A skirt must reach the edge of a neighbour that is up to two levels coarser.
     private const float SkirtShare = ToleranceShare * 8f;
 
     private readonly TileArea area;
     private readonly HeightMap heights;
-    private readonly float[] errors = new float[Points * Points];
+    private readonly float[] errors = new float[Points * Points], precisions = new float[Points * Points];
     private readonly Dictionary<(int X, int Z, bool Skirt), int> numbers = [];
     private readonly List<Vector3> positions = [];
     private readonly List<int> indices = [];
 
-    private TileMesher(TileArea area, HeightMap heights) => (this.area, this.heights) = (area, heights);
+    private TileMesher(TileArea area, HeightMap heights, TerrainSurface surface)
+    {
+        (this.area, this.heights) = (area, heights);
+        for (int i = 0; i < precisions.Length; i++)
+            precisions[i] = surface.PrecisionAt(area.X + i % Points * area.Size / Cells, area.Z + i / Points * area.Size / Cells);
+    }
 
     public static Mesh Build(TileArea area, HeightMap heights, TerrainSurface surface)
     {
-        var mesher = new TileMesher(area, heights);
+        var mesher = new TileMesher(area, heights, surface);
         Point southWest = new(0, 0), southEast = new(Cells, 0), northWest = new(0, Cells), northEast = new(Cells, Cells);
 
         // Finest first: a split forces those of all larger triangles around it, which is what keeps the mesh free of cracks.
         for (int depth = 2 * (int)MathF.Log2(Cells) - 1; depth >= 0; depth--)
         {
-            mesher.Measure(southWest, northEast, southEast, depth, surface);
-            mesher.Measure(northEast, southWest, northWest, depth, surface);
+            mesher.Measure(southWest, northEast, southEast, depth);
+            mesher.Measure(northEast, southWest, northWest, depth);
         }
 
         mesher.Cover(southWest, northEast, southEast);
@@ -56,20 +61,38 @@ internal sealed class TileMesher
     private Vector3 Position(Point point) => new(point.X * area.Size / Cells, Height(point), point.Z * area.Size / Cells);
 
     // In these two, a and b end the long side and the right angle is at the corner.
-    private void Measure(Point a, Point b, Point corner, int depth, TerrainSurface surface)
+    private void Measure(Point a, Point b, Point corner, int depth)
     {
         var middle = Middle(a, b);
         if (depth > 0)
         {
-            Measure(corner, a, middle, depth - 1, surface);
-            Measure(b, corner, middle, depth - 1, surface);
+            Measure(corner, a, middle, depth - 1);
+            Measure(b, corner, middle, depth - 1);
             return;
         }
 
-        var place = Position(middle);
-        float error = MathF.Abs((Height(a) + Height(b)) / 2f - place.Y) * surface.PrecisionAt(area.X + place.X, area.Z + place.Z);
+        float error = LargestError(a, b, corner);
         if (CanSplit(corner, a)) error = MathF.Max(error, MathF.Max(Error(Middle(corner, a)), Error(Middle(b, corner))));
         Error(middle) = MathF.Max(Error(middle), error);
+    }
+
+    private float LargestError(Point a, Point b, Point corner)
+    {
+        Vector2 toA = new(a.X - corner.X, a.Z - corner.Z), toB = new(b.X - corner.X, b.Z - corner.Z);
+        float foot = Height(corner), riseToA = Height(a) - foot, riseToB = Height(b) - foot, legSquared = toA.LengthSquared(), largest = 0f;
+        for (int z = Math.Min(corner.Z, Math.Min(a.Z, b.Z)); z <= Math.Max(corner.Z, Math.Max(a.Z, b.Z)); z++)
+        {
+            for (int x = Math.Min(corner.X, Math.Min(a.X, b.X)); x <= Math.Max(corner.X, Math.Max(a.X, b.X)); x++)
+            {
+                var offset = new Vector2(x - corner.X, z - corner.Z);
+                float alongA = Vector2.Dot(offset, toA) / legSquared, alongB = Vector2.Dot(offset, toB) / legSquared;
+                if (alongA < 0f || alongB < 0f || alongA + alongB > 1f) continue;
+                float drawn = foot + alongA * riseToA + alongB * riseToB;
+                largest = MathF.Max(largest, MathF.Abs(drawn - Height(new Point(x, z))) * precisions[z * Points + x]);
+            }
+        }
+
+        return largest;
     }
 
     private void Cover(Point a, Point b, Point corner)

@@ -63,10 +63,17 @@ public sealed class Landscape : TerrainSurface
     /// <summary>The point of the ground over or under a point of the map.</summary>
     public Vector3 GroundAt(Vector2 point) => new(point.X, Height(point, spacing: 0f), point.Y);
 
-    public override float PictureHeightAt(float x, float z, float spacing) =>
-        MathF.Max(Height(new Vector2(x, z), spacing), ShallowsHeight);
+    public override float PictureHeightAt(float x, float z, float spacing)
+    {
+        var point = new Vector2(x, z);
+        float height = MathF.Max(Height(point, spacing), ShallowsHeight);
 
-    public override float PrecisionAt(float x, float z) => FenceDistance(new Vector2(x, z)) < 700f ? 4f : 1f;
+        // A coarse triangle that reaches in over the fence must not bring a hillside with it and bury the pavement.
+        return FenceDistance(point) < 4f * spacing ? MathF.Min(height, LevelHeight) : height;
+    }
+
+    public override float PrecisionAt(float x, float z) =>
+        FenceDistance(new Vector2(x, z)) < 0f ? 200f : MissionAreaDistance(new Vector2(x, z)) < 0f ? 15f : 1f;
 
     public override bool HasPicture(TileArea area)
     {

@@ -1,0 +1,110 @@
+namespace Falvane.Tests;
+
+public sealed class TerrainTests
+{
+    private const float Sight = 20000f;
+
+    [Fact]
+    public void The_ground_is_covered_exactly_once_in_every_frame_of_a_long_flight_and_old_tiles_go()
+    {
+        using var game = new HeadlessGame();
+        var generator = Generator(game, new Swell());
+        var eye = new Vector3(100f, 200f, 100f);
+        generator.Follow(eye, Sight);
+        int atFirst = generator.Owner.Children.Count;
+
+        // Far faster than the workers can follow, so coarse tiles must keep standing in for missing fine ones.
+        for (int frame = 0; frame < 150; frame++)
+        {
+            eye += new Vector3(300f, 0f, 400f);
+            game.Frame(() => generator.Follow(eye, Sight));
+            foreach (float ahead in new[] { -3000f, 10f, 700f, 9000f })
+                Assert.Single(Shown(generator), tile => tile.Area.Contains(new Vector2(eye.X + ahead, eye.Z + ahead)));
+            if (frame % 10 == 0) SpinWait.SpinUntil(() => Settles(generator, eye));
+        }
+
+        SpinWait.SpinUntil(() => Settles(generator, eye));
+        game.Frame();
+        Assert.Equal(TerrainGenerator.FinestTile, Shown(generator).Single(tile => tile.Area.Contains(new(eye.X, eye.Z))).Size.X);
+        Assert.InRange(generator.Owner.Children.Count, 1, 2 * atFirst);
+    }
+
+    [Fact]
+    public void Tiles_follow_the_true_ground_and_their_skirts_close_every_seam()
+    {
+        using var game = new HeadlessGame();
+        var surface = new Swell();
+        var generator = Generator(game, surface);
+        generator.Follow(new Vector3(100f, 200f, 100f), Sight);
+
+        foreach (var tile in Shown(generator))
+        {
+            var mesh = tile.Get<MeshView>()!.Mesh!;
+            var corners = mesh.Indices.Select(index => mesh.Positions[index] + tile.Owner.Position).Chunk(3).ToLookup(
+                face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Normalized.Y > 0.1f);
+            float Above(Vector3 point) => point.Y - surface.HeightAt(point.X, point.Z);
+            float worst = corners[true].Max(face => MathF.Abs(Above((face[0] + face[1] + face[2]) / 3f)));
+            float skirt = corners[false].Max(face => face.Min(Above));
+
+            Assert.Equal(tile.Size.X * tile.Size.Z, corners[true].Sum(face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Y) / 2f, tile.Size.X);
+            Assert.InRange(worst, 0f, tile.Size.X / 200f);
+            Assert.True(-skirt > 4f * tile.Size.X / 200f, $"the skirt of {tile.Owner.Name} is too short for a coarser neighbour");
+        }
+    }
+
+    [Fact]
+    public void An_origin_shift_moves_the_tiles_and_builds_none()
+    {
+        using var game = new HeadlessGame();
+        var generator = Generator(game, new Swell());
+        var eye = new Vector3(2100f, 200f, 0f);
+        generator.Follow(eye, Sight);
+        Terrain[] before = [.. Shown(generator)];
+
+        Origin.Shift(eye.WithY(0f), Scene.Roots);
+        generator.Follow(Vector3.Up * eye.Y, Sight);
+
+        Assert.Equal(before, Shown(generator));
+        Assert.Equal(TerrainGenerator.FinestTile, before.Single(tile => tile.Area.Contains(Vector2.One)).Size.X);
+    }
+
+    [Fact]
+    public void A_flight_that_is_not_drawn_builds_no_tile()
+    {
+        using var flight = Flight.OnRunway();
+        Assert.Empty(TerrainGenerator.Current!.Owner.Children);
+    }
+
+    internal static TerrainGenerator Generator(HeadlessGame game, TerrainSurface surface, Action<SceneObject>? fit = null)
+    {
+        game.Stage(scene =>
+        {
+            var land = scene.Add("Land").Add(new TerrainGenerator { Surface = surface }).Owner;
+            fit?.Invoke(land);
+        });
+        game.Frame();
+        return TerrainGenerator.Current!;
+    }
+
+    private static IEnumerable<Terrain> Shown(TerrainGenerator generator) => generator.Owner.GetAllInChildren<Terrain>();
+
+    private static bool Settles(TerrainGenerator generator, Vector3 eye)
+    {
+        generator.Follow(eye, Sight);
+        return generator.IsComplete;
+    }
+
+    /// <summary>Bare, rolling ground, which can be made to fail.</summary>
+    internal sealed class Swell(bool broken = false) : TerrainSurface
+    {
+        public override float MaxHeight => 200f;
+
+        public override float MaxSlope => 1f;
+
+        public override float HeightAt(float x, float z) => 100f + 90f * MathF.Sin(x / 900f) * MathF.Cos(z / 1300f);
+
+        public override TileCover Cover(TileArea area, HeightMap heights) => broken
+            ? throw new InvalidOperationException("no paint")
+            : new(new byte[TileCover.Texels * TileCover.Texels * 4], new byte[HeightMap.Samples * HeightMap.Samples], null, null);
+    }
+}

@@ -1,0 +1,169 @@
+using Falvane.Game.Greywater;
+
+namespace Falvane.Tests;
+
+/// <summary>The small components that dress a scene, each on a stage of its own.</summary>
+public sealed class SceneryTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(100f, false, 5f, 1f)]
+    [InlineData(101f, false, 7f, 2f)]
+    [InlineData(300f, false, 5f, 1f)]
+    [InlineData(301f, false, 10f, 5f)]
+    [InlineData(1000f, false, 5f, 1f)]
+    [InlineData(1001f, false, 20f, 10f)]
+    [InlineData(1001f, true, 5f, 1f)]
+    public void Runway_lights_step_with_height(float feet, bool replaying, float intensity, float range)
+    {
+        var light = Place(new LightsRunway()).Owner.AddChild("Lamp").Add<Light>();
+        game.Frame();
+        (FalvaneDisplay.alt_value, ReplayControls.inPlaybackNow) = (feet, replaying);
+        game.Wait(3.1.Seconds());
+        Assert.Equal((intensity, range), (light.Intensity, light.Range));
+    }
+
+    [Fact]
+    public void An_airfield_steps_up_above_1000_feet_and_a_road_eases_up()
+    {
+        var core = Scene.Create(ObjectNames.CentreOfGravity).Add(new FalvaneCore { Enabled = false });
+        SceneObject airfield = Place(new Airbase_offset(), height: 10f).Owner, road = Place(new Road_offset()).Owner;
+
+        FalvaneCore.currentAlt = core.currentAltitude = 10000f;
+        game.Wait(4.Seconds());
+        Assert.Equal(22.5f, airfield.Position.Y);
+        Assert.Equal(100f, road.Position.Y, 0.1f);
+
+        ReplayControls.inPlaybackNow = true;
+        game.Frames(3);
+        Assert.Equal((10.02f, 0f), (airfield.Position.Y, road.Position.Y));
+
+        (ReplayControls.inPlaybackNow, core.currentAltitude) = (false, 1000f);
+        game.Frame();
+        Assert.Equal(10f, airfield.Position.Y);
+    }
+
+    [Theory]
+    [InlineData(6000f, 10f, false)]
+    [InlineData(6000f, 25f, true)]
+    [InlineData(4000f, 10f, true)]
+    [InlineData(16000f, 5000f, false)]
+    public void Far_scenery_is_switched_off_and_sooner_from_the_ground(float metres, float feet, bool shown)
+    {
+        Scene.Create(ObjectNames.CentreOfGravity).Position = Vector3.Forward * metres;
+        var scenery = Place(new DeactivateDistanceObject());
+        (scenery.childObject = scenery.Owner.AddChild("Village")).Active = !shown;
+        FalvaneCore.currentAlt = feet;
+        game.Wait(5.1.Seconds());
+        Assert.Equal(shown, scenery.childObject.Active);
+    }
+
+    [Fact]
+    public void Smoke_that_is_asked_to_stop_burns_two_minutes_and_goes_ten_seconds_later()
+    {
+        var smoke = Scene.Create("Wreck").AddChild("Smoke");
+        var (emitter, stopper) = (smoke.Add<ParticleEmitter>(), smoke.Add<ParticleLoopStop>());
+        stopper.StopTheEffectLoop();
+        game.Wait(20.Seconds());
+        stopper.stopTheLoop = true;
+        stopper.StopTheEffectLoop();
+
+        game.Wait(119.Seconds());
+        Assert.True(emitter.Loop);
+        game.Wait(2.Seconds());
+        Assert.True(!emitter.Loop && smoke.Parent is null && smoke.Exists);
+        game.Wait(10.Seconds());
+        Assert.False(smoke.Exists);
+    }
+
+    [Fact]
+    public void A_decal_grows_a_unit_a_second_and_not_through_a_pause()
+    {
+        var decal = Place(new Decal()).Owner;
+        game.Wait(2.Seconds());
+        Clock.Scale = 0f;
+        game.Wait(1.Minutes());
+        Clock.Scale = 1f;
+        game.Wait(1.Seconds());
+        Assert.Equal(3.9f, decal.LocalScale.X, 0.1f);
+    }
+
+    [Fact]
+    public void A_part_goes_a_second_after_it_comes_loose()
+    {
+        var part = Scene.Create("Wing").AddChild("Light").Add<DestroyObjectAfterCrash>().Owner;
+        game.Wait(2.Seconds());
+        part.Parent!.Add<Body>();
+        Assert.True(game.Wait(0.9.Seconds()).Sees(_ => !part.Exists, within: 0.3.Seconds()));
+    }
+
+    [Fact]
+    public void The_simple_floating_origin_moves_every_root_but_not_upward()
+    {
+        var (follower, other) = (Place(new FloatingOrigin_simple()).Owner, Scene.Create("Other"));
+        follower.Position = new Vector3(3000f, 9000f, 4000f);
+        game.Frames(2);
+        Assert.Equal(Vector3.Zero, other.Position);
+
+        follower.Position += Vector3.Forward;
+        game.Frames(2);
+        Assert.Equal((new Vector3(0f, 9000f, 0f), new Vector3(-3000f, 0f, -4001f)), (follower.Position, other.Position));
+    }
+
+    [Theory]
+    [InlineData(TerrainKeys.Green, 0.1f)]
+    [InlineData(TerrainKeys.Desert, 0.3f)]
+    [InlineData(TerrainKeys.Ice, 0.9f)]
+    public void Finished_tiles_get_the_chosen_terrains_material_or_else_the_scenes(string terrain, float grey)
+    {
+        static Material Grey(float level) => new() { Color = Color.White.Shaded(level) };
+        Preferences.SetString(PreferenceKeys.Terrain, terrain);
+        var generator = TerrainTests.Generator(game, new TerrainTests.Swell(), land => land.Add(new TessoralLandloomSync
+        {
+            TessoralMaterial = Grey(0.9f),
+            customTerrainMaterial_summer = Grey(0.1f),
+            customTerrainMaterial_desert = Grey(0.3f),
+        }));
+
+        generator.BuildStill([new TileArea(0f, 0f, 512f)]);
+
+        var material = generator.Owner.GetInChildren<MeshView>()!.Material!;
+        Assert.Equal(grey, material.Color.R);
+        Assert.NotNull(material.Relief);
+    }
+
+    [Fact]
+    public void A_tile_that_fails_is_reported_by_name()
+    {
+        var generator = TerrainTests.Generator(game, new TerrainTests.Swell(broken: true), land => land.Add<TessoralLandloomSync>());
+        generator.BuildStill([new TileArea(512f, 0f, 512f)]);
+        Assert.Contains(game.Messages, message => message.Contains("Generation failed for terrain: Tile 512,0"));
+    }
+
+    [Fact]
+    public void Switch_nodes_are_thrown_by_their_tag()
+    {
+        var generator = TerrainTests.Generator(game, new TerrainTests.Swell());
+        InputSwitchGenerator tagged = new(), other = new() { tag = "Other" };
+        tagged.inputOn.Link = other.inputOn.Link = generator.Graph.Source.Heights;
+        generator.Graph.Nodes.AddRange(tagged, other);
+
+        InputSwitchGenerator.Switch("Switch", true);
+
+        var chunk = new ChunkResults(new TileArea(0f, 0f, 512f), generator.Surface!);
+        var heights = generator.Graph.Generate(chunk);
+        Assert.Same(heights, new MapInput { Link = tagged.output }.Read(chunk));
+        Assert.Null(new MapInput { Link = other.output }.Read(chunk));
+    }
+
+    private static T Place<T>(T component, float height = 0f) where T : Component
+    {
+        var holder = new SceneObject(typeof(T).Name) { Position = Vector3.Up * height };
+        holder.Add(component);
+        Scene.Add(holder);
+        return component;
+    }
+}
