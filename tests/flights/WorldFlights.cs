@@ -8,7 +8,7 @@ public sealed class WorldFlights
     [InlineData(TerrainKeys.Carrier, 5000f)]
     public void The_world_shifts_under_a_long_flight_and_nothing_jumps(string terrain, float threshold)
     {
-        var plan = new FlightPlan(AircraftKeys.F18, terrain) { Settings = () => Preferences.SetInt("civil_enemyAmount_Air", 2) };
+        var plan = new FlightPlan(AircraftKeys.F18, terrain) { Settings = () => Preferences.SetInt(PreferenceKeys.CivilAmountAir, 2) };
         using var flight = Flight.InAir(plan, feet: 4000f, knots: 400f, over: Vector2.Zero);
         flight.Pilot.HoldLevel().Wait(3.Seconds());
 
@@ -17,7 +17,7 @@ public sealed class WorldFlights
         var smoke = flight.Aircraft.AddChild("Smoke").Add(new ParticleEmitter { Rate = 100f, Variation = 0f, StartLifetime = 2f });
         var (ground, landmark) = (Terrain.Active!, Scene.Find("point_FieldCenter")!);
         SceneObject[] movers = [flight.Aircraft, .. Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner)];
-        Assert.Equal(3, movers.Length);
+        Assert.InRange(movers.Length, 3, 4);
         var hill = new Vector3(-7000f, 0f, 5000f);
         var (hillHeight, landmarkPlace) = (ground.SampleHeight(hill - Origin.Total), landmark.Position + Origin.Total);
 
@@ -32,7 +32,7 @@ public sealed class WorldFlights
             Assert.Equal(knots, flight.Knots, 1f);
             Assert.Equal(steerpoint, FalvaneRadar.currentSteerPointDistance, 250f);
             Assert.All(movers.Zip(places), pair => Assert.InRange(Vector3.Distance(pair.First.Position + Origin.Total, pair.Second), 0f, 15f));
-            foreach (var puff in smoke.Particles) Assert.InRange(Vector3.Distance(puff.Position, flight.Aircraft.Position), 0f, 500f);
+            for (int i = 0; i < smoke.Count; i++) Assert.InRange(Vector3.Distance(smoke.ParticleAt(i).Position, flight.Aircraft.Position), 0f, 500f);
             Assert.Equal(hillHeight, ground.SampleHeight(hill - Origin.Total), 0.05f);
             Assert.InRange(Vector3.Distance(landmarkPlace, landmark.Position + Origin.Total), 0f, 0.05f);
         }

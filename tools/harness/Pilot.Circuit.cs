@@ -98,11 +98,11 @@ public sealed partial class Pilot
         FlyTo(runway.PointAt(-FinalMetres - 1500f, 0f).WithY(height + 50f), within: 1500f);
     }
 
-    private void FlyFinal(Line runway)
+    private void FlyFinal(Line runway, float touchdownMetres = TouchdownMetres, bool flare = true)
     {
         var main = AircraftData.Of(flight.Plan.Aircraft).Gear.First(leg => leg.Role == LegRole.Main);
         float wheelsBelow = main.WheelRadiusM - main.WheelM.Y;
-        float ToGo() => TouchdownMetres - runway.Distance(flight.Position);
+        float ToGo() => touchdownMetres - runway.Distance(flight.Position);
         float Clearance() => flight.Position.Y - wheelsBelow - runway.Origin.Y;
 
         bank = () => BankToward(runway.Rejoin(flight.Position, 12f * Speed)) * Maths.InverseLerp(0f, 12f, Clearance());
@@ -110,7 +110,7 @@ public sealed partial class Pilot
         {
             float above = Clearance() - MathF.Max(0f, ToGo()) * GlideSlope;
             float onSlope = Maths.Clamp(-Speed * GlideSlope - above * 0.2f, -Speed * 0.2f, 0f);
-            return MathF.Max(onSlope, -0.9f - Clearance() * 0.22f);
+            return flare ? MathF.Max(onSlope, -0.9f - Clearance() * 0.22f) : onSlope;
         };
         throttle = () => LeverFor(SlowKnots * 1.1f);
 
