@@ -106,7 +106,10 @@ public sealed class CarrierFlights
         using var flight = OnDeck(aircraft, plan => plan with { FramesPerSecond = framesPerSecond }).Wait(2.Seconds()).Press(KeyTable.FinalApproach);
         Assert.Equal(100f, flight.Velocity.Z, 2f);
         Assert.True(flight.Controller.hook_raised);
-        Assert.True(flight.Wait(1.Seconds()).Controller.flapfoil!.currentFlap > 0f);
+
+        // Left alone for a while it stays near the glide path, instead of rearing up on a trim worked out for standing still.
+        Assert.InRange(flight.Wait(6.Seconds()).Feet, 280f, 440f);
+        Assert.True(flight.Controller.flapfoil!.currentFlap > 0f);
         Trap(flight);
     }
 

@@ -109,7 +109,7 @@ public sealed partial class Pilot
         climb = () =>
         {
             float above = Clearance() - MathF.Max(0f, ToGo()) * GlideSlope;
-            float onSlope = Maths.Clamp(-Speed * GlideSlope - above * 0.2f, -Speed * 0.2f, 0f);
+            float onSlope = Maths.Clamp(-Speed * GlideSlope - above * (flare ? 0.2f : 0.5f), -Speed * 0.2f, 0f);
             return flare ? MathF.Max(onSlope, -0.9f - Clearance() * 0.22f) : onSlope;
         };
         throttle = () => LeverFor(SlowKnots * 1.1f);

@@ -12,7 +12,6 @@ internal static class CarrierBuilder
     private const float RampDegrees = 42f, RampSeconds = 2f;
     private const float VolumeHeight = 8f;
     private const float WireHeight = 0.12f, WireReach = 0.3f, WireDepth = 4f;
-    private const float FinalApproachMetres = 2600f;
 
     private static readonly Color Yellow = Color.Hex("#F0C419");
     private static readonly Vector3 AtEase = new(0f, -0.6f, 0.08f);
@@ -41,8 +40,7 @@ internal static class CarrierBuilder
         AddLights(root, time);
 
         var touchdown = new Vector2(LandingX, Wires[1]);
-        float height = FinalApproachMetres * MathF.Tan(Airfield.GlideSlopeDegrees * Maths.DegToRad);
-        script.finalApproach_startPoint = root.AddChild("Final approach", new Vector3(LandingX, height, touchdown.Y - FinalApproachMetres));
+        script.finalApproach_startPoint = AddFinalApproach(scene, root.PointToWorld(new Vector3(touchdown.X, 0f, touchdown.Y)));
 
         var onDeck = AddVolume(root, "Deck volume", DeckPlan.Bounds).Add(new Houpani_carrierDeck { carrierScript = script });
         root.Add(new Houpani_lodi { carrierDeck_houpani = onDeck, terrainParent = sea, terrain_dive = SeaHeave });
@@ -50,6 +48,15 @@ internal static class CarrierBuilder
 
         var deck = Airfield.MarkOut(root, new Vector2(CatapultX, 0f), TaxiStart, touchdown, DeckPlan.Bounds);
         return new CarrierParts(deck, script, AddWires(root));
+    }
+
+    // It does not roll with the ship, and its attitude is that in which a carrier aircraft settles on the glide path by itself.
+    private static SceneObject AddFinalApproach(SceneDraft scene, Vector3 touchdown)
+    {
+        const float Metres = 2600f, NoseUpDegrees = 1.6f;
+        var start = scene.Add("Final approach start", touchdown + Quaternion.FromEuler(Airfield.GlideSlopeDegrees, 0f, 0f) * Vector3.Back * Metres);
+        start.Euler = Vector3.Left * NoseUpDegrees;
+        return start;
     }
 
     private static SceneObject AddVolume(SceneObject parent, string name, Rect area)

@@ -7,7 +7,7 @@ public static class DeckPlan
     public const float CatapultX = 10f, RampZ = -15f;
     public const float LandingX = -8f, LandingWidth = 34f;
 
-    public static readonly float[] Wires = [-186f, -173f, -160f, -147f];
+    public static readonly float[] Wires = [-190f, -174f, -158f, -142f];
 
     public static readonly Vector2[] Outline =
     [

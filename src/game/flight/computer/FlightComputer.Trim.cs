@@ -83,8 +83,11 @@ public sealed partial class FlightComputer
         else Smooth(aircraft, stick + DragTrim(elevatorR), onGround ? 2f : 1f);
     }
 
+    // The panel is a frame behind. Put on the carrier's approach from rest, its near-zero speed would give a trim of 60 full sticks.
+    private float TrimKnots => MathF.Max(FalvaneDisplay.airSpeed, 0.5f * (controller?.falvaneSpeed ?? 0f) * Units.RoughKnotsPerMetrePerSecond);
+
     private float DragTrim(FalvaneAerofoil elevator) => FalvaneDisplay.airSpeed > 0f && !GearWheelCollider.gearTouch
-        ? trimElevatorCurve.Evaluate(elevator.TotalDrag / 100f) * 100f / FalvaneDisplay.airSpeed
+        ? trimElevatorCurve.Evaluate(elevator.TotalDrag / 100f) * 100f / TrimKnots
         : 0f;
 
     private void Smooth(FalvaneController aircraft, float target, float rate) =>
