@@ -4,7 +4,7 @@ namespace Falvane.Harness;
 public sealed partial class Pilot
 {
     // Where the wheels should meet the deck, as the scene starts: among the wires, on the landing area's centre line.
-    private static readonly Line Deck = new(new Vector3(DeckPlan.LandingX - DeckPlan.CatapultX, 0f, DeckPlan.Wires[0]), 0f);
+    private static readonly Line Deck = new(new Vector3(DeckPlan.LandingX - DeckPlan.CatapultX, 0f, DeckPlan.Wires[0] + 6f), 0f);
 
     /// <summary>Locks on to the catapult that he stands at, is shot off, and climbs away with gear and flaps up.</summary>
     public Flight Launch()

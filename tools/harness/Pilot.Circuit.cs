@@ -109,8 +109,10 @@ public sealed partial class Pilot
         climb = () =>
         {
             float above = Clearance() - MathF.Max(0f, ToGo()) * GlideSlope;
-            float onSlope = Maths.Clamp(-Speed * GlideSlope - above * (flare ? 0.2f : 0.5f), -Speed * 0.2f, 0f);
-            return flare ? MathF.Max(onSlope, -0.9f - Clearance() * 0.22f) : onSlope;
+            float onSlope = Maths.Clamp(-Speed * GlideSlope - above * 0.2f, -Speed * 0.2f, 0f);
+
+            // With no flare to forgive it, he leans against any swing about the slope.
+            return flare ? MathF.Max(onSlope, -0.9f - Clearance() * 0.22f) : onSlope + 0.8f * (onSlope - flight.Velocity.Y);
         };
         throttle = () => LeverFor(SlowKnots * 1.1f);
 

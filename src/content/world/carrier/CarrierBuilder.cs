@@ -53,7 +53,7 @@ internal static class CarrierBuilder
     // It does not roll with the ship, and its attitude is that in which a carrier aircraft settles on the glide path by itself.
     private static SceneObject AddFinalApproach(SceneDraft scene, Vector3 touchdown)
     {
-        const float Metres = 2600f, NoseUpDegrees = 1.6f;
+        const float Metres = 2600f, NoseUpDegrees = 2.8f;
         var start = scene.Add("Final approach start", touchdown + Quaternion.FromEuler(Airfield.GlideSlopeDegrees, 0f, 0f) * Vector3.Back * Metres);
         start.Euler = Vector3.Left * NoseUpDegrees;
         return start;
