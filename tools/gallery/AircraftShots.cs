@@ -83,7 +83,7 @@ public static class AircraftShots
     {
         const float FieldOfView = 20;
         AircraftData data = model.Data;
-        float distance = 2.15f * Math.Max(data.LengthM, from == Above ? 1.3f * data.SpanM : 0.9f * data.SpanM);
+        float distance = 1.72f * Math.Max(data.LengthM, from == Above ? 1.35f * data.SpanM : 0.9f * data.SpanM);
         var middle = new Vector3(0, 0.02f * data.LengthM, data.Z(data.LengthM / 2));
         game.Stage(scene =>
         {
