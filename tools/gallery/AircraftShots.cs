@@ -83,11 +83,12 @@ public static class AircraftShots
     {
         const float FieldOfView = 20;
         AircraftData data = model.Data;
-        float distance = 1.72f * Math.Max(data.LengthM, from == Above ? 1.35f * data.SpanM : 0.9f * data.SpanM);
+        float distance = 1.85f * Math.Max(data.LengthM, from == Above ? 1.35f * data.SpanM : 0.9f * data.SpanM);
         var middle = new Vector3(0, 0.02f * data.LengthM, data.Z(data.LengthM / 2));
         game.Stage(scene =>
         {
-            Studio.AddSun(scene.Add("Sun"));
+            SceneObject sun = Studio.AddSun(scene.Add("Sun")).Owner;
+            if (from.X < 0) sun.Euler = sun.Euler.WithY(-sun.Euler.Y);
             Studio.AddCamera(scene.Add("Camera"), middle + from * distance, middle, FieldOfView);
             scene.Add(model.Root);
         });

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Falvane.Engine;
@@ -106,13 +107,17 @@ public sealed partial class Painter : IDisposable
     }
 
     /// <summary>Covers an area with a picture computed pixel by pixel from (x, y) in 0..1, smoothly stretched to fit.</summary>
+    /// <remarks>Rows are computed on several threads at once.</remarks>
     public void Shade(Rect area, int columns, int rows, Func<float, float, Color> colorAt)
     {
         var pixels = new SKColor[columns * rows];
-        for (int i = 0; i < pixels.Length; i++) pixels[i] = ToSkia(colorAt((i % columns + 0.5f) / columns, (i / columns + 0.5f) / rows));
+        Parallel.For(0, rows, y =>
+        {
+            for (int x = 0; x < columns; x++) pixels[y * columns + x] = ToSkia(colorAt((x + 0.5f) / columns, (y + 0.5f) / rows));
+        });
 
-        using var picture = new SKBitmap(new SKImageInfo(columns, rows, SKColorType.Rgba8888, SKAlphaType.Premul)) { Pixels = pixels };
-        using SKImage image = SKImage.FromBitmap(picture);
+        var info = new SKImageInfo(columns, rows, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        using SKImage image = SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(pixels.AsSpan()));
         Canvas.DrawImage(image, ToSkia(area), new SKSamplingOptions(SKFilterMode.Linear), Brush(Color.White));
     }
 

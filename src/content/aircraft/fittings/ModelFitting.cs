@@ -7,6 +7,7 @@ public static class ModelFitting
     {
         setup.Model = AircraftModel.Build(setup.AircraftKey);
         setup.Model.Root.SetParent(setup.Player, keepWorldPose: false);
+        AircraftPaint.PaintAhead(setup.Aircraft, ModelUse.Player);
     }
 }
 

@@ -14,7 +14,7 @@ internal sealed partial class AircraftModelBuilder
     private void DrawBody(Sketch sketch, BodyShape body)
     {
         float girth = body.Girth / Size;
-        if (girth < sketch.Pick(0, 0.08f, 0.2f, 0.42f) && body != shape.Bodies[0]) return;
+        if (girth < sketch.Pick(0, 0.08f, 0.2f, 0.27f) && body != shape.Bodies[0]) return;
 
         int quarter = body == shape.Bodies[0] ? sketch.Pick(7, 4, 2, 1)
             : girth > 0.3f ? sketch.Pick(5, 3, 2, 1)

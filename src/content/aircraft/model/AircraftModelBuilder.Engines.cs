@@ -6,7 +6,7 @@ internal sealed partial class AircraftModelBuilder
     private const float PetalExitShare = 0.76f;
     private const float PipeExitShare = 0.9f;
 
-    private static readonly Color BurntMetal = Color.Hex("#6e665e");
+    private static readonly Color BurntMetal = Color.Hex("#6f6a65");
     private static readonly Color BluedMetal = Color.Hex("#484b57");
     private static readonly Color NozzleLiner = Color.Hex("#57524a");
     private static readonly Color BladeTip = Color.Hex("#e8c230");
@@ -83,7 +83,9 @@ internal sealed partial class AircraftModelBuilder
         {
             Vector3[] joint = [new(-1, 0.72f * up, 0), new(0, 0.76f * up, 0), new(1, 0.72f * up, 0)];
             Vector3[] lip = [new(-0.95f, 0.42f * up, -0.68f), new(0, 0.3f * up, -1), new(0.95f, 0.42f * up, -0.68f)];
-            sketch.Plain(BurntMetal).Sheet([joint, lip], Vector3.Up * up).Paint(Gunmetal).Sheet([joint, lip], Vector3.Down * up);
+            Vector3[] middle = [.. joint.Zip(lip, (from, to) => Maths.Lerp(from, to, 0.55f))];
+            sketch.Plain(BluedMetal.Shaded(1.25f)).Sheet([joint, middle], Vector3.Up * up);
+            sketch.Plain(Gunmetal).Sheet([middle, lip], Vector3.Up * up).Paint(NozzleLiner).Sheet([joint, lip], Vector3.Down * up);
         }
 
         MeshBuilder mesh = sketch.Plain(BluedMetal);
@@ -118,6 +120,8 @@ internal sealed partial class AircraftModelBuilder
 
     private static void DrawSpinner(Sketch sketch, PropellerData propeller, Vector3 centre)
     {
+        if (sketch.Fineness == Fineness.Outline) return;
+
         float radius = propeller.SpinnerRadiusM, length = propeller.SpinnerLengthM;
         using var placed = sketch.Mesh.At(centre + Vector3.Back * (0.3f * length));
         sketch.Plain(propeller.SpinnerColor).Revolve(

@@ -64,16 +64,16 @@ internal sealed partial class AircraftModelBuilder
         {
             Draw(parent, side, sketch => sketch.Plain(WellShade).Sheet(Plate(OpeningLift), outwards));
             Quaternion built = Quaternion.AngleAxis(builtOpen ? plan.Degrees : 0, axis);
-            Draw(part, side, sketch => DrawDoor(sketch, Plate(DoorLift), outwards, On(side, Vector3.One), pivot, built));
+            Draw(part, side, sketch => DrawDoor(sketch, Plate(DoorLift), outwards, side, pivot, built));
         }
         return HingeOf(part, side, axis, builtOpen ? -plan.Degrees : plan.Degrees);
     }
 
-    private void DrawDoor(Sketch sketch, Vector3[][] plate, Vector3 outwards, Vector3 mirror, Vector3 pivot, Quaternion turn)
+    private void DrawDoor(Sketch sketch, Vector3[][] plate, Vector3 outwards, Side side, Vector3 pivot, Quaternion turn)
     {
         // The livery is laid on while the door is shut, and only then is it turned.
         var shut = new Sketch(atlas, sketch.Fineness);
-        shut.Mesh.Mapping = (position, facing) => atlas.Map(position * mirror, facing * mirror);
+        shut.Mesh.Mapping = (position, facing) => atlas.Map(On(side, position), On(side, facing));
         shut.Mesh.Sheet(plate, outwards);
         shut.Plain(GearWhite).Sheet(plate, -outwards);
         using (sketch.Mesh.At(pivot, turn))
@@ -101,8 +101,14 @@ internal sealed partial class AircraftModelBuilder
         {
             Draw(CarrierOf(On(side, (start + end) / 2)), side, sketch =>
             {
-                MeshBuilder mesh = sketch.Plain(rod.Radius < 0.04f ? Gunmetal : data.Livery.Underside);
-                if (sketch.IsNear) mesh.Cone(start, end, rod.Radius, rod.EndRadius, sketch.IsFine ? 6 : 4);
+                if (!sketch.IsNear) return;
+
+                // Thin rods are bare metal; thick ones are painted fairings with a rounded nose and tail.
+                const float ThickestBareRod = 0.04f;
+                float length = Vector3.Distance(start, end), nose = 3 * rod.Radius, tail = length - 2 * rod.EndRadius;
+                MeshBuilder mesh = sketch.Plain(rod.Radius < ThickestBareRod ? Gunmetal : data.Livery.Colors[0].Shaded(0.85f));
+                using var placed = mesh.At(start, Quaternion.Look(end - start));
+                mesh.Revolve([new(0, 0), new(nose, rod.Radius), new(tail, rod.EndRadius), new(length, 0)], sketch.IsFine ? 8 : 4);
             });
         }
     }
@@ -137,8 +143,8 @@ internal sealed partial class AircraftModelBuilder
         model.RefuelPoint = tip;
         SceneObject part = AddPart(Root, "Probe", pivot);
 
-        // Stowed, it lies forward just under the skin.
-        Vector3 stowed = data.Equipment.ProbeIsFixed ? reach : new Vector3(-0.3f * pivot.X, -0.25f, reach.Length());
+        // Stowed, it points forward into the middle of the fuselage.
+        Vector3 stowed = data.Equipment.ProbeIsFixed ? reach : new Vector3(-pivot.X, -pivot.Y, 0.8f * reach.Length());
         if (!data.Equipment.ProbeIsFixed) model.Probe = new Hinge(part, Quaternion.FromTo(stowed, reach).Euler, Side.Centre);
         Draw(part, Side.Centre, sketch =>
         {

@@ -57,6 +57,9 @@ internal sealed partial class AircraftModelBuilder(AircraftData data, ModelUse u
         AddStations();
         PlaceLights();
         AddViews();
+
+        // Traffic appears in mid-flight, when a long frame would be felt.
+        if (use == ModelUse.Traffic) AircraftPaint.PaintAhead(data, use);
         return model;
     }
 

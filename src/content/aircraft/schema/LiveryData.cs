@@ -50,6 +50,8 @@ public sealed class LiveryData
 
     public float Gloss { get; init; } = 0.35f;
 
+    public PaintZone[] Zones { get; init; } = [];
+
     public PaintBand[] Bands { get; init; } = [];
 
     public PaintPatch[] Patches { get; init; } = [];
@@ -57,13 +59,34 @@ public sealed class LiveryData
     public Marking[] Markings { get; init; } = [];
 }
 
-/// <summary>Paint all the way round between two stations: a radome, a cowling, hot metal.</summary>
-public sealed class PaintBand
+/// <summary>Paint sprayed on all the skin within a box, on the left and the right: a darker back, hot metal.</summary>
+public sealed class PaintZone
 {
     public Interval AftM { get; init; } = new();
 
-    /// <summary>How far it reaches from the centre and datum lines, so that it can miss the tail.</summary>
-    public float ReachM { get; init; } = 100;
+    public Interval? XM { get; init; }
+
+    public Interval? YM { get; init; }
+
+    public bool UpperSideOnly { get; init; }
+
+    public Color Color { get; init; }
+
+    /// <summary>The width of its sprayed edge.</summary>
+    public float SoftM { get; init; } = 0.06f;
+
+    public float CoverAt(float aft, float x, float y)
+    {
+        static float Depth(Interval? within, float value) =>
+            within is null ? float.MaxValue : Math.Min(value - within.From, within.To - value);
+        return Maths.Clamp01(0.5f + Math.Min(Depth(AftM, aft), Math.Min(Depth(XM, x), Depth(YM, y))) / SoftM);
+    }
+}
+
+/// <summary>Paint all the way round between two stations: a radome, a cowling, a recognition stripe.</summary>
+public sealed class PaintBand
+{
+    public Interval AftM { get; init; } = new();
 
     public Color Color { get; init; }
 }

@@ -11,6 +11,9 @@ public sealed class UnitData
 
     public float Gloss { get; init; }
 
+    /// <summary>Light that it gives off whatever falls on it.</summary>
+    public Color Glow { get; init; } = Color.Black;
+
     public required Dictionary<string, Color> Paints { get; init; }
 
     public required UnitShape[] Shapes { get; init; }

@@ -10,7 +10,7 @@ public sealed class UnitModel
     private const float LargeShapeShare = 0.022f;
 
     private static readonly ConcurrentDictionary<(UnitData, string), Mesh> Meshes = new();
-    private static readonly ConcurrentDictionary<float, Material> Paints = new();
+    private static readonly ConcurrentDictionary<(float Gloss, Color Glow), Material> Paints = new();
 
     private static readonly Texture Weathering = Texture.FromFunction(
         128, 128, static (u, v) => Color.White.Shaded(0.78f + 0.3f * SoftTextures.TilingNoise(u, v, 6, 4, seed: 3)), repeat: true);
@@ -70,7 +70,8 @@ public sealed class UnitModel
         return holder.Add(new MeshView
         {
             Mesh = Cached(name, () => Drawn(shapes).Displace(point => point - pivot).ToMesh()),
-            Material = Paints.GetOrAdd(Data.Gloss, static gloss => new Material { Texture = Weathering, Gloss = gloss }),
+            Material = Paints.GetOrAdd(
+                (Data.Gloss, Data.Glow), static paint => new Material { Texture = Weathering, Gloss = paint.Gloss, Emission = paint.Glow }),
             MaxDistance = maxDistance,
         });
     }

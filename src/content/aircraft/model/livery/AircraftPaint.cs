@@ -5,10 +5,10 @@ namespace Falvane.Content;
 /// <summary>The materials of the aircraft, one set to a type for the whole run.</summary>
 internal static class AircraftPaint
 {
-    private const int PlayerPixels = 2048;
+    private const int PlayerPixels = 1792;
     private const int TrafficPixels = 768;
 
-    private static readonly ConcurrentDictionary<(AircraftData, ModelUse), Material> Skins = new();
+    private static readonly ConcurrentDictionary<(AircraftData, ModelUse), Livery> Liveries = new();
     private static readonly ConcurrentDictionary<AircraftData, Material> Canopies = new();
 
     /// <summary>A square of unit size about the origin, which shows the blur of a turning propeller.</summary>
@@ -21,18 +21,25 @@ internal static class AircraftPaint
         TwoSided = true,
     };
 
-    public static Material Skin(AircraftData data, ModelUse use) => Skins.GetOrAdd((data, use), _ =>
+    public static Material Skin(AircraftData data, ModelUse use) => LiveryOf(data, use).Material;
+
+    /// <summary>Starts painting a livery beside the game, so that the frame that first shows it has less to wait for.</summary>
+    public static void PaintAhead(AircraftData data, ModelUse use)
     {
-        int pixels = use == ModelUse.Player ? PlayerPixels : TrafficPixels;
-        return new Material
-        {
-            Texture = Painter.Texture(pixels, pixels, painter => new LiveryPainter(data, painter).Paint()),
-            Gloss = data.Livery.Gloss,
-        };
-    });
+        Lazy<byte[]> pixels = LiveryOf(data, use).Pixels;
+        if (Display.IsDrawn && !pixels.IsValueCreated) Task.Run(() => pixels.Value);
+    }
 
     public static Material Glass(AircraftData data) => Canopies.GetOrAdd(
         data, _ => new Material { Color = data.Cockpit.Tint.WithAlpha(0.5f), Gloss = 1, Blend = Blend.Alpha });
+
+    private static Livery LiveryOf(AircraftData data, ModelUse use) => Liveries.GetOrAdd((data, use), _ =>
+    {
+        int size = use == ModelUse.Player ? PlayerPixels : TrafficPixels;
+        var pixels = new Lazy<byte[]>(() => Painter.Texture(size, size, sheet => new LiveryPainter(data, sheet).Paint()).Pixels);
+        var material = new Material { Texture = new Texture(size, size, () => pixels.Value), Gloss = data.Livery.Gloss };
+        return new Livery(material, pixels);
+    });
 
     private static void PaintBlur(Painter painter)
     {
@@ -41,4 +48,6 @@ internal static class AircraftPaint
         painter.RadialGradient(painter.Centre, radius, blade.WithAlpha(0.3f), blade.WithAlpha(0.24f), blade.WithAlpha(0.1f));
         painter.Circle(painter.Centre, radius * 0.95f, Color.Hex("#e8c230").WithAlpha(0.22f), stroke: radius * 0.08f);
     }
+
+    private sealed record Livery(Material Material, Lazy<byte[]> Pixels);
 }

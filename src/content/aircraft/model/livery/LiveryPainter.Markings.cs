@@ -8,7 +8,7 @@ internal sealed partial class LiveryPainter
 
     private void PaintBand(PaintBand band)
     {
-        var area = new Rect(band.AftM.From, -band.ReachM, band.AftM.To - band.AftM.From, 2 * band.ReachM);
+        var area = new Rect(band.AftM.From, -data.SpanM, band.AftM.To - band.AftM.From, 2 * data.SpanM);
         foreach (Projection view in atlas.All) In(view, () => painter.Rectangle(area, band.Color));
     }
 

@@ -3,7 +3,12 @@ namespace Falvane.Content;
 /// <summary>Paints an aircraft's livery in coats: colours and camouflage, patches, panel lines, markings, then shade and wear.</summary>
 internal sealed partial class LiveryPainter
 {
-    private const int MapCells = 640;
+    // Colours and shade are worked out for cells of this many pixels across; lines and markings are sharp.
+    private const int PixelsToACell = 3;
+
+    private static readonly Color Dirt = Color.Hex("#0d1014");
+
+    private static readonly Vector2[] ShelterSteps = [new(0, 0.1f), new(0, 0.22f), new(0, 0.38f), new(0.2f, 0.15f), new(0.2f, -0.15f)];
 
     private readonly AircraftData data;
     private readonly LiveryData livery;
@@ -25,24 +30,26 @@ internal sealed partial class LiveryPainter
         livery = data.Livery;
         atlas = new LiveryAtlas(data);
         shape = AirframeShape.Of(data);
-        skin = new SkinMap(Airframe(), atlas, MapCells);
+        skin = new SkinMap(Airframe(), atlas, Cells);
         seed = data.Key.Sum(letter => letter);
         size = Math.Max(data.LengthM, data.SpanM) / 15;
     }
+
+    private int Cells => painter.Width / PixelsToACell;
 
     private Rect Whole => new(0, 0, painter.Width, painter.Height);
 
     public void Paint()
     {
-        painter.Shade(Whole, MapCells, MapCells, (u, v) => BaseCoat(skin.At(new Vector2(u, v))));
+        painter.Shade(Whole, Cells, Cells, (u, v) => BaseCoat(skin.At(new Vector2(u, v))));
         PaintEdges();
-        foreach (PaintBand band in livery.Bands) PaintBand(band);
         PaintPanels();
+        foreach (PaintBand band in livery.Bands) PaintBand(band);
         foreach (PaintPatch patch in livery.Patches) PaintPatch(patch);
         foreach (Marking marking in livery.Markings) PaintMarking(marking);
         PaintCockpitFloor();
-        painter.Shade(Whole, MapCells, MapCells, (u, v) => Color.Hex("#0d1014").WithAlpha(Grime(new Vector2(u, v))));
-        painter.Rectangle(new Rect(0, 0, 2 * LiveryAtlas.WhiteSpot.X * painter.Width, 2 * LiveryAtlas.WhiteSpot.Y * painter.Height), Color.White);
+        painter.Shade(Whole, Cells, Cells, (u, v) => Dirt.WithAlpha(Grime(new Vector2(u, v))));
+        painter.Rectangle(new Rect(Vector2.Zero, LiveryAtlas.WhiteSpot * (2 * painter.Width)), Color.White);
     }
 
     /// <summary>The bodies and surfaces alone, in one piece each.</summary>
@@ -73,7 +80,14 @@ internal sealed partial class LiveryPainter
 
         // A fin that leans outwards looks downwards, but is painted like the rest of the upper side.
         float turnedDown = cell.Position.Y > 0.6f * size ? -cell.Normal.Y - 0.45f : -cell.Normal.Y;
-        return Maths.Lerp(UpperColor(cell.Position), livery.Underside, Maths.InverseLerp(0.1f, 0.4f, turnedDown));
+        Color color = Maths.Lerp(UpperColor(cell.Position), livery.Underside, Maths.InverseLerp(0.1f, 0.4f, turnedDown));
+        foreach (PaintZone zone in livery.Zones)
+        {
+            float cover = zone.CoverAt(data.OriginAftM - cell.Position.Z, Math.Abs(cell.Position.X), cell.Position.Y);
+            if (zone.UpperSideOnly) cover *= Maths.InverseLerp(0.1f, -0.1f, turnedDown);
+            color = Maths.Lerp(color, zone.Color, cover);
+        }
+        return color;
     }
 
     private Color UpperColor(Vector3 point)
@@ -125,8 +139,6 @@ internal sealed partial class LiveryPainter
         float streaks = Noise.Gradient((point.X + point.Y) * 5, point.Z * 0.5f, seed) + Noise.Gradient(point.X - point.Y, point.Z, seed + 9);
         return 0.3f * shelter / ShelterSteps.Length + 0.075f * Maths.Clamp01(0.3f + streaks);
     }
-
-    private static Vector2[] ShelterSteps { get; } = [new(0, 0.1f), new(0, 0.22f), new(0, 0.38f), new(0.2f, 0.15f), new(0.2f, -0.15f)];
 
     /// <summary>Paints in one drawing, in its metres.</summary>
     private void In(Projection view, Action paint)

@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal sealed class SkinMap
 {
     // Paint runs this many cells over every edge, or filtering would pull the background onto the model.
-    private const int Bleed = 3;
+    private const int Bleed = 2;
 
     private readonly int size;
     private readonly Cell[] cells;

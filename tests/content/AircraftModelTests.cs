@@ -1,0 +1,104 @@
+namespace Falvane.Tests;
+
+public class AircraftModelTests
+{
+    public static TheoryData<string> EveryType => [.. AircraftKeys.All, .. AircraftData.TrafficKeys];
+
+    [Theory, MemberData(nameof(EveryType))]
+    public void Is_as_large_as_its_figures_say_and_stands_on_its_wheels(string key)
+    {
+        AircraftModel model = AircraftModel.Build(key);
+        Vector3[] points = [.. PointsOf(model.Root)];
+
+        Assert.All(points, point => Assert.True(point.AllFinite));
+        Assert.InRange((points.Max(p => p.Z) - points.Min(p => p.Z)) / model.Data.LengthM, 0.98f, 1.02f);
+        Assert.InRange((points.Max(p => p.X) - points.Min(p => p.X)) / model.Data.SpanM, 0.98f, 1.02f);
+        Assert.Equal(model.GroundY, points.Min(p => p.Y), tolerance: 0.03f);
+        Assert.All(
+            model.Gear.Where(leg => leg.Data.Role != LegRole.Tail),
+            leg => Assert.Equal(model.GroundY, leg.WheelCentre.Y - leg.Data.WheelRadiusM, tolerance: 0.005f));
+        Assert.All(
+            model.Stations.Where(station => station.Kind != StationKind.Tip),
+            station => Assert.True(model.Shape.Covers(station.Position.X, station.Position.Z), $"{station.Position} is in the air"));
+    }
+
+    [Theory, MemberData(nameof(EveryType))]
+    public void Every_hinge_moves_its_part_the_right_way(string key)
+    {
+        AircraftModel model = AircraftModel.Build(key);
+
+        Assert.All(model.Gear, leg => Assert.True(Shift(leg.Leg).Y > 0));
+        Assert.All(model.GearDoors, door => Assert.True(Shift(door).Y > 0));
+        Assert.All(model.BayDoors, door => Assert.True(Shift(door).Y < 0));
+        Assert.All(model.WingFolds, fold => Assert.True(Shift(fold).Y > 0.5f));
+        Assert.All(model.WingSwings, wing => Assert.True(Shift(wing).Z < -1));
+        Assert.All(model.Nozzles.Where(nozzle => nozzle.Data.SwivelDeg > 0), nozzle => Assert.True(Shift(nozzle.Swivel).Y < 0));
+        if (model.Hook is { } hook)
+        {
+            hook.Pose(1);
+            Assert.Equal(model.GroundY, model.HookTip!.Position.Y, tolerance: 0.05f);
+        }
+
+        foreach (SurfaceModel surface in model.Surfaces)
+        {
+            Vector3 expected = surface.Side == Side.Left ? Vector3.Down : Vector3.Up;
+            if (surface.Data.Role == SurfaceRole.Fin) expected = Vector3.Left;
+            foreach (ControlModel control in surface.Controls)
+            {
+                control.Part.LocalEuler = new Vector3(20, 0, 0);
+                Assert.True(Vector3.Dot(-control.Part.Forward, expected) > 0.2f, control.Part.Name);
+            }
+        }
+    }
+
+    [Theory, MemberData(nameof(EveryType))]
+    public void Keeps_within_its_share_of_what_can_be_drawn(string key)
+    {
+        AircraftModel traffic = AircraftModel.Build(key, ModelUse.Traffic);
+        traffic.GearRoot.Active = false;
+        float size = Math.Max(traffic.Data.LengthM, traffic.Data.SpanM);
+
+        Assert.InRange(MeshesAt(AircraftModel.Build(key), 20).Sum(mesh => mesh.TriangleCount), 2500, 9000);
+        Assert.InRange(MeshesAt(traffic, 20).Sum(mesh => mesh.TriangleCount), 1000, 3500);
+        Assert.InRange(Assert.Single(MeshesAt(traffic, 20 * size)).TriangleCount, 100, 800);
+        Assert.InRange(Assert.Single(MeshesAt(traffic, 100 * size)).TriangleCount, 50, 400);
+    }
+
+    [Fact]
+    public void A_row_of_the_wrong_length_is_refused_with_its_columns()
+    {
+        var error = Assert.Throws<InvalidDataException>(
+            () => Data.Parse<AircraftData>("jet.yaml", "name: Jet\ncockpit:\n  eyes_m: [[0, 1]]"));
+
+        Assert.Contains("jet.yaml, line 3", error.Message);
+        Assert.Contains("[x, y, aft]", error.Message);
+    }
+
+    [Fact]
+    public void Every_unit_and_ruin_can_be_drawn_from_near_and_far()
+    {
+        foreach (string path in Data.FilesIn("units/data"))
+        {
+            UnitModel unit = UnitModel.Build(Path.GetFileNameWithoutExtension(path));
+            Assert.NotEmpty(PointsOf(unit.Root));
+            if (unit.BuildRuin() is { } ruin) Assert.NotEmpty(PointsOf(ruin));
+            Assert.True(unit.Root.Get<MeshView>()!.MeshAt(float.MaxValue)!.TriangleCount > 0, path);
+        }
+    }
+
+    private static IEnumerable<Mesh> MeshesAt(AircraftModel model, float distance) =>
+        ViewsOf(model.Root).Where(view => distance < view.MaxDistance).Select(view => view.MeshAt(distance)!);
+
+    private static IEnumerable<MeshView> ViewsOf(SceneObject part) => part.GetAllInChildren<MeshView>().Where(view => view.Enabled);
+
+    private static IEnumerable<Vector3> PointsOf(SceneObject part) =>
+        ViewsOf(part).SelectMany(view => view.Mesh!.Positions.Select(view.Owner.PointToWorld));
+
+    /// <summary>How far the middle of a part moves over its hinge's travel.</summary>
+    private static Vector3 Shift(Hinge hinge)
+    {
+        Vector3 before = Outlines.Centre([.. PointsOf(hinge.Part)]);
+        hinge.Pose(1);
+        return Outlines.Centre([.. PointsOf(hinge.Part)]) - before;
+    }
+}
