@@ -19,13 +19,25 @@ public class AircraftModelTests
             leg => Assert.Equal(model.GroundY, leg.WheelCentre.Y - leg.Data.WheelRadiusM, tolerance: 0.005f));
         Assert.All(
             model.Stations.Where(station => station.Kind != StationKind.Tip),
-            station => Assert.True(model.Shape.Covers(station.Position.X, station.Position.Z), $"{station.Position} is in the air"));
+            station => Assert.True(model.Shape.Covers(station.Position.X, station.Position.Z)));
     }
 
     [Theory, MemberData(nameof(EveryType))]
     public void Every_hinge_moves_its_part_the_right_way(string key)
     {
         AircraftModel model = AircraftModel.Build(key);
+
+        foreach (SurfaceModel surface in model.Surfaces)
+        {
+            Vector3 expected = surface.Side == Side.Left ? Vector3.Down : Vector3.Up;
+            if (surface.Data.Role == SurfaceRole.Fin) expected = Vector3.Left;
+            foreach (ControlModel control in surface.Controls)
+            {
+                Vector3 ahead = control.Part.Forward;
+                control.Part.LocalEuler = new Vector3(20, 0, 0);
+                Assert.True(Vector3.Dot(ahead - control.Part.Forward, expected) > 0.2f, control.Part.Name);
+            }
+        }
 
         Assert.All(model.Gear, leg => Assert.True(Shift(leg.Leg).Y > 0));
         Assert.All(model.GearDoors, door => Assert.True(Shift(door).Y > 0));
@@ -37,17 +49,6 @@ public class AircraftModelTests
         {
             hook.Pose(1);
             Assert.Equal(model.GroundY, model.HookTip!.Position.Y, tolerance: 0.05f);
-        }
-
-        foreach (SurfaceModel surface in model.Surfaces)
-        {
-            Vector3 expected = surface.Side == Side.Left ? Vector3.Down : Vector3.Up;
-            if (surface.Data.Role == SurfaceRole.Fin) expected = Vector3.Left;
-            foreach (ControlModel control in surface.Controls)
-            {
-                control.Part.LocalEuler = new Vector3(20, 0, 0);
-                Assert.True(Vector3.Dot(-control.Part.Forward, expected) > 0.2f, control.Part.Name);
-            }
         }
     }
 
@@ -82,14 +83,15 @@ public class AircraftModelTests
             UnitModel unit = UnitModel.Build(Path.GetFileNameWithoutExtension(path));
             Assert.NotEmpty(PointsOf(unit.Root));
             if (unit.BuildRuin() is { } ruin) Assert.NotEmpty(PointsOf(ruin));
-            Assert.True(unit.Root.Get<MeshView>()!.MeshAt(float.MaxValue)!.TriangleCount > 0, path);
+            Assert.True(unit.Root.Get<MeshView>()!.MeshAt(unit.Data.VisibleWithinM)!.TriangleCount > 0, path);
         }
     }
 
     private static IEnumerable<Mesh> MeshesAt(AircraftModel model, float distance) =>
         ViewsOf(model.Root).Where(view => distance < view.MaxDistance).Select(view => view.MeshAt(distance)!);
 
-    private static IEnumerable<MeshView> ViewsOf(SceneObject part) => part.GetAllInChildren<MeshView>().Where(view => view.Enabled);
+    private static IEnumerable<MeshView> ViewsOf(SceneObject part) =>
+        part.GetAllInChildren<MeshView>().Where(view => view.Enabled);
 
     private static IEnumerable<Vector3> PointsOf(SceneObject part) =>
         ViewsOf(part).SelectMany(view => view.Mesh!.Positions.Select(view.Owner.PointToWorld));

@@ -9,7 +9,8 @@ public static class AircraftShots
     private static readonly Vector3 Above = new(0.001f, 1.4f, 0);
     private static readonly Vector3 Beside = new(-1, 0.02f, 0);
 
-    private static IEnumerable<string> EveryType => Data.FilesIn("aircraft/data").Select(path => Path.GetFileNameWithoutExtension(path));
+    private static IEnumerable<string> EveryType =>
+        Data.FilesIn("aircraft/data").Select(path => Path.GetFileNameWithoutExtension(path));
 
     /// <summary>One sheet to a type: in flight from four sides, then with its gear down, and with all that opens open.</summary>
     public static void EachType(Studio studio)
@@ -22,7 +23,10 @@ public static class AircraftShots
 
         static IEnumerable<HeadlessGame> Views(HeadlessGame game, string key)
         {
-            foreach (Vector3 from in (Vector3[])[FrontQuarter, RearQuarter, Above, Below]) yield return Show(game, Flying(key), from);
+            foreach (Vector3 from in (Vector3[])[FrontQuarter, RearQuarter, Above, Below])
+            {
+                yield return Show(game, Flying(key), from);
+            }
             yield return Show(game, AircraftModel.Build(key), Beside);
             yield return Show(game, Opened(key), new Vector3(0.9f, 0.08f, 0.6f));
         }
@@ -75,7 +79,10 @@ public static class AircraftShots
             .. model.WingSwings, .. model.Nozzles.Select(nozzle => nozzle.Swivel),
         ];
         foreach (Hinge? hinge in hinges) hinge?.Pose(1);
-        foreach (ControlModel control in model.Controls) control.Part.LocalEuler = new Vector3(control.Side == Side.Left ? 20 : -20, 0, 0);
+        foreach (ControlModel control in model.Controls)
+        {
+            control.Part.LocalEuler = new Vector3(control.Side == Side.Left ? 20 : -20, 0, 0);
+        }
         return model;
     }
 

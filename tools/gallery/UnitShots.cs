@@ -6,12 +6,14 @@ public static class UnitShots
     private static readonly string[] Vehicles =
         [UnitKeys.Truck, UnitKeys.Tank, UnitKeys.RadarVehicle, UnitKeys.GunVehicle, UnitKeys.Carrier];
 
-    private static readonly string[] Buildings = [UnitKeys.Silo, UnitKeys.Factory, UnitKeys.RadarStation, UnitKeys.MissileLauncher];
+    private static readonly string[] Buildings =
+        [UnitKeys.Silo, UnitKeys.Factory, UnitKeys.RadarStation, UnitKeys.MissileLauncher];
 
     public static void OnTheGround(Studio studio)
     {
         using var game = new HeadlessGame();
-        studio.ShootSheet("units-vehicles", columns: 3, Vehicles.Select(UnitModel.Build).Select(unit => Show(game, unit.Root, 13)));
+        studio.ShootSheet(
+            "units-vehicles", columns: 3, Vehicles.Select(UnitModel.Build).Select(unit => Show(game, unit.Root, 13)));
         studio.ShootSheet("units-buildings", columns: 3, Buildings.Select(UnitModel.Build).SelectMany(BeforeAndAfter));
 
         IEnumerable<HeadlessGame> BeforeAndAfter(UnitModel building)

@@ -15,7 +15,9 @@ public sealed partial class MeshBuilder
         return Polygon(rings[^1], Outlines.AreaNormal(rings[^1]) * outwards);
     }
 
-    /// <summary>An open skin over rows of equally many points, with its front mostly towards <paramref name="facing"/>.</summary>
+    /// <summary>
+    /// An open skin over rows of equally many points, with its front mostly towards <paramref name="facing"/>.
+    /// </summary>
     public MeshBuilder Sheet(IReadOnlyList<Vector3[]> rows, Vector3 facing)
     {
         Vector3 total = Vector3.Zero;
@@ -36,7 +38,10 @@ public sealed partial class MeshBuilder
         // Even a rod of four or five sides should be shaded as a round one.
         float crease = CreaseAngle;
         if (crease > 0) CreaseAngle = Math.Max(crease, 360f / sides + 1);
-        using (At(from, Quaternion.Look(to - from))) Revolve([new(0, fromRadius), new((to - from).Length(), toRadius)], sides, capped);
+        using (At(from, Quaternion.Look(to - from)))
+        {
+            Revolve([new(0, fromRadius), new((to - from).Length(), toRadius)], sides, capped);
+        }
         CreaseAngle = crease;
         return this;
     }
@@ -108,7 +113,8 @@ public sealed partial class MeshBuilder
                     if (Vector3.Dot(neighbour, face) >= creaseCosine) sum += neighbour;
                 }
             }
-            return Corner(rows[row][column % points], Unit(reversed ? -sum : sum), new((float)column / columns, (float)row / bands));
+            return Corner(
+                rows[row][column % points], Unit(reversed ? -sum : sum), new((float)column / columns, (float)row / bands));
         }
 
         for (int row = 0; row < bands; row++)
@@ -140,13 +146,16 @@ public sealed partial class MeshBuilder
             for (int column = 0; column < faces.GetLength(1); column++)
             {
                 int next = (column + 1) % points;
-                faces[row, column] = Vector3.Cross(rows[row + 1][next] - rows[row][column], rows[row + 1][column] - rows[row][next]);
+                faces[row, column] =
+                    Vector3.Cross(rows[row + 1][next] - rows[row][column], rows[row + 1][column] - rows[row][next]);
             }
         }
         return faces;
     }
 
-    /// <summary>A multiple of the volume within the rings and their end caps; negative when the skin would face inwards.</summary>
+    /// <summary>
+    /// A multiple of the volume within the rings and their end caps; negative when the skin would face inwards.
+    /// </summary>
     private static float EnclosedVolume(IReadOnlyList<Vector3[]> rings)
     {
         Vector3 origin = Outlines.Centre(rings[0]);

@@ -10,7 +10,9 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>A face from its bottom left, top left, top right and bottom right corners, showing an area of the texture.</summary>
+    /// <summary>
+    /// A face from its bottom left, top left, top right and bottom right corners, showing an area of the texture.
+    /// </summary>
     /// <remarks>The area is measured from the texture's top left, in shares of its size.</remarks>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rect? uv = null)
     {
@@ -33,7 +35,10 @@ public sealed partial class MeshBuilder
         Vector3 normal = Unit(Outlines.AreaNormal(outline));
         bool reversed = Vector3.Dot(normal, facing) < 0;
         Vertex At(int i) => Corner(outline[i], reversed ? -normal : normal, new(0.5f, 0.5f));
-        foreach ((int a, int b, int c) in Outlines.Triangulate(outline)) AddFace(At(a), At(reversed ? c : b), At(reversed ? b : c));
+        foreach ((int a, int b, int c) in Outlines.Triangulate(outline))
+        {
+            AddFace(At(a), At(reversed ? c : b), At(reversed ? b : c));
+        }
         return this;
     }
 
@@ -59,7 +64,10 @@ public sealed partial class MeshBuilder
     /// <summary>A bar of rectangular section between two points.</summary>
     public MeshBuilder Beam(Vector3 from, Vector3 to, float width, float height)
     {
-        using (At((from + to) / 2, Quaternion.Look(to - from))) return Box(Vector3.Zero, new(width, height, (to - from).Length()));
+        using (At((from + to) / 2, Quaternion.Look(to - from)))
+        {
+            return Box(Vector3.Zero, new(width, height, (to - from).Length()));
+        }
     }
 
     /// <summary>A flat outline, which may be concave, swept along a vector into a closed solid.</summary>

@@ -18,7 +18,8 @@ public static class Outlines
     public static Vector2 OnSuperellipse(float angle, float squareness)
     {
         (float sin, float cos) = MathF.SinCos(angle);
-        float Bend(float value) => Math.Abs(value) < 1e-5f ? 0 : MathF.CopySign(MathF.Pow(Math.Abs(value), 2 / squareness), value);
+        float Bend(float value) =>
+            Math.Abs(value) < 1e-5f ? 0 : MathF.CopySign(MathF.Pow(Math.Abs(value), 2 / squareness), value);
         return new Vector2(Bend(sin), Bend(cos));
     }
 

@@ -82,7 +82,8 @@ public sealed partial class Painter : IDisposable
     public void Line(Vector2 from, Vector2 to, Color color, float stroke = 1) =>
         Canvas.DrawLine(from.X, from.Y, to.X, to.Y, Brush(color, stroke));
 
-    public void Polyline(IEnumerable<Vector2> points, Color color, float stroke = 1) => Trace(points, false, Brush(color, stroke));
+    public void Polyline(IEnumerable<Vector2> points, Color color, float stroke = 1) =>
+        Trace(points, false, Brush(color, stroke));
 
     public void Polygon(IEnumerable<Vector2> points, Color color, float stroke = 0) => Trace(points, true, Brush(color, stroke));
 
@@ -124,7 +125,9 @@ public sealed partial class Painter : IDisposable
     /// <summary>Covers the whole texture with a picture computed pixel by pixel from (x, y) in 0..1.</summary>
     public void Shade(Func<float, float, Color> colorAt) => Shade(new Rect(0, 0, Width, Height), Width, Height, colorAt);
 
-    /// <summary>Clouds an area with a colour, in patches about <paramref name="size"/> pixels across: dirt, wear, grain.</summary>
+    /// <summary>
+    /// Clouds an area with a colour, in patches about <paramref name="size"/> pixels across: dirt, wear, grain.
+    /// </summary>
     public void Mottle(Rect area, Color color, float size, int seed = 0)
     {
         const int SamplesToAPatch = 4;

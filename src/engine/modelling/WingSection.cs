@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>A symmetric section of a wing: where its leading edge is, its chord, and its thickness as a share of the chord.</summary>
+/// <summary>
+/// A symmetric section of a wing: where its leading edge is, its chord, and its thickness as a share of the chord.
+/// </summary>
 public readonly record struct WingSection(Vector3 LeadingEdge, float Chord, float Thickness = 0.06f)
 {
     /// <summary>Half the thickness in metres at a share of the chord: a round nose, deepest at a third, a sharp tail.</summary>

@@ -59,7 +59,8 @@ internal sealed partial class AircraftModelBuilder
     /// <summary>A fan about the origin, facing forward.</summary>
     private static void DrawFan(Sketch sketch, float radius)
     {
-        MeshBuilder mesh = sketch.Plain(Steel).Revolve([new(0, 0.3f * radius), new(0.25f * radius, 0.2f * radius), new(0.45f * radius, 0)], 8);
+        MeshBuilder mesh = sketch.Plain(Steel);
+        mesh.Revolve([new(0, 0.3f * radius), new(0.25f * radius, 0.2f * radius), new(0.45f * radius, 0)], 8);
         mesh.Paint(Gunmetal).Around(Vector3.Forward, sketch.IsFine ? 18 : 10, () => mesh.Polygon(
             [new(0, 0.2f * radius, 0.02f), new(0, radius, 0.08f), new(0.24f * radius, 0.96f * radius, 0.02f)], Vector3.Forward));
     }
@@ -85,7 +86,10 @@ internal sealed partial class AircraftModelBuilder
             ControlData[] here = [.. plan.Controls.Where(control => control.From() < middle && middle < control.To())];
             float front = here.Where(control => control.Kind == ControlKind.Slat).Sum(control => control.ChordPercent) / 100;
             float back = 1 - here.Where(control => control.Kind != ControlKind.Slat).Sum(control => control.ChordPercent) / 100;
-            if (back > front) Draw(CarrierAt(built, middle), side, sketch => DrawPanel(sketch, surface, [from, to], front, back));
+            if (back > front)
+            {
+                Draw(CarrierAt(built, middle), side, sketch => DrawPanel(sketch, surface, [from, to], front, back));
+            }
         }
 
         foreach (ControlData control in plan.Controls) built.Controls.Add(AddControl(built, control));
@@ -135,7 +139,8 @@ internal sealed partial class AircraftModelBuilder
         float hinge = control.IsAllMoving() ? AllMovingPivot : leads ? share : 1 - share;
 
         Vector3 start = surface.SectionAt(from).PointAt(hinge);
-        Vector3 along = On(side, control.IsAllMoving() ? surface.Outwards : surface.SectionAt(to).PointAt(hinge) - start).Normalized;
+        Vector3 along =
+            On(side, control.IsAllMoving() ? surface.Outwards : surface.SectionAt(to).PointAt(hinge) - start).Normalized;
         Vector3 ahead = Vector3.Forward.ProjectOnPlane(along).Normalized;
 
         string name = Named(side, control.Kind.ToString());
@@ -143,7 +148,7 @@ internal sealed partial class AircraftModelBuilder
         mount.LocalRotation = Quaternion.Look(ahead, Vector3.Cross(ahead, along));
         SceneObject part = mount.AddChild(name);
 
-        float[] shares = [from, .. surface.Kinks.Where(kink => kink > from && kink < to), to];
+        float[] shares = surface.SharesWithin(from, to);
         Finish finish = control.Kind is ControlKind.Slat or ControlKind.Flap ? Finish.Structure : Finish.Control;
         Draw(part, side, sketch => DrawPanel(sketch, surface, shares, leads ? 0 : 1 - share, leads ? share : 1), finish);
         return new ControlModel(control, side, part);

@@ -35,7 +35,8 @@ internal sealed partial class AircraftModelBuilder
         const float InsideSill = 0.93f;
         float from = Math.Max(canopy.FromAft + 0.25f, data.Cockpit.EyesM[0].Aft - OpenAheadOfEye);
         float to = Math.Min(canopy.ToAft - 0.1f, data.Cockpit.EyesM[^1].Aft + OpenBehindEye);
-        Vector3[] sill = model.CockpitSill = [.. CanopyShape.Stations(from, to, 3).Select(canopy.Sill).Select(p => p.WithX(p.X * InsideSill))];
+        Vector3[] sill =
+            model.CockpitSill = [.. Steps.Between(from, to, 3).Select(canopy.Sill).Select(p => p.WithX(p.X * InsideSill))];
         Vector3[] rim = [.. sill, .. sill.Reverse().Select(p => p.WithX(-p.X))];
         float floor = model.Eye.Y - FloorBelowEye;
 
@@ -56,9 +57,12 @@ internal sealed partial class AircraftModelBuilder
     }
 
     /// <summary>Closes the arch of the fuselage at an end of the opening.</summary>
-    private void DrawBulkhead(Sketch sketch, Vector3 sill) => sketch.Plain(CockpitGrey).Extrude(
-        [.. CanopyShape.Stations(-sill.X, sill.X, 4).Select(x => shape.Top(x, sill.Z)), sill + Vector3.Down * 0.1f, On(Side.Left, sill) + Vector3.Down * 0.1f],
-        Vector3.Back * 0.01f);
+    private void DrawBulkhead(Sketch sketch, Vector3 sill)
+    {
+        Vector3 foot = sill + Vector3.Down * 0.1f;
+        IEnumerable<Vector3> arch = Steps.Between(-sill.X, sill.X, 4).Select(x => shape.Top(x, sill.Z));
+        sketch.Plain(CockpitGrey).Extrude([.. arch, foot, On(Side.Left, foot)], Vector3.Back * 0.01f);
+    }
 
     private void DrawCoaming(Sketch sketch, Vector3 front)
     {
@@ -87,7 +91,8 @@ internal sealed partial class AircraftModelBuilder
             mesh.Paint(FlightSuit).Ellipsoid(new(0, -0.42f, -0.1f), new(0.25f, 0.33f, 0.16f), sketch.IsFine ? 8 : 6);
             if (!sketch.IsFine) return;
 
-            mesh.Mirrored(() => mesh.Tube([new(0.2f, -0.23f, -0.1f), new(0.27f, -0.48f, 0.03f), new(0.2f, -0.52f, 0.32f)], 0.055f, 5));
+            mesh.Mirrored(
+                () => mesh.Tube([new(0.2f, -0.23f, -0.1f), new(0.27f, -0.48f, 0.03f), new(0.2f, -0.52f, 0.32f)], 0.055f, 5));
             mesh.Paint(Soot).Ellipsoid(new(0, 0, -0.02f), new(0.112f, 0.07f, 0.095f), 8);
             mesh.Paint(Gunmetal).Cone(new(0, -0.06f, 0), new(0, -0.14f, 0.07f), 0.06f, 0.03f, 5);
         });
@@ -107,7 +112,8 @@ internal sealed partial class AircraftModelBuilder
         {
             int steps = Math.Max(2, Maths.RoundToInt((to - from) * sketch.Pick(4, 2, 1, 0)));
             sketch.Plain(sketch.IsNear ? Color.White : Maths.Lerp(data.Cockpit.Tint, Soot, 0.4f))
-                .Sheet([.. CanopyShape.Stations(from, to, steps).Select(aft => canopy.Arch(aft, sketch.Pick(12, 6, 4, 2)))], Vector3.Up);
+                .Sheet(
+                    [.. Steps.Between(from, to, steps).Select(aft => canopy.Arch(aft, sketch.Pick(12, 6, 4, 2)))], Vector3.Up);
         });
         Draw(frame, Side.Centre, sketch =>
         {
@@ -118,7 +124,7 @@ internal sealed partial class AircraftModelBuilder
             {
                 mesh.Tube(canopy.Arch(aft, sketch.IsFine ? 12 : 6), 0.022f, sketch.IsFine ? 5 : 3);
             }
-            if (sketch.IsFine) mesh.Mirrored(() => mesh.Tube([.. CanopyShape.Stations(from, to, 7).Select(canopy.Sill)], 0.032f, 4));
+            if (sketch.IsFine) mesh.Mirrored(() => mesh.Tube([.. Steps.Between(from, to, 7).Select(canopy.Sill)], 0.032f, 4));
         });
     }
 }

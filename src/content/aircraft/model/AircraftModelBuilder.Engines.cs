@@ -8,6 +8,7 @@ internal sealed partial class AircraftModelBuilder
 
     private static readonly Color BurntMetal = Color.Hex("#6f6a65");
     private static readonly Color BluedMetal = Color.Hex("#484b57");
+    private static readonly Color PetalTip = Color.Hex("#58575d");
     private static readonly Color NozzleLiner = Color.Hex("#57524a");
     private static readonly Color BladeTip = Color.Hex("#e8c230");
 
@@ -31,14 +32,15 @@ internal sealed partial class AircraftModelBuilder
         Vector3 exit = data.Place(nozzle.ExitM), joint = exit + Vector3.Forward * nozzle.LengthM;
         SceneObject part = AddPart(Root, Named(side, "Nozzle"), On(side, joint));
         float exitShare = nozzle.Shape == NozzleShape.Petals ? PetalExitShare : PipeExitShare;
-        model.Nozzles.Add(new NozzleModel(
-            nozzle, HingeOf(part, side, Vector3.Left, nozzle.SwivelDeg), AddPart(part, "Exit", On(side, exit)), nozzle.RadiusM * exitShare));
+        Hinge swivel = HingeOf(part, side, Vector3.Left, nozzle.SwivelDeg);
+        model.Nozzles.Add(new NozzleModel(nozzle, swivel, AddPart(part, "Exit", On(side, exit)), nozzle.RadiusM * exitShare));
         if (nozzle.Shape == NozzleShape.Hidden) return;
 
         Draw(part, side, sketch =>
         {
             // Each shape is drawn with unit radius, from its joint at z = 0 to its exit at z = -1.
-            using var placed = sketch.Mesh.At(joint, Quaternion.Identity, new Vector3(nozzle.RadiusM, nozzle.RadiusM, nozzle.LengthM));
+            using var placed =
+                sketch.Mesh.At(joint, Quaternion.Identity, new Vector3(nozzle.RadiusM, nozzle.RadiusM, nozzle.LengthM));
             if (nozzle.Shape == NozzleShape.Flat) DrawFlatNozzle(sketch);
             else if (nozzle.Shape == NozzleShape.Elbow) DrawElbowNozzle(sketch);
             else if (nozzle.Shape == NozzleShape.Petals && sketch.IsFine) DrawPetalNozzle(sketch);
@@ -56,16 +58,21 @@ internal sealed partial class AircraftModelBuilder
         MeshBuilder mesh = sketch.Plain(BluedMetal).Revolve([new(0.05f, 1), new(-0.2f, 1), new(-0.24f, 0.96f)], 20);
         mesh.Paint(Soot).Revolve([new(-0.2f, 0.95f), new(-0.97f, PetalExitShare - 0.03f)], Petals);
 
-        Vector3[] Across(float z, float radius) => [new(-0.195f * radius, radius * 0.98f, z), new(0.195f * radius, radius * 0.98f, z)];
+        Vector3[] Across(float z, float radius) =>
+            [new(-0.195f * radius, radius * 0.98f, z), new(0.195f * radius, radius * 0.98f, z)];
         mesh.Around(Vector3.Forward, Petals, () =>
         {
             mesh.Paint(BurntMetal).Sheet([Across(-0.22f, 1), Across(-0.6f, 0.92f)], Vector3.Up);
-            mesh.Paint(Maths.Lerp(BurntMetal, BluedMetal, 0.6f)).Sheet([Across(-0.6f, 0.92f), Across(-1, PetalExitShare + 0.02f)], Vector3.Up);
+            mesh.Paint(PetalTip).Sheet([Across(-0.6f, 0.92f), Across(-1, PetalExitShare + 0.02f)], Vector3.Up);
             mesh.Paint(NozzleLiner).Sheet([Across(-1, PetalExitShare - 0.02f), Across(-0.55f, 0.64f)], Vector3.Down);
         });
 
-        sketch.Hollow(() => mesh.Paint(Soot).Revolve([new(-0.97f, PetalExitShare - 0.03f), new(-0.55f, 0.66f), new(-0.08f, 0.7f), new(-0.07f, 0)], Petals));
-        mesh.Paint(Gunmetal).Revolve([new(-0.1f, 0.22f), new(-0.3f, 0)], 8).Revolve([new(-0.1f, 0.48f), new(-0.16f, 0.42f)], Petals);
+        Vector2[] pipe = [new(-0.97f, PetalExitShare - 0.03f), new(-0.55f, 0.66f), new(-0.08f, 0.7f), new(-0.07f, 0)];
+        sketch.Hollow(() => mesh.Paint(Soot).Revolve(pipe, Petals));
+
+        // The cone, ring and spokes of the flame holder.
+        mesh.Paint(Gunmetal).Revolve([new(-0.1f, 0.22f), new(-0.3f, 0)], 8);
+        mesh.Revolve([new(-0.1f, 0.48f), new(-0.16f, 0.42f)], Petals);
         mesh.Around(Vector3.Forward, 8, () => mesh.Panel(new(0, 0.43f, -0.12f), Vector3.Right * 0.04f, Vector3.Up * 0.46f));
     }
 
@@ -85,12 +92,13 @@ internal sealed partial class AircraftModelBuilder
             Vector3[] lip = [new(-0.95f, 0.42f * up, -0.68f), new(0, 0.3f * up, -1), new(0.95f, 0.42f * up, -0.68f)];
             Vector3[] middle = [.. joint.Zip(lip, (from, to) => Maths.Lerp(from, to, 0.55f))];
             sketch.Plain(BluedMetal.Shaded(1.25f)).Sheet([joint, middle], Vector3.Up * up);
-            sketch.Plain(Gunmetal).Sheet([middle, lip], Vector3.Up * up).Paint(NozzleLiner).Sheet([joint, lip], Vector3.Down * up);
+            sketch.Plain(Gunmetal).Sheet([middle, lip], Vector3.Up * up);
+            sketch.Plain(NozzleLiner).Sheet([joint, lip], Vector3.Down * up);
         }
 
         MeshBuilder mesh = sketch.Plain(BluedMetal);
-        mesh.Mirrored(() => mesh.Extrude(
-            [new(0.95f, 0.72f, 0), new(0.95f, 0.42f, -0.68f), new(0.95f, -0.42f, -0.68f), new(0.95f, -0.72f, 0)], Vector3.Right * 0.06f));
+        Vector3[] wall = [new(0.95f, 0.72f, 0), new(0.95f, 0.42f, -0.68f), new(0.95f, -0.42f, -0.68f), new(0.95f, -0.72f, 0)];
+        mesh.Mirrored(() => mesh.Extrude(wall, Vector3.Right * 0.06f));
         mesh.Paint(Soot).Panel(Vector3.Back * 0.1f, Vector3.Right * 1.9f, Vector3.Up * 1.35f);
     }
 
@@ -99,7 +107,10 @@ internal sealed partial class AircraftModelBuilder
         if (!sketch.IsNear) return;
 
         Vector3[] Ring(float x, float z, float size, float turn) =>
-            [.. Outlines.Ellipse(size * 0.8f, size, 8, 3).Select(p => new Vector3(x + p.X * MathF.Cos(turn), p.Y, z + p.X * turn * 0.4f))];
+        [
+            .. Outlines.Ellipse(size * 0.8f, size, 8, squareness: 3)
+                .Select(p => new Vector3(x + p.X * MathF.Cos(turn), p.Y, z + p.X * turn * 0.4f)),
+        ];
         Vector3[] exit = Ring(0, -1, 0.9f, 0);
         sketch.Plain(BurntMetal).Loft([Ring(-1.3f, 0.05f, 1, 1.4f), Ring(-0.3f, -0.1f, 1.05f, 0.7f), exit]);
         sketch.Plain(Soot).Polygon(exit, Vector3.Back);
@@ -125,7 +136,8 @@ internal sealed partial class AircraftModelBuilder
         float radius = propeller.SpinnerRadiusM, length = propeller.SpinnerLengthM;
         using var placed = sketch.Mesh.At(centre + Vector3.Back * (0.3f * length));
         sketch.Plain(propeller.SpinnerColor).Revolve(
-            [new(0, radius), new(0.4f * length, 0.86f * radius), new(0.78f * length, 0.5f * radius), new(length, 0)], sketch.Pick(16, 10, 6, 4));
+            [new(0, radius), new(0.4f * length, 0.86f * radius), new(0.78f * length, 0.5f * radius), new(length, 0)],
+            sketch.Pick(16, 10, 6, 4));
     }
 
     private static void DrawBlades(Sketch sketch, PropellerData propeller, Vector3 centre)
@@ -142,7 +154,8 @@ internal sealed partial class AircraftModelBuilder
         mesh.Around(Vector3.Forward, propeller.Blades, () =>
         {
             Vector3[] band = Section(0.92f, 0.12f, 20);
-            sketch.Plain(Maths.Lerp(Soot, Gunmetal, 0.4f)).Loft([Section(0.1f, 0.07f, 60), Section(0.4f, 0.17f, 40), Section(0.7f, 0.17f, 28), band]);
+            sketch.Plain(Maths.Lerp(Soot, Gunmetal, 0.4f)).Loft(
+                [Section(0.1f, 0.07f, 60), Section(0.4f, 0.17f, 40), Section(0.7f, 0.17f, 28), band]);
             sketch.Plain(BladeTip).Loft([band, Section(1, 0.05f, 18)]);
         });
     }

@@ -23,8 +23,8 @@ internal sealed partial class AircraftModelBuilder
 
     private void AddDoors(DoorData door)
     {
-        var plan = new DoorPlan(
-            door.Use, new(door.XM.From, data.Z(door.AftM.To)), new(door.XM.To, data.Z(door.AftM.From)), door.OnTop, door.Hinge, door.OpenDeg);
+        Vector2 min = new(door.XM.From, data.Z(door.AftM.To)), max = new(door.XM.To, data.Z(door.AftM.From));
+        var plan = new DoorPlan(door.Use, min, max, door.OnTop, door.Hinge, door.OpenDeg);
         List<Hinge> group = door.Use switch
         {
             DoorUse.AirBrake => model.AirBrakes,
@@ -44,8 +44,8 @@ internal sealed partial class AircraftModelBuilder
             return plan.OnTop ? shape.Top(x, z) : shape.Bottom(x, z);
         }
 
-        Vector3[][] Plate(float lift) =>
-            [.. Enumerable.Range(0, 3).Select(row => Enumerable.Range(0, 4).Select(i => Skin(i / 3f, row / 2f) + outwards * (lift * Size)).ToArray())];
+        Vector3[] Row(float along, float lift) => [.. Steps.Between(0, 1, 3).Select(x => Skin(x, along) + outwards * lift)];
+        Vector3[][] Plate(float lift) => [.. Steps.Between(0, 1, 2).Select(along => Row(along, lift * Size))];
 
         (Vector3 start, Vector3 end) = plan.Hinge switch
         {
@@ -108,7 +108,8 @@ internal sealed partial class AircraftModelBuilder
                 float length = Vector3.Distance(start, end), nose = 3 * rod.Radius, tail = length - 2 * rod.EndRadius;
                 MeshBuilder mesh = sketch.Plain(rod.Radius < ThickestBareRod ? Gunmetal : data.Livery.Colors[0].Shaded(0.85f));
                 using var placed = mesh.At(start, Quaternion.Look(end - start));
-                mesh.Revolve([new(0, 0), new(nose, rod.Radius), new(tail, rod.EndRadius), new(length, 0)], sketch.IsFine ? 8 : 4);
+                mesh.Revolve(
+                    [new(0, 0), new(nose, rod.Radius), new(tail, rod.EndRadius), new(length, 0)], sketch.IsFine ? 8 : 4);
             });
         }
     }
@@ -133,7 +134,8 @@ internal sealed partial class AircraftModelBuilder
                 Vector3 from = Maths.Lerp(pivot, tip, (float)i / Stripes), to = Maths.Lerp(pivot, tip, (i + 1f) / Stripes);
                 sketch.Plain(i % 2 == 0 ? GearWhite : Soot).Cylinder(from, to, hook.Radius, 5, capped: false);
             }
-            sketch.Plain(Gunmetal).Cone(tip + Vector3.Up * 0.05f, tip + new Vector3(0, -0.14f, 0.1f), hook.Radius * 1.8f, hook.Radius, 5);
+            sketch.Plain(Gunmetal).Cone(
+                tip + Vector3.Up * 0.05f, tip + new Vector3(0, -0.14f, 0.1f), hook.Radius * 1.8f, hook.Radius, 5);
         });
     }
 
@@ -171,8 +173,10 @@ internal sealed partial class AircraftModelBuilder
             float radius = 0.012f + gun.CalibreMm / 1000 * 0.8f, cluster = gun.Barrels > 1 ? 2.3f * radius : 0;
             MeshBuilder mesh = sketch.Plain(Maths.Lerp(Soot, Gunmetal, 0.5f));
             using var placed = mesh.At(muzzle, aim);
-            mesh.Around(Vector3.Forward, gun.Barrels, () => mesh.Cylinder(new(0, cluster, -gun.BarrelM), new(0, cluster, 0), radius, 5));
-            mesh.Paint(Gunmetal).Cylinder(Vector3.Back * gun.BarrelM, Vector3.Back * (0.55f * gun.BarrelM), cluster + 1.7f * radius, 8);
+            mesh.Around(
+                Vector3.Forward, gun.Barrels, () => mesh.Cylinder(new(0, cluster, -gun.BarrelM), new(0, cluster, 0), radius, 5));
+            mesh.Paint(Gunmetal).Cylinder(
+                Vector3.Back * gun.BarrelM, Vector3.Back * (0.55f * gun.BarrelM), cluster + 1.7f * radius, 8);
         });
     }
 
@@ -191,7 +195,8 @@ internal sealed partial class AircraftModelBuilder
             {
                 Vector3 position = On(side, place);
                 SceneObject parent = station.Kind is StationKind.Wing or StationKind.Tip ? CarrierOf(position) : Root;
-                model.Stations.Add(new StationModel(station.Kind, side, AddPart(parent, Named(side, "Station"), position), position));
+                model.Stations.Add(
+                    new StationModel(station.Kind, side, AddPart(parent, Named(side, "Station"), position), position));
             }
         }
     }
@@ -200,7 +205,8 @@ internal sealed partial class AircraftModelBuilder
     {
         SurfaceShape? fin = shape.Surfaces.FirstOrDefault(surface => surface.Data.Role == SurfaceRole.Fin);
         model.TailLight = fin?.Tip.PointAt(1) ?? shape.Top(0, data.Z(data.LengthM * 0.8f));
-        model.UpperBeacon = shape.Top(0, 0) + Vector3.Up * 0.05f;
+        float behindCanopy = data.Cockpit.CanopyM.Select(section => data.Z(section.Aft) - 1).LastOrDefault();
+        model.UpperBeacon = shape.Top(0, Math.Min(0, behindCanopy)) + Vector3.Up * 0.05f;
         model.LowerBeacon = shape.Bottom(0, 0) + Vector3.Down * 0.05f;
 
         GearLegModel foremost = model.Gear.MaxBy(leg => leg.WheelCentre.Z)!;

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Falvane.Content;
 
-/// <summary>Turns an aircraft's data into its model: the tree of parts at once, their meshes when they are first drawn.</summary>
+/// <summary>
+/// Turns an aircraft's data into its model: the tree of parts at once, their meshes when they are first drawn.
+/// </summary>
 internal sealed partial class AircraftModelBuilder(AircraftData data, ModelUse use)
 {
     // Distances and tolerances are for an aircraft of this length, and grow with it.

@@ -34,7 +34,9 @@ internal sealed class BodyShape
 
     public bool IsPaired => Data.XM != 0 && !Data.Single;
 
-    /// <summary>The outline at a station, from the top round by the right, with the given number of faces to a quarter.</summary>
+    /// <summary>
+    /// The outline at a station, from the top round by the right, with the given number of faces to a quarter.
+    /// </summary>
     public Vector3[] Ring(float aft, int quarter)
     {
         float width = halfWidth.At(aft), middle = waist.At(aft), centre = offset.At(aft);
@@ -47,7 +49,8 @@ internal sealed class BodyShape
             var half = i <= quarter ? upper : lower;
             Vector2 unit = OnQuarter((float)Math.Min(i, 2 * quarter - i) / quarter, half.Shape);
             float x = unit.X * width * (1 - half.Taper * unit.Y), y = unit.Y * half.Height;
-            Vector3 Point(float across) => new(centre + across + Data.Lean * y, middle + y, aircraft.Z(aft) + Rake(aft, across, y));
+            Vector3 Point(float across) =>
+                new(centre + across + Data.Lean * y, middle + y, aircraft.Z(aft) + Rake(aft, across, y));
             ring[i] = Point(x);
             if (i > 0) ring[^i] = Point(-x);
         }
@@ -61,7 +64,10 @@ internal sealed class BodyShape
         foreach (BodySection section in Data.SectionsM.Skip(1))
         {
             float from = candidates[^1];
-            for (int i = 1; i <= SamplesBetweenSections; i++) candidates.Add(from + (section.Aft - from) * i / SamplesBetweenSections);
+            for (int i = 1; i <= SamplesBetweenSections; i++)
+            {
+                candidates.Add(from + (section.Aft - from) * i / SamplesBetweenSections);
+            }
         }
 
         Vector3[][] rings = [.. candidates.Select(aft => Ring(aft, quarter: 2))];

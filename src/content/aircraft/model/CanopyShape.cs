@@ -4,16 +4,13 @@ namespace Falvane.Content;
 internal sealed class CanopyShape(AircraftData data)
 {
     private readonly CanopySection[] sections = data.Cockpit.CanopyM;
-    private readonly Spline halfWidth = new(data.Cockpit.CanopyM.Select(s => s.Aft), data.Cockpit.CanopyM.Select(s => s.HalfWidth));
+    private readonly Spline halfWidth =
+        new(data.Cockpit.CanopyM.Select(s => s.Aft), data.Cockpit.CanopyM.Select(s => s.HalfWidth));
     private readonly Spline top = new(data.Cockpit.CanopyM.Select(s => s.Aft), data.Cockpit.CanopyM.Select(s => s.Top));
 
     public float FromAft => sections[0].Aft;
 
     public float ToAft => sections[^1].Aft;
-
-    /// <summary>Evenly spaced stations, both ends included.</summary>
-    public static IEnumerable<float> Stations(float from, float to, int steps) =>
-        Enumerable.Range(0, steps + 1).Select(i => Maths.Lerp(from, to, (float)i / steps));
 
     /// <summary>The point at which the right side of the glass meets the fuselage.</summary>
     public Vector3 Sill(float aft)
@@ -30,7 +27,7 @@ internal sealed class CanopyShape(AircraftData data)
         float height = Math.Max(top.At(aft) - sill.Y, 0.02f);
         return
         [
-            .. Stations(-MathF.PI / 2, MathF.PI / 2, faces)
+            .. Steps.Between(-MathF.PI / 2, MathF.PI / 2, faces)
                 .Select(angle => Outlines.OnSuperellipse(angle, data.Cockpit.CanopyShape))
                 .Select(unit => new Vector3(unit.X * sill.X, sill.Y + unit.Y * height, sill.Z)),
         ];

@@ -11,8 +11,11 @@ public sealed record Hinge(SceneObject Part, Vector3 Travel, Side Side)
 
 /// <summary>One wing half, tail half, canard or fin.</summary>
 /// <param name="Shape">The planform of the right side, also for a left surface.</param>
-/// <param name="Part">What can be shot off a wing, with its controls and stations, and what swings. Otherwise the model's root.</param>
-public sealed record SurfaceModel(SurfaceData Data, Side Side, SurfaceShape Shape, SceneObject Part, List<ControlModel> Controls);
+/// <param name="Part">
+/// What can be shot off a wing, with its controls and stations, and what swings. Otherwise the model's root.
+/// </param>
+public sealed record SurfaceModel(
+    SurfaceData Data, Side Side, SurfaceShape Shape, SceneObject Part, List<ControlModel> Controls);
 
 /// <summary>
 /// A control surface. It turns about its local x, which runs along the hinge from root to tip, so a positive angle takes

@@ -9,7 +9,8 @@ public sealed class SurfaceShape
     internal SurfaceShape(AircraftData aircraft, SurfaceData data)
     {
         Data = data;
-        sections = [.. data.SectionsM.Select(s => new WingSection(new(s.X, s.Y, aircraft.Z(s.Aft)), s.Chord, s.ThicknessPercent / 100))];
+        WingSection Placed(SurfaceSection s) => new(new Vector3(s.X, s.Y, aircraft.Z(s.Aft)), s.Chord, s.ThicknessPercent / 100);
+        sections = [.. data.SectionsM.Select(Placed)];
         Vector3 reach = (Tip.LeadingEdge - Root.LeadingEdge).WithZ(0);
         Span = reach.Length();
         Outwards = reach / Span;
@@ -38,6 +39,9 @@ public sealed class SurfaceShape
 
     /// <summary>The shares of the span at which the data gives a section.</summary>
     public IReadOnlyList<float> Kinks => shares;
+
+    /// <summary>Two shares of the span and the kinks between them.</summary>
+    public float[] SharesWithin(float from, float to) => [from, .. shares.Where(kink => kink > from && kink < to), to];
 
     public WingSection SectionAt(float share)
     {

@@ -26,7 +26,9 @@ public sealed class BodyData
     public Color? Color { get; init; }
 }
 
-/// <summary>A body's cross-section. A shape of 2 is round, 4 boxy, 1 comes to an edge at the waist and 0.5 flares into it.</summary>
+/// <summary>
+/// A body's cross-section. A shape of 2 is round, 4 boxy, 1 comes to an edge at the waist and 0.5 flares into it.
+/// </summary>
 public sealed class BodySection() : NumberRow(5, "aft", "half width", "bottom", "waist", "top", "top shape", "bottom shape", "x")
 {
     public float Aft => Column(0);

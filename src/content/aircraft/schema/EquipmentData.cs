@@ -39,7 +39,9 @@ public sealed partial class EquipmentData
     public RodData[] RodsM { get; init; } = [];
 }
 
-/// <summary>A hinged panel of the skin, given by its outline from above. One that lies off the centre line comes as a pair.</summary>
+/// <summary>
+/// A hinged panel of the skin, given by its outline from above. One that lies off the centre line comes as a pair.
+/// </summary>
 public sealed class DoorData
 {
     public DoorUse Use { get; init; }

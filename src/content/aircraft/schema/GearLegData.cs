@@ -32,5 +32,8 @@ public sealed class GearLegData
     /// <summary>How far from the centre line the leg meets the airframe, when that is not above the wheel.</summary>
     public float? MountXM { get; init; }
 
+    /// <summary>Where along the aircraft it does so, when the leg is raked.</summary>
+    public float? MountAftM { get; init; }
+
     public Retraction Retracts { get; init; }
 }

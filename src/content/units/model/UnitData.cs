@@ -1,7 +1,9 @@
 namespace Falvane.Content;
 
 /// <summary>A vehicle, building or other plain thing as its data file gives it: parts made of simple shapes.</summary>
-/// <remarks>It stands on its origin and faces +z. Every position is in the unit's own space, whatever part it belongs to.</remarks>
+/// <remarks>
+/// It stands on its origin and faces +z. Every position is in the unit's own space, whatever part it belongs to.
+/// </remarks>
 public sealed class UnitData
 {
     /// <summary>The box that it fills, for its collider.</summary>

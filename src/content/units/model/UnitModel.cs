@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Falvane.Content;
 
-/// <summary>The visible model of a vehicle, building or other plain thing: a dormant tree of views, with its parts by name.</summary>
+/// <summary>
+/// The visible model of a vehicle, building or other plain thing: a dormant tree of views, with its parts by name.
+/// </summary>
 public sealed class UnitModel
 {
     // From this many times its size away, a unit is one mesh of its larger shapes.
@@ -13,7 +15,7 @@ public sealed class UnitModel
     private static readonly ConcurrentDictionary<(float Gloss, Color Glow), Material> Paints = new();
 
     private static readonly Texture Weathering = Texture.FromFunction(
-        128, 128, static (u, v) => Color.White.Shaded(0.78f + 0.3f * SoftTextures.TilingNoise(u, v, 6, 4, seed: 3)), repeat: true);
+        128, 128, (u, v) => Color.White.Shaded(0.78f + 0.3f * SoftTextures.TilingNoise(u, v, 6, 4, seed: 3)), repeat: true);
 
     private readonly Dictionary<string, SceneObject> parts = [];
 
@@ -59,7 +61,10 @@ public sealed class UnitModel
         MeshBuilder whole = Drawn(Data.Shapes);
         foreach (UnitPart part in Data.Parts)
         {
-            using (whole.At(Matrix4x4.CreateTranslation(-part.PivotM) * parts[part.Name].LocalToWorld)) whole.Add(Drawn(part.Shapes));
+            using (whole.At(Matrix4x4.CreateTranslation(-part.PivotM) * parts[part.Name].LocalToWorld))
+            {
+                whole.Add(Drawn(part.Shapes));
+            }
         }
         return whole.ToMesh();
     }
@@ -71,7 +76,7 @@ public sealed class UnitModel
         {
             Mesh = Cached(name, () => Drawn(shapes).Displace(point => point - pivot).ToMesh()),
             Material = Paints.GetOrAdd(
-                (Data.Gloss, Data.Glow), static paint => new Material { Texture = Weathering, Gloss = paint.Gloss, Emission = paint.Glow }),
+                (Data.Gloss, Data.Glow), _ => new Material { Texture = Weathering, Gloss = Data.Gloss, Emission = Data.Glow }),
             MaxDistance = maxDistance,
         });
     }
@@ -95,8 +100,9 @@ public sealed class UnitModel
         float tile = 0.6f * Bulk;
         var mesh = new MeshBuilder
         {
-            Mapping = (point, facing) =>
-                (Math.Abs(facing.Y) > 0.7f ? new Vector2(point.X, point.Z) : new Vector2(point.X + point.Z, 0.4f * point.Y)) / tile,
+            Mapping = (point, facing) => Math.Abs(facing.Y) > 0.7f
+                ? new Vector2(point.X, point.Z) / tile
+                : new Vector2(point.X + point.Z, 0.4f * point.Y) / tile,
         };
         foreach (UnitShape shape in shapes)
         {
@@ -111,5 +117,5 @@ public sealed class UnitModel
 
     private Color PaintNamed(string name) => Data.Paints.TryGetValue(name, out Color color)
         ? color
-        : throw new InvalidDataException($"There is no paint \"{name}\"; expected one of: {string.Join(", ", Data.Paints.Keys)}.");
+        : throw new InvalidDataException($"No paint \"{name}\". Expected one of: {string.Join(", ", Data.Paints.Keys)}.");
 }

@@ -126,7 +126,8 @@ public sealed class UnitShape
         for (int i = 0; i < Slabs; i++)
         {
             Vector3 place = Draw().WithY(0), size = (Draw() + Vector3.One) * new Vector3(1.3f, 0.2f, 0.9f) * SizeM.Y;
-            using var placed = mesh.At(place * SizeM * 0.85f + Vector3.Up * (SizeM.Y * (0.75f - place.Length())), Draw() * new Vector3(70, 360, 70));
+            float height = SizeM.Y * (0.75f - place.Length());
+            using var placed = mesh.At((place * SizeM * 0.85f).WithY(height), Draw() * new Vector3(70, 360, 70));
             mesh.Paint(color.Shaded(0.5f + 0.5f * random.NextSingle())).Box(Vector3.Zero, size);
         }
         mesh.Paint(color);

@@ -31,7 +31,7 @@ internal static class AircraftPaint
     }
 
     public static Material Glass(AircraftData data) => Canopies.GetOrAdd(
-        data, _ => new Material { Color = data.Cockpit.Tint.WithAlpha(0.5f), Gloss = 1, Blend = Blend.Alpha });
+        data, _ => new Material { Color = data.Cockpit.Tint.Shaded(0.8f).WithAlpha(0.58f), Gloss = 1, Blend = Blend.Alpha });
 
     private static Livery LiveryOf(AircraftData data, ModelUse use) => Liveries.GetOrAdd((data, use), _ =>
     {

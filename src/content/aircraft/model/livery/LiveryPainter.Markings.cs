@@ -20,7 +20,10 @@ internal sealed partial class LiveryPainter
         painter.Softness = patch.SoftM;
         foreach (Projection view in ViewsOf(patch.View))
         {
-            foreach (Vector2 mirror in MirrorsOf(view)) In(view, () => painter.Polygon(corners.Select(c => c * mirror), patch.Color));
+            foreach (Vector2 mirror in MirrorsOf(view))
+            {
+                In(view, () => painter.Polygon(corners.Select(c => c * mirror), patch.Color));
+            }
         }
         painter.Softness = 0;
     }
@@ -30,8 +33,10 @@ internal sealed partial class LiveryPainter
         if (data.Cockpit.CanopyM.Length == 0) return;
 
         var canopy = new CanopyShape(data);
-        Vector2[] sill = [.. CanopyShape.Stations(canopy.FromAft, canopy.ToAft, 16).Select(aft => atlas.Above.Flatten(canopy.Sill(aft)))];
-        In(atlas.Above, () => painter.Polygon([.. sill, .. sill.Reverse().Select(p => new Vector2(p.X, -p.Y))], Color.Hex("#1b1d20")));
+        Vector2[] sill =
+            [.. Steps.Between(canopy.FromAft, canopy.ToAft, 16).Select(aft => atlas.Above.Flatten(canopy.Sill(aft)))];
+        Vector2[] outline = [.. sill, .. sill.Reverse().Select(point => new Vector2(point.X, -point.Y))];
+        In(atlas.Above, () => painter.Polygon(outline, Color.Hex("#1b1d20")));
     }
 
     private void PaintMarking(Marking marking)
@@ -40,7 +45,8 @@ internal sealed partial class LiveryPainter
         {
             // Seen from outside, a marking stands upright on the flanks and has its top to the nose on the wings.
             float degrees = view.IsPlan ? -90 : 0;
-            Vector2 flip = view == atlas.Right ? new(-1, -1) : view == atlas.Left ? new(1, -1) : new(view == atlas.Above ? -1 : 1, 1);
+            Vector2 flip =
+                view == atlas.Right ? new(-1, -1) : view == atlas.Left ? new(1, -1) : new(view == atlas.Above ? -1 : 1, 1);
             foreach (Vector2 mirror in MirrorsOf(view))
             {
                 In(view, () =>
@@ -57,12 +63,16 @@ internal sealed partial class LiveryPainter
         const float Radius = MarkingUnits / 2;
         Color[] colors = marking.Colors;
         Color first = colors[0], last = colors[^1];
-        void Bar(float width, float height, Color color) => painter.Rectangle(new Rect(-width / 2, -height / 2, width, height), color);
+        void Bar(float width, float height, Color color) =>
+            painter.Rectangle(new Rect(-width / 2, -height / 2, width, height), color);
 
         switch (marking.Insignia)
         {
             case Insignia.Roundel:
-                for (int i = 0; i < colors.Length; i++) painter.Circle(Vector2.Zero, Radius * (colors.Length - i) / colors.Length, colors[i]);
+                for (int i = 0; i < colors.Length; i++)
+                {
+                    painter.Circle(Vector2.Zero, Radius * (colors.Length - i) / colors.Length, colors[i]);
+                }
                 break;
             case Insignia.StarAndBars:
                 Bar(3.8f * Radius, 0.72f * Radius, first);

@@ -3,8 +3,8 @@ namespace Falvane.Content;
 // Seams, hatches and the gaps round everything that moves.
 internal sealed partial class LiveryPainter
 {
-    private static readonly Color SeamInk = Color.Hex("#14181d").WithAlpha(0.26f);
-    private static readonly Color GapInk = Color.Hex("#0b0d10").WithAlpha(0.6f);
+    private static readonly Color SeamInk = Color.Hex("#14181d").WithAlpha(0.2f);
+    private static readonly Color GapInk = Color.Hex("#0b0d10").WithAlpha(0.52f);
 
     private void PaintPanels()
     {
@@ -25,7 +25,8 @@ internal sealed partial class LiveryPainter
         while (aft < body.ToAft)
         {
             float next = Math.Min(body.ToAft, aft + size * (0.6f + 0.8f * random.NextSingle()));
-            Vector3[] front = body.Ring(aft, Quarter), middle = body.Ring((aft + next) / 2, Quarter), back = body.Ring(next, Quarter);
+            Vector3[] front = body.Ring(aft, Quarter), back = body.Ring(next, Quarter);
+            Vector3[] middle = body.Ring((aft + next) / 2, Quarter);
             Seam([.. front, front[0]], SeamInk);
             for (int i = 1 + random.Next(2); i < 2 * Quarter; i += 2 + random.Next(3))
             {
@@ -41,8 +42,8 @@ internal sealed partial class LiveryPainter
         const float FrontSpar = 0.18f, MiddleSpar = 0.42f, RearSpar = 0.66f;
         Vector3 Skin(float span, float chord) => surface.SkinAt(span, chord, face);
         Vector3[] Along(float chord, float from, float to) =>
-            [Skin(from, chord), .. surface.Kinks.Where(kink => kink > from && kink < to).Select(kink => Skin(kink, chord)), Skin(to, chord)];
-        Vector3[] Across(float span, float from, float to) => [.. CanopyShape.Stations(from, to, 4).Select(chord => Skin(span, chord))];
+            [.. surface.SharesWithin(from, to).Select(span => Skin(span, chord))];
+        Vector3[] Across(float span, float from, float to) => [.. Steps.Between(from, to, 4).Select(chord => Skin(span, chord))];
 
         foreach (float spar in (float[])[FrontSpar, MiddleSpar, RearSpar]) Seam(Along(spar, 0, 1), SeamInk);
         int ribs = Math.Max(2, (int)(surface.Span / (0.8f * size)));
@@ -58,7 +59,8 @@ internal sealed partial class LiveryPainter
         {
             bool leads = control.Kind == ControlKind.Slat;
             float hinge = leads ? control.ChordPercent / 100 : 1 - control.ChordPercent / 100, edge = leads ? 0 : 1;
-            Seam([.. Across(control.From(), edge, hinge), .. Along(hinge, control.From(), control.To()), .. Across(control.To(), hinge, edge)], GapInk);
+            (float inner, float outer) = (control.From(), control.To());
+            Seam([.. Across(inner, edge, hinge), .. Along(hinge, inner, outer), .. Across(outer, hinge, edge)], GapInk);
         }
         if (surface.Data.Fold is { } fold) Seam(Across(fold.At, 0, 1), GapInk);
     }

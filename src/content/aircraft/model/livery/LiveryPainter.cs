@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>Paints an aircraft's livery in coats: colours and camouflage, patches, panel lines, markings, then shade and wear.</summary>
+/// <summary>
+/// Paints an aircraft's livery in coats: colours and camouflage, patches, panel lines, markings, then shade and wear.
+/// </summary>
 internal sealed partial class LiveryPainter
 {
     // Colours and shade are worked out for cells of this many pixels across; lines and markings are sharp.
@@ -8,7 +10,8 @@ internal sealed partial class LiveryPainter
 
     private static readonly Color Dirt = Color.Hex("#0d1014");
 
-    private static readonly Vector2[] ShelterSteps = [new(0, 0.1f), new(0, 0.22f), new(0, 0.38f), new(0.2f, 0.15f), new(0.2f, -0.15f)];
+    private static readonly Vector2[] ShelterSteps =
+        [new(0, 0.1f), new(0, 0.22f), new(0, 0.38f), new(0.2f, 0.15f), new(0.2f, -0.15f)];
 
     private readonly AircraftData data;
     private readonly LiveryData livery;
@@ -118,7 +121,9 @@ internal sealed partial class LiveryPainter
         return Math.Abs(Strip(0.9f, 0.5f) + Strip(-0.45f, 0.7f) * 2 + Strip(0.25f, -0.55f));
     }
 
-    /// <summary>How much a place is darkened: where neighbouring parts stand over it, and by streaks along the airflow.</summary>
+    /// <summary>
+    /// How much a place is darkened: where neighbouring parts stand over it, and by streaks along the airflow.
+    /// </summary>
     private float Grime(Vector2 uv)
     {
         ref readonly SkinMap.Cell cell = ref skin.At(uv);
@@ -136,7 +141,8 @@ internal sealed partial class LiveryPainter
         }
 
         Vector3 point = cell.Position / size;
-        float streaks = Noise.Gradient((point.X + point.Y) * 5, point.Z * 0.5f, seed) + Noise.Gradient(point.X - point.Y, point.Z, seed + 9);
+        float streaks = Noise.Gradient((point.X + point.Y) * 5, point.Z * 0.5f, seed)
+            + Noise.Gradient(point.X - point.Y, point.Z, seed + 9);
         return 0.3f * shelter / ShelterSteps.Length + 0.075f * Maths.Clamp01(0.3f + streaks);
     }
 
@@ -144,7 +150,7 @@ internal sealed partial class LiveryPainter
     private void In(Projection view, Action paint)
     {
         float pixels = painter.Width;
-        using (painter.Within(new Rect(view.Area.X * pixels, view.Area.Y * pixels, view.Area.Width * pixels, view.Area.Height * pixels)))
+        using (painter.Within(new Rect(view.Area.Min * pixels, view.Area.Size * pixels)))
         using (painter.At(view.Origin * pixels, 0, view.Scale * pixels))
         {
             paint();
