@@ -2,7 +2,8 @@ namespace Falvane.Tests;
 
 public class AircraftModelTests
 {
-    public static TheoryData<string> EveryType => [.. AircraftKeys.All, .. AircraftData.TrafficKeys];
+    public static TheoryData<string> EveryType =>
+        [.. Data.FilesIn("aircraft/data").Select(path => Path.GetFileNameWithoutExtension(path))];
 
     [Theory, MemberData(nameof(EveryType))]
     public void Is_as_large_as_its_figures_say_and_stands_on_its_wheels(string key)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Falvane.Content;
 
 /// <summary>One aircraft type as its data file gives it.</summary>
@@ -8,13 +10,15 @@ namespace Falvane.Content;
 /// </remarks>
 public sealed partial class AircraftData
 {
-    /// <summary>The types that only the computer flies.</summary>
-    public static IReadOnlyList<string> TrafficKeys { get; } = ["p51", "su35", "c130", "kc10"];
+    private static readonly ConcurrentDictionary<string, AircraftData> Loaded = new();
 
     /// <summary>The name of the type's file.</summary>
     public string Key { get; private set; } = "";
 
-    public string Name { get; init; } = "";
+    public string Name { get; private set; } = "";
+
+    /// <summary>The key of the type from which a variant takes everything but its name, equipment and livery.</summary>
+    public string? VariantOf { get; init; }
 
     public float LengthM { get; init; }
 
@@ -44,23 +48,19 @@ public sealed partial class AircraftData
 
     public GearLegData[] Gear { get; init; } = [];
 
-    public EquipmentData Equipment { get; init; } = new();
+    public EquipmentData Equipment { get; private set; } = new();
 
     public StationData[] Stations { get; init; } = [];
 
-    public LiveryData Livery { get; init; } = new();
+    public LiveryData Livery { get; private set; } = new();
 
-    public static AircraftData Of(string key)
+    public static AircraftData Of(string key) => Loaded.GetOrAdd(key, static key =>
     {
-        var data = Data.Load<AircraftData>($"aircraft/data/{key}.yaml");
-        data.Key = key;
+        var file = Data.Load<AircraftData>($"aircraft/data/{key}.yaml");
+        var data = file.VariantOf is { } parent ? (AircraftData)Of(parent).MemberwiseClone() : file;
+        (data.Key, data.Name, data.Equipment, data.Livery) = (key, file.Name, file.Equipment, file.Livery);
         return data;
-    }
-
-    /// <summary>The gunship and the bomber, whose panels show their fuel ten times larger than they fly with.</summary>
-    public bool IsHeavy() => Key is AircraftKeys.Ac130 or AircraftKeys.B2;
-
-    public float FlownFuelKg() => IsHeavy() ? InternalFuelKg / 10f : InternalFuelKg;
+    });
 
     public SurfaceData MainWing() => Surfaces.First(surface => surface.Role == SurfaceRole.Wing);
 

@@ -42,7 +42,9 @@ internal sealed partial class AircraftModelBuilder
 
         Vector3 centre = Outlines.Centre(lip);
         Vector3[] Inset(float share, float depth) => [.. lip.Select(p => Maths.Lerp(centre, p, share) + Vector3.Back * depth)];
-        float depth = body.Girth * (intake.Fan ? 0.5f : 0.9f);
+
+        // The fuselage swells into the duct of an intake at its side, so that one is closed off early.
+        float depth = body.Girth * (intake.Fan ? 0.5f : body.IsPaired ? 0.3f : 0.9f);
         Vector3[] mouth = Inset(0.92f, 0.02f), throat = Inset(0.88f, depth * 0.35f), end = Inset(0.84f, depth);
         sketch.Hollow(() =>
         {

@@ -62,7 +62,9 @@ internal sealed partial class AircraftModelBuilder
         SceneObject part = AddPart(parent, Named(side, $"{plan.Use} door"), On(side, pivot));
         if (use == ModelUse.Player)
         {
-            Draw(parent, side, sketch => sketch.Plain(WellShade).Sheet(Plate(OpeningLift), outwards));
+            bool overFan = plan.OnTop && model.LiftFan is { Position.Z: var fan } && fan > plan.Min.Y && fan < plan.Max.Y;
+            if (!overFan) Draw(parent, side, sketch => sketch.Plain(WellShade).Sheet(Plate(OpeningLift), outwards));
+
             Quaternion built = Quaternion.AngleAxis(builtOpen ? plan.Degrees : 0, axis);
             Draw(part, side, sketch => DrawDoor(sketch, Plate(DoorLift), outwards, side, pivot, built));
         }
