@@ -81,8 +81,8 @@ internal sealed partial class LiveryPainter
     {
         if (!cell.Covered) return livery.Colors[0];
 
-        // A fin that leans outwards looks downwards, but is painted like the rest of the upper side.
-        float turnedDown = cell.Position.Y > 0.6f * size ? -cell.Normal.Y - 0.45f : -cell.Normal.Y;
+        // Leaning fins and the flanks of high nacelles look downwards, but are painted like the rest of the upper side.
+        float turnedDown = cell.Position.Y > 0.25f * size ? -cell.Normal.Y - 0.45f : -cell.Normal.Y;
         Color color = Maths.Lerp(UpperColor(cell.Position), livery.Underside, Maths.InverseLerp(0.1f, 0.4f, turnedDown));
         foreach (PaintZone zone in livery.Zones)
         {
