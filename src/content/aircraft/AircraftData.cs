@@ -62,6 +62,11 @@ public sealed partial class AircraftData
         return data;
     });
 
+    /// <summary>The gunship and the bomber, whose panels show their fuel ten times larger than they fly with.</summary>
+    public bool IsHeavy() => Key is AircraftKeys.Ac130 or AircraftKeys.B2;
+
+    public float FlownFuelKg() => IsHeavy() ? InternalFuelKg / 10f : InternalFuelKg;
+
     public SurfaceData MainWing() => Surfaces.First(surface => surface.Role == SurfaceRole.Wing);
 
     public float Z(float aft) => OriginAftM - aft;
