@@ -3,7 +3,7 @@ namespace Falvane.Content;
 /// <summary>The computer's fighters: a mission pilot, and the dogfight model that it hands over to.</summary>
 public static class Fighters
 {
-    private const float Health = 100f;
+    private const float Health = 100f, WingIncidence = 0.5f;
 
     public static SceneObject Build(string name)
     {
@@ -56,18 +56,18 @@ public static class Fighters
             initialSpeed = cruise,
             airfoils =
             [
-                Surface("Left wing", new Vector3(-3f, 0f, 0f), AirfoilType.Horizontal, power: 40f, Vector3.Back, range: 4f),
-                Surface("Right wing", new Vector3(3f, 0f, 0f), AirfoilType.Horizontal, power: 40f, Vector3.Forward, range: 4f),
-                Surface("Tail", new Vector3(0f, 0f, -6f), AirfoilType.Horizontal, power: 15f, Vector3.Right, range: 20f),
+                Surface("Left wing", new Vector3(-3f, 0f, 0f), AirfoilType.Horizontal, power: 46f, Vector3.Back, range: 4f),
+                Surface("Right wing", new Vector3(3f, 0f, 0f), AirfoilType.Horizontal, power: 46f, Vector3.Forward, range: 4f),
+                Surface("Tail", new Vector3(0f, 0f, -6f), AirfoilType.Horizontal, power: 15f, Vector3.Right, range: 8f),
                 Surface("Fin", new Vector3(0f, 0f, -6f), AirfoilType.Vertical, power: 15f, Vector3.Up, range: 8f),
             ],
             liftAOACurve = Curve.Linear((-90f, 0f), (-30f, -1f), (30f, 1f), (90f, 0f)),
             inducedDragCurve = Constant(1f),
             steeringCurve = Constant(1f),
-            turnSpeed = new Vector3(36f, 10f, 120f),
+            turnSpeed = new Vector3(24f, 10f, 170f),
             pitchPID = new PIDController { proportionalGain = 0.1f },
-            yawPID = new PIDController { proportionalGain = 0.1f },
-            rollPID = new PIDController { proportionalGain = 0.025f },
+            yawPID = new PIDController { proportionalGain = 0.125f },
+            rollPID = new PIDController { proportionalGain = 0.02f },
             dragForward = streamlined,
             dragBack = broadside,
             dragLeft = broadside,
@@ -86,6 +86,7 @@ public static class Fighters
             {
                 type = type, liftPower = power * scale, inducedDrag = 0.1f * power * scale,
                 inputInfluence = influence, inputSpeed = 6f, aoaInputRange = range,
+                trim = influence.Z == 0f ? 0f : WingIncidence,
             });
     }
 
@@ -94,9 +95,9 @@ public static class Fighters
         plane = plane,
         wingTrailTemplate_L = model.LeftWingTip.AddChild(Vapour.TipTrail()),
         wingTrailTemplate_R = model.RightWingTip.AddChild(Vapour.TipTrail()),
-        steeringSpeed = 12f,
-        minSpeed = data.CruiseMps * 0.95f,
-        maxSpeed = data.CruiseMps * 1.25f,
+        steeringSpeed = 8f,
+        minSpeed = data.CruiseMps * 1.1f,
+        maxSpeed = data.CruiseMps * 1.3f,
         recoverSpeedMin = data.CruiseMps * 0.55f,
         recoverSpeedMax = data.CruiseMps * 0.75f,
         groundCollisionMask = 1 << Layers.Ground,
@@ -104,9 +105,10 @@ public static class Fighters
         groundAvoidanceAngle = 6f,
         groundAvoidanceMinSpeed = data.CruiseMps * 0.8f,
         groundAvoidanceMaxSpeed = data.CruiseMps,
-        pitchUpThreshold = -15f,
-        fineSteeringAngle = 5f,
-        rollFactor = 0.01f,
+        pitchUpThreshold = -8f,
+        fineSteeringAngle = 10f,
+        rollFactor = 0.015f,
+        difficultyMultiplier = 0.88f,
         notHaveMissiles = !data.Missiles,
         missileLockFiringDelay = 2f,
         missileFiringCooldown = 25f,

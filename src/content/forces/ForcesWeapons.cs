@@ -17,7 +17,7 @@ internal static class ForcesWeapons
         round.AddChild(Effects.Tracer(color: HostileTracer));
         round.Add(new Bullet_Ai
         {
-            speed = CannonSpeed, lifetime = 1.6f, width = 1.2f, damage = 1.5f, collisionMask = Hits, explosionTemplate = Effects.MetalHit(),
+            speed = CannonSpeed, lifetime = 1.6f, width = 1.2f, damage = 1f, collisionMask = Hits, explosionTemplate = Effects.MetalHit(),
         });
         return round;
     }

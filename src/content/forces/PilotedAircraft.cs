@@ -33,7 +33,7 @@ internal static class PilotedAircraft
     {
         var aircraft = new SceneObject(name);
         aircraft.AddChild(model);
-        aircraft.Add(new Body { Mass = 10000f, Inertia = new Vector3(1.2e5f, 1.4e5f, 4e4f), AngularDamping = 1f });
+        aircraft.Add(new Body { Mass = 10000f, Inertia = new Vector3(1.2e5f, 1.4e5f, 4e4f), AngularDamping = 2.9f });
         RadarTargets.MakeAircraft(aircraft, size);
 
         var pilot = aircraft.Add(new Ctrl_Aircraft_QV
@@ -41,6 +41,9 @@ internal static class PilotedAircraft
             type_Aircraft = AircraftTypes.Jet,
             statusFlight = FlightStatus.Flying,
             hitpoint = 100f,
+
+            // Above where any aircraft starts, or its first act would be a dive for the field.
+            fight_Altitude = 4200f,
             has_waypoints = false,
             distanceCurve = Curve.Linear(0f, 1f, 1f, 1f),
             gunFireSoundClip = CombatSounds.GunLoop,

@@ -1,0 +1,78 @@
+namespace Falvane.Tests;
+
+public sealed class MoverTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void An_armed_mover_spends_its_missiles_on_a_target_which_their_impacts_wear_down()
+    {
+        var target = new SceneObject("Target") { Position = new(40f, 100f, 600f) };
+        target.Add(new SphereCollider { Radius = 60f });
+        target.Add(new Damage { Health = 100f, Explode = new SceneObject("Blast") });
+        Scene.Add(target);
+
+        var missile = new SceneObject("Missile");
+        missile.Add(new Body { UseGravity = false });
+        missile.Add(new SphereCollider { Radius = 0.2f });
+        missile.Add(new MoverBullet { type = MoverBullet.Type.Missile, Lifetime = 20 });
+
+        var aircraft = new SceneObject("Mover") { Position = Vector3.Up * 100f };
+        aircraft.Add<Body>();
+        var rack = aircraft.Add(new Weapon
+        {
+            type = Weapon.Type.Missile, Bullet = missile, Target = target, EnemyInRange = true,
+            BulletOut = [aircraft.AddChild("Left", Vector3.Left * 3f), aircraft.AddChild("Right", Vector3.Right * 3f)],
+        });
+        var mover = aircraft.Add(new VESK { height = 100f, Target = target, Missiles = rack, RotationSpeed = 0f, Speed = 10f });
+        Scene.Add(aircraft);
+
+        game.Until(_ => !target.Exists, within: 15.Seconds());
+        Assert.True(Scene.Find("Blast(Clone)").Exists);
+        Assert.Equal((0f, 0), (mover.MissileAmmo, rack.BulletOut.Count(outlet => outlet.Active)));
+        game.Until(_ => mover.mode == VESK.Mode.Waypoint && !rack.EnemyInRange, within: 1.Seconds());
+    }
+
+    [Fact]
+    public void A_route_that_lies_wholly_within_reach_does_not_hang_the_mover()
+    {
+        var route = SpawnEnemy.points_civil = Scene.Create("Route");
+        foreach (float x in new[] { 10f, 20f }) route.AddChild("Waypoint", Vector3.Right * x);
+        var aircraft = new SceneObject("Mover");
+        aircraft.Add<Body>();
+        aircraft.Add(new VESK { height = 100f, waypoint_Distance_Treshold = 5000 });
+        Scene.Add(aircraft);
+
+        game.Wait(10.Seconds());
+
+        Assert.InRange(aircraft.Get<Body>()!.Velocity.Length(), 58f, 60.5f);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_target_that_is_still_falling_after_three_seconds_is_removed(bool falls, bool stays)
+    {
+        var group = Scene.Create("Group");
+        group.AddChild("Unit").Add(new Body { UseGravity = falls });
+        group.Add(new TargetFallingScript { isTargetVehicle = true, isParent = true });
+
+        game.Wait(10.Seconds());
+
+        Assert.Equal(stays, group.Exists);
+    }
+
+    [Fact]
+    public void The_spectator_view_records_choices_and_moves_only_while_its_look_is_on()
+    {
+        var view = Scene.Create(MissionNames.MainView).Add<Ctrl_MainView_QV>();
+
+        game.Press(Key.V).Press(Key.F1).Press(Key.Equals);
+        Assert.Equal((1, 4, 0f), (view.viewMode, view.viewDirection, view.Owner.Position.Z));
+
+        game.Press(Key.F1).Press(Key.I).Press(Key.Equals);
+        Assert.Equal((0, 10f), (view.viewDirection, view.Owner.Position.Z));
+    }
+}
