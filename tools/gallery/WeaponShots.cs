@@ -30,28 +30,6 @@ public static class WeaponShots
         studio.ShootSheet("nuclear-explosion", 2, Watch(Effects.NuclearExplosion, 3000f, 1, 5, 8, 15));
     }
 
-    public static void Sites(Studio studio) => studio.ShootSheet("sites", 2, Watch(BuildSites, 26f, 0.1, 3.5, 0.5, 5));
-
-    private static SceneObject BuildSites()
-    {
-        Preferences.SetInt(PreferenceKeys.SamVehicleGroup, 1);
-        var sites = new SceneObject("Sites");
-        AirDefence.MountMissiles(Vehicle(-7f), Vector3.Up * 2.2f);
-        AirDefence.MountGuns(Vehicle(0f), Vector3.Up * 2.2f);
-        var doomed = Vehicle(8f);
-        doomed.Owner.Add<Fuse>();
-        return sites;
-
-        FalvaneHealth Vehicle(float x)
-        {
-            var unit = sites.AddChild("Vehicle", Vector3.Right * x);
-            unit.LocalEuler = Vector3.Up * 130f;
-            var (model, size) = (unit.AddChild("Model"), new Vector3(2.8f, 1.8f, 6f));
-            model.Add(new MeshView { Mesh = new MeshBuilder().Paint(Grass).Box(Vector3.Up * 0.9f, size).ToMesh(), Material = new() });
-            return RadarTargets.MakeGroundTarget(unit, model, FalvaneTag.Tank, size);
-        }
-    }
-
     private static IEnumerable<HeadlessGame> Watch(Func<SceneObject> subject, float distance, params double[] pauses)
     {
         using var game = new HeadlessGame();
@@ -66,10 +44,5 @@ public static class WeaponShots
             scene.Add(subject());
         });
         foreach (var pause in pauses) yield return game.Wait(pause.Seconds());
-    }
-
-    private sealed class Fuse : Component
-    {
-        protected override void OnFirstRun() => this.After(3f, static self => self.Get<FalvaneHealth>()!.DestroyComponent());
     }
 }

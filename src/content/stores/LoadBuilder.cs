@@ -14,6 +14,9 @@ public sealed class LoadBuilder(SceneObject load)
     private const float PylonHeight = 0.24f, PylonWidth = 0.09f;
     private const float Clearance = 0.1f;
 
+    // Pods are toed in and raised by as much as their rockets drop, so that these land under the sight.
+    private static readonly Vector3 PodAimPoint = new(0f, 39f, 1200f);
+
     // The stores page knows this many stations of each kind on each side.
     private static readonly Dictionary<StoreKind, (string Name, int Pairs)> PageStations = new()
     {
@@ -77,7 +80,8 @@ public sealed class LoadBuilder(SceneObject load)
 
         if (data.Rounds is not null)
         {
-            holder.AddChild(Stores.Pod(key)).LocalPosition = position;
+            var pod = holder.AddChild(Stores.Pod(key));
+            (pod.LocalPosition, pod.LocalRotation) = (position, Quaternion.Look(PodAimPoint - mount.Position));
             return;
         }
 

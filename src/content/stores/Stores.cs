@@ -7,16 +7,17 @@ public static class Stores
     private const float ChamberPsi = 75f;
     private const float NozzleNewtonsPerSquareMetre = 193_400f;
 
-    // Only a contact hurts, so a store's capsule stands for the reach of its warhead.
-    private const float BombReachPerBlastMetre = 0.5f, LongestBombReach = 9f;
+    // Only a contact hurts, so a sphere stands for the reach of a warhead.
+    private const float LongestReach = 9f;
 
-    private const float BombSolidAfter = 0.6f, RocketSolidAfter = 0.4f;
-    private const float WarheadReach = 9f;
     private const float BombProximity = 3f;
 
     // A bomb sags below its nose, and only a strong lead keeps it from landing short. The damping lets the seeker hold that
     // lead against the bomb's own homing, which pulls the nose straight at the target.
     private const float GlideGain = 200f, GlideDamping = 20f;
+
+    // A close shot widens the capsule thirty times, and it must not then meet the ground ahead of the target.
+    private const float CapsuleRadius = 0.02f;
 
     private const float SeekerRange = 9000f;
 
@@ -28,7 +29,7 @@ public static class Stores
 
         var store = new SceneObject(key) { Layer = Layers.PlayerShot, Tag = Tags.Rocket };
         store.Add(new Body { Mass = data.MassKg, Kinematic = true, LinearDamping = 0f, AngularDamping = 0.5f });
-        store.Add(new CapsuleCollider { Axis = Axis.Z, Height = data.LengthM, IsTrigger = true, Enabled = false });
+        store.Add(new CapsuleCollider { Axis = Axis.Z, Height = data.LengthM, Radius = CapsuleRadius, IsTrigger = true, Enabled = false });
         var munition = store.Add(new FalvaneMunition
         {
             Identifier = key,
@@ -105,15 +106,18 @@ public static class Stores
 
     private static void MakeAirMissile(FalvaneMunition missile, StoreData data, MissileType type)
     {
-        MakeMissile(missile, data, type, reach: 0.25f, Effects.AirExplosion(data.BlastM));
-        AddWarhead(AddMotor(missile, data, acceleration: 200f, seconds: 14f), Layers.PlayerShot);
+        MakeMissile(missile, data, type, Effects.AirExplosion(data.BlastM));
+
+        // It flies straight at its target, and so needs a quick turn and a wide warhead to score head-on.
+        missile.computer!.navigacni_citlivost = 280f;
+        AddWarhead(AddMotor(missile, data, acceleration: 200f, seconds: 14f), Layers.PlayerShot, radius: 15f);
         missile.Owner.Add(StoreModels.View(data));
     }
 
     private static void MakeGroundMissile(FalvaneMunition missile, StoreData data)
     {
-        MakeMissile(missile, data, MissileType.ASM, reach: 0.08f, Effects.GroundExplosion(data.BlastM));
-        missile.Get<CapsuleCollider>()!.Centre = Vector3.Up;
+        MakeMissile(missile, data, MissileType.ASM, Effects.GroundExplosion(data.BlastM));
+        GiveReach(missile, data.BlastM * 0.4f);
         AddSustainer(missile, data, speed: 430f, seconds: 30f);
         missile.computer!.navigationalConstant = 20f;
         missile.Owner.Add(StoreModels.View(data));
@@ -123,7 +127,7 @@ public static class Stores
     {
         const float FlightSeconds = 18f;
 
-        MakeMissile(missile, data, MissileType.SAM, reach: 0.2f, Effects.AirExplosion(data.BlastM));
+        MakeMissile(missile, data, MissileType.SAM, Effects.AirExplosion(data.BlastM));
         var (store, seeker) = (missile.Owner, missile.computer!);
         (store.Name, store.Layer, missile.isSam) = ("SAM_missile", Layers.Debris, true);
         store.Get<Body>()!.UseGravity = false;
@@ -136,17 +140,16 @@ public static class Stores
 
         var lit = AddMotor(missile, data, acceleration: 70f, seconds: FlightSeconds);
         lit.AddChild("Warning").Add<Flares_missile_script>();
-        AddWarhead(lit, Layers.SiteShot);
+        AddWarhead(lit, Layers.SiteShot, radius: 9f);
     }
 
     // An aircraft shrugs off the collider on a munition's own object, so the warhead is a child. It wakes with the motor.
-    private static void AddWarhead(SceneObject lit, int layer) =>
-        lit.AddChild(new SceneObject("Warhead") { Layer = layer, Tag = Tags.Rocket }).Add(new SphereCollider { Radius = WarheadReach });
+    private static void AddWarhead(SceneObject lit, int layer, float radius) =>
+        lit.AddChild(new SceneObject("Warhead") { Layer = layer, Tag = Tags.Rocket }).Add(new SphereCollider { Radius = radius });
 
-    private static void MakeMissile(FalvaneMunition missile, StoreData data, MissileType type, float reach, SceneObject explosion)
+    private static void MakeMissile(FalvaneMunition missile, StoreData data, MissileType type, SceneObject explosion)
     {
         (missile.munitionType, missile.missileType, missile.explosionTemplate) = (MunitionType.Missile, type, explosion);
-        missile.Get<CapsuleCollider>()!.Radius = reach;
 
         // A site is spawned in mid-flight, when a new damage component would clear the player's crash.
         if (data.Kind != StoreKind.SiteMissile) BurstOnAnyContact(missile);
@@ -156,10 +159,10 @@ public static class Stores
     {
         var (store, seeker) = (bomb.Owner, bomb.computer!);
         bomb.munitionType = data.Kind == StoreKind.Bomb ? MunitionType.Bomb : MunitionType.GuidedBomb;
-        (bomb.detonationType, bomb.proximity, bomb.colliderTime) = (DetonationType.Proximity, BombProximity, BombSolidAfter);
+        (bomb.detonationType, bomb.proximity) = (DetonationType.Proximity, BombProximity);
         bomb.bombSound = CombatSounds.BombRelease;
         bomb.explosionTemplate = data.Nuclear ? Effects.NuclearExplosion() : Effects.GroundExplosion(data.BlastM);
-        GiveReach(bomb, MathF.Min(data.BlastM * BombReachPerBlastMetre, LongestBombReach));
+        GiveReach(bomb, data.BlastM * 0.5f);
         BurstOnAnyContact(bomb);
         store.Add(StoreModels.View(data));
 
@@ -188,14 +191,13 @@ public static class Stores
         rocket.munitionType = data.Kind == StoreKind.RocketPod ? MunitionType.Rocket : MunitionType.RocketBig;
         rocket.rocketType = data.Guided ? RocketType.Guided : RocketType.Unguided;
         (rocket.fuzeType, rocket.timer) = (data.TimerS > 0f ? FuzeType.MK352 : FuzeType.MK193Mod0, data.TimerS);
-        (rocket.colliderTime, rocket.explosionTemplate) = (RocketSolidAfter, Effects.GroundExplosion(data.BlastM));
-        if (data.Guided) GiveReach(rocket, 2.5f);
-        else rocket.Get<CapsuleCollider>()!.Radius = 0.12f;
+        rocket.explosionTemplate = Effects.GroundExplosion(data.BlastM);
+        GiveReach(rocket, data.BlastM);
         (rocket.computer!.weaponType, rocket.computer.navigationalConstant) = (FalvaneComputer.WeaponType.Rocket, 20f);
         if (data.TimerS > 0f) BurstOnAnyContact(rocket);
 
         // In its tube the rocket is out of sight.
-        var lit = data.Guided ? AddSustainer(rocket, data, 600f, 12f) : AddMotor(rocket, data, 330f, 2f);
+        var lit = data.Guided ? AddSustainer(rocket, data, 600f, 12f) : AddSustainer(rocket, data, 850f, 4f);
         lit.AddChild("Model", Vector3.Forward * (data.LengthM / 2f)).Add(StoreModels.View(data));
     }
 
@@ -203,18 +205,18 @@ public static class Stores
     {
         shell.munitionType = data.Kind == StoreKind.Shell ? MunitionType.Rocket : MunitionType.RocketBig;
         (shell.fuzeType, shell.explosionTemplate) = (FuzeType.MK193Mod0, Effects.GroundExplosion(data.BlastM));
-        shell.Get<CapsuleCollider>()!.Radius = data.BlastM * 0.3f;
+        GiveReach(shell, data.BlastM * 0.5f);
 
         // The charge carries the shell clear until its own aim takes over.
         var fired = AddCharge(shell, data, acceleration: 2500f, seconds: 0.28f);
         fired.AddChild(Effects.Tracer(length: 25f, width: data.DiameterM * 10f));
     }
 
-    // The capsule rides above the store. Round it, it would touch the ground far short of the aim in a shallow approach.
+    // The sphere rides above the store. Round it, it would touch the ground far short of the aim in a shallow approach.
     private static void GiveReach(FalvaneMunition store, float radius)
     {
-        var capsule = store.Get<CapsuleCollider>()!;
-        (capsule.Radius, capsule.Centre) = (radius, Vector3.Up * (radius - 0.5f));
+        radius = MathF.Min(radius, LongestReach);
+        store.Owner.Add(new SphereCollider { Radius = radius, Centre = Vector3.Up * (radius - 0.5f), Enabled = false });
     }
 
     // Drag stands in for the fins: it makes the path follow the nose, and sets the speed that the motor can hold.

@@ -22,7 +22,7 @@ public class DamageTests
     public void A_destroyed_site_leaves_a_silent_burning_wreck()
     {
         using var range = new FiringRange(height: 500f, speed: 0f);
-        var vehicle = FiringRange.Vehicle(new Vector3(0f, 0f, 900f), FalvaneTag.Tank, unit => AirDefence.MountGuns(unit, Vector3.Up * 3f));
+        var vehicle = Combat.GunSite(new Vector3(0f, 0f, 900f)).Get<FalvaneHealth>()!;
         range.Until(_ => Scene.FindWithTag(Tags.Bullet).Exists, 2.Seconds());
 
         vehicle.FalvaneDamage(RadarTargets.OneHit);

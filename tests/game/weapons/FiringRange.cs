@@ -26,15 +26,6 @@ internal sealed class FiringRange : HeadlessGame
     public FalvaneRadar Radar { get; private set; } = null!;
     public FalvaneArmament Armament { get; private set; } = null!;
 
-    public static FalvaneHealth Vehicle(Vector3 position, FalvaneTag kind = FalvaneTag.Truck, Action<FalvaneHealth>? fit = null)
-    {
-        var unit = new SceneObject(kind.ToString()) { Position = position };
-        var health = RadarTargets.MakeGroundTarget(unit, unit.AddChild("Model"), kind, new Vector3(3f, 3f, 7f));
-        fit?.Invoke(health);
-        Scene.Add(unit);
-        return health;
-    }
-
     public static SceneObject Drone(Vector3 position, Vector3 velocity = default)
     {
         var drone = new SceneObject("Drone") { Position = position, Tag = Tags.Enemy };

@@ -14,7 +14,7 @@ public class FlareTests
         game.Wait(5.Seconds());
         flares.LaunchFlareManually();
 
-        Assert.True(game.Wait(2.9.Seconds()).Sees(_ => Flares.flaresActive, TimeSpan.Zero));
+        Assert.False(game.Sees(_ => !Flares.flaresActive, 2.9.Seconds()));
         Assert.True(game.Sees(_ => !Flares.flaresActive, 0.2.Seconds()));
         Assert.Equal(98, Flares.flare_number);
     }

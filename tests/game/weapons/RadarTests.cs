@@ -7,9 +7,9 @@ public class RadarTests
     {
         using var range = new FiringRange(speed: 0f);
         FiringRange.Drone(new Vector3(0f, 1000f, 4000f));
-        FiringRange.Vehicle(new Vector3(0f, 0f, 3000f), FalvaneTag.SAMBattery);
-        FiringRange.Vehicle(new Vector3(50f, 0f, 3000f), FalvaneTag.Airport);
-        FiringRange.Vehicle(new Vector3(0f, 0f, 25000f));
+        Combat.Vehicle(new Vector3(0f, 0f, 3000f), FalvaneTag.SAMBattery);
+        Combat.Vehicle(new Vector3(50f, 0f, 3000f), FalvaneTag.Airport);
+        Combat.Vehicle(new Vector3(0f, 0f, 25000f));
 
         Assert.Empty(range.Wait(1.4.Seconds()).Radar.filteredObjects);
         var radar = range.Wait(0.3.Seconds()).Radar;
@@ -48,7 +48,7 @@ public class RadarTests
     public void A_lock_is_in_azimuth_within_five_degrees_of_the_nose(float degrees, bool inAzimuth)
     {
         using var range = new FiringRange(speed: 0f);
-        FiringRange.Vehicle(Quaternion.FromEuler(0f, degrees, 0f) * Vector3.Forward * 2000f);
+        Combat.Vehicle(Quaternion.FromEuler(0f, degrees, 0f) * Vector3.Forward * 2000f);
         range.Lock();
 
         Assert.Equal(inAzimuth, FalvaneRadar.inAzimuth);
@@ -77,7 +77,7 @@ public class RadarTests
             load.Hang("apkws", new StoreMount(Vector3.Down));
         });
         range.Radar.objectFilter = ObjectFilter.Ground;
-        var truck = FiringRange.Vehicle(new Vector3(0f, 0f, 2500f)).Owner;
+        var truck = Combat.Vehicle(new Vector3(0f, 0f, 2500f));
         range.Lock();
         truck.Destroy();
         var armament = range.Frames(2).Armament;

@@ -7,6 +7,10 @@ public static class WeaponsFitting
     private const float GunshipReloadSeconds = 4f;
     private const int ProfileCount = 7;
 
+    // Fire control sounds a launch from a bay after five seconds: these, and one for the missile to drop clear.
+    private const float BaySeconds = 4f;
+    private const float BayDegreesPerSecond = 220f;
+
     public static void Build(FlightSetup setup)
     {
         // A missile site knows the stealth aircraft by these names.
@@ -21,6 +25,7 @@ public static class WeaponsFitting
         var loadouts = Loadouts.Of(setup.AircraftKey);
         var armament = AddFireControl(setup);
         AddLoads(setup, armament, loadouts);
+        AddBays(setup, loadouts);
         GunsFitting.Add(setup, armament, loadouts.GunRounds);
         AddRadar(setup, FirstFilter(setup, loadouts));
         AddFlares(setup);
@@ -82,15 +87,56 @@ public static class WeaponsFitting
             foreach (var station in StationsFor(setup.Model, item)) builder.Hang(item.Store, MountAt(setup.Model, station, item), item.Count);
         }
 
+        if (builder.Tanks.Count > 0) FillTanks(setup.Part<FalvaneFuelDistributor>(), builder.Tanks);
         return assembled;
     }
+
+    // The fuel system knows one external tank. It rides in the first drop tank, so that its weight leaves with that.
+    private static void FillTanks(FalvaneFuelDistributor distributor, List<(SceneObject Tank, StoreData Data)> tanks)
+    {
+        var fuel = tanks[0].Tank.AddChild(FalvaneFuelTank.ExternalName);
+        fuel.Position = tanks.Select(entry => entry.Tank.Position).Aggregate(Vector3.Add) / tanks.Count;
+        fuel.Add(new FalvaneFuelTank
+        {
+            tankType = TankType.External,
+            fuelType = distributor.internalFuelTank!.fuelType,
+            Capacity = tanks.Sum(entry => entry.Data.MassKg),
+            attachedDitributor = distributor,
+        });
+    }
+
+    private static void AddBays(FlightSetup setup, Loadouts loadouts)
+    {
+        var controller = setup.Part<FalvaneController>();
+        var hasSideBays = loadouts.Dogfight.Items().Any(IsInSideBay);
+        (controller.internalBay_LEFT, controller.internalBay_sidewinder_LEFT) = BaysOn(Side.Left);
+        (controller.internalBay_RIGHT, controller.internalBay_sidewinder_RIGHT) = BaysOn(Side.Right);
+
+        (FalvaneHydraulicSystem? Main, FalvaneHydraulicSystem? Outer) BaysOn(Side side)
+        {
+            Hinge[] doors = [.. setup.Model.BayDoors.Where(door => door.Side == side).OrderBy(door => MathF.Abs(door.Part.Position.X))];
+            return hasSideBays ? (Bay($"{side} bay", doors[..^1]), Bay($"{side} side bay", doors[^1..])) : (Bay($"{side} bay", doors), null);
+        }
+
+        FalvaneHydraulicSystem? Bay(string name, Hinge[] doors)
+        {
+            if (Actuators.AddIfAny(setup.Player, name, doors, BaySeconds) is not { } bay) return null;
+
+            // A bomb does not wait for the doors, so they snap open.
+            (bay.rotateSpeed, bay.internalBombPylon, bay.playSound) = (BayDegreesPerSecond, true, false);
+            return bay;
+        }
+    }
+
+    private static bool IsInSideBay(LoadItem item) =>
+        item.Station == StationKind.Bay && StoreData.Named(item.Store).Kind == StoreKind.InfraredMissile;
 
     private static StoreMount MountAt(AircraftModel model, StationModel station, LoadItem item)
     {
         var kind = station.Kind switch
         {
             StationKind.Tip => MountKind.Rail,
-            StationKind.Bay => StoreData.Named(item.Store).Kind == StoreKind.InfraredMissile ? MountKind.SideBay : MountKind.Bay,
+            StationKind.Bay => IsInSideBay(item) ? MountKind.SideBay : MountKind.Bay,
             _ => MountKind.Pylon,
         };
         var moves = model.WingFolds.Concat(model.WingSwings).Any(hinge => station.Mount.IsWithin(hinge.Part));

@@ -19,11 +19,14 @@ public sealed class Landscape : TerrainSurface
     private const float RiseAcross = 2600f, RiseAlongRunway = 21000f, RiseFromPatch = 2200f;
     private const float RiverSpacing = 19000f, ValleyHalfWidth = 1500f;
 
+    // A hull that lands hard sinks a little into the pavement, and to touch the land under it would be a crash.
+    private const float PavementClearance = 0.6f, PavedMargin = 2f;
+
     private static readonly Dictionary<string, Landscape> Loaded = [];
 
     private readonly ReliefData relief;
     private readonly int seed;
-    private readonly Rect[] fences;
+    private readonly Rect[] fences, paved;
     private readonly Patch[] missionAreas;
 
     private Landscape(string terrainKey)
@@ -33,6 +36,8 @@ public sealed class Landscape : TerrainSurface
         Site = Data.Load<SiteData>($"world/data/{Terrain.Site}.yaml");
         (relief, seed) = (Terrain.Relief, Terrain.Seed * 100);
         fences = [.. Site.Airfields.Select(AirfieldPlan.Fence)];
+        paved = [.. Site.Airfields.SelectMany(airfield => new[] { AirfieldPlan.Runway, AirfieldPlan.Taxiway, AirfieldPlan.Apron }
+            .Select(area => new Rect(area.Min + airfield.StartM + new Vector2(PavedMargin), area.Size - new Vector2(2f * PavedMargin))))];
         missionAreas = [Site.GroundUnits, Site.Buildings, Site.Radar, Site.MissileLauncher, Site.TargetRange];
     }
 
@@ -58,7 +63,12 @@ public sealed class Landscape : TerrainSurface
         return share * share * (3f - 2f * share);
     }
 
-    public override float HeightAt(float x, float z) => Height(new Vector2(x, z), spacing: 0f);
+    public override float HeightAt(float x, float z)
+    {
+        var point = new Vector2(x, z);
+        float height = Height(point, spacing: 0f);
+        return height < 0f && IsPaved(point) ? height - PavementClearance : height;
+    }
 
     /// <summary>The point of the ground over or under a point of the map.</summary>
     public Vector3 GroundAt(Vector2 point) => new(point.X, Height(point, spacing: 0f), point.Y);
@@ -90,6 +100,13 @@ public sealed class Landscape : TerrainSurface
         var scatter = new TileScatter(survey, painter.Woods);
         var houses = scatter.Houses();
         return new TileCover(painter.Pixels, survey.Lamps(), scatter.Trees(), houses);
+    }
+
+    private bool IsPaved(Vector2 point)
+    {
+        foreach (var area in paved)
+            if (area.Contains(point)) return true;
+        return false;
     }
 
     /// <summary>How far a point lies outside the nearest airfield's fence; negative within.</summary>

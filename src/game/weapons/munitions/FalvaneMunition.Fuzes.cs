@@ -17,6 +17,7 @@ public sealed partial class FalvaneMunition
 
     private float triggerTimer;
     private bool exploded;
+    private (Vector3 Point, long Frame)? lastStrike;
 
     public void Explode()
     {
@@ -38,6 +39,9 @@ public sealed partial class FalvaneMunition
         if (explosionTemplate is null || exploded) return null;
 
         exploded = true;
+
+        // In the rest of its step a fast shot slides many metres past what it struck.
+        if (lastStrike is { } strike && strike.Frame == Clock.Frame) Owner.Position = strike.Point;
         var explosion = Scene.Instantiate(explosionTemplate, Owner.Position, Quaternion.Identity);
         explosion.Active = true;
         return explosion;

@@ -118,9 +118,9 @@ public sealed partial class FalvaneMunition
 
     private void Detach()
     {
-        // A hanging store keeps its collider off, so that it costs the aircraft's step nothing.
+        // A hanging store keeps its colliders off, so that they cost the aircraft's step nothing.
         Capsule?.IsTrigger = true;
-        Capsule.Enable(true);
+        foreach (var collider in Owner.GetAll<Collider>()) collider.Enabled = true;
         if (!munition.Exists) return;
 
         Owner.SetParent(null);

@@ -85,13 +85,15 @@ public sealed partial class FalvaneMunition : Component
     {
         if (!armed || !munition.Exists) return;
 
-        // The nose follows the flight path.
-        Owner.Rotation = Quaternion.Look(Maths.Slerp(Owner.Forward, munition.Velocity.Normalized, Clock.Delta));
+        // The nose follows the flight path. The pose on show lags the body's, and would undo some of the seeker's last turn.
+        var nose = munition.Rotation * Vector3.Forward;
+        munition.Rotation = Quaternion.Look(Maths.Slerp(nose, munition.Velocity.Normalized, Clock.Delta));
         if (hasParachute && falling && parachuteGO.Exists) TrailParachute(parachuteGO);
     }
 
     protected override void OnContact(in Contact contact)
     {
+        lastStrike = (contact.Point, Clock.Frame);
         if (IsBullet) StrikeAsBullet(contact);
         else if (armed) TriggerOnContact(contact.OtherBodyObject);
     }
