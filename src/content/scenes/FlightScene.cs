@@ -22,6 +22,7 @@ public static class FlightScene
         CameraFitting.Build,
         FlightScreen.Build,
         TargetingFitting.Build,
+        CockpitFitting.Build,
 
         // Cockpit, instruments and sights.
         FlightDataPanel.Build,

@@ -84,8 +84,8 @@ public sealed class Eye
         (Right, Up, Forward) = (owner.Right, owner.Up, owner.Forward);
         (rootPosition, offsetFromRoot) = (owner.Root.Position, OffsetFromRoot(owner));
         HalfSize = new Vector2(aspect, 1) * camera.HalfHeight;
-        sidePlane = new Vector2(1, HalfSize.X) / MathF.Sqrt(1 + HalfSize.X * HalfSize.X);
-        topPlane = new Vector2(1, HalfSize.Y) / MathF.Sqrt(1 + HalfSize.Y * HalfSize.Y);
+        sidePlane = new Vector2(1, HalfSize.X).Normalized;
+        topPlane = new Vector2(1, HalfSize.Y * (1 + 2 * MathF.Abs(camera.LensShift))).Normalized;
         (nearestSeen, furthestSeen) = (camera.NearClip, camera.FarClip);
     }
 
@@ -95,7 +95,7 @@ public sealed class Eye
         float atFar = exactDepth ? 0 : -1;
         float slope = (atFar * far - near) / (far - near), offset = (1 - atFar) * near * far / (far - near);
         var x = Right / HalfSize.X;
-        var y = Up / (UpsideDown ? -HalfSize.Y : HalfSize.Y);
+        var y = (Up / HalfSize.Y + Forward * (2 * Camera.LensShift)) * (UpsideDown ? -1 : 1);
         ViewProjection = new Matrix4x4(
             x.X, y.X, Forward.X * slope, Forward.X,
             x.Y, y.Y, Forward.Y * slope, Forward.Y,

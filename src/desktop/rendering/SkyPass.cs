@@ -20,7 +20,7 @@ internal sealed class SkyPass(Gpu gpu, Eye eye)
         program.Set("uAxes",
             new Vector4(eye.Right * eye.HalfSize.X, 2 * eye.HalfSize.Y / pixelsHigh),
             new Vector4(eye.Up * (eye.UpsideDown ? -eye.HalfSize.Y : eye.HalfSize.Y), 0),
-            new Vector4(eye.Forward, 0));
+            new Vector4(eye.Forward - eye.Up * (2 * eye.Camera.LensShift * eye.HalfSize.Y), 0));
         gpu.Gl.Disable(EnableCap.CullFace);
         gpu.DrawGenerated(3);
     }

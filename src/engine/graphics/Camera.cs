@@ -24,6 +24,9 @@ public sealed class Camera : Listed<Camera>
     /// <summary>From the bottom edge of the picture to the top, in degrees.</summary>
     public float FieldOfView { get; set => field = Maths.Clamp(value, 0.01f, 179); } = 60;
 
+    /// <summary>Raises the point straight ahead above the middle of the picture, by this share of its height, without tilting.</summary>
+    public float LensShift { get; set; }
+
     public float NearClip { get; set; } = 0.3f;
 
     public float FarClip { get; set; } = 70000;
@@ -77,7 +80,7 @@ public sealed class Camera : Listed<Camera>
         if (local.Z == 0) return Vector3.Zero;
 
         float height = 2 * HalfHeight * local.Z;
-        return new Vector3(0.5f + local.X / (height * Aspect), 0.5f + local.Y / height, local.Z);
+        return new Vector3(0.5f + local.X / (height * Aspect), 0.5f + LensShift + local.Y / height, local.Z);
     }
 
     /// <summary>As <see cref="WorldToViewport"/>, in pixels from the bottom left.</summary>
@@ -90,7 +93,8 @@ public sealed class Camera : Listed<Camera>
     public Vector3 ViewportToWorld(Vector3 point)
     {
         float height = 2 * HalfHeight * point.Z;
-        return Owner.Position + Owner.Rotation * new Vector3((point.X - 0.5f) * height * Aspect, (point.Y - 0.5f) * height, point.Z);
+        return Owner.Position
+            + Owner.Rotation * new Vector3((point.X - 0.5f) * height * Aspect, (point.Y - 0.5f - LensShift) * height, point.Z);
     }
 
     public Vector3 ScreenToWorld(Vector3 point)

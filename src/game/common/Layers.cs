@@ -45,6 +45,9 @@ public static class Layers
     /// <summary>The simplified cockpit of ghost flights, which only its own camera draws.</summary>
     public const int FakeCockpit = 15;
 
+    /// <summary>The inside of the cockpit, which has its own lamp.</summary>
+    public const int Cockpit = 16;
+
     /// <summary>The trigger over an airfield or the deck, which meets the player's aircraft only.</summary>
     public const int ServiceArea = 20;
 

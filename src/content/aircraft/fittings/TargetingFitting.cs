@@ -53,7 +53,7 @@ public static class TargetingFitting
     }
 
     /// <summary>Fills the holder with the picture and a cross-hair, and gives the text that shows a bomb's time to impact.</summary>
-    private static Label AddDisplay(SceneObject holder, RenderTexture picture)
+    internal static Label AddDisplay(SceneObject holder, RenderTexture picture)
     {
         const float Gap = 12f, Arm = 46f;
         holder.Active = false;

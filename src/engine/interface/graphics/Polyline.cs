@@ -16,10 +16,19 @@ public class Polyline : Graphic
     /// <summary>Fills the shape, which must be convex.</summary>
     public bool Filled { get; set; }
 
+    /// <summary>A rim along the lines, which keeps them legible over any background.</summary>
+    public Color Outline { get; set; }
+
     internal override void Draw(DrawList list, Rect rect)
     {
+        if (Outline.A > 0f) Stroke(list, Width * 2.2f, Outline.WithAlpha(Outline.A * Color.A));
         if (Filled) list.Polygon(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Points), Color);
-        for (var i = 1; i < Points.Count; i += InPairs ? 2 : 1) list.Line(Points[i - 1], Points[i], Width, Color);
-        if ((Closed || Filled) && Points.Count > 2) list.Line(Points[^1], Points[0], Width, Color);
+        Stroke(list, Width, Color);
+    }
+
+    private void Stroke(DrawList list, float width, Color color)
+    {
+        for (var i = 1; i < Points.Count; i += InPairs ? 2 : 1) list.Line(Points[i - 1], Points[i], width, color);
+        if ((Closed || Filled) && Points.Count > 2) list.Line(Points[^1], Points[0], width, color);
     }
 }
