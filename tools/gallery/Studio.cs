@@ -54,6 +54,7 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
     public void Time(HeadlessGame game, string name, int frames = 30)
     {
         game.Frame(Draw);
+        var processor = Environment.CpuUsage.TotalTime;
         var milliseconds = new double[frames];
         foreach (ref double taken in milliseconds.AsSpan())
         {
@@ -62,8 +63,11 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
             taken = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
+        // On a busy machine the processor time, summed over all cores, is the steadier figure.
+        double work = (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds / frames;
         Array.Sort(milliseconds);
-        Console.WriteLine($"{name}: {milliseconds[frames / 2]:0.0} ms a frame ({milliseconds[0]:0.0} to {milliseconds[^1]:0.0}), {Load}");
+        Console.WriteLine($"{name}: {milliseconds[frames / 2]:0.0} ms a frame ({milliseconds[0]:0.0} to {milliseconds[^1]:0.0}), "
+            + $"{work:0} ms of processor time, {Load}");
     }
 
     private string Load => $"{display.Renderer.Gpu.Triangles} triangles in {display.Renderer.Gpu.DrawCalls} calls";

@@ -4,7 +4,7 @@ namespace Falvane.Content;
 public static class CockpitFitting
 {
     // The pilot sees more of the panel than of the sky above the display.
-    private const float LensShift = 0.15f;
+    private const float LensShift = 0.165f;
 
     // Far enough for the symbols to keep their direction when the head moves.
     private const float BoresightMetres = 10000f;

@@ -22,10 +22,10 @@ public static class FlightScene
         CameraFitting.Build,
         FlightScreen.Build,
         TargetingFitting.Build,
-        CockpitFitting.Build,
 
         // Cockpit, instruments and sights.
         FlightDataPanel.Build,
+        CockpitFitting.Build,
 
         // The carrier and the visibility settings.
         StartPointsFitting.Build,

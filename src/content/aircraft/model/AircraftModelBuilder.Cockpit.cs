@@ -115,16 +115,21 @@ internal sealed partial class AircraftModelBuilder
                 .Sheet(
                     [.. Steps.Between(from, to, steps).Select(aft => canopy.Arch(aft, sketch.Pick(12, 6, 4, 2)))], Vector3.Up);
         });
+
+        Color paint = Maths.Lerp(data.Livery.Colors[0], Soot, 0.35f);
+        foreach (float aft in data.Cockpit.FramesAftM.Where(aft => aft > from && aft <= to))
+        {
+            // A bow ahead of the pilot would cross the head-up display, so the interior has a roomier one in its place.
+            Draw(aft < data.Cockpit.EyesM[0].Aft ? model.ExteriorCockpit : frame, Side.Centre, sketch =>
+            {
+                if (sketch.IsNear) sketch.Plain(paint).Tube(canopy.Arch(aft, sketch.IsFine ? 12 : 6), 0.022f, sketch.IsFine ? 5 : 3);
+            });
+        }
+
         Draw(frame, Side.Centre, sketch =>
         {
-            if (!sketch.IsNear) return;
-
-            MeshBuilder mesh = sketch.Plain(Maths.Lerp(data.Livery.Colors[0], Soot, 0.35f));
-            foreach (float aft in data.Cockpit.FramesAftM.Where(aft => aft > from && aft <= to))
-            {
-                mesh.Tube(canopy.Arch(aft, sketch.IsFine ? 12 : 6), 0.022f, sketch.IsFine ? 5 : 3);
-            }
-            if (sketch.IsFine) mesh.Mirrored(() => mesh.Tube([.. Steps.Between(from, to, 7).Select(canopy.Sill)], 0.032f, 4));
+            Vector3[] rail = [.. Steps.Between(from, to, 7).Select(canopy.Sill)];
+            if (sketch.IsFine) sketch.Plain(paint).Mirrored(() => sketch.Mesh.Tube(rail, 0.032f, 4));
         });
     }
 }

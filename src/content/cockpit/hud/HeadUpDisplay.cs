@@ -6,7 +6,7 @@ namespace Falvane.Content;
 internal sealed partial class HeadUpDisplay
 {
     private const float RungStepDegrees = 5f, RungGap = 34f, RungEnd = 92f;
-    private const float HeadingBand = 76f;
+    private const float HeadingBand = 86f;
     private const float TapeUnitsPerFoot = AltitudeUnits / 500f, HighestFeet = 100000f;
 
     private readonly HudField field;
@@ -141,15 +141,14 @@ internal sealed partial class HeadUpDisplay
         var tape = symbols.AddTape("Heading tape", CompassTape, 0f, y, width, 42f);
         tape.TextureRect = new Rect(-shown / 2f, 0.01f, shown, 0.98f);
         advanced.compassBar = tape.Owner.Add(new CompassBar { rawImg = tape });
-        hud.labelCompass = AddBoxed("Heading", 0f, y - 38f, 2.7f, At.Centre);
+        advanced.headingTxt = AddBoxed("Heading", 0f, y - 22f - 0.7f * field.FontSize, 2.9f, At.Centre);
     }
 
     private void AddSpeedColumn()
     {
         float left = -field.Side - 2.2f * field.FontSize;
         hud.labelAirSpeed = AddBoxed("Airspeed", -field.Side, 0f, 3.4f, At.Right);
-        advanced.gForceTxt = AddReading("G", 2f * Line);
-        advanced.alphaTxt = AddReading("AOA", -2f * Line);
+        advanced.gForceTxt = AddReading("G", 1.3f * Line);
         hud.modeHudText = symbols.AddHudText("Mode", left, field.Bottom * 0.55f, field.FontSize * 1.1f, At.Left);
         advanced.maxGForceTxt = AddReading("MAX", field.Bottom * 0.55f - 1.25f * Line);
         advanced.minGForceTxt = AddReading("MIN", field.Bottom * 0.55f - 2.15f * Line);

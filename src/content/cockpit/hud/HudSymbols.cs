@@ -8,7 +8,7 @@ internal static class HudSymbols
     /// <summary>The length of the heading tape's whole turn, and of the altitude tape's repeat.</summary>
     public const float CompassUnits = 2160f, AltitudeUnits = 100f;
 
-    private static readonly Color Rim = Color.Hex("#00200a").WithAlpha(0.4f);
+    private static readonly Color Rim = Color.Hex("#00200a").WithAlpha(0.55f);
 
     public static Texture WholeHorizon { get; } = Horizon(dashes: 1);
 

@@ -9,7 +9,7 @@ internal sealed partial class CrewStation
     private const float StickDegrees = 22f, YokeDegrees = 40f;
     private const float ThrottleDegrees = 50f, GearLeverDegrees = 70f;
 
-    private static readonly Vector2 GearLeverAt = new(-0.355f, -0.295f), GearLampsAt = new(-0.29f, -0.295f), FlapLeverAt = new(-0.215f, -0.295f);
+    private static readonly Vector2 GearLeverAt = new(-0.33f, -0.292f), GearLampsAt = new(-0.275f, -0.292f), FlapLeverAt = new(-0.205f, -0.292f);
 
     private void AddControls(float consoleX)
     {

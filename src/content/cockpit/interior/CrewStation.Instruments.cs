@@ -41,7 +41,7 @@ internal sealed partial class CrewStation
 
         // Without screens there is room for these at full size.
         var (fuelAt, pitchAt, radius) = style.Screens
-            ? (new Vector2(0.238f, -0.295f), new Vector2(0.322f, -0.295f), SmallDialRadius)
+            ? (new Vector2(0.228f, -0.287f), new Vector2(0.308f, -0.287f), SmallDialRadius)
             : (new Vector2(0.24f, -0.12f), new Vector2(0.24f, -0.235f), DialRadius);
         AddFuelDial(fuelAt, radius);
         AddDial(DialType.AngleOfAttack, Elevation, pitchAt, radius);

@@ -10,7 +10,7 @@ internal sealed partial class CrewStation
     private const float PanelHalfWidth = 0.41f, PanelHeight = 0.37f;
     private const float CombinerAhead = 0.7f;
 
-    private static readonly Vector2 ScreenCentre = new(0.278f, -0.148f);
+    private static readonly Vector2 ScreenCentre = new(0.278f, -0.142f);
     private static readonly Vector2[] HalfOutline = [new(0.19f, 0f), new(0.35f, -0.02f), new(0.4f, -0.05f), new(PanelHalfWidth, -0.1f), new(PanelHalfWidth, -PanelHeight)];
     private static readonly Vector2[] Outline = [.. HalfOutline.Reverse().Select(point => point with { X = -point.X }), .. HalfOutline];
 
@@ -37,6 +37,7 @@ internal sealed partial class CrewStation
         panel.LocalEuler = new Vector3(PanelLeanDegrees, 0f, 0f);
         AddCombiner(front);
         AddInstruments();
+        seat.AddShape("Coaming", Vector3.Zero, mesh => ShapeCoaming(mesh, shell, eye, scale));
 
         float halfWidth = shell.SillAt(eye.Z + 0.2f).X;
         seat.AddShape("Seat and consoles", Vector3.Zero, mesh => ShapeSeat(mesh.Mirrored(() => ShapeConsole(mesh, halfWidth))));
@@ -57,6 +58,31 @@ internal sealed partial class CrewStation
         return scale;
     }
 
+    /// <summary>Sweeps the panel's shoulders back to the sills, and stands the windscreen's bow on them.</summary>
+    private void ShapeCoaming(MeshBuilder mesh, CockpitShell shell, Vector3 eye, float scale)
+    {
+        const float BowAboveEye = 0.19f;
+        Vector3 OnPanel(Vector2 point) => scale * (panel.LocalPosition + panel.LocalRotation * new Vector3(point, -0.02f));
+        var (shoulder, foot, end) = (OnPanel(HalfOutline[^3]), OnPanel(HalfOutline[^1]), shell.SillAt(eye.Z - 0.1f) - eye);
+        var elbow = Maths.Lerp(shoulder, end, 0.25f) + new Vector3(0.02f, -0.01f, 0f);
+        Vector3[] rail = [shoulder, elbow, end];
+
+        mesh.Mirrored(() =>
+        {
+            Vector3[] below = [foot.WithX(foot.X + 0.01f), .. rail.Skip(1).Select(point => shell.SillAt(eye.Z + point.Z) - eye)];
+            mesh.Paint(style.Walls.Shaded(0.75f)).Sheet([rail, [.. below.Zip(rail, (low, high) => low.WithY(MathF.Min(low.Y, high.Y) - 0.1f))]], Vector3.Left);
+            mesh.Paint(CockpitLook.Matt).Tube(rail, 0.016f * scale, 6, capped: true);
+        });
+
+        var cockpit = setup.Aircraft.Cockpit;
+        if (eye != shell.Eyes[0] || !cockpit.FramesAftM.Any(aft => aft < cockpit.EyesM[0].Aft)) return;
+
+        var bow = Steps.Between(-MathF.PI / 2f, MathF.PI / 2f, 24)
+            .Select(angle => Outlines.OnSuperellipse(angle, cockpit.CanopyShape + 0.4f))
+            .Select(unit => new Vector3(unit.X * elbow.X, Maths.Lerp(elbow.Y, BowAboveEye * scale, unit.Y), elbow.Z + 0.04f * scale * unit.Y));
+        mesh.Paint(CockpitLook.Matt.Shaded(1.7f)).Tube([.. bow], 0.011f * scale, 6);
+    }
+
     private void ShapePanel(MeshBuilder mesh)
     {
         mesh.Paint(style.Panel).Extrude(Outline, 0f, 0.02f);
@@ -65,7 +91,7 @@ internal sealed partial class CrewStation
         mesh.Mirrored(() => ShapeFasteners(mesh));
 
         // The glare shield: a padded lip over the panel, and a hood that falls away toward the windscreen.
-        Vector3[] lip = Outlines.AtZ(Outline[1..^1], -0.035f, new Vector2(0f, 0.002f));
+        Vector3[] lip = Outlines.AtZ(Outline[2..^2], -0.025f, new Vector2(0f, 0.002f));
         mesh.Paint(CockpitLook.Matt).Tube(lip, 0.009f, 6, capped: true);
         mesh.Sheet([lip, [.. lip.Select(point => new Vector3(point.X * 0.8f, point.Y - 0.04f, 0.4f))]], Vector3.Up);
 
@@ -96,10 +122,10 @@ internal sealed partial class CrewStation
 
     private static void ShapeSwitchRow(MeshBuilder mesh)
     {
-        mesh.Paint(CockpitLook.Bezel).Box(new Vector3(0f, -0.312f, 0f), new Vector3(0.32f, 0.05f, 0.006f));
+        mesh.Paint(CockpitLook.Bezel).Box(new Vector3(0f, -0.303f, 0f), new Vector3(0.32f, 0.04f, 0.006f));
         for (int i = -3; i <= 3; i++)
         {
-            var foot = new Vector3(i * 0.043f, -0.31f, 0f);
+            var foot = new Vector3(i * 0.043f, -0.303f, 0f);
             if (i % 2 == 0) mesh.Paint(CockpitLook.Steel).Cone(foot, foot + new Vector3(0f, 0.008f, -0.022f), 0.002f, 0.0035f, 5);
             else mesh.Paint(CockpitLook.Steel.Shaded(0.45f)).Cylinder(foot, foot + Vector3.Back * 0.016f, 0.01f, 8);
         }
