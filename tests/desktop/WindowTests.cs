@@ -8,6 +8,8 @@ public sealed class WindowTests
     // Places on a screen of 1280x720, from its top left.
     private static readonly Rect MainButton = new(1000f, 652f, 40f, 36f), Sky = new(420f, 90f, 120f, 200f);
     private static readonly Rect FirstCardRim = new(80f, 442f, 200f, 2f), ThirdCardRim = new(660f, 442f, 200f, 2f);
+    private static readonly Rect FlightData = new(12f, 90f, 240f, 212f), ResumeButton = new(820f, 630f, 30f, 30f);
+    private static readonly Rect BesideTheAircraft = new(880f, 420f, 100f, 40f);
 
     [WindowTheory, InlineData(false), InlineData(true)]
     public void The_menu_opens_and_follows_a_click_a_key_and_the_size_of_the_window(bool windowManager)
@@ -47,6 +49,39 @@ public sealed class WindowTests
         using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(desktop.DataFolder, "preferences.json")));
         Assert.Equal("f35", store.RootElement.GetProperty("strings").GetProperty("vehicle").GetString());
     }
+
+    [WindowTheory, InlineData(false)]
+    public void A_player_takes_off_pauses_goes_back_to_the_menu_and_quits(bool windowManager)
+    {
+        using var desktop = new VirtualDesktop(windowManager);
+        desktop.Launch("--windowed", "1280x720");
+        desktop.PlaceWindow(1280, 720);
+        for (int step = 0; step < 4; step++)
+        {
+            desktop.Await($"step {step + 1} of the menu", () => IsLit(desktop, Step(step)));
+            desktop.Press("Return");
+        }
+
+        // The panel's speed line is red until the aircraft is fast enough to fly.
+        desktop.Await("the runway", () => desktop.Share(FlightData, IsRed) > 0.002f);
+        Assert.True(desktop.Share(BesideTheAircraft, IsSky) < 0.1f, "The aircraft does not start on the ground.");
+        desktop.Hold("w");
+        desktop.Await("flying speed", () => desktop.Share(FlightData, IsRed) == 0f);
+        desktop.Hold("Down");
+        desktop.Await("the ground to drop away", () => desktop.Share(BesideTheAircraft, IsSky) > 0.9f);
+        desktop.Release("Down");
+        desktop.Release("w");
+
+        desktop.Press("Escape");
+        desktop.Await("the pause panel", () => IsLit(desktop, ResumeButton));
+        desktop.Click(320, 645);
+        Quit(desktop);
+        desktop.AwaitCleanExit();
+    }
+
+    private static bool IsRed(Color color) => color.R > 0.75f && color.R - MathF.Max(color.G, color.B) > 0.45f;
+
+    private static bool IsSky(Color color) => color.B > 0.55f && color.B > color.R;
 
     private static void Quit(VirtualDesktop desktop)
     {

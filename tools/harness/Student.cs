@@ -41,6 +41,30 @@ public sealed class Student
         Flight.Pilot.Land(threshold + Vector3.Back * 200f);
     }
 
+    /// <summary>Takes off, and runs in on the nearest truck from the cockpit with a guided bomb selected.</summary>
+    public SceneObject BeginWeaponsLesson()
+    {
+        UntilClosed(1, 10.Seconds());
+        Flight.Pilot.TakeOff();
+        Flight.Pilot.Hold(knots: 260f);
+        UntilClosed(5, 30.Seconds());
+
+        var truck = Scene.FindComponent<Tutorial_weapons>()!.targets[0];
+        Flight.Press(KeyTable.View).Select(WeaponNames.GuidedBombs).LockOn(truck).Pilot.Follow(() => truck.OnLand.WithY(450f));
+        return truck;
+    }
+
+    /// <summary>Flies out from a truck, turns back and fires an air-to-ground missile at it.</summary>
+    public void AttackWithMissile(SceneObject truck)
+    {
+        Flight.Select(WeaponNames.GroundMissiles);
+        if (Flight.DistanceTo(truck) < 4500f) Flight.Pilot.FlyTo(truck.OnLand + new Vector3(0f, 700f, 6500f), within: 1000f);
+        Flight.Pilot.Follow(() => truck.OnLand.WithY(700f));
+        Flight.Until(f => Vector3.Angle(f.Aircraft.Forward.WithY(0f), (truck.Position - f.Aircraft.Position).WithY(0f)) < 5f, 2.Minutes());
+        Flight.LockOn(truck).Until(f => f.DistanceTo(truck) < 4000f, 1.Minutes()).ReleaseStore();
+        Flight.Until(_ => truck.IsWreck, 40.Seconds());
+    }
+
     private void Watch()
     {
         int note = Scene.Find("Tutorial notes")?.Children.FirstOrDefault(child => child.Active && child.Name.StartsWith("Note "))

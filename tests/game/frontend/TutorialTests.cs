@@ -35,6 +35,59 @@ public sealed class TutorialTests
         Assert.Null(Scene.Find("Tutorial note"));
     }
 
+    [Fact]
+    public void The_weapons_lesson_is_flown_to_its_last_note_straight_after_a_guns_only_dogfight()
+    {
+        var dogfight = new FlightPlan(Terrain: TerrainKeys.Desert)
+        {
+            Dogfight = true,
+            Payload = 4,
+            Settings = () => Preferences.SetBool(PreferenceKeys.GunOnly, true),
+        };
+        using var flight = FromMenu(dogfight, "Weapons");
+        var student = new Student(flight);
+        var lesson = Scene.FindComponent<Tutorial_weapons>()!;
+        var cue = lesson.shootNowGO!;
+        float? fastSince = null;
+        flight.AfterFrame += () => fastSince ??= FalvaneDisplay.airSpeed > 200f ? Clock.SinceSceneLoad : null;
+
+        var truck = student.BeginWeaponsLesson();
+        flight.Until(_ => cue.Active, within: 55.Seconds());
+        Assert.InRange(FalvaneRadar.lockedTargetDistance, 1100f, 1200f);
+        Assert.NotNull(flight.ReleaseStore());
+        flight.Until(_ => !HudController.releaseRange_tutorial, within: 3.Seconds()).Wait(1.8.Seconds());
+        Assert.True(cue.Active);
+        Assert.False(flight.Wait(0.4.Seconds()).Sees(_ => cue.Active, within: 0.5.Seconds()));
+
+        flight.Pilot.Hold(heading: 0f);
+        student.UntilClosed(6, 1.Minutes());
+        Assert.True(truck.IsWreck);
+        student.AttackWithMissile(lesson.targets[9]);
+        student.AttackWithMissile(lesson.targets[4]);
+        float thirdDown = Clock.SinceSceneLoad;
+        flight.Pilot.HoldLevel();
+        student.UntilClosed(7, 15.Seconds());
+
+        // On the way out, the missile's cue holds while the truck is ahead and more than 1000 m away.
+        Assert.False(lesson.aiAircraft!.Active);
+        flight.LockOn(lesson.targets[1]).Pilot.Follow(() => lesson.targets[1].OnLand.WithY(700f));
+        flight.Until(_ => cue.Active, within: 50.Seconds());
+        Assert.InRange(FalvaneRadar.lockedTargetDistance, 1000f, 6000f);
+        flight.Until(_ => !cue.Active, within: 50.Seconds());
+        student.UntilClosed(8, 1.Minutes());
+
+        Assert.Equal([2, 4], Enumerable.Range(1, 8).Where(note => !student[note].Paused));
+        Assert.Equal(5f, student[1].Time, Frame);
+        Assert.Equal(5f, student[2].Time - fastSince!.Value, Frame);
+        Assert.All([(3, 0f), (5, 3f), (6, 60f), (8, 60f)], wait => Assert.Equal(wait.Item2, student.WaitFor(wait.Item1), Frame));
+        Assert.True(student[4].Feet > 200f);
+        Assert.Equal(10f, student[7].Time - thirdDown, 0.3f);
+
+        flight.Pilot.HoldLevel();
+        flight.Select(WeaponNames.AirMissiles).LockOn(lesson.aiAircraft).Wait(10.Seconds());
+        Assert.True(lesson.aiAircraft.Position.Y > 300f && lesson.aiAircraft.Get<Body>()!.Velocity.Length() > 100f);
+    }
+
     [Theory]
     [InlineData(100f, 9.9f, false, true)]
     [InlineData(140f, 9.9f, false, false)]
