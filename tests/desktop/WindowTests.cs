@@ -9,7 +9,7 @@ public sealed class WindowTests
     private static readonly Rect MainButton = new(1000f, 652f, 40f, 36f), Sky = new(420f, 90f, 120f, 200f);
     private static readonly Rect FirstCardRim = new(80f, 442f, 200f, 2f), ThirdCardRim = new(660f, 442f, 200f, 2f);
     private static readonly Rect FlightData = new(12f, 90f, 240f, 212f), ResumeButton = new(820f, 630f, 30f, 30f);
-    private static readonly Rect BesideTheAircraft = new(880f, 420f, 100f, 40f);
+    private static readonly Rect BelowTheNose = new(800f, 540f, 100f, 40f);
 
     [WindowTheory, InlineData(false), InlineData(true)]
     public void The_menu_opens_and_follows_a_click_a_key_and_the_size_of_the_window(bool windowManager)
@@ -64,11 +64,15 @@ public sealed class WindowTests
 
         // The panel's speed line is red until the aircraft is fast enough to fly.
         desktop.Await("the runway", () => desktop.Share(FlightData, IsRed) > 0.002f);
-        Assert.True(desktop.Share(BesideTheAircraft, IsSky) < 0.1f, "The aircraft does not start on the ground.");
+        desktop.Press("v");
+        desktop.Press("v");
         desktop.Hold("w");
         desktop.Await("flying speed", () => desktop.Share(FlightData, IsRed) == 0f);
+        Assert.True(desktop.Share(BelowTheNose, IsSky) < 0.1f, "The aircraft is not on the ground.");
+
+        // Through the sight, sky shows that far below the nose only in a climb that no aircraft on its wheels could make.
         desktop.Hold("Down");
-        desktop.Await("the ground to drop away", () => desktop.Share(BesideTheAircraft, IsSky) > 0.9f);
+        desktop.Await("the ground to drop away", () => desktop.Share(BelowTheNose, IsSky) > 0.9f);
         desktop.Release("Down");
         desktop.Release("w");
 
