@@ -54,7 +54,8 @@ public static class MenuShots
     /// <summary>Lets the fade and the carousel come to rest, and the aircraft behind the menu be painted.</summary>
     private static HeadlessGame Settled(HeadlessGame game)
     {
-        _ = AircraftModel.Build(Preferences.GetString(PreferenceKeys.Vehicle), ModelUse.Traffic).Root.Get<MeshView>()!.Material!.Texture!.Pixels;
+        var model = AircraftModel.Build(Preferences.GetString(PreferenceKeys.Vehicle), ModelUse.Traffic).Root;
+        SpinWait.SpinUntil(() => Texture.PaintInBackground(model));
         return game.Wait(2.Seconds());
     }
 }

@@ -23,7 +23,8 @@ public static class AircraftKeys
 
     public static IReadOnlyList<string> All { get; } =
     [
-        A10, F16, F35, Mirage2000, Messerschmitt, SuperTucano, Harrier, F22, Mig29, F14, F18, F15, Su57, Jas39, Ac130, Typhoon, B2,
+        A10, F16, F35, Mirage2000, Messerschmitt, SuperTucano, Harrier, F22, Mig29,
+        F14, F18, F15, Su57, Jas39, Ac130, Typhoon, B2,
     ];
 
     public static bool IsCarrierCapable(string key) => key is F14 or Mig29 or F35 or Harrier or F18;

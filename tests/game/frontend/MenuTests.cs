@@ -30,6 +30,10 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(bar.Order(), bar);
         Assert.Equal(1f, bar[^1]);
         Assert.Equal(("freeflight", 1, 0, 0f), (Text(FlightMode), Int(StartPoint), Int(Airport), Preferences.GetFloat(DaysTime)));
+        game.Wait(1.Seconds());
+        var aircraft = Scene.FindComponent<FalvaneController>()!;
+        Assert.True(aircraft.engineIsOn && aircraft.Owner.Position.WithY(0f).Length() < 1f);
+        Assert.Equal(6.5f, Scene.FindComponent<FalvaneRudodavi>()!.startHour);
     }
 
     [Fact]
@@ -96,6 +100,7 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(4, Menu.payloadProfile_dropdown!.Value);
         Fly("land_f16");
         Assert.Equal((4, 4, 2), (Int(PayloadConfig), Int("payload_f16"), Int("payload_f35")));
+        Assert.NotNull(Scene.Find("config_4(Clone)"));
     }
 
     [Fact]
@@ -105,9 +110,18 @@ public sealed class MenuTests : IDisposable
         ToFreeFlight().Slide("Traffic", 3f).Choose("Traffic type", 5).Slide("Traffic", 3f).Frames(1);
         Assert.Equal(("KC-10_extender", 1, "Air traffic:  :     1"), (Text(CivilVehicleTypeAir), Int(CivilAmountAir), Menu.civilAmountText_Air.Text));
 
-        game.Click("Back").Click("Dogfight").Choose("Enemy type", 2).Slide("Enemy aircraft", 1f).Click("Guns only");
         Fly("land_f16");
-        Assert.Equal(("dogfight", "Su-35", 1, 1), (Text(FlightMode), Text(VehicleTypeAir), Int(GunOnly), Int(EnemyAmountAir)));
+        Assert.Single(Flying("KC-10_extender"));
+
+        game.Press(Key.Escape).Click("Restart");
+        Assert.Equal(SceneNames.FlightLoader, Scene.Name);
+        game.Until(_ => Scene.Name == "land_f16", within: 5.Seconds()).Wait(1.Seconds()).Press(Key.Escape).Click("Main menu").Frames(3);
+        Assert.True(Menu.mainMenu.Active);
+
+        game.Click("Next").Click("Next").Click("Dogfight").Choose("Enemy type", 2).Slide("Enemy aircraft", 1f).Click("Guns only");
+        Fly("land_f16");
+        Assert.Single(Flying("Su-35"));
+        Assert.Equal([WeaponNames.Gun], Scene.FindComponent<FalvaneArmament>()!.availableWeapons);
 
         Launch();
         game.Click("Next").Click("Next").Click("Dogfight");
@@ -209,7 +223,10 @@ public sealed class MenuTests : IDisposable
 
     private HeadlessGame ToAircraftPage() => game.Press(Key.Escape).Press(Key.Escape).Press(Key.Escape);
 
-    private void Fly(string scene) => game.Click("Start").Until(_ => Scene.Name == scene, within: 5.Seconds());
+    private void Fly(string scene) => game.Click("Start").Until(_ => Scene.Name == scene, within: 5.Seconds()).Wait(3.Seconds());
+
+    private static IEnumerable<SceneObject> Flying(string type) =>
+        Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner).Where(aircraft => aircraft.Name.StartsWith(type));
 
     private sealed class BrowsingHost : Host
     {

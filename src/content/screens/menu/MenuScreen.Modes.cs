@@ -31,7 +31,8 @@ internal sealed partial class MenuScreen
 
         // The names turn from black to white at night, and this strip suits both.
         var strip = time.AddBox("Names", Color.Hex("#7896B5"), Theme.Corner).Place(At.Bottom, 0f, 0f, TimeWidth, 30f).Owner;
-        (menu.text_morning, menu.text_day, menu.text_evening, menu.text_night) = (Name("Morning", 0), Name("Day", 1), Name("Evening", 2), Name("Night", 3));
+        (menu.text_morning, menu.text_day) = (Name("Morning", 0), Name("Day", 1));
+        (menu.text_evening, menu.text_night) = (Name("Evening", 2), Name("Night", 3));
 
         var airfield = panel.AddChild("Where").Place(At.Right, -Padding - Width - 50f, 0f, Width, 104f);
         menu.airportSlider = AddSwitch(airfield, "Airfield");
