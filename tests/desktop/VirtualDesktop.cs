@@ -3,7 +3,9 @@ using System.Diagnostics;
 
 namespace Falvane.Tests;
 
-/// <summary>A virtual X screen with the real game running on it, worked by real key and mouse events and watched as pixels.</summary>
+/// <summary>
+/// A virtual X screen with the real game running on it, worked by real key and mouse events and watched as pixels.
+/// </summary>
 public sealed class VirtualDesktop : IDisposable
 {
     public const int Width = 1280, Height = 720;
@@ -19,8 +21,10 @@ public sealed class VirtualDesktop : IDisposable
 
     public VirtualDesktop(bool windowManager)
     {
-        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, "-noreset");
-        display = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
+        var server =
+            Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, "-noreset");
+        display =
+            ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
         if (!windowManager) return;
 
         Start("openbox");
@@ -51,7 +55,8 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>Points are pixels from the screen's top left.</summary>
     public void Click(int x, int y) => Run("mousemove", $"{x}", $"{y}", "click", "1");
 
-    public void PlaceWindow(int width, int height) => Run("windowsize", Window, $"{width}", $"{height}", "windowmove", Window, "0", "0");
+    public void PlaceWindow(int width, int height) =>
+        Run("windowsize", Window, $"{width}", $"{height}", "windowmove", Window, "0", "0");
 
     /// <summary>Asks the window manager to close the window, as its close button does.</summary>
     public void CloseWindow() => Press("alt+F4");
@@ -61,10 +66,12 @@ public sealed class VirtualDesktop : IDisposable
     {
         // The server keeps the screen in a file: a header, a colour table, then rows of blue, green, red and a spare byte.
         const int ColorCountAt = 76, BytesPerColor = 12;
-        using var file = new FileStream(Path.Combine(folder.FullName, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var file =
+            new FileStream(Path.Combine(folder.FullName, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         byte[] bytes = new byte[file.Length];
         file.ReadExactly(bytes);
-        int first = BinaryPrimitives.ReadInt32BigEndian(bytes) + BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(ColorCountAt)) * BytesPerColor;
+        int colorTable = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(ColorCountAt)) * BytesPerColor;
+        int first = BinaryPrimitives.ReadInt32BigEndian(bytes) + colorTable;
 
         int passed = 0;
         for (int y = (int)area.Y; y < area.Max.Y; y++)

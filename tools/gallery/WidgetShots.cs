@@ -11,7 +11,8 @@ public static class WidgetShots
             Studio.AddSun(scene.Add("Sun"));
             Studio.AddCamera(scene.Add("Camera"), Vector3.Zero, new Vector3(0f, 0.3f, 1f));
             var screen = scene.Add("Screen").AsScreen();
-            AddControls(screen.AddPanel("Controls").Place(At.Left, 30f, 0f, 340f, 640f).Owner.AddColumn("Rows", 10f).Stretch(20f));
+            AddControls(
+                screen.AddPanel("Controls").Place(At.Left, 30f, 0f, 340f, 640f).Owner.AddColumn("Rows", 10f).Stretch(20f));
             AddSymbols(screen.AddChild("Symbols").Place(At.Centre, 0f, 0f, 300f, 300f));
 
             var sheet = Canvas.Sheet(scene.Add("Sheet", new Vector3(0.42f, 0.3f, 1f)), new Vector2(300f, 300f), 0.001f).Owner;
@@ -25,7 +26,8 @@ public static class WidgetShots
     private static void AddControls(SceneObject column)
     {
         column.AddCaption("Controls");
-        column.AddParagraph("Text", "A paragraph wraps between its words, and shrinks if it must: 15° ← ↑ → ↓ × 2.").Place(At.Top, 0f, 0f, 260f, 70f);
+        column.AddParagraph("Text", "A paragraph wraps between its words, and shrinks if it must: 15° ← ↑ → ↓ × 2.")
+            .Place(At.Top, 0f, 0f, 260f, 70f);
         column.AddButton("Primary", "Start", Key.Enter, ButtonStyle.Primary);
         column.AddButton("Plain", "Back", Key.Escape);
         column.AddButton("Off", "Not now").Interactable = false;
@@ -45,7 +47,8 @@ public static class WidgetShots
         for (int rung = -2; rung <= 2; rung++)
         {
             ladder.AddBox("Rung", Theme.Hud).Place(At.Centre, 0f, rung * 50f, 400f, 2f);
-            var label = ladder.AddLabel("Degrees", $"{rung * 5}°", color: Theme.Hud).Place(At.Centre, 0f, rung * 50f + 14f, 60f, 20f);
+            var label = ladder.AddLabel("Degrees", $"{rung * 5}°", color: Theme.Hud)
+                .Place(At.Centre, 0f, rung * 50f + 14f, 60f, 20f);
             (label.Typeface, label.Outline) = (Typeface.Mono, Color.Black.WithAlpha(0.5f));
         }
 

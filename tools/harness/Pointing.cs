@@ -1,6 +1,8 @@
 namespace Falvane.Harness;
 
-/// <summary>What a player does with the mouse, through real pointer events. A control that cannot be reached fails the step.</summary>
+/// <summary>
+/// What a player does with the mouse, through real pointer events. A control that cannot be reached fails the step.
+/// </summary>
 public static class Pointing
 {
     private const int DragFrames = 4;
@@ -46,7 +48,9 @@ public static class Pointing
 
         public T DoubleClick(Vector2 point) => game.Click(point).Click(point);
 
-        /// <summary>Turns the wheel, away from the player for a positive count, and waits for each notch's pinch to end.</summary>
+        /// <summary>
+        /// Turns the wheel, away from the player for a positive count, and waits for each notch's pinch to end.
+        /// </summary>
         public T TurnWheel(int notches)
         {
             for (int i = 0; i < Math.Abs(notches); i++)

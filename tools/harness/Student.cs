@@ -60,7 +60,8 @@ public sealed class Student
         Flight.Select(WeaponNames.GroundMissiles);
         if (Flight.DistanceTo(truck) < 4500f) Flight.Pilot.FlyTo(truck.OnLand + new Vector3(0f, 700f, 6500f), within: 1000f);
         Flight.Pilot.Follow(() => truck.OnLand.WithY(700f));
-        Flight.Until(f => Vector3.Angle(f.Aircraft.Forward.WithY(0f), (truck.Position - f.Aircraft.Position).WithY(0f)) < 5f, 2.Minutes());
+        Flight.Until(
+            f => Vector3.Angle(f.Aircraft.Forward.WithY(0f), (truck.Position - f.Aircraft.Position).WithY(0f)) < 5f, 2.Minutes());
         Flight.LockOn(truck).Until(f => f.DistanceTo(truck) < 4000f, 1.Minutes()).ReleaseStore();
         Flight.Until(_ => truck.IsWreck, 40.Seconds());
     }
@@ -76,7 +77,8 @@ public sealed class Student
             if (note == 0) return;
 
             seen.Add(note, new Sighting(
-                Clock.SinceSceneLoad, Clock.Scale == 0f, FalvaneDisplay.airSpeed, FalvaneDisplay.alt_value, FalvaneRadar.currentSteerPointDistance));
+                Clock.SinceSceneLoad, Clock.Scale == 0f, FalvaneDisplay.airSpeed, FalvaneDisplay.alt_value,
+                FalvaneRadar.currentSteerPointDistance));
             NoteAppeared?.Invoke(note);
         }
         else if (showing != 0 && ++framesShown == ReadingFrames)

@@ -114,7 +114,9 @@ public static partial class Widgets
             return area.Add(new Scrollbar { Vertical = vertical, Reversed = vertical, Handle = handle });
         }
 
-        /// <summary>A masked window whose <see cref="ScrollView.Content"/> lines its children up in the scrollbar's direction.</summary>
+        /// <summary>
+        /// A masked window whose <see cref="ScrollView.Content"/> lines its children up in the scrollbar's direction.
+        /// </summary>
         public ScrollView AddScrollView(string name, Scrollbar scrollbar, float spacing = 6f)
         {
             var window = parent.AddGroup(name).Add<Mask>().Owner;

@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>The kit that screens are built from. Each call adds a named child in the theme's look; <c>Place</c> then positions it.</summary>
+/// <summary>
+/// The kit that screens are built from. Each call adds a named child in the theme's look; <c>Place</c> then positions it.
+/// </summary>
 public static partial class Widgets
 {
     private const float DefaultWidth = 260f;
@@ -18,7 +20,8 @@ public static partial class Widgets
             parent.AddGroup(name).Add(new Layout { Vertical = true, Spacing = spacing }).Owner;
 
         /// <summary>A holder that lines its children up from the left.</summary>
-        public SceneObject AddRow(string name, float spacing = 6f) => parent.AddGroup(name).Add(new Layout { Spacing = spacing }).Owner;
+        public SceneObject AddRow(string name, float spacing = 6f) =>
+            parent.AddGroup(name).Add(new Layout { Spacing = spacing }).Owner;
 
         /// <summary>A plain or rounded rectangle. It covers its parent until it is placed.</summary>
         public Picture AddBox(string name, Color color, float cornerRadius = 0f) =>
@@ -38,7 +41,9 @@ public static partial class Widgets
             return veil;
         }
 
-        /// <summary>A line of text, by default in the body size and kept to the left. It covers its parent until it is placed.</summary>
+        /// <summary>
+        /// A line of text, by default in the body size and kept to the left. It covers its parent until it is placed.
+        /// </summary>
         public Label AddLabel(string name, string text, float size = Theme.Body, Vector2? align = null, Color? color = null) =>
             parent.AddGroup(name).Add(new Label
             {

@@ -24,8 +24,10 @@ internal static class MenuMusic
         (10, 48f, 3f), (14, 51f, 1f), (19, 52f, 3f), (17, 55f, 1f), (16, 56f, 6f),
     ];
 
-    public static SoundClip Clip { get; } = Synth.Clip("menu music", Seconds, music => music
-        .Layer(0.5f, Pads).Layer(0.3f, Plucks).Layer(0.38f, Bass).Layer(0.3f, Drums).Layer(0.3f, Melody).Fade(0.4f, 1.6f), peak: 0.8f);
+    public static SoundClip Clip { get; } = Synth.Clip("menu music", Seconds, Mix, peak: 0.8f);
+
+    private static void Mix(Signal music) =>
+        music.Layer(0.5f, Pads).Layer(0.3f, Plucks).Layer(0.38f, Bass).Layer(0.3f, Drums).Layer(0.3f, Melody).Fade(0.4f, 1.6f);
 
     private static float Hertz(int semitones) => 261.63f * MathF.Pow(2f, semitones / 12f);
 
@@ -51,7 +53,8 @@ internal static class MenuMusic
         for (int eighth = 0; eighth < (Bars - 1) * 8; eighth++)
         {
             float at = eighth * Beat / 2f, hertz = Hertz(ChordAt(at)[Figure[eighth % Figure.Length]] + 12);
-            track.Layer(eighth % 2 == 0 ? 1f : 0.65f, note => note.Tone(Wave.Triangle, hertz).Decay(0.11f).Fade(0.004f, 0.05f), at, 0.5f);
+            float accent = eighth % 2 == 0 ? 1f : 0.65f;
+            track.Layer(accent, note => note.Tone(Wave.Triangle, hertz).Decay(0.11f).Fade(0.004f, 0.05f), at, 0.5f);
         }
 
         track.Echo(Beat * 0.75f, 0.4f);
@@ -70,9 +73,11 @@ internal static class MenuMusic
     {
         for (float at = 4f * Bar; at < Seconds - Bar; at += 2f * Beat)
         {
-            track.Layer(1f, kick => kick.Tone(Wave.Sine, time => 48f + 80f * MathF.Exp(-time * 32f)).Decay(0.1f).Fade(0.002f, 0.05f), at, 0.4f);
+            track.Layer(1f, kick => kick.Tone(Wave.Sine, FallingThump).Decay(0.1f).Fade(0.002f, 0.05f), at, 0.4f);
             track.Layer(0.3f, brush => brush.Noise().BandPass(3200f, 0.7f).Decay(0.06f), at + Beat, 0.3f);
         }
+
+        static float FallingThump(float time) => 48f + 80f * MathF.Exp(-time * 32f);
     }
 
     private static void Melody(Signal track)
@@ -80,8 +85,9 @@ internal static class MenuMusic
         foreach (var (pitch, start, length) in Tune)
         {
             float hertz = Hertz(pitch);
-            track.Layer(1f, note => note.Harmonics(time => hertz * (1f + 0.003f * MathF.Sin(MathF.Tau * 5f * time)), 1f, 0.35f, 0.15f)
-                .Fade(0.08f, 0.35f), start * Beat, length * Beat + 0.15f);
+            track.Layer(1f, note => note.Harmonics(Vibrato, 1f, 0.35f, 0.15f).Fade(0.08f, 0.35f), start * Beat, length * Beat);
+
+            float Vibrato(float time) => hertz * (1f + 0.003f * MathF.Sin(MathF.Tau * 5f * time));
         }
 
         track.Echo(Beat, 0.25f);

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Falvane.Desktop;
 
-/// <summary>Draws the canvases and the overlay. Both calls find premultiplied blending on, and leave texture unit 2 alone.</summary>
+/// <summary>
+/// Draws the canvases and the overlay. Both calls find premultiplied blending on, and leave texture unit 2 alone.
+/// </summary>
 internal sealed unsafe class InterfacePass
 {
     // A sheet's letters are made this much finer than the screen's pixels, which keeps them sharp at a slant.
@@ -101,11 +103,13 @@ internal sealed unsafe class InterfacePass
         uint handle = gl.GenTexture();
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(Target, handle);
-        gl.TexImage2D(Target, 0, InternalFormat.R8, GlyphAtlas.Size, GlyphAtlas.Size, 0, PixelFormat.Red, PixelType.UnsignedByte, null);
+        gl.TexImage2D(
+            Target, 0, InternalFormat.R8, GlyphAtlas.Size, GlyphAtlas.Size, 0, PixelFormat.Red, PixelType.UnsignedByte, null);
         gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
 
         // Read as premultiplied white, a letter is just another picture to the shader.
-        gl.TexParameter(Target, TextureParameterName.TextureSwizzleRgba, [(int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red]);
+        gl.TexParameter(Target, TextureParameterName.TextureSwizzleRgba,
+            [(int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red]);
         return handle;
     }
 }

@@ -2,7 +2,9 @@ namespace Falvane.Engine;
 
 public enum Orientation { Fixed, LandscapeLeft, LandscapeRight }
 
-/// <summary>What the game asks of the system that it runs on. As it stands it is a plain screen with no bars and no browser.</summary>
+/// <summary>
+/// What the game asks of the system that it runs on. As it stands it is a plain screen with no bars and no browser.
+/// </summary>
 public class Host
 {
     public static Host Current { get; set; } = new();

@@ -77,7 +77,8 @@ public static class Overlay
         {
             var centre = new Vector2(item.Rect.Centre.X, Display.Height - item.Rect.Centre.Y);
             var rect = Around(Vector2.Zero, item.Rect.Size);
-            list.Transform = Matrix3x2.CreateRotation(-item.Degrees * Maths.DegToRad) * Matrix3x2.CreateTranslation(centre) * list.Screen;
+            list.Transform =
+                Matrix3x2.CreateRotation(-item.Degrees * Maths.DegToRad) * Matrix3x2.CreateTranslation(centre) * list.Screen;
             if (item.Text is null)
             {
                 list.Box(rect, new BoxStyle(item.Color, item.Color, item.Size), item.Texture, new Rect(0f, 0f, 1f, 1f));
@@ -92,9 +93,11 @@ public static class Overlay
 
     private static bool WasPressedIn(Rect rect) => pressedAt is { } point && rect.Contains(point);
 
-    private static Rect Around(Vector2 centre, Vector2 size) => new(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
+    private static Rect Around(Vector2 centre, Vector2 size) =>
+        new(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
 
     /// <summary>A text, whose size is that of its type, or a box, whose size is that of its corners.</summary>
     public readonly record struct Item(
-        Rect Rect, Color Color, Texture? Texture = null, string? Text = null, Vector2 Align = default, float Size = 0f, float Degrees = 0f);
+        Rect Rect, Color Color, Texture? Texture = null, string? Text = null,
+        Vector2 Align = default, float Size = 0f, float Degrees = 0f);
 }

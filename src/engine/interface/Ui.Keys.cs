@@ -17,7 +17,8 @@ public static partial class Ui
     private static Control? ControlFor(Key key, SceneObject widget, ref bool blocked)
     {
         for (var i = widget.Children.Count - 1; i >= 0 && !blocked; i--)
-            if (BelongsToParent(widget.Children[i]) && ControlFor(key, widget.Children[i], ref blocked) is { } found) return found;
+            if (BelongsToParent(widget.Children[i]) && ControlFor(key, widget.Children[i], ref blocked) is { } found)
+                return found;
         if (blocked) return null;
 
         blocked = widget.Get<Modal>() is { Enabled: true };

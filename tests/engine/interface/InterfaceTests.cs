@@ -114,7 +114,8 @@ public sealed class InterfaceTests : IDisposable
 
         game.Choose("List", 3);
         Assert.Equal(3, list.Value);
-        game.Click("List").Press(Key.Up).Press(Key.Enter).Click("List").Press(Key.Escape).Click("List").Click(new Vector2(5f, 700f));
+        game.Click("List").Press(Key.Up).Press(Key.Enter).Click("List").Press(Key.Escape).Click("List")
+            .Click(new Vector2(5f, 700f));
 
         Assert.Equal((2, false), (list.Value, list.IsOpen));
         Assert.Empty(heard);
@@ -140,7 +141,8 @@ public sealed class InterfaceTests : IDisposable
         var label = screen.AddParagraph("Text", string.Join(' ', Enumerable.Repeat("several words", 12)), 30f);
         label.Place(At.BottomLeft, 100f, 100f, 200f, 80f);
         var (low, high) = DrawnBounds();
-        Assert.True(low is { X: >= 194f, Y: >= 194f } && high is { X: <= 606f and > 500f, Y: <= 366f and > 320f }, $"{low} {high}");
+        Assert.True(
+            low is { X: >= 194f, Y: >= 194f } && high is { X: <= 606f and > 500f, Y: <= 366f and > 320f }, $"{low} {high}");
         label.Show(false);
 
         var window = screen.AddChild("Window").Place(At.BottomLeft, 100f, 100f, 100f, 100f).Add<Mask>().Owner;

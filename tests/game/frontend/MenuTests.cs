@@ -22,7 +22,8 @@ public sealed class MenuTests : IDisposable
 
         game.Press(Key.Enter).Press(Key.Enter).Press(Key.Enter).Press(Key.Enter);
         var loader = Scene.FindComponent<temp_load>()!;
-        Assert.Single(new[] { loader.flapsTip, loader.flaresTip, loader.steeringTip, loader.speedTip }, tip => tip!.ActiveInScene);
+        Assert.Single(
+            new[] { loader.flapsTip, loader.flaresTip, loader.steeringTip, loader.speedTip }, tip => tip!.ActiveInScene);
         List<float> bar = [];
         game.AfterFrame += () => bar.Add(loader.slider!.Value);
         game.Until(_ => Scene.Name == "land_f16", within: 5.Seconds());
@@ -53,7 +54,8 @@ public sealed class MenuTests : IDisposable
         var carousel = Menu.Aircraft_swipeMenu_script!;
         game.Click("A-10C");
         Assert.Equal(("a10", "A-10C"), (Text(Vehicle), carousel.aircraftName_text!.Text));
-        Assert.Equal([3], Enumerable.Range(0, 17).Where(i => carousel.aircraft_buttons[i].Picture!.Texture == carousel.aircraft_selected[i]));
+        Assert.Equal([3],
+            Enumerable.Range(0, 17).Where(i => carousel.aircraft_buttons[i].Picture!.Texture == carousel.aircraft_selected[i]));
         Assert.Same(Menu.payloadProfile_dropdown_A10, Menu.payloadProfile_dropdown);
         Assert.Equal(["a10"], AircraftKeys.All.Where(key => Menu.PayloadListOf(key)!.Owner.Active));
     }
@@ -70,10 +72,13 @@ public sealed class MenuTests : IDisposable
 
         game.Relaunch();
         Launch();
-        Assert.Equal(("F/A-18C", "carrierLand"), (Menu.Aircraft_swipeMenu_script!.aircraftName_text!.Text, Text(PreferenceKeys.Terrain)));
+        Assert.Equal(
+            ("F/A-18C", "carrierLand"), (Menu.Aircraft_swipeMenu_script!.aircraftName_text!.Text, Text(PreferenceKeys.Terrain)));
         Assert.Equal(("aircraft carrier", "SAM group :     3"), (Menu.airportName!.Text, Menu.enemyAmountText.Text));
-        Assert.Equal(("SAM group", "Difficulty :  HARD", 5f), (Text(VehicleType), Menu.difficultyText.Text, Menu.enemyAmountSlider.Max));
-        Assert.All([Menu.text_morning, Menu.text_day, Menu.text_evening, Menu.text_night], label => Assert.Equal(Color.White, label.Color));
+        Assert.Equal(
+            ("SAM group", "Difficulty :  HARD", 5f), (Text(VehicleType), Menu.difficultyText.Text, Menu.enemyAmountSlider.Max));
+        Assert.All([Menu.text_morning, Menu.text_day, Menu.text_evening, Menu.text_night],
+            label => Assert.Equal(Color.White, label.Color));
 
         game.Click("A-10C").Frames(1);
         Assert.Equal(("island airport", 1), (Menu.airportName.Text, Int(Airport)));
@@ -108,14 +113,16 @@ public sealed class MenuTests : IDisposable
     {
         Launch();
         ToFreeFlight().Slide("Traffic", 3f).Choose("Traffic type", 5).Slide("Traffic", 3f).Frames(1);
-        Assert.Equal(("KC-10_extender", 1, "Air traffic:  :     1"), (Text(CivilVehicleTypeAir), Int(CivilAmountAir), Menu.civilAmountText_Air.Text));
+        Assert.Equal(("KC-10_extender", 1, "Air traffic:  :     1"),
+            (Text(CivilVehicleTypeAir), Int(CivilAmountAir), Menu.civilAmountText_Air.Text));
 
         Fly("land_f16");
         Assert.Single(Flying("KC-10_extender"));
 
         game.Press(Key.Escape).Click("Restart");
         Assert.Equal(SceneNames.FlightLoader, Scene.Name);
-        game.Until(_ => Scene.Name == "land_f16", within: 5.Seconds()).Wait(1.Seconds()).Press(Key.Escape).Click("Main menu").Frames(3);
+        game.Until(_ => Scene.Name == "land_f16", within: 5.Seconds()).Wait(1.Seconds()).Press(Key.Escape).Click("Main menu")
+            .Frames(3);
         Assert.True(Menu.mainMenu.Active);
 
         game.Click("Next").Click("Next").Click("Dogfight").Choose("Enemy type", 2).Slide("Enemy aircraft", 1f).Click("Guns only");
@@ -125,7 +132,8 @@ public sealed class MenuTests : IDisposable
 
         Launch();
         game.Click("Next").Click("Next").Click("Dogfight");
-        Assert.Equal(("Su-35", "KC-10_extender", true), (Menu.enemyAirVehicleType_text.Text, Text(CivilVehicleTypeAir), Menu.gunOnly_toggle!.IsOn));
+        Assert.Equal(("Su-35", "KC-10_extender", true),
+            (Menu.enemyAirVehicleType_text.Text, Text(CivilVehicleTypeAir), Menu.gunOnly_toggle!.IsOn));
     }
 
     [Fact]
@@ -143,7 +151,8 @@ public sealed class MenuTests : IDisposable
         game.Click("F-35").Click("Next").Click("Next").Click("Ghost flight");
         Assert.Equal(1f, Menu.playbackButton.Color.A);
         game.Click("Playback");
-        Assert.Equal((SceneNames.FlightLoader, "land_f35", 1, 1), (Scene.Name, Text(PreferenceKeys.SceneLoad), Int(PlayMode), Int(RecordMode)));
+        Assert.Equal((SceneNames.FlightLoader, "land_f35", 1, 1),
+            (Scene.Name, Text(PreferenceKeys.SceneLoad), Int(PlayMode), Int(RecordMode)));
     }
 
     [Fact]
@@ -166,10 +175,10 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void Nonsense_in_the_store_never_keeps_the_launch_from_a_working_menu()
     {
-        foreach (string key in new[] { Vehicle, PreferenceKeys.Terrain, VehicleTypeAir, CivilVehicleTypeAir, BuildingType, Airport })
-            Preferences.SetString(key, "../harrier");
-        foreach (string key in new[] { PayloadConfig, "payload_f16", EnemyAmount, BuildingAmount, StartPoint, MenuResolutionWidth, DaysTime })
-            Preferences.SetInt(key, -99999);
+        string[] names = [Vehicle, PreferenceKeys.Terrain, VehicleTypeAir, CivilVehicleTypeAir, BuildingType, Airport];
+        string[] numbers = [PayloadConfig, "payload_f16", EnemyAmount, BuildingAmount, StartPoint, MenuResolutionWidth, DaysTime];
+        foreach (string key in names) Preferences.SetString(key, "../harrier");
+        foreach (string key in numbers) Preferences.SetInt(key, -99999);
         Launch();
 
         game.Press(Key.Enter);

@@ -66,6 +66,17 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_music_plays_again_when_it_ends_and_is_never_silent_or_clipped()
+    {
+        game.Load(SceneNames.MainMenu);
+        var music = Scene.FindComponent<FalvaneMenu>()!.aud!;
+        game.Wait(((double)music.Clip!.Length + 1).Seconds());
+
+        Assert.InRange(music.Time, 0.8f, 1.1f);
+        Assert.All(music.Clip.Samples.Chunk(SoundClip.SampleRate), second => Assert.InRange(second.Max(), 0.03f, 0.9f));
+    }
+
+    [Fact]
     public void The_fade_clears_in_a_second_and_the_tint_is_green()
     {
         Picture fade = null!, tinted = null!;
@@ -93,7 +104,10 @@ public sealed class ScreenTests : IDisposable
         Host.Current = new Phone(() => new SystemBars(), width, orientation);
         game.Load(SceneNames.MainMenu);
         var holder = Scene.Create("Notes");
-        holder.Add(new Tutorial_aspect_selector { iPhone_tutorials = holder.AddChild("Phone"), iPad_tutorials = holder.AddChild("Tablet") });
+        holder.Add(new Tutorial_aspect_selector
+        {
+            iPhone_tutorials = holder.AddChild("Phone"), iPad_tutorials = holder.AddChild("Tablet"),
+        });
         game.Frames(2);
 
         Assert.Equal(shift, Scene.FindComponent<Swipe_menu>()!.Owner.Children[0].Anchor.Offset.X, 2);

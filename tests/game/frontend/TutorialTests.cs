@@ -8,7 +8,8 @@ public sealed class TutorialTests
     [Fact]
     public void The_flying_lesson_is_flown_from_take_off_to_landing_whatever_the_menu_had_chosen()
     {
-        using var flight = FromMenu(new FlightPlan(Terrain: TerrainKeys.Carrier) { Airport = 1, ColdStart = true }, "Basic flight");
+        using var flight =
+            FromMenu(new FlightPlan(Terrain: TerrainKeys.Carrier) { Airport = 1, ColdStart = true }, "Basic flight");
         var student = new Student(flight);
         var lesson = Scene.FindComponent<Tutorial_basic>()!;
         List<Color> gates = [];
@@ -22,13 +23,15 @@ public sealed class TutorialTests
 
         Assert.Equal([4, 7], Enumerable.Range(1, 10).Where(note => !student[note].Paused));
         Assert.Equal(2f, student[1].Time, Frame);
-        Assert.All([(2, 5f), (5, 10f), (7, 20f), (8, 15f), (10, 50f)], wait => Assert.Equal(wait.Item2, student.WaitFor(wait.Item1), Frame));
+        Assert.All([(2, 5f), (5, 10f), (7, 20f), (8, 15f), (10, 50f)],
+            wait => Assert.Equal(wait.Item2, student.WaitFor(wait.Item1), Frame));
         Assert.InRange(student[3].Knots, 100f, 103f);
         Assert.InRange(student[4].Feet, 50f, 55f);
         Assert.InRange(student[5].SteerpointMetres, 7000f, 12000f);
         Assert.InRange(student[6].SteerpointMetres, 4930f, 5000f);
         Assert.True(student[8].Feet > 50f && student[9] is { Knots: < 140f, Feet: < 10f }, $"{student[8]} {student[9]}");
-        Assert.Equal([new(1f, 0f, 0f), new(1f, 0.92156863f, 0.015686275f), new(0f, 1f, 0f), new(0.5f, 0.5f, 0.5f)], gates.Distinct());
+        Assert.Equal(
+            [new(1f, 0f, 0f), new(1f, 0.92156863f, 0.015686275f), new(0f, 1f, 0f), new(0.5f, 0.5f, 0.5f)], gates.Distinct());
         Assert.False(flight.Crashed || lesson.landingApproachGO.Exists);
 
         flight.Press(Key.Escape).Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 1.Seconds());

@@ -17,7 +17,8 @@ internal static class LoadingScreen
         string chosen = Preferences.GetString(PreferenceKeys.Vehicle);
         if (MenuChoices.Aircraft.FirstOrDefault(aircraft => aircraft.Key == chosen) is (not null, var name))
         {
-            var picture = screen.AddImage("Aircraft", MenuPictures.Aircraft(chosen, selected: true)).Place(At.Centre, 0f, 110f, 448f, 280f);
+            var picture = screen.AddImage("Aircraft", MenuPictures.Aircraft(chosen, selected: true))
+                .Place(At.Centre, 0f, 110f, 448f, 280f);
             (picture.CornerRadius, picture.Edge) = (Theme.PanelCorner, Theme.Line);
             screen.AddLabel("Name", name, Theme.Large, At.Centre).Place(At.Centre, 0f, -58f, Width, 30f);
         }

@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>What lies behind the menu: the sky of the chosen hour, the chosen aircraft on the wing, a distant pair, and the music.</summary>
+/// <summary>
+/// What lies behind the menu: the sky of the chosen hour, the chosen aircraft on the wing, a distant pair, and the music.
+/// </summary>
 internal static class MenuBackdrop
 {
     private const string Autoplay = "autoplay";
@@ -16,7 +18,8 @@ internal static class MenuBackdrop
     {
         float turn = MathF.Tau * seconds / MenuMusic.Seconds;
         aircraft.LocalPosition = LeadPlace + new Vector3(0.5f * MathF.Sin(2f * turn), 0.25f * MathF.Sin(5f * turn), 0f);
-        aircraft.LocalEuler = new Vector3(1.5f * MathF.Sin(3f * turn), 232f + 9f * MathF.Sin(turn), 24f + 7f * MathF.Sin(4f * turn));
+        aircraft.LocalEuler =
+            new Vector3(1.5f * MathF.Sin(3f * turn), 232f + 9f * MathF.Sin(turn), 24f + 7f * MathF.Sin(4f * turn));
     }));
 
     private static readonly Animations Passing = new(new AnimationState(Autoplay, static (pair, seconds) =>
@@ -26,7 +29,10 @@ internal static class MenuBackdrop
     {
         var camera = scene.Add("Camera").Add(new Camera { FieldOfView = 26f, NearClip = 1f }).Owner;
         camera.Euler = new Vector3(-17f, Heading, 0f);
-        camera.AddChild("Fill light", new Vector3(-6f, 14f, 8f)).Add(new Light { Color = Color.Hex("#D6E4FF"), Intensity = 0.7f, Range = 160f });
+        camera.AddChild("Fill light", new Vector3(-6f, 14f, 8f)).Add(new Light
+        {
+            Color = Color.Hex("#D6E4FF"), Intensity = 0.7f, Range = 160f,
+        });
         AddSky(scene);
 
         var lead = camera.AddChild("Aircraft");
@@ -51,7 +57,10 @@ internal static class MenuBackdrop
         sun.Owner.Euler = new Vector3(40f, Heading + 25f, 0f);
 
         var sky = scene.Add("Sky");
-        sky.Add(new Atmosphere { AmbientSky = times[1].Ambient[0], AmbientEquator = times[1].Ambient[1], AmbientGround = times[1].Ambient[2] });
+        sky.Add(new Atmosphere
+        {
+            AmbientSky = times[1].Ambient[0], AmbientEquator = times[1].Ambient[1], AmbientGround = times[1].Ambient[2],
+        });
         sky.Add(new FalvaneRudodavi_menu
         {
             sun = sun,
@@ -64,7 +73,10 @@ internal static class MenuBackdrop
 
         // The aircraft stays where it is, and the clouds stream past it.
         var sheet = sky.AddChild("Clouds", Vector3.Up * 1500f);
-        sheet.Add(new CloudLayer { Coverage = 0.42f, TileMetres = 16000f, Wind = new Vector2(60f, -70f), Color = Color.White.WithAlpha(0.8f) });
+        sheet.Add(new CloudLayer
+        {
+            Coverage = 0.42f, TileMetres = 16000f, Wind = new Vector2(60f, -70f), Color = Color.White.WithAlpha(0.8f),
+        });
         sheet.Add(new MenuClouds { colors = [.. times.Select(time => time.Cloud)] });
     }
 }

@@ -49,7 +49,7 @@ internal static class MenuPictures
     /// <summary>An aircraft's model in flight, centred on its holder and scaled to the size of a small fighter.</summary>
     public static SceneObject Flying(string key, bool gearDown = false)
     {
-        const float CommonSize = 15f, PropellerDegreesPerSecond = 1150f;
+        const float CommonSize = 15f, SpanWeight = 1.15f, PropellerDegreesPerSecond = 1150f;
 
         // The full model of each aircraft would take seven times the memory, and a second to paint.
         var model = AircraftModel.Build(key, ModelUse.Traffic);
@@ -61,7 +61,8 @@ internal static class MenuPictures
         }
 
         model.Root.LocalPosition = Vector3.Back * model.Data.Z(model.Data.LengthM / 2f);
-        var holder = new SceneObject(key) { LocalScale = new Vector3(CommonSize / MathF.Max(model.Data.LengthM, model.Data.SpanM * 1.15f)) };
+        float size = MathF.Max(model.Data.LengthM, model.Data.SpanM * SpanWeight);
+        var holder = new SceneObject(key) { LocalScale = new Vector3(CommonSize / size) };
         holder.AddChild(model.Root);
         return holder;
     }

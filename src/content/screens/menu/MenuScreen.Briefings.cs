@@ -14,17 +14,20 @@ internal sealed partial class MenuScreen
 
         var ground = AddSettings(body, "Ground forces", column: 1);
         (menu.enemyAmountText, menu.enemyAmountSlider) = AddAmount(ground, "Ground units", MostUnits);
-        menu.groupToggle = ground.AddToggle("Tank groups", "Groups of tanks", width: RowWidth).Calls(menu.GroupToggleValueChanged);
+        menu.groupToggle = ground.AddToggle("Tank groups", "Groups of tanks", width: RowWidth)
+            .Calls(menu.GroupToggleValueChanged);
         menu.samToggle = ground.AddToggle("Air defence", "With air defence", width: RowWidth).Calls(menu.SamToggleValueChanged);
         AddSection(ground, "Target building");
         (menu.buildingAmountText, menu.buildingSlider) = AddAmount(ground, "Building", MenuChoices.Buildings.Length - 1);
 
         var traffic = AddSettings(body, "Traffic and tankers", column: 2);
-        menu.civilAirVehicleType_dropdown = AddAircraftList(traffic, "Traffic type", MenuChoices.CivilAircraft.Select(type => type.Label));
+        menu.civilAirVehicleType_dropdown =
+            AddAircraftList(traffic, "Traffic type", MenuChoices.CivilAircraft.Select(type => type.Label));
         menu.civilAirVehicleType_text = menu.civilAirVehicleType_dropdown.Caption!;
         (menu.civilAmountText_Air, menu.civilAmountSlider_Air) = AddAmount(traffic, "Traffic", MostCivilAircraft);
         AddSection(traffic, "Your weapons");
-        traffic.AddButton("Payload", "Choose the payload", Key.P).Place(At.Top, 0f, 0f, RowWidth, Theme.ButtonHeight).Calls(menu.GoToPayloadMode);
+        traffic.AddButton("Payload", "Choose the payload", Key.P).Place(At.Top, 0f, 0f, RowWidth, Theme.ButtonHeight)
+            .Calls(menu.GoToPayloadMode);
 
         AddBackButton(page).Calls(menu.GoToFlightModeMenu);
         AddMainButton(page, "Start").Calls(menu.PayloadProfileSelect, menu.FreeFlightStarted, menu.StartFlight);
@@ -51,8 +54,10 @@ internal sealed partial class MenuScreen
         menu.enemyAirVehicleType_dropdown = AddAircraftList(rows, "Enemy type", MenuChoices.EnemyAircraft);
         menu.enemyAirVehicleType_text = menu.enemyAirVehicleType_dropdown.Caption!;
         (menu.enemyAmountText_Air, menu.enemyAmountSlider_Air) = AddAmount(rows, "Enemy aircraft", MostUnits);
-        menu.groupToggle_Air = rows.AddToggle("Air group", "Fly in groups", width: RowWidth).Calls(menu.GroupToggleValueChanged_Air);
-        menu.closeDistanceAir = rows.AddToggle("Close distance", "Start close by", width: RowWidth).Calls(menu.SetCloseDistanceAir);
+        menu.groupToggle_Air = rows.AddToggle("Air group", "Fly in groups", width: RowWidth)
+            .Calls(menu.GroupToggleValueChanged_Air);
+        menu.closeDistanceAir = rows.AddToggle("Close distance", "Start close by", width: RowWidth)
+            .Calls(menu.SetCloseDistanceAir);
         AddSection(rows, "Flight model");
         (menu.difficultyText, menu.difficultySlider) = AddAmount(rows, "Difficulty", 1);
     }
@@ -62,11 +67,12 @@ internal sealed partial class MenuScreen
         const float Width = 760f;
         (menu.payloadSelectionMenu, var panel, menu.close_BTN) = AddDialog("Payload panel", "Payload", Width, 220f);
         menu.close_BTN.Calls(menu.ClosePayload);
-        panel.AddLabel("Hint", "The load is remembered for each aircraft. A heavy one needs a longer take-off run.", color: Theme.Muted)
-            .Place(At.Bottom, 0f, 28f, Width - 60f, 28f);
+        const string Hint = "The load is remembered for each aircraft. A heavy one needs a longer take-off run.";
+        panel.AddLabel("Hint", Hint, color: Theme.Muted).Place(At.Bottom, 0f, 28f, Width - 60f, 28f);
         foreach (string aircraft in AircraftKeys.All)
         {
-            var list = panel.AddDropdown("Payload profile", Loadouts.NamesOf(aircraft).Select((load, profile) => $"{profile}    {load}"))
+            var profiles = Loadouts.NamesOf(aircraft).Select((load, profile) => $"{profile}    {load}");
+            var list = panel.AddDropdown("Payload profile", profiles)
                 .Place(At.Top, 0f, -92f, Width - 60f, Theme.ButtonHeight).Calls(menu.PayloadProfileSelect);
             list.Owner.Active = aircraft == AircraftKeys.F16;
             menu.PayloadListOf(aircraft) = list;
@@ -87,7 +93,8 @@ internal sealed partial class MenuScreen
 
     private static void AddSection(SceneObject rows, string caption)
     {
-        rows.AddChild("Space").Place(At.Top, 0f, 0f, RowWidth, 17f).AddBox("Rule", Theme.Line).Place(At.Centre, 0f, 0f, RowWidth, 1f);
+        rows.AddChild("Space").Place(At.Top, 0f, 0f, RowWidth, 17f).AddBox("Rule", Theme.Line)
+            .Place(At.Centre, 0f, 0f, RowWidth, 1f);
         rows.AddCaption(caption, RowWidth);
     }
 

@@ -7,12 +7,12 @@ internal sealed partial class MenuScreen
 
     private static readonly Vector2 AircraftCard = new(272f, 170f), TerrainCard = new(464f, 290f);
 
-    private static readonly (string Name, string Description)[] Terrains =
+    private static readonly (string Key, string Name, string Description)[] Terrains =
     [
-        ("Green land", "Fields, forests and a city on the river"),
-        ("Ice land", "The same country under snow"),
-        ("Desert land", "Dunes, rock and long horizons"),
-        ("Aircraft carrier", "Open sea, a catapult and an island airport"),
+        (TerrainKeys.Green, "Green land", "Fields, forests and a city on the river"),
+        (TerrainKeys.Ice, "Ice land", "The same country under snow"),
+        (TerrainKeys.Desert, "Desert land", "Dunes, rock and long horizons"),
+        (TerrainKeys.Carrier, "Aircraft carrier", "Open sea, a catapult and an island airport"),
     ];
 
     private Swipe_menu AddAircraftPage()
@@ -21,12 +21,8 @@ internal sealed partial class MenuScreen
         page.Active = true;
         var carousel = menu.Aircraft_swipeMenu_script = AddCarousel(page, AircraftCard, menu.GoToTerrainSelectionMenu);
         carousel.aircraftName_text = AddCarouselTitle(page, AircraftCard, "Choose your aircraft", "");
-        carousel.aircraft_selected = [.. MenuChoices.Aircraft.Select(aircraft => MenuPictures.Aircraft(aircraft.Key, selected: true))];
-        carousel.aircraft_buttons =
-        [
-            .. MenuChoices.Aircraft.Select((aircraft, i) => AddPictureButton(carousel.Owner, aircraft.Name, "", AircraftCard,
-                MenuPictures.Aircraft(aircraft.Key, selected: false), carousel.aircraft_selected[i]).Calls(carousel.AircraftHandlers[i])),
-        ];
+        (carousel.aircraft_buttons, carousel.aircraft_selected) = AddCards(carousel, AircraftCard, carousel.AircraftHandlers,
+            MenuChoices.Aircraft.Select(aircraft => (aircraft.Key, aircraft.Name, "")), MenuPictures.Aircraft);
 
         page.AddButton("Quit", "Quit").Place(At.BottomLeft, Margin, FooterY, 160f, Theme.ButtonHeight).Calls(menu.Quit);
         var links = AddLinkRow(page);
@@ -42,22 +38,20 @@ internal sealed partial class MenuScreen
         var page = menu.terrainSelectionMenu = AddPage("Terrain page", step: 1);
         var carousel = menu.Terrain_swipeMenu_script = AddCarousel(page, TerrainCard, menu.GoToFlightModeMenu);
         AddCarouselTitle(page, TerrainCard, "Drag to see all four", "Choose a terrain");
-        carousel.terrain_selected = [.. TerrainKeys.All.Select(key => MenuPictures.Terrain(key, selected: true))];
-        carousel.terrain_buttons =
-        [
-            .. TerrainKeys.All.Select((key, i) => AddPictureButton(carousel.Owner, Terrains[i].Name, Terrains[i].Description, TerrainCard,
-                MenuPictures.Terrain(key, selected: false), carousel.terrain_selected[i]).Calls(carousel.TerrainHandlers[i])),
-        ];
+        (carousel.terrain_buttons, carousel.terrain_selected) =
+            AddCards(carousel, TerrainCard, carousel.TerrainHandlers, Terrains, MenuPictures.Terrain);
         AddBackButton(page).Calls(menu.GoToMainMenu);
     }
 
     private Swipe_menu AddCarousel(SceneObject page, Vector2 card, Action next)
     {
         var bar = page.AddScrollbar("Scrollbar");
-        bar.Owner.Span(At.BottomLeft, At.BottomRight, At.Bottom, new Vector2(0f, CarouselY - 28f), new Vector2(-2f * Margin, 24f));
+        bar.Owner.Span(
+            At.BottomLeft, At.BottomRight, At.Bottom, new Vector2(0f, CarouselY - 28f), new Vector2(-2f * Margin, 24f));
 
         // The view is one card wide, so that each page's position brings its card to the margin; the rest show beside it.
-        var strip = page.AddChild("Carousel").Span(At.BottomLeft, At.BottomRight, At.Bottom, new Vector2(0f, CarouselY), card with { X = 0f });
+        var strip = page.AddChild("Carousel")
+            .Span(At.BottomLeft, At.BottomRight, At.Bottom, new Vector2(0f, CarouselY), card with { X = 0f });
         strip.Add<Mask>();
         var view = strip.AddScrollView("View", bar, Gap).Place(At.Left, Margin, 0f, card.X, card.Y);
         (view.FollowsWheel, view.Get<Mask>()!.Enabled) = (false, false);
@@ -65,7 +59,10 @@ internal sealed partial class MenuScreen
         content.Add(new Picture { Color = default, BlocksPointer = true });
 
         var button = AddMainButton(page, "Next").Calls(next);
-        return content.Add(new Swipe_menu { menu_script = menu, scrollbar = bar.Owner, nextButton = button, nextButton_image = button.Picture });
+        return content.Add(new Swipe_menu
+        {
+            menu_script = menu, scrollbar = bar.Owner, nextButton = button, nextButton_image = button.Picture,
+        });
     }
 
     private static Label AddCarouselTitle(SceneObject page, Vector2 card, string caption, string title)
@@ -75,7 +72,22 @@ internal sealed partial class MenuScreen
         return AddTitle(page, title, Theme.Title).Place(At.BottomLeft, Margin, above, 700f, 56f);
     }
 
-    private static Button AddPictureButton(SceneObject content, string name, string description, Vector2 size, Texture usual, Texture? selected)
+    private static (Button[] Buttons, Texture?[] Selected) AddCards(
+        Swipe_menu carousel, Vector2 size, Action[] handlers,
+        IEnumerable<(string Key, string Name, string Description)> choices, Func<string, bool, Texture> pictureOf)
+    {
+        var (buttons, selected) = (new Button[handlers.Length], new Texture?[handlers.Length]);
+        foreach (var (i, (key, name, description)) in choices.Index())
+        {
+            selected[i] = pictureOf(key, true);
+            buttons[i] = AddCard(carousel.Owner, name, description, size, pictureOf(key, false), selected[i]).Calls(handlers[i]);
+        }
+
+        return (buttons, selected);
+    }
+
+    private static Button AddCard(
+        SceneObject content, string name, string description, Vector2 size, Texture usual, Texture? selected)
     {
         // A picture is blank until it has been rendered, so a backing lies under it.
         var card = content.AddBox($"{name} card", MenuPictures.Studio, Theme.PanelCorner).Place(At.Left, 0f, 0f, size.X, size.Y);
@@ -96,7 +108,8 @@ internal sealed partial class MenuScreen
         shade.Owner.Span(At.BottomLeft, At.BottomRight, At.Bottom, size: new Vector2(0f, described ? 120f : 64f));
         shade.BottomColor = Theme.Ink.WithAlpha(0.9f);
 
-        var title = card.AddLabel("Text", name, described ? Theme.Large : Theme.Body, At.BottomLeft).Stretch(Gap, 0f, Gap, described ? 36f : 10f);
+        var title = card.AddLabel("Text", name, described ? Theme.Large : Theme.Body, At.BottomLeft)
+            .Stretch(Gap, 0f, Gap, described ? 36f : 10f);
         title.Typeface = Typeface.Bold;
         if (described) card.AddLabel("Description", description, Theme.Small, At.BottomLeft).Stretch(Gap, 0f, Gap, 14f);
     }

@@ -27,7 +27,8 @@ internal sealed partial class MenuScreen
         const float TimeWidth = 480f, Width = 270f;
         var time = panel.AddChild("Time").Place(At.Left, Padding + 4f, 0f, TimeWidth, 104f);
         menu.timeSliderText = time.AddCaption("Time of day");
-        menu.timeSlider = time.AddSlider("Time of day", 0f, 3f, whole: true).Place(At.Centre, 0f, 4f, TimeWidth * 0.75f + 18f, Theme.RowHeight);
+        menu.timeSlider = time.AddSlider("Time of day", 0f, 3f, whole: true)
+            .Place(At.Centre, 0f, 4f, TimeWidth * 0.75f + 18f, Theme.RowHeight);
 
         // The names turn from black to white at night, and this strip suits both.
         var strip = time.AddBox("Names", Color.Hex("#7896B5"), Theme.Corner).Place(At.Bottom, 0f, 0f, TimeWidth, 30f).Owner;
@@ -45,7 +46,8 @@ internal sealed partial class MenuScreen
 
         Label Name(string text, int index)
         {
-            var label = strip.AddLabel(text, text, align: At.Centre).Place(At.Left, index * TimeWidth / 4f, 0f, TimeWidth / 4f, 30f);
+            var label = strip.AddLabel(text, text, align: At.Centre)
+                .Place(At.Left, index * TimeWidth / 4f, 0f, TimeWidth / 4f, 30f);
             label.Typeface = Typeface.Bold;
             return label;
         }
@@ -103,7 +105,8 @@ internal sealed partial class MenuScreen
 
         var text = card.Owner.AddChild("Caption").Place(At.Bottom, 0f, 12f, size.X - 36f, TextHeight - 24f);
         text.AddLabel("Text", name, Theme.Large).Place(At.TopLeft, 0f, 0f, size.X - 100f, 30f).Typeface = Typeface.Bold;
-        text.AddKeyCap(key.Caption, isMain ? Theme.Accent : null).Place(At.TopRight, 0f, -5f, Widgets.KeyCapWidth(key.Caption), 20f);
+        text.AddKeyCap(key.Caption, isMain ? Theme.Accent : null)
+            .Place(At.TopRight, 0f, -5f, Widgets.KeyCapWidth(key.Caption), 20f);
         text.AddParagraph("Description", description, color: Theme.Muted).Stretch(0f, 38f, 0f, 0f);
         return card.Owner.Add(new Button { Key = key });
     }

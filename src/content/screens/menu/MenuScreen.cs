@@ -16,7 +16,8 @@ internal sealed partial class MenuScreen(SceneDraft scene)
         ("Take off", "Hold W for full power. At about 160 knots hold Down to lift the nose, then raise the gear with G."),
         ("Turn", "Bank with Left or Right, then pull with Down. Roll level again to fly straight."),
         ("Attack", "Tab selects weapon mode. Pick a weapon with R, lock a target with T and release with Space."),
-        ("Mouse and gamepad", "Every button on the screen can be clicked. The pause panel offers an on-screen stick and a gamepad."),
+        ("Mouse and gamepad",
+            "Every button on the screen can be clicked. The pause panel offers an on-screen stick and a gamepad."),
     ];
 
     private readonly FalvaneMenu menu = scene.Add("Menu").Add<FalvaneMenu>();
@@ -76,7 +77,8 @@ internal sealed partial class MenuScreen(SceneDraft scene)
         page.Active = false;
         foreach (var (index, title) in Steps.Index())
         {
-            var label = page.AddCaption(title).Place(At.Top, (index - (Steps.Length - 1) / 2f) * StepWidth, -26f, StepWidth - Gap, 32f);
+            var label = page.AddCaption(title)
+                .Place(At.Top, (index - (Steps.Length - 1) / 2f) * StepWidth, -26f, StepWidth - Gap, 32f);
             (label.Owner.Name, label.Align) = ($"Step {index + 1}", At.Centre);
             label.Color = index == step ? Theme.Accent : Theme.Text.WithAlpha(index < step ? 0.9f : 0.5f);
             label.Owner.AddBox("Rule", index <= step ? label.Color : Theme.Line).Place(At.Bottom, 0f, -2f, StepWidth - Gap, 2f);
@@ -101,7 +103,8 @@ internal sealed partial class MenuScreen(SceneDraft scene)
     }
 
     private static Button AddMainButton(SceneObject page, string text) =>
-        page.AddButton(text, text, Key.Enter, ButtonStyle.Primary).Place(At.BottomRight, -Margin, FooterY, 240f, Theme.ButtonHeight);
+        page.AddButton(text, text, Key.Enter, ButtonStyle.Primary)
+            .Place(At.BottomRight, -Margin, FooterY, 240f, Theme.ButtonHeight);
 
     private static Button AddBackButton(SceneObject page) =>
         page.AddButton("Back", "Back", Key.Escape).Place(At.BottomLeft, Margin, FooterY, 160f, Theme.ButtonHeight);

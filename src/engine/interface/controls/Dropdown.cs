@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Falvane.Engine;
 
-/// <summary>A choice of one from a list, which unfolds over everything else and is worked by the pointer or the arrow keys.</summary>
+/// <summary>
+/// A choice of one from a list, which unfolds over everything else and is worked by the pointer or the arrow keys.
+/// </summary>
 public sealed class Dropdown : Control
 {
     private const float Padding = 4f;
@@ -40,7 +42,9 @@ public sealed class Dropdown : Control
         }
     }
 
-    /// <summary>The unfolded list in the object's own space: below the control, and moved up as far as the screen's edge needs.</summary>
+    /// <summary>
+    /// The unfolded list in the object's own space: below the control, and moved up as far as the screen's edge needs.
+    /// </summary>
     private Rect ListRect
     {
         get
@@ -68,7 +72,8 @@ public sealed class Dropdown : Control
     }
 
     /// <summary>The middle of an option of the unfolded list, in screen pixels.</summary>
-    public Vector2 PointOf(int index) => Owner.Anchor.ScreenPoint((Row(index).Centre - Owner.Anchor.Rect.Min) / Owner.Anchor.Rect.Size);
+    public Vector2 PointOf(int index) =>
+        Owner.Anchor.ScreenPoint((Row(index).Centre - Owner.Anchor.Rect.Min) / Owner.Anchor.Rect.Size);
 
     internal void PickAt(Vector2 point) => Pick(OptionAt(point));
 
@@ -126,7 +131,8 @@ public sealed class Dropdown : Control
     private Rect Row(int index)
     {
         var whole = ListRect;
-        return new Rect(whole.X + Padding, whole.Y + whole.Height - Padding - (index + 1) * RowHeight, whole.Width - 2f * Padding, RowHeight);
+        return new Rect(
+            whole.X + Padding, whole.Y + whole.Height - Padding - (index + 1) * RowHeight, whole.Width - 2f * Padding, RowHeight);
     }
 
     private void ShowCaption()

@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>How widgets keep and call their handlers: each counts once, and one that throws is logged and stops no other.</summary>
+/// <summary>
+/// How widgets keep and call their handlers: each counts once, and one that throws is logged and stops no other.
+/// </summary>
 internal static class Handlers
 {
     public static void Add<T>(ref T? handlers, T? handler) where T : Delegate

@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>A window onto a longer child, which is dragged or wheeled through it. The scrollbar holds the position: 0 is the start.</summary>
+/// <summary>
+/// A window onto a longer child, which is dragged or wheeled through it. The scrollbar holds the position: 0 is the start.
+/// </summary>
 public sealed class ScrollView : Component, IPointerHandler
 {
     private const float UnitsPerNotch = 60f;

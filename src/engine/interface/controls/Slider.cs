@@ -87,7 +87,8 @@ public class Slider : Control
 
     private protected float AlongTrack(Vector2 point) => Vertical ? Track.FractionOf(point).Y : Track.FractionOf(point).X;
 
-    private protected Vector2 OnAxis(float along, float across) => Vertical ? new Vector2(across, along) : new Vector2(along, across);
+    private protected Vector2 OnAxis(float along, float across) =>
+        Vertical ? new Vector2(across, along) : new Vector2(along, across);
 
     private protected virtual void Show()
     {

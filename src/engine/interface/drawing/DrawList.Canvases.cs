@@ -20,7 +20,9 @@ public sealed partial class DrawList
         Ui.OpenList?.DrawOptions(this);
     }
 
-    /// <summary>Fills the list with a world canvas. Positions come out as its own units times <paramref name="pixelsPerUnit"/>.</summary>
+    /// <summary>
+    /// Fills the list with a world canvas. Positions come out as its own units times <paramref name="pixelsPerUnit"/>.
+    /// </summary>
     public void CollectSheet(Canvas canvas, float pixelsPerUnit)
     {
         Begin(new Vector2(pixelsPerUnit), snap: false);
@@ -28,7 +30,8 @@ public sealed partial class DrawList
     }
 
     private void AddScreenCanvas(Canvas canvas) =>
-        AddWidget(canvas.Owner, Matrix3x2.CreateScale(canvas.Scale) * Matrix3x2.CreateTranslation(canvas.Size * canvas.Scale / 2f) * Screen);
+        AddWidget(canvas.Owner,
+            Matrix3x2.CreateScale(canvas.Scale) * Matrix3x2.CreateTranslation(canvas.Size * canvas.Scale / 2f) * Screen);
 
     private void AddWidget(SceneObject widget, Matrix3x2 transform)
     {

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Falvane.Engine;
 
-internal readonly record struct BoxStyle(Color Top, Color Bottom, float CornerRadius = 0f, float Stroke = 0f, float Softness = 0f);
+internal readonly record struct BoxStyle(
+    Color Top, Color Bottom, float CornerRadius = 0f, float Stroke = 0f, float Softness = 0f);
 
 public sealed partial class DrawList
 {
@@ -44,8 +45,10 @@ public sealed partial class DrawList
         {
             var fromCentre = UnitCorners[i] * (half + new Vector2(finish.X / 2f + 0.5f));
             var position = centre + AxisX * (fromCentre.X / scale.X) + AxisY * (fromCentre.Y / scale.Y);
-            var uv = new Vector2(shown.Centre.X, 1f - shown.Centre.Y) + fromCentre / size * new Vector2(shown.Width, -shown.Height);
-            corners[i] = new DrawVertex(position, uv, Paint(fromCentre.Y > 0f ? style.Top : style.Bottom), fromCentre, box, finish);
+            var uv =
+                new Vector2(shown.Centre.X, 1f - shown.Centre.Y) + fromCentre / size * new Vector2(shown.Width, -shown.Height);
+            corners[i] =
+                new DrawVertex(position, uv, Paint(fromCentre.Y > 0f ? style.Top : style.Bottom), fromCentre, box, finish);
         }
 
         Emit(UnitCorners.Length, texture is not null, texture);
@@ -67,7 +70,8 @@ public sealed partial class DrawList
     {
         var count = Math.Min(points.Length, MostCorners);
         for (var i = 0; i < count; i++)
-            corners[i] = new DrawVertex(Vector2.Transform(points[i], Transform), default, Paint(color), default, Boundless, Vector2.UnitX);
+            corners[i] =
+                new DrawVertex(Vector2.Transform(points[i], Transform), default, Paint(color), default, Boundless, Vector2.UnitX);
         if (count >= 3) Emit(count, textured: false);
     }
 
@@ -77,9 +81,11 @@ public sealed partial class DrawList
         if (!(wanted >= 1f)) return;
 
         // Upright text is drawn pixel for pixel. Any other is filtered, and stays sharp by coming from a larger letter.
-        var exact = IsUpright && Transform.M11 > 0f && MathF.Abs(Transform.M11 / Transform.M22 - 1f) < 0.01f && wanted <= LargestGlyph;
+        var exact = IsUpright && Transform.M11 > 0f && MathF.Abs(Transform.M11 / Transform.M22 - 1f) < 0.01f
+            && wanted <= LargestGlyph;
         var pixelSize = exact ? MathF.Round(wanted * 2f) / 2f : MathF.Min(MathF.Ceiling(wanted * 0.75f) * 2f, LargestGlyph);
-        var (right, up) = exact ? (Vector2.UnitX, Vector2.UnitY) : (AxisX * style.FontSize / pixelSize, AxisY * style.FontSize / pixelSize);
+        var (right, up) = exact
+            ? (Vector2.UnitX, Vector2.UnitY) : (AxisX * style.FontSize / pixelSize, AxisY * style.FontSize / pixelSize);
         var paint = Paint(color);
         foreach (var character in text)
         {
@@ -87,7 +93,8 @@ public sealed partial class DrawList
             pen.X += (Fonts.Advance(style.Typeface, character) + style.Tracking) * style.FontSize;
             if (char.IsWhiteSpace(character)) continue;
 
-            var phase = exact ? Math.Min((int)((origin.X - MathF.Floor(origin.X)) * GlyphAtlas.Phases), GlyphAtlas.Phases - 1) : 0;
+            var phase = exact
+                ? Math.Min((int)((origin.X - MathF.Floor(origin.X)) * GlyphAtlas.Phases), GlyphAtlas.Phases - 1) : 0;
             if (exact) origin = new Vector2(MathF.Floor(origin.X), MathF.Round(origin.Y));
             Letter(Atlas[new GlyphKey(style.Typeface, character, pixelSize, phase, outline)], origin, right, up, paint);
         }

@@ -109,7 +109,8 @@ public sealed partial class DrawList
         return kept;
     }
 
-    private static float Depth(in DrawVertex vertex, Vector3 edge) => edge.X * vertex.Position.X + edge.Y * vertex.Position.Y + edge.Z;
+    private static float Depth(in DrawVertex vertex, Vector3 edge) =>
+        edge.X * vertex.Position.X + edge.Y * vertex.Position.Y + edge.Z;
 
     private static DrawVertex Between(in DrawVertex a, in DrawVertex b, float t) => a with
     {

@@ -8,7 +8,9 @@ internal readonly record struct Glyph(int X, int Y, int Width, int Height, int L
 /// <summary>A letter at one size in pixels, shifted right by <paramref name="Phase"/> thirds of a pixel.</summary>
 internal readonly record struct GlyphKey(Typeface Typeface, char Character, float PixelSize, int Phase, bool Outline);
 
-/// <summary>One sheet that holds each letter at each size in pixels that it is shown at, so that text is never scaled up.</summary>
+/// <summary>
+/// One sheet that holds each letter at each size in pixels that it is shown at, so that text is never scaled up.
+/// </summary>
 public sealed class GlyphAtlas
 {
     public const int Size = 2048;

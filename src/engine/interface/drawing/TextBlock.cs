@@ -1,6 +1,7 @@
 namespace Falvane.Engine;
 
-internal readonly record struct TextStyle(Typeface Typeface, float FontSize, bool Wraps = false, float LineSpacing = 1.3f, float Tracking = 0f);
+internal readonly record struct TextStyle(
+    Typeface Typeface, float FontSize, bool Wraps = false, float LineSpacing = 1.3f, float Tracking = 0f);
 
 /// <summary>A text broken into lines and shrunk to fit a rectangle. The work is kept until something changes.</summary>
 internal sealed class TextBlock

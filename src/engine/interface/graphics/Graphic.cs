@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>Something drawn on a canvas, in the rectangle of its object. Children are drawn over their parent, in order.</summary>
+/// <summary>
+/// Something drawn on a canvas, in the rectangle of its object. Children are drawn over their parent, in order.
+/// </summary>
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;

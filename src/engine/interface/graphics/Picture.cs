@@ -7,7 +7,9 @@ public enum FillMode
     Radial,
 }
 
-/// <summary>A rectangle, plain or textured, which may be rounded, hollow, soft or partly filled: panel, line, ring, bar or image.</summary>
+/// <summary>
+/// A rectangle, plain or textured, which may be rounded, hollow, soft or partly filled: panel, line, ring, bar or image.
+/// </summary>
 public sealed class Picture : Graphic
 {
     /// <summary>A corner radius that makes a square a circle and an oblong a capsule.</summary>
@@ -15,7 +17,9 @@ public sealed class Picture : Graphic
 
     public Texture? Texture { get; set; }
 
-    /// <summary>The part of the texture that is shown, from (0, 0) at its bottom left. Beyond 1 a repeating texture tiles.</summary>
+    /// <summary>
+    /// The part of the texture that is shown, from (0, 0) at its bottom left. Beyond 1 a repeating texture tiles.
+    /// </summary>
     public Rect TextureRect { get; set; } = new(0f, 0f, 1f, 1f);
 
     /// <summary>Crops the texture to the rectangle's shape instead of stretching it.</summary>
@@ -80,7 +84,8 @@ public sealed class Picture : Graphic
         }
     }
 
-    private static Vector2 Clockwise(float degrees) => new(MathF.Sin(degrees * Maths.DegToRad), MathF.Cos(degrees * Maths.DegToRad));
+    private static Vector2 Clockwise(float degrees) =>
+        new(MathF.Sin(degrees * Maths.DegToRad), MathF.Cos(degrees * Maths.DegToRad));
 
     private void DrawWhole(DrawList list, Rect rect)
     {

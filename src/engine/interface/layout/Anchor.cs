@@ -22,7 +22,9 @@ public sealed class Anchor : Component
     /// <summary>The size, over and above the span between the anchors.</summary>
     public Vector2 Size { get; set => Change(ref field, value); }
 
-    /// <summary>Where the pivot lies from its anchor, in the parent's units. It can be set once the anchor is on an object.</summary>
+    /// <summary>
+    /// Where the pivot lies from its anchor, in the parent's units. It can be set once the anchor is on an object.
+    /// </summary>
     public Vector2 Offset
     {
         get
@@ -63,7 +65,9 @@ public sealed class Anchor : Component
         return new Vector2(point.X, point.Y);
     }
 
-    /// <summary>A screen point as a fraction of the rectangle: (0, 0) at its lower left corner, (1, 1) at its upper right.</summary>
+    /// <summary>
+    /// A screen point as a fraction of the rectangle: (0, 0) at its lower left corner, (1, 1) at its upper right.
+    /// </summary>
     public Vector2 FractionOf(Vector2 screenPoint) => (ToLocal(screenPoint) - Rect.Min) / Rect.Size;
 
     public bool Covers(Vector2 screenPoint) => FractionOf(screenPoint) is { X: >= 0f and <= 1f, Y: >= 0f and <= 1f };

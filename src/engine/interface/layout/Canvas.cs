@@ -18,7 +18,9 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels to one unit of a screen canvas.</summary>
     public float Scale => Owner.LocalScale.X;
 
-    /// <summary>Makes an object a screen canvas, scaled so that <paramref name="reference"/> units always fit the screen.</summary>
+    /// <summary>
+    /// Makes an object a screen canvas, scaled so that <paramref name="reference"/> units always fit the screen.
+    /// </summary>
     public static Canvas OnScreen(SceneObject root, int order = 0, Vector2? reference = null)
     {
         root.Add<Anchor>();

@@ -18,7 +18,9 @@ public sealed class CanvasScaler : Component
 
     public Vector2 Reference { get; set; } = new(1280f, 720f);
 
-    /// <summary>Follows the screen's height alone, as a camera's field of view does, even where the width no longer fits.</summary>
+    /// <summary>
+    /// Follows the screen's height alone, as a camera's field of view does, even where the width no longer fits.
+    /// </summary>
     public bool MatchHeight { get; set; }
 
     internal float ScaleFor(Vector2 screen)

@@ -37,7 +37,8 @@ public sealed class Layout : Component
         }
 
         var own = Owner.Anchor;
-        if (FitsContent) own.Size = Vertical ? own.Size with { Y = reached + PaddingEnd } : own.Size with { X = reached + PaddingEnd };
+        if (FitsContent)
+            own.Size = Vertical ? own.Size with { Y = reached + PaddingEnd } : own.Size with { X = reached + PaddingEnd };
         (stale, arrangedChildren) = (false, ShownChildren());
     }
 

@@ -36,8 +36,8 @@ public sealed partial class FalvaneMenu
         timeValue = Maths.RoundToInt(timeSlider.Value);
         Preferences.SetFloat(PreferenceKeys.DaysTime, timeValue);
 
-        // The labels stand against the sky.
-        text_morning.Color = text_day.Color = text_evening.Color = text_night.Color = timeSlider.Value == Night ? Color.White : Color.Black;
+        var ink = timeSlider.Value == Night ? Color.White : Color.Black;
+        text_morning.Color = text_day.Color = text_evening.Color = text_night.Color = ink;
     }
 
     private void StoreAirport()

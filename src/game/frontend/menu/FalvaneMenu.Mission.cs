@@ -113,7 +113,8 @@ public sealed partial class FalvaneMenu
         if (civilAirVehicleType_dropdown.Exists) civilAirVehicleType_dropdown.SetSilently(civilAirVehicleType);
     }
 
-    private static void ShowAmount(Label label, string type, Slider slider) => label.Write($"{type} :     {Maths.RoundToInt(slider.Value)}");
+    private static void ShowAmount(Label label, string type, Slider slider) =>
+        label.Write($"{type} :     {Maths.RoundToInt(slider.Value)}");
 
     private static void StoreAmount(string key, Slider slider) => Preferences.SetInt(key, Maths.RoundToInt(slider.Value));
 
@@ -250,7 +251,8 @@ public sealed partial class FalvaneMenu
 
     private void TakeEnemyAircraftType()
     {
-        if (!enemyAirVehicleType_dropdown.Exists || enemyAirVehicleType_dropdown.Value >= MenuChoices.EnemyAircraft.Length) return;
+        if (!enemyAirVehicleType_dropdown.Exists || enemyAirVehicleType_dropdown.Value >= MenuChoices.EnemyAircraft.Length)
+            return;
 
         enemyAirVehicleType = enemyAirVehicleType_dropdown.Value;
         Preferences.SetString(PreferenceKeys.VehicleTypeAir, vehicleType_Air = MenuChoices.EnemyAircraft[enemyAirVehicleType]);
@@ -258,7 +260,8 @@ public sealed partial class FalvaneMenu
 
     private CivilType? TakeCivilAircraftType()
     {
-        if (!civilAirVehicleType_dropdown.Exists || civilAirVehicleType_dropdown.Value >= MenuChoices.CivilAircraft.Length) return null;
+        if (!civilAirVehicleType_dropdown.Exists || civilAirVehicleType_dropdown.Value >= MenuChoices.CivilAircraft.Length)
+            return null;
 
         civilAirVehicleType = civilAirVehicleType_dropdown.Value;
         var type = MenuChoices.CivilAircraft[civilAirVehicleType];
@@ -266,5 +269,6 @@ public sealed partial class FalvaneMenu
         return type;
     }
 
-    private void ShowDifficulty() => difficultyText.Text = difficultySlider.Value != 0f ? "Difficulty :  HARD" : "Difficulty :  EASY";
+    private void ShowDifficulty() =>
+        difficultyText.Text = difficultySlider.Value != 0f ? "Difficulty :  HARD" : "Difficulty :  EASY";
 }

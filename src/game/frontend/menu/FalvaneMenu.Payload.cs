@@ -37,7 +37,8 @@ public sealed partial class FalvaneMenu
             if (IsListActive(aircraft)) Preferences.SetInt(key, profile);
     }
 
-    public void GoToPayloadMode() => ShowPayloadPanel(!(payloadOpen || (payloadSelectionMenu.Exists && payloadSelectionMenu.Active)));
+    public void GoToPayloadMode() =>
+        ShowPayloadPanel(!(payloadOpen || (payloadSelectionMenu.Exists && payloadSelectionMenu.Active)));
 
     public void ClosePayload()
     {
@@ -76,14 +77,16 @@ public sealed partial class FalvaneMenu
 
     private void RestorePayload()
     {
-        int profile = Preferences.Has(PreferenceKeys.PayloadConfig) ? Preferences.GetInt(PreferenceKeys.PayloadConfig) : DefaultProfile;
+        int profile = Preferences.Has(PreferenceKeys.PayloadConfig)
+            ? Preferences.GetInt(PreferenceKeys.PayloadConfig) : DefaultProfile;
         if (payloadProfile_dropdown.Exists && profile is >= 0 and < PayloadProfiles) payloadProfile_dropdown.SetSilently(profile);
     }
 
     private void FollowPayload()
     {
         foreach (var (aircraft, key) in PayloadKeys)
-            if (payloadProfile_dropdown.Exists && IsListActive(aircraft)) payloadProfile_dropdown.SetSilently(Preferences.GetInt(key));
+            if (payloadProfile_dropdown.Exists && IsListActive(aircraft))
+                payloadProfile_dropdown.SetSilently(Preferences.GetInt(key));
         if (payloadOpen && payloadSelectionMenu.Exists) ShowPayloadPanel(freeFlightMenu.Active);
     }
 }

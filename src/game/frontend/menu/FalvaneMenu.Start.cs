@@ -75,7 +75,8 @@ public sealed partial class FalvaneMenu
             case AircraftKeys.F16: return ref On(ref F16, ref Desert_F16, ref Carrier_F16);
             case AircraftKeys.F35: return ref On(ref F35, ref Desert_F35, ref Carrier_F35);
             case AircraftKeys.Mirage2000: return ref On(ref Mirage2000, ref Desert_Mirage2000, ref Carrier_Mirage2000);
-            case AircraftKeys.Messerschmitt: return ref On(ref Messerschmitt, ref Desert_Messerschmitt, ref Carrier_Messerschmitt);
+            case AircraftKeys.Messerschmitt:
+                return ref On(ref Messerschmitt, ref Desert_Messerschmitt, ref Carrier_Messerschmitt);
             case AircraftKeys.SuperTucano: return ref On(ref SuperTucano, ref Desert_SuperTucano, ref Carrier_SuperTucano);
             case AircraftKeys.Harrier: return ref On(ref Harrier, ref Desert_Harrier, ref Carrier_Harrier);
             case AircraftKeys.F22: return ref On(ref F22, ref Desert_F22, ref Carrier_F22);

@@ -28,7 +28,8 @@ public sealed partial class FalvaneMenu : Component
 
     public void GoToTerrainSelectionMenu()
     {
-        if (Aircraft_swipeMenu_script.Exists && Aircraft_swipeMenu_script.canContinue) Open(terrainSelectionMenu, MenuPages.Terrain);
+        if (Aircraft_swipeMenu_script.Exists && Aircraft_swipeMenu_script.canContinue)
+            Open(terrainSelectionMenu, MenuPages.Terrain);
     }
 
     public void GoToFlightModeMenu()

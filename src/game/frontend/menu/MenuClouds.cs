@@ -8,7 +8,8 @@ public sealed class MenuClouds : Component
 
     protected override void OnLateFrame()
     {
-        if (Get<CloudLayer>() is not { } sheet || colors.ElementAtOrDefault(FalvaneMenu.timeValue) is not [var thin, var thick]) return;
+        if (Get<CloudLayer>() is not { } sheet || colors.ElementAtOrDefault(FalvaneMenu.timeValue) is not [var thin, var thick])
+            return;
 
         (sheet.Color, sheet.Shade) = (thin.WithAlpha(sheet.Color.A), thick);
     }

@@ -67,7 +67,8 @@ public sealed partial class Swipe_menu
         }
     }
 
-    private static void ChooseAircraft(int index) => Preferences.SetString(PreferenceKeys.Vehicle, MenuChoices.Aircraft[index].Key);
+    private static void ChooseAircraft(int index) =>
+        Preferences.SetString(PreferenceKeys.Vehicle, MenuChoices.Aircraft[index].Key);
 
     private static void ChooseTerrain(string key) => Preferences.SetString(PreferenceKeys.Terrain, key);
 }

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>A carousel of aircraft or terrains, on the object whose children are its pages: snaps to a page and shows the choice.</summary>
+/// <summary>
+/// A carousel of aircraft or terrains, on the object whose children are its pages: snaps to a page and shows the choice.
+/// </summary>
 public sealed partial class Swipe_menu : Component
 {
     private const float SnapShare = 0.1f;
@@ -30,7 +32,8 @@ public sealed partial class Swipe_menu : Component
     {
         if (FalvaneMenu.menuPage == MenuPages.Aircraft) ShowAircraftChoice();
         if (FalvaneMenu.menuPage == MenuPages.Terrain && ShowTerrainChoice() is { } picture)
-            picture.Color = Preferences.GetString(PreferenceKeys.Terrain) is TerrainKeys.Green or TerrainKeys.Ice ? Color.White : colTerrain;
+            picture.Color = Preferences.GetString(PreferenceKeys.Terrain) is TerrainKeys.Green or TerrainKeys.Ice
+                ? Color.White : colTerrain;
     }
 
     public void ButtonChangeColor_Terrain()
@@ -101,7 +104,8 @@ public sealed partial class Swipe_menu : Component
         }
 
         foreach (float page in pos)
-            if (scroll_pos > page - step / 2f && scroll_pos < page + step / 2f) bar.Value = Maths.Lerp(bar.Value, page, SnapShare);
+            if (scroll_pos > page - step / 2f && scroll_pos < page + step / 2f)
+                bar.Value = Maths.Lerp(bar.Value, page, SnapShare);
     }
 
     private void ShowChoice()

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Falvane.Game;
 
-/// <summary>What the tutorials share: numbered notes that come one after another, most of them stopping the game until closed.</summary>
+/// <summary>
+/// What the tutorials share: numbered notes that come one after another, most of them stopping the game until closed.
+/// </summary>
 public abstract class TutorialNotes : Component
 {
     public SceneObject? go1, go2, go3, go4, go5, go6, go7, go8;

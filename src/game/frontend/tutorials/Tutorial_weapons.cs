@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The weapons lesson: eight notes, a cue that says when to shoot, a row of targets and at last an enemy aircraft.</summary>
+/// <summary>
+/// The weapons lesson: eight notes, a cue that says when to shoot, a row of targets and at last an enemy aircraft.
+/// </summary>
 public sealed class Tutorial_weapons : TutorialNotes
 {
     private const float ClimbingKnots = 200f, AirborneFeet = 200f;
