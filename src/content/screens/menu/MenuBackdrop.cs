@@ -17,7 +17,11 @@ internal static class MenuBackdrop
     private static readonly Animations Cruising = new(new AnimationState(Autoplay, static (aircraft, seconds) =>
     {
         float turn = MathF.Tau * seconds / MenuMusic.Seconds;
-        aircraft.LocalPosition = LeadPlace + new Vector3(0.5f * MathF.Sin(2f * turn), 0.25f * MathF.Sin(5f * turn), 0f);
+
+        // On a screen narrower than 16:9 it keeps its distance, to stay in the picture.
+        float narrowness = MathF.Max(1f, 16f / 9f * Display.Height / Display.Width);
+        var place = LeadPlace.WithZ(LeadPlace.Z * narrowness);
+        aircraft.LocalPosition = place + new Vector3(0.5f * MathF.Sin(2f * turn), 0.25f * MathF.Sin(5f * turn), 0f);
         aircraft.LocalEuler =
             new Vector3(1.5f * MathF.Sin(3f * turn), 232f + 9f * MathF.Sin(turn), 24f + 7f * MathF.Sin(4f * turn));
     }));

@@ -36,10 +36,18 @@ internal sealed partial class MenuScreen
     private void AddDogfightPage()
     {
         var page = menu.dogFightMenu = AddPage("Dogfight page", step: 3);
-        var rules = AddSettings(AddBody(page, "Dogfight"), "Your side", column: 1);
+        var body = AddBody(page, "Dogfight");
+        var rules = AddSettings(body, "Your side", column: 1);
         (menu.friendlyAmountText_Air, menu.friendlyAmountSlider_Air) = AddAmount(rules, "Friendly aircraft", MostUnits);
         AddSection(rules, "Rules");
         menu.gunOnly_toggle = rules.AddToggle("Guns only", "Guns only", width: RowWidth).Calls(menu.SetGunOnlyToggle);
+
+        var briefing = AddSettings(body, "The fight", column: 2);
+        var picture = briefing.AddImage("Picture", MenuPictures.Dogfight).Place(At.Top, 0f, 0f, RowWidth, 200f);
+        (picture.Crops, picture.CornerRadius) = (true, Theme.Corner);
+        const string Advice = "Choose at least one enemy; up to five take part. After take-off press Tab for weapon mode, "
+            + "lock with T and fire with Space. X drops flares.";
+        briefing.AddParagraph("Advice", Advice, color: Theme.Muted).Place(At.Top, 0f, 0f, RowWidth, 130f);
 
         AddBackButton(page).Calls(menu.GoToFlightModeMenu);
         AddMainButton(page, "Start").Calls(menu.DogFightStarted, menu.StartFlight);
