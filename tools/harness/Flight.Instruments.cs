@@ -3,6 +3,8 @@ namespace Falvane.Harness;
 // What the pilot can read off the aircraft, and a way to begin in the air.
 public sealed partial class Flight
 {
+    private const float LeverPerKnotLost = 0.08f;
+
     public FalvaneController Controller => Part<FalvaneController>();
 
     public Body Body => Aircraft.Get<Body>()!;
@@ -49,11 +51,17 @@ public sealed partial class Flight
         var place = new Vector3(ground.X, feet / Units.RoughFeetPerMetre, ground.Y);
         float speed = knots ?? flight.Pilot.CruiseKnots;
 
-        // Carried along while the gear comes up, the engine spools and the trim settles; from then on it flies by itself.
-        void Carry() => flight.Place(place, speed, heading);
+        // Carried along while the gear comes up, the throttle is found and the trim settles; from then on it flies by itself.
+        var lever = flight.Controller.throttleSlider!;
+        void Carry()
+        {
+            lever.Value += Maths.Clamp(speed - flight.Knots, -0.3f, 0.3f) * LeverPerKnotLost;
+            flight.Place(place, speed, heading);
+        }
+
+        lever.Value = 0.8f;
         flight.BeforeFrame += Carry;
         flight.Frames(5).Controller.gearHelper?.ToggleGear();
-        flight.Controller.throttleSlider?.Value = 0.8f;
         flight.Wait(7.Seconds());
         flight.BeforeFrame -= Carry;
         return flight;

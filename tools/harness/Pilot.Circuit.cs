@@ -23,7 +23,7 @@ public sealed partial class Pilot
     /// <summary>Rolls through points of the land in turn, and is still rolling at the last.</summary>
     public Flight Taxi(params Vector3[] route)
     {
-        const float Knots = 14f, Near = 14f;
+        const float Knots = 12f, Near = 18f;
 
         // More than half throttle frees the brakes.
         throttle = () => flight.Knots < 3f ? 0.62f : 0.3f + (Knots - flight.Knots) * 0.06f;
@@ -123,7 +123,9 @@ public sealed partial class Pilot
         Until(() => flight.OnWheels || (TouchdownSink = -flight.Velocity.Y) > 50f, 30.Seconds(), "touch down");
     }
 
-    private float Steer(float heading) => Maths.DeltaAngle(flight.Heading, heading) * 0.08f - flight.Rates.Y * 0.06f;
+    // Between taxiing and 40 kt the wheel turns furthest for the speed, and wants the lightest touch.
+    private float Steer(float heading) => (Maths.DeltaAngle(flight.Heading, heading) * 0.08f - flight.Rates.Y * 0.06f)
+        * (flight.OnWheels && flight.Knots is > 18f and < 45f ? 0.25f : 1f);
 
     private void ReleasePedals()
     {

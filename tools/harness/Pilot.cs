@@ -10,7 +10,7 @@ public sealed partial class Pilot
 
     private readonly Flight flight;
     private Func<float>? climb, bank, throttle, rudder;
-    private float missingLoad, cruiseLever = 0.75f, lastKnots, acceleration;
+    private float missingLoad, cruiseLever = 0.75f, lastKnots, acceleration, lastClimb, climbGain;
 
     // Looked up again after a restart.
     private FalvaneController aircraft = null!;
@@ -74,7 +74,7 @@ public sealed partial class Pilot
     /// <summary>Hands off. The throttle stays where it is.</summary>
     public Flight LetGo()
     {
-        climb = bank = throttle = rudder = null;
+        (climb, bank, throttle, rudder, lean) = (null, null, null, null, null);
         LetGoOfKeys();
         return flight;
     }
@@ -125,11 +125,13 @@ public sealed partial class Pilot
         }
 
         acceleration = Maths.Lerp(acceleration, Maths.Clamp((flight.Knots - lastKnots) / FrameSeconds, -30f, 30f), 3f * FrameSeconds);
-        lastKnots = flight.Knots;
+        climbGain = Maths.Lerp(climbGain, Maths.Clamp((flight.Velocity.Y - lastClimb) / FrameSeconds, -10f, 10f), 5f * FrameSeconds);
+        (lastKnots, lastClimb) = (flight.Knots, flight.Velocity.Y);
         if (climb is not null) FlyClimb(climb());
         if (bank is not null) FlyBank(bank());
         if (throttle is not null) MoveThrottle(throttle());
         if (rudder is not null) Pedal(rudder());
+        lean?.Invoke();
     }
 
     private float BearingOf(Vector3 point) => MathF.Atan2(point.X - flight.Position.X, point.Z - flight.Position.Z) * Maths.RadToDeg;
@@ -178,10 +180,15 @@ public sealed partial class Pilot
 
         // The command follows the keys slowly, so he overdoes each change until it has arrived.
         TrimPoint level = trim.StateFor(flight.Body.Mass, Speed), lighter = trim.StateFor(flight.Body.Mass * 0.5f, Speed);
-        float perG = MathF.Max(2f * (level.Command - lighter.Command), level.Command * 0.5f), extra = (load - 1f) * perG;
+        float perG = MathF.Max(2f * (level.Command - lighter.Command), level.Command * 0.5f);
+        float swallowed = Sluggishness * (load - flight.Aircraft.Up.Y + 2f * (lift - climbGain / Units.Gravity));
+        float extra = (load - 1f + swallowed) * perG;
         float swing = flight.Rates.X * Maths.DegToRad * Speed / Units.Gravity - (load - flight.Aircraft.Up.Y);
         Pull(extra + 1.5f * (level.Command + extra - aircraft.pitchInput) - 0.8f * swing * perG);
     }
+
+    /// <summary>The load that the body's damping swallows for each g of a pull.</summary>
+    private float Sluggishness => flight.Body.Inertia.X * flight.Body.AngularDamping / (Speed * flight.Body.Mass * trim.staticMargin);
 
     private void FlyAttitude(float degrees) => Pull(degrees <= 0f ? 0f : 0.75f + (degrees - flight.Pitch) * 0.06f - flight.Rates.X * 0.1f);
 }

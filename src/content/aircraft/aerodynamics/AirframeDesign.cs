@@ -3,8 +3,6 @@ namespace Falvane.Content;
 /// <summary>Solves an aircraft's balance, lift, drag, inertia and control travel so that it flies as its type should.</summary>
 internal sealed class AirframeDesign
 {
-    public const float AngularDamping = 1.5f;
-
     /// <summary>The part of the drag that grows only with speed itself, as a share of the speed lost in a second.</summary>
     public const float LinearDamping = 0.004f;
 
@@ -16,6 +14,13 @@ internal sealed class AirframeDesign
 
     // The share of a roll that the wings may damp within one physics step. At 2 the step would diverge.
     private const float MostRollDampingPerStep = 0.8f;
+
+    // The body's damping resists a turn in proportion to the inertia, and a nose wheel can overcome only this much of it
+    // before it skids. The inertia in yaw is cut down to match.
+    private const float YawDampingPerSecond = 0.15f;
+
+    // The hover controls give twice the torque in roll that they give in pitch.
+    private const float HoverRollInertiaShare = 0.45f;
 
     private static readonly float SeaLevelDensity = FalvaneCore.StandardDensity(0f);
 
@@ -56,9 +61,11 @@ internal sealed class AirframeDesign
 
     public Vector3 Inertia { get; }
 
-    private AircraftData Data => model.Data;
-
     public float TopSpeed => Data.TopSpeedKt / Units.KnotsPerMetrePerSecond;
+
+    public bool Hovers => Data.Engine.Kind is EngineKind.TurbofanWithLiftFan or EngineKind.VectoredTurbofan;
+
+    private AircraftData Data => model.Data;
 
     /// <summary>Steady flight from a slight push up to the given angle of attack.</summary>
     public TrimPoint[] SteadyStates(float mostDegrees, float flap) =>
@@ -101,13 +108,14 @@ internal sealed class AirframeDesign
     private void SizeDrag()
     {
         float dragArea = (EngineSizing.FullThrust(Data, TopSpeed) - Mass * LinearDamping * TopSpeed) / PressureAt(TopSpeed);
-        float degrees = 5f * LiftAreaAt(Data.TopSpeedKt) / tunnel.Trim(5f).LiftArea;
+        float degrees = WindTunnel.Solve(-5f, 10f, attack => tunnel.Trim(attack).LiftArea - LiftAreaAt(Data.TopSpeedKt));
+        float command = tunnel.Trim(degrees).Command;
         var flightPath = Quaternion.AngleAxis(degrees, Vector3.Right) * Vector3.Forward;
         baseDrag = WindTunnel.Solve(0.002f, 0.5f, drag =>
         {
             baseDrag = drag;
             DrawSections();
-            return Vector3.Dot(tunnel.Measure(degrees).Force, flightPath) + dragArea;
+            return Vector3.Dot(tunnel.Measure(degrees, command).Force, flightPath) + dragArea;
         });
     }
 
@@ -123,13 +131,14 @@ internal sealed class AirframeDesign
     {
         float pitch = Mass * MathF.Pow(0.18f * Data.LengthM, 2f), roll = Mass * MathF.Pow(0.125f * Data.SpanM, 2f);
         float steadyWhenEmpty = RollDampingAt(TopSpeed * 1.2f) * Clock.Step / MostRollDampingPerStep * Mass / Data.EmptyKg;
-        return new Vector3(pitch, pitch + roll, MathF.Max(roll, steadyWhenEmpty));
+        float least = MathF.Max(steadyWhenEmpty, Hovers ? HoverRollInertiaShare * pitch : 0f);
+        return new Vector3(pitch, (pitch + roll) * YawDampingPerSecond / handling.DampingPerS, MathF.Max(roll, least));
     }
 
     private void SizeAileronTravel() => WindTunnel.Solve(0f, MostTravelDegrees, travel =>
     {
         float speed = HandlingData.RollKnots / Units.KnotsPerMetrePerSecond, rate = handling.RollDegPerS * Maths.DegToRad;
         surfaces.LeftWing.maximumDeflection = surfaces.RightWing.maximumDeflection = travel;
-        return tunnel.Measure(2f, roll: 1f, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed) + Inertia.Z * AngularDamping * rate;
+        return tunnel.Measure(2f, roll: 1f, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed) + Inertia.Z * handling.DampingPerS * rate;
     });
 }

@@ -23,7 +23,7 @@ internal sealed class FlyingSurfaces
     private readonly SceneObject holder;
     private readonly AircraftModel model;
 
-    public FlyingSurfaces(SceneObject aircraft, AircraftModel model)
+    public FlyingSurfaces(SceneObject aircraft, AircraftModel model, float incidenceDegrees)
     {
         (holder, this.model) = (aircraft.AddChild("Aerofoils"), model);
         (WingSection, TailSection, FinSection) = (AddSection("Wing"), AddSection("Tail"), AddSection("Fin"));
@@ -32,6 +32,7 @@ internal sealed class FlyingSurfaces
 
         RightWing = AddWing(model.RightWing);
         LeftWing = AddWing(model.LeftWing);
+        foreach (var wing in All) wing.Owner.Rotate(Vector3.Right, -incidenceDegrees);
         if (IsTailless)
         {
             AddElevons(model.RightWing);

@@ -14,6 +14,12 @@ public sealed class HandlingData
     /// <summary>At <see cref="RollKnots"/>.</summary>
     public required float RollDegPerS { get; init; }
 
+    /// <summary>The share of its rotation that the body loses in a second, besides what the surfaces take.</summary>
+    public float DampingPerS { get; init; } = 0.9f;
+
+    /// <summary>The angle at which the wing is set on the fuselage.</summary>
+    public float IncidenceDeg { get; init; }
+
     public bool Cobra { get; init; }
 
     public static HandlingData Of(string key) => Data.Load<Dictionary<string, HandlingData>>("aircraft/handling.yaml")[key];

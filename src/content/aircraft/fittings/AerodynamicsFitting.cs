@@ -11,7 +11,7 @@ public static class AerodynamicsFitting
     public static void Build(FlightSetup setup)
     {
         var (root, model, handling) = (setup.Player, setup.Model, HandlingData.Of(setup.AircraftKey));
-        var surfaces = new FlyingSurfaces(root, model);
+        var surfaces = new FlyingSurfaces(root, model, handling.IncidenceDeg);
         var design = new AirframeDesign(model, surfaces, handling);
 
         var body = root.Add(new Body
@@ -20,7 +20,7 @@ public static class AerodynamicsFitting
             Inertia = design.Inertia,
             CentreOfMass = design.CentreOfMass,
             LinearDamping = AirframeDesign.LinearDamping,
-            AngularDamping = AirframeDesign.AngularDamping,
+            AngularDamping = handling.DampingPerS,
         });
         root.Add(Hull(model));
 
@@ -32,7 +32,7 @@ public static class AerodynamicsFitting
 
         (core.flightComputer, core.elevatorR, core.elevatorL) = (computer, surfaces.Elevators[0], surfaces.Elevators[^1]);
         if (handling.Cobra) AllowCobra(core, design);
-        if (controller.aircraftType == FalvaneController.AircraftType.VTOL) SizeHoverControls(controller, design);
+        if (design.Hovers) SizeHoverControls(controller, design);
         AddStallWarning(root, controller, core, surfaces, trim);
     }
 
@@ -56,9 +56,7 @@ public static class AerodynamicsFitting
         ac130 = data.Key == AircraftKeys.Ac130,
         b2 = data.Key == AircraftKeys.B2,
         engineType = FalvaneController.EngineType.Unpowered,
-        aircraftType = data.Engine.Kind is EngineKind.TurbofanWithLiftFan or EngineKind.VectoredTurbofan
-            ? FalvaneController.AircraftType.VTOL
-            : FalvaneController.AircraftType.CTOL,
+        aircraftType = design.Hovers ? FalvaneController.AircraftType.VTOL : FalvaneController.AircraftType.CTOL,
         configuration = data.Engine.Kind == EngineKind.VectoredTurbofan
             ? FalvaneController.Configuration.AV8Harrier
             : FalvaneController.Configuration.F35Liftfan,
@@ -112,6 +110,7 @@ public static class AerodynamicsFitting
         {
             computer = computer,
             designMass = design.Mass,
+            staticMargin = design.Margin,
             clean = design.SteadyStates(mostDegrees, flap: 0f),
             withFlaps = design.SteadyStates(mostDegrees, FlyingSurfaces.FlapDegrees),
             flapDegrees = FlyingSurfaces.FlapDegrees,
@@ -149,16 +148,19 @@ public static class AerodynamicsFitting
 
     private static void SizeHoverControls(FalvaneController controller, AirframeDesign design)
     {
-        // Radians a second squared for each radian off level, which the body's damping settles without a swing.
-        const float Levelling = 1.6f, CeilingFeet = 3000f;
+        // Radians a second squared for each radian off level; full stick then holds about 15 degrees of pitch or 20 of bank.
+        const float PitchLevelling = 0.9f, RollLevelling = 2.2f, CeilingFeet = 3000f;
 
         var inertia = design.Inertia;
-        controller.PitchCompensationTorque = inertia.X * Levelling * Maths.DegToRad;
-        controller.RollCompensationTorque = inertia.Z * 4f * Levelling * Maths.DegToRad;
-        controller.maximumTorque = inertia.X * 0.13f;
-        controller.BrakingTorque = inertia.Y * 0.1f;
+        controller.PitchCompensationTorque = inertia.X * PitchLevelling * Maths.DegToRad;
+        controller.RollCompensationTorque = inertia.Z * RollLevelling * Maths.DegToRad;
+        controller.maximumTorque = inertia.X * 0.085f;
+        controller.BrakingTorque = inertia.Y * 1.5f;
         (controller.hoverDamper, controller.maximumHoverHeight) = (design.Mass * 0.06f, CeilingFeet);
         controller.surfaceMask = Layers.GroundMask;
+
+        // Within this lean the lift stays upright, so any more of it would leave no way to move about.
+        controller.hoverAngleDrift = 1f;
     }
 
     private static void AddStallWarning(SceneObject root, FalvaneController controller, FalvaneCore core, FlyingSurfaces surfaces, TrimSchedule trim)

@@ -34,6 +34,9 @@ public sealed class TrimSchedule : Component
     /// <summary>The mass that the type was sized for: full tanks and no stores.</summary>
     public float designMass;
 
+    /// <summary>How far the neutral point lies behind the centre of mass, in metres.</summary>
+    public float staticMargin;
+
     /// <summary>The flap angle at which <see cref="withFlaps"/> was measured.</summary>
     public float flapDegrees = 20f;
 

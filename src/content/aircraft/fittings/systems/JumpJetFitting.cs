@@ -5,7 +5,6 @@ internal static class JumpJetFitting
 {
     public const float SwivelSeconds = 4f;
     public const float DoorSeconds = 2f;
-    private const float TransitionSeconds = 8f;
     private const float ShortTakeOffDegrees = 25f;
 
     /// <summary>The lift that the engine and the fan give together, in weights.</summary>
@@ -14,7 +13,6 @@ internal static class JumpJetFitting
     public static void Add(FlightSetup setup, FalvaneController controller, FalvaneEngine engine)
     {
         var (model, holder) = (setup.Model, setup.Player.AddChild("Lift system"));
-        controller.transitionTime = TransitionSeconds;
         List<Hinge> hovering = [.. model.Nozzles.Select(nozzle => nozzle.Swivel)], rolling = [];
 
         if (engine is FalvaneTurboFan turbofan)

@@ -1,0 +1,60 @@
+using static Falvane.Game.AircraftKeys;
+using Mode = Falvane.Game.FalvaneController.Mode;
+
+namespace Falvane.Tests;
+
+public sealed class JumpJetTests
+{
+    public static TheoryData<string> JumpJets => [Harrier, F35];
+
+    [Theory, MemberData(nameof(JumpJets))]
+    public void Modes_need_the_engine_and_leave_every_door_where_it_belongs(string aircraft)
+    {
+        using var flight = Flight.Start(new FlightPlan(aircraft) { ColdStart = true });
+        var jet = flight.Controller;
+        Assert.False(flight.Press(Key.Digit9).Sees(_ => jet.transitioning || !jet.gearHelper!.brakeNow, within: 2.Seconds()));
+
+        flight.Pilot.StartEngines().Press(Key.Digit9);
+        float asked = Clock.Time;
+        flight.Until(_ => jet.mode == Mode.VTOL, within: 20.Seconds());
+        Assert.Equal(10f + (jet.liftSystemHydraulics?.openTime ?? 0f), Clock.Time - asked, 0.2f);
+
+        foreach (var goal in new[] { Mode.STOL, Mode.VTOL, Mode.Normal, Mode.STOL, Mode.Normal, Mode.VTOL })
+        {
+            flight.Press(KeyFor(goal)).Until(_ => jet.mode == goal, within: 20.Seconds()).Wait(2.Seconds());
+            Assert.Equal(goal == Mode.VTOL ? 1f : 0f, jet.VTOLMultiplier);
+            if (goal != Mode.VTOL || aircraft == Harrier) Assert.Equal(goal == Mode.STOL ? 1f : 0f, jet.STOLMultiplier);
+            if (aircraft == F35) Assert.Equal(goal != Mode.Normal, jet.liftSystemHydraulics!.currentState == CurrentState.Open);
+        }
+    }
+
+    [Theory, MemberData(nameof(JumpJets))]
+    public void Hovers_answers_the_stick_levels_itself_and_survives_a_pause(string aircraft)
+    {
+        using var flight = Flight.OnRunway(aircraft).Pilot.LiftOff(feet: 150f);
+        Assert.True(flight.Position.WithY(0f).Length() < 40f, $"{flight}");
+
+        Assert.True(flight.Hold(Key.Right).Wait(1.5.Seconds()).Bank > 5f, $"{flight}");
+        Assert.True(flight.Release(Key.Right).Hold(Key.Down).Wait(3.Seconds()).Pitch > 5f, $"{flight}");
+        Assert.True(flight.Release(Key.Down).Hold(Key.E).Wait(2.Seconds()).Rates.Y > 8f, $"{flight}");
+
+        flight.Release(Key.E).Hold(Key.Left).Wait(0.5.Seconds()).Press(Key.Escape).Release(Key.Left).Wait(20.Seconds()).Press(Key.Escape);
+        Assert.False(flight.Sees(f => f.Rates.Length() > 45f, within: 8.Seconds()), $"{flight}");
+        Assert.True(MathF.Abs(flight.Bank) < 2f && MathF.Abs(flight.Pitch) < 2f, $"{flight}");
+    }
+
+    [Theory, MemberData(nameof(JumpJets))]
+    public void Leaves_the_deck_goes_over_to_its_wings_and_comes_back_to_land_vertically(string aircraft)
+    {
+        using var flight = Flight.Start(new FlightPlan(aircraft, TerrainKeys.Carrier));
+        var spot = flight.Position;
+
+        flight.Pilot.LiftOff(feet: 400f).Pilot.GoOverToWings().Pilot.ClimbTo(1500f);
+        Assert.True(flight.Controller.mode == Mode.Normal && flight.Knots > 250f, $"{flight}");
+
+        flight.Pilot.LandVertically(spot);
+        Assert.True(Vector3.Distance(spot, flight.Position) < 12f, $"{flight}");
+    }
+
+    private static Key KeyFor(Mode mode) => mode switch { Mode.Normal => Key.Digit7, Mode.STOL => Key.Digit8, _ => Key.Digit9 };
+}

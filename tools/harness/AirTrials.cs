@@ -1,0 +1,65 @@
+namespace Falvane.Harness;
+
+/// <summary>Measures a type by flying it from the keyboard, each trial in a flight of its own.</summary>
+public static class AirTrials
+{
+    /// <summary>Over the sea, where no hill gets in the way of a long run at low level.</summary>
+    private static readonly Vector2 OpenSea = new(40000f, 0f);
+
+    /// <summary>With full tanks and its lightest load.</summary>
+    public static FlightPlan Light(string aircraft) => new(aircraft, TerrainKeys.Carrier) { Payload = LoadsByWeight(aircraft)[0], Airport = 1 };
+
+    public static FlightPlan Heavy(string aircraft) => new(aircraft) { Payload = LoadsByWeight(aircraft)[^1] };
+
+    public static float CombatKnots(string aircraft) => MathF.Min(450f, 0.92f * AircraftData.Of(aircraft).TopSpeedKt);
+
+    public static Flight OverSea(FlightPlan plan, float feet, float? knots = null) => Flight.InAir(plan, feet, knots, OpenSea);
+
+    /// <summary>With the heaviest load, in metres.</summary>
+    public static float TakeOffRun(string aircraft)
+    {
+        using var flight = Flight.Start(Heavy(aircraft));
+        flight.Pilot.TakeOff();
+        return flight.Pilot.TakeOffRun;
+    }
+
+    /// <summary>Where level flight at full throttle settles, at 500 ft.</summary>
+    public static float TopKnots(string aircraft)
+    {
+        using var flight = OverSea(Light(aircraft), 500f, 0.8f * AircraftData.Of(aircraft).TopSpeedKt);
+        flight.Pilot.Hold(500f, 0f).Pilot.HoldThrottle(2f).Wait(20.Seconds());
+        for (float before = 0f; flight.Knots - before > 1f; flight.Wait(10.Seconds())) before = flight.Knots;
+        return flight.Knots;
+    }
+
+    /// <summary>The speed at which, slowing with the flaps down, it can no longer hold its height.</summary>
+    public static float StallKnots(string aircraft)
+    {
+        using var flight = OverSea(Light(aircraft), 2000f, 1.3f * HandlingData.Of(aircraft).SlowKt);
+        flight.Pilot.SetFlaps(down: true).Pilot.HoldLevel().Wait(10.Seconds());
+        flight.Pilot.HoldThrottle(0f).Until(f => f.Velocity.Y < -3f, within: 3.Minutes());
+        return flight.Knots;
+    }
+
+    /// <summary>At combat speed, in degrees a second.</summary>
+    public static float RollRate(string aircraft) => Peak(aircraft, Key.Right, flight => flight.Part<FlightComputer>().rollRate);
+
+    /// <summary>At combat speed, by the flight computer's measure.</summary>
+    public static float PullG(string aircraft) => Peak(aircraft, Key.Down, flight => flight.Part<FlightComputer>().gForce);
+
+    private static float Peak(string aircraft, Key key, Func<Flight, float> reading)
+    {
+        using var flight = OverSea(Light(aircraft), 4000f, CombatKnots(aircraft));
+        float peak = 0f;
+        flight.AfterFrame += () => peak = MathF.Max(peak, reading(flight));
+        flight.Hold(Key.W).Hold(key).Wait(3.Seconds());
+        return peak;
+    }
+
+    private static int[] LoadsByWeight(string aircraft) =>
+    [
+        .. Loadouts.Of(aircraft).Profiles.Index()
+            .OrderBy(profile => profile.Item.Items().Sum(item => item.Count * StoreData.Named(item.Store).MassKg))
+            .Select(profile => profile.Index),
+    ];
+}
