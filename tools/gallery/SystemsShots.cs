@@ -37,6 +37,17 @@ public static class SystemsShots
                 yield return Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.25.Seconds()), new(-22f, 3f, -26f));
             }
 
+            using (var flight = Flight.InAir(new FlightPlan { TimeOfDay = 3 }, feet: 180f, knots: 200f, over: new Vector2(0f, -900f)))
+            {
+                yield return Watch(flight, new(-9f, 3f, -30f));
+            }
+
+            using (var flight = Flight.OnRunway(AircraftKeys.F35)) yield return Watch(flight.Press(Key.Digit9).Wait(12.Seconds()), new(-20f, 4f, 3f));
+            using (var flight = Flight.OnRunway(AircraftKeys.F18))
+            {
+                yield return Watch(flight.Press(Key.K).Press(Key.H).Press(Key.B).Press(Key.U).Wait(5.Seconds()), new(-19f, 4f, -9f));
+            }
+
             using var low = Flight.InAir(feet: 50f, knots: 300f);
             yield return Watch(low.Wait(1.Seconds()), new(-40f, 5f, 25f));
         }

@@ -121,6 +121,11 @@ public sealed class MechanismTests : IDisposable
         game.Wait(3.Seconds());
 
         Assert.Equal((true, false, true), (animated.brakeOpened, locked.brakeOpened, FalvaneSpeedBrakes.airbrakeClosed));
+
+        animated.DisengageBrake();
+        locked.EngageBrake();
+        game.Wait(6.Seconds());
+        Assert.Equal((false, true), (animated.brakeOpened, locked.brakeOpened));
     }
 
     [Theory]
@@ -182,6 +187,49 @@ public sealed class MechanismTests : IDisposable
         game.Wait(1.1.Seconds());
         Assert.Equal(3f * 2f / 77f * 8f, before[0], 0.001f);
         Assert.Equal(before[..4], lamps[1..5].Select(lamp => lamp.Intensity));
+    }
+
+    [Fact]
+    public void A_model_s_gear_snaps_down_and_then_gets_its_own_pace_back()
+    {
+        Preferences.SetInt(PreferenceKeys.RecordMode, 1);
+        Preferences.SetInt(PreferenceKeys.PlayMode, 1);
+        var leg = new Door { doorElement = bench.AddChild("Leg"), xAxis = 80f };
+        var animator = bench.Add(new movement { gearSystems = bench.Add<FalvaneGearSystem>(), gearHydraulics = Actuator(4f, leg) });
+
+        animator.ResetGearOn();
+        game.Wait(0.2.Seconds());
+        Assert.Equal(80f, leg.doorElement!.LocalEuler.X, 0.01f);
+        game.Wait(1.Seconds());
+        Assert.Equal((4f, 30f), (animator.gearHydraulics!.openTime, animator.gearHydraulics.rotateSpeed));
+
+        animator.ResetGearOff();
+        Assert.True(animator.gearSystems!.gearClosed);
+    }
+
+    [Fact]
+    public void A_mount_follows_its_wing_which_flexes_in_a_hard_pull()
+    {
+        var wing = bench.AddChild("LEFT WING PIVOT pruzny");
+        var mount = bench.AddChild("Mount").Add(new WeaponsPivot { thisIsLeftWing = true }).Owner;
+        (FalvaneCore.useBlackout, FlightComputer.basePitchInputValue) = (true, 1f);
+
+        game.Wait(3.Seconds());
+
+        // It settles where 20 degrees a second of flexing meets a relaxation of 3 a second.
+        Assert.Equal(20f / 3f, mount.Euler.Z, 0.05f);
+        Assert.Equal(wing.Euler.Z, mount.Euler.Z, 0.001f);
+    }
+
+    [Fact]
+    public void A_part_can_leave_its_tree_or_right_itself_when_it_is_created()
+    {
+        bench.SetPose(Vector3.Up, Quaternion.FromEuler(0f, 0f, 30f));
+        var loose = bench.AddChild("Loose").Add<Unparent>().Owner;
+        var wheel = bench.AddChild("Wheel").Add(new Wheel_spring_fix { useRotationFix = true }).Owner;
+
+        Assert.Equal((null, Vector3.Up), (loose.Parent, loose.Position));
+        Assert.Equal(0f, Vector3.Angle(wheel.Up, Vector3.Up), 0.05f);
     }
 
     private FalvaneHydraulicSystem Actuator(float seconds, Door? door = null, StartState builtAs = StartState.Closed)

@@ -32,8 +32,11 @@ internal static class AirfieldLights
         .. Row(new(Apron.X, Apron.Y), new(Apron.X, Apron.Max.Y), 100f, Amber).Select(lamp => new Sprite(lamp.Position.WithY(18f), 5f, Amber)),
     ];
 
-    public static void Build(SceneObject airfield) =>
+    public static void Build(SceneObject airfield)
+    {
         AddGroup(airfield, ("Edge", EdgeLamps), ("Ends", EndLamps), ("Approach", ApproachLamps), ("Taxiway", TaxiLamps));
+        AddRunningLights(airfield.Children[^1]);
+    }
 
     public static void AddGroup(SceneObject parent, params (string Name, Sprite[] Lamps)[] rows)
     {
@@ -56,6 +59,21 @@ internal static class AirfieldLights
         int gaps = Math.Max(1, Maths.RoundToInt(Vector2.Distance(from, to) / spacing));
         return Enumerable.Range(0, gaps + 1).Select(i => Vector2.Lerp(from, to, (float)i / gaps))
             .Select(at => new Sprite(new Vector3(at.X, LampHeight, at.Y), LampSize, color));
+    }
+
+    /// <summary>A flash that runs along the approach toward the threshold. Its lights only size their lamps, and shine on nothing.</summary>
+    private static void AddRunningLights(SceneObject group)
+    {
+        var row = group.AddChild("Running lights");
+        foreach (var lamp in Row(new(0f, RunwayStart - 470f), new(0f, RunwayStart - 80f), 30f, Color.White))
+        {
+            var bulb = row.AddChild("Bulb", lamp.Position);
+            bulb.Add(new Light { Enabled = false });
+            bulb.Add(SpriteView.Lamp(Color.White, LampSize * 0.4f));
+            bulb.Add<LampRow>();
+            bulb.Add(new FalvaneLight { lightType = FalvaneLight.LightType.Airport, bulb = bulb });
+        }
+        row.Add(new FalvaneAirstripLights { timer = 0.06f, intensity_dynamic = 40f });
     }
 
     private static IEnumerable<Sprite> BothSides(float x, float fromZ, float toZ, float spacing, Color color) =>

@@ -29,7 +29,8 @@ internal sealed class ColliderPair
     {
         (First, Second) = (first, second);
         (probe, surface) = (first.Collider, second.Collider);
-        if (!probe.IsConvex || (surface.IsConvex && surface.Shape.Reach < probe.Shape.Reach)) (probe, surface) = (surface, probe);
+        var isReversed = probe.IsConvex == surface.IsConvex ? surface.Shape.Reach < probe.Shape.Reach : surface.IsConvex;
+        if (isReversed) (probe, surface) = (surface, probe);
         (isTouching, IsInside, checkedVersions, clearOfGround) = (false, false, int.MinValue, default);
     }
 

@@ -18,7 +18,8 @@ internal readonly record struct Hold(Body? Body, Vector3 Arm, Vector3 Drift)
 /// <summary>Finds the impulses that hold contacts, springs and tyres, by going over them all until they agree.</summary>
 internal static class Solver
 {
-    private const int Rounds = 12;
+    private const int MostRounds = 12;
+    private const float AgreedWithin = 1e-5f;
 
     // What has sunk in is eased out, never thrown.
     private const float AllowedDepth = 0.005f;
@@ -70,16 +71,29 @@ internal static class Solver
     {
         var rows = CollectionsMarshal.AsSpan(Rows);
         foreach (ref var row in rows) row.Push(row.Impulse);
-        for (var round = 0; round < Rounds; round++)
+        for (var round = 0; round < MostRounds; round++)
         {
-            foreach (ref var row in rows)
-            {
-                var wanted = row.Impulse + row.Correction();
-                var allowed = row.Load.Count == 0 ? MathF.Max(0f, wanted) : Within(wanted, row.Limit, row.Friction * LoadOn(rows, row.Load));
-                row.Push(allowed - row.Impulse);
-                row.Impulse = allowed;
-            }
+            var greatestChange = 0f;
+            foreach (ref var row in rows) greatestChange = MathF.Max(greatestChange, Improve(ref row, rows));
+            if (greatestChange < AgreedWithin) break;
         }
+    }
+
+    /// <summary>Moves a row's impulse as near to what it wants as it may go, and returns the speed that this changed.</summary>
+    private static float Improve(ref Row row, ReadOnlySpan<Row> rows)
+    {
+        var impulse = row.Impulse + row.Correction();
+        if (row.Load.Count == 0) impulse = MathF.Max(0f, impulse);
+        else
+        {
+            var most = MathF.Min(row.Limit, row.Friction * LoadOn(rows, row.Load));
+            impulse = Maths.Clamp(impulse, -most, most);
+        }
+
+        var change = impulse - row.Impulse;
+        row.Push(change);
+        row.Impulse = impulse;
+        return MathF.Abs(change) * row.Yielding;
     }
 
     private static float LoadOn(ReadOnlySpan<Row> rows, (int First, int Count) load)
@@ -88,8 +102,6 @@ internal static class Solver
         foreach (ref readonly var row in rows.Slice(load.First, load.Count)) sum += row.Impulse;
         return sum;
     }
-
-    private static float Within(float impulse, float limit, float grip) => MathF.CopySign(MathF.Min(MathF.Abs(impulse), MathF.Min(limit, grip)), impulse);
 
     /// <summary>Starting from the last step's answer is what keeps a parked aircraft from creeping.</summary>
     private static int Add(Row row, float guess)
@@ -112,9 +124,12 @@ internal static class Solver
         {
             (a, b) = (new Side(holds.A, axis), new Side(holds.B, -axis));
             (this.target, this.give) = (target - Vector3.Dot(holds.A.Drift - holds.B.Drift, axis), give);
-            var yielding = a.Yielding + b.Yielding + give;
-            mass = yielding > 0f ? 1f / yielding : 0f;
+            Yielding = a.Yielding + b.Yielding + give;
+            mass = Yielding > 0f ? 1f / Yielding : 0f;
         }
+
+        /// <summary>The speed that a unit of impulse changes.</summary>
+        public float Yielding { get; }
 
         public readonly float Correction() => mass * (target - a.Speed - b.Speed - (give * Impulse));
 

@@ -1,0 +1,137 @@
+namespace Falvane.Tests;
+
+/// <summary>Burning, dropping, running out of and taking on fuel, in the real scenes.</summary>
+public sealed class FuelFlights
+{
+    [Theory]
+    [InlineData(AircraftKeys.F16)]
+    [InlineData(AircraftKeys.SuperTucano)]
+    public void Drop_tanks_burn_first_and_a_jettison_cuts_fuel_and_mass_at_once(string aircraft)
+    {
+        using var flight = Flight.InAir(aircraft);
+        var fuel = flight.Part<FalvaneFuelDistributor>();
+        var (inside, outside) = (fuel.internalFuelTank!, Assert.Single(fuel.externalTanks)!);
+        var (wasInside, wasOutside) = (inside.CurrentAmount, outside.CurrentAmount);
+
+        flight.Pilot.HoldLevel().Wait(10.Seconds());
+        Assert.Equal(wasInside, inside.CurrentAmount);
+        Assert.True(outside.CurrentAmount < wasOutside);
+
+        var (mass, dropped) = (flight.Body.Mass, outside.CurrentAmount);
+        flight.Press(Key.Tab).Press(Key.J).Frames(2);
+        Assert.Equal(inside.CurrentAmount, fuel.TotalFuelRemaining, 0.5f);
+        Assert.InRange(mass - flight.Body.Mass, dropped - 1f, dropped + 600f);
+        flight.Wait(5.Seconds());
+        Assert.True(inside.CurrentAmount < wasInside);
+    }
+
+    [Fact]
+    public void The_engine_burns_from_a_drop_tank_exactly_while_it_is_listed()
+    {
+        using var flight = Flight.InAir();
+        var fuel = flight.Part<FalvaneFuelDistributor>();
+        var (inside, outside) = (fuel.internalFuelTank!, fuel.externalTanks[0]!);
+        flight.Pilot.HoldLevel();
+
+        outside.Detach();
+        outside.CurrentAmount = 500f;
+        flight.Wait(3.Seconds());
+        Assert.Equal(500f, outside.CurrentAmount);
+
+        inside.RefuelOnAirbase();
+        flight.Wait(1.Seconds());
+        var wasInside = inside.CurrentAmount;
+        flight.Wait(3.Seconds());
+        Assert.True(outside.CurrentAmount < 500f && inside.CurrentAmount == wasInside);
+    }
+
+    [Fact]
+    public void Running_dry_calls_bingo_sounds_the_horn_surges_and_stops_the_engine()
+    {
+        using var flight = Flight.InAir(new FlightPlan { Payload = 1 }, feet: 15000f);
+        var (fuel, engine) = (flight.Part<FalvaneFuelDistributor>(), flight.Part<FalvaneTurboFan>());
+        var tank = fuel.internalFuelTank!;
+        flight.Pilot.Hold(heading: 0f).Pilot.HoldThrottle(0.8f);
+
+        tank.CurrentAmount = 905f;
+        flight.Until(_ => fuel.bingoAlert!.IsPlaying, 30.Seconds());
+        Assert.Equal(900f, tank.CurrentAmount, 0.2f);
+
+        tank.CurrentAmount = 52f;
+        flight.Until(_ => tank.CurrentAmount < 50f, 30.Seconds());
+        Assert.False(flight.Wait(1.4.Seconds()).IsSounding(fuel.fuelAlert));
+        Assert.True(flight.Wait(0.2.Seconds()).IsSounding(fuel.fuelAlert));
+
+        flight.Until(_ => engine.fuelFactor < 1f, 2.Minutes());
+        Assert.Equal(10f, tank.CurrentAmount, 0.2f);
+        float NextTrough()
+        {
+            flight.Until(_ => engine.fuelFactor > 0.9f, 3.Seconds()).Until(_ => engine.fuelFactor < 0.62f, 3.Seconds());
+            return Clock.Time;
+        }
+        Assert.Equal(2.1f, -NextTrough() + NextTrough(), 0.05f);
+
+        flight.Until(_ => !engine.EngineOn, 1.Minutes()).Wait(1.Seconds());
+        Assert.Equal((0f, 0f), (tank.CurrentAmount, engine.EngineThrust));
+
+        tank.RefuelOnAirbase();
+        flight.Frames(2);
+        Assert.Equal(1f, engine.fuelFactor);
+        Assert.False(flight.IsSounding(fuel.fuelAlert));
+    }
+
+    [Theory]
+    [InlineData(AircraftKeys.F16, Air_refueling.BoomTanker, true)]
+    [InlineData(AircraftKeys.F18, Air_refueling.DrogueTanker, true)]
+    [InlineData(AircraftKeys.F18, Air_refueling.BoomTanker, false)]
+    public void The_right_tanker_fills_the_drop_tank_first_at_20_kilograms_a_second(string aircraft, string tanker, bool isServed)
+    {
+        using var flight = Behind(tanker, aircraft, out var refuelling);
+        var fuel = flight.Part<FalvaneFuelDistributor>();
+        var (inside, outside) = (fuel.internalFuelTank!, fuel.externalTanks[0]!);
+        (inside.CurrentAmount, outside.CurrentAmount) = (1500f, outside.actualAmount - 100f);
+
+        // The panel offers no hold to an aircraft that the tanker does not serve.
+        if (isServed) flight.Click("Auto refuel");
+        else flight.Controller.btnManager!.RefuelAutopilot_Enable();
+        flight.Wait(4.Seconds());
+        Assert.Equal((1500f, isServed), (inside.CurrentAmount, refuelling.greenBulb_light!.Active));
+
+        flight.Wait(6.Seconds());
+        Assert.Equal(isServed ? 1595f : 1500f, inside.CurrentAmount, 12f);
+        Assert.False(flight.Crashed);
+    }
+
+    [Theory, MemberData(nameof(ServedAircraft))]
+    public void Every_aircraft_that_a_tanker_serves_takes_fuel_in_its_hold_and_flies_on(string aircraft)
+    {
+        using var flight = Behind(Air_refueling.UsesBoom(aircraft) ? Air_refueling.BoomTanker : Air_refueling.DrogueTanker, aircraft, out _);
+        var fuel = flight.Part<FalvaneFuelDistributor>();
+        fuel.internalFuelTank!.CurrentAmount = 1000f;
+        flight.Frames(1);
+        var before = fuel.TotalFuelRemaining;
+
+        flight.Click("Auto refuel").Wait(20.Seconds());
+        Assert.InRange(fuel.TotalFuelRemaining - before, 330f, 402f);
+
+        flight.Click("Auto refuel").Pilot.HoldThrottle(0f).Wait(8.Seconds());
+        Assert.False(flight.Crashed, flight.ToString());
+    }
+
+    public static TheoryData<string> ServedAircraft => [.. AircraftKeys.All.Where(key => Air_refueling.UsesBoom(key) || Air_refueling.UsesDrogue(key))];
+
+    private static Flight Behind(string tanker, string aircraft, out Air_refueling refuelling)
+    {
+        var flight = Flight.InAir(new FlightPlan(aircraft)
+        {
+            Settings = () =>
+            {
+                Preferences.SetString(PreferenceKeys.CivilVehicleTypeAir, tanker);
+                Preferences.SetInt(PreferenceKeys.CivilAmountAir, 1);
+            },
+        });
+        refuelling = Scene.FindComponent<Air_refueling>()!;
+        var coupling = refuelling.Owner;
+        return flight.Place(coupling.Position + Origin.Total - (coupling.Forward * 200f), knots: 260f, coupling.Euler.Y).Frames(3);
+    }
+}
