@@ -18,6 +18,17 @@ public static class StartPointsFitting
     }
 
     /// <summary>A point for the aircraft's root that stands it on its wheels over a point of the pavement.</summary>
-    internal static SceneObject StandingOver(SceneObject point, FlightSetup setup) =>
-        point.AddChild("Standing aircraft", Vector3.Down * setup.Model.GroundY);
+    internal static SceneObject StandingOver(SceneObject point, FlightSetup setup)
+    {
+        var model = setup.Model;
+        var standing = point.AddChild("Standing aircraft", Vector3.Down * model.GroundY);
+        if (model.Gear.FirstOrDefault(leg => leg.Data.Role == LegRole.Tail) is not { } tail) return standing;
+
+        // A tail-dragger leans back about its main axle until the tail wheel is down.
+        var axle = model.Gear[0].WheelCentre.WithX(0f);
+        var drop = tail.WheelCentre.Y - tail.Data.WheelRadiusM - model.GroundY;
+        var lean = MathF.Atan2(drop, axle.Z - tail.WheelCentre.Z) * Maths.RadToDeg;
+        standing.RotateAround(standing.PointToWorld(axle), -standing.Right, lean);
+        return standing;
+    }
 }

@@ -181,7 +181,7 @@ public abstract partial class FalvaneEngine : Component
         if (!isStarved) fuelFactor = 1f;
         else if (EngineOn) fuelFactor = MeanFeed + (SurgeDepth * MathF.Sin(SurgeRate * Clock.Time));
 
-        if (idleSource.Exists && (!isStarved || EngineOn)) idleSource.Pitch = isStarved ? fuelFactor : enginePower * pitchFactor;
+        if (idleSource.Exists) idleSource.Pitch = isStarved && EngineOn ? fuelFactor : enginePower * pitchFactor;
         if (internalTank.CurrentAmount <= 0f) stop = true;
     }
 

@@ -94,7 +94,7 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
         if (isHarrier) BoostForShortTakeOff();
     }
 
-    protected override void OnDestroy() => afterburnerActive = false;
+    protected override void OnDisable() => AfterburnerOperative = false;
 
     protected override void ComputeOutput()
     {
