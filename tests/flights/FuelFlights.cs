@@ -84,7 +84,8 @@ public sealed class FuelFlights
     [InlineData(AircraftKeys.F16, Air_refueling.BoomTanker, true)]
     [InlineData(AircraftKeys.F18, Air_refueling.DrogueTanker, true)]
     [InlineData(AircraftKeys.F18, Air_refueling.BoomTanker, false)]
-    public void The_right_tanker_fills_the_drop_tank_first_at_20_kilograms_a_second(string aircraft, string tanker, bool isServed)
+    public void The_right_tanker_fills_the_drop_tank_first_at_20_kilograms_a_second(
+        string aircraft, string tanker, bool isServed)
     {
         using var flight = Behind(tanker, aircraft, out var refuelling);
         var fuel = flight.Part<FalvaneFuelDistributor>();
@@ -105,7 +106,8 @@ public sealed class FuelFlights
     [Theory, MemberData(nameof(ServedAircraft))]
     public void Every_aircraft_that_a_tanker_serves_takes_fuel_in_its_hold_and_flies_on(string aircraft)
     {
-        using var flight = Behind(Air_refueling.UsesBoom(aircraft) ? Air_refueling.BoomTanker : Air_refueling.DrogueTanker, aircraft, out _);
+        using var flight =
+            Behind(Air_refueling.UsesBoom(aircraft) ? Air_refueling.BoomTanker : Air_refueling.DrogueTanker, aircraft, out _);
         var fuel = flight.Part<FalvaneFuelDistributor>();
         fuel.internalFuelTank!.CurrentAmount = 1000f;
         flight.Frames(1);
@@ -118,7 +120,8 @@ public sealed class FuelFlights
         Assert.False(flight.Crashed, flight.ToString());
     }
 
-    public static TheoryData<string> ServedAircraft => [.. AircraftKeys.All.Where(key => Air_refueling.UsesBoom(key) || Air_refueling.UsesDrogue(key))];
+    public static TheoryData<string> ServedAircraft =>
+        [.. AircraftKeys.All.Where(key => Air_refueling.UsesBoom(key) || Air_refueling.UsesDrogue(key))];
 
     private static Flight Behind(string tanker, string aircraft, out Air_refueling refuelling)
     {
@@ -132,6 +135,7 @@ public sealed class FuelFlights
         });
         refuelling = Scene.FindComponent<Air_refueling>()!;
         var coupling = refuelling.Owner;
-        return flight.Place(coupling.Position + Origin.Total - (coupling.Forward * 200f), knots: 260f, coupling.Euler.Y).Frames(3);
+        return flight.Place(
+            coupling.Position + Origin.Total - (coupling.Forward * 200f), knots: 260f, coupling.Euler.Y).Frames(3);
     }
 }

@@ -116,14 +116,16 @@ public sealed class SystemsFlights
     [InlineData(TerrainKeys.Green, 125f, true)]
     [InlineData(TerrainKeys.Green, 110f, false)]
     [InlineData(TerrainKeys.Carrier, 40f, true)]
-    public void Off_the_runway_a_slow_landing_raises_dust_and_a_fast_one_or_water_is_a_crash(string terrain, float knots, bool crashes)
+    public void Off_the_runway_a_slow_landing_raises_dust_and_a_fast_one_or_water_is_a_crash(
+        string terrain, float knots, bool crashes)
     {
         using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, terrain)).Wait(1.Seconds());
         var beside = flight.Position + (Vector3.Right * 330f);
         Assert.True(Physics.Raycast(beside - Origin.Total, Vector3.Down, out var ground, 100f, Layers.GroundMask));
         var dust = flight.Part<GearWheelCollider>().terrainDust!;
 
-        flight.Place(beside.WithY(ground.Point.Y + 10f), knots).Frames(5).Place(beside.WithY(ground.Point.Y + 2.6f), knots).Wait(1.Seconds());
+        flight.Place(beside.WithY(ground.Point.Y + 10f), knots).Frames(5)
+            .Place(beside.WithY(ground.Point.Y + 2.6f), knots).Wait(1.Seconds());
 
         Assert.Equal((crashes, !crashes), (flight.Crashed, dust.ActiveInScene));
     }
@@ -218,7 +220,8 @@ public sealed class SystemsFlights
         (Ghost.useGearOn, Ghost.useAFB, Ghost.useFoldWings) = (false, true, true);
         flight.Wait(5.Seconds());
         Assert.True(animator.gearSystems!.gearClosed && !model.GearRoot.Active && animator.afterBurner!.Active);
-        Assert.Equal(model.WingFolds[0].Degrees, Quaternion.Angle(Quaternion.Identity, model.WingFolds[0].Part.LocalRotation), 0.1f);
+        Assert.Equal(
+            model.WingFolds[0].Degrees, Quaternion.Angle(Quaternion.Identity, model.WingFolds[0].Part.LocalRotation), 0.1f);
     }
 
     [Fact]

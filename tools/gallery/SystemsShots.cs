@@ -26,9 +26,18 @@ public static class SystemsShots
 
         static IEnumerable<HeadlessGame> Views()
         {
-            using (var flight = Flight.Start(new FlightPlan { ColdStart = true })) yield return Watch(flight.Wait(5.Seconds()), new(-15f, 2f, 12f));
-            using (var flight = Flight.Start(new FlightPlan { TimeOfDay = 3 })) yield return Watch(flight.Wait(0.7.Seconds()), new(-8f, 6f, -22f));
-            using (var flight = Flight.OnRunway(AircraftKeys.Messerschmitt)) yield return Watch(flight.Wait(3.Seconds()), new(-7f, 0f, 8f));
+            using (var flight = Flight.Start(new FlightPlan { ColdStart = true }))
+            {
+                yield return Watch(flight.Wait(5.Seconds()), new(-15f, 2f, 12f));
+            }
+            using (var flight = Flight.Start(new FlightPlan { TimeOfDay = 3 }))
+            {
+                yield return Watch(flight.Wait(0.7.Seconds()), new(-8f, 6f, -22f));
+            }
+            using (var flight = Flight.OnRunway(AircraftKeys.Messerschmitt))
+            {
+                yield return Watch(flight.Wait(3.Seconds()), new(-7f, 0f, 8f));
+            }
             foreach (var (aside, knots) in new[] { (0f, 140f), (250f, 100f) })
             {
                 using var flight = Flight.OnRunway();
@@ -37,15 +46,20 @@ public static class SystemsShots
                 yield return Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.25.Seconds()), new(-22f, 3f, -26f));
             }
 
-            using (var flight = Flight.InAir(new FlightPlan { TimeOfDay = 3 }, feet: 180f, knots: 200f, over: new Vector2(0f, -900f)))
+            using (var flight = Flight.InAir(new FlightPlan { TimeOfDay = 3 }, feet: 180f, knots: 200f,
+                over: new Vector2(0f, -900f)))
             {
                 yield return Watch(flight, new(-9f, 3f, -30f));
             }
 
-            using (var flight = Flight.OnRunway(AircraftKeys.F35)) yield return Watch(flight.Press(Key.Digit9).Wait(12.Seconds()), new(-20f, 4f, 3f));
+            using (var flight = Flight.OnRunway(AircraftKeys.F35))
+            {
+                yield return Watch(flight.Press(Key.Digit9).Wait(12.Seconds()), new(-20f, 4f, 3f));
+            }
             using (var flight = Flight.OnRunway(AircraftKeys.F18))
             {
-                yield return Watch(flight.Press(Key.K).Press(Key.H).Press(Key.B).Press(Key.U).Wait(5.Seconds()), new(-19f, 4f, -9f));
+                yield return Watch(
+                    flight.Press(Key.K).Press(Key.H).Press(Key.B).Press(Key.U).Wait(5.Seconds()), new(-19f, 4f, -9f));
             }
 
             using var low = Flight.InAir(feet: 50f, knots: 300f);
@@ -76,7 +90,8 @@ public static class SystemsShots
         Scene.Find(Name)?.Destroy();
         foreach (var canvas in Scene.FindComponents<Canvas>()) canvas.Enabled = false;
         var aircraft = flight.Aircraft;
-        Studio.AddCamera(Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(aircraft);
+        Studio.AddCamera(Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(
+            aircraft);
         return flight.Frames(1);
     }
 }

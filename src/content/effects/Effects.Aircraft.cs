@@ -71,21 +71,22 @@ public static partial class Effects
 
     /// <summary>The smoke of a working engine, which the engine itself turns up.</summary>
     public static ParticleEmitter ExhaustSmoke(SceneObject nozzle, float radius) =>
-        nozzle.AddChild(new SceneObject("Exhaust") { LocalEuler = Backward, LocalPosition = Vector3.Back * (4f * radius) }).Add(new ParticleEmitter
-        {
-            Material = SmokeMaterial,
-            Rate = 0f,
-            MaxParticles = 120,
-            StartLifetime = 1.3f,
-            StartSpeed = 22f,
-            StartSize = radius * 3.5f,
-            Growth = 4f,
-            SpreadDegrees = 4f,
-            InheritVelocity = 0.55f,
-            Drag = 1.2f,
-            FadeIn = 0.12f,
-            StartColor = Soot.WithAlpha(0.07f),
-        });
+        nozzle.AddChild(new SceneObject("Exhaust") { LocalEuler = Backward, LocalPosition = Vector3.Back * (4f * radius) }).Add(
+            new ParticleEmitter
+            {
+                Material = SmokeMaterial,
+                Rate = 0f,
+                MaxParticles = 120,
+                StartLifetime = 1.3f,
+                StartSpeed = 22f,
+                StartSize = radius * 3.5f,
+                Growth = 4f,
+                SpreadDegrees = 4f,
+                InheritVelocity = 0.55f,
+                Drag = 1.2f,
+                FadeIn = 0.12f,
+                StartColor = Soot.WithAlpha(0.07f),
+            });
 
     /// <summary>A fresh material for the turbine deep in a nozzle, which an engine makes glow.</summary>
     public static Material TurbineMaterial() => new() { Color = Soot, EmissionTexture = JetLook.Embers, TwoSided = true };
@@ -132,7 +133,8 @@ public static partial class Effects
     public static SceneObject Downwash(float span, Color soil)
     {
         var puff = new SceneObject("Downwash");
-        Burst(puff, SmokeMaterial, 1, span * 0.6f, 1.6f, soil.WithAlpha(0.16f)).Thrown(4f, 60f, 1f).Billowing(2.5f, 1f).FadeIn = 0.15f;
+        Burst(puff, SmokeMaterial, 1, span * 0.6f, 1.6f, soil.WithAlpha(0.16f))
+            .Thrown(4f, 60f, 1f).Billowing(2.5f, 1f).FadeIn = 0.15f;
         return Lasting(puff, 2.4f);
     }
 
@@ -183,14 +185,16 @@ public static partial class Effects
             for (var i = 0; i < Diamonds; i++)
             {
                 var size = 0.24f - (0.032f * i);
-                mesh.Paint(white.WithAlpha(0.75f - (0.11f * i))).Ellipsoid(Vector3.Back * DiamondAt(i), new Vector3(size, size, 0.05f), 8);
+                mesh.Paint(white.WithAlpha(0.75f - (0.11f * i))).Ellipsoid(
+                    Vector3.Back * DiamondAt(i), new Vector3(size, size, 0.05f), 8);
             }
             return mesh.ToMesh();
         }
 
         private static void Shell(MeshBuilder mesh, float radius, float length, Func<float, Color> colorAlong)
         {
-            Vector2[] profile = [new(0f, 0.96f), new(0.12f, 1.04f), new(0.3f, 0.98f), new(0.55f, 0.78f), new(0.8f, 0.45f), new(1f, 0.05f)];
+            Vector2[] profile =
+                [new(0f, 0.96f), new(0.12f, 1.04f), new(0.3f, 0.98f), new(0.55f, 0.78f), new(0.8f, 0.45f), new(1f, 0.05f)];
             mesh.Add(new MeshBuilder { CreaseAngle = 89f }
                 .Revolve([.. profile.Select(point => new Vector2(-point.X * length, point.Y * radius))], 14)
                 .Tint((point, _, _) => colorAlong(-point.Z / length)));

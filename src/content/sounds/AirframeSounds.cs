@@ -21,7 +21,8 @@ public static class AirframeSounds
         .Layer(1f, low => low.Harmonics(_ => 555f, 1f, 0.2f, 0.3f).Fade(0.01f, 0.02f), at: 0.3f, seconds: 0.3f), peak: 0.5f);
 
     public static SoundClip Bingo { get; } =
-        Synth.Clip("bingo", 1.5f, s => s.Layer(1f, SayBingo, seconds: 0.6f).Layer(1f, SayBingo, at: 0.8f, seconds: 0.6f), peak: 0.6f);
+        Synth.Clip(
+            "bingo", 1.5f, s => s.Layer(1f, SayBingo, seconds: 0.6f).Layer(1f, SayBingo, at: 0.8f, seconds: 0.6f), peak: 0.6f);
 
     /// <summary>The canopy's bolts, the wind, and a second later the seat's rocket.</summary>
     public static SoundClip Ejection { get; } = Synth.Clip("ejection", 4.6f, s => s
@@ -37,7 +38,8 @@ public static class AirframeSounds
     {
         var (from, to) = opens ? (310f, 400f) : (390f, 290f);
         return Synth.Clip(opens ? "actuator open" : "actuator close", seconds + 0.3f, s => s
-            .Layer(0.4f, pump => pump.Tone(Wave.Saw, Signal.Through((0f, from), (seconds, to))).Noise(0.6f).BandPass(750f, 1.2f).Fade(0.2f, 0.2f), seconds: seconds)
+            .Layer(0.4f, pump => pump.Tone(Wave.Saw, Signal.Through((0f, from), (seconds, to))).Noise(0.6f).BandPass(750f, 1.2f)
+                .Fade(0.2f, 0.2f), seconds: seconds)
             .Layer(0.55f, Clunk, seconds: 0.25f)
             .Layer(1f, Clunk, at: seconds - 0.05f), peak: 0.28f);
     });
@@ -55,6 +57,7 @@ public static class AirframeSounds
         Formant(1f, 250f, 440f, 270f, 560f, 400f);
         Formant(0.55f, 1300f, 2250f, 2400f, 1100f, 800f);
         Formant(0.2f, 2400f, 3000f, 2750f, 2750f, 2700f);
-        word.Envelope((0f, 0f), (0.02f, 1f), (0.14f, 1f), (0.18f, 0.35f), (0.26f, 0.3f), (0.29f, 0.05f), (0.32f, 1f), (0.5f, 0.7f), (0.6f, 0f));
+        word.Envelope((0f, 0f), (0.02f, 1f), (0.14f, 1f), (0.18f, 0.35f), (0.26f, 0.3f), (0.29f, 0.05f), (0.32f, 1f),
+            (0.5f, 0.7f), (0.6f, 0f));
     }
 }

@@ -3,7 +3,9 @@ namespace Falvane.Content;
 /// <summary>The three clips that pace an engine. The ignition's length is the time that a cold start takes.</summary>
 public sealed record EngineVoice(SoundClip Ignition, SoundClip Running, SoundClip Shutdown);
 
-/// <summary>The sounds of each kind of engine. A running loop is the engine at full speed, and is played lower for less.</summary>
+/// <summary>
+/// The sounds of each kind of engine. A running loop is the engine at full speed, and is played lower for less.
+/// </summary>
 public static class EngineSounds
 {
     private const float TurbineStartSeconds = 9f;
@@ -32,16 +34,19 @@ public static class EngineSounds
 
     public static EngineVoice Piston { get; } = new(
         Synth.Clip("piston start", 4f, s => s
-            .Layer(0.3f, flywheel => flywheel.Harmonics(Signal.Through((0f, 120f), (1.4f, 900f), (2.4f, 350f)), 1f, 0.4f).Fade(0.3f, 0.6f), seconds: 2.4f)
+            .Layer(0.3f, flywheel => flywheel
+                .Harmonics(Signal.Through((0f, 120f), (1.4f, 900f), (2.4f, 350f)), 1f, 0.4f).Fade(0.3f, 0.6f), seconds: 2.4f)
             .Layer(0.9f, coughs => coughs.Repeat(0.27f, 0.2f, 1f, Exhaust), at: 1.4f, seconds: 1.1f)
-            .Layer(1f, catching => Firing(catching, Signal.Through((0f, 9f), (0.7f, 48f), (1.7f, 42f))).Fade(0.1f, 0.9f), at: 2.3f)),
+            .Layer(1f,
+                catching => Firing(catching, Signal.Through((0f, 9f), (0.7f, 48f), (1.7f, 42f))).Fade(0.1f, 0.9f), at: 2.3f)),
         Synth.Loop("piston", 2f, s => s
             .Layer(1f, cylinders => Firing(cylinders, _ => 90f))
             .Layer(0.35f, blades => blades.Tone(Wave.Saw, 67.5f).LowPass(400f))
             .Layer(0.3f, stacks => stacks.Noise().BandPass(900f, 0.7f).Tremolo(90f, 0.9f))
             .Layer(0.04f, supercharger => supercharger.Tone(Wave.Sine, 2100f))
             .Drive(1.8f), peak: 0.55f),
-        Synth.Clip("piston stop", 2.8f, s => Firing(s, Signal.Through((0f, 44f), (0.9f, 16f), (2.8f, 3f))).Fade(0f, 1.8f), peak: 0.6f));
+        Synth.Clip(
+            "piston stop", 2.8f, s => Firing(s, Signal.Through((0f, 44f), (0.9f, 16f), (2.8f, 3f))).Fade(0f, 1.8f), peak: 0.6f));
 
     public static SoundClip Afterburner { get; } = Synth.Loop("afterburner", 3f, s => s
         .Layer(1f, thunder => thunder.Noise().LowPass(150f))
@@ -56,13 +61,16 @@ public static class EngineSounds
         Synth.Loop("lift fan", 2f, s => s
             .Layer(1f, rush => rush.Noise().BandPass(700f, 0.6f))
             .Layer(0.35f, blades => blades.Harmonics(_ => 820f, 1f, 0.5f, 0.2f))),
-        Synth.Clip("lift fan run-down", 4f, s => s.Harmonics(Signal.Through((0f, 600f), (4f, 70f)), 1f, 0.5f).Fade(0.1f, 3f), peak: 0.25f));
+        Synth.Clip("lift fan run-down", 4f, s => s.Harmonics(Signal.Through((0f, 600f), (4f, 70f)), 1f, 0.5f).Fade(0.1f, 3f),
+            peak: 0.25f));
 
     private static EngineVoice Turbine(string name, float whineHertz, Action<Signal> running) => new(
         Synth.Clip($"{name} start", TurbineStartSeconds, s => s
-            .Layer(0.3f, starter => starter.Harmonics(Signal.Through((0f, 90f), (3f, whineHertz * 0.25f), (9f, whineHertz * 0.5f)), 1f, 0.45f, 0.2f))
+            .Layer(0.3f, starter => starter
+                .Harmonics(Signal.Through((0f, 90f), (3f, whineHertz * 0.25f), (9f, whineHertz * 0.5f)), 1f, 0.45f, 0.2f))
             .Layer(0.4f, air => air.Noise().BandPass(Signal.Through((0f, 250f), (9f, 1500f))).Fade(4f, 0f))
-            .Layer(0.3f, igniters => igniters.Repeat(0.25f, 0.02f, 1f, tick => tick.Noise().HighPass(2500f).Decay(0.004f)), at: 2.5f, seconds: 2f)
+            .Layer(0.3f, igniters => igniters
+                .Repeat(0.25f, 0.02f, 1f, tick => tick.Noise().HighPass(2500f).Decay(0.004f)), at: 2.5f, seconds: 2f)
             .Layer(1f, lightUp => lightUp.Noise().LowPass(190f).Envelope((0f, 0f), (0.25f, 1f), (1.5f, 0.55f)), at: 4.5f)
             .Fade(0.4f, 2f), peak: 0.55f),
         Synth.Loop(name, 3f, running),
@@ -74,5 +82,6 @@ public static class EngineSounds
     private static void Exhaust(Signal puff) => puff.Noise().LowPass(320f, 2f).Decay(0.045f);
 
     private static Signal Firing(Signal signal, Func<float, float> hertz) =>
-        signal.Tone(Wave.Saw, hertz).Tone(Wave.Square, time => hertz(time) / 2f, 0.35f).Noise(0.25f).LowPass(760f, 1.4f).HighPass(40f);
+        signal.Tone(Wave.Saw, hertz).Tone(Wave.Square, time => hertz(time) / 2f, 0.35f).Noise(0.25f)
+            .LowPass(760f, 1.4f).HighPass(40f);
 }

@@ -51,7 +51,8 @@ public sealed partial class Body
     internal void ForgetForces() => pendingPush = pendingTwist = Vector3.Zero;
 
     /// <summary>The change of angular velocity that an angular impulse makes.</summary>
-    internal Vector3 SpinFrom(Vector3 twist) => rotation * (Vector3.Transform(twist, Quaternion.Conjugate(rotation)) * inverseInertia);
+    internal Vector3 SpinFrom(Vector3 twist) =>
+        rotation * (Vector3.Transform(twist, Quaternion.Conjugate(rotation)) * inverseInertia);
 
     /// <summary>Takes over whatever was written to the object since physics last placed it.</summary>
     internal void AdoptWrittenPose()
@@ -78,7 +79,10 @@ public sealed partial class Body
 
     internal void Show(float share)
     {
-        if (!Interpolate || share >= 1f || (previousPosition == position && previousRotation == rotation)) Show(position, rotation);
+        if (!Interpolate || share >= 1f || (previousPosition == position && previousRotation == rotation))
+        {
+            Show(position, rotation);
+        }
         else Show(Maths.Lerp(previousPosition, position, share), Maths.Lerp(previousRotation, rotation, share));
     }
 
@@ -118,12 +122,17 @@ public sealed partial class Body
         linear += pendingPush * InverseMass;
         if (UseGravity) linear += Physics.Gravity * Clock.Step;
         angular += SpinFrom(pendingTwist);
-        if (FrozenRotation != Axes.None) angular = rotation * (Vector3.Transform(angular, Quaternion.Conjugate(rotation)) * free);
+        if (FrozenRotation != Axes.None)
+        {
+            angular = rotation * (Vector3.Transform(angular, Quaternion.Conjugate(rotation)) * free);
+        }
         ForgetForces();
         Travel = linear * (Kept(LinearDamping) * Clock.Step);
     }
 
-    /// <summary>Damping comes after the contacts and wheels, so that a body held by heavy damping is not lifted by its springs.</summary>
+    /// <summary>
+    /// Damping comes after the contacts and wheels, so that a body held by heavy damping is not lifted by its springs.
+    /// </summary>
     internal void Move()
     {
         if (!IsAwake) return;
@@ -169,7 +178,8 @@ public sealed partial class Body
     /// <summary>Wreckage that has come to rest costs nothing more. A body on wheels never sleeps.</summary>
     private void WatchForRest()
     {
-        var isResting = IsSupported && Wheels.Count == 0 && linear.LengthSquared() + angular.LengthSquared() < RestingSpeed * RestingSpeed;
+        var isResting = IsSupported && Wheels.Count == 0
+            && linear.LengthSquared() + angular.LengthSquared() < RestingSpeed * RestingSpeed;
         restingSteps = isResting ? restingSteps + 1 : 0;
         if (!IsAwake) linear = angular = Vector3.Zero;
     }

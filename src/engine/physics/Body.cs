@@ -145,7 +145,9 @@ public sealed partial class Body : Component
 
     public void AddLocalTorque(Vector3 torque, ForceKind kind = ForceKind.Force) => AddTorque(Owner.Rotation * torque, kind);
 
-    /// <summary>Pushes the body away from a blast, less with distance and not at all beyond the radius (0: at any distance).</summary>
+    /// <summary>
+    /// Pushes the body away from a blast, less with distance and not at all beyond the radius (0: at any distance).
+    /// </summary>
     /// <param name="lift">How far below its centre the blast seems to lie, which throws things upward.</param>
     public void AddBlast(float strength, Vector3 centre, float radius, float lift = 0f, ForceKind kind = ForceKind.Force)
     {

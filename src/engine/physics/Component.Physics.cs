@@ -2,7 +2,9 @@ namespace Falvane.Engine;
 
 public abstract partial class Component
 {
-    /// <summary>A solid collider on this object, or of its body, has begun to touch another. One of the two is moved by physics.</summary>
+    /// <summary>
+    /// A solid collider on this object, or of its body, has begun to touch another. One of the two is moved by physics.
+    /// </summary>
     protected internal virtual void OnContact(in Contact contact) { }
 
     /// <summary>A collider on this object, or of its body, has met another, and one of the two is a trigger.</summary>

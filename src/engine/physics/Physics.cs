@@ -43,13 +43,14 @@ public static class Physics
         bool triggers = true, Body? ignored = null) =>
         SphereCast(origin, 0f, direction, out hit, distance, mask, triggers, ignored);
 
-    public static bool Linecast(Vector3 from, Vector3 to, out RayHit hit, int mask = AllLayers, bool triggers = true, Body? ignored = null) =>
+    public static bool Linecast(
+        Vector3 from, Vector3 to, out RayHit hit, int mask = AllLayers, bool triggers = true, Body? ignored = null) =>
         Raycast(from, to - from, out hit, Vector3.Distance(from, to), mask, triggers, ignored);
 
     /// <summary>The first collider that a ball meets on its way, other than any that it starts in.</summary>
     public static bool SphereCast(
-        Vector3 origin, float radius, Vector3 direction, out RayHit hit, float distance = float.PositiveInfinity, int mask = AllLayers,
-        bool triggers = true, Body? ignored = null)
+        Vector3 origin, float radius, Vector3 direction, out RayHit hit, float distance = float.PositiveInfinity,
+        int mask = AllLayers, bool triggers = true, Body? ignored = null)
     {
         direction = direction.Normalized;
         var cast = new Cast(origin, direction, distance, radius, mask, triggers, ignored);
@@ -67,7 +68,8 @@ public static class Physics
     }
 
     /// <summary>The same into a list of the caller's, which is emptied first.</summary>
-    public static void OverlapSphere(Vector3 centre, float radius, List<Collider> found, int mask = AllLayers, bool triggers = true)
+    public static void OverlapSphere(
+        Vector3 centre, float radius, List<Collider> found, int mask = AllLayers, bool triggers = true)
     {
         found.Clear();
         BroadPhase.Refit();
@@ -75,7 +77,10 @@ public static class Physics
         foreach (Proxy proxy in BroadPhase.Query(ball.Aabb))
         {
             var collider = proxy.Collider;
-            if ((collider.LayerBit & mask) != 0 && (triggers || !collider.IsTrigger) && collider.Overlaps(ball)) found.Add(collider);
+            if ((collider.LayerBit & mask) != 0 && (triggers || !collider.IsTrigger) && collider.Overlaps(ball))
+            {
+                found.Add(collider);
+            }
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>A wheel of the body above it: a ray down its object's y axis with a spring, a damper, a bump stop and a tyre.</summary>
+/// <summary>
+/// A wheel of the body above it: a ray down its object's y axis with a spring, a damper, a bump stop and a tyre.
+/// </summary>
 public sealed class Wheel : Component
 {
     /// <summary>Rolling resistance, as a share of the load.</summary>
@@ -89,7 +91,8 @@ public sealed class Wheel : Component
 
         holds = (Hold.On(body, hit.Point), Hold.Moving(GroundVelocity()));
         var compression = length - hit.Distance;
-        firstRow = Solver.AddSpring(holds, hit.Normal, Spring * MathF.Min(compression, SuspensionDistance), Spring, Damper, impulses.Spring);
+        firstRow = Solver.AddSpring(
+            holds, hit.Normal, Spring * MathF.Min(compression, SuspensionDistance), Spring, Damper, impulses.Spring);
         Solver.AddStop(holds, hit.Normal, SuspensionDistance - compression, impulses.Stop);
         AddTyre(body, up);
     }
@@ -102,7 +105,8 @@ public sealed class Wheel : Component
             Rpm = IsGrounded ? 0f : Rpm * (1f - (SpinLostPerSecond * Clock.Step));
             return;
         }
-        impulses = (Solver.ImpulseOf(firstRow), Solver.ImpulseOf(firstRow + 1), Solver.ImpulseOf(firstRow + 2), Solver.ImpulseOf(firstRow + 3));
+        impulses = (Solver.ImpulseOf(firstRow), Solver.ImpulseOf(firstRow + 1), Solver.ImpulseOf(firstRow + 2),
+            Solver.ImpulseOf(firstRow + 3));
         Rpm = RollingSpeed() / Radius * RpmPerRadianPerSecond;
     }
 
@@ -140,22 +144,28 @@ public sealed class Wheel : Component
         Solver.AddFriction(holds, heading, (firstRow, 2), Grip, limit: brake * Clock.Step, guess: impulses.Brake);
     }
 
-    /// <summary>The extra grip is gone at twice the taxiing pace, and in a turn that already asks all that the tyre should give.</summary>
+    /// <summary>
+    /// The extra grip is gone at twice the taxiing pace, and in a turn that already asks all that the tyre should give.
+    /// </summary>
     private float SteeredGrip(Body carried, float sideGrip)
     {
         var speed = carried.linear.Length();
         var turning = speed * MathF.Abs(Vector3.Dot(carried.angular, hit.Normal)) / Physics.Gravity.Length();
-        var spent = MathF.Max(Maths.InverseLerp(TaxiingSpeed, 2f * TaxiingSpeed, speed), Maths.InverseLerp(0.5f * sideGrip, sideGrip, turning));
+        var spent = MathF.Max(
+            Maths.InverseLerp(TaxiingSpeed, 2f * TaxiingSpeed, speed), Maths.InverseLerp(0.5f * sideGrip, sideGrip, turning));
         return Maths.Lerp(TaxiingGrip, sideGrip, spent);
     }
 
-    /// <summary>Half the track over the height of the centre of mass: the side force, in weights, that would lift a wheel.</summary>
+    /// <summary>
+    /// Half the track over the height of the centre of mass: the side force, in weights, that would lift a wheel.
+    /// </summary>
     private float TippingRatio(Body carried)
     {
         var (halfTrack, right) = (0f, carried.Owner.Right);
         foreach (var wheel in carried.Wheels)
         {
-            halfTrack = MathF.Max(halfTrack, MathF.Abs(Vector3.Dot(wheel.Owner.PointToWorld(wheel.Centre) - carried.Centre, right)));
+            halfTrack =
+                MathF.Max(halfTrack, MathF.Abs(Vector3.Dot(wheel.Owner.PointToWorld(wheel.Centre) - carried.Centre, right)));
         }
         return halfTrack / MathF.Max(Radius, -Vector3.Dot(holds.Wheel.Arm, hit.Normal));
     }

@@ -23,7 +23,8 @@ public sealed class BodyTests : IDisposable
     [Fact]
     public void Forces_add_up_survive_a_velocity_write_and_turn_the_body_about_its_centre_of_mass()
     {
-        var body = Make(default, new Body { Inertia = new Vector3(50f), Mass = 10f, UseGravity = false, AngularDamping = 0f }).Get<Body>()!;
+        var body = Make(default,
+            new Body { Inertia = new Vector3(50f), Mass = 10f, UseGravity = false, AngularDamping = 0f }).Get<Body>()!;
         body.Mass = 20f;
         body.CentreOfMass = Vector3.Forward;
 
@@ -94,7 +95,8 @@ public sealed class BodyTests : IDisposable
     public void A_shift_of_the_origin_changes_nothing_that_can_be_felt()
     {
         var ground = Make(default, new GroundCollider { Height = new Hills() }).Get<GroundCollider>()!;
-        var zone = Make(new Vector3(3000f, 500f, 0f), new BoxCollider { Size = new Vector3(100f), IsTrigger = true }).Get<Collider>()!;
+        var zone =
+            Make(new Vector3(3000f, 500f, 0f), new BoxCollider { Size = new Vector3(100f), IsTrigger = true }).Get<Collider>()!;
         var ball = Ball(new Vector3(3000f, 500f, 0f), velocity: Vector3.Forward * 10f);
         stage.Run(1f);
         var (height, ahead) = (ground.HeightAt(ball.Position), ball.Position.Z);
@@ -131,7 +133,8 @@ public sealed class BodyTests : IDisposable
             stage.Stage(_ => { });
             Make(default, new GroundCollider());
             var boxes = Enumerable.Range(0, 30)
-                .Select(i => Make((Chance.InSphere * 2f) + (Vector3.Up * (3f + i)), new BoxCollider(), new Body { AngularVelocity = Chance.InSphere }))
+                .Select(i => Make((Chance.InSphere * 2f) + (Vector3.Up * (3f + i)), new BoxCollider(),
+                    new Body { AngularVelocity = Chance.InSphere }))
                 .ToList();
             stage.Run(6f);
             return [.. boxes.Select(box => box.Position)];

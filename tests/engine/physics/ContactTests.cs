@@ -13,7 +13,12 @@ public sealed class ContactTests : IDisposable
     [Fact]
     public void A_shot_at_1000_metres_a_second_hits_a_crossing_target_and_both_hear_of_it()
     {
-        var target = Make(new Vector3(-150f, 0f, 505f), new Body { Mass = 10000f, UseGravity = false, Velocity = Vector3.Right * 300f });
+        var target = Make(new Vector3(-150f, 0f, 505f), new Body
+        {
+            Mass = 10000f,
+            UseGravity = false,
+            Velocity = Vector3.Right * 300f,
+        });
         var skin = target.AddChild("Skin").Add(new BoxCollider { Size = new Vector3(4f, 2f, 0.5f) });
         var shot = Ball(default, radius: 0.01f, velocity: Vector3.Forward * 1000f);
         var miss = Ball(Vector3.Right * 6f, radius: 0.01f, velocity: Vector3.Forward * 1000f);
@@ -36,7 +41,8 @@ public sealed class ContactTests : IDisposable
     {
         LayFloor(floor);
         var crate = Make(new Vector3(0f, 5f, 700f), new BoxCollider(), new Body { AngularVelocity = new Vector3(2f, 1f, 3f) });
-        var pole = Make(new Vector3(10f, 3f, 700f), new CapsuleCollider { Axis = Axis.Z, Height = 4f }, new Body { AngularDamping = 1f });
+        var pole = Make(
+            new Vector3(10f, 3f, 700f), new CapsuleCollider { Axis = Axis.Z, Height = 4f }, new Body { AngularDamping = 1f });
         var shell = Ball(new Vector3(-10f, 107f, 700f), radius: 0.05f, velocity: Vector3.Down * 900f, falls: true);
 
         stage.Run(8f);
@@ -52,7 +58,8 @@ public sealed class ContactTests : IDisposable
     public void A_sliding_crate_stops_where_friction_says(string floor)
     {
         LayFloor(floor);
-        var crate = Make(Vector3.Up * 0.25f, new BoxCollider { Size = new Vector3(2f, 0.5f, 2f) }, new Body { Velocity = Vector3.Forward * 30f });
+        var crate = Make(Vector3.Up * 0.25f, new BoxCollider { Size = new Vector3(2f, 0.5f, 2f) },
+            new Body { Velocity = Vector3.Forward * 30f });
 
         stage.Run(7f);
 

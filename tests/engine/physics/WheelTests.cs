@@ -15,7 +15,8 @@ public sealed class WheelTests : IDisposable
     public WheelTests()
     {
         runway = Make(default, new BoxCollider { Centre = Vector3.Down, Size = new Vector3(9000f, 2f, 9000f) });
-        body = Make(new Vector3(700f, 2f, -1500f), new Body { Mass = 12000f, Inertia = new Vector3(80e3f, 90e3f, 14e3f) }, new BoxCollider())
+        body = Make(new Vector3(700f, 2f, -1500f), new Body { Mass = 12000f, Inertia = new Vector3(80e3f, 90e3f, 14e3f) },
+            new BoxCollider())
             .Get<Body>()!;
         wheels = [Fit(-1.2f, -0.6f, 0.43f), Fit(1.2f, -0.6f, 0.43f), Fit(0f, 3.6f, 0.14f)];
         stage.Run(5f);
@@ -113,6 +114,11 @@ public sealed class WheelTests : IDisposable
     private Wheel Fit(float x, float z, float shareOfWeight)
     {
         var spring = shareOfWeight * 12000f * 9.81f / 0.15f;
-        return body.Owner.AddChild("Wheel", new Vector3(x, -1.35f, z)).Add(new Wheel { Spring = spring, Damper = spring * 0.2f, CorneringStiffness = spring * 1.5f });
+        return body.Owner.AddChild("Wheel", new Vector3(x, -1.35f, z)).Add(new Wheel
+        {
+            Spring = spring,
+            Damper = spring * 0.2f,
+            CorneringStiffness = spring * 1.5f,
+        });
     }
 }

@@ -54,7 +54,8 @@ public sealed class EngineTests : IDisposable
     public void The_reverser_opens_its_buckets_and_pushes_backward_with_the_fan_stream()
     {
         var engine = (FalvaneTurboFan)Turbine(typeof(FalvaneTurboFan));
-        (engine.reverseThrust, engine.reverseBuckets) = (ReverseThrust.Available, stand.Owner.Add(new FalvaneHydraulicSystem { startState = StartState.Closed }));
+        (engine.reverseThrust, engine.reverseBuckets) =
+            (ReverseThrust.Available, stand.Owner.Add(new FalvaneHydraulicSystem { startState = StartState.Closed }));
         Running(engine).InitiateReverseControl();
         game.Wait(8.Seconds());
 
@@ -105,7 +106,8 @@ public sealed class EngineTests : IDisposable
     [InlineData(SuperChargerType.Varnholt150, 0f, 52.5f)]
     [InlineData(SuperChargerType.Varnholt210, 14.794f, 105f)]
     public void A_piston_engine_gives_the_power_of_its_cylinders(SuperChargerType supercharger, float boost, float horsepower) =>
-        Assert.Equal(horsepower, Running(new FalvanePistonEngine { superchargerType = supercharger, boost = boost }).HorsePower, 0.1f);
+        Assert.Equal(
+            horsepower, Running(new FalvanePistonEngine { superchargerType = supercharger, boost = boost }).HorsePower, 0.1f);
 
     [Theory]
     [InlineData(CarburatorType.SUCarburettor, false)]
@@ -134,7 +136,8 @@ public sealed class EngineTests : IDisposable
     [Theory]
     [InlineData(FalvaneRocketMotor.FuelType.Solid, 80230f, 0.4f)]
     [InlineData(FalvaneRocketMotor.FuelType.Liquid, 191200f, 1f)]
-    public void A_booster_pushes_by_its_curve_for_its_burn_time(FalvaneRocketMotor.FuelType propellant, float newtons, float lateShare)
+    public void A_booster_pushes_by_its_curve_for_its_burn_time(
+        FalvaneRocketMotor.FuelType propellant, float newtons, float lateShare)
     {
         var motor = stand.Owner.Add(new FalvaneRocketMotor
         {
@@ -164,7 +167,14 @@ public sealed class EngineTests : IDisposable
     public void A_lift_fan_slows_the_core_for_good_and_lifts_only_with_airspeed()
     {
         var engine = Running((FalvaneTurboFan)Turbine(typeof(FalvaneTurboFan)));
-        var fan = stand.Owner.Add(new FalvaneLiftFan { attachedEngine = engine, Thruster = stand.Owner, forceFactor = 1f, liftFactor = 1f, start = true });
+        var fan = stand.Owner.Add(new FalvaneLiftFan
+        {
+            attachedEngine = engine,
+            Thruster = stand.Owner,
+            forceFactor = 1f,
+            liftFactor = 1f,
+            start = true,
+        });
         game.Wait(20.Seconds());
         Assert.Equal(6000f, engine.HighPressureFanRPM);
         Assert.Equal(0f, ForceOnStand().Y, 1f);
@@ -180,10 +190,17 @@ public sealed class EngineTests : IDisposable
     [InlineData(FalvaneNozzle.ControlBinding.Engine, true, 1.1f, 7f)]
     [InlineData(FalvaneNozzle.ControlBinding.Engine, false, 1.1f, 7f)]
     [InlineData(FalvaneNozzle.ControlBinding.Elevator, false, 1f, 16f)]
-    public void A_nozzle_swings_the_line_of_thrust(FalvaneNozzle.ControlBinding binding, bool negative, float input, float degrees)
+    public void A_nozzle_swings_the_line_of_thrust(
+        FalvaneNozzle.ControlBinding binding, bool negative, float input, float degrees)
     {
         var thruster = stand.Owner.AddChild("Thruster");
-        stand.Owner.Add(new FalvaneNozzle { controlBinding = binding, negativeDeflection = negative, maximumDeflection = 20f, Thruster = thruster });
+        stand.Owner.Add(new FalvaneNozzle
+        {
+            controlBinding = binding,
+            negativeDeflection = negative,
+            maximumDeflection = 20f,
+            Thruster = thruster,
+        });
         FalvaneController.throttleInputValue = FalvaneAerofoil.controlInputY = input;
 
         game.Frames(3);
@@ -194,13 +211,15 @@ public sealed class EngineTests : IDisposable
     private static TurbineEngine Turbine(Type kind)
     {
         var engine = (TurbineEngine)Activator.CreateInstance(kind)!;
-        (engine.IntakeDiameter, engine.ExhaustDiameter, engine.LowPressureFanRPM, engine.HighPressureFanRPM) = (1f, 0.8f, 3000f, 10000f);
+        (engine.IntakeDiameter, engine.ExhaustDiameter, engine.LowPressureFanRPM, engine.HighPressureFanRPM) =
+            (1f, 0.8f, 3000f, 10000f);
         return engine;
     }
 
     private T Mounted<T>(T engine, EngineStartMode mode) where T : FalvaneEngine
     {
-        (engine.engineStartMode, engine.isControllable, engine.fuelType, engine.attachedFuelTank) = (mode, true, FuelType.JP8, tank);
+        (engine.engineStartMode, engine.isControllable, engine.fuelType, engine.attachedFuelTank) =
+            (mode, true, FuelType.JP8, tank);
         (engine.connectedAircraft, engine.Thruster) = (stand, stand.Owner);
         engine.ignitionSound = engine.engineIdleSound = engine.shutdownSound = OneSecond;
         stand.Owner.Add(engine);

@@ -54,7 +54,12 @@ public sealed class MechanismTests : IDisposable
     public void A_second_stage_slides_home_late_and_then_hides_its_objects()
     {
         var rail = bench.AddChild("Rail");
-        var actuator = Actuator(seconds: 1f, new Door { movementType = Door.MovementType.Extension, doorElement = rail, yAxis = -1f });
+        var actuator = Actuator(seconds: 1f, new Door
+        {
+            movementType = Door.MovementType.Extension,
+            doorElement = rail,
+            yAxis = -1f,
+        });
         (actuator.use_delay_extension, actuator.rotateSpeed, actuator.model) = (true, 500f, [rail]);
 
         actuator.EngageActuator();
@@ -94,7 +99,8 @@ public sealed class MechanismTests : IDisposable
     [InlineData(false, false, 0.6f, 130f, 1000f)]
     [InlineData(true, false, 0.2f, 0f, 5000f)]
     [InlineData(false, true, 0f, 0f, 10f)]
-    public void The_pedal_is_gentle_at_speed_and_never_eases_a_held_brake(bool parked, bool hasFlown, float pedal, float knots, float torque)
+    public void The_pedal_is_gentle_at_speed_and_never_eases_a_held_brake(
+        bool parked, bool hasFlown, float pedal, float knots, float torque)
     {
         var gear = bench.Add(new FalvaneGearSystem { wheelSystem = [new WheelSystem { attachedMotor = true }] });
         (gear.brakeInput, gear.stopWheels, FalvaneDisplay.airSpeed) = (pedal, hasFlown, knots);
@@ -108,7 +114,11 @@ public sealed class MechanismTests : IDisposable
     [Fact]
     public void An_animated_air_brake_ignores_the_switch_while_it_moves_and_the_rudder_locks_the_other_kind()
     {
-        var animated = bench.Add(new FalvaneSpeedBrakes { systemType = FalvaneSpeedBrakes.SystemType.Animation, actuator = Actuator(seconds: 1f) });
+        var animated = bench.Add(new FalvaneSpeedBrakes
+        {
+            systemType = FalvaneSpeedBrakes.SystemType.Animation,
+            actuator = Actuator(seconds: 1f),
+        });
         var locked = bench.Add(new FalvaneSpeedBrakes { isF35 = true, actuator = Actuator(seconds: 1f) });
         FalvaneController.touchedRudder = true;
 
@@ -195,7 +205,11 @@ public sealed class MechanismTests : IDisposable
         Preferences.SetInt(PreferenceKeys.RecordMode, 1);
         Preferences.SetInt(PreferenceKeys.PlayMode, 1);
         var leg = new Door { doorElement = bench.AddChild("Leg"), xAxis = 80f };
-        var animator = bench.Add(new movement { gearSystems = bench.Add<FalvaneGearSystem>(), gearHydraulics = Actuator(4f, leg) });
+        var animator = bench.Add(new movement
+        {
+            gearSystems = bench.Add<FalvaneGearSystem>(),
+            gearHydraulics = Actuator(4f, leg),
+        });
 
         animator.ResetGearOn();
         game.Wait(0.2.Seconds());
@@ -234,7 +248,13 @@ public sealed class MechanismTests : IDisposable
 
     private FalvaneHydraulicSystem Actuator(float seconds, Door? door = null, StartState builtAs = StartState.Closed)
     {
-        var actuator = bench.Add(new FalvaneHydraulicSystem { openTime = seconds, closeTime = seconds, startState = builtAs, components = door is null ? [] : [door] });
+        var actuator = bench.Add(new FalvaneHydraulicSystem
+        {
+            openTime = seconds,
+            closeTime = seconds,
+            startState = builtAs,
+            components = door is null ? [] : [door],
+        });
         game.Frames(1);
         return actuator;
     }

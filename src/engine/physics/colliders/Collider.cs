@@ -54,9 +54,11 @@ public abstract class Collider : Component
 
     internal virtual bool Overlaps(in ConvexShape probe) => ConvexTests.Overlap(Shape, probe);
 
-    internal virtual bool Sweep(in ConvexShape probe, Vector3 travel, out Impact impact) => ConvexTests.Sweep(Shape, probe, travel, out impact);
+    internal virtual bool Sweep(in ConvexShape probe, Vector3 travel, out Impact impact) =>
+        ConvexTests.Sweep(Shape, probe, travel, out impact);
 
-    internal virtual void FindTouches(in ConvexShape probe, List<TouchPoint> touches) => ConvexTests.FindTouches(Shape, probe, touches);
+    internal virtual void FindTouches(in ConvexShape probe, List<TouchPoint> touches) =>
+        ConvexTests.FindTouches(Shape, probe, touches);
 
     protected internal override void OnEnable()
     {

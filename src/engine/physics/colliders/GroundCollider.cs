@@ -24,7 +24,8 @@ public sealed class GroundCollider : Collider
     public float HeightAt(Vector3 point) => Height.HeightAt(point.X + Origin.Total.X, point.Z + Origin.Total.Z) + lift;
 
     /// <summary>The radius of a ball around a point that is sure to hold no ground.</summary>
-    internal float ClearRadius(Vector3 point) => (point.Y - HeightAt(point)) / MathF.Sqrt(1f + (Height.MaxSlope * Height.MaxSlope));
+    internal float ClearRadius(Vector3 point) =>
+        (point.Y - HeightAt(point)) / MathF.Sqrt(1f + (Height.MaxSlope * Height.MaxSlope));
 
     internal override bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal)
     {
@@ -74,7 +75,12 @@ public sealed class GroundCollider : Collider
     {
         lift = Owner.Position.Y;
         var centre = new Vector3(0f, lift + Height.MaxHeight + 1f - Depth, 0f);
-        return new ConvexShape { Position = centre, Rotation = Quaternion.Identity, Half = new Vector3(HalfWidth, Depth, HalfWidth) };
+        return new ConvexShape
+        {
+            Position = centre,
+            Rotation = Quaternion.Identity,
+            Half = new Vector3(HalfWidth, Depth, HalfWidth),
+        };
     }
 
     private float Clearance(Vector3 point) => point.Y - HeightAt(point);
@@ -87,7 +93,9 @@ public sealed class GroundCollider : Collider
         return new Vector3(-towardX, SlopeBaseline, -towardZ).Normalized;
     }
 
-    /// <summary>Strides along a ray, each time by as much as the steepest ground could not close, until it is under ground.</summary>
+    /// <summary>
+    /// Strides along a ray, each time by as much as the steepest ground could not close, until it is under ground.
+    /// </summary>
     private bool March(Vector3 origin, Vector3 direction, float length, out float distance)
     {
         var top = lift + Height.MaxHeight + 1f;

@@ -22,7 +22,8 @@ public sealed class MeshCollider : Collider
     internal override bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal)
     {
         if (IsConvex) return base.Raycast(origin, direction, length, out distance, out normal);
-        var isHit = tree!.Raycast(ToMesh(origin), Shape.DirectionToLocal(direction) / measured.Scale, length, out distance, out normal);
+        var isHit =
+            tree!.Raycast(ToMesh(origin), Shape.DirectionToLocal(direction) / measured.Scale, length, out distance, out normal);
         normal = Shape.Rotation * (normal / measured.Scale).Normalized;
         return isHit;
     }

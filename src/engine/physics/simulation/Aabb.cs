@@ -29,7 +29,9 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
 
     public bool Holds(in Aabb other) => Vector3.LessThanOrEqualAll(Min, other.Min) && Vector3.LessThanOrEqualAll(other.Max, Max);
 
-    /// <summary>Whether a ray is inside the box anywhere along its length, and from how far (negative if from its start).</summary>
+    /// <summary>
+    /// Whether a ray is inside the box anywhere along its length, and from how far (negative if from its start).
+    /// </summary>
     public bool IsCrossed(Vector3 origin, Vector3 inverseDirection, float length, out float entry)
     {
         Vector3 toMin = (Min - origin) * inverseDirection, toMax = (Max - origin) * inverseDirection;

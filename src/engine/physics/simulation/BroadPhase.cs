@@ -106,7 +106,8 @@ internal static class BroadPhase
     public static void Reset()
     {
         // Colliders that outlive their scene move to the new tree.
-        var survivors = tree.Proxies.Cast<Proxy>().Union(Moved).Where(proxy => !proxy.IsRetired).OrderBy(proxy => proxy.Serial).ToList();
+        var survivors =
+            tree.Proxies.Cast<Proxy>().Union(Moved).Where(proxy => !proxy.IsRetired).OrderBy(proxy => proxy.Serial).ToList();
         foreach (var proxy in survivors.Where(proxy => proxy.IsInTree)) tree.RemoveProxy(proxy);
         tree = NewTree();
         Moved.Clear();
@@ -136,7 +137,8 @@ internal static class BroadPhase
         Descend(nodes, node.Right, ref cast);
     }
 
-    private static bool MayMeet(Collider a, Collider b) => a.Carrier != b.Carrier && Physics.LayersMeet(a.Owner.Layer, b.LayerBit);
+    private static bool MayMeet(Collider a, Collider b) =>
+        a.Carrier != b.Carrier && Physics.LayersMeet(a.Owner.Layer, b.LayerBit);
 
     private static void FindPairs(Proxy proxy)
     {
@@ -173,5 +175,6 @@ internal static class BroadPhase
         Pairs.RemoveRange(kept, Pairs.Count - kept);
     }
 
-    private static long KeyOf(Proxy a, Proxy b) => ((long)Math.Min(a.Serial, b.Serial) * int.MaxValue) + Math.Max(a.Serial, b.Serial);
+    private static long KeyOf(Proxy a, Proxy b) =>
+        ((long)Math.Min(a.Serial, b.Serial) * int.MaxValue) + Math.Max(a.Serial, b.Serial);
 }

@@ -16,7 +16,8 @@ internal struct Cast(Vector3 origin, Vector3 direction, float length, float radi
     public void Try(Collider collider)
     {
         if ((collider.LayerBit & mask) == 0 || (collider.IsTrigger && !triggers)) return;
-        if ((ignored is not null && collider.Carrier == ignored) || !collider.Box.Grown(radius).IsCrossed(origin, inverse, reach, out var entry))
+        if ((ignored is not null && collider.Carrier == ignored)
+            || !collider.Box.Grown(radius).IsCrossed(origin, inverse, reach, out var entry))
         {
             return;
         }

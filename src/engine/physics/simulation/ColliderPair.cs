@@ -78,7 +78,9 @@ internal sealed class ColliderPair
         Touch(closed, isProbe ? TravelOf(surface) : TravelOf(probe) - closed, isNew: true);
     }
 
-    /// <summary>After the step: reports what entered, stayed in or left a trigger. What passes right through still enters.</summary>
+    /// <summary>
+    /// After the step: reports what entered, stayed in or left a trigger. What passes right through still enters.
+    /// </summary>
     public void CheckTrigger()
     {
         var wasInside = IsInside;
@@ -94,7 +96,10 @@ internal sealed class ColliderPair
         }
 
         if (IsInside && !wasInside) PhysicsEvents.Trigger(PhysicsEventKind.Enter, probe, surface);
-        if (IsInside || wasInside) PhysicsEvents.Trigger(IsInside ? PhysicsEventKind.Stay : PhysicsEventKind.Exit, probe, surface);
+        if (IsInside || wasInside)
+        {
+            PhysicsEvents.Trigger(IsInside ? PhysicsEventKind.Stay : PhysicsEventKind.Exit, probe, surface);
+        }
     }
 
     private static bool IsDynamic(Collider collider) => collider.Body is { IsSimulated: true };
@@ -147,7 +152,11 @@ internal sealed class ColliderPair
             var holds = (Hold.On(probe, touch.Point - probeShift), Hold.On(surface, touch.Point));
             Solver.AddContact(holds, touch.Normal, touch.Gap, friction);
         }
-        if (isNew) PhysicsEvents.Contact(probe, surface, deepest.Point + carried, deepest.Normal, VelocityOf(surface) - VelocityOf(probe));
+        if (isNew)
+        {
+            PhysicsEvents.Contact(
+                probe, surface, deepest.Point + carried, deepest.Normal, VelocityOf(surface) - VelocityOf(probe));
+        }
     }
 
     private void WakeBoth()

@@ -17,7 +17,9 @@ internal struct ConvexShape : ISupportMappable
     public Vector3 Half;
     public float Radius;
 
-    /// <summary>When set, the shape is the hull of these points about <see cref="Position"/>, and <see cref="Half"/> bounds them.</summary>
+    /// <summary>
+    /// When set, the shape is the hull of these points about <see cref="Position"/>, and <see cref="Half"/> bounds them.
+    /// </summary>
     public Vector3[]? Points;
 
     public readonly bool IsSphere => Points is null && Half == Vector3.Zero;
@@ -96,7 +98,9 @@ internal struct ConvexShape : ISupportMappable
         // Starting afresh just outside the box keeps the precision that a ray of many kilometres would lose.
         var skipped = MathF.Max(0f, distance - 1f);
         from += along * skipped;
-        var isHit = IsSphere ? EnterSphere(from, along, out distance, out normal) : EnterHull(from, along, out distance, out normal);
+        var isHit = IsSphere
+            ? EnterSphere(from, along, out distance, out normal)
+            : EnterHull(from, along, out distance, out normal);
         distance += skipped;
         normal = Rotation * normal;
         return isHit && distance <= length;

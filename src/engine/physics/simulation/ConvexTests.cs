@@ -3,19 +3,25 @@ using Jitter2.LinearMath;
 
 namespace Falvane.Engine;
 
-/// <summary>A point of a probe that touches a surface, or soon may. The normal leaves the surface; a negative gap is a depth.</summary>
+/// <summary>
+/// A point of a probe that touches a surface, or soon may. The normal leaves the surface; a negative gap is a depth.
+/// </summary>
 internal readonly record struct TouchPoint(Vector3 Point, Vector3 Normal, float Gap);
 
 /// <summary>The share of its travel after which a probe meets a surface, and where.</summary>
 internal readonly record struct Impact(float Fraction, Vector3 Point, Vector3 Normal);
 
-/// <summary>Overlaps, sweeps and touches between a convex surface and a convex probe, worked in the surface's own frame.</summary>
+/// <summary>
+/// Overlaps, sweeps and touches between a convex surface and a convex probe, worked in the surface's own frame.
+/// </summary>
 internal static class ConvexTests
 {
     /// <summary>Shapes this close are touching.</summary>
     public const float Skin = 0.02f;
 
-    /// <summary>Once a shape touches, its other corners within this gap are watched too, so that it settles without rocking.</summary>
+    /// <summary>
+    /// Once a shape touches, its other corners within this gap are watched too, so that it settles without rocking.
+    /// </summary>
     public const float WatchedGap = 0.25f;
 
     public static bool Overlap(in ConvexShape surface, in ConvexShape probe)
@@ -42,7 +48,8 @@ internal static class ConvexTests
         var near = Trimmed(surface, probe, 0f);
         var padded = probe with { Radius = probe.Radius + Skin };
         if (!NarrowPhase.MprEpa(
-            near, padded, TurnBetween(near, probe), near.ToLocal(probe.Position), out var onSurface, out _, out var axis, out var depth))
+            near, padded, TurnBetween(near, probe), near.ToLocal(probe.Position), out var onSurface, out _, out var axis,
+            out var depth))
         {
             return;
         }
@@ -71,5 +78,6 @@ internal static class ConvexTests
     private static ConvexShape Trimmed(in ConvexShape surface, in ConvexShape probe, float travel) =>
         surface.Near(probe.Position, (3f * probe.Reach) + travel + 1f);
 
-    private static JQuaternion TurnBetween(in ConvexShape from, in ConvexShape to) => Quaternion.Conjugate(from.Rotation) * to.Rotation;
+    private static JQuaternion TurnBetween(in ConvexShape from, in ConvexShape to) =>
+        Quaternion.Conjugate(from.Rotation) * to.Rotation;
 }

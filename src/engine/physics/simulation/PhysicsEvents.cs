@@ -8,7 +8,9 @@ internal enum PhysicsEventKind
     Exit,
 }
 
-/// <summary>Holds a step's contacts and trigger events back until the step is over, when components may safely act on them.</summary>
+/// <summary>
+/// Holds a step's contacts and trigger events back until the step is over, when components may safely act on them.
+/// </summary>
 internal static class PhysicsEvents
 {
     private static readonly List<(PhysicsEventKind Kind, Contact Contact)> Pending = [];

@@ -40,7 +40,10 @@ internal static class Solver
 
         // With one axis along the slide, friction opposes the slide and does not favour some directions.
         var slide = (holds.A.Velocity - holds.B.Velocity).ProjectOnPlane(normal);
-        if (slide.LengthSquared() < 1e-4f) slide = Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        if (slide.LengthSquared() < 1e-4f)
+        {
+            slide = Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        }
         var along = slide.Normalized;
         AddFriction(holds, along, (load, 1), friction);
         AddFriction(holds, Vector3.Cross(normal, along), (load, 1), friction);
@@ -53,8 +56,11 @@ internal static class Solver
         return Add(new Row(holds, normal, gap > 0f ? -gap / Clock.Step : recovery, 0f), guess);
     }
 
-    /// <summary>A spring and damper that only push. They answer to the speed at the end of the step, which keeps them stable.</summary>
-    public static int AddSpring(in (Hold A, Hold B) holds, Vector3 normal, float force, float stiffness, float damper, float guess)
+    /// <summary>
+    /// A spring and damper that only push. They answer to the speed at the end of the step, which keeps them stable.
+    /// </summary>
+    public static int AddSpring(
+        in (Hold A, Hold B) holds, Vector3 normal, float force, float stiffness, float damper, float guess)
     {
         var resistance = MathF.Max(1e-3f, damper + (stiffness * Clock.Step));
         return Add(new Row(holds, normal, force / resistance, 1f / (Clock.Step * resistance)), guess);

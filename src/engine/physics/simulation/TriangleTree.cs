@@ -13,7 +13,8 @@ internal sealed class TriangleTree
         triangles = new Triangle[indices.Length / 3];
         for (var i = 0; i < triangles.Length; i++)
         {
-            triangles[i] = new Triangle(positions[indices[3 * i]], positions[indices[(3 * i) + 1]], positions[indices[(3 * i) + 2]]);
+            triangles[i] =
+                new Triangle(positions[indices[3 * i]], positions[indices[(3 * i) + 1]], positions[indices[(3 * i) + 2]]);
         }
         if (triangles.Length > 0) Split(0, triangles.Length);
     }

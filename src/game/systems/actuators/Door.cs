@@ -11,7 +11,9 @@ public sealed class Door
     public string Identifier = "";
     public SceneObject? doorElement;
 
-    /// <summary>The pose in which the part was not built: Euler angles for one that turns, a local position for one that slides.</summary>
+    /// <summary>
+    /// The pose in which the part was not built: Euler angles for one that turns, a local position for one that slides.
+    /// </summary>
     public float xAxis, yAxis, zAxis;
 
     /// <summary>The open and the closed pose of a part that turns.</summary>
@@ -33,7 +35,9 @@ public sealed class Door
         if (!doorElement.Exists) return;
         if (movementType == MovementType.Rotation)
         {
-            (initialPosition, finalPosition) = isBuiltOpen ? (doorElement.LocalRotation, FarRotation) : (FarRotation, doorElement.LocalRotation);
+            (initialPosition, finalPosition) = isBuiltOpen
+                ? (doorElement.LocalRotation, FarRotation)
+                : (FarRotation, doorElement.LocalRotation);
             return;
         }
         var farPoint = new Vector3(xAxis, yAxis, zAxis);

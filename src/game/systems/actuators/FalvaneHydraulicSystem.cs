@@ -105,7 +105,10 @@ public sealed partial class FalvaneHydraulicSystem : Component
     public void CalculateDrag()
     {
         dragAmount = 0f;
-        foreach (var part in components) dragAmount = MathF.Max(0f, dragAmount + (part.DragCoefficient * currentDragPercentage / 100f));
+        foreach (var part in components)
+        {
+            dragAmount = MathF.Max(0f, dragAmount + (part.DragCoefficient * currentDragPercentage / 100f));
+        }
     }
 
     public void OpenClosePylon()
@@ -116,14 +119,21 @@ public sealed partial class FalvaneHydraulicSystem : Component
     protected override void OnFirstRun()
     {
         InitializeActuator();
-        reset_Replay_enabled = Preferences.GetInt(PreferenceKeys.RecordMode) == 1 && Preferences.GetInt(PreferenceKeys.PlayMode) == 1;
-        if (reset_Replay_enabled) (openTime_default, closeTime_default, rotateSpeed_default) = (openTime, closeTime, rotateSpeed);
+        reset_Replay_enabled = Preferences.GetInt(PreferenceKeys.RecordMode) == 1
+            && Preferences.GetInt(PreferenceKeys.PlayMode) == 1;
+        if (reset_Replay_enabled)
+        {
+            (openTime_default, closeTime_default, rotateSpeed_default) = (openTime, closeTime, rotateSpeed);
+        }
         defaultSpeed = rotateSpeed;
     }
 
     protected override void OnFrame()
     {
-        if (useOpenOnly && useStateReset && currentState == CurrentState.Open) this.After(resetTime, static self => self.DisengageActuator());
+        if (useOpenOnly && useStateReset && currentState == CurrentState.Open)
+        {
+            this.After(resetTime, static self => self.DisengageActuator());
+        }
         if (IsOpening || IsClosing) Move(toOpen: IsOpening);
         if (aircraft_is_Ai) return;
 
@@ -145,7 +155,11 @@ public sealed partial class FalvaneHydraulicSystem : Component
         if (!soundOnObjectPosition) doorSound = Owner.AddChild(name).Add<SoundSource>();
         else if (objectForSound.Exists)
         {
-            doorSound = objectForSound.AddChild(name).Add(new SoundSource { MaxDistance = soundDistance, SpatialBlend = PlacedBlend });
+            doorSound = objectForSound.AddChild(name).Add(new SoundSource
+            {
+                MaxDistance = soundDistance,
+                SpatialBlend = PlacedBlend,
+            });
         }
     }
 
@@ -176,6 +190,9 @@ public sealed partial class FalvaneHydraulicSystem : Component
     private IEnumerable<Wait> RampDrag(float goal)
     {
         var step = 100f / ((openTime + closeTime) * 0.5f);
-        while ((currentDragPercentage = Maths.MoveTowards(currentDragPercentage, goal, step)) != goal) yield return Wait.Seconds(1f);
+        while ((currentDragPercentage = Maths.MoveTowards(currentDragPercentage, goal, step)) != goal)
+        {
+            yield return Wait.Seconds(1f);
+        }
     }
 }

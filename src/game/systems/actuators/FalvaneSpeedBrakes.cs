@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Opens and closes the air brake, and presets the elevons of an aircraft that brakes with its control surfaces.</summary>
+/// <summary>
+/// Opens and closes the air brake, and presets the elevons of an aircraft that brakes with its control surfaces.
+/// </summary>
 public sealed class FalvaneSpeedBrakes : Component
 {
     public enum SystemType { Internal, Animation }
@@ -63,7 +65,8 @@ public sealed class FalvaneSpeedBrakes : Component
         Command(toOpen: false);
     }
 
-    protected override void OnFirstRun() => (brakeOpened, brakeClosed, airbrakeClosed, currentElevonSet) = (false, true, true, 0f);
+    protected override void OnFirstRun() =>
+        (brakeOpened, brakeClosed, airbrakeClosed, currentElevonSet) = (false, true, true, 0f);
 
     protected override void OnFrame()
     {
@@ -96,7 +99,8 @@ public sealed class FalvaneSpeedBrakes : Component
     {
         if (toOpen ? currentElevonSet < PresetReached : currentElevonSet > 0f)
         {
-            currentElevonSet = Maths.MoveTowards(currentElevonSet, toOpen ? elevon_deflection : 0f, actuation_speed / controlCycleRate);
+            currentElevonSet =
+                Maths.MoveTowards(currentElevonSet, toOpen ? elevon_deflection : 0f, actuation_speed / controlCycleRate);
         }
         if (!actuator.Exists) return;
         if (toOpen) actuator.open = true;
@@ -117,5 +121,6 @@ public sealed class FalvaneSpeedBrakes : Component
         Arrive(isOpen);
     }
 
-    private void Arrive(bool isOpen) => (open, close, inTransition, brakeOpened, brakeClosed) = (false, false, false, isOpen, !isOpen);
+    private void Arrive(bool isOpen) =>
+        (open, close, inTransition, brakeOpened, brakeClosed) = (false, false, false, isOpen, !isOpen);
 }

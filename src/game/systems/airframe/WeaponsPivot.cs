@@ -24,7 +24,10 @@ public sealed class WeaponsPivot : Component
 
     protected override void OnFirstRun()
     {
-        if (pivotToFollow.Exists) (initialRotation, deflectionAxis) = (pivotToFollow.LocalRotation, new Vector3(0f, 0f, currentDeflection).Normalized);
+        if (pivotToFollow.Exists)
+        {
+            (initialRotation, deflectionAxis) = (pivotToFollow.LocalRotation, new Vector3(0f, 0f, currentDeflection).Normalized);
+        }
     }
 
     protected override void OnFrame()

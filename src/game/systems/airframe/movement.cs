@@ -2,7 +2,9 @@ namespace Falvane.Game;
 
 #pragma warning disable CS8981 // The animator has always gone by this lower-case name.
 
-/// <summary>Animates an aircraft model that no one flies: it follows the ghost's recorded gear, doors, wings, flame and blades.</summary>
+/// <summary>
+/// Animates an aircraft model that no one flies: it follows the ghost's recorded gear, doors, wings, flame and blades.
+/// </summary>
 public sealed class movement : Component
 {
     private const float SnapSeconds = 0.1f;
@@ -16,7 +18,8 @@ public sealed class movement : Component
     public FalvaneGearSystem? gearSystems;
     public FalvaneHydraulicSystem? gearHydraulics, doorHydraulics;
     public FalvaneHydraulicSystem? VTOL_hydraulics, STOL_hydraulics, LiftSystem;
-    public FalvaneHydraulicSystem? AirbrakeHydraulics, SweepWingsHydraulics, WingFoldHydraulics, HookHydraulics, RefuelHydraulics;
+    public FalvaneHydraulicSystem? AirbrakeHydraulics, SweepWingsHydraulics, WingFoldHydraulics;
+    public FalvaneHydraulicSystem? HookHydraulics, RefuelHydraulics;
     public GearWheelCollider[] gearWheel = [];
     public SceneObject? afterBurner, wingTrails;
     public SceneObject? Blade, Blade2, Blade3, Blade4;
@@ -93,7 +96,8 @@ public sealed class movement : Component
         {
             if (!actuator.Exists) continue;
             (actuator.openTime, actuator.rotateSpeed, actuator.open) = (SnapSeconds, SnapDegreesPerSecond, isDown);
-            actuator.After(1f, static self => (self.openTime, self.rotateSpeed) = (self.openTime_default, self.rotateSpeed_default));
+            actuator.After(
+                1f, static self => (self.openTime, self.rotateSpeed) = (self.openTime_default, self.rotateSpeed_default));
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The ejection seat: armed by one press, fired by a second, and left behind for a parachute a few seconds later.</summary>
+/// <summary>
+/// The ejection seat: armed by one press, fired by a second, and left behind for a parachute a few seconds later.
+/// </summary>
 public sealed class EjectSeat : Component
 {
     private const float ArmedSeconds = 5f;

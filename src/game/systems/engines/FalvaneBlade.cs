@@ -50,7 +50,8 @@ public sealed class FalvaneBlade : Component
     };
 
     /// <summary>The thrust of a propeller at full speed at sea level, in newtons.</summary>
-    public static float StaticThrust(float horsepower, float diameter) => PowerTerm(horsepower) * AreaTerm(1.225f, DiscOf(diameter));
+    public static float StaticThrust(float horsepower, float diameter) =>
+        PowerTerm(horsepower) * AreaTerm(1.225f, DiscOf(diameter));
 
     public void ConfigureSupply()
     {
@@ -65,7 +66,8 @@ public sealed class FalvaneBlade : Component
         rpmFactor = AlphaSettings = engineRPM / maximumRPM;
         (propellerArea, superRPM) = (DiscOf(bladeDiameter), currentRPM / 60f);
         dynamicPower = PowerTerm(availablePower);
-        dynamicArea = rpmFactor * AreaTerm(airDensity, propellerArea) * (engineType == EngineType.ElectricMotor ? 1f : fuelFactor);
+        dynamicArea =
+            rpmFactor * AreaTerm(airDensity, propellerArea) * (engineType == EngineType.ElectricMotor ? 1f : fuelFactor);
         Thrust = dynamicPower * dynamicArea;
         Twist();
         if (Thrust > 0f && thruster.Exists && airplane.Exists) airplane.AddForce(force = thruster.Forward * Thrust);
@@ -89,14 +91,18 @@ public sealed class FalvaneBlade : Component
         inducedAirSpeed = (airplane.Exists ? airplane.Velocity.Length() : 0f) * WindmillGain;
         omega = inducedAirSpeed / (bladeDiameter * 3.14264f);
         inducedRPM = omega * 60f / 6.2853f;
-        propellerRPM = (engineRPM * (throttleSlider is { Exists: true, Value: < LowThrottle } ? LowThrottleGain : 1f)) + inducedRPM;
+        propellerRPM =
+            (engineRPM * (throttleSlider is { Exists: true, Value: < LowThrottle } ? LowThrottleGain : 1f)) + inducedRPM;
         bladeRotate = propellerRPM > SeenTurningAbove;
         Propeller.Spin(rotationAxis, rotationDirection, propellerRPM * ShownDegreesPerRpm);
     }
 
     protected override void OnFirstRun()
     {
-        if (useFastProp && fastPropellerMaterial is not null) (fastPropellerColor, AlphaSettings) = (fastPropellerMaterial.Color, 0f);
+        if (useFastProp && fastPropellerMaterial is not null)
+        {
+            (fastPropellerColor, AlphaSettings) = (fastPropellerMaterial.Color, 0f);
+        }
         ConfigureSupply();
     }
 
@@ -116,7 +122,8 @@ public sealed class FalvaneBlade : Component
 
     private static float PowerTerm(float horsepower) => MathF.Pow(FootPoundsASecondPerHorsepower * horsepower, 2f / 3f);
 
-    private static float AreaTerm(float density, float squareFeet) => MathF.Cbrt(2f * density * PoundsACubicFootPerDensity * squareFeet);
+    private static float AreaTerm(float density, float squareFeet) =>
+        MathF.Cbrt(2f * density * PoundsACubicFootPerDensity * squareFeet);
 
     private void ReadEngine()
     {
@@ -135,7 +142,8 @@ public sealed class FalvaneBlade : Component
         const float WattsPerHorsepower = 746f;
         if (currentRPM > 1f)
         {
-            torque = engineRPM * bladeDiameter * (availablePower * 60f * WattsPerHorsepower / (superRPM * 2f * Circle.Pi * 1000f)) / maximumRPM;
+            var shaftTorque = availablePower * 60f * WattsPerHorsepower / (superRPM * 2f * Circle.Pi * 1000f);
+            torque = rpmFactor * bladeDiameter * shaftTorque;
         }
         if (!useTorqueEffect || !airplane.Exists) return;
         torqueAxis = rotationDirection == RotationDirection.CW ? Vector3.Forward : Vector3.Back;

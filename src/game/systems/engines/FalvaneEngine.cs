@@ -4,7 +4,9 @@ public enum EngineState { Off, Starting, Running }
 
 public enum EngineStartMode { Cold, Hot }
 
-/// <summary>What every engine shares: the start, run and shut-down machine, the power ramp, the spool and the fuel feed.</summary>
+/// <summary>
+/// What every engine shares: the start, run and shut-down machine, the power ramp, the spool and the fuel feed.
+/// </summary>
 public abstract partial class FalvaneEngine : Component
 {
     protected const float KilogramsPerPound = 0.4536f;
@@ -51,7 +53,9 @@ public abstract partial class FalvaneEngine : Component
     public float maximumEmissionValue = 50f;
     public float maximumDistortionEmission;
 
-    /// <summary>The speed of the shaft that is heard and that drives a propeller, with its idle and its greatest, in rpm.</summary>
+    /// <summary>
+    /// The speed of the shaft that is heard and that drives a propeller, with its idle and its greatest, in rpm.
+    /// </summary>
     protected abstract (float Current, float Idle, float Maximum) Shaft { get; }
 
     /// <summary>In kilograms a second.</summary>
@@ -69,7 +73,8 @@ public abstract partial class FalvaneEngine : Component
     protected float Exertion => enginePower * coreFactor;
 
     private float FuelOnBoard =>
-        (attachedFuelTank.Exists ? attachedFuelTank.CurrentAmount : 0f) + (ExternalTank is { Exists: true } tank ? tank.CurrentAmount : 0f);
+        (attachedFuelTank.Exists ? attachedFuelTank.CurrentAmount : 0f)
+            + (ExternalTank is { Exists: true } tank ? tank.CurrentAmount : 0f);
 
     public void StartEngine()
     {

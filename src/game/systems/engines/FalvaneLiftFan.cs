@@ -83,7 +83,8 @@ public sealed class FalvaneLiftFan : Component
         fan.Spin(rotationAxis, rotationDirection, ShownShare * CurrentRPM);
         CurrentRPM = MathF.Max(0f, CurrentRPM);
         if (!connectedAircraft.Exists || !Thruster.Exists) return;
-        fanLift = liftFactor * MathF.Min(connectedAircraft.Velocity.Length() / FullLiftSpeed, 1f) * fanThrust * forceFactor * Efficiency;
+        var airspeedShare = MathF.Min(connectedAircraft.Velocity.Length() / FullLiftSpeed, 1f);
+        fanLift = liftFactor * airspeedShare * fanThrust * forceFactor * Efficiency;
         connectedAircraft.AddForce(Thruster.Up * fanLift);
     }
 

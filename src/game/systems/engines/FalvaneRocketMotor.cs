@@ -49,7 +49,10 @@ public sealed class FalvaneRocketMotor : Component
         Emit(0f);
         source = Owner.AddChild("Booster Sound").AddSound(motorSound, spatialBlend: 0.5f, SoundRange);
         DesignNozzle();
-        if (burnTime > 0f) thrustCurve = Curve.Flat([.. BurnProfile.Select((percent, tenth) => (burnTime * tenth / 10f, percent))]);
+        if (burnTime > 0f)
+        {
+            thrustCurve = Curve.Flat([.. BurnProfile.Select((percent, tenth) => (burnTime * tenth / 10f, percent))]);
+        }
 
         if (!computer.Exists) computer = Owner.GetInChildren<FalvaneComputer>();
         if (!computer.Exists) Log.Warning($"Please add a computer to rocket booster {Owner.Name}");
@@ -73,7 +76,8 @@ public sealed class FalvaneRocketMotor : Component
         effectiveExhautVelocity = specificImpulse * 9.801f;
         theoreticalExhaustVelocity = MathF.Sqrt(exhaustTemperature * 97.608f / molarMass);
         meanExhaustVelocity = (effectiveExhautVelocity + theoreticalExhaustVelocity) / 2f;
-        flowRate = fuelFlowRate = chamberPressure * throatArea * MathF.Sqrt(molarMass * 2.6066f / (8.134f * combustionTemperature));
+        flowRate =
+            fuelFlowRate = chamberPressure * throatArea * MathF.Sqrt(molarMass * 2.6066f / (8.134f * combustionTemperature));
 
         var expansion = MathF.Pow(ThroatPressureShare, 0.3857f);
         coefficientFactor = areaFactor * expansion * 7.7f * (1f - expansion) * 0.1937f;

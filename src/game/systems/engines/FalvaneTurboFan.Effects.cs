@@ -75,7 +75,9 @@ public sealed partial class FalvaneTurboFan
         }
 
         var isBurning = AfterburnerOperative && canUseAfterburner;
-        (targetDiameter, targetLength, targetAlpha) = isBurning ? (wetDiameter, wetLength, wetAlpha * coreFactor) : (restingDiameter, baseLength, 0f);
+        (targetDiameter, targetLength, targetAlpha) = isBurning
+            ? (wetDiameter, wetLength, wetAlpha * coreFactor)
+            : (restingDiameter, baseLength, 0f);
         currentDiameter = restingDiameter + ((targetDiameter - restingDiameter) * coreFactor);
         currentLength = baseLength + ((targetLength - baseLength) * coreFactor);
         flameAlpha = Maths.MoveTowards(flameAlpha, targetAlpha, alphaSpeed * Clock.Delta);

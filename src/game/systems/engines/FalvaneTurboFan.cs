@@ -66,7 +66,10 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
     protected override void OnCreate()
     {
         if (!controller.Exists) controller = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
-        if (!distanceVisibility_script.Exists) distanceVisibility_script = Scene.Find(ObjectNames.Manager)?.Get<Distance_Visibility>();
+        if (!distanceVisibility_script.Exists)
+        {
+            distanceVisibility_script = Scene.Find(ObjectNames.Manager)?.Get<Distance_Visibility>();
+        }
         if (FalvaneController.groundStart && fromGroundStartThrottleValue)
         {
             FalvaneController.throttleInputValue = 0f;
@@ -74,7 +77,10 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
         }
 
         PrepareFlame();
-        if (controller is { btnManager: { Exists: true } hub }) (hub.vtol_mode, hub.stol_mode, hub.normal_mode) = (false, false, true);
+        if (controller is { btnManager: { Exists: true } hub })
+        {
+            (hub.vtol_mode, hub.stol_mode, hub.normal_mode) = (false, false, true);
+        }
         defaultLowPressureRpm = LowPressureFanRPM;
     }
 
@@ -99,7 +105,8 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
     protected override void ComputeOutput()
     {
         const float ReverserBlendPerFrame = 0.02f;
-        var isDemanded = EngineOn && FalvaneController.throttleInputValue > AfterburnerDetent && attachedFuelTank is { CurrentAmount: > 0f };
+        var isDemanded = EngineOn && FalvaneController.throttleInputValue > AfterburnerDetent
+            && attachedFuelTank is { CurrentAmount: > 0f };
         if (AfterburnerOperative != isDemanded) ToggleAfterburner();
 
         DrawAir();
@@ -114,7 +121,10 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
     {
         liftFactor = Derating();
         if (reverseThrustEngaged) ReverseForce = liftFactor * fanThrust * controlVariable;
-        if (Thruster.Exists) aircraft.AddForce(Thruster.Forward * (reverseThrustEngaged ? -ReverseForce : EngineThrust * liftFactor));
+        if (Thruster.Exists)
+        {
+            aircraft.AddForce(Thruster.Forward * (reverseThrustEngaged ? -ReverseForce : EngineThrust * liftFactor));
+        }
     }
 
     protected override float ChooseVolume()
@@ -127,7 +137,10 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
     protected override float FollowVolume(float volume)
     {
         const float Share = 0.5f, Rate = 10f, FlyByRate = 100f, Faintest = 0.05f, FadePerSecond = 0.025f;
-        if (computer is not { Exists: true, sonicActive: true }) return Maths.Lerp(volume, Share * engineVolume, Rate * Clock.Delta);
+        if (computer is not { Exists: true, sonicActive: true })
+        {
+            return Maths.Lerp(volume, Share * engineVolume, Rate * Clock.Delta);
+        }
         if (LookAt.inPassByView) return Maths.Lerp(volume, Share * engineVolume, FlyByRate * Clock.Delta);
         return volume > Faintest ? volume - (FadePerSecond * Clock.Delta) : volume;
     }
@@ -145,7 +158,10 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
     private void BoostForShortTakeOff()
     {
         const float NearGroundFeet = 100f, NearGroundRpm = 11000f, AloftRpm = 9000f;
-        if (controller is not { Exists: true, currentMode: FalvaneController.CurrentMode.STOL }) LowPressureFanRPM = defaultLowPressureRpm;
+        if (controller is not { Exists: true, currentMode: FalvaneController.CurrentMode.STOL })
+        {
+            LowPressureFanRPM = defaultLowPressureRpm;
+        }
         else LowPressureFanRPM = computer is { currentAltitude: < NearGroundFeet } ? NearGroundRpm : AloftRpm;
     }
 }

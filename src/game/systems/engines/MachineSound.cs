@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The kind of sound source that the aircraft's machinery makes for itself: it moves with the listener, so no Doppler.</summary>
+/// <summary>
+/// The kind of sound source that the aircraft's machinery makes for itself: it moves with the listener, so no Doppler.
+/// </summary>
 internal static class MachineSound
 {
     public const float OneShotRange = 650f;
@@ -8,7 +10,8 @@ internal static class MachineSound
     public const int OrdinaryPriority = 128;
 
     public static SoundSource? AddSound(
-        this SceneObject place, SoundClip? clip, float spatialBlend, float range = OneShotRange, int priority = OrdinaryPriority) =>
+        this SceneObject place, SoundClip? clip, float spatialBlend, float range = OneShotRange,
+        int priority = OrdinaryPriority) =>
         clip is null
             ? null
             : place.Add(new SoundSource

@@ -33,7 +33,10 @@ public abstract class ReheatEngine : TurbineEngine
 
     public void ToggleAfterburner()
     {
-        if (canUseAfterburner && enginePower > LeastForReheat && FuelInput > LeastForReheat) AfterburnerOperative = !AfterburnerOperative;
+        if (canUseAfterburner && enginePower > LeastForReheat && FuelInput > LeastForReheat)
+        {
+            AfterburnerOperative = !AfterburnerOperative;
+        }
     }
 
     public void CalculateFuelFlow(float currentThrust) => FeedThrust(currentThrust);

@@ -112,7 +112,8 @@ public abstract class TurbineEngine : FalvaneEngine
         BlowFan(intakeAirMassFlow * ratio / bypassfactor);
     }
 
-    protected void BlowFan(float massFlow) => (fanAirMassFlow, fanThrust) = (massFlow, massFlow * (intakeAirVelocity - aircraftSpeed));
+    protected void BlowFan(float massFlow) =>
+        (fanAirMassFlow, fanThrust) = (massFlow, massFlow * (intakeAirVelocity - aircraftSpeed));
 
     protected void BlowCore(float exhaustVelocity, float ramLoss) =>
         coreThrust = (exhaustVelocity * (coreAirMassFlow + fuelMassFlow)) - (ramLoss * coreAirMassFlow * aircraftSpeed)

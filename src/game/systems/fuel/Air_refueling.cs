@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>A tanker's boom or drogue: fills the player's tanks while the probe is in it, and can hold the aircraft there.</summary>
+/// <summary>
+/// A tanker's boom or drogue: fills the player's tanks while the probe is in it, and can hold the aircraft there.
+/// </summary>
 public sealed class Air_refueling : Component
 {
     public const string BoomTanker = "KC-10_extender";
@@ -29,11 +31,12 @@ public sealed class Air_refueling : Component
     private bool start_Refueling;
 
     public static bool UsesBoom(string aircraft) => aircraft is
-        AircraftKeys.A10 or AircraftKeys.F16 or AircraftKeys.F35 or AircraftKeys.F22 or AircraftKeys.F15 or AircraftKeys.Ac130 or AircraftKeys.B2;
+        AircraftKeys.A10 or AircraftKeys.F16 or AircraftKeys.F35 or AircraftKeys.F22
+        or AircraftKeys.F15 or AircraftKeys.Ac130 or AircraftKeys.B2;
 
     public static bool UsesDrogue(string aircraft) => aircraft is
-        AircraftKeys.Mirage2000 or AircraftKeys.Harrier or AircraftKeys.Mig29 or AircraftKeys.F14 or AircraftKeys.F18 or AircraftKeys.Su57
-        or AircraftKeys.Jas39 or AircraftKeys.Typhoon;
+        AircraftKeys.Mirage2000 or AircraftKeys.Harrier or AircraftKeys.Mig29 or AircraftKeys.F14
+        or AircraftKeys.F18 or AircraftKeys.Su57 or AircraftKeys.Jas39 or AircraftKeys.Typhoon;
 
     public void AutopilotRefuelEnable() => Hold(true);
 
@@ -125,11 +128,16 @@ public sealed class Air_refueling : Component
         start_Refueling = isConnected;
     }
 
-    /// <summary>The drop tank is let overfill by a frame's worth: the engine drains it, and only so does the internal tank get a turn.</summary>
+    /// <summary>
+    /// The drop tank is let overfill by a frame's worth: the engine drains it, and only so does the internal tank get a
+    /// turn.
+    /// </summary>
     private void Transfer(FalvaneFuelTank internalTank)
     {
         externalFuelTank = FalvaneFuelDistributor.DropTankOf(player?.Get<FalvaneController>());
-        var tank = externalFuelTank.Exists && externalFuelTank.CurrentAmount < externalFuelTank.actualAmount ? externalFuelTank : internalTank;
+        var tank = externalFuelTank.Exists && externalFuelTank.CurrentAmount < externalFuelTank.actualAmount
+            ? externalFuelTank
+            : internalTank;
         if (tank.CurrentAmount < tank.actualAmount) tank.CurrentAmount += KilogramsPerSecond * Clock.Delta;
         else start_Refueling = false;
     }

@@ -49,9 +49,13 @@ public sealed class FalvaneFuelDistributor : Component
     /// <summary>Minutes and seconds on the current tank.</summary>
     public string timeLeft => secondsLeft is { } seconds ? $"{seconds / 60}:{seconds % 60:00}" : "";
 
-    /// <summary>The drop tank that an aircraft's engines burn and a tanker fills: the one that is listed, for as long as it is.</summary>
+    /// <summary>
+    /// The drop tank that an aircraft's engines burn and a tanker fills: the one that is listed, for as long as it is.
+    /// </summary>
     public static FalvaneFuelTank? DropTankOf(FalvaneController? aircraft) =>
-        aircraft is { fuelsystem: { Exists: true, tank_dropped: false, externalTanks: [{ Exists: true } tank, ..] } } ? tank : null;
+        aircraft is { fuelsystem: { Exists: true, tank_dropped: false, externalTanks: [{ Exists: true } tank, ..] } }
+            ? tank
+            : null;
 
     public void DropFuelTanks() => tank_dropped = true;
 
@@ -82,7 +86,8 @@ public sealed class FalvaneFuelDistributor : Component
     protected override void OnCreate()
     {
         ReadLoad();
-        this.After(WingTankCheckDelay, static self => self.hasExternalTanks = (Scene.Find(LeftWingTankName) ?? Scene.Find(RightWingTankName)).Exists);
+        this.After(WingTankCheckDelay,
+            static self => self.hasExternalTanks = (Scene.Find(LeftWingTankName) ?? Scene.Find(RightWingTankName)).Exists);
         if (!internalFuelTank.Exists)
         {
             Log.Warning("No internal fuel tank is assigned to distributor!!");
@@ -113,7 +118,10 @@ public sealed class FalvaneFuelDistributor : Component
     private void ReadLoad()
     {
         var load = Preferences.GetInt(PreferenceKeys.PayloadConfig);
-        if (Preferences.GetString(PreferenceKeys.FlightMode) == FlightModes.Dogfight) (hasExternalTanks, tank_dropped) = (false, true);
+        if (Preferences.GetString(PreferenceKeys.FlightMode) == FlightModes.Dogfight)
+        {
+            (hasExternalTanks, tank_dropped) = (false, true);
+        }
         else if (external_fuel_only_one_config != 0) hasExternalTanks |= load == external_fuel_only_one_config;
         else if (load is 0 or 3 or 4 or 5) (hasExternalTanks, tank_dropped) = (true, false);
         else tank_dropped = true;
@@ -121,7 +129,10 @@ public sealed class FalvaneFuelDistributor : Component
 
     private void FindExternalTank()
     {
-        if (externalTanks is [{ Exists: false } or null, ..]) externalTanks[0] = Scene.Find(FalvaneFuelTank.ExternalName)?.Get<FalvaneFuelTank>();
+        if (externalTanks is [{ Exists: false } or null, ..])
+        {
+            externalTanks[0] = Scene.Find(FalvaneFuelTank.ExternalName)?.Get<FalvaneFuelTank>();
+        }
     }
 
     private void MoveFuel(FalvaneFuelTank internalTank)

@@ -47,19 +47,26 @@ public sealed partial class FalvaneGearSystem
     {
         foreach (var wheel in physicsWheels) wheel.Show(!ReplayControls.inPlaybackNow);
         brakeInput = MathF.Max(0f, brakeInput);
-        ActualBrakeTorque = defaultBrakeTorque * (FalvaneDisplay.airSpeed > GentleAboveKnots ? brakeInput / GentlePedalDivisor : brakeInput);
+        ActualBrakeTorque =
+            defaultBrakeTorque * (FalvaneDisplay.airSpeed > GentleAboveKnots ? brakeInput / GentlePedalDivisor : brakeInput);
 
         if (!brakeActivated) brakeTorque = stopWheels ? Maths.Lerp(ResidualTorque, brakeTorque, Clock.Delta) : 0f;
         else if (FalvaneTurboFan.afterburnerActive) brakeActivated = brakeNow;
         else (brakeTorque, afb_release) = (defaultBrakeTorque, false);
 
-        if (ActualBrakeTorque > ResidualTorque) brakeTorque = brakeActivated ? MathF.Max(brakeTorque, ActualBrakeTorque) : ActualBrakeTorque;
+        if (ActualBrakeTorque > ResidualTorque)
+        {
+            brakeTorque = brakeActivated ? MathF.Max(brakeTorque, ActualBrakeTorque) : ActualBrakeTorque;
+        }
         if (isPlayers) brakeTorqueForWheels = brakeTorque;
     }
 
     private void EndHoldInTheAir()
     {
         parkBrakeRelease = !brakeNow;
-        if (brakeActivated && (FalvaneCore.currentAlt > HoldEndsAboveFeet || !GearWheelCollider.gearTouch)) brakeActivated = brakeNow;
+        if (brakeActivated && (FalvaneCore.currentAlt > HoldEndsAboveFeet || !GearWheelCollider.gearTouch))
+        {
+            brakeActivated = brakeNow;
+        }
     }
 }

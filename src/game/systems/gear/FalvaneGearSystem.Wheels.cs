@@ -33,12 +33,16 @@ public sealed partial class FalvaneGearSystem
         const float Range = 180f;
         axisRotation = rotationAxis.Unit;
         if (frontWheelAxle.Exists) InitialModelRotation = frontWheelAxle.LocalRotation;
-        if (playSound && groundRoll is not null) soundSource = Owner.AddChild("Sound Source").AddLoop(groundRoll, 0.5f, Range, priority: 10);
+        if (playSound && groundRoll is not null)
+        {
+            soundSource = Owner.AddChild("Sound Source").AddLoop(groundRoll, 0.5f, Range, priority: 10);
+        }
     }
 
     private void MoveWheels()
     {
-        steerAngle = (maximumSteerAngle * steerInput) + (coreSystem is { currentSpeed: < OffsetBelowKnots } ? frontWheel_StartRot : 0f);
+        steerAngle =
+            (maximumSteerAngle * steerInput) + (coreSystem is { currentSpeed: < OffsetBelowKnots } ? frontWheel_StartRot : 0f);
         foreach (var wheel in wheelSystem)
         {
             if (wheel.wheelModel.Exists) Spin(wheel, wheel.wheelModel);
@@ -69,14 +73,16 @@ public sealed partial class FalvaneGearSystem
     {
         if (wheel.Exists) wheel.SteerAngle = steerAngle;
         if (!frontWheelAxle.Exists) return;
-        frontWheelAxle.LocalRotation = InitialModelRotation * Quaternion.AngleAxis(invertedSteering ? steerAngle : -steerAngle, axisRotation);
+        frontWheelAxle.LocalRotation =
+            InitialModelRotation * Quaternion.AngleAxis(invertedSteering ? steerAngle : -steerAngle, axisRotation);
     }
 
     private void Rumble()
     {
         const float HeardAboveSpeed = 3f, EasePerFrame = 0.2f;
         if (!soundSource.Exists) return;
-        var isRolling = playSound && !GearWheelCollider.gearDestroyed && physicsWheels is [{ IsGrounded: true }, { IsGrounded: true }, ..]
+        var isRolling = playSound && !GearWheelCollider.gearDestroyed
+            && physicsWheels is [{ IsGrounded: true }, { IsGrounded: true }, ..]
             && aircraft.Exists && aircraft.Velocity.Length() > HeardAboveSpeed;
         soundSource.Volume = Maths.Lerp(soundSource.Volume, isRolling ? 1f : 0f, EasePerFrame);
     }

@@ -74,7 +74,8 @@ public sealed partial class FalvaneGearSystem : Component
     public void TurnOffLights() => SwitchLandingLights(static light => light.TurnOff());
 
     /// <summary>Ends a sequence: the gear is down and locked, or up and locked.</summary>
-    internal void Lock(bool isDown) => (open, close, inTransition, gearOpened, gearClosed) = (false, false, false, isDown, !isDown);
+    internal void Lock(bool isDown) =>
+        (open, close, inTransition, gearOpened, gearClosed) = (false, false, false, isDown, !isDown);
 
     protected override void OnCreate()
     {
@@ -109,13 +110,15 @@ public sealed partial class FalvaneGearSystem : Component
 
     protected override void OnLateFrame()
     {
-        if (terrainSmoke.Exists && gearClosed && Clock.Delta > 0f && coreSystem is { Exists: true, currentAltitude: > 0f and < SmokesBelowFeet })
+        if (terrainSmoke.Exists && gearClosed && Clock.Delta > 0f
+            && coreSystem is { Exists: true, currentAltitude: > 0f and < SmokesBelowFeet })
         {
             Scene.Instantiate(terrainSmoke, Owner.Position.WithY(0f), Owner.Rotation);
         }
     }
 
-    private static float TimeOf(FalvaneHydraulicSystem? actuator, bool toOpen) => !actuator.Exists ? 0f : toOpen ? actuator.openTime : actuator.closeTime;
+    private static float TimeOf(FalvaneHydraulicSystem? actuator, bool toOpen) =>
+        !actuator.Exists ? 0f : toOpen ? actuator.openTime : actuator.closeTime;
 
     private void SetSwitches(bool isDown)
     {

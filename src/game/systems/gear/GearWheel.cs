@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Ties the simulated wheel on its object to the gear: when it bears, how hard it brakes and how well it grips.</summary>
+/// <summary>
+/// Ties the simulated wheel on its object to the gear: when it bears, how hard it brakes and how well it grips.
+/// </summary>
 public sealed class GearWheel : Component
 {
     private const float BearsBelowFeet = 150f;

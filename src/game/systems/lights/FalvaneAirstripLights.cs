@@ -43,7 +43,10 @@ public sealed class FalvaneAirstripLights : Component
             if (!light.bulb.Exists) continue;
             if (currentLoop + 1 < TotalLoop - 1) currentIntensity = intensity[currentLoop + 1];
             currentBulb = light.bulb.Get<Light>();
-            if (currentBulb.Exists) (currentBulb.Intensity, currentBulb.Range) = (currentIntensity * BrightnessGain, currentIntensity * RangeGain);
+            if (currentBulb.Exists)
+            {
+                (currentBulb.Intensity, currentBulb.Range) = (currentIntensity * BrightnessGain, currentIntensity * RangeGain);
+            }
         }
     }
 }

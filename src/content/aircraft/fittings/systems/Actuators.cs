@@ -9,7 +9,8 @@ public static class Actuators
     /// <param name="seconds">Whole, and the same both ways: otherwise a late timer of one move undoes the next.</param>
     /// <param name="drag">The linear damping that the parts add when open.</param>
     public static FalvaneHydraulicSystem Add(
-        SceneObject parent, string name, IEnumerable<Hinge> hinges, float seconds, StartState builtAs = StartState.Closed, float drag = 0f)
+        SceneObject parent, string name, IEnumerable<Hinge> hinges, float seconds,
+        StartState builtAs = StartState.Closed, float drag = 0f)
     {
         var parts = hinges.ToList();
         var actuator = parent.AddChild(name).Add(new FalvaneHydraulicSystem
@@ -18,7 +19,13 @@ public static class Actuators
             openTime = seconds,
             closeTime = seconds,
             rotateSpeed = Haste * parts.Select(hinge => hinge.Degrees).DefaultIfEmpty().Max() / seconds,
-            components = [.. parts.Select(hinge => new Door { doorElement = hinge.Part, xAxis = hinge.Travel.X, yAxis = hinge.Travel.Y, zAxis = hinge.Travel.Z })],
+            components = [.. parts.Select(hinge => new Door
+            {
+                doorElement = hinge.Part,
+                xAxis = hinge.Travel.X,
+                yAxis = hinge.Travel.Y,
+                zAxis = hinge.Travel.Z,
+            })],
             generatesDragWhenOpened = drag > 0f,
             openSound = AirframeSounds.Actuator(seconds, opens: true),
             closeSound = AirframeSounds.Actuator(seconds, opens: false),

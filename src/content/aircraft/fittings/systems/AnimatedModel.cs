@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>Wires a model that no one flies, the ghost's or a computer-flown aircraft's, to the animator that moves its parts.</summary>
+/// <summary>
+/// Wires a model that no one flies, the ghost's or a computer-flown aircraft's, to the animator that moves its parts.
+/// </summary>
 public static class AnimatedModel
 {
     /// <summary>Legs and doors start together, and the one that moves last is asked again at once.</summary>
@@ -37,16 +39,19 @@ public static class AnimatedModel
     private static void AddGhostParts(movement animator, SceneObject holder, AircraftModel model)
     {
         animator.gearWheel = [.. GearFitting.AddWheels(model, animator.gearSystems!).Select(wheel => wheel.Contact)];
-        animator.AirbrakeHydraulics = Actuators.AddIfAny(holder, "Air brake", model.AirBrakes, MovingPartsFitting.AirBrakeSeconds);
+        animator.AirbrakeHydraulics =
+            Actuators.AddIfAny(holder, "Air brake", model.AirBrakes, MovingPartsFitting.AirBrakeSeconds);
         animator.HookHydraulics = Actuators.AddIfAny(holder, "Hook", [model.Hook], MovingPartsFitting.HookSeconds);
         animator.RefuelHydraulics = Actuators.AddIfAny(holder, "Probe", [model.Probe], MovingPartsFitting.ProbeSeconds);
         animator.WingFoldHydraulics = Actuators.AddIfAny(holder, "Wing fold", model.WingFolds, MovingPartsFitting.FoldSeconds);
-        animator.SweepWingsHydraulics = Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, MovingPartsFitting.SwingSeconds);
+        animator.SweepWingsHydraulics =
+            Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, MovingPartsFitting.SwingSeconds);
         if (model.Data.Engine.Kind is not (EngineKind.VectoredTurbofan or EngineKind.TurbofanWithLiftFan)) return;
 
         var swivels = model.Nozzles.Select(nozzle => nozzle.Swivel).ToList();
         animator.VTOL_hydraulics = Actuators.Add(holder, "Hover nozzles", swivels, JumpJetFitting.SwivelSeconds);
-        animator.STOL_hydraulics = Actuators.Add(holder, "Short take-off nozzles", swivels.Select(JumpJetFitting.ShortTakeOffPivot), JumpJetFitting.SwivelSeconds);
+        animator.STOL_hydraulics = Actuators.Add(
+            holder, "Short take-off nozzles", swivels.Select(JumpJetFitting.ShortTakeOffPivot), JumpJetFitting.SwivelSeconds);
         animator.LiftSystem = Actuators.AddIfAny(holder, "Lift doors", model.LiftDoors, JumpJetFitting.DoorSeconds);
     }
 
@@ -55,7 +60,8 @@ public static class AnimatedModel
         var burners = model.Root.AddChild(new SceneObject("Afterburners") { Active = false });
         foreach (var nozzle in model.Nozzles)
         {
-            burners.AddChild(Effects.Afterburner(nozzle.ExitRadius)).LocalPosition = model.Root.PointToLocal(nozzle.Exit.Position);
+            burners.AddChild(Effects.Afterburner(nozzle.ExitRadius)).LocalPosition =
+                model.Root.PointToLocal(nozzle.Exit.Position);
         }
         return burners;
     }
@@ -65,7 +71,11 @@ public static class AnimatedModel
         var trails = model.Root.AddChild(new SceneObject("Wing trails") { Active = false });
         foreach (var tip in (SceneObject[])[model.LeftWingTip, model.RightWingTip])
         {
-            trails.AddChild("Trail", model.Root.PointToLocal(tip.Position)).Add(new TrailView { Lifetime = 0.8f, StartColor = Color.White.WithAlpha(0.5f) });
+            trails.AddChild("Trail", model.Root.PointToLocal(tip.Position)).Add(new TrailView
+            {
+                Lifetime = 0.8f,
+                StartColor = Color.White.WithAlpha(0.5f),
+            });
         }
         return trails;
     }

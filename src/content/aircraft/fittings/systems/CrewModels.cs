@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>The pilot outside the aircraft: on the seat, under the parachute and on the ground. The origin is at the eyes.</summary>
+/// <summary>
+/// The pilot outside the aircraft: on the seat, under the parachute and on the ground. The origin is at the eyes.
+/// </summary>
 internal static class CrewModels
 {
     public const float EyeHeight = 1.68f;
@@ -18,13 +20,16 @@ internal static class CrewModels
         .Box(new(0f, -0.85f, -0.05f), new(0.52f, 0.2f, 0.6f)).ToMesh());
 
     public static Mesh Sitting { get; } = Mesh.Deferred(() =>
-        Pilot(elbow: new(0.27f, -0.5f, 0f), hand: new(0.08f, -0.62f, 0.22f), knee: new(0.13f, -0.68f, 0.36f), foot: new(0.12f, -1.15f, 0.36f)).ToMesh());
+        Pilot(elbow: new(0.27f, -0.5f, 0f), hand: new(0.08f, -0.62f, 0.22f), knee: new(0.13f, -0.68f, 0.36f),
+            foot: new(0.12f, -1.15f, 0.36f)).ToMesh());
 
     public static Mesh Standing { get; } = Mesh.Deferred(() =>
-        Pilot(elbow: new(0.3f, -0.53f, -0.1f), hand: new(0.31f, -0.82f, -0.02f), knee: new(0.13f, -1.17f, -0.06f), foot: new(0.15f, -1.62f, -0.08f)).ToMesh());
+        Pilot(elbow: new(0.3f, -0.53f, -0.1f), hand: new(0.31f, -0.82f, -0.02f), knee: new(0.13f, -1.17f, -0.06f),
+            foot: new(0.15f, -1.62f, -0.08f)).ToMesh());
 
     public static Mesh UnderParachute { get; } = Mesh.Deferred(() => Parachute(
-        Pilot(elbow: new(0.38f, -0.08f, -0.04f), hand: new(0.3f, 0.22f, -0.08f), knee: new(0.12f, -1.15f, 0.04f), foot: new(0.1f, -1.6f, -0.08f))).ToMesh());
+        Pilot(elbow: new(0.38f, -0.08f, -0.04f), hand: new(0.3f, 0.22f, -0.08f), knee: new(0.12f, -1.15f, 0.04f),
+            foot: new(0.1f, -1.6f, -0.08f))).ToMesh());
 
     public static MeshView View(Mesh mesh) => new() { Mesh = mesh, Material = Cloth, CastsShadow = true };
 
@@ -45,13 +50,15 @@ internal static class CrewModels
         {
             var (around, up) = (MathF.Tau * gore / Gores, rise * MathF.PI / 2f);
             var radius = CanopyRadius * MathF.Cos(up) * (gore % 1f == 0f ? 0.96f : 1f);
-            return new Vector3(radius * MathF.Sin(around), SkirtHeight + (0.7f * CanopyRadius * MathF.Sin(up)), radius * MathF.Cos(around));
+            return new Vector3(
+                radius * MathF.Sin(around), SkirtHeight + (0.7f * CanopyRadius * MathF.Sin(up)), radius * MathF.Cos(around));
         }
 
         for (var gore = 0; gore < Gores; gore++)
         {
             Vector3[] Row(float rise) => [At(gore, rise), At(gore + 0.5f, rise), At(gore + 1, rise)];
-            mesh.Paint(gore / 2 % 2 == 0 ? Orange : Silk).Sheet([Row(0f), Row(0.25f), Row(0.5f), Row(0.72f), Row(0.93f)], Vector3.Up);
+            mesh.Paint(gore / 2 % 2 == 0 ? Orange : Silk).Sheet(
+                [Row(0f), Row(0.25f), Row(0.5f), Row(0.72f), Row(0.93f)], Vector3.Up);
             var skirt = At(gore, 0f);
             mesh.Paint(Silk).Cylinder(new(MathF.CopySign(0.28f, skirt.X), 0.2f, -0.08f), skirt, 0.01f, 3, capped: false);
         }

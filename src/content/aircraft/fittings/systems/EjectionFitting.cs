@@ -25,7 +25,8 @@ internal static class EjectionFitting
         var rider = seat.AddChild("Pilot");
         rider.Add(CrewModels.View(CrewModels.Sitting));
 
-        var parachutists = model.Pilots.Select((_, index) => AddParachutist(seat, new Vector3(1f, 0.5f, 1f) * (CrewApart * index))).ToArray();
+        var parachutists =
+            model.Pilots.Select((_, index) => AddParachutist(seat, new Vector3(1f, 0.5f, 1f) * (CrewApart * index))).ToArray();
         holder.Add(new EjectSeat
         {
             canopyModel = model.Canopy?.Part,
@@ -41,7 +42,11 @@ internal static class EjectionFitting
 
     private static void AddRocket(SceneObject seat)
     {
-        var nozzle = seat.AddChild(new SceneObject("Rocket") { LocalPosition = Vector3.Down, LocalEuler = new Vector3(90f, 0f, 0f) });
+        var nozzle = seat.AddChild(new SceneObject("Rocket")
+        {
+            LocalPosition = Vector3.Down,
+            LocalEuler = new Vector3(90f, 0f, 0f),
+        });
         ParticleEmitter Stream(Material material, Color color, float seconds, float growth) => nozzle.Add(new ParticleEmitter
         {
             Material = material,
@@ -62,8 +67,19 @@ internal static class EjectionFitting
     {
         var pilot = seat.AddChild("Parachutist", place);
         pilot.Active = false;
-        pilot.Add(new Body { Mass = PilotKilograms, UseGravity = false, LinearDamping = ParachuteDamping, FrozenRotation = Axes.All });
-        pilot.Add(new BoxCollider { Centre = Vector3.Down * (CrewModels.EyeHeight / 2f), Size = new Vector3(0.5f, CrewModels.EyeHeight, 0.5f), Friction = 3f });
+        pilot.Add(new Body
+        {
+            Mass = PilotKilograms,
+            UseGravity = false,
+            LinearDamping = ParachuteDamping,
+            FrozenRotation = Axes.All,
+        });
+        pilot.Add(new BoxCollider
+        {
+            Centre = Vector3.Down * (CrewModels.EyeHeight / 2f),
+            Size = new Vector3(0.5f, CrewModels.EyeHeight, 0.5f),
+            Friction = 3f,
+        });
 
         var (hanging, standing) = (pilot.AddChild("Hanging"), pilot.AddChild("Standing"));
         hanging.Add(CrewModels.View(CrewModels.UnderParachute));
@@ -79,7 +95,11 @@ internal static class EjectionFitting
         camera.Add(new Camera { Order = 10f, CullingMask = ~(1 << Layers.FakeCockpit) });
 
         // From a little to one side, both the pilot and the aircraft that flies on are in view.
-        var sight = pilot.AddChild(new SceneObject("Sight") { LocalPosition = Vector3.Up * 1.5f, LocalEuler = new Vector3(0f, 35f, 0f) });
+        var sight = pilot.AddChild(new SceneObject("Sight")
+        {
+            LocalPosition = Vector3.Up * 1.5f,
+            LocalEuler = new Vector3(0f, 35f, 0f),
+        });
         camera.Add(new CameraFollow { target = sight, distance = 12f, height = 1f, heightDamping = 12f });
         return camera;
     }

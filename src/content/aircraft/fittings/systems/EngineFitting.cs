@@ -22,16 +22,21 @@ internal static class EngineFitting
             EngineKind.Piston => (FalvaneController.EngineType.Piston, (FalvaneEngine)Piston(setup), EngineSounds.Piston),
             EngineKind.Turboprop => (FalvaneController.EngineType.TurboProp, Turboprop(setup), EngineSounds.Turboprop),
             EngineKind.VectoredTurbofan => (FalvaneController.EngineType.Pegasus, Pegasus(setup), EngineSounds.Fan),
-            _ => (FalvaneController.EngineType.TurboFan, Turbofan(setup), data.AfterburnerKn > 0f ? EngineSounds.Jet : EngineSounds.Fan),
+            _ => (FalvaneController.EngineType.TurboFan, Turbofan(setup),
+                data.AfterburnerKn > 0f ? EngineSounds.Jet : EngineSounds.Fan),
         };
 
         holder.Add(engine);
-        (engine.engineIdentifier, engine.fuelType, engine.connectedAircraft) = ($"{setup.Aircraft.Name} engine", fuel, setup.Part<Body>());
+        (engine.engineIdentifier, engine.fuelType, engine.connectedAircraft) =
+            ($"{setup.Aircraft.Name} engine", fuel, setup.Part<Body>());
         (engine.ignitionSound, engine.engineIdleSound, engine.shutdownSound) = voice;
         (engine.Thruster, engine.maximumEmissionValue) = (holder.AddChild("Thruster"), ExhaustPuffsPerSecond);
         foreach (var propeller in setup.Model.Propellers) AddBlade(propeller, engine);
         if (setup.AircraftKey is AircraftKeys.F22 or AircraftKeys.Su57) AddVectoring(holder, setup.Model);
-        if (data.Kind is EngineKind.VectoredTurbofan or EngineKind.TurbofanWithLiftFan) JumpJetFitting.Add(setup, controller, engine);
+        if (data.Kind is EngineKind.VectoredTurbofan or EngineKind.TurbofanWithLiftFan)
+        {
+            JumpJetFitting.Add(setup, controller, engine);
+        }
     }
 
     private static FalvaneTurboFan Turbofan(FlightSetup setup)
@@ -70,18 +75,24 @@ internal static class EngineFitting
     {
         var diameter = 2f * nozzles[0].ExitRadius;
         var material = engine.flameMaterial = Effects.FlameMaterial();
-        (engine.baseFlameColor, engine.wetAlpha, engine.alphaSpeed, engine.scaleSpeed) = (Color.White, 1f, 5f, 18f / nozzles.Count);
+        (engine.baseFlameColor, engine.wetAlpha, engine.alphaSpeed, engine.scaleSpeed) =
+            (Color.White, 1f, 5f, 18f / nozzles.Count);
         (engine.baseDiameter, engine.baseDiameter_Right, engine.baseLength) = (0.8f * diameter, 0.8f * diameter, diameter);
         (engine.wetDiameter, engine.wetLength) = (diameter, diameter * Effects.FlameDiameters);
         if (nozzles[0].Data.Shape == NozzleShape.Flat)
         {
-            (engine.flameType, engine.baseDiameter, engine.baseDiameter_Right) = (FlameType.Rectangular, 0.55f * diameter, 0.55f * diameter);
+            (engine.flameType, engine.baseDiameter, engine.baseDiameter_Right) =
+                (FlameType.Rectangular, 0.55f * diameter, 0.55f * diameter);
         }
 
-        var burners = nozzles.OrderBy(nozzle => nozzle.Swivel.Side).Select(nozzle => nozzle.Exit.AddChild(Effects.Afterburner(nozzle.ExitRadius, material))).ToList();
+        var burners = nozzles.OrderBy(nozzle => nozzle.Swivel.Side)
+            .Select(nozzle => nozzle.Exit.AddChild(Effects.Afterburner(nozzle.ExitRadius, material))).ToList();
         foreach (var burner in burners) burner.Active = false;
         (engine.afterburnerEffect_GO, engine.flameObject) = (burners[0], burners[0].Child("Flame"));
-        if (burners.Count > 1) (engine.afterburnerEffect_GO_right, engine.flameObject_RIGHT) = (burners[1], burners[1].Child("Flame"));
+        if (burners.Count > 1)
+        {
+            (engine.afterburnerEffect_GO_right, engine.flameObject_RIGHT) = (burners[1], burners[1].Child("Flame"));
+        }
         burners[0].Add(new SoundSource
         {
             Clip = EngineSounds.Afterburner,
@@ -101,7 +112,10 @@ internal static class EngineFitting
         // A swivelling nozzle takes its jet with it.
         if (model.Nozzles is [var only]) return only.Exit.AddChild(Hidden(Effects.HotAir(only.ExitRadius)));
         var all = model.Root.AddChild(Hidden(new SceneObject("Hot air")));
-        foreach (var nozzle in model.Nozzles) all.AddChild(Effects.HotAir(nozzle.ExitRadius)).LocalPosition = model.Root.PointToLocal(nozzle.Exit.Position);
+        foreach (var nozzle in model.Nozzles)
+        {
+            all.AddChild(Effects.HotAir(nozzle.ExitRadius)).LocalPosition = model.Root.PointToLocal(nozzle.Exit.Position);
+        }
         return all;
     }
 
@@ -115,16 +129,20 @@ internal static class EngineFitting
     {
         var (sizing, nozzles) = (EngineSizing.Jet(setup.Aircraft), setup.Model.Nozzles);
         var engine = sizing.Shape(new FalvanePegasusEngine { bypassRatio = sizing.Bypass, TSFC = FanConsumption });
-        (engine.Thruster1, engine.Thruster2, engine.Thruster3, engine.Thruster4) = (nozzles[0].Exit, nozzles[1].Exit, nozzles[2].Exit, nozzles[3].Exit);
+        (engine.Thruster1, engine.Thruster2, engine.Thruster3, engine.Thruster4) =
+            (nozzles[0].Exit, nozzles[1].Exit, nozzles[2].Exit, nozzles[3].Exit);
 
         // Only the rear pair is hot.
-        var smoke = nozzles.OrderBy(nozzle => nozzle.Exit.Position.Z).Take(2).Select(nozzle => Effects.ExhaustSmoke(nozzle.Exit, nozzle.ExitRadius)).ToList();
+        var smoke = nozzles.OrderBy(nozzle => nozzle.Exit.Position.Z).Take(2)
+            .Select(nozzle => Effects.ExhaustSmoke(nozzle.Exit, nozzle.ExitRadius)).ToList();
         foreach (var emitter in smoke) emitter.StartColor = emitter.StartColor.WithAlpha(0.03f);
         (engine.exhaustSmoke1, engine.exhaustSmoke2) = (smoke[0], smoke[1]);
         return engine;
     }
 
-    /// <summary>One turbine turns all the propellers with the power of one. It burns for one, too, as the gunship's tanks are small.</summary>
+    /// <summary>
+    /// One turbine turns all the propellers with the power of one. It burns for one, too, as the gunship's tanks are small.
+    /// </summary>
     private static FalvaneTurboProp Turboprop(FlightSetup setup)
     {
         var propellers = setup.Model.Propellers;
@@ -165,7 +183,9 @@ internal static class EngineFitting
 
     private static void AddBlade(PropellerModel propeller, FalvaneEngine engine) => propeller.Hub.Add(new FalvaneBlade
     {
-        engineType = engine is FalvanePistonEngine ? FalvaneBlade.EngineType.PistonEngine : FalvaneBlade.EngineType.TurbopropEngine,
+        engineType = engine is FalvanePistonEngine
+            ? FalvaneBlade.EngineType.PistonEngine
+            : FalvaneBlade.EngineType.TurbopropEngine,
         pistonEngine = engine as FalvanePistonEngine,
         propEngine = engine as FalvaneTurboProp,
         bladeDiameter = propeller.Data.DiameterM,
@@ -176,7 +196,9 @@ internal static class EngineFitting
         fastPropellerMesh = propeller.Disc,
     });
 
-    /// <summary>The nozzles follow the stick for the eye alone: an engine pushes at the centre of mass, so it cannot pitch.</summary>
+    /// <summary>
+    /// The nozzles follow the stick for the eye alone: an engine pushes at the centre of mass, so it cannot pitch.
+    /// </summary>
     private static void AddVectoring(SceneObject holder, AircraftModel model) => holder.Add(new FalvaneNozzle
     {
         maximumDeflection = VectoringDegrees,

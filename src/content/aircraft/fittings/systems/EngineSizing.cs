@@ -13,7 +13,7 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     private const float JumpJetThrustToWeight = 1.4f;
 
     /// <summary>One turbofan for all of an aircraft's engines, which meets their greatest thrust.</summary>
-    /// <remarks>The afterburner only speeds the core stream up by half, so a fighter's dry thrust comes out above its rating.</remarks>
+    /// <remarks>An afterburner adds only half, so a fighter's dry thrust comes out above its rating.</remarks>
     public static EngineSizing Jet(AircraftData aircraft)
     {
         var engine = aircraft.Engine;
@@ -36,19 +36,25 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         return shape.Solved(sized => sized.Thrust(0f, false) + (SpilledShare * sized.MassFlow * sized.IntakeSpeed) - newtons);
     }
 
-    /// <summary>All that the aircraft's engines give at full throttle at sea level, in newtons, at a speed in metres a second.</summary>
+    /// <summary>
+    /// All that the aircraft's engines give at full throttle at sea level, in newtons, at a speed in metres a second.
+    /// </summary>
     public static float FullThrust(AircraftData aircraft, float speed)
     {
         const float DeratedAboveKnots = 650f, Derating = 0.8f;
         var engine = aircraft.Engine;
         if (engine.Kind is not (EngineKind.Piston or EngineKind.Turboprop))
         {
-            var isDerated = engine.Kind != EngineKind.VectoredTurbofan && speed * Units.KnotsPerMetrePerSecond > DeratedAboveKnots;
+            var isDerated = engine.Kind != EngineKind.VectoredTurbofan
+                && speed * Units.KnotsPerMetrePerSecond > DeratedAboveKnots;
             return Jet(aircraft).Thrust(speed, engine.AfterburnerKn > 0f) * (isDerated ? Derating : 1f);
         }
 
-        var lapse = engine.Kind == EngineKind.Piston ? 1f : Turboprop(aircraft).Thrust(speed, false) / Turboprop(aircraft).Thrust(0f, false);
-        return engine.Count * FalvaneBlade.StaticThrust(lapse * engine.PowerKw / KilowattsPerHorsepower, engine.Propellers[0].DiameterM);
+        var lapse = engine.Kind == EngineKind.Piston
+            ? 1f
+            : Turboprop(aircraft).Thrust(speed, false) / Turboprop(aircraft).Thrust(0f, false);
+        return engine.Count * FalvaneBlade.StaticThrust(
+            lapse * engine.PowerKw / KilowattsPerHorsepower, engine.Propellers[0].DiameterM);
     }
 
     private float IntakeSpeed => Circle.RimSpeed(Intake, FanRpm);

@@ -32,25 +32,29 @@ internal static class GearFitting
 
         var holder = setup.Player.AddChild("Landing gear");
         var thrustToWeight = EngineSizing.FullThrust(setup.Aircraft, 0f) / (mass * Units.Gravity);
-        var legs = AddLegs(holder, model, [.. model.Gear.Select(leg => leg.Leg), .. model.GearDoors], Drag * MathF.Min(1f, thrustToWeight));
+        var legs = AddLegs(
+            holder, model, [.. model.Gear.Select(leg => leg.Leg), .. model.GearDoors], Drag * MathF.Min(1f, thrustToWeight));
 
         // Hard braking would put a tail-dragger on its nose.
         var tipsAt = Units.Gravity * MathF.Abs(mainsZ - centre.Z) / (centre.Y - model.GroundY);
         var deceleration = isTailDragger ? MathF.Min(BrakingDeceleration, 0.6f * tipsAt) : BrakingDeceleration;
+        var braked = model.Gear.Where(leg => leg.Data.Role is LegRole.Main or LegRole.Nose);
         var gear = holder.Add(new FalvaneGearSystem
         {
             gearStructType = FalvaneGearSystem.GearStructType.Retractable,
             gearHydraulics = legs,
             coreSystem = core,
             brakeMode = FalvaneGearSystem.BrakeMode.Total,
-            brakeTorque = mass * deceleration / model.Gear.Where(leg => leg.Data.Role is LegRole.Main or LegRole.Nose).Sum(leg => 1f / leg.Data.WheelRadiusM),
+            brakeTorque = mass * deceleration / braked.Sum(leg => 1f / leg.Data.WheelRadiusM),
             maximumSteerAngle = isTailDragger ? -SteeringDegrees : SteeringDegrees,
             frontWheelAxle = steering.Axle,
             rotationAxis = RotationAxis.Y,
             invertedSteering = true,
             playSound = true,
             groundRoll = AirframeSounds.GroundRoll,
-            terrainSmoke = setup.TerrainKey == TerrainKeys.Carrier ? null : Effects.Downwash(setup.Aircraft.SpanM, Effects.SoilOf(setup.TerrainKey)),
+            terrainSmoke = setup.TerrainKey == TerrainKeys.Carrier
+                ? null
+                : Effects.Downwash(setup.Aircraft.SpanM, Effects.SoilOf(setup.TerrainKey)),
         });
         setup.Player.GetInChildren<Stall_script>()?.gearSystem = gear;
 
@@ -59,12 +63,14 @@ internal static class GearFitting
         {
             var share = leg.Steers ? steeringLoad : leg.Data.Role == LegRole.Main ? (1f - steeringLoad) / mains : OutriggerLoad;
             Spring(contact.Get<Wheel>()!, mass * share, leg.Data.Role == LegRole.Nose ? NoseStiffness : 1f);
-            contact.terrainDust = contact.Owner.AddChild(Effects.WheelDust(leg.Data.WheelRadiusM, Effects.SoilOf(setup.TerrainKey)));
+            contact.terrainDust =
+                contact.Owner.AddChild(Effects.WheelDust(leg.Data.WheelRadiusM, Effects.SoilOf(setup.TerrainKey)));
         }
     }
 
     /// <summary>An actuator that also hides the gear while it is up, where a leg might show through the skin.</summary>
-    public static FalvaneHydraulicSystem AddLegs(SceneObject holder, AircraftModel model, IEnumerable<Hinge> hinges, float drag = 0f)
+    public static FalvaneHydraulicSystem AddLegs(
+        SceneObject holder, AircraftModel model, IEnumerable<Hinge> hinges, float drag = 0f)
     {
         var legs = Actuators.Add(holder, "Legs", hinges, TravelSeconds, StartState.Open, drag);
         (legs.model, legs.showModel) = ([model.GearRoot], false);
@@ -80,12 +86,21 @@ internal static class GearFitting
         foreach (var (leg, contact) in wheels)
         {
             gear.physicsWheels.Add(contact.Get<GearWheel>()!);
-            gear.wheelSystem.Add(new WheelSystem { Identifier = leg.Wheel.Name, collider = contact.Get<Wheel>(), wheelModel = leg.Wheel, steerable = leg.Steers });
+            gear.wheelSystem.Add(new WheelSystem
+            {
+                Identifier = leg.Wheel.Name,
+                collider = contact.Get<Wheel>(),
+                wheelModel = leg.Wheel,
+                steerable = leg.Steers,
+            });
         }
         return wheels;
     }
 
-    /// <summary>A crash destroys the holder, and with it the wheel's model. The wheel's own object is where the tyre meets the ground.</summary>
+    /// <summary>
+    /// A crash destroys the holder, and with it the wheel's model. The wheel's own object is where the tyre meets the
+    /// ground.
+    /// </summary>
     private static GearWheelCollider AddWheel(GearLegModel leg, FalvaneGearSystem gear, float sag)
     {
         var (radius, travel) = (leg.Data.WheelRadiusM, TravelPerSag * sag);

@@ -42,7 +42,8 @@ internal static class JumpJetFitting
     {
         // In the hover the engine counts twice: through its nozzle, and in the hover force.
         var weight = SystemsFitting.WorkingKilograms(setup) * Units.Gravity;
-        var wanted = MathF.Max(0.2f * weight, (LiftToWeight * weight) - (2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false)));
+        var wanted = MathF.Max(
+            0.2f * weight, (LiftToWeight * weight) - (2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false)));
         holder.Add(new FalvaneLiftFan
         {
             attachedEngine = engine,

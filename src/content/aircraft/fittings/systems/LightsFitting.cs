@@ -15,7 +15,8 @@ internal static class LightsFitting
         holder.Add<FalvaneLightControl>();
 
         Lamp(model.LeftWingTip, Vector3.Left * 0.1f, FalvaneLight.LightType.Navigation, Red, size);
-        Lamp(model.RightWingTip, Vector3.Right * 0.1f, FalvaneLight.LightType.Navigation, Green, size).location = FalvaneLight.Position.Right;
+        Lamp(model.RightWingTip, Vector3.Right * 0.1f, FalvaneLight.LightType.Navigation, Green, size).location =
+            FalvaneLight.Position.Right;
         Lamp(holder, model.TailLight, FalvaneLight.LightType.Strobe, Color.White, size);
         Lamp(holder, model.UpperBeacon + (Vector3.Up * 0.08f), FalvaneLight.LightType.Beacon, Red, size);
         Lamp(holder, model.LowerBeacon + (Vector3.Down * 0.08f), FalvaneLight.LightType.Beacon, Red, size);

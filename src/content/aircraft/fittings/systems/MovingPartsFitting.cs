@@ -22,15 +22,21 @@ internal static class MovingPartsFitting
         setup.Hub.refuelProbe = Actuators.AddIfAny(holder, "Probe", [model.Probe], ProbeSeconds);
         controller.wingFold_hydraulics = Actuators.AddIfAny(holder, "Wing fold", model.WingFolds, FoldSeconds);
         controller.wingFold_hydraulics?.Owner.Add<WingFold>();
-        Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, SwingSeconds)?.Owner.Add(new Sweep_wings { coreScript = setup.Part<FalvaneCore>() });
+        Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, SwingSeconds)?.Owner.Add(
+            new Sweep_wings { coreScript = setup.Part<FalvaneCore>() });
         setup.Hub.canopyHydraulics = Actuators.AddIfAny(holder, "Canopy actuator", [model.Canopy], CanopySeconds);
 
         // A cold aircraft waits with its canopy open.
         setup.Hub.canopyHydraulics?.open = setup.Tutorial == Tutorial.None && FalvaneController.StartsCold;
 
-        // A jet with no brake of its own spreads its control surfaces, and a propeller at idle is a brake in itself.
+        // A type with no brake doors gets the drag all the same, as if it spread its control surfaces.
         var usesElevons = setup.AircraftKey == AircraftKeys.F35;
         var brake = Actuators.Add(holder, "Air brake", model.AirBrakes, AirBrakeSeconds, drag: AirBrakeDrag);
-        brake.Owner.Add(new FalvaneSpeedBrakes { actuator = brake, isF35 = usesElevons, elevon_deflection = usesElevons ? BrakingElevonDegrees : 0f });
+        brake.Owner.Add(new FalvaneSpeedBrakes
+        {
+            actuator = brake,
+            isF35 = usesElevons,
+            elevon_deflection = usesElevons ? BrakingElevonDegrees : 0f,
+        });
     }
 }

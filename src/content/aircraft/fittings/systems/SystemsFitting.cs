@@ -3,7 +3,9 @@ namespace Falvane.Content;
 /// <summary>Gives the player's aircraft its engines, fuel, gear, moving parts, lights and ejection seat.</summary>
 public static class SystemsFitting
 {
-    /// <summary>The wing tips trail vapour from three quarters of this angle of attack, and a jet loses thrust from about there.</summary>
+    /// <summary>
+    /// The wing tips trail vapour from three quarters of this angle of attack, and a jet loses thrust from about there.
+    /// </summary>
     private const float HighAlphaDegrees = 16f;
 
     private const float ProbeBoxMetres = 1.2f;
@@ -17,10 +19,19 @@ public static class SystemsFitting
         MovingPartsFitting.Add(setup, controller);
         LightsFitting.Add(setup);
         if (setup.Aircraft.Cockpit.EjectionSeat) EjectionFitting.Add(setup);
-        if (setup.Player.GetInChildren<WingTrails>() is null) setup.Player.Add(new WingTrails { G_startValue_for_wingTrail = HighAlphaDegrees });
+        if (setup.Player.GetInChildren<WingTrails>() is null)
+        {
+            setup.Player.Add(new WingTrails { G_startValue_for_wingTrail = HighAlphaDegrees });
+        }
 
         if (setup.Model.RefuelPoint is not { } point) return;
-        setup.Hub.refuelProbeTrigger = setup.Player.Add(new BoxCollider { Centre = point, Size = new Vector3(ProbeBoxMetres), IsTrigger = true, Enabled = false });
+        setup.Hub.refuelProbeTrigger = setup.Player.Add(new BoxCollider
+        {
+            Centre = point,
+            Size = new Vector3(ProbeBoxMetres),
+            IsTrigger = true,
+            Enabled = false,
+        });
     }
 
     /// <summary>The mass for which springs, brakes and lift are sized: full tanks and an ordinary load.</summary>
@@ -34,13 +45,17 @@ public static class SystemsFitting
     {
         var aircraft = setup.Aircraft;
         var holder = setup.Player.AddChild("Fuel", setup.Part<FalvaneCore>().Owner.LocalPosition);
-        var carriesTanks = Loadouts.Of(setup.AircraftKey).Profiles[0].Items().Any(item => StoreData.Named(item.Store).Kind == StoreKind.Tank);
+        var carriesTanks =
+            Loadouts.Of(setup.AircraftKey).Profiles[0].Items().Any(item => StoreData.Named(item.Store).Kind == StoreKind.Tank);
         var distributor = holder.Add(new FalvaneFuelDistributor
         {
             fuelAlert = AirframeSounds.FuelHorn,
             external_fuel_only_one_config = carriesTanks && setup.Tutorial == Tutorial.None ? 0 : -1,
         });
-        if (aircraft.FlownFuelKg() > FalvaneFuelDistributor.BingoKilograms) distributor.bingoAlert = holder.Add(new SoundSource { Clip = AirframeSounds.Bingo });
+        if (aircraft.FlownFuelKg() > FalvaneFuelDistributor.BingoKilograms)
+        {
+            distributor.bingoAlert = holder.Add(new SoundSource { Clip = AirframeSounds.Bingo });
+        }
 
         distributor.internalFuelTank = holder.AddChild(FalvaneFuelTank.InternalName).Add(new FalvaneFuelTank
         {
