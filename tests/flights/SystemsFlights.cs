@@ -21,11 +21,11 @@ public sealed class SystemsFlights
         flight.Pilot.HoldThrottle(0.45f).Wait(8.Seconds());
         Assert.True(gear.brakeActivated && flight.Knots < 0.1f, flight.ToString());
 
-        var steepest = 0f;
-        flight.AfterFrame += () => steepest = MathF.Max(steepest, flight.OnWheels ? MathF.Abs(flight.Bank) : 0f);
+        var hasLiftedAWheel = false;
+        flight.AfterFrame += () => hasLiftedAWheel |= !gear.physicsWheels.TrueForAll(wheel => wheel.IsGrounded);
         var (parked, link) = (flight.Position, AirfieldPlan.Junctions[0]);
         flight.Pilot.Taxi(parked.WithZ(link - 10f), new(parked.X + 45f, 0f, link), new(-12f, 0f, link), new(0f, 0f, link + 70f));
-        Assert.InRange(steepest, 0f, 3f);
+        Assert.False(hasLiftedAWheel);
 
         flight.Pilot.TakeOff(Vector3.Zero, heading: 0f).Pilot.Land();
         Assert.False(flight.Crashed);
