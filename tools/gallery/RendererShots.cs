@@ -44,6 +44,19 @@ public static class RendererShots
         }
     }
 
+    /// <summary>The views that must hold 30 frames a second on a software renderer.</summary>
+    public static void FrameTimes(Studio studio)
+    {
+        using (var flight = Flight.OnRunway().Press(KeyTable.Confirm).Wait(3.Seconds()))
+        {
+            studio.Time(flight, "runway");
+            studio.Time(flight.Press(KeyTable.View), "cockpit");
+        }
+
+        using var dogfight = Flight.InAir(new FlightPlan { Dogfight = true }).Press(KeyTable.Confirm).Press(KeyTable.Mode).Wait(3.Seconds());
+        studio.Time(dogfight.Press(KeyTable.NextTarget), "dogfight");
+    }
+
     private static void BuildYard(SceneDraft scene)
     {
         Studio.AddSun(scene.Add("Sun"));
