@@ -30,7 +30,7 @@ internal sealed class CameraRenderer
     private readonly SurfacePass surfaces;
     private readonly SkyPass sky;
     private readonly BillboardPass billboards;
-    private ShaderProgram? effects;
+    private ShaderProgram? effects, smoothing;
 
     public CameraRenderer(Gpu gpu)
     {
@@ -54,8 +54,8 @@ internal sealed class CameraRenderer
 
         Begin(camera, target, area);
         bool split = !gpu.HasExactDepth && camera.NearClip < SplitAtMetres && camera.FarClip > 10 * SplitAtMetres;
-        DrawSlice(stage, split ? SplitAtMetres : camera.NearClip, camera.FarClip, camera.Backdrop == Backdrop.Sky, area);
-        if (split) DrawSlice(stage, camera.NearClip, SplitAtMetres * 1.002f, withSky: false, area);
+        DrawSlice(stage, split ? SplitAtMetres : camera.NearClip, camera.FarClip, camera.Backdrop == Backdrop.Sky, target);
+        if (split) DrawSlice(stage, camera.NearClip, SplitAtMetres * 1.002f, withSky: false, target);
 
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.DepthTest);
@@ -85,7 +85,7 @@ internal sealed class CameraRenderer
         gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
-    private void DrawSlice(in Stage stage, float near, float far, bool withSky, PixelArea area)
+    private void DrawSlice(in Stage stage, float near, float far, bool withSky, Framebuffer target)
     {
         eye.Project(near, far, gpu.HasExactDepth);
         UploadFrameBlock();
@@ -99,7 +99,14 @@ internal sealed class CameraRenderer
         }
 
         gl.DepthMask(false);
-        if (withSky) sky.DrawSky(stage.Atmosphere.Sky, area.Height);
+        if (withSky) sky.DrawSky(stage.Atmosphere.Sky, target.Height);
+
+        // Before the blended things, which are soft already, and the lettering on screens, which it would smear.
+        if (!target.IsMultisampled && eye.Camera.Backdrop != Backdrop.Keep)
+        {
+            Filter(target, smoothing ??= new ShaderProgram(gpu, "screen.vert", "smooth.frag"));
+            gl.Enable(EnableCap.DepthTest);
+        }
 
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -144,15 +151,24 @@ internal sealed class CameraRenderer
     {
         if (effect is { Greyscale: 0, Contrast: 1, Grain: 0, Vignette: 0 } && effect.Tint == Color.White) return;
 
-        target.Resolve();
-        target.Bind();
         effects ??= new ShaderProgram(gpu, "screen.vert", "effect.frag");
         effects.Use();
         effects.Set("uEffect", new Vector4(effect.Greyscale, effect.Contrast, effect.Grain, effect.Vignette));
         effects.Set("uTint", effect.Tint.Rgba);
+        Filter(target, effects);
+    }
+
+    /// <summary>Replaces the picture by what a shader makes of it.</summary>
+    private void Filter(Framebuffer target, ShaderProgram program)
+    {
+        target.Resolve();
+        target.Bind();
+        program.Use();
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(TextureTarget.Texture2D, target.Texture);
         gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
         gpu.DrawGenerated(3);
     }
 }

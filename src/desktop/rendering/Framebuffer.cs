@@ -2,29 +2,31 @@ using Silk.NET.OpenGL;
 
 namespace Falvane.Desktop;
 
-/// <summary>A multisampled picture with depth for cameras to draw into, and the plain texture that it resolves to.</summary>
+/// <summary>A picture with depth for cameras to draw into, and the plain texture that it resolves to.</summary>
 internal sealed unsafe class Framebuffer : IDisposable
 {
     private readonly GL gl;
-    private readonly uint multisampled, resolved, color, depth;
+    private readonly uint drawn, resolved, color, depth;
 
-    public Framebuffer(Gpu gpu, int width, int height)
+    public Framebuffer(Gpu gpu, int width, int height, bool multisampled)
     {
-        (gl, Width, Height) = (gpu.Gl, width, height);
+        (gl, Width, Height, IsMultisampled) = (gpu.Gl, width, height, multisampled);
 
         Texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, Texture);
         gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, null);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
         resolved = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
         gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Texture, 0);
 
-        multisampled = gl.GenFramebuffer();
+        drawn = gl.GenFramebuffer();
         Bind();
-        color = Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, gpu.Samples);
-        depth = Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent32f, gpu.Samples);
+        color = Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, multisampled ? gpu.Samples : 0);
+        depth = Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent32f, multisampled ? gpu.Samples : 0);
         if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
             throw new DesktopException($"the graphics driver cannot draw a picture of {width}x{height}; try --windowed 1280x720");
     }
@@ -33,23 +35,25 @@ internal sealed unsafe class Framebuffer : IDisposable
 
     public int Height { get; }
 
+    public bool IsMultisampled { get; }
+
     /// <summary>Holds the picture after <see cref="Resolve"/>.</summary>
     public uint Texture { get; }
 
-    public void Bind() => gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
+    public void Bind() => gl.BindFramebuffer(FramebufferTarget.Framebuffer, drawn);
 
-    public void Resolve() => Blit(multisampled, resolved, new PixelArea(0, 0, Width, Height));
+    public void Resolve() => Blit(drawn, resolved, new PixelArea(0, 0, Width, Height));
 
     /// <summary>Scales the picture into an area of another framebuffer, which is left bound.</summary>
     public void CopyTo(uint target, PixelArea area)
     {
-        Resolve();
-        Blit(resolved, target, area);
+        if (IsMultisampled) Resolve();
+        Blit(IsMultisampled ? resolved : drawn, target, area);
     }
 
     public void Dispose()
     {
-        gl.DeleteFramebuffers([multisampled, resolved]);
+        gl.DeleteFramebuffers([drawn, resolved]);
         gl.DeleteRenderbuffers([color, depth]);
         gl.DeleteTexture(Texture);
     }

@@ -30,8 +30,8 @@ public sealed unsafe class Gpu
 
     public bool IsSoftware { get; }
 
-    /// <summary>Samples to a pixel in everything that cameras draw.</summary>
-    public int Samples { get; set; }
+    /// <summary>Samples to a pixel where a picture is multisampled.</summary>
+    public int Samples { get; }
 
     /// <summary>
     /// Whether depth can run from 1 at the camera to 0 far away, where a float is finest, so that one pass serves every distance.

@@ -68,7 +68,7 @@ public sealed class Renderer
             if (cameras.Count == 0) return;
         }
 
-        var picture = Sized(ref screenPicture, (int)(area.Width * sceneScale), (int)(area.Height * sceneScale));
+        var picture = Sized(ref screenPicture, (int)(area.Width * sceneScale), (int)(area.Height * sceneScale), isStill: false);
 
         // A camera that paints the whole screen hides all those before it.
         int first = cameras.FindLastIndex(static camera => camera.FillsScreen && camera.Backdrop != Backdrop.Keep);
@@ -120,7 +120,7 @@ public sealed class Renderer
 
     private void DrawTexture(Camera camera, in Stage stage, RenderTexture texture)
     {
-        var picture = Sized(ref texturePicture, texture.Width, texture.Height);
+        var picture = Sized(ref texturePicture, texture.Width, texture.Height, isStill: texture is Snapshot);
         cameraRenderer.Draw(camera, stage, picture, toTexture: true);
 
         gl.ActiveTexture(TextureUnit.Texture0);
@@ -129,14 +129,16 @@ public sealed class Renderer
         picture.CopyTo(textureTarget, new PixelArea(0, 0, texture.Width, texture.Height));
     }
 
-    private Framebuffer Sized(ref Framebuffer? picture, int width, int height)
+    private Framebuffer Sized(ref Framebuffer? picture, int width, int height, bool isStill)
     {
+        // Multisampling more than doubles a software renderer's work, so there the edges of moving pictures are smoothed instead.
+        bool multisampled = isStill || !Gpu.IsSoftware;
         (width, height) = (Math.Max(width, 1), Math.Max(height, 1));
-        if (picture is not null && picture.Width == width && picture.Height == height) return picture;
+        if ((picture?.Width, picture?.Height, picture?.IsMultisampled) == (width, height, multisampled)) return picture!;
 
         picture?.Dispose();
         gl.ActiveTexture(TextureUnit.Texture0);
-        return picture = new Framebuffer(Gpu, width, height);
+        return picture = new Framebuffer(Gpu, width, height, multisampled);
     }
 
     private void ClearToBlack()

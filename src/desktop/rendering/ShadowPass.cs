@@ -5,12 +5,12 @@ namespace Falvane.Desktop;
 /// <summary>Draws the casters near the camera into one depth map that is fitted tightly around them, as the sun sees them.</summary>
 internal sealed unsafe class ShadowPass
 {
-    private const int Size = 1024, Unit = 2;
+    private const int Unit = 2;
     private const float GoneAtMetres = 900;
 
     private readonly Gpu gpu;
     private readonly ShaderProgram program;
-    private readonly uint framebuffer;
+    private readonly uint framebuffer, size;
     private Vector3 centre, along;
     private float radius;
 
@@ -19,13 +19,14 @@ internal sealed unsafe class ShadowPass
         const TextureTarget Target = TextureTarget.Texture2D;
         var gl = gpu.Gl;
         this.gpu = gpu;
+        size = gpu.IsSoftware ? 640u : 2048u;
         program = new ShaderProgram(gpu, "shadow.vert", "shadow.frag");
 
         // The map keeps its texture unit for good.
         uint map = gl.GenTexture();
         gl.ActiveTexture(TextureUnit.Texture0 + Unit);
         gl.BindTexture(Target, map);
-        gl.TexImage2D(Target, 0, InternalFormat.DepthComponent16, Size, Size, 0, PixelFormat.DepthComponent, PixelType.Float, null);
+        gl.TexImage2D(Target, 0, InternalFormat.DepthComponent16, size, size, 0, PixelFormat.DepthComponent, PixelType.Float, null);
         gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(Target, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(Target, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
@@ -57,7 +58,7 @@ internal sealed unsafe class ShadowPass
         var toClip = toSunView * Matrix4x4.CreateTranslation(-box.Centre) * Matrix4x4.CreateScale(Vector3.One / half);
         (centre, along, radius) = (sun.Rotation * box.Centre, sun.Forward, half.Length());
 
-        float texel = 2 * MathF.Max(half.X, half.Y) / Size;
+        float texel = 2 * MathF.Max(half.X, half.Y) / size;
         lighting.Uniforms.ToShadowMap = toClip * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
         lighting.Uniforms.Shadow = new Vector4(texel, 2 * half.Z / GoneAtMetres, 0, 0);
         DrawDepth(casters, toClip);
@@ -84,7 +85,7 @@ internal sealed unsafe class ShadowPass
         var gl = gpu.Gl;
         gpu.UseExactDepth(false);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.Viewport(0, 0, Size, Size);
+        gl.Viewport(0, 0, size, size);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthMask(true);
         gl.DepthFunc(DepthFunction.Less);
