@@ -62,15 +62,15 @@ internal sealed partial class CrewStation
     private void ShapeCoaming(MeshBuilder mesh, CockpitShell shell, Vector3 eye, float scale)
     {
         const float BowAboveEye = 0.19f;
-        Vector3 OnPanel(Vector2 point) => scale * (panel.LocalPosition + panel.LocalRotation * new Vector3(point, -0.02f));
+        Vector3 OnPanel(Vector2 point) => scale * (panel.LocalPosition + panel.LocalRotation * new Vector3(point.X - 0.004f, point.Y, 0.005f));
         var (shoulder, foot, end) = (OnPanel(HalfOutline[^3]), OnPanel(HalfOutline[^1]), shell.SillAt(eye.Z - 0.1f) - eye);
         var elbow = Maths.Lerp(shoulder, end, 0.25f) + new Vector3(0.02f, -0.01f, 0f);
         Vector3[] rail = [shoulder, elbow, end];
 
         mesh.Mirrored(() =>
         {
-            Vector3[] below = [foot.WithX(foot.X + 0.01f), .. rail.Skip(1).Select(point => shell.SillAt(eye.Z + point.Z) - eye)];
-            mesh.Paint(style.Walls.Shaded(0.75f)).Sheet([rail, [.. below.Zip(rail, (low, high) => low.WithY(MathF.Min(low.Y, high.Y) - 0.1f))]], Vector3.Left);
+            Vector3[] below = [foot, .. rail.Skip(1).Select(point => shell.SillAt(eye.Z + point.Z) - eye + Vector3.Down * 0.1f)];
+            mesh.Paint(style.Walls.Shaded(0.75f)).Sheet([rail, [.. below.Zip(rail, (low, high) => low.WithY(MathF.Min(low.Y, high.Y - 0.02f)))]], Vector3.Left);
             mesh.Paint(CockpitLook.Matt).Tube(rail, 0.016f * scale, 6, capped: true);
         });
 

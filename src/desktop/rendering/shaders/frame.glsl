@@ -18,6 +18,9 @@ layout(std140) uniform Frame
     vec4 shadow;        // a texel in metres, thinning with depth; z: time in seconds
 };
 
+// Solid, unlit pictures such as dial faces leave this alpha, which keeps the smoothing of edges off their lettering.
+const float LetteringAlpha = 0.98;
+
 float saturate(float x) { return clamp(x, 0.0, 1.0); }
 
 // The haze brightens toward the sun and takes on the ground's colour below the horizon.

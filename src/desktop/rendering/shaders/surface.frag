@@ -152,4 +152,7 @@ void main()
     float hazy = fogAmount(range) * uFlags.x;
     vec3 air = mix(haze(view), horizon.rgb, horizon.a * (1.0 - hazy));
     fragment = vec4(mix(color, air * alpha, hazy), alpha);
+#if defined(UNLIT) && defined(TEXTURED) && !defined(BLENDED)
+    fragment.a = LetteringAlpha;
+#endif
 }
