@@ -78,6 +78,15 @@ public sealed class ViewFlights
     }
 
     [Fact]
+    public void A_hard_push_reddens_the_view_and_it_clears_when_the_stick_is_let_go()
+    {
+        var plan = new FlightPlan { Settings = () => Preferences.SetFloat(PreferenceKeys.PitchSensitivity, 2f) };
+        using var flight = Flight.InAir(plan, feet: 12000f, knots: 300f).Press(Key.V);
+        flight.Hold(Key.Up).Until(_ => Veil is { R: 1f, A: > 0.3f }, within: 6.Seconds());
+        flight.Release(Key.Up).Until(_ => Veil.A < 0.02f, within: 6.Seconds());
+    }
+
+    [Fact]
     public void A_fly_by_stands_ahead_sounds_on_the_approach_and_ends_far_behind()
     {
         using var flight = Flight.InAir(knots: 300f);
@@ -118,7 +127,8 @@ public sealed class ViewFlights
         var hull = truck.GetInChildren<MeshView>()!;
         var paint = hull.Material;
         Assert.False(sight.targetActiveCross!.Active);
-        flight.PressAt(Middle);
+        flight.Until(f => f.Press(Key.R).Controller.Armaments!.selectedWeaponType == WeaponSelected.maverick, 1.Seconds());
+        flight.Wait(1.Seconds()).PressAt(Middle);
         for (int frame = 0; frame < 90 && !sight.targetActiveCross.Active; frame++)
         {
             var seen = View.WorldToScreen(truck.Position + Vector3.Up);
@@ -127,7 +137,11 @@ public sealed class ViewFlights
 
         Assert.Equal(truck, sight.activeTarget);
 
-        flight.LetGo().Wait(10.Seconds());
+        flight.LetGo().Click("Lock");
+        Assert.Equal((true, true), (sight.ac130_lockedTarget, FalvaneRadar.targetIsLocked));
+        Assert.False(flight.Click("Drop lock").Part<FalvaneRadar>().targetLocked);
+
+        flight.Wait(10.Seconds());
         Assert.InRange(Vector3.Angle(View.Owner.Forward, truck.Position - View.Owner.Position), 0f, 0.3f);
         Assert.InRange(flight.Heading, -90f, -5f);
         Assert.NotSame(paint, hull.Material);

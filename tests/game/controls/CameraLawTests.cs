@@ -64,6 +64,24 @@ public sealed class CameraLawTests
     }
 
     [Fact]
+    public void Only_an_inside_view_clears_a_fly_by_away_and_a_cockpit_camera_follows_the_view_once_a_second()
+    {
+        using var flight = Flight.OnRunway().Press(Key.Y);
+        var mirror = Scene.Create("Mirror").Add(new Camera { Order = -1f });
+        mirror.Owner.Add<CameraDisable>();
+        flight.Part<LookAt>().CheckForPassCamera();
+        flight.Wait(1.1.Seconds());
+        Assert.Equal((true, false), (LookAt.inPassByView, mirror.Enabled));
+
+        flight.Part<FalvaneCamera>().ToggleCamera();
+        flight.Part<LookAt>().CheckForPassCamera();
+        flight.Wait(0.5.Seconds());
+        Assert.Equal(("Interior Camera", false), (Camera.Top!.Owner.Name, mirror.Enabled));
+        flight.Wait(0.5.Seconds());
+        Assert.True(mirror.Enabled);
+    }
+
+    [Fact]
     public void The_follow_camera_turns_the_short_way_after_a_simple_flyer()
     {
         using var game = new HeadlessGame();

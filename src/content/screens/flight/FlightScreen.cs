@@ -90,7 +90,7 @@ public sealed partial class FlightScreen
         face.Edge = Theme.Line;
         var label =
             face.Owner.AddLabel("Text", text, Theme.Tiny, key == Key.None ? At.Centre : At.Left).Stretch(Inset, 0f, Inset, 0f);
-        label.Typeface = Typeface.Bold;
+        (label.Typeface, label.Shadow) = (Typeface.Bold, Color.Black.WithAlpha(0.4f));
         if (key != Key.None)
         {
             string caption = key == Key.Backspace ? "Bksp" : key.Caption;
