@@ -76,6 +76,20 @@ public sealed class ControlsFlights
     }
 
     [Fact]
+    public void The_ground_crew_refuels_only_while_the_engines_are_off()
+    {
+        using var flight = Flight.Start(new FlightPlan { ColdStart = true });
+        var tank = flight.Part<FalvaneFuelDistributor>().internalFuelTank!;
+        float full = tank.CurrentAmount;
+        tank.CurrentAmount = 1000f;
+        flight.Click("Refuel");
+        Assert.Equal(full, tank.CurrentAmount);
+
+        flight.Press(Key.I);
+        Assert.Equal(("ENG ON", false), (Hub.engineStateText!.Text, Hub.refuel_panel!.Active));
+    }
+
+    [Fact]
     public void The_gun_stops_when_its_button_is_hidden_with_the_key_still_down()
     {
         using var flight = Flight.InAir().Press(Key.Tab);

@@ -16,6 +16,21 @@ public static class FlightScreenShots
         studio.Shoot(flight.Press(Key.Escape).Click("Gamepad tab").Frames(2), "controls-pause-gamepad");
     }
 
+    public static void InsideViews(Studio studio)
+    {
+        using var flight = Flight.InAir(AircraftKeys.F35, feet: 3000f).Press(Key.Enter).Click("Flight mode").Press(Key.Tab);
+        studio.ShootSheet("controls-inside-views", columns: 2, Views());
+
+        IEnumerable<HeadlessGame> Views()
+        {
+            var middle = Display.Size / 2f;
+            yield return flight.Press(Key.V).Wait(0.5.Seconds());
+            yield return flight.Drag(middle, middle + new Vector2(300f, -100f));
+            yield return flight.Wait(1.Seconds()).DoubleClick(middle).Wait(1.Seconds()).TurnWheel(7);
+            yield return flight.DoubleClick(middle).Press(Key.V).Wait(0.5.Seconds());
+        }
+    }
+
     public static void Gunner(Studio studio)
     {
         using var flight = Flight.InAir(new FlightPlan(AircraftKeys.Ac130), feet: 4000f, over: new Vector2(1900f, 600f));
