@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal static class PilotedAircraft
 {
     // The speed law multiplies the height between the front and rear points, which at nose and tail would fly it backwards.
-    private const float PitchArm = 1f, SteeringArm = 5f;
+    private const float PitchArm = 0.25f, SteeringArm = 5f;
 
     private static readonly Lazy<Texture> Plain = Marker(Color.White.WithAlpha(0.85f), filled: false);
     private static readonly Lazy<Texture> PlainWarm = Marker(Color.Hex("#ffe9b0"), filled: false);

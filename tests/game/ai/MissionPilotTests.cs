@@ -69,11 +69,14 @@ public sealed class MissionPilotTests : IDisposable
         Ctrl_Aircraft_QV[] pair = [.. new[] { 0f, 25f }.Select(x => sky.Add(Enemy, new(x, 2f, -300f), pilot =>
         {
             (pilot.statusFlight, pilot.startInAir, pilot.Get<Plane>()!.initialSpeed, pilot.Get<Body>()!.UseGravity) = (-1, false, 0f, false);
+            pilot.fight_Altitude = 9000f;
 
             // The ground here is not an airfield's.
             pilot.Get<Collider>()!.Enabled = false;
         }))];
 
+        // A path that is laid out for landing is too short to reach flying speed on.
+        (pair[0].point_TL4.Position, pair[0].point_TL5.Position) = (new(0f, 2f, 3500f), new(0f, 300f, 12000f));
         pair[0].point_Return.Position = new Vector3(20000f, 2000f, 70000f);
         sky.Commander.COT_Order_AllTakingOff_Enemy = true;
         sky.Wait(6.Seconds());

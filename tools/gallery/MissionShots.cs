@@ -1,0 +1,47 @@
+namespace Falvane.Gallery;
+
+/// <summary>The computer's forces in a real flight.</summary>
+public static class MissionShots
+{
+    public static void OnTheGround(Studio studio)
+    {
+        using var flight = Flight.Start(new FlightPlan { Settings = Mission.LargestFreeFlight.Store }).Wait(2.Seconds());
+        studio.ShootSheet("mission-ground", columns: 2, Views());
+
+        IEnumerable<HeadlessGame> Views()
+        {
+            yield return Watch(flight, Scene.Find("SAM group(Clone)")!, new Vector3(60f, 28f, -70f));
+            yield return Watch(flight, Scene.Find("factory(Clone)")!, new Vector3(90f, 50f, -110f));
+            yield return Watch(flight, Scene.Find("Enemy camp")!, new Vector3(30f, 8f, -36f));
+            yield return Watch(flight, Scene.Find("C-130_0")!, new Vector3(-40f, 12f, 50f));
+        }
+    }
+
+    public static void Dogfight(Studio studio)
+    {
+        using var flight = Flight.InAir(new FlightPlan { Dogfight = true, Hard = true, Settings = Mission.LargestDogfight.Store }, feet: 8000f);
+        flight.Pilot.HoldLevel().Wait(1.Seconds());
+        var enemies = Scene.FindAllWithTag(Tags.Enemy);
+        flight.Pilot.Follow(() => enemies[0].OnLand);
+        studio.ShootSheet("mission-dogfight", columns: 2, Views());
+
+        IEnumerable<HeadlessGame> Views()
+        {
+            yield return flight.Wait(25.Seconds());
+            yield return Watch(flight, enemies[0], new Vector3(16f, 5f, -26f));
+
+            flight.Until(_ => Scene.FindComponent<Missile>().Exists, within: 3.Minutes()).Wait(0.4.Seconds());
+            yield return Watch(flight, Scene.FindComponent<Missile>()!.Owner, new Vector3(14f, 3f, 22f));
+
+            flight.Until(_ => Scene.FindComponents<Plane>().Any(plane => plane.Dead), within: 3.Minutes()).Wait(1.5.Seconds());
+            yield return Watch(flight, Scene.FindComponents<Plane>().First(plane => plane.Dead).Owner, new Vector3(50f, 10f, 40f));
+        }
+    }
+
+    private static Flight Watch(Flight flight, SceneObject subject, Vector3 from)
+    {
+        Scene.Find("Watcher")?.Destroy();
+        Studio.AddCamera(subject.AddChild("Watcher"), subject.PointToWorld(from), subject.Position);
+        return flight.Frames(1);
+    }
+}
