@@ -31,7 +31,7 @@ public static class WidgetShots
         column.AddButton("Primary", "Start", Key.Enter, ButtonStyle.Primary);
         column.AddButton("Plain", "Back", Key.Escape);
         column.AddButton("Off", "Not now").Interactable = false;
-        column.AddButton("Tile", "GEAR", Key.G, ButtonStyle.Tile).Place(At.Top, 0f, 0f, 70f, 50f);
+        column.AddButton("Glass", "Gear", Key.G, ButtonStyle.Glass);
         column.AddToggle("On", "Clouds", on: true);
         column.AddSlider("Slider", 0f, 1f).Value = 0.6f;
         column.AddDropdown("List", ["Morning", "Day", "Evening", "Night"]).Value = 1;

@@ -21,7 +21,6 @@ public static class Theme
     public const int ControlsOrder = 10;
     public const int NotesOrder = 20;
     public const int PanelsOrder = 30;
-    public const int FadeOrder = 40;
 
     /// <summary>Every screen has at least this many units each way; a wider or taller window has more.</summary>
     public static Vector2 ReferenceSize => new(1280f, 720f);

@@ -9,9 +9,6 @@ public enum ButtonStyle
 
     /// <summary>See-through, for buttons over the view in flight.</summary>
     Glass,
-
-    /// <summary>Glass, with the key under the text: for small buttons.</summary>
-    Tile,
 }
 
 public static partial class Widgets
@@ -31,16 +28,15 @@ public static partial class Widgets
                 _ => (Theme.Glass, Theme.Text),
             };
             var box = parent.AddBox(name, face, Theme.Corner).Place(At.Centre, 0f, 0f, DefaultWidth, Theme.ButtonHeight);
-            (box.Edge, var tile) = (Theme.Line, style == ButtonStyle.Tile);
-            var label = box.Owner.AddLabel("Text", text, tile ? Theme.Small : Theme.Body, At.Centre, ink).Stretch(4f, 2f, 4f, 2f);
+            box.Edge = Theme.Line;
+            var label = box.Owner.AddLabel("Text", text, Theme.Body, At.Centre, ink).Stretch(4f, 2f, 4f, 2f);
             label.Typeface = style == ButtonStyle.Plain ? Typeface.Regular : Typeface.Bold;
             if (key != Key.None)
             {
                 var cap = box.Owner.AddKeyCap(key.Caption, ink);
                 var width = cap.Anchor.Size.X;
-                if (tile) cap.Place(At.Bottom, 0f, 4f, width, 16f);
-                else cap.Place(At.Right, -Inset, 0f, width, 20f);
-                label.Stretch(4f, 2f, tile ? 4f : width + Inset + 2f, tile ? 20f : 2f);
+                cap.Place(At.Right, -Inset, 0f, width, 20f);
+                label.Stretch(4f, 2f, width + Inset + 2f, 2f);
             }
 
             return box.Owner.Add(new Button { Key = key });

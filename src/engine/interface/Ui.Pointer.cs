@@ -54,7 +54,6 @@ public static partial class Ui
         else if (captor is not null && !Input.IsMouseHeld(0)) Release(pointer);
         else if (captor is not null && moved) Drag(pointer);
 
-        if (Input.Wheel != 0f && OpenList is null) WidgetAt(pointer.Position)?.GetInParents<ScrollView>()?.Scroll(Input.Wheel);
         if (moved || Input.MouseWentUp(0)) hovered = OpenList is null ? HandlerAt(pointer.Position) as Control : null;
     }
 

@@ -106,7 +106,8 @@ public sealed class ScreenTests : IDisposable
         var holder = Scene.Create("Notes");
         holder.Add(new Tutorial_aspect_selector
         {
-            iPhone_tutorials = holder.AddChild("Phone"), iPad_tutorials = holder.AddChild("Tablet"),
+            iPhone_tutorials = holder.AddChild("Phone"),
+            iPad_tutorials = holder.AddChild("Tablet"),
         });
         game.Frames(2);
 

@@ -35,7 +35,9 @@ internal static class MenuBackdrop
         camera.Euler = new Vector3(-17f, Heading, 0f);
         camera.AddChild("Fill light", new Vector3(-6f, 14f, 8f)).Add(new Light
         {
-            Color = Color.Hex("#D6E4FF"), Intensity = 0.7f, Range = 160f,
+            Color = Color.Hex("#D6E4FF"),
+            Intensity = 0.7f,
+            Range = 160f,
         });
         AddSky(scene);
 
@@ -63,7 +65,9 @@ internal static class MenuBackdrop
         var sky = scene.Add("Sky");
         sky.Add(new Atmosphere
         {
-            AmbientSky = times[1].Ambient[0], AmbientEquator = times[1].Ambient[1], AmbientGround = times[1].Ambient[2],
+            AmbientSky = times[1].Ambient[0],
+            AmbientEquator = times[1].Ambient[1],
+            AmbientGround = times[1].Ambient[2],
         });
         sky.Add(new FalvaneRudodavi_menu
         {
@@ -79,7 +83,10 @@ internal static class MenuBackdrop
         var sheet = sky.AddChild("Clouds", Vector3.Up * 1500f);
         sheet.Add(new CloudLayer
         {
-            Coverage = 0.42f, TileMetres = 16000f, Wind = new Vector2(60f, -70f), Color = Color.White.WithAlpha(0.8f),
+            Coverage = 0.42f,
+            TileMetres = 16000f,
+            Wind = new Vector2(60f, -70f),
+            Color = Color.White.WithAlpha(0.8f),
         });
         sheet.Add(new MenuClouds { colors = [.. times.Select(time => time.Cloud)] });
     }

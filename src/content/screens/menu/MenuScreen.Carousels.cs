@@ -54,14 +54,17 @@ internal sealed partial class MenuScreen
             .Span(At.BottomLeft, At.BottomRight, At.Bottom, new Vector2(0f, CarouselY), card with { X = 0f });
         strip.Add<Mask>();
         var view = strip.AddScrollView("View", bar, Gap).Place(At.Left, Margin, 0f, card.X, card.Y);
-        (view.FollowsWheel, view.Get<Mask>()!.Enabled) = (false, false);
+        view.Get<Mask>().Enable(false);
         var content = view.Content!.Owner;
         content.Add(new Picture { Color = default, BlocksPointer = true });
 
         var button = AddMainButton(page, "Next").Calls(next);
         return content.Add(new Swipe_menu
         {
-            menu_script = menu, scrollbar = bar.Owner, nextButton = button, nextButton_image = button.Picture,
+            menu_script = menu,
+            scrollbar = bar.Owner,
+            nextButton = button,
+            nextButton_image = button.Picture,
         });
     }
 

@@ -54,7 +54,7 @@ internal static class NoteCards
     private static Button FillStrip(SceneObject strip, NoteData note, string count)
     {
         const float Width = 680f, ButtonWidth = 124f, Side = 16f;
-        strip.Place(At.Top, 0f, -64f, Width, 96f);
+        strip.Place(At.Top, 0f, -12f, Width, 96f);
         strip.AddCaption($"{count}: {note.Title}").Place(At.TopLeft, Side, -10f, Width - ButtonWidth - 3f * Side, 20f);
         strip.AddParagraph("Text", note.Text).Stretch(Side, 34f, ButtonWidth + 2f * Side, 8f);
         return strip.AddButton("Continue", "Done", Key.Enter, ButtonStyle.Primary).Place(At.Right, -Side, 0f, ButtonWidth, 40f);

@@ -78,7 +78,7 @@ internal static class TutorialScenes
 
     private static SceneObject AddCue(SceneObject screen)
     {
-        var cue = screen.AddBox("Shoot now", Theme.Danger, Theme.Corner).Place(At.Top, 0f, -72f, 300f, 52f).Owner;
+        var cue = screen.AddBox("Shoot now", Theme.Danger, Theme.Corner).Place(At.Top, 0f, -24f, 300f, 52f).Owner;
         cue.AddLabel("Text", "SHOOT NOW", Theme.Heading, At.Centre).Stretch(8f, 0f, 70f, 0f);
         cue.AddKeyCap(Key.Space.Caption).Place(At.Right, -14f, 0f, Widgets.KeyCapWidth(Key.Space.Caption), 22f);
         cue.Active = false;

@@ -1,19 +1,14 @@
 namespace Falvane.Engine;
 
 /// <summary>
-/// A window onto a longer child, which is dragged or wheeled through it. The scrollbar holds the position: 0 is the start.
+/// A window onto a longer child, which is dragged through it. The scrollbar holds the position: 0 is the start.
 /// </summary>
 public sealed class ScrollView : Component, IPointerHandler
 {
-    private const float UnitsPerNotch = 60f;
-
     public Anchor? Content { get; set; }
 
     /// <summary>Also sets the direction: a vertical bar scrolls from the top down, any other from left to right.</summary>
     public Scrollbar? Scrollbar { get; set; }
-
-    /// <summary>Off for a view that something else keeps pulling into place.</summary>
-    public bool FollowsWheel { get; set; } = true;
 
     private Vector2 Forward => Scrollbar is { Vertical: true } ? -Vector2.UnitY : Vector2.UnitX;
 
@@ -24,11 +19,6 @@ public sealed class ScrollView : Component, IPointerHandler
     void IPointerHandler.OnDrag(PointerEvent pointer) => Advance(-Vector2.Dot(pointer.Delta, Forward) / Owner.WorldScale.X);
 
     void IPointerHandler.OnRelease(PointerEvent pointer) { }
-
-    internal void Scroll(float notches)
-    {
-        if (FollowsWheel) Advance(-notches * UnitsPerNotch);
-    }
 
     protected internal override void OnLateFrame()
     {

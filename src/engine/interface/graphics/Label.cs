@@ -31,9 +31,6 @@ public sealed class Label : Graphic
 
     public Color Shadow { get; set; }
 
-    /// <summary>The size that the type is drawn at, once it has been shrunk to fit.</summary>
-    public float FittedFontSize => Arrange(Anchor.Rect).FontSize;
-
     /// <summary>Sets the text from an interpolated string, and makes no new string while the text stays the same.</summary>
     public void Write(ref DefaultInterpolatedStringHandler text)
     {

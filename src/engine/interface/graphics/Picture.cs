@@ -41,16 +41,10 @@ public sealed class Picture : Graphic
     /// <summary>The colour at the bottom, when it differs from that at the top.</summary>
     public Color? BottomColor { get; set; }
 
-    /// <summary>The share of the picture that is drawn: from the left, from the bottom, or clockwise.</summary>
+    /// <summary>The share of the picture that is drawn: from the left, from the bottom, or clockwise from the top.</summary>
     public float Fill { get; set => field = Maths.Clamp01(value); } = 1f;
 
     public FillMode FillMode { get; set; }
-
-    /// <summary>Fills from the right, from the top, or anticlockwise.</summary>
-    public bool FillReversed { get; set; }
-
-    /// <summary>Where a radial fill begins, in degrees clockwise from the top.</summary>
-    public float FillStart { get; set; }
 
     internal override void Draw(DrawList list, Rect rect)
     {
@@ -62,7 +56,7 @@ public sealed class Picture : Graphic
 
     private void DrawBar(DrawList list, Rect rect)
     {
-        var along = (FillMode == FillMode.Horizontal ? Vector2.UnitX : Vector2.UnitY) * (FillReversed ? -1f : 1f);
+        var along = FillMode == FillMode.Horizontal ? Vector2.UnitX : Vector2.UnitY;
         var clips = list.ClipCount;
         list.Clip(rect.Centre + along * rect.Size * (Fill - 0.5f), -along);
         DrawWhole(list, rect);
@@ -73,12 +67,11 @@ public sealed class Picture : Graphic
     private void DrawSector(DrawList list, Rect rect)
     {
         var sweep = Fill * 360f;
-        var from = FillReversed ? FillStart - sweep : FillStart;
         for (var done = 0f; done < sweep; done += 180f)
         {
             var clips = list.ClipCount;
-            list.Clip(rect.Centre, Clockwise(from + done + 90f));
-            list.Clip(rect.Centre, Clockwise(from + MathF.Min(sweep, done + 180f) - 90f));
+            list.Clip(rect.Centre, Clockwise(done + 90f));
+            list.Clip(rect.Centre, Clockwise(MathF.Min(sweep, done + 180f) - 90f));
             DrawWhole(list, rect);
             list.ClipCount = clips;
         }

@@ -13,8 +13,6 @@ public sealed class Layout : Component
     /// <summary>The gap before the first child: on the left of a row, above a column.</summary>
     public float PaddingStart { get; set; }
 
-    public float PaddingEnd { get; set; }
-
     /// <summary>Makes the object as long as its children and gaps, as the content of a scroll view has to be.</summary>
     public bool FitsContent { get; set; }
 
@@ -37,8 +35,7 @@ public sealed class Layout : Component
         }
 
         var own = Owner.Anchor;
-        if (FitsContent)
-            own.Size = Vertical ? own.Size with { Y = reached + PaddingEnd } : own.Size with { X = reached + PaddingEnd };
+        if (FitsContent) own.Size = Vertical ? own.Size with { Y = reached } : own.Size with { X = reached };
         (stale, arrangedChildren) = (false, ShownChildren());
     }
 

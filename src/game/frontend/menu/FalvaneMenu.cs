@@ -160,6 +160,7 @@ public sealed partial class FalvaneMenu : Component
         if (!replayControlsGO.Exists) return;
 
         replayControlsGO.Destroy();
+        Replay.ReleaseResources();
     }
 
     private void Open(SceneObject page, string name)
