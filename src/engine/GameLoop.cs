@@ -77,7 +77,8 @@ public static class GameLoop
         Log.WriteCounts();
     }
 
-    private static void RunPhysicsStep()
+    /// <summary>One step by itself, for the benchmark. Frames run the steps that are due.</summary>
+    public static void RunPhysicsStep()
     {
         Simulation.ShowTruePoses();
         Run(CallList.PhysicsStep);

@@ -25,6 +25,17 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
         return holder.Add(new Light { Kind = LightKind.Sun, Color = Color.Hex("#FFF4D6"), Intensity = 1.1f });
     }
 
+    /// <summary>Hides the screen and looks at the aircraft from an offset, in the axes of the world.</summary>
+    public static Flight Watch(Flight flight, Vector3 from)
+    {
+        const string Name = "Watcher";
+        Scene.Find(Name)?.Destroy();
+        foreach (var canvas in Scene.FindComponents<Canvas>()) canvas.Enabled = false;
+        var aircraft = flight.Aircraft;
+        Studio.AddCamera(Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(aircraft);
+        return flight.Frames(1);
+    }
+
     /// <summary>Runs one frame of the game and saves it as name.png.</summary>
     public void Shoot(HeadlessGame game, string name)
     {

@@ -13,9 +13,9 @@ public static class SystemsShots
             {
                 using var flight = Flight.InAir(new FlightPlan(aircraft) { TimeOfDay = time }, feet: 2000f);
                 flight.Pilot.Hold(feet: 2000f, heading: 0f).Hold(Key.W).Wait(5.Seconds());
-                yield return Watch(flight, new Vector3(4f, 1.5f, -22f));
-                yield return Watch(flight, new Vector3(0f, 3.5f, -24f));
-                yield return Watch(flight, new Vector3(-20f, 2f, -12f));
+                yield return Studio.Watch(flight, new Vector3(4f, 1.5f, -22f));
+                yield return Studio.Watch(flight, new Vector3(0f, 3.5f, -24f));
+                yield return Studio.Watch(flight, new Vector3(-20f, 2f, -12f));
             }
         }
     }
@@ -28,42 +28,42 @@ public static class SystemsShots
         {
             using (var flight = Flight.Start(new FlightPlan { ColdStart = true }))
             {
-                yield return Watch(flight.Wait(5.Seconds()), new(-15f, 2f, 12f));
+                yield return Studio.Watch(flight.Wait(5.Seconds()), new(-15f, 2f, 12f));
             }
             using (var flight = Flight.Start(new FlightPlan { TimeOfDay = 3 }))
             {
-                yield return Watch(flight.Wait(0.7.Seconds()), new(-8f, 6f, -22f));
+                yield return Studio.Watch(flight.Wait(0.7.Seconds()), new(-8f, 6f, -22f));
             }
             using (var flight = Flight.OnRunway(AircraftKeys.Messerschmitt))
             {
-                yield return Watch(flight.Wait(3.Seconds()), new(-7f, 0f, 8f));
+                yield return Studio.Watch(flight.Wait(3.Seconds()), new(-7f, 0f, 8f));
             }
             foreach (var (aside, knots) in new[] { (0f, 140f), (250f, 100f) })
             {
                 using var flight = Flight.OnRunway();
                 flight.Place(new Vector3(aside, 12f, 200f), knots).Frames(4).Place(new Vector3(aside, 2.6f, 200f), knots);
                 flight.Body.Velocity += Vector3.Down * 2f;
-                yield return Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.25.Seconds()), new(-22f, 3f, -26f));
+                yield return Studio.Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.25.Seconds()), new(-22f, 3f, -26f));
             }
 
             using (var flight = Flight.InAir(new FlightPlan { TimeOfDay = 3 }, feet: 180f, knots: 200f,
                 over: new Vector2(0f, -900f)))
             {
-                yield return Watch(flight, new(-9f, 3f, -30f));
+                yield return Studio.Watch(flight, new(-9f, 3f, -30f));
             }
 
             using (var flight = Flight.OnRunway(AircraftKeys.F35))
             {
-                yield return Watch(flight.Press(Key.Digit9).Wait(12.Seconds()), new(-20f, 4f, 3f));
+                yield return Studio.Watch(flight.Press(Key.Digit9).Wait(12.Seconds()), new(-20f, 4f, 3f));
             }
             using (var flight = Flight.OnRunway(AircraftKeys.F18))
             {
-                yield return Watch(
+                yield return Studio.Watch(
                     flight.Press(Key.K).Press(Key.H).Press(Key.B).Press(Key.U).Wait(5.Seconds()), new(-19f, 4f, -9f));
             }
 
             using var low = Flight.InAir(feet: 50f, knots: 300f);
-            yield return Watch(low.Wait(1.Seconds()), new(-40f, 5f, 25f));
+            yield return Studio.Watch(low.Wait(1.Seconds()), new(-40f, 5f, 25f));
         }
     }
 
@@ -81,17 +81,5 @@ public static class SystemsShots
             yield return flight.Wait(10.Seconds());
             yield return flight.Wait(30.Seconds());
         }
-    }
-
-    /// <summary>Looks at the aircraft from a place beside it.</summary>
-    private static Flight Watch(Flight flight, Vector3 from)
-    {
-        const string Name = "Watcher";
-        Scene.Find(Name)?.Destroy();
-        foreach (var canvas in Scene.FindComponents<Canvas>()) canvas.Enabled = false;
-        var aircraft = flight.Aircraft;
-        Studio.AddCamera(Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(
-            aircraft);
-        return flight.Frames(1);
     }
 }
