@@ -31,7 +31,7 @@ public static partial class Effects
                 .. Enumerable.Range(0, JetLook.Diamonds).Select(i => new Sprite(
                     Vector3.Back * (JetLook.DiamondAt(i) * FlameDiameters * diameter),
                     diameter * (1.05f - (0.12f * i)),
-                    new Color(1f, 0.8f, 0.6f, 0.5f - (0.07f * i)))),
+                    new Color(1f, 0.8f, 0.6f, 0.42f - (0.07f * i)))),
             ],
         });
         Jet(burner, new ParticleEmitter
@@ -40,10 +40,10 @@ public static partial class Effects
             Rate = 110f,
             StartLifetime = 0.16f,
             StartSpeed = diameter * FlameDiameters / 0.17f,
-            StartSize = diameter,
+            StartSize = diameter * 1.25f,
             Growth = 0.7f,
             Spin = 400f,
-            StartColor = new Color(1f, 0.5f, 0.2f, 0.3f),
+            StartColor = new Color(1f, 0.5f, 0.2f, 0.36f),
             EndColor = new Color(0.35f, 0.3f, 1f, 0f),
         });
         return burner;
@@ -180,12 +180,12 @@ public static partial class Effects
         {
             var (violet, orange, white) = (new Color(0.5f, 0.42f, 1f), new Color(1f, 0.5f, 0.18f), new Color(1f, 0.93f, 0.78f));
             var mesh = new MeshBuilder { CreaseAngle = 89f };
-            Shell(mesh, 0.5f, 1f, along => Maths.Lerp(orange, violet, along * 2.2f).WithAlpha(0.4f * (1f - along)));
-            Shell(mesh, 0.42f, 0.72f, along => Maths.Lerp(white, orange, 0.35f + (along * 2.5f)).WithAlpha(0.6f * (1f - along)));
+            Shell(mesh, 0.5f, 1f, along => Maths.Lerp(orange, violet, along * 2.2f).WithAlpha(0.7f * (1f - along)));
+            Shell(mesh, 0.42f, 0.72f, along => Maths.Lerp(white, orange, 0.35f + (along * 2.5f)).WithAlpha(1f - (along * along)));
             for (var i = 0; i < Diamonds; i++)
             {
                 var size = 0.24f - (0.032f * i);
-                mesh.Paint(white.WithAlpha(0.75f - (0.11f * i))).Ellipsoid(
+                mesh.Paint(white.WithAlpha(0.6f - (0.1f * i))).Ellipsoid(
                     Vector3.Back * DiamondAt(i), new Vector3(size, size, 0.05f), 8);
             }
             return mesh.ToMesh();
