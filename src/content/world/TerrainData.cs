@@ -35,6 +35,7 @@ public enum TreeKind
     Broadleaf,
     Conifer,
     Palm,
+    SnowyConifer,
 }
 
 /// <summary>How much of the fit land is farmed, wooded and settled, each from 0 to 1.</summary>

@@ -10,8 +10,11 @@ internal sealed class TileMesher
     // A tile is seen from about its own width away, where this share of the width is some two pixels.
     private const float ToleranceShare = 1f / 280f;
 
+    // Some fifty tiles are in view. Rugged land would ask for far more than this, and gets only its largest errors mended.
+    private const int MostSplits = 120;
+
     // A skirt must reach the edge of a neighbour that is up to two levels coarser.
-    private const float SkirtShare = ToleranceShare * 8f;
+    private const float SkirtShare = ToleranceShare * 12f;
 
     private readonly TileArea area;
     private readonly HeightMap heights;
@@ -19,6 +22,7 @@ internal sealed class TileMesher
     private readonly Dictionary<(int X, int Z, bool Skirt), int> numbers = [];
     private readonly List<Vector3> positions = [];
     private readonly List<int> indices = [];
+    private float tolerance;
 
     private TileMesher(TileArea area, HeightMap heights, TerrainSurface surface)
     {
@@ -39,6 +43,7 @@ internal sealed class TileMesher
             mesher.Measure(northEast, southWest, northWest, depth);
         }
 
+        mesher.tolerance = MathF.Max(area.Size * ToleranceShare, mesher.errors.OrderDescending().ElementAt(MostSplits));
         mesher.Cover(southWest, northEast, southEast);
         mesher.Cover(northEast, southWest, northWest);
         return new Mesh
@@ -98,7 +103,7 @@ internal sealed class TileMesher
     private void Cover(Point a, Point b, Point corner)
     {
         var middle = Middle(a, b);
-        if (CanSplit(a, b) && Error(middle) > area.Size * ToleranceShare)
+        if (CanSplit(a, b) && Error(middle) > tolerance)
         {
             Cover(corner, a, middle);
             Cover(b, corner, middle);

@@ -6,6 +6,7 @@ internal static class Foliage
     private const int Cell = 128, Cells = 4, StandCells = 3;
 
     private static readonly Color Leaf = Color.Hex("#3F6630"), Needle = Color.Hex("#2A4C30"), Bark = Color.Hex("#54432F");
+    private static readonly Color Snow = Color.Hex("#B9C7D2");
 
     public static Material Material { get; } = new()
     {
@@ -49,8 +50,8 @@ internal static class Foliage
         switch (kind)
         {
             case TreeKind.Broadleaf: PaintBroadleaf(painter, light, ref random); break;
-            case TreeKind.Conifer: PaintConifer(painter, light, ref random); break;
-            default: PaintPalm(painter, light, ref random); break;
+            case TreeKind.Palm: PaintPalm(painter, light, ref random); break;
+            default: PaintConifer(painter, light, kind == TreeKind.SnowyConifer, ref random); break;
         }
     }
 
@@ -66,7 +67,7 @@ internal static class Foliage
         }
     }
 
-    private static void PaintConifer(Painter painter, float light, ref Scatter random)
+    private static void PaintConifer(Painter painter, float light, bool snowy, ref Scatter random)
     {
         const int Tiers = 8;
         painter.Line(Vector2.Zero, new Vector2(0f, -30f), Bark, 5f);
@@ -76,6 +77,7 @@ internal static class Foliage
             Vector2 tip = new(0f, foot - 28f), middle = new(2f, foot - 3f);
             painter.Polygon([new Vector2(-half, foot), tip, middle], Needle.Shaded(shade * 1.12f));
             painter.Polygon([new Vector2(half, foot), tip, middle], Needle.Shaded(shade * 0.84f));
+            if (snowy) painter.Polygon([new Vector2(-0.8f * half, foot - 6f), tip, new Vector2(0.6f * half, foot - 11f)], Snow.Shaded(light));
         }
     }
 

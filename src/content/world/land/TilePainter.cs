@@ -71,15 +71,22 @@ internal sealed class TilePainter(TileSurvey survey)
     {
         color = Vector3.Lerp(colors.Ground[0].Rgb, colors.Ground[1].Rgb, Maths.Clamp01(0.5f + 1.4f * spot.Tone)) * (1f + 0.03f * grain);
         if (spot.Scrub > 0f) PaintScrub(spot);
-        float alpine = Landscape.Ramp(0.9f, 1.35f, spot.Height / cover.TreeLineM) * (cover.Frozen ? 0f : 0.4f);
-        float bare = Landscape.Ramp(0.36f, 0.6f, spot.Steepness + alpine + 0.25f * spot.Tone + 0.07f * grain);
-        if (bare > 0f)
-        {
-            float strata = 0.5f + (cover.LayeredRock ? 0.35f * MathF.Sin(spot.Height / 9f + 5f * spot.Tone) : spot.Tone) + 0.45f * grain;
-            Lay(Vector3.Lerp(colors.Rock[0].Rgb, colors.Rock[1].Rgb, strata), bare);
-        }
-
+        PaintRock(spot);
         Lay(Snow, Landscape.Ramp(0f, 50f, spot.Height - cover.SnowLineM + 160f * spot.Tone + 25f * grain - 60f * spot.Steepness));
+    }
+
+    private void PaintRock(in LandSample spot)
+    {
+        float alpine = cover.Frozen ? 0f : 0.25f * Landscape.Ramp(0.9f, 1.35f, spot.Height / cover.TreeLineM);
+        float exposure = spot.Steepness + alpine + 0.25f * spot.Tone;
+        if (exposure < 0.25f) return;
+
+        // A desert's low slopes are the faces of dunes, however steep.
+        float crags = survey.Land.Fractal(point, MathF.Max(70f, 5f * texel), 2, layer: 95, roughness: 0.7f);
+        float bare = Landscape.Ramp(0.44f, 0.56f, exposure + 0.25f * crags + 0.06f * grain);
+        if (cover.LayeredRock) bare *= Landscape.Ramp(60f, 95f, spot.Height);
+        float light = cover.LayeredRock ? 0.35f * MathF.Sin(spot.Height / 9f + 5f * spot.Tone) + 0.4f * crags : 2.6f * MathF.Abs(crags) - 0.5f;
+        Lay(Vector3.Lerp(colors.Rock[0].Rgb, colors.Rock[1].Rgb, Maths.Clamp01(0.5f + light + 0.25f * grain)), bare);
     }
 
     private void PaintScrub(in LandSample spot)

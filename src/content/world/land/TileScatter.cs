@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal sealed class TileScatter(TileSurvey survey, byte[] woods)
 {
     private const float LargestTile = 2f * TerrainGenerator.FinestTile;
-    private const int MostTriangles = 860, MostHouses = 46, TrianglesPerTree = 4;
+    private const int MostTriangles = 660, MostHouses = 36, TrianglesPerTree = 4;
     private const float TreeSpacing = 16f;
 
     // The drawn ground is only close to the true one, so everything reaches down into it.
