@@ -45,16 +45,20 @@ public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>
             PixelFormat.Rgba, PixelType.UnsignedByte, texture.AlphaIsData ? texture.Pixels : Premultiplied(texture.Pixels));
 
         // A camera's target changes every frame, too often to be worth its mipmaps.
-        bool mipmapped = texture is Snapshot or not RenderTexture;
+        bool mipmapped = texture.Mipmapped && texture is (Snapshot or not RenderTexture);
         if (mipmapped) gl.GenerateMipmap(Target);
 
         int wrap = (int)(texture.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge);
-        gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)(mipmapped ? GLEnum.LinearMipmapLinear : GLEnum.Linear));
+        gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)(mipmapped ? MipFilterFor(texture) : GLEnum.Linear));
         gl.TexParameter(Target, TextureParameterName.TextureWrapS, wrap);
         gl.TexParameter(Target, TextureParameterName.TextureWrapT, wrap);
         if (anisotropic) gl.TexParameter(Target, MaxAnisotropy, 8f);
         else gl.TexParameter(Target, TextureParameterName.TextureLodBias, -0.6f);
     }
+
+    // Land, sea and cloud fill the screen, and in software blending two levels doubles what each of their pixels costs.
+    private GLEnum MipFilterFor(Texture texture) =>
+        Gpu.IsSoftware && (texture.Repeat || texture.AlphaIsData) ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
 
     // Filtering straight alpha would bleed the colour of invisible pixels into the edges.
     private static byte[] Premultiplied(byte[] straight)

@@ -73,8 +73,13 @@ internal sealed class VisibleSet
     }
 
     // A blended decal lies on something solid, so it goes under all the smoke and glass, in the order of its bias.
-    private static float SortKey(View view, float range, float radius, bool blended) =>
-        blended && view.Material!.DepthBias > 0 ? 1e7f - 1e3f * view.Material.DepthBias : blended ? range : range + radius;
+    // A solid one, such as a runway, is wide but hides the land under it, so it goes just after what stands near the camera.
+    private static float SortKey(View view, float range, float radius, bool blended)
+    {
+        const float NearThings = 150;
+        float bias = view.Material is { Shading: not Shading.Landscape } material ? material.DepthBias : 0;
+        return blended ? bias > 0 ? 1e7f - 1e3f * bias : range : MathF.Min(range + radius, bias > 0 ? NearThings - bias : float.MaxValue);
+    }
 
     private void AddBillboards(Eye eye, View view)
     {

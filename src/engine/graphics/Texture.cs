@@ -18,6 +18,9 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
     /// <summary>Set when the fourth byte is a value for a shader and not opacity.</summary>
     public bool AlphaIsData { get; set; }
 
+    /// <summary>Clear it for a smooth picture that is hardly ever seen shrunk: it is then cheaper to keep and to draw.</summary>
+    public bool Mipmapped { get; init; } = true;
+
     /// <summary>Set once it will never be drawn again, so that a renderer lets go of it soon.</summary>
     public bool IsRetired { get; set; }
 

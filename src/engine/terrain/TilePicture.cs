@@ -14,8 +14,8 @@ internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh
         var cover = surface.Cover(area, heights);
         var maps = new Material
         {
-            Texture = Painted(TileCover.Texels, cover.Colors),
-            Relief = Painted(HeightMap.Samples, PackRelief(heights, cover.Lamps)),
+            Texture = Painted(TileCover.Texels, cover.Colors, mipmapped: true),
+            Relief = Painted(HeightMap.Samples, PackRelief(heights, cover.Lamps), mipmapped: false),
             Gloss = HasWater(cover.Colors) ? 1f : 0f,
         };
         return new TilePicture(TileMesher.Build(area, heights, surface), maps, cover.Trees, cover.Houses);
@@ -31,7 +31,8 @@ internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh
         return false;
     }
 
-    private static Texture Painted(int size, byte[] pixels) => new(size, size, () => pixels) { AlphaIsData = true };
+    private static Texture Painted(int size, byte[] pixels, bool mipmapped) =>
+        new(size, size, () => pixels) { AlphaIsData = true, Mipmapped = mipmapped };
 
     // The normal goes into red, green and blue, and the night's lamps into alpha.
     private static byte[] PackRelief(HeightMap heights, byte[] lamps)

@@ -3,8 +3,7 @@ namespace Falvane.Content;
 /// <summary>The endless sea: solid everywhere, and drawn as a disc that stays under the camera.</summary>
 internal static class Sea
 {
-    private static readonly Mesh Disc = Mesh.Deferred(() => new MeshBuilder()
-        .Sheet([.. new[] { 0f, 300f, 4000f, 90000f }.Select(Ring)], Vector3.Up).ToMesh());
+    private static readonly Mesh Disc = Mesh.Deferred(() => Rings(0f, 300f, 4000f, 90000f));
 
     /// <summary>Returns the sea's picture. Its parent is the part that heaves.</summary>
     public static MeshView Build(SceneDraft scene, Landscape land)
@@ -23,6 +22,9 @@ internal static class Sea
 
     public static Material Water(Landscape land, bool night) =>
         new() { Shading = Shading.Water, Color = land.Terrain.Colors.Water.Shaded(night ? 0.9f : 1f) };
+
+    /// <summary>A level sheet between circles of these radii.</summary>
+    public static Mesh Rings(params float[] radii) => new MeshBuilder().Sheet([.. radii.Select(Ring)], Vector3.Up).ToMesh();
 
     private static Vector3[] Ring(float radius) =>
         [.. Enumerable.Range(0, 9).Select(i => Quaternion.AngleAxis(45f * (i % 8), Vector3.Up) * Vector3.Forward * radius)];

@@ -5,8 +5,7 @@ internal static class WeatherBuilder
 {
     public const float FogEnd = 30000f;
 
-    private static readonly Mesh FloorDisc = Mesh.Deferred(() =>
-        new MeshBuilder().Polygon(Outlines.AtY(Outlines.Ellipse(70000f, 70000f, 8), 0f), Vector3.Up).ToMesh());
+    private static readonly Mesh FloorRing = Mesh.Deferred(() => Sea.Rings(FogEnd, 70000f));
 
     public static FalvaneRudodavi Build(FlightSetup setup, TimeOfDay time, MeshView? sea)
     {
@@ -66,13 +65,13 @@ internal static class WeatherBuilder
             new() { Kind = LightKind.Sun, Intensity = intensity, CullingMask = mask, CastsShadows = false };
     }
 
-    /// <summary>Lies under everything, so that the sky never shows through a tile that could not be built.</summary>
+    /// <summary>Carries the land on to the horizon. It is a ring, because a disc hidden under the tiles would still be shaded.</summary>
     private static SceneObject AddFloor(SceneObject parent, string name, Color color)
     {
         const float Depth = 400f;
         var floor = parent.AddChild(name, Vector3.Down * Depth);
         floor.Add<UnderCamera>();
-        floor.Add(new MeshView { Mesh = FloorDisc, Material = new Material { Color = color, ReceivesShadow = false } });
+        floor.Add(new MeshView { Mesh = FloorRing, Material = new Material { Color = color, ReceivesShadow = false } });
         return floor;
     }
 
