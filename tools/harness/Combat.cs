@@ -41,12 +41,18 @@ public static class Combat
         /// <summary>Has the pilot keep the nose, and not the flight path, on the target.</summary>
         public Flight PutNoseOn(SceneObject target)
         {
-            const float Eagerness = 3f, TrimRate = 1.5f, TrimsWithin = 0.02f;
-            var trim = Vector3.Zero;
-            flight.AfterFrame += () => trim += Error().Length() < TrimsWithin ? Error() * (TrimRate * Clock.Delta) : Vector3.Zero;
-            return flight.Pilot.AimAt(() => flight.Position + (flight.Velocity.Normalized + Error() * Eagerness + trim) * 1000f);
+            const float TrimRate = 0.5f, TrimsWithin = 0.04f;
 
-            Vector3 Error() => (target.Position + Vector3.Up - flight.Aircraft.Position).Normalized - flight.Aircraft.Forward;
+            // He steers the flight path, and learns by how much the nose lies off it.
+            var trim = flight.Velocity.Normalized - flight.Aircraft.Forward;
+            flight.AfterFrame += () =>
+            {
+                var error = Sight() - flight.Aircraft.Forward;
+                if (error.Length() < TrimsWithin) trim += error.Project(flight.Aircraft.Up) * (TrimRate * Clock.Delta);
+            };
+            return flight.Pilot.AimAt(() => flight.Position + (Sight() + trim) * 1000f);
+
+            Vector3 Sight() => (target.Position + Vector3.Up - flight.Aircraft.Position).Normalized;
         }
 
         /// <summary>Presses the release key, and gives the store that leaves in time, if one does.</summary>

@@ -16,11 +16,13 @@ public static partial class Effects
     public static SceneObject GroundExplosion(float size = 12f)
     {
         var blast = new SceneObject("Ground explosion");
-        Burst(blast, SmokeMaterial, 12, size, 6f, Dust.WithAlpha(0.75f)).Thrown(size * 2.2f, 88f, drag: 1.8f).Billowing(2.2f, -1f);
+        Burst(blast, SmokeMaterial, 12, size, 6f, Dust.WithAlpha(0.75f)).Thrown(size * 2.2f, 88f, drag: 1.8f)
+            .Billowing(2.2f, -1f);
         var column = Burst(blast, SmokeMaterial, 9, size, 7f, Soot.WithAlpha(0.85f)).Thrown(size * 1.4f, 22f, drag: 0.9f)
             .Billowing(2.6f, size * 0.12f, Ash.WithAlpha(0f));
         (column.FadeIn, column.Rate, column.Duration) = (0.06f, 3.5f, 2.5f);
-        Burst(blast, SmokeMaterial, 22, size * 0.11f, 2.6f, Soot).Thrown(9f + size * 1.5f, 42f, drag: 0.4f).Dropping().EndColor = Soot;
+        Burst(blast, SmokeMaterial, 22, size * 0.11f, 2.6f, Soot).Thrown(9f + size * 1.5f, 42f, drag: 0.4f)
+            .Dropping().EndColor = Soot;
         AddFireball(blast, size, spreadDegrees: 55f);
         blast.Child("Particles")!.LocalPosition = Vector3.Up * (size * 0.2f);
         Voice(blast, CombatSounds.Explosion, Maths.Lerp(0.4f, 0.9f, size / 20f), size * 400f);
@@ -49,8 +51,10 @@ public static partial class Effects
     public static SceneObject Splash(float size = 10f)
     {
         var splash = new SceneObject("Splash");
-        Burst(splash, SmokeMaterial, 26, size * 0.6f, 3.6f, Spray).Thrown(12f + size * 1.4f, 14f, drag: 0.3f).Dropping().Growth = 2.6f;
-        Burst(splash, SmokeMaterial, 16, size * 0.7f, 4f, Spray.WithAlpha(0.7f)).Thrown(size * 2.6f, 85f, drag: 1.4f).Billowing(2.4f, 0f);
+        Burst(splash, SmokeMaterial, 26, size * 0.6f, 3.6f, Spray).Thrown(12f + size * 1.4f, 14f, drag: 0.3f)
+            .Dropping().Growth = 2.6f;
+        Burst(splash, SmokeMaterial, 16, size * 0.7f, 4f, Spray.WithAlpha(0.7f)).Thrown(size * 2.6f, 85f, drag: 1.4f)
+            .Billowing(2.4f, 0f);
         Burst(splash, SmokeMaterial, 40, size * 0.1f, 3f, Spray).Thrown(10f + size * 1.6f, 40f, drag: 0.2f).Dropping(0.08f);
         Voice(splash, CombatSounds.Splash, 0.8f, size * 200f);
         return Lasting(splash, 7f);

@@ -9,7 +9,7 @@ public static partial class Effects
     private const float FlareSeconds = 5f;
     private const float TrailSeconds = 6f;
 
-    private static readonly Color TracerColor = new(1f, 0.62f, 0.22f);
+    private static readonly Color TracerColor = new(1f, 0.72f, 0.25f);
 
     /// <summary>One shot's flash, about <paramref name="size"/> metres long, and with a speed its tracer too.</summary>
     public static SceneObject MuzzleFlash(float size = 1.5f, float tracerSpeed = 0f)
@@ -21,18 +21,18 @@ public static partial class Effects
         const float TracerSeconds = 1.3f;
         flash.Add(new ParticleEmitter
         {
-            Material = GlowMaterial,
+            Material = TracerLook.Streak,
             WorldSpace = false,
             Rate = 0f,
             Burst = 1,
             Loop = false,
             StartSpeed = tracerSpeed,
             StartLifetime = TracerSeconds,
-            StartSize = 0.45f,
+            StartSize = 0.6f,
             SpreadDegrees = 0.25f,
             Variation = 0.05f,
             Stretch = 0.014f,
-            MinPixels = 3.5f,
+            MinPixels = 6f,
             FadeIn = 0.02f,
             StartColor = TracerColor,
             EndColor = TracerColor.WithAlpha(0.5f),
@@ -54,7 +54,7 @@ public static partial class Effects
         var tracer = new SceneObject("Tracer");
         tracer.Add(new LineView
         {
-            Material = TracerLook.Material,
+            Material = TracerLook.Band,
             WorldSpace = false,
             Points = [Vector3.Zero, Vector3.Back * length],
             Width = width,
@@ -70,13 +70,14 @@ public static partial class Effects
         var flame = new SceneObject("Motor flame");
         flame.Add(new SpriteView
         {
-            Sprites = [.. Enumerable.Range(0, 5).Select(Tongue)],
+            Sprites = [.. Enumerable.Range(0, 9).Select(Tongue)],
             MinPixels = 5f,
         });
         return flame;
 
         Sprite Tongue(int index) =>
-            new(Vector3.Back * (diameter * (1f + 2.2f * index)), diameter * (8f - index), Maths.Lerp(Flash, Ember, index / 4f));
+            new(Vector3.Back * (diameter * (1f + index)), diameter * (7f - index / 2f), Maths.Lerp(
+                Flash, Ember, index / 6f).WithAlpha(0.6f));
     }
 
     /// <summary>
@@ -105,13 +106,13 @@ public static partial class Effects
         return trail;
     }
 
-    /// <summary>A burning decoy. It falls away from where it was let go, and drifts astern at the given speed.</summary>
-    public static SceneObject Flare(string name = "Flare", float speed = -90f)
+    /// <summary>A burning decoy. It falls away astern of the aircraft that lets it go.</summary>
+    public static SceneObject Flare(string name = "Flare")
     {
         var flare = new SceneObject(name) { Layer = Layers.Debris };
-        flare.Add(new Flares_movement { Speed = speed });
+        flare.Add(new Flares_movement { Speed = 4f });
         AddBurningFlare(flare);
-        flare.Add(new Body { Mass = 0.5f, LinearDamping = 0.25f });
+        flare.Add(new Body { Mass = 0.5f, LinearDamping = 0.3f });
         Voice(flare, CombatSounds.FlarePop, 0.7f, 500f);
         return Lasting(flare, FlareSeconds);
     }
@@ -123,8 +124,8 @@ public static partial class Effects
         for (var index = 0; index < 8; index++)
         {
             var flare = salvo.AddChild("Flare", Vector3.Right * (index % 2 == 0 ? -2f : 2f));
-            flare.Add(new Flares_movement { Speed = -200f, ac130 = true, left = index % 2 == 1 });
-            flare.Add(new Body { Mass = 0.16f + 0.11f * (index / 2), LinearDamping = 0.7f });
+            flare.Add(new Flares_movement { Speed = 120f, ac130 = true, left = index % 2 == 0 });
+            flare.Add(new Body { Mass = 0.14f + 0.09f * (index / 2), LinearDamping = 0.5f });
             AddBurningFlare(flare);
         }
 
@@ -146,7 +147,7 @@ public static partial class Effects
     {
         flare.Add(new SpriteView
         {
-            Sprites = [new(Vector3.Zero, 7f, Flame.WithAlpha(0.7f)), new(Vector3.Zero, 2.6f, Color.White)],
+            Sprites = [new(Vector3.Zero, 4.5f, Flame.WithAlpha(0.8f)), new(Vector3.Zero, 1.4f, Color.White)],
             MinPixels = 8f,
         });
         flare.Add(Ribbon(0.7f, 4.5f, 2.2f));
@@ -179,14 +180,17 @@ public static partial class Effects
         EndColor = Flame.WithAlpha(0.3f),
     };
 
+    // Added light would turn a tracer white against the sky.
     private static class TracerLook
     {
-        public static readonly Material Material = new() { Texture = SoftTextures.Band, Blend = Blend.Additive, Unlit = true };
+        public static readonly Material Band = new() { Texture = SoftTextures.Band, Blend = Blend.Alpha, Unlit = true };
+        public static readonly Material Streak = new() { Texture = SoftTextures.Glow, Blend = Blend.Alpha, Unlit = true };
     }
 
     private static class ShellLook
     {
-        public static readonly Mesh Mesh = new MeshBuilder().Cylinder(Vector3.Back * 0.07f, Vector3.Forward * 0.07f, 0.02f, 5).ToMesh();
+        public static readonly Mesh Mesh = new MeshBuilder().Cylinder(Vector3.Back * 0.07f, Vector3.Forward * 0.07f, 0.02f, 5)
+            .ToMesh();
         public static readonly Material Material = new() { Color = new Color(0.85f, 0.66f, 0.25f), Gloss = 0.6f };
     }
 }

@@ -6,7 +6,8 @@ namespace Falvane.Content;
 /// </summary>
 public static partial class Effects
 {
-    private static readonly Material SmokeMaterial = Material.Smoke(), FireMaterial = Material.Fire(), GlowMaterial = Material.Glow();
+    private static readonly Material SmokeMaterial = Material.Smoke(), FireMaterial = Material.Fire();
+    private static readonly Material GlowMaterial = Material.Glow();
 
     // Fire that covers what lies behind it keeps its colour against a bright sky, where added light would turn white.
     private static readonly Material BillowMaterial = new() { Texture = SoftTextures.Puff, Blend = Blend.Alpha, Unlit = true };
@@ -18,7 +19,9 @@ public static partial class Effects
     private static readonly Vector3 Upward = new(-90f, 0f, 0f);
     private static readonly Vector3 Falling = new(0f, -9.8f, 0f);
 
-    /// <summary>A fire that burns on its object and trails behind it. <paramref name="size"/> is the flames' width in metres.</summary>
+    /// <summary>
+    /// A fire that burns on its object and trails behind it. <paramref name="size"/> is the flames' width in metres.
+    /// </summary>
     public static SceneObject Fire(float size = 3f)
     {
         var fire = new SceneObject("Fire") { LocalEuler = Upward };
@@ -27,7 +30,9 @@ public static partial class Effects
         return fire;
     }
 
-    /// <summary>Smoke that trails from a damaged aircraft and rises from it at rest. A wreck's is black and the other grey.</summary>
+    /// <summary>
+    /// Smoke that trails from a damaged aircraft and rises from it at rest. A wreck's is black and the other grey.
+    /// </summary>
     public static SceneObject Smoke(float size = 3f, bool black = true)
     {
         var smoke = new SceneObject("Smoke") { LocalEuler = Upward };
@@ -162,7 +167,8 @@ public static partial class Effects
             {
                 var offset = new Vector2(2f * u - 1f, 2f * v - 1f);
                 var rays = Noise.Fractal(offset.Normalized.X * 4f + 9f, offset.Normalized.Y * 4f + 9f, 3);
-                var burnt = Maths.Clamp01((1f - offset.Length()) * (1.6f + 0.45f * rays + 1.1f * Noise.Fractal(u * 7f, v * 7f, 3)));
+                var burnt =
+                    Maths.Clamp01((1f - offset.Length()) * (1.6f + 0.45f * rays + 1.1f * Noise.Fractal(u * 7f, v * 7f, 3)));
                 return new Color(0.07f, 0.06f, 0.05f, 0.85f * Maths.SmoothStep(0f, 1f, burnt));
             }),
         };

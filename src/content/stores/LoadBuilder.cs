@@ -6,12 +6,16 @@ public enum MountKind { Pylon, Rail, Bay, SideBay }
 /// <param name="Carrier">The object of the model at that point, which the store keeps to.</param>
 /// <param name="Moves">Whether that object folds or swings.</param>
 public readonly record struct StoreMount(
-    Vector3 Position, MountKind Kind = MountKind.Pylon, SceneObject? Carrier = null, bool Moves = false);
+    Vector3 Position, MountKind Kind = MountKind.Pylon, SceneObject? Carrier = null, bool Moves = false)
+{
+    /// <summary>A pylon under the fuselage is kept short, for there is little room above the runway.</summary>
+    public bool IsUnderFuselage { get; init; }
+}
 
 /// <summary>Hangs stores on an aircraft's mounts, and names each station as the stores page expects.</summary>
 public sealed class LoadBuilder(SceneObject load)
 {
-    private const float PylonHeight = 0.24f, PylonWidth = 0.09f;
+    private const float WingPylonHeight = 0.24f, FuselagePylonHeight = 0.05f, PylonWidth = 0.09f;
     private const float Clearance = 0.1f;
 
     // Pods are toed in and raised by as much as their rockets drop, so that these land under the sight.
@@ -43,9 +47,13 @@ public sealed class LoadBuilder(SceneObject load)
         if (mount.Kind == MountKind.Pylon)
         {
             var length = Maths.Clamp(data.LengthM * 0.6f, 0.6f, 2.2f);
-            StoreModels.AddPylon(holder, top + Vector3.Up * Clearance, new Vector3(PylonWidth, PylonHeight + Clearance, length));
-            top += Vector3.Down * PylonHeight;
-            if (count > 1) StoreModels.AddPylon(holder, top, new Vector3(data.DiameterM, data.Radius * (count > 2 ? 2.2f : 0.7f), length));
+            var height = mount.IsUnderFuselage ? FuselagePylonHeight : WingPylonHeight;
+            StoreModels.AddPylon(holder, top + Vector3.Up * Clearance, new Vector3(PylonWidth, height + Clearance, length));
+            top += Vector3.Down * height;
+            if (count > 1)
+            {
+                StoreModels.AddPylon(holder, top, new Vector3(data.DiameterM, data.Radius * (count > 2 ? 2.2f : 0.7f), length));
+            }
         }
 
         for (var index = 0; index < count; index++) Add(holder, key, top + Offset(data, mount.Kind, index, count), mount);

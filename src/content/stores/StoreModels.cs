@@ -60,7 +60,8 @@ public static class StoreModels
     }
 
     private static MeshBuilder ShroudLines(this MeshBuilder builder) =>
-        builder.Around(Vector3.Forward, 6, () => builder.Cylinder(Vector3.Zero, new Vector3(0f, 1.33f, -2.2f), 0.015f, 3, capped: false));
+        builder.Around(
+            Vector3.Forward, 6, () => builder.Cylinder(Vector3.Zero, new Vector3(0f, 1.33f, -2.2f), 0.015f, 3, capped: false));
 
     private static Mesh Build(StoreData store)
     {
@@ -98,7 +99,8 @@ public static class StoreModels
             var colour = ColourAt(start);
             var end = start + 1;
             while (end < cuts.Length - 1 && ColourAt(end) == colour) end++;
-            Vector2[] profile = [.. cuts[start..(end + 1)].Select(share => new Vector2(ZAt(store, share), RadiusAt(store, share)))];
+            Vector2[] profile =
+                [.. cuts[start..(end + 1)].Select(share => new Vector2(ZAt(store, share), RadiusAt(store, share)))];
             builder.Paint(colour).Revolve(profile, Sides, capped: end == cuts.Length - 1 || (start == 0 && store.Nose is null));
             start = end;
         }
@@ -116,9 +118,8 @@ public static class StoreModels
         var (front, tip) = (ZAt(store, fins.At), store.Radius + fins.SpanM);
         var back = front - fins.ChordM;
         var root = RadiusAt(store, MathF.Min(1f, fins.At + fins.ChordM / store.LengthM)) * 0.9f;
-        builder.Polygon(
-            [new(0f, RadiusAt(store, fins.At) * 0.9f, front), new(0f, tip, back + fins.TipM), new(0f, tip, back), new(0f, root, back)],
-            Vector3.Right);
+        var foot = new Vector3(0f, RadiusAt(store, fins.At) * 0.9f, front);
+        builder.Polygon([foot, new(0f, tip, back + fins.TipM), new(0f, tip, back), new(0f, root, back)], Vector3.Right);
     }
 
     private static float ZAt(StoreData store, float share) => store.LengthM * (0.5f - share);

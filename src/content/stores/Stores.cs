@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>Builds working missiles, bombs, rockets, shells, bullets and tanks from their data. Each is a new dormant tree.</summary>
+/// <summary>
+/// Builds working missiles, bombs, rockets, shells, bullets and tanks from their data. Each is a new dormant tree.
+/// </summary>
 public static class Stores
 {
     // With the chamber and propellant below, a square metre of nozzle pushes with this many newtons.
@@ -28,8 +30,15 @@ public static class Stores
         if (data.Rounds is not null) data = data.Round;
 
         var store = new SceneObject(key) { Layer = Layers.PlayerShot, Tag = Tags.Rocket };
-        store.Add(new Body { Mass = data.MassKg, Kinematic = true, LinearDamping = 0f, AngularDamping = 0.5f });
-        store.Add(new CapsuleCollider { Axis = Axis.Z, Height = data.LengthM, Radius = CapsuleRadius, IsTrigger = true, Enabled = false });
+        store.Add(new Body { Mass = data.MassKg, Kinematic = true, LinearDamping = 0f, AngularDamping = 4f });
+        store.Add(new CapsuleCollider
+        {
+            Axis = Axis.Z,
+            Height = data.LengthM,
+            Radius = CapsuleRadius,
+            IsTrigger = true,
+            Enabled = false,
+        });
         var munition = store.Add(new FalvaneMunition
         {
             Identifier = key,
@@ -67,7 +76,10 @@ public static class Stores
         var data = StoreData.Named(key);
         var pod = new SceneObject("Rocket pod");
         pod.Add(StoreModels.View(data));
-        for (var round = 0; round < data.Rounds!.Count; round++) pod.AddChild(Munition(key)).LocalPosition = StoreModels.Tube(data, round);
+        for (var round = 0; round < data.Rounds!.Count; round++)
+        {
+            pod.AddChild(Munition(key)).LocalPosition = StoreModels.Tube(data, round);
+        }
         return pod;
     }
 

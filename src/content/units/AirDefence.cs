@@ -11,7 +11,8 @@ public static class AirDefence
     private static readonly Material Paint = new() { Gloss = 0.15f };
     private static readonly Color Olive = Color.Hex("#59623f"), Steel = Color.Hex("#2c302d");
 
-    private static readonly Vector3[] Rails = [new(-1.15f, 0.5f, 0.9f), new(1.15f, 0.5f, 0.9f), new(-0.4f, 0.75f, 0.9f), new(0.4f, 0.75f, 0.9f)];
+    private static readonly Vector3[] Rails =
+        [new(-1.15f, 0.5f, 0.9f), new(1.15f, 0.5f, 0.9f), new(-0.4f, 0.75f, 0.9f), new(0.4f, 0.75f, 0.9f)];
     private static readonly Vector3[] Muzzles = [new(-0.85f, 0.1f, 3.4f), new(0.85f, 0.1f, 3.4f)];
 
     private static readonly Lazy<Mesh> Launcher = new(() =>
@@ -23,14 +24,20 @@ public static class AirDefence
 
     private static readonly Lazy<Mesh> Turret = new(() =>
     {
-        var builder = new MeshBuilder().Paint(Olive).TaperedBox(Vector3.Zero, new Vector3(1.5f, 1f, 1.9f), new Vector2(1.2f, 1.4f))
+        var builder = new MeshBuilder().Paint(Olive)
+            .TaperedBox(Vector3.Zero, new Vector3(1.5f, 1f, 1.9f), new Vector2(1.2f, 1.4f))
             .Cone(new Vector3(0f, 1f, -0.5f), new Vector3(0f, 1.05f, -0.25f), 0.1f, 0.5f, 8)
             .Beam(new Vector3(0f, 0.4f, -0.55f), new Vector3(0f, 1f, -0.55f), 0.14f, 0.14f).Paint(Steel);
-        foreach (var muzzle in Muzzles) builder.Box(muzzle.WithZ(0.2f), new Vector3(0.3f, 0.4f, 1.4f)).Cylinder(muzzle.WithZ(0.8f), muzzle, 0.06f, 6);
+        foreach (var muzzle in Muzzles)
+        {
+            builder.Box(muzzle.WithZ(0.2f), new Vector3(0.3f, 0.4f, 1.4f)).Cylinder(muzzle.WithZ(0.8f), muzzle, 0.06f, 6);
+        }
         return builder.ToMesh();
     });
 
-    /// <summary>Mounts a launcher with four missiles at a point of the vehicle. It needs the mission's air-defence option.</summary>
+    /// <summary>
+    /// Mounts a launcher with four missiles at a point of the vehicle. It needs the mission's air-defence option.
+    /// </summary>
     public static aaa_gun MountMissiles(FalvaneHealth vehicle, Vector3 position)
     {
         var site = Mount(vehicle, "Missile site", position, MissileReach);

@@ -9,7 +9,8 @@ public static class RadarTargets
     private const float AircraftHealth = 80f;
 
     private static readonly Material Charred = new() { Color = new Color(0.2f, 0.18f, 0.17f) };
-    private static readonly Lazy<Mesh> Shard = new(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f, 0.06f, 0.9f)).ToMesh());
+    private static readonly Lazy<Mesh> Shard =
+        new(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f, 0.06f, 0.9f)).ToMesh());
 
     /// <summary>
     /// A vehicle or a building that stands on its object's origin and fills a box of the given size. When it is destroyed,
@@ -81,7 +82,11 @@ public static class RadarTargets
 
     private static SceneObject Ruin(SceneObject model, float heightLeft)
     {
-        var ruin = new SceneObject("Ruin") { LocalScale = new Vector3(1f, heightLeft, 1f), LocalEuler = new Vector3(2f, 7f, -4f) };
+        var ruin = new SceneObject("Ruin")
+        {
+            LocalScale = new Vector3(1f, heightLeft, 1f),
+            LocalEuler = new Vector3(2f, 7f, -4f),
+        };
         ruin.AddChild(CharredCopy(model));
         return ruin;
     }

@@ -6,7 +6,8 @@ public class AirCombatFlights
     [Theory]
     [InlineData(9000f, MissileType.AAM, 650f)]
     [InlineData(4000f, MissileType.AIM, 500f)]
-    public void The_missile_for_the_distance_brings_a_fighter_down_through_its_flares(float distance, MissileType type, float speed)
+    public void The_missile_for_the_distance_brings_a_fighter_down_through_its_flares(
+        float distance, MissileType type, float speed)
     {
         using var flight = Patrol(AircraftKeys.F16);
         var fighter = Enemy(flight, distance);
@@ -34,7 +35,8 @@ public class AirCombatFlights
 
         flight.Until(_ => missile.motorEngine!.active, 2.Seconds());
         Assert.Equal(bay.openTime + 1f, Clock.Time - ordered, 0.15f);
-        flight.Until(_ => fighter.signal_IsDestroyed == 1, 30.Seconds()).Until(_ => bay.currentState == CurrentState.Closed, 8.Seconds());
+        flight.Until(_ => fighter.signal_IsDestroyed == 1, 30.Seconds())
+            .Until(_ => bay.currentState == CurrentState.Closed, 8.Seconds());
     }
 
     [Fact]
@@ -43,13 +45,14 @@ public class AirCombatFlights
         using var flight = Patrol(AircraftKeys.F16).Select(WeaponNames.Gun);
         var drone = FiringRange.Drone(flight.Aircraft.Position + new Vector3(15f, 30f, 500f), flight.Velocity.WithY(0f));
 
-        flight.PutNoseOn(drone).Wait(8.Seconds()).Hold(Key.Space).Until(_ => drone.IsWreck, 5.Seconds());
+        flight.PutNoseOn(drone).Wait(12.Seconds()).Hold(Key.Space).Until(_ => drone.IsWreck, 8.Seconds());
 
         Assert.True(drone.Child("Smoke").Exists);
     }
 
     private static Flight Patrol(string aircraft) =>
-        Flight.InAir(new FlightPlan(aircraft) { Payload = 1 }, feet: 6000f, knots: 400f).Pilot.HoldLevel().Select(WeaponNames.AirMissiles);
+        Flight.InAir(new FlightPlan(aircraft) { Payload = 1 }, feet: 6000f, knots: 400f).Pilot.HoldLevel()
+            .Select(WeaponNames.AirMissiles);
 
     private static Ctrl_Aircraft_QV Enemy(Flight flight, float ahead)
     {
@@ -63,7 +66,8 @@ public class AirCombatFlights
     private static void WatchFall(Flight flight, Ctrl_Aircraft_QV fighter)
     {
         var height = fighter.Owner.Position.Y;
-        flight.Pilot.Hold(feet: 7000f, heading: 60f).Until(_ => !fighter.Exists || fighter.Owner.Position.Y < height - 500f, 90.Seconds());
+        flight.Pilot.Hold(feet: 7000f, heading: 60f)
+            .Until(_ => !fighter.Exists || fighter.Owner.Position.Y < height - 500f, 90.Seconds());
         Assert.True(fighter.Owner.Position.Y < height - 400f);
     }
 }

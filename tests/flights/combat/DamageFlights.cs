@@ -47,7 +47,8 @@ public class DamageFlights
         // Blanks, so that the aircraft lives to see them all.
         foreach (var missile in missiles) missile.Owner.Descendant("Warhead", includeInactive: true)!.Active = false;
         flight.Pilot.HoldBank(55f);
-        float[] launches = [.. missiles.Select(missile => flight.Until(_ => missile.Owner.Parent is null, 21.Seconds())).Select(_ => Clock.Time)];
+        float[] launches = [.. missiles.Select(
+            missile => flight.Until(_ => missile.Owner.Parent is null, 21.Seconds())).Select(_ => Clock.Time)];
 
         Assert.All(launches.Zip(launches.Skip(1)), pair => Assert.Equal(20f, pair.Second - pair.First, 0.1f));
         Assert.False(flight.Wait(21.Seconds()).Sees(_ => site.sam_launched || Flares.flare_launch, 5.Seconds()));
@@ -76,9 +77,11 @@ public class DamageFlights
     [Fact]
     public void Flying_into_the_ground_destroys_the_aircraft_and_a_restart_is_clean()
     {
-        using var flight = Flight.InAir(new FlightPlan(), feet: 300f, knots: 300f, over: new Vector2(-1200f, 0f)).Press(KeyTable.Mode);
+        using var flight = Flight.InAir(new FlightPlan(), feet: 300f, knots: 300f, over: new Vector2(-1200f, 0f))
+            .Press(KeyTable.Mode);
 
-        flight.Hold(Key.Up).Until(f => f.Feet < 150f, 6.Seconds()).Press(Key.X).Until(f => f.Crashed, 5.Seconds()).Release(Key.Up).Frames(2);
+        flight.Hold(Key.Up).Until(f => f.Feet < 150f, 6.Seconds()).Press(Key.X).Until(f => f.Crashed, 5.Seconds()).Release(Key.Up)
+            .Frames(2);
         Assert.True(FalvaneHealth.crashedAircraft && Flares.flaresActive);
         Assert.False(flight.Aircraft.Get<FalvaneController>().Exists);
         flight.Press(Key.X);
@@ -97,7 +100,8 @@ public class DamageFlights
     {
         using var flight = Flight.InAir(new FlightPlan { Payload = 1 }, feet: 300f);
 
-        flight.Place(new Vector3(0f, 2f, 500f), speed * Units.RoughKnotsPerMetrePerSecond).Aircraft.Rotation = Quaternion.Identity;
+        flight.Place(new Vector3(0f, 2f, 500f), speed * Units.RoughKnotsPerMetrePerSecond).Aircraft.Rotation =
+            Quaternion.Identity;
         flight.Hold(Key.S).Wait(3.Seconds());
 
         Assert.Equal(crashes, FalvaneHealth.crashedAircraft);

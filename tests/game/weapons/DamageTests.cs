@@ -10,7 +10,10 @@ public class DamageTests
     {
         using var game = new HeadlessGame();
         var health = Scene.Create("Target").Add<FalvaneHealth>();
-        for (var i = 0; i < attachments; i++) health.attachments.Add(new FalvaneHealth.Model { model = health.Owner.AddChild("Part") });
+        for (var i = 0; i < attachments; i++)
+        {
+            health.attachments.Add(new FalvaneHealth.Model { model = health.Owner.AddChild("Part") });
+        }
 
         game.Frames(1);
         health.Owner.Send("FalvaneDamage", amount);
@@ -41,7 +44,8 @@ public class DamageTests
         var bridge = new SceneObject("Bridge") { Position = new Vector3(0f, 20f, 60f) };
         var (span, road) = (bridge.AddChild("Span"), bridge.AddChild("Road"));
         bridge.Add(new BoxCollider { Size = new Vector3(50f, 4f, 6f) });
-        bridge.Add(new FalvaneHealth { bridgeObject = true, attachments = [new() { model = span, weight = 900f }], objectsToDestroy = [road] });
+        bridge.Add(new FalvaneHealth { bridgeObject = true, attachments = [new(
+            ) { model = span, weight = 900f }], objectsToDestroy = [road] });
         Scene.Add(bridge);
 
         range.Until(_ => !road.Exists, 2.Seconds()).Wait(1.Seconds());

@@ -10,11 +10,22 @@ internal sealed class FiringRange : HeadlessGame
             scene.Add(new SceneObject("Ground") { Tag = Tags.Terrain, Layer = Layers.Ground })
                 .Add(new GroundCollider { Height = new FlatGround(0f) });
 
-            Carrier = scene.Add(new SceneObject("Carrier") { Tag = Tags.Player, Layer = Layers.Player, Position = Vector3.Up * height });
+            Carrier = scene.Add(new SceneObject("Carrier")
+            {
+                Tag = Tags.Player,
+                Layer = Layers.Player,
+                Position = Vector3.Up * height,
+            });
             Carrier.Add(new Body { UseGravity = false, Mass = 10000f, Velocity = Vector3.Forward * speed });
             Carrier.Add(new BoxCollider { Size = new Vector3(9f, 3f, 14f) });
             Radar = Carrier.AddChild("Radar").Add(
-                new FalvaneRadar { radarType = RadarType.Military, range = 20000f, checkLayers = Layers.RadarMask, connection = Carrier });
+                new FalvaneRadar
+                {
+                    radarType = RadarType.Military,
+                    range = 20000f,
+                    checkLayers = Layers.RadarMask,
+                    connection = Carrier,
+                });
             Armament = Carrier.AddChild("Hardpoints").Add(new FalvaneArmament { connectedRadar = Radar, isControllable = true });
             load?.Invoke(new LoadBuilder(Armament.Owner));
         });

@@ -49,7 +49,8 @@ public class PylonTests
     [InlineData(1f, 10f)]
     public void A_trapeze_throws_its_missile_out_to_its_own_side(float side, float sideSpeed)
     {
-        using var range = new FiringRange(load: load => load.Hang("aim9", new StoreMount(Vector3.Right * side, MountKind.SideBay)));
+        using var range =
+            new FiringRange(load: load => load.Hang("aim9", new StoreMount(Vector3.Right * side, MountKind.SideBay)));
         var missile = range.Frames(1).Armament.AIMS[0];
 
         missile.connectedPylon!.StartLaunchSequence();

@@ -33,6 +33,7 @@ public class RadarTests
         Assert.Same(drones[2], After(radar.SelectedUpperTarget));
         Assert.Same(drones[0], After(radar.SelectedUpperTarget));
         Assert.Same(drones[2], After(radar.SelectLowerTarget));
+        Assert.Same(drones[1], After(() => radar.SelectTargetAtPosition(1)));
 
         SceneObject? After(Action step)
         {
@@ -91,6 +92,18 @@ public class RadarTests
         Assert.Contains("Locked Target/Radar Unavailable", range.Messages);
         Assert.Equal((1, 1), (armament.AGMS.Count, armament.guidedBombs.Count));
         Assert.False(Assert.Single(rockets.Except(armament.rockets)).computer!.seeking);
+    }
+
+    [Theory]
+    [InlineData(1, FalvaneTag.Truck)]
+    [InlineData(0, FalvaneTag.Aircraft)]
+    public void An_aircraft_that_stays_parked_becomes_a_ground_contact(int inAirport, FalvaneTag kind)
+    {
+        var transponder = new SceneObject("Aircraft").Add(new FalvaneTransponder { falvaneTag = FalvaneTag.Aircraft });
+        transponder.Owner.Add(new Ctrl_Aircraft_QV { signal_InAirport = inAirport, destination_TL = 4 });
+
+        Assert.Single(transponder.CheckForGroundedAircraft().ToList());
+        Assert.Equal(kind, transponder.falvaneTag);
     }
 
     [Fact]

@@ -47,7 +47,8 @@ public class ShotTests
     public void A_light_bullet_survives_an_aircraft_and_nothing_else(string tag, bool survives, string effect)
     {
         using var game = new HeadlessGame();
-        Scene.Add(new SceneObject("Wall") { Tag = tag, Position = Vector3.Forward * 30f }).Add(new BoxCollider { Size = new Vector3(5f) });
+        Scene.Add(new SceneObject("Wall") { Tag = tag, Position = Vector3.Forward * 30f })
+            .Add(new BoxCollider { Size = new Vector3(5f) });
         var bullet = Scene.Create("Bullet");
         bullet.Add(new Body { UseGravity = false, Velocity = Vector3.Forward * 100f });
         bullet.Add(new CapsuleCollider { IsTrigger = true });
@@ -71,6 +72,19 @@ public class ShotTests
         game.Wait(0.6.Seconds());
 
         Assert.Equal(sounds, shell.GetAll<SoundSource>().Count);
+    }
+
+    [Fact]
+    public void The_reset_control_builds_the_scene_afresh()
+    {
+        using var game = new HeadlessGame();
+        game.Stage(scene => scene.Add("Reset").Add<FalvaneExtension>());
+        var before = Scene.FindComponent<FalvaneExtension>()!;
+
+        before.ResetScene();
+        game.Frames(1);
+
+        Assert.True(!before.Exists && Scene.Find("Reset").Exists);
     }
 
     [Theory]

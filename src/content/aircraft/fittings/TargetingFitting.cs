@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>What the player sees of the radar: its markers and steerpoints, the target's picture and the approach gates.</summary>
+/// <summary>
+/// What the player sees of the radar: its markers and steerpoints, the target's picture and the approach gates.
+/// </summary>
 public static class TargetingFitting
 {
     private const int PictureWidth = 288, PictureHeight = 216;
@@ -21,7 +23,8 @@ public static class TargetingFitting
         radar.landingApproach = AddApproachGates(setup);
         AddTargetPicture(setup, radar);
 
-        var warning = setup.Screen.Permanent.AddLabel("Low altitude", "Too low to release weapons", Theme.Large, At.Centre, Theme.Accent);
+        var warning =
+            setup.Screen.Permanent.AddLabel("Low altitude", "Too low to release weapons", Theme.Large, At.Centre, Theme.Accent);
         (warning.Typeface, warning.Owner.Active) = (Typeface.Bold, false);
         setup.Part<FalvaneArmament>().lowAltitude_text = warning.Place(At.Top, 0f, -150f, 460f, 30f).Owner;
     }
@@ -29,7 +32,8 @@ public static class TargetingFitting
     /// <summary>A corridor of frames down the glide path to a runway.</summary>
     internal static SceneObject Gates(Airfield airfield, Material material)
     {
-        var (touchdown, outward) = (airfield.Threshold.Position, (airfield.Approach[0].Position - airfield.Threshold.Position).Normalized);
+        var (touchdown, outward) =
+            (airfield.Threshold.Position, (airfield.Approach[0].Position - airfield.Threshold.Position).Normalized);
         return new SceneObject("Gates") { Position = touchdown }
             .Add(new MeshView { Mesh = Mesh.Deferred(() => Corridor(outward)), Material = material, MaxDistance = 9000f }).Owner;
     }
@@ -52,7 +56,9 @@ public static class TargetingFitting
         (radar.targetCamera2D, radar.bombImpactTime_TargetCam) = (panel, AddDisplay(panel, picture));
     }
 
-    /// <summary>Fills the holder with the picture and a cross-hair, and gives the text that shows a bomb's time to impact.</summary>
+    /// <summary>
+    /// Fills the holder with the picture and a cross-hair, and gives the text that shows a bomb's time to impact.
+    /// </summary>
     internal static Label AddDisplay(SceneObject holder, RenderTexture picture)
     {
         const float Gap = 12f, Arm = 46f;
@@ -64,7 +70,8 @@ public static class TargetingFitting
             Color = Theme.Text,
             Width = 1.5f,
             InPairs = true,
-            Points = [new(Gap, 0f), new(Arm, 0f), new(-Gap, 0f), new(-Arm, 0f), new(0f, Gap), new(0f, Arm), new(0f, -Gap), new(0f, -Arm)],
+            Points = [new(
+                Gap, 0f), new(Arm, 0f), new(-Gap, 0f), new(-Arm, 0f), new(0f, Gap), new(0f, Arm), new(0f, -Gap), new(0f, -Arm)],
         });
 
         var time = holder.AddLabel("Time to impact", "", Theme.Body, At.Right).Place(At.BottomRight, -10f, 6f, 110f, 22f);

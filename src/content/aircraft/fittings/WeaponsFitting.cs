@@ -84,7 +84,10 @@ public static class WeaponsFitting
         var builder = new LoadBuilder(assembled);
         foreach (var item in load.Items())
         {
-            foreach (var station in StationsFor(setup.Model, item)) builder.Hang(item.Store, MountAt(setup.Model, station, item), item.Count);
+            foreach (var station in StationsFor(setup.Model, item))
+            {
+                builder.Hang(item.Store, MountAt(setup.Model, station, item), item.Count);
+            }
         }
 
         if (builder.Tanks.Count > 0) FillTanks(setup.Part<FalvaneFuelDistributor>(), builder.Tanks);
@@ -114,8 +117,11 @@ public static class WeaponsFitting
 
         (FalvaneHydraulicSystem? Main, FalvaneHydraulicSystem? Outer) BaysOn(Side side)
         {
-            Hinge[] doors = [.. setup.Model.BayDoors.Where(door => door.Side == side).OrderBy(door => MathF.Abs(door.Part.Position.X))];
-            return hasSideBays ? (Bay($"{side} bay", doors[..^1]), Bay($"{side} side bay", doors[^1..])) : (Bay($"{side} bay", doors), null);
+            Hinge[] doors =
+                [.. setup.Model.BayDoors.Where(door => door.Side == side).OrderBy(door => MathF.Abs(door.Part.Position.X))];
+            return hasSideBays
+                ? (Bay($"{side} bay", doors[..^1]), Bay($"{side} side bay", doors[^1..]))
+                : (Bay($"{side} bay", doors), null);
         }
 
         FalvaneHydraulicSystem? Bay(string name, Hinge[] doors)
@@ -140,7 +146,10 @@ public static class WeaponsFitting
             _ => MountKind.Pylon,
         };
         var moves = model.WingFolds.Concat(model.WingSwings).Any(hinge => station.Mount.IsWithin(hinge.Part));
-        return new StoreMount(station.Position, kind, station.Mount, moves);
+        return new StoreMount(station.Position, kind, station.Mount, moves)
+        {
+            IsUnderFuselage = station.Kind == StationKind.Fuselage,
+        };
     }
 
     // Fire control sets the radar's filter only when the weapon changes, so it starts with the one for the first weapon.
@@ -149,7 +158,8 @@ public static class WeaponsFitting
         if (Preferences.GetString(PreferenceKeys.FlightMode) == FlightModes.Dogfight) return ObjectFilter.Air;
 
         var chosen = Preferences.Has(PreferenceKeys.PayloadConfig) ? Preferences.GetInt(PreferenceKeys.PayloadConfig) : 1;
-        var kinds = Profile(setup, loadouts, Math.Clamp(chosen, 0, ProfileCount - 1)).Items().Select(item => StoreData.Named(item.Store).Kind);
+        var kinds = Profile(setup, loadouts, Math.Clamp(chosen, 0, ProfileCount - 1)).Items()
+            .Select(item => StoreData.Named(item.Store).Kind);
         if (kinds.Any(kind => kind is StoreKind.InfraredMissile or StoreKind.RadarMissile)) return ObjectFilter.Air;
         return loadouts.GunRounds > 0 ? ObjectFilter.All : ObjectFilter.Ground;
     }

@@ -189,7 +189,8 @@ public sealed partial class FalvaneHealth
             if (Wound(HitDamage)) LoseWing();
             else if (IsHalfSpent) MarkDamaged();
         }
-        else if (componentType is ComponentType.Unspecified or ComponentType.GroundVehicle && other.Tag is Tags.Bullet or Tags.Rocket)
+        else if (componentType is ComponentType.Unspecified or ComponentType.GroundVehicle
+            && other.Tag is Tags.Bullet or Tags.Rocket)
         {
             if (Wound(HitDamage)) DestroyUnlessHigh();
             else if (IsHalfSpent) MarkDamaged();

@@ -16,7 +16,13 @@ public sealed class FalvaneExtension : Component
     {
         if (function != Function.CaseSound || contact.Other.Tag != Tags.Ground || sounds.Length == 0) return;
 
-        var audio = Owner.Add(new SoundSource { Doppler = 0f, SpatialBlend = 1f, MaxDistance = soundRange, Volume = soundVolume });
+        var audio = Owner.Add(new SoundSource
+        {
+            Doppler = 0f,
+            SpatialBlend = 1f,
+            MaxDistance = soundRange,
+            Volume = soundVolume,
+        });
         audio.PlayOnce(sounds[Chance.Range(0, sounds.Length)]);
     }
 }

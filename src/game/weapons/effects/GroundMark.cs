@@ -7,7 +7,8 @@ public sealed class GroundMark : Component
 
     protected override void OnFirstRun()
     {
-        var found = Physics.Raycast(Owner.Position + Vector3.Up * reach, Vector3.Down, out var ground, reach * 2f, 1 << Layers.Ground);
+        var found =
+            Physics.Raycast(Owner.Position + Vector3.Up * reach, Vector3.Down, out var ground, reach * 2f, 1 << Layers.Ground);
         if (found && ground.Object.Tag != Tags.Water) Owner.SetPose(ground.Point, Quaternion.FromTo(Vector3.Up, ground.Normal));
         else Owner.Destroy();
     }

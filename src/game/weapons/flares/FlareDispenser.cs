@@ -24,7 +24,11 @@ public abstract class FlareDispenser : Component
 
     protected void Eject(ref int flaresLeft)
     {
-        if (flare_template is not null) Scene.Instantiate(flare_template, Owner.Position, Owner.Rotation);
         flaresLeft--;
+        if (flare_template is null) return;
+
+        var carried = Owner.GetInParents<Body>()?.Velocity ?? Vector3.Zero;
+        var salvo = Scene.Instantiate(flare_template, Owner.Position, Owner.Rotation);
+        foreach (var flare in salvo.GetAllInChildren<Body>()) flare.Velocity = carried;
     }
 }

@@ -66,7 +66,8 @@ public sealed partial class FalvaneGun : Gun
         var change = pre_resultantVelocity - TargetPosition;
         TargetPosition = pre_resultantVelocity;
         desiredRotation = TargetPosition * Clock.Delta + (change - change.Project(TargetPosition)) * LeadGain;
-        finalPos = PointPosition(radar.Exists && radar.lockedAA_target ? radar.lockedTargetDist / muzzleVelocity : UnlockedHitTime);
+        finalPos =
+            PointPosition(radar.Exists && radar.lockedAA_target ? radar.lockedTargetDist / muzzleVelocity : UnlockedHitTime);
     }
 
     public Vector3 PointPosition(float t)
@@ -106,7 +107,10 @@ public sealed partial class FalvaneGun : Gun
         if (!unlimitedAmmo) currentAmmo--;
         CountBullets();
 
-        if (Physics.Raycast(from.Position, from.Forward, out var ranged, Reach, Layers.ShootableMask)) acc = 1f - ranged.Distance / Reach;
+        if (Physics.Raycast(from.Position, from.Forward, out var ranged, Reach, Layers.ShootableMask))
+        {
+            acc = 1f - ranged.Distance / Reach;
+        }
         var direction = Scatter(from.Forward);
         if (bulletType == BulletType.Rigidbody) LaunchBullet(Owner.Position, direction);
         else HitScan(from.Position, direction.Normalized);

@@ -34,7 +34,8 @@ public sealed class FalvaneGunAAA : Gun
     {
         var lead = position + velocity * PredictHitTime(position, velocity, muzzleVelocity);
         rotationSpeed = AimingRate;
-        Owner.Rotation = Quaternion.RotateTowards(Owner.Rotation, Quaternion.Look(lead - Owner.Position), rotationSpeed * Clock.Delta);
+        Owner.Rotation =
+            Quaternion.RotateTowards(Owner.Rotation, Quaternion.Look(lead - Owner.Position), rotationSpeed * Clock.Delta);
     }
 
     private void ContinueBurst()

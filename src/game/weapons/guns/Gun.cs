@@ -58,7 +58,10 @@ public abstract class Gun : Component
     {
         if (muzzleFlash is not null) Scene.Instantiate(muzzleFlash, firingMuzzle.Position, firingMuzzle.Rotation, firingMuzzle);
         if (!ejectShells || bulletCase is null || !shellEjectPoint.Exists) return;
-        if (Scene.Instantiate(bulletCase, shellEjectPoint.Position, shellEjectPoint.Rotation).Get<Body>() is not { } shell) return;
+        if (Scene.Instantiate(bulletCase, shellEjectPoint.Position, shellEjectPoint.Rotation).Get<Body>() is not { } shell)
+        {
+            return;
+        }
 
         shell.Velocity = baseVelocity;
         shell.AddLocalForce(Vector3.Right * (ShellSpitForce + Chance.Range(0f, ShellForceRandom)), ForceKind.Impulse);

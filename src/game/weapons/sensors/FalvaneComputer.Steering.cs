@@ -78,7 +78,8 @@ public sealed partial class FalvaneComputer
         var body = missile.Owner;
         var infrared = missile.missileType == MissileType.AIM;
         var targetVelocity = target.Get<Body>()?.Velocity ?? Vector3.Zero;
-        var meeting = Utilities.FirstOrderIntercept(body.Position, Vector3.Zero, InterceptShotSpeed, target.Position, targetVelocity);
+        var meeting =
+            Utilities.FirstOrderIntercept(body.Position, Vector3.Zero, InterceptShotSpeed, target.Position, targetVelocity);
         if (Vector3.Angle(body.Forward, meeting - body.Position) > trackingAngle)
         {
             Turn(body, LostPitchRate, LostYawRate);

@@ -47,7 +47,10 @@ public sealed partial class FalvaneRadar
     {
         if (!delayStarted) this.After(SteerpointMarkerDelay, static self => self.delayed = true);
         delayStarted = true;
-        if (delayed && pingDelayed && CurrentSteerpoint is { } point) DrawMarker(camera, point.Position, TargetWaypointTexture, alpha);
+        if (delayed && pingDelayed && CurrentSteerpoint is { } point)
+        {
+            DrawMarker(camera, point.Position, TargetWaypointTexture, alpha);
+        }
     }
 
     private void DrawAirfields(Camera camera)
