@@ -31,6 +31,9 @@ public static class ComponentOrder
         // Everything that is not listed.
         typeof(Component),
 
+        // A replay has the last word on where things are.
+        typeof(Replay),
+
         // The camera rig, then what is drawn from its point of view.
         typeof(Autopilot), typeof(LockOnTargetCamera), typeof(Cockpit_Look), typeof(FalvaneCamera), typeof(LookAt_Instantiated),
         typeof(HudCollimator), typeof(ViewFollower), typeof(HudController), typeof(HudAdvancedScript),

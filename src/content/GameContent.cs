@@ -11,5 +11,6 @@ public static class GameContent
         ControlMap.Install();
         FrontScenes.RegisterAll();
         FlightScene.RegisterAll();
+        RecordingBuilder.RegisterTemplates();
     }
 }

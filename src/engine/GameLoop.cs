@@ -81,7 +81,7 @@ public static class GameLoop
     public static void RunPhysicsStep()
     {
         Simulation.ShowTruePoses();
-        Run(CallList.PhysicsStep);
+        if (!Physics.Frozen) Run(CallList.PhysicsStep);
         Simulation.Step();
         Scheduler.RunAfterPhysicsStep();
     }

@@ -33,6 +33,7 @@ internal static class PilotedAircraft
     {
         var aircraft = new SceneObject(name);
         aircraft.AddChild(model);
+        ReplayFitting.RecordPose(aircraft);
         aircraft.Add(new Body { Mass = 10000f, Inertia = new Vector3(1.2e5f, 1.4e5f, 4e4f), AngularDamping = 2.9f });
         RadarTargets.MakeAircraft(aircraft, size);
 

@@ -36,6 +36,7 @@ public static class FlightScene
         MissionBuilder.Build,
 
         // Recording, and the tutorials' notes.
+        RecordingBuilder.Build,
         TutorialScenes.Build,
     ];
 

@@ -25,11 +25,16 @@ public static class Input
     public static ReadOnlySpan<TiltSample> TiltSamples => tiltSamples;
     public static IReadOnlyList<Pad> Pads => ConnectedPads;
 
+    /// <summary>Mutes the keys as a pause does, while game time runs on.</summary>
+    internal static bool Suspended { get; set; }
+
     internal static Switches Keys { get; private set; } = new(KeyCount);
     internal static PointerState Mouse { get; private set; } = new();
     internal static List<Pad> ConnectedPads { get; } = [];
 
     public static bool IsHeld(Key key) => Keys.IsHeld((int)key) && !IsMute(key);
+
+    public static bool IsHeldEvenIfMute(Key key) => Keys.IsHeld((int)key);
 
     public static bool WentDown(Key key) => Keys.WentDown((int)key) && !IsMute(key);
 
@@ -57,7 +62,7 @@ public static class Input
     internal static void BeginFrame()
     {
         float seconds = Clock.UnscaledDelta;
-        timeStands = Clock.Scale == 0f;
+        timeStands = Clock.Scale == 0f || Suspended;
 
         Keys.BeginFrame();
         Mouse.BeginFrame();
@@ -75,6 +80,7 @@ public static class Input
     {
         (Keys, Mouse, tilt, timeStands) = (new Switches(KeyCount), new PointerState(), new ArrowTilt(), false);
         tiltSamples[0] = new TiltSample(tilt.Acceleration, 0f);
+        Suspended = false;
         ConnectedPads.Clear();
         InputFeed.Reset();
         ActionMap.Reset();

@@ -14,8 +14,8 @@ public static class Physics
     public static Vector3 Gravity { get; set; } = EarthGravity;
 
     /// <summary>
-    /// While set, as for a replay, bodies keep their velocities but stay wherever their objects are put, forces are lost, and no
-    /// contact or trigger is reported.
+    /// While set, as for a replay, bodies keep their velocities but stay wherever their objects are put, forces are lost, no
+    /// contact or trigger is reported, and components take no physics steps.
     /// </summary>
     public static bool Frozen
     {

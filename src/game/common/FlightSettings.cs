@@ -12,5 +12,11 @@ public static class FlightSettings
     /// <summary>A flight that is recorded, or flown beside a recording. It has no mission.</summary>
     public static bool IsGhostFlight => Preferences.GetBool(PreferenceKeys.RecordMode);
 
+    public static bool IsGhostRecording => IsGhostFlight && !Preferences.GetBool(PreferenceKeys.PlayMode);
+
+    public static bool IsGhostPlayback => IsGhostFlight && Preferences.GetBool(PreferenceKeys.PlayMode);
+
+    public static bool IsAtSea => Preferences.GetString(PreferenceKeys.Terrain) == TerrainKeys.Carrier;
+
     public static string Aircraft => Preferences.GetString(PreferenceKeys.Vehicle);
 }

@@ -21,7 +21,8 @@ public sealed class SceneryTests : IDisposable
     {
         var light = Place(new LightsRunway()).Owner.AddChild("Lamp").Add<Light>();
         game.Frame();
-        (FalvaneDisplay.alt_value, ReplayControls.inPlaybackNow) = (feet, replaying);
+        FalvaneDisplay.alt_value = feet;
+        if (replaying) Replay.BeginPlayback(new ReplayStore());
         game.Wait(3.1.Seconds());
         Assert.Equal((intensity, range), (light.Intensity, light.Range));
     }
@@ -37,11 +38,12 @@ public sealed class SceneryTests : IDisposable
         Assert.Equal(22.5f, airfield.Position.Y);
         Assert.Equal(100f, road.Position.Y, 0.1f);
 
-        ReplayControls.inPlaybackNow = true;
+        var playback = Replay.BeginPlayback(new ReplayStore());
         game.Frames(3);
         Assert.Equal((10.02f, 0f), (airfield.Position.Y, road.Position.Y));
 
-        (ReplayControls.inPlaybackNow, core.currentAltitude) = (false, 1000f);
+        playback.Stop();
+        core.currentAltitude = 1000f;
         game.Frame();
         Assert.Equal(10f, airfield.Position.Y);
     }

@@ -33,11 +33,11 @@ public sealed partial class FlightScreen
         pauseButtons = panel.AddRow("Pause buttons", 10f).Place(At.BottomLeft, Padding, Padding, 500f, Theme.ButtonHeight);
         AddPauseButton("Main menu", "Main menu").Calls(hub.MainMenu);
         AddPauseButton("Restart", "Restart").Calls(hub.RestartLevel);
-        var resume = panel.AddButton("Resume", "Resume", KeyTable.Pause, ButtonStyle.Primary).Calls(hub.UnpauseGame);
+        var resume = panel.AddButton("Resume", "Resume", KeyTable.Pause, ButtonStyle.Primary).Calls(hub.Resume);
         resume.Place(At.BottomRight, -Padding, Padding, 220f, Theme.ButtonHeight);
 
         // It is the page's main button too.
-        resume.Owner.AddChild("Resume by Enter").Add(new Button { Key = KeyTable.Confirm }).Calls(hub.UnpauseGame);
+        resume.Owner.AddChild("Resume by Enter").Add(new Button { Key = KeyTable.Confirm }).Calls(hub.Resume);
     }
 
     private void AddControlSettings(SceneObject column)

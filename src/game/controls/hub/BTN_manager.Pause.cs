@@ -25,6 +25,13 @@ public sealed partial class BTN_manager
         Clock.Scale = 1f;
     }
 
+    /// <summary>The player's way out of a pause. If a replay has ended the recording, a new one begins.</summary>
+    public void Resume()
+    {
+        UnpauseGame();
+        Scene.Find(ObjectNames.ReplayControls)?.Get<ReplayControls>()?.RecordAgain();
+    }
+
     public void MainMenu() => LeaveFor(SceneNames.MenuLoader);
 
     public void RestartLevel() => LeaveFor(SceneNames.FlightLoader);

@@ -114,7 +114,7 @@ public sealed partial class BTN_manager : Component
         if (playerGamePad is null) return;
         if (playerGamePad.WentDown(ViewActions.PauseGame))
         {
-            if (paused) UnpauseGame();
+            if (paused) Resume();
             else PauseGame();
         }
 

@@ -1,8 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class FalvaneDataLogger : Component
-{
-    public void StoreCSVData() { }
-    public FalvaneController? source;
-    public void InitializeLog() { }
-}

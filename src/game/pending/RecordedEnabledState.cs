@@ -1,5 +1,0 @@
-namespace Falvane.Game;
-
-public sealed class RecordedEnabledState : Component
-{
-}

@@ -1,0 +1,115 @@
+namespace Falvane.Game;
+
+/// <summary>Records the player's flight to the aircraft's ghost file, or flies a ghost along that file beside the player.</summary>
+public partial class Ghost : Component
+{
+    private const float SettleSeconds = 1f;
+    private const float PlaybackDelay = 1.5f;
+
+    public static string aircraftName = "";
+    public static bool ghostCreated, showPlayBtn;
+
+    public List<GhostShot> framesList = [];
+    public List<GhostShot>? lastReplayList;
+    public bool usingFloatOrigin = true;
+    public bool startRecording, recordingFrame, playRecording;
+    public Vector3 defaultPos;
+    public Picture? recordMenu_BTN, BTN_record;
+    public Color defaultColor, defaultColor_BTN_record;
+
+    private FalvaneController? controller;
+
+    private static string FileName => aircraftName + ".csv";
+
+    private static bool FileExists => File.Exists(DataFolder.PathOf(FileName));
+
+    /// <summary>A recording that cannot be written leaves the earlier one as it is.</summary>
+    public void SaveGhostToFile()
+    {
+        try
+        {
+            DataFolder.WriteWhole(FileName, stream => GhostFile.Write(stream, lastReplayList ?? []));
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
+        {
+            Log.Warning($"The flight could not be saved to {FileName}: {exception.Message}");
+        }
+
+        NoteWhetherFileExists();
+    }
+
+    /// <summary>False when the file is there but cannot be read.</summary>
+    public bool loadFromFile()
+    {
+        if (!FileExists)
+        {
+            Log.Info("No Ghost Found");
+            return true;
+        }
+
+        try
+        {
+            lastReplayList = GhostFile.Read(File.ReadAllBytes(DataFolder.PathOf(FileName)));
+            return true;
+        }
+        catch (Exception exception) when (exception is InvalidDataException || DataFolder.IsFileError(exception))
+        {
+            Log.Warning($"The recorded flight {FileName} cannot be read, so there is no ghost: {exception.Message}");
+            return false;
+        }
+    }
+
+    protected override void OnCreate() => controller = Get<FalvaneController>();
+
+    protected override void OnFirstRun()
+    {
+        if (AircraftKeys.All.Contains(FlightSettings.Aircraft)) aircraftName = FlightSettings.Aircraft;
+        (showPlayBtn, ghostCreated) = (FileExists, false);
+        this.After(SettleSeconds, static ghost => ghost.defaultPos = ghost.Owner.Position);
+        this.After(SettleSeconds, static _ => NoteWhetherFileExists());
+        KeepButtonColors();
+
+        if (FlightSettings.IsGhostPlayback && showPlayBtn && loadFromFile()) this.After(PlaybackDelay, static ghost => ghost.StartPlayback());
+        if (FlightSettings.IsGhostRecording) this.After(SettleSeconds, static ghost => ghost.StartRecordingGhost());
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (controller is { Exists: true, startPoint_set_for_Ghost: true })
+        {
+            if (startRecording) BeginRecording();
+            else if (recordingFrame && !FalvaneHealth.crashedAircraft) TakeSample(controller);
+        }
+
+        if (playRecording && lastReplayList is not null) AdvancePlayback(lastReplayList);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!recordMenu_BTN.Exists) return;
+
+        bool red = recordMenu_BTN.Color == Color.Red;
+        if (recordingFrame != red)
+        {
+            recordMenu_BTN.Color = recordingFrame ? Color.Red : defaultColor;
+            BTN_record?.Color = recordingFrame ? Color.Red : defaultColor_BTN_record;
+        }
+
+        recordMenu_BTN.Enabled = !BTN_manager.paused;
+    }
+
+    protected override void OnOriginShift(Vector3 offset) => defaultPos -= offset;
+
+    private static void NoteWhetherFileExists() => Preferences.SetBool(PreferenceKeys.RecordExists, showPlayBtn = FileExists);
+
+    private void KeepButtonColors()
+    {
+        if (recordMenu_BTN.Exists) defaultColor = recordMenu_BTN.Color;
+        else Log.Info("recordMenu_BTN NOT ASSIGNED");
+
+        if (BTN_record.Exists) defaultColor_BTN_record = BTN_record.Color;
+        else Log.Info("defaultColor_BTN_record NOT ASSIGNED");
+    }
+
+    private void HoldTheOrigin() => FloatingOrigin.useFloatOrigin = FloatingOrigin.floatOrigin_on = usingFloatOrigin = false;
+}

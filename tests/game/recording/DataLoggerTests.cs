@@ -1,0 +1,56 @@
+namespace Falvane.Tests;
+
+public class DataLoggerTests
+{
+    [Fact]
+    public void The_table_gains_five_rows_a_second_and_is_written_on_leaving()
+    {
+        using var flight = Logged(FalvaneDataLogger.FileExtension.csv).Wait(10.Seconds());
+        string path = DataFolder.PathOf("f16-flight-data.csv");
+        Assert.False(File.Exists(path));
+
+        flight.Press(KeyTable.Pause).Click("Main menu").Frames(3);
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(["Aircraft Type: CTOL Monoplane", " "], lines[1..3]);
+        Assert.StartsWith("Flight Time,Speed,Mach,", lines[12]);
+        Assert.InRange(lines[13..^1].Length, 42, 50);
+        Assert.All(lines[12..^1], row => Assert.Equal(20, row.Split(',').Length));
+        Assert.Matches(@"^0:09 min,0\.\d knots,0\.00,\d\.\d ft,", lines[^3]);
+        Assert.Equal("", lines[^1]);
+    }
+
+    [Fact]
+    public void The_text_log_has_one_header_and_rows_of_fixed_width()
+    {
+        using var flight = Logged(FalvaneDataLogger.FileExtension.txt);
+        flight.Part<FalvaneDataLogger>().InitializeLog();
+        flight.Place(new Vector3(0, 2000, 0), knots: 300, heading: 5.5f).Pilot.HoldClimb(-5).Wait(8.Seconds());
+
+        string[] lines = File.ReadAllLines(DataFolder.PathOf("f16-flight-data.txt"));
+        Assert.Equal(["Flight Data<<>>", "<<>>"], lines[..2]);
+        Assert.Equal(83, lines[14].Length);
+        Assert.Matches(
+            @"^0:0\d mins {5}0\d{3}\.\d knots {4}-  \d{4}\.\d ft/min {4}005\.0 ° {6}006\d{3}\.\d ft {10}\d{5}\.\d kg {12}\d{6}\.\d N {13}$",
+            lines[^1]);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once()
+    {
+        using var flight = Logged(FalvaneDataLogger.FileExtension.txt);
+        flight.Part<FalvaneDataLogger>().saveLocation = DataFolder.PathOf("missing") + "/";
+        flight.Wait(2.Seconds());
+
+        Assert.Single(flight.Messages, message => message.Contains("logging stops"));
+    }
+
+    /// <summary>A hot start looks for the aircraft's parts once more after its first frames, and so finds the logger.</summary>
+    private static Flight Logged(FalvaneDataLogger.FileExtension kind)
+    {
+        var flight = new Flight(new FlightPlan());
+        FalvaneDataLogger logger = flight.Part<FalvaneDataLogger>();
+        (logger.dataExtension, logger.Owner.Active) = (kind, true);
+        return flight.Wait(0.3.Seconds());
+    }
+}

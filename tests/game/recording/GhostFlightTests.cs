@@ -1,0 +1,108 @@
+namespace Falvane.Tests;
+
+public class GhostFlightTests
+{
+    public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
+
+    private static string FilePath => DataFolder.PathOf("f16.csv");
+
+    private static SceneObject? TheGhost => Scene.FindWithTag(Tags.Ghost);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_ghost_flies_a_recorded_take_off_again(int airport)
+    {
+        var plan = new FlightPlan { Airport = airport, Settings = () => Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 2) };
+        using var flight = Flight.Start(plan.Recorded).Wait(0.2.Seconds());
+        Ghost recorder = flight.Part<Ghost>();
+        Assert.Equal([Color.Red, Color.Red], [recorder.recordMenu_BTN!.Color, recorder.BTN_record!.Color]);
+
+        Vector3 start = flight.Position;
+        flight.Pilot.TakeOff(start.WithY(0)).Until(_ => Clock.SinceSceneLoad > 61, within: 61.Seconds()).Click("Stop recording");
+        Vector3 end = flight.Position;
+        Assert.Empty(Scene.FindAllWithTag(Tags.Enemy));
+        Assert.Equal(3000, GhostFile.Read(File.ReadAllBytes(FilePath))!.Count, tolerance: 10d);
+        Assert.NotEqual(Color.Red, flight.Frames(1).Part<Ghost>().BTN_record!.Color);
+
+        flight.Pilot.LetGo().Begin(plan.BesideGhost);
+        flight.Wait(1.4.Seconds());
+        Assert.Null(TheGhost);
+        flight.Wait(0.3.Seconds());
+        Assert.InRange(Vector3.Distance(TheGhost!.Position + Origin.Total, start), 0, 0.5f);
+        Assert.InRange(Vector3.Distance(flight.Position, start + Vector3.Back * 30), 0, 0.5f);
+        Assert.True(WheelsShow(TheGhost));
+
+        flight.Wait(65.Seconds());
+        Assert.InRange(Vector3.Distance(TheGhost.Position + Origin.Total, end), 0, 12);
+        Assert.False(WheelsShow(TheGhost) || flight.Crashed);
+    }
+
+    [Fact]
+    public void A_new_recording_replaces_the_old_one_unless_it_cannot_be_written()
+    {
+        using var flight = Flight.Start(new FlightPlan().Recorded).Wait(4.Seconds()).Click("Stop recording");
+        long first = new FileInfo(FilePath).Length;
+        Assert.True(Preferences.GetBool(PreferenceKeys.RecordExists));
+
+        byte[] second = File.ReadAllBytes(Record(flight));
+        Assert.InRange(second.Length, 2000, first / 2);
+
+        Directory.CreateDirectory(FilePath + ".tmp");
+        Assert.Equal(second, File.ReadAllBytes(Record(flight)));
+        Assert.Contains(flight.Messages, message => message.Contains("could not be saved"));
+
+        static string Record(Flight flight)
+        {
+            flight.Click("Record").Wait(1.Seconds()).Click("Stop recording");
+            return FilePath;
+        }
+    }
+
+    [Fact]
+    public void A_damaged_file_gives_no_ghost_and_is_left_alone()
+    {
+        using var flight = Flight.Start(new FlightPlan().Recorded).Wait(1.Seconds()).Click("Stop recording");
+        Vector3 start = flight.Position;
+        byte[] cut = File.ReadAllBytes(FilePath)[..900];
+        File.WriteAllBytes(FilePath, cut);
+
+        flight.Begin(new FlightPlan().BesideGhost);
+        flight.Wait(3.Seconds());
+
+        Assert.Null(TheGhost);
+        Assert.InRange(Vector3.Distance(start, flight.Position), 0, 0.5f);
+        Assert.Contains(flight.Messages, message => message.Contains("f16.csv cannot be read"));
+        Assert.Equal(cut, File.ReadAllBytes(FilePath));
+    }
+
+    [Theory, MemberData(nameof(EveryAircraft))]
+    public void Every_type_has_a_ghost_that_stands_clear_of_the_player(string aircraft)
+    {
+        var plan = new FlightPlan(aircraft, TerrainKeys.Desert) { ColdStart = true };
+        using var flight = Flight.Start(plan.Recorded).Wait(1.Seconds()).Click("Stop recording");
+        Vector3 recorded = flight.Position;
+
+        flight.Begin(plan.BesideGhost);
+        flight.Wait(5.Seconds());
+
+        Assert.InRange(Vector3.Distance(TheGhost!.Position + Origin.Total, recorded), 0, 0.5f);
+        Assert.Equal(20, flight.Position.X - recorded.X, tolerance: 0.5f);
+        Assert.Empty(TheGhost.GetAllInChildren<Collider>());
+        Assert.False(flight.Crashed);
+    }
+
+    [Fact]
+    public void The_plain_recorder_records_in_any_flight()
+    {
+        using var flight = Flight.OnRunway();
+        RecordManager recorder = flight.Aircraft.Add<RecordManager>();
+        flight.Wait(1.Seconds());
+
+        Assert.InRange(recorder.framesList.Count, 47, 50);
+        recorder.StopRecordingGhost();
+        Assert.False(File.Exists(FilePath));
+    }
+
+    private static bool WheelsShow(SceneObject ghost) => ghost.Descendant("Nose wheel") is not null;
+}

@@ -1,0 +1,138 @@
+namespace Falvane.Tests;
+
+public class ReplayTests
+{
+    private static readonly FlightPlan AtSea = new(AircraftKeys.F18, TerrainKeys.Carrier);
+
+    private enum Row { PlayOrPause, FlightViews, ViewPoints, FlyBy, Exit }
+
+    [Fact]
+    public void A_launch_is_watched_again_and_the_flight_then_goes_on()
+    {
+        using var flight = Flight.Start(AtSea).Wait(2.Seconds());
+        Vector3 parked = flight.Position;
+        flight.Pilot.Launch().Pilot.Hold(feet: 1500, heading: 0, knots: 300).Until(_ => Origin.Total != Vector3.Zero, within: 60.Seconds());
+        flight.Pilot.LetGo().Press(KeyTable.Pause);
+        (Vector3 position, Vector3 velocity, Camera? view) = (flight.Body.Position + Origin.Total, flight.Velocity, Camera.Top);
+        ReplayControls panel = flight.Part<ReplayControls>();
+
+        flight.Click("Replay").Frames(2);
+        ReplayPlayback playback = panel.playbackHandle!;
+        Assert.InRange(Vector3.Distance(flight.Position, parked), 0, 1);
+        Assert.True(WheelsShow(flight) && Camera.Top == panel.freeCam);
+
+        Vector3 eye = panel.Owner.LocalPosition;
+        float throttle = flight.Controller.throttleInput;
+        flight.Hold(Key.S).Wait(1.Seconds()).Release(Key.S);
+        Assert.Equal(8, Vector3.Distance(eye, panel.Owner.LocalPosition), tolerance: 0.5f);
+        Assert.Equal(throttle, flight.Controller.throttleInput);
+
+        Push(flight, Row.PlayOrPause).Click(new Vector2(Display.Width * 0.65f, Display.Height - 68));
+        (float sought, Vector3 still) = (playback.Time, flight.Frames(1).Position);
+        Assert.InRange(playback.NormalizedTime, 0.7f, 0.95f);
+        Assert.InRange(Vector3.Distance(still, flight.Wait(1.Seconds()).Position), 0, 0.01f);
+        Assert.True(flight.Feet > 100 && !WheelsShow(flight));
+
+        Push(flight.Click("Replay speed").Slide("Playback speed", 0.5f), Row.PlayOrPause).Wait(2.Seconds());
+        Assert.Equal("Speed: 0.5x", panel.speedText!.Text);
+        Assert.Equal(sought + 1, playback.Time, tolerance: 0.1f);
+
+        foreach (int point in (int[])[1, 2, 3, 0])
+        {
+            Push(flight, Row.ViewPoints);
+            Assert.Same(panel.viewPoints[point], Camera.Top!.Owner);
+        }
+
+        playback.Seek(0);
+        Push(flight, Row.Exit).Frames(2);
+        Assert.True(BTN_manager.paused);
+        Assert.Same(view, Camera.Top);
+        Assert.InRange(Vector3.Distance(position, flight.Position), 0, 10);
+
+        flight.Press(KeyTable.Pause).Wait(0.5.Seconds());
+        Assert.InRange(Vector3.Distance(velocity, flight.Velocity), 0, 12);
+        Assert.False(Replay.IsRecording || WheelsShow(flight));
+        flight.Wait(0.7.Seconds());
+        Assert.True(Replay.IsRecording);
+        Assert.True(WheelsShow(flight.Press(KeyTable.Gear).Wait(5.Seconds())) && !flight.Crashed);
+    }
+
+    [Fact]
+    public void A_replay_opened_before_recording_begins_is_a_still_picture_that_stays_open()
+    {
+        using var flight = Flight.Start(AtSea);
+        Vector3 parked = flight.Position;
+        for (int visit = 0; visit < 2; visit++)
+        {
+            flight.Press(KeyTable.Pause).Click("Replay").Wait(4.Seconds());
+            Assert.True(Replay.IsPlaying && !Replay.IsRecording);
+            flight.Press(KeyTable.Pause).Frames(2).Click("Resume").Frames(2);
+        }
+
+        flight.Wait(3.Seconds());
+        Assert.InRange(Vector3.Distance(parked, flight.Position), 0, 1);
+        Assert.True(Replay.IsRecording && flight.OnWheels && !flight.Crashed);
+    }
+
+    [Fact]
+    public void There_is_no_replay_over_land_or_after_a_crash()
+    {
+        using var flight = Flight.OnRunway().Wait(3.Seconds());
+        Assert.False(flight.Part<ReplayControls>().replayButton.Exists);
+        Assert.True(flight.Part<ReplayControls>().storageTarget.IsEmpty);
+
+        flight.Begin(AtSea);
+        SceneObject button = flight.Wait(3.Seconds()).Part<ReplayControls>().replayButton!;
+        Assert.True(button.Exists);
+        flight.Place(new Vector3(900, -10, 0), knots: 120).Until(f => f.Crashed, within: 20.Seconds()).Frames(3);
+        Assert.False(button.Exists || Replay.IsRecording);
+    }
+
+    [Fact]
+    public void The_store_keeps_only_the_last_minutes_and_plays_either_way()
+    {
+        using var game = new HeadlessGame { FramesPerSecond = 10 };
+        var (store, mover) = (new ReplayStore(), new SceneObject("Mover"));
+        mover.Add(new Body { UseGravity = false, Velocity = Vector3.Forward });
+        mover.Add<RecordedTransform>();
+        game.Stage(scene => scene.Add(mover).Add<Replay>());
+        ReplayRecording recording = Replay.BeginRecording(store);
+
+        game.Wait(200.Seconds());
+        long size = store.MemorySize;
+        game.Wait(200.Seconds());
+        Assert.Equal(size, store.MemorySize, tolerance: 0.06 * size);
+
+        recording.Stop();
+        ReplayPlayback playback = Replay.BeginPlayback(store);
+        Assert.Equal(400 - ReplayStore.KeptSeconds, mover.Position.Z, tolerance: 0.5f);
+
+        playback.Seek(1);
+        playback.Backwards = true;
+        game.Wait(10.Seconds());
+        Assert.Equal(390, mover.Position.Z, tolerance: 0.5f);
+    }
+
+    [Fact]
+    public void A_placed_weapon_is_recorded_and_removed_after_five_seconds()
+    {
+        using var game = new HeadlessGame();
+        var store = new ReplayStore();
+        SceneObject weapon = new SceneObject("Weapon").Add<RecordedTransform>().Owner;
+        game.Stage(scene => scene.Add("Replay").Add<Replay>().Owner.Add(new ReplayWeaponsAdd { weaponTemplate = weapon }));
+        Replay.BeginRecording(store);
+
+        game.Wait(4.Seconds());
+        Assert.True(Scene.Find("Weapon(Clone)").Exists && !store.IsEmpty);
+        game.Wait(1.5.Seconds());
+        Assert.Null(Scene.Find("Weapon(Clone)"));
+    }
+
+    private static bool WheelsShow(Flight flight) => flight.Aircraft.Descendant("Nose wheel") is not null;
+
+    private static Flight Push(Flight flight, Row button)
+    {
+        Vector2 centre = Overlay.Drawn.Where(item => item.Texture is not null).TakeLast(5).ElementAt((int)button).Rect.Centre;
+        return flight.Click(new Vector2(centre.X, Display.Height - centre.Y)).Frames(1);
+    }
+}
