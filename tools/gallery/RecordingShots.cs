@@ -33,7 +33,7 @@ public static class RecordingShots
             {
                 panel.playbackHandle!.Seek(share);
                 panel.ExternalViewsCycle();
-                yield return flight.Wait(0.6f.Seconds());
+                yield return flight.Wait(0.6.Seconds());
             }
 
             panel.ChangeCameraButton_1();

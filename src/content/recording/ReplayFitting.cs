@@ -30,7 +30,8 @@ public static class ReplayFitting
             camera3xTexture = ReplayIcons.FlightViews,
             camera4xTexture = ReplayIcons.ViewPoints,
         });
-        controls.HUD_overlays.AddRange(new[] { setup.Rig.HUD_overlay_canvas, setup.Rig.HUD_cockpit_canvas }.OfType<SceneObject>());
+        controls.HUD_overlays.AddRange(
+            new[] { setup.Rig.HUD_overlay_canvas, setup.Rig.HUD_cockpit_canvas }.OfType<SceneObject>());
         AddFlames(holder.Add<Replay_afterburner>(), setup.Model);
         setup.Screen.AddReplayScreen(controls);
     }
@@ -52,7 +53,10 @@ public static class ReplayFitting
         ];
 
         SceneObject recorder = RecordPose(aircraft);
-        foreach (SceneObject part in moving.OfType<SceneObject>().Distinct()) recorder.Add(new RecordedTransform { Subject = part });
+        foreach (SceneObject part in moving.OfType<SceneObject>().Distinct())
+        {
+            recorder.Add(new RecordedTransform { Subject = part });
+        }
         foreach (SceneObject shown in actuators.SelectMany(actuator => actuator.model).OfType<SceneObject>().Distinct())
         {
             recorder.Add(new RecordedEnabledState { Subject = shown });

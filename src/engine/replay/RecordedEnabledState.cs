@@ -5,5 +5,6 @@ public sealed class RecordedEnabledState : RecordedPart
 {
     internal override ReplayKey Read() => new() { Active = Recorded.Active };
 
-    internal override void Write(in ReplayKey from, in ReplayKey to, float share) => Recorded.Active = (share < 1 ? from : to).Active;
+    internal override void Write(in ReplayKey from, in ReplayKey to, float share) =>
+        Recorded.Active = (share < 1 ? from : to).Active;
 }

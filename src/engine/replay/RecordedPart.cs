@@ -3,7 +3,9 @@ namespace Falvane.Engine;
 /// <summary>Puts something about an object into the scene's replays. While disabled it adds nothing to them.</summary>
 public abstract class RecordedPart : Component
 {
-    /// <summary>The object that is recorded, if it is not this component's own: one that may be inactive, for instance.</summary>
+    /// <summary>
+    /// The object that is recorded, if it is not this component's own: one that may be inactive, for instance.
+    /// </summary>
     public SceneObject? Subject { get; set; }
 
     internal SceneObject Recorded => Subject ?? Owner;

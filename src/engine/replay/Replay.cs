@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>Records the registered parts of a scene into a store, and plays a store back while the simulation stands still.</summary>
+/// <summary>
+/// Records the registered parts of a scene into a store, and plays a store back while the simulation stands still.
+/// </summary>
 public sealed class Replay : Component
 {
     private static Replay? current;
@@ -9,7 +11,9 @@ public sealed class Replay : Component
     private ReplayRecording? recording;
     private ReplayPlayback? playback;
 
-    /// <summary>Whether this scene's parts are recorded at all. If not they switch themselves off, and a recording is empty.</summary>
+    /// <summary>
+    /// Whether this scene's parts are recorded at all. If not they switch themselves off, and a recording is empty.
+    /// </summary>
     public bool AdmitsParts { get; set; } = true;
 
     public static bool IsRecording => current is { Exists: true, recording.IsRunning: true };

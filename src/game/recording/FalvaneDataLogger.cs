@@ -79,7 +79,8 @@ public sealed class FalvaneDataLogger : Component
     private string[] Header(FalvaneController aircraft, string divider)
     {
         float fuel = aircraft.fuelsystem?.TotalFuelRemaining ?? 0f, weight = aircraft.emptyWeight + fuel;
-        bool burnsFuel = aircraft.engineType is not (FalvaneController.EngineType.Unpowered or FalvaneController.EngineType.Electric);
+        bool burnsFuel =
+            aircraft.engineType is not (FalvaneController.EngineType.Unpowered or FalvaneController.EngineType.Electric);
         return
         [
             $"Aircraft Name: {aircraft.falvaneAircraftName}",

@@ -13,9 +13,11 @@ public class DataLoggerTests
 
         string[] lines = File.ReadAllLines(path);
         Assert.Equal(["Aircraft Type: CTOL Monoplane", " "], lines[1..3]);
-        Assert.StartsWith("Flight Time,Speed,Mach,", lines[12]);
-        Assert.InRange(lines[13..^1].Length, 42, 50);
-        Assert.All(lines[12..^1], row => Assert.Equal(20, row.Split(',').Length));
+
+        // A ground start initialises the aircraft twice, and the header comes with each.
+        Assert.All([lines[12], lines[25]], columns => Assert.StartsWith("Flight Time,Speed,Mach,", columns));
+        Assert.InRange(lines[26..^1].Length, 42, 50);
+        Assert.All(lines[25..^1], row => Assert.Equal(20, row.Split(',').Length));
         Assert.Matches(@"^0:09 min,0\.\d knots,0\.00,\d\.\d ft,", lines[^3]);
         Assert.Equal("", lines[^1]);
     }
@@ -24,14 +26,15 @@ public class DataLoggerTests
     public void The_text_log_has_one_header_and_rows_of_fixed_width()
     {
         using var flight = Logged(FalvaneDataLogger.FileExtension.txt);
-        flight.Part<FalvaneDataLogger>().InitializeLog();
         flight.Place(new Vector3(0, 2000, 0), knots: 300, heading: 5.5f).Pilot.HoldClimb(-5).Wait(8.Seconds());
 
         string[] lines = File.ReadAllLines(DataFolder.PathOf("f16-flight-data.txt"));
         Assert.Equal(["Flight Data<<>>", "<<>>"], lines[..2]);
+        Assert.Single(lines, line => line.StartsWith("Aircraft Name: "));
         Assert.Equal(83, lines[14].Length);
         Assert.Matches(
-            @"^0:0\d mins {5}0\d{3}\.\d knots {4}-  \d{4}\.\d ft/min {4}005\.0 ° {6}006\d{3}\.\d ft {10}\d{5}\.\d kg {12}\d{6}\.\d N {13}$",
+            @"^0:0\d mins {5}0\d{3}\.\d knots {4}-  \d{4}\.\d ft/min {4}005\.0 ° {6}"
+            + @"006\d{3}\.\d ft {10}\d{5}\.\d kg {12}\d{6}\.\d N {13}$",
             lines[^1]);
     }
 
@@ -45,7 +48,6 @@ public class DataLoggerTests
         Assert.Single(flight.Messages, message => message.Contains("logging stops"));
     }
 
-    /// <summary>A hot start looks for the aircraft's parts once more after its first frames, and so finds the logger.</summary>
     private static Flight Logged(FalvaneDataLogger.FileExtension kind)
     {
         var flight = new Flight(new FlightPlan());

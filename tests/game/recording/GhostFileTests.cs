@@ -5,7 +5,7 @@ namespace Falvane.Tests;
 public class GhostFileTests
 {
     // Where the count of the list and the length of its array lie in a file.
-    private const int SizeOffset = 274, ArrayLengthOffset = 292;
+    private const int SizeOffset = 271, ArrayLengthOffset = 289;
 
     [Theory]
     [InlineData(0, 309)]
@@ -27,11 +27,13 @@ public class GhostFileTests
         ClassRecord rotation = second.GetClassRecord("_rotMark")!;
 
         Assert.Equal(
-            "System.Collections.Generic.List`1[[GhostShot, Assembly-Velmont, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null]]",
+            "System.Collections.Generic.List`1"
+            + "[[GhostShot, Assembly-Velmont, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null]]",
             list.TypeName.FullName);
         Assert.Equal((3, 0), (list.GetInt32("_size"), list.GetInt32("_version")));
         Assert.Equal(
-            "timeMark _posMark _rotMark afb vtol stol norm gearOn airbrake smokeGear wingTrails bladeRotate hook refuel sweepWings foldWings",
+            "timeMark _posMark _rotMark afb vtol stol norm gearOn airbrake smokeGear "
+            + "wingTrails bladeRotate hook refuel sweepWings foldWings",
             string.Join(' ', second.MemberNames));
         Assert.Equal((20f, true, false), (second.GetSingle("timeMark"), second.GetBoolean("hook"), second.GetBoolean("refuel")));
         Assert.Equal(-2f, second.GetClassRecord("_posMark")!.GetSingle("z"));
@@ -68,13 +70,19 @@ public class GhostFileTests
     public void No_cut_or_corruption_does_worse_than_fail_the_load()
     {
         byte[] sound = FileOf(4);
-        for (int length = 0; length < sound.Length; length++) Assert.Throws<InvalidDataException>(() => GhostFile.Read(sound[..length]));
+        for (int length = 0; length < sound.Length; length++)
+        {
+            Assert.Throws<InvalidDataException>(() => GhostFile.Read(sound[..length]));
+        }
 
         var random = new Random(1);
         for (int round = 0; round < 20_000; round++)
         {
             byte[] file = [.. sound];
-            for (int changes = 1 + random.Next(3); changes > 0; changes--) file[random.Next(file.Length)] = (byte)random.Next(256);
+            for (int changes = 1 + random.Next(3); changes > 0; changes--)
+            {
+                file[random.Next(file.Length)] = (byte)random.Next(256);
+            }
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             Exception? failure = Record.Exception(() => GhostFile.Read(file));

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Records the player's flight to the aircraft's ghost file, or flies a ghost along that file beside the player.</summary>
+/// <summary>
+/// Records the player's flight to the aircraft's ghost file, or flies a ghost along that file beside the player.
+/// </summary>
 public partial class Ghost : Component
 {
     private const float SettleSeconds = 1f;
@@ -69,7 +71,10 @@ public partial class Ghost : Component
         this.After(SettleSeconds, static _ => NoteWhetherFileExists());
         KeepButtonColors();
 
-        if (FlightSettings.IsGhostPlayback && showPlayBtn && loadFromFile()) this.After(PlaybackDelay, static ghost => ghost.StartPlayback());
+        if (FlightSettings.IsGhostPlayback && showPlayBtn && loadFromFile())
+        {
+            this.After(PlaybackDelay, static ghost => ghost.StartPlayback());
+        }
         if (FlightSettings.IsGhostRecording) this.After(SettleSeconds, static ghost => ghost.StartRecordingGhost());
     }
 

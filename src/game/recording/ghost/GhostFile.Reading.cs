@@ -22,7 +22,8 @@ public static partial class GhostFile
     }
 
     private static bool IsDamage(Exception exception) => exception is SerializationException or EndOfStreamException
-        or ArgumentException or KeyNotFoundException or NotSupportedException or InvalidCastException or InvalidOperationException;
+        or ArgumentException or KeyNotFoundException or NotSupportedException
+        or InvalidCastException or InvalidOperationException;
 
     private static bool IsSampleList(ClassRecord root) =>
         root.TypeName is { IsConstructedGenericType: true } type && type.GetGenericTypeDefinition().FullName == ListClass
@@ -37,14 +38,20 @@ public static partial class GhostFile
         }
 
         int size = list.GetInt32(Size);
-        if (size < 0 || size > items.Length) throw new InvalidDataException($"It counts {size} samples in an array of {items.Length}.");
+        if (size < 0 || size > items.Length)
+        {
+            throw new InvalidDataException($"It counts {size} samples in an array of {items.Length}.");
+        }
 
         return [.. items.GetArray().Take(size).Select(ReadSample)];
     }
 
     private static GhostShot ReadSample(SerializationRecord? item)
     {
-        if (item is not ClassRecord { TypeName.FullName: nameof(GhostShot) } record) throw new InvalidDataException("A sample is missing.");
+        if (item is not ClassRecord { TypeName.FullName: nameof(GhostShot) } record)
+        {
+            throw new InvalidDataException("A sample is missing.");
+        }
 
         var sample = new GhostShot { timeMark = record.GetSingle(nameof(GhostShot.timeMark)) };
         if (record.GetClassRecord(nameof(GhostShot._posMark)) is { } at)

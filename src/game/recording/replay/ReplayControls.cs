@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The instant replay of carrier flights and of flights beside a ghost: records, opens the replay, and goes live again.</summary>
+/// <summary>
+/// The instant replay of carrier flights and of flights beside a ghost: records, opens the replay, and goes live again.
+/// </summary>
 public sealed partial class ReplayControls : Component
 {
     private const float FirstRecordingDelay = 2f;

@@ -37,7 +37,8 @@ public sealed class Replay_afterburner : Component
 
         // Green and blue change places, as they do in the live flame.
         currentFlameColor = new Color(baseFlameColor.R, baseFlameColor.B, baseFlameColor.G, flameAlpha);
-        flame.LocalScale = new Vector3(actualDiameter, flameType == FlameType.Circular ? actualDiameter : baseDiameter, actualLength);
+        flame.LocalScale =
+            new Vector3(actualDiameter, flameType == FlameType.Circular ? actualDiameter : baseDiameter, actualLength);
         flameMaterial?.Color = currentFlameColor;
     }
 }
