@@ -63,6 +63,7 @@ public class AircraftModelTests
         Assert.InRange(MeshesAt(AircraftModel.Build(key), 20).Sum(mesh => mesh.TriangleCount), 2500, 9000);
         Assert.InRange(MeshesAt(traffic, 20).Sum(mesh => mesh.TriangleCount), 1000, 3500);
         Assert.InRange(Assert.Single(MeshesAt(traffic, 20 * size)).TriangleCount, 100, 800);
+        Assert.InRange(Assert.Single(MeshesAt(AircraftModel.Build(key, ModelUse.Ghost), 20 * size)).TriangleCount, 100, 800);
         Assert.InRange(Assert.Single(MeshesAt(traffic, 100 * size)).TriangleCount, 50, 400);
     }
 

@@ -22,6 +22,10 @@ public class ReplayTests
         Assert.InRange(Vector3.Distance(flight.Position, parked), 0, 1);
         Assert.True(WheelsShow(flight) && Camera.Top == panel.freeCam);
 
+        SceneObject flame = panel.Get<Replay_afterburner>()!.flameObjectSecond!;
+        Assert.Equal((true, new Vector3(0.011f, 0.011f, 0.013f)), (flame.ActiveInScene, flame.LocalScale));
+
+        float fuel = flight.Controller.falvaneFuel;
         Vector3 eye = panel.Owner.LocalPosition;
         float throttle = flight.Controller.throttleInput;
         flight.Hold(Key.S).Wait(1.Seconds()).Release(Key.S);
@@ -46,7 +50,8 @@ public class ReplayTests
 
         playback.Seek(0);
         Push(flight, Row.Exit).Frames(2);
-        Assert.True(BTN_manager.paused);
+        Assert.True(BTN_manager.paused && !flame.Active);
+        Assert.Equal(fuel, flight.Controller.falvaneFuel, tolerance: 0.5f);
         Assert.Same(view, Camera.Top);
         Assert.InRange(Vector3.Distance(position, flight.Position), 0, 10);
 

@@ -2,8 +2,11 @@ namespace Falvane.Content;
 
 public enum ModelUse
 {
-    /// <summary>Every part moves, in full detail at any distance: the player's aircraft and its ghost.</summary>
+    /// <summary>Every part moves, in full detail at any distance: the player's aircraft.</summary>
     Player,
+
+    /// <summary>As the player's from near by, and one coarse mesh from afar.</summary>
+    Ghost,
 
     /// <summary>Only control surfaces, gear and propellers move, and from afar it is one coarse mesh.</summary>
     Traffic,

@@ -60,10 +60,13 @@ internal sealed partial class AircraftModelBuilder
         bool builtOpen = plan.Use == DoorUse.Gear;
         SceneObject parent = builtOpen ? model.GearRoot : CarrierOf(On(side, pivot));
         SceneObject part = AddPart(parent, Named(side, $"{plan.Use} door"), On(side, pivot));
-        if (use == ModelUse.Player)
+        if (use != ModelUse.Traffic)
         {
             bool overFan = plan.OnTop && model.LiftFan is { Position.Z: var fan } && fan > plan.Min.Y && fan < plan.Max.Y;
-            if (!overFan) Draw(parent, side, sketch => sketch.Plain(WellShade).Sheet(Plate(OpeningLift), outwards));
+            Draw(parent, side, sketch =>
+            {
+                if (sketch.IsFine && !overFan) sketch.Plain(WellShade).Sheet(Plate(OpeningLift), outwards);
+            });
 
             Quaternion built = Quaternion.AngleAxis(builtOpen ? plan.Degrees : 0, axis);
             Draw(part, side, sketch => DrawDoor(sketch, Plate(DoorLift), outwards, side, pivot, built));
@@ -73,6 +76,8 @@ internal sealed partial class AircraftModelBuilder
 
     private void DrawDoor(Sketch sketch, Vector3[][] plate, Vector3 outwards, Side side, Vector3 pivot, Quaternion turn)
     {
+        if (!sketch.IsFine) return;
+
         // The livery is laid on while the door is shut, and only then is it turned.
         var shut = new Sketch(atlas, sketch.Fineness);
         shut.Mesh.Mapping = (position, facing) => atlas.Map(On(side, position), On(side, facing));

@@ -38,7 +38,7 @@ internal sealed partial class AircraftModelBuilder
         Draw(part, side, sketch => DrawStrut(sketch, leg, top, centre, towards), Finish.Apart);
 
         // The four wheels of a bogie cannot spin about one axle, and on traffic none is worth a mesh of its own.
-        bool spins = leg.Wheels <= 2 && use == ModelUse.Player;
+        bool spins = leg.Wheels <= 2 && use != ModelUse.Traffic;
         Draw(spins ? wheel : part, side, sketch => DrawWheels(sketch, leg, centre), Finish.Apart);
         if (leg.Role is LegRole.Main or LegRole.Nose) AddGearDoor(leg, side, top, Math.Max(hanging.Length(), 2 * leg.WheelRadiusM));
     }

@@ -46,7 +46,7 @@ internal sealed partial class AircraftModelBuilder(AircraftData data, ModelUse u
 
     private SceneObject Root => model.Root;
 
-    private Fineness Nearest => use == ModelUse.Player ? Fineness.Fine : Fineness.Medium;
+    private Fineness Nearest => use == ModelUse.Traffic ? Fineness.Medium : Fineness.Fine;
 
     public AircraftModel Build()
     {

@@ -23,7 +23,9 @@ public sealed partial class FlightScreen
     {
         var hider = Root.GetInChildren<Canvas_hide>()!;
         SceneObject hide = hider.hide_btn!.Owner;
-        replay.ObjectToDisable = [hide, Permanent.Child("Pause")!];
+
+        // The flight data belongs to the live flight, which stands still during a replay and so needs no fresh figures.
+        replay.ObjectToDisable = [hide, Permanent.Child("Pause")!, DataArea];
         replay.replayButton = AddPauseButton("Replay", "Replay").Calls(hub.UnpauseGame, HideControls, replay.ShowReplay).Owner;
 
         SceneObject canvas = replay.canvasGO = Root.AddChild("Replay Canvas").AsScreen();

@@ -168,6 +168,8 @@ public abstract partial class FalvaneEngine : Component
 
     private void BurnFuel(FalvaneFuelTank internalTank)
     {
+        if (Replay.IsPlaying) return;
+
         actualConsumptionrate = BurnRate;
         var source = ExternalTank is { Exists: true, CurrentAmount: > 0f } dropTank ? dropTank : internalTank;
         source.CurrentAmount -= actualConsumptionrate * Clock.Delta;

@@ -8,7 +8,7 @@ internal static class AircraftPaint
     private const int PlayerPixels = 1792;
     private const int TrafficPixels = 768;
 
-    private static readonly ConcurrentDictionary<(AircraftData, ModelUse), Livery> Liveries = new();
+    private static readonly ConcurrentDictionary<(AircraftData, int Size), Livery> Liveries = new();
     private static readonly ConcurrentDictionary<AircraftData, Material> Canopies = new();
 
     /// <summary>A square of unit size about the origin, which shows the blur of a turning propeller.</summary>
@@ -33,9 +33,11 @@ internal static class AircraftPaint
     public static Material Glass(AircraftData data) => Canopies.GetOrAdd(
         data, _ => new Material { Color = data.Cockpit.Tint.Shaded(0.8f).WithAlpha(0.58f), Gloss = 1, Blend = Blend.Alpha });
 
-    private static Livery LiveryOf(AircraftData data, ModelUse use) => Liveries.GetOrAdd((data, use), _ =>
+    private static Livery LiveryOf(AircraftData data, ModelUse use) =>
+        LiveryOf(data, use == ModelUse.Traffic ? TrafficPixels : PlayerPixels);
+
+    private static Livery LiveryOf(AircraftData data, int size) => Liveries.GetOrAdd((data, size), _ =>
     {
-        int size = use == ModelUse.Player ? PlayerPixels : TrafficPixels;
         var pixels = new Lazy<byte[]>(() => Painter.Texture(size, size, sheet => new LiveryPainter(data, sheet).Paint()).Pixels);
         var material = new Material { Texture = new Texture(size, size, () => pixels.Value), Gloss = data.Livery.Gloss };
         return new Livery(material, pixels);
