@@ -42,6 +42,20 @@ public sealed class WorldFlights
     }
 
     [Fact]
+    public void A_wreck_beyond_the_threshold_does_not_keep_shifting_the_world()
+    {
+        using var flight = Flight.InAir(new FlightPlan(), feet: 300f, knots: 300f, over: new Vector2(0f, 4000f));
+        var origin = flight.Part<FloatingOrigin>();
+        flight.Hold(Key.Up).Until(f => f.Crashed, within: 20.Seconds()).Wait(1.Seconds());
+        var total = Origin.Total;
+
+        origin.threshold = 1f;
+        flight.Wait(1.Seconds());
+
+        Assert.Equal(total, Origin.Total);
+    }
+
+    [Fact]
     public void A_start_at_the_far_airfield_shifts_at_once_and_stands_on_its_runway()
     {
         using var flight = Flight.Start(new FlightPlan { Airport = 1 }).Wait(3.Seconds());

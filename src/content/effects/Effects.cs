@@ -55,9 +55,15 @@ public static partial class Effects
     /// <summary>The burnt patch that an explosion leaves on level ground.</summary>
     public static SceneObject Scar(float radius = 8f, float seconds = 120f)
     {
+        // A decal spreads by one unit of scale a second, so its holder's scale is the speed at which the scorch widens.
+        const float MetresPerSecond = 0.04f;
         var scar = new SceneObject("Scar");
-        var patch = scar.AddChild("Patch");
-        patch.LocalScale = new Vector3(radius * 2f);
+        scar.Add<Decal_position_reset>();
+        var holder = scar.AddChild("Size");
+        holder.Add(new Decal_randomSize { numB = 5, newSize = new(MetresPerSecond), newSizeB = new(1.25f * MetresPerSecond) });
+        var patch = holder.AddChild("Patch");
+        patch.LocalScale = new Vector3(radius * 2f / MetresPerSecond);
+        patch.Add<Decal>();
         patch.Add(new MeshView { Mesh = ScarLook.Mesh, Material = ScarLook.Material, MaxDistance = radius * 600f });
         return Lasting(scar, seconds);
     }

@@ -16,6 +16,7 @@ public static class VisibilityBuilder
             radar = setup.Part<FalvaneRadar>(),
             sunLights = [setup.Weather.sun],
             loaderScript = setup.Scene.FindComponent<loader>(),
+            objectsToDestroy = [world.WindFarm],
             landloom_object = world.Generator.Owner,
         });
         (settings.terrain1, settings.terrain2, settings.terrain3, settings.terrain4) = (world.CentreTerrain, tiles[0], tiles[1], tiles[2]);

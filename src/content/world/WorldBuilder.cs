@@ -36,13 +36,13 @@ public static class WorldBuilder
             BuildingPoints = MissionPoints.Group(scene, "Building points", land.Site.Buildings, count: 5),
             RadarPoints = MissionPoints.Group(scene, "Radar points", land.Site.Radar, count: 4),
             MissileLauncherPoints = MissionPoints.Group(scene, "Missile launcher points", land.Site.MissileLauncher, count: 4),
+            WindFarm = WindFarm.Build(scene, land),
             CivilRoutes = routes,
             TankerRoute = routes.Children[^1],
         };
 
         if (Display.IsDrawn) setup.World.Generator.Prepare(setup.LikelyAirfield.RunwayStart.Position, WeatherBuilder.FogEnd);
 
-        WindFarm.Build(scene, land);
         scene.Add(Distance_Visibility.LoaderName)
             .Add(new loader { cities = City.Template(land, time.Lamps), cities_planes = ParkedAircraft.OnApron(land.Site) });
         setup.Weather = WeatherBuilder.Build(setup, time, sea);

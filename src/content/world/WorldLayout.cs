@@ -30,6 +30,9 @@ public sealed class WorldLayout
 
     public required SceneObject MissileLauncherPoints { get; init; }
 
+    /// <summary>It goes with the city when buildings are switched off.</summary>
+    public required SceneObject WindFarm { get; init; }
+
     /// <summary>Holds the civil routes and, last, <see cref="TankerRoute"/>.</summary>
     public required SceneObject CivilRoutes { get; init; }
 

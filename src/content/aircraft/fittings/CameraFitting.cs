@@ -19,7 +19,11 @@ public static class CameraFitting
             cameraTarget = setup.Player,
             interiorPilot = setup.Model.ExteriorCockpit,
         });
-        var origin = system.Add<FloatingOrigin>();
+
+        // A wreck is not shifted, so the origin goes with the controller, or past its threshold it would shift in every frame.
+        var origin = setup.Player.AddChild("Floating origin").Add<FloatingOrigin>();
+        var health = setup.Part<FalvaneHealth>();
+        health.wheelCollidersToDestroy = [.. health.wheelCollidersToDestroy, origin.Owner];
 
         AddExteriorCamera(rig, setup.Aircraft);
         AddCockpitCameras(rig, setup, controller);

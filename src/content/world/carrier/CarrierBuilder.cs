@@ -113,6 +113,7 @@ internal static class CarrierBuilder
         script.yellowToHide = AddFigure("Shooter, waiting", Standing, new(0f, 17f), 150f);
         script.yellowGo = AddFigure("Shooter, pointing", Pointing, new(0f, 17f), 20f);
         foreach (var (figure, place, heading) in Hands) AddFigure("Deck hand", figure, place, heading);
+        root.Add(new ShadowController { mesh_rend = [.. crew.GetAllInChildren<MeshView>()] });
 
         SceneObject AddFigure(string name, Mesh mesh, Vector2 place, float heading)
         {

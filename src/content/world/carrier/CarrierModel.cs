@@ -14,14 +14,28 @@ public static class CarrierModel
     public static Mesh Slab { get; } = Mesh.Deferred(() =>
         new MeshBuilder().Extrude(Outlines.AtY(Outline, 0f), Vector3.Down * DeckThickness).ToMesh());
 
-    internal static Mesh Ramp { get; } = Mesh.Deferred(() => new MeshBuilder()
-        .Paint(DeckGrey.Shaded(1.25f)).Box(new Vector3(0f, -0.08f, -2f), new Vector3(11f, 0.2f, 4f)).ToMesh());
+    /// <summary>A blast deflector of three panels, hinged at its front edge. Its ribs show from behind when it is up.</summary>
+    internal static Mesh Ramp { get; } = Mesh.Deferred(() =>
+    {
+        var mesh = new MeshBuilder();
+        foreach (float x in new[] { -3.7f, 0f, 3.7f })
+        {
+            mesh.Paint(Hull.Shaded(0.7f)).Panel(new Vector3(x, 0.03f, -2f), Vector3.Right * 3.6f, Vector3.Forward * 4f);
+            mesh.Paint(Pale).Box(new Vector3(x, -0.08f, -2f), new Vector3(3.6f, 0.2f, 4f));
+            foreach (float rib in new[] { -1.1f, 1.1f })
+                mesh.Paint(RunwayMarkings.Yellow).Box(new Vector3(x + rib, -0.3f, -2f), new Vector3(0.25f, 0.3f, 3.8f));
+        }
+
+        return mesh.ToMesh();
+    });
 
     private static Mesh Structure { get; } = Mesh.Deferred(BuildStructure);
 
     private static Mesh Deck { get; } = Mesh.Deferred(() => new MeshBuilder().Paint(DeckGrey).Polygon(Outlines.AtY(Outline, 0f), Vector3.Up).ToMesh());
 
     private static Mesh Markings { get; } = Mesh.Deferred(BuildMarkings);
+
+    private static Mesh Foam { get; } = Mesh.Deferred(BuildFoam);
 
     private static Mesh Aerial { get; } = Mesh.Deferred(() => new MeshBuilder().Paint(Dark).Box(Vector3.Zero, new Vector3(7f, 2.2f, 0.4f)).ToMesh());
 
@@ -32,6 +46,7 @@ public static class CarrierModel
         ship.Add(new MeshView { Mesh = Structure });
         ship.Add(new MeshView { Mesh = Deck, Material = GroundMaterials.DeckPlating });
         ship.Add(new MeshView { Mesh = Markings, Material = GroundMaterials.DeckPaint });
+        ship.Add(new MeshView { Mesh = Foam, Material = new Material { Blend = Blend.Alpha, DepthBias = 1f } });
 
         var radar = ship.AddChild("Radar aerial", new Vector3(Island.Centre.X, 28.5f, Island.Y + 9f));
         radar.Add(new MeshView { Mesh = Aerial });
@@ -93,9 +108,35 @@ public static class CarrierModel
         mesh.TaperedBox(new Vector3(0f, 22f, -13f), new Vector3(4f, 11f, 4f), new Vector2(1.4f, 1.4f));
         mesh.Paint(Pale).Sphere(new Vector3(-3f, 26.2f, 14f), 2f, sides: 8).Sphere(new Vector3(3.5f, 22.4f, -7f), 1.8f, sides: 8);
 
+        AddIslandSide(mesh);
+
         // The ship's number, on the side that faces the deck.
         using (mesh.At(new Vector3(-Island.Width / 2f + 0.9f, 3f, 0f), Quaternion.Look(Vector3.Up, Vector3.Left)))
             RunwayMarkings.AddNumber(mesh, "27", Vector2.Zero, new Vector2(4f, 8f));
+    }
+
+    // Doors, a gallery and portholes give the bare wall its scale.
+    private static void AddIslandSide(MeshBuilder mesh)
+    {
+        float wall = -Island.Width / 2f + 1f;
+        mesh.Paint(Hull.Shaded(0.75f)).Box(new Vector3(0f, 0.6f, 0f), new Vector3(Island.Width - 2.6f, 1.2f, Island.Height + 0.2f));
+        foreach (float z in new[] { -14f, 14f })
+        {
+            mesh.Paint(Hull.Shaded(0.85f)).Box(new Vector3(0f, 7f, z * 1.1f), new Vector3(Island.Width + 0.5f, 0.9f, 14f));
+            mesh.Paint(Dark).Panel(new Vector3(wall, 1.2f, z), Vector3.Back * 1.3f, Vector3.Up * 2.2f);
+            for (int port = -1; port <= 2; port++)
+                mesh.Panel(new Vector3(wall - 0.1f, 10f, z + 2.4f * port), Vector3.Back * 0.8f, Vector3.Up * 0.8f);
+        }
+    }
+
+    // Painted out to the sides, it fades from the waterline.
+    private static Mesh BuildFoam()
+    {
+        const float Reach = 9f, Height = Landscape.SeaLevel + 0.9f;
+        Vector3[] waterline = HullRing(Height, 19f, 97f), closed = [.. waterline, waterline[0]];
+        var outer = closed.Select(point => point + new Vector3(point.X / 19f, 0f, (point.Z + 60f) / 70f) * Reach).ToArray();
+        return new MeshBuilder().Sheet([closed, outer], Vector3.Up)
+            .Tint((point, _, _) => new Color(0.8f, 0.92f, 0.95f, waterline.Contains(point) ? 0.6f : 0f)).ToMesh();
     }
 
     private static Mesh BuildMarkings()

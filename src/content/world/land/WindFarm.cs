@@ -20,7 +20,7 @@ internal static class WindFarm
         return mesh.Around(Vector3.Up, 3, () => mesh.Cone(Vector3.Zero, Vector3.Forward * BladeLength, 2f, 0f, sides: 3, capped: false)).ToMesh();
     });
 
-    public static void Build(SceneDraft scene, Landscape land)
+    public static SceneObject Build(SceneDraft scene, Landscape land)
     {
         var farm = scene.Add("Wind farm", land.GroundAt(land.Site.WindFarmM));
         farm.Add(new DeactivateDistanceObject { singleChild = false, distanceThreshold = SeenWithinMetres });
@@ -29,6 +29,7 @@ internal static class WindFarm
             var turbine = farm.AddChild("Wind turbine", land.GroundAt(land.Site.WindFarmM + Spacing * i) - farm.Position);
             (turbine.Tag, turbine.LocalEuler) = (Tags.Houses, new Vector3(0f, 25f, 0f));
             turbine.Add(new MeshView { Mesh = Mast, Material = Paint });
+            turbine.Add<DisableCollidersLOD>();
             turbine.Add(new BoxCollider { Centre = Vector3.Up * (HubHeight / 2f), Size = new Vector3(4f, HubHeight, 4f) });
 
             var rotor = turbine.AddChild("Rotor", new Vector3(0f, HubHeight, -4.5f));
@@ -36,5 +37,7 @@ internal static class WindFarm
             rotor.Add(new MeshView { Mesh = Rotor, Material = Paint });
             rotor.Add<mlyn_rotate>();
         }
+
+        return farm;
     }
 }
