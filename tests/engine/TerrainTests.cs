@@ -46,7 +46,8 @@ public sealed class TerrainTests
             float worst = corners[true].Max(face => MathF.Abs(Above((face[0] + face[1] + face[2]) / 3f)));
             float skirt = corners[false].Max(face => face.Min(Above));
 
-            Assert.Equal(tile.Size.X * tile.Size.Z, corners[true].Sum(face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Y) / 2f, tile.Size.X);
+            Assert.Equal(tile.Size.X * tile.Size.Z,
+                corners[true].Sum(face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Y) / 2f, tile.Size.X);
             Assert.InRange(worst, 0f, tile.Size.X / 200f);
             Assert.True(-skirt > 4f * tile.Size.X / 200f, $"the skirt of {tile.Owner.Name} is too short for a coarser neighbour");
         }

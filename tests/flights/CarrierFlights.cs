@@ -38,7 +38,8 @@ public sealed class CarrierFlights
     [InlineData(1, true)]
     public void The_launch_pulls_the_nose_up_with_every_kind_of_control(int controlType, bool pad)
     {
-        using var flight = OnDeck(AircraftKeys.F18, plan => plan with { Settings = () => Preferences.SetInt(PreferenceKeys.ControlsType, controlType) });
+        using var flight = OnDeck(AircraftKeys.F18, plan =>
+            plan with { Settings = () => Preferences.SetInt(PreferenceKeys.ControlsType, controlType) });
         flight.Press(KeyTable.Catapult).Hold(Key.W).Until(_ => Deck.catapult_started, within: 10.Seconds());
         flight.Controller.gamePad = pad;
         flight.Until(f => f.Position.Z > DeckPlan.Bow + 100f, within: 5.Seconds());
@@ -78,7 +79,8 @@ public sealed class CarrierFlights
     {
         using var flight = OnDeck(AircraftKeys.F18).Wait(2.Seconds());
         var (ship, start) = (Scene.Find("Carrier")!, flight.Position);
-        float[] rolls = [.. Enumerable.Range(0, 16 * 30).Select(_ => flight.Frames(1)).Select(_ => Attitude.Signed(ship.Euler.Z))];
+        float[] rolls =
+            [.. Enumerable.Range(0, 16 * 30).Select(_ => flight.Frames(1)).Select(_ => Attitude.Signed(ship.Euler.Z))];
 
         Assert.Equal(-0.15f, rolls.Min(), 0.01f);
         Assert.Equal(0.45f, rolls.Max(), 0.01f);
@@ -103,7 +105,8 @@ public sealed class CarrierFlights
     [InlineData(AircraftKeys.Mig29, 60f)]
     public void The_final_approach_ends_on_one_wire(string aircraft, float framesPerSecond)
     {
-        using var flight = OnDeck(aircraft, plan => plan with { FramesPerSecond = framesPerSecond }).Wait(2.Seconds()).Press(KeyTable.FinalApproach);
+        using var flight = OnDeck(aircraft, plan => plan with { FramesPerSecond = framesPerSecond }).Wait(2.Seconds())
+            .Press(KeyTable.FinalApproach);
         Assert.Equal(100f, flight.Velocity.Z, 2f);
         Assert.True(flight.Controller.hook_raised);
 
@@ -116,7 +119,8 @@ public sealed class CarrierFlights
     [Fact]
     public void With_the_hook_stowed_nothing_catches()
     {
-        using var flight = OnDeck(AircraftKeys.F18).Wait(2.Seconds()).Press(KeyTable.FinalApproach).Wait(6.Seconds()).Press(KeyTable.Hook);
+        using var flight =
+            OnDeck(AircraftKeys.F18).Wait(2.Seconds()).Press(KeyTable.FinalApproach).Wait(6.Seconds()).Press(KeyTable.Hook);
         flight.Pilot.FlyOntoDeck();
         Assert.InRange(flight.Position.Z, DeckPlan.Stern, DeckPlan.Wires[^1]);
         Assert.False(flight.Sees(_ => Holding.Any(), within: 2.Seconds()));
@@ -128,7 +132,9 @@ public sealed class CarrierFlights
         return Flight.Start(vary?.Invoke(plan) ?? plan);
     }
 
-    /// <summary>Lands, and checks that one wire bends, names itself, stops the aircraft on deck and lets go after six seconds.</summary>
+    /// <summary>
+    /// Lands, and checks that one wire bends, names itself, stops the aircraft on deck and lets go after six seconds.
+    /// </summary>
     private static Flight Trap(Flight flight)
     {
         float? caught = null;

@@ -8,13 +8,15 @@ public sealed class WorldFlights
     [InlineData(TerrainKeys.Carrier, 5000f)]
     public void The_world_shifts_under_a_long_flight_and_nothing_jumps(string terrain, float threshold)
     {
-        var plan = new FlightPlan(AircraftKeys.F18, terrain) { Settings = () => Preferences.SetInt(PreferenceKeys.CivilAmountAir, 2) };
+        var plan =
+            new FlightPlan(AircraftKeys.F18, terrain) { Settings = () => Preferences.SetInt(PreferenceKeys.CivilAmountAir, 2) };
         using var flight = Flight.InAir(plan, feet: 4000f, knots: 400f, over: Vector2.Zero);
         flight.Pilot.HoldLevel().Wait(3.Seconds());
 
         // A big emitter after a small one, since a shift must move every particle of both.
         flight.Aircraft.AddChild("Wisp").Add(new ParticleEmitter { MaxParticles = 2 });
-        var smoke = flight.Aircraft.AddChild("Smoke").Add(new ParticleEmitter { Rate = 100f, Variation = 0f, StartLifetime = 2f });
+        var smoke =
+            flight.Aircraft.AddChild("Smoke").Add(new ParticleEmitter { Rate = 100f, Variation = 0f, StartLifetime = 2f });
         var (ground, landmark) = (Terrain.Active!, Scene.Find("point_FieldCenter")!);
         SceneObject[] movers = [flight.Aircraft, .. Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner)];
         Assert.InRange(movers.Length, 3, 4);
@@ -31,8 +33,10 @@ public sealed class WorldFlights
 
             Assert.Equal(knots, flight.Knots, 1f);
             Assert.Equal(steerpoint, FalvaneRadar.currentSteerPointDistance, 250f);
-            Assert.All(movers.Zip(places), pair => Assert.InRange(Vector3.Distance(pair.First.Position + Origin.Total, pair.Second), 0f, 15f));
-            for (int i = 0; i < smoke.Count; i++) Assert.InRange(Vector3.Distance(smoke.ParticleAt(i).Position, flight.Aircraft.Position), 0f, 500f);
+            Assert.All(movers.Zip(places), pair =>
+                Assert.InRange(Vector3.Distance(pair.First.Position + Origin.Total, pair.Second), 0f, 15f));
+            for (int i = 0; i < smoke.Count; i++)
+                Assert.InRange(Vector3.Distance(smoke.ParticleAt(i).Position, flight.Aircraft.Position), 0f, 500f);
             Assert.Equal(hillHeight, ground.SampleHeight(hill - Origin.Total), 0.05f);
             Assert.InRange(Vector3.Distance(landmarkPlace, landmark.Position + Origin.Total), 0f, 0.05f);
         }
@@ -129,7 +133,8 @@ public sealed class WorldFlights
         Assert.Equal([false, false, false, true, true], Switches());
 
         flight.Press(KeyTable.Pause).Click("Visuals tab");
-        foreach (string name in new[] { "Trees", "Exhaust", "Airfield Icons", "Aircraft Icons", "Sun" }) flight.Click($"{name} Toggle");
+        foreach (string name in new[] { "Trees", "Exhaust", "Airfield Icons", "Aircraft Icons", "Sun" })
+            flight.Click($"{name} Toggle");
         Assert.Equal([true, true, true, false, false], Switches());
 
         flight.Press(KeyTable.Pause).Begin(flight.Plan);

@@ -38,7 +38,8 @@ public static class WorldShots
         {
             var screen = scene.Add("Previews").AsScreen(0);
             foreach (var (index, terrain) in TerrainKeys.All.Index())
-                screen.AddImage(terrain, new Snapshot(640, 360, () => TerrainPreview.Stage(terrain))).Place(At.BottomLeft, index % 2 * 640, index / 2 * 360, 640, 360);
+                screen.AddImage(terrain, new Snapshot(640, 360, () => TerrainPreview.Stage(terrain)))
+                    .Place(At.BottomLeft, index % 2 * 640, index / 2 * 360, 640, 360);
         });
         studio.Shoot(game, "world-previews");
         studio.Shoot(game, "world-previews");
@@ -55,14 +56,16 @@ public static class WorldShots
         }
     }
 
-    private static Flight Begin(string terrain, int time) => Flight.Start(new FlightPlan(AircraftKeys.F18, terrain) { TimeOfDay = time });
+    private static Flight Begin(string terrain, int time) =>
+        Flight.Start(new FlightPlan(AircraftKeys.F18, terrain) { TimeOfDay = time });
 
     private static IEnumerable<HeadlessGame> Views(Flight flight, params (Vector3 From, Vector3 At)[] views)
     {
         foreach (var canvas in Scene.FindComponents<Canvas>()) canvas.Enabled = false;
         foreach (var (from, at) in views)
         {
-            var camera = Studio.AddCamera(Scene.Create("Gallery camera"), from - Origin.Total, at - Origin.Total, fieldOfView: 55f);
+            var camera =
+                Studio.AddCamera(Scene.Create("Gallery camera"), from - Origin.Total, at - Origin.Total, fieldOfView: 55f);
             camera.Owner.Add<DistanceFog>();
             yield return flight;
             camera.Owner.Destroy();

@@ -21,7 +21,9 @@ public sealed partial class Pilot
         return Hold(knots: CruiseKnots);
     }
 
-    /// <summary>Flies round to the approach if need be, and on down to the deck with no flare. The hook is left as it is.</summary>
+    /// <summary>
+    /// Flies round to the approach if need be, and on down to the deck with no flare. The hook is left as it is.
+    /// </summary>
     public Flight FlyOntoDeck()
     {
         JoinFinal(Deck);

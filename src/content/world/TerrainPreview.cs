@@ -10,7 +10,8 @@ public static class TerrainPreview
         var (land, time) = (Landscape.Of(terrainKey), TimeOfDay.Day);
         var stage = new SceneObject($"View of {terrainKey}");
         stage.Add(new Atmosphere { Sky = time.NewSky(), FogStart = 2000f, FogEnd = 15000f });
-        stage.AddChild("Sun").Add(new Light { Kind = LightKind.Sun, Color = time.Sun, Intensity = 1.05f }).Owner.Euler = new(38f, -70f, 0f);
+        stage.AddChild("Sun").Add(new Light { Kind = LightKind.Sun, Color = time.Sun, Intensity = 1.05f }).Owner.Euler =
+            new(38f, -70f, 0f);
         stage.AddChild("Clouds", Vector3.Up * 3200f).Add(new CloudLayer());
         stage.AddChild(City.Template(land, night: false));
 
@@ -25,7 +26,8 @@ public static class TerrainPreview
         }
 
         var areas = Enumerable.Range(0, 12).Select(i => (southWest + new Vector2(i % 3, i / 3)) * TileMetres);
-        stage.AddChild("Land").Add(new TerrainGenerator { Surface = land }).BuildStill(areas.Select(at => new TileArea(at.X, at.Y, TileMetres)));
+        stage.AddChild("Land").Add(new TerrainGenerator { Surface = land })
+            .BuildStill(areas.Select(at => new TileArea(at.X, at.Y, TileMetres)));
         return stage;
     }
 }

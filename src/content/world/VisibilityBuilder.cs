@@ -19,19 +19,26 @@ public static class VisibilityBuilder
             objectsToDestroy = [world.WindFarm],
             landloom_object = world.Generator.Owner,
         });
-        (settings.terrain1, settings.terrain2, settings.terrain3, settings.terrain4) = (world.CentreTerrain, tiles[0], tiles[1], tiles[2]);
+        (settings.terrain1, settings.terrain2, settings.terrain3, settings.terrain4) =
+            (world.CentreTerrain, tiles[0], tiles[1], tiles[2]);
         (settings.terrain5, settings.terrain6, settings.terrain7) = (tiles[3], tiles[4], tiles[5]);
         setup.Hub.sun = setup.Weather.sun.Owner;
         settings.loaderScript!.startupBlackCanvas = BlackScreen();
 
-        settings.buildingsEnabled_toggle = screen.AddVisualToggle("Buildings Toggle", "City buildings", on: true).Calls(settings.SetBuildingsEnableState);
+        settings.buildingsEnabled_toggle =
+            screen.AddVisualToggle("Buildings Toggle", "City buildings", on: true).Calls(settings.SetBuildingsEnableState);
         settings.reEnable_panel = AddReturnNote(settings.buildingsEnabled_toggle);
-        settings.treesEnabled_toggle = InOwnRow(screen.AddVisualToggle("Trees Toggle", "Trees", on: false)).Calls(settings.SetTreesEnableState);
-        settings.exhaustEnabled_toggle = screen.AddVisualToggle(Distance_Visibility.ExhaustToggleName, "Exhaust smoke and contrails", on: false)
+        settings.treesEnabled_toggle =
+            InOwnRow(screen.AddVisualToggle("Trees Toggle", "Trees", on: false)).Calls(settings.SetTreesEnableState);
+        settings.exhaustEnabled_toggle =
+            screen.AddVisualToggle(Distance_Visibility.ExhaustToggleName, "Exhaust smoke and contrails", on: false)
             .Calls(settings.SetExhaustEnableState);
-        settings.realtimeSunEnabled_toggle = screen.AddVisualToggle("Sun Toggle", "Sunlight and shadows", on: true).Calls(settings.SetRealtimeSunEnableState);
-        settings.airfieldIcon_toggle = screen.AddVisualToggle("Airfield Icons Toggle", "Airfield markers", on: false).Calls(settings.SetAirfieldState);
-        settings.aircraftIcons_toggle = screen.AddVisualToggle("Aircraft Icons Toggle", "Aircraft markers", on: true).Calls(settings.SetAircraftIconsState);
+        settings.realtimeSunEnabled_toggle =
+            screen.AddVisualToggle("Sun Toggle", "Sunlight and shadows", on: true).Calls(settings.SetRealtimeSunEnableState);
+        settings.airfieldIcon_toggle =
+            screen.AddVisualToggle("Airfield Icons Toggle", "Airfield markers", on: false).Calls(settings.SetAirfieldState);
+        settings.aircraftIcons_toggle =
+            screen.AddVisualToggle("Aircraft Icons Toggle", "Aircraft markers", on: true).Calls(settings.SetAircraftIconsState);
     }
 
     /// <summary>Covers the moment in which the aircraft is put on its start point.</summary>
@@ -45,7 +52,8 @@ public static class VisibilityBuilder
 
     private static SceneObject AddReturnNote(Toggle toggle)
     {
-        var note = toggle.Owner.AddLabel("Buildings note", "They return with the next flight", Theme.Small, At.Right, Theme.Accent);
+        var note =
+            toggle.Owner.AddLabel("Buildings note", "They return with the next flight", Theme.Small, At.Right, Theme.Accent);
         note.Stretch(0f, 0f, 70f, 0f).Owner.Active = false;
         return note.Owner;
     }
@@ -54,7 +62,8 @@ public static class VisibilityBuilder
     private static Toggle InOwnRow(Toggle toggle)
     {
         var size = toggle.Owner.Anchor.Size;
-        toggle.Owner.SetParent(toggle.Owner.Parent!.AddChild("Trees row").Place(At.Centre, 0f, 0f, size.X, size.Y), keepWorldPose: false);
+        toggle.Owner.SetParent(
+            toggle.Owner.Parent!.AddChild("Trees row").Place(At.Centre, 0f, 0f, size.X, size.Y), keepWorldPose: false);
         return toggle;
     }
 }

@@ -2,7 +2,9 @@ using Falvane.Game.Greywater;
 
 namespace Falvane.Content;
 
-/// <summary>Builds a flight's world from its terrain's data: ground, sea, airfields, city, sky and the points for missions.</summary>
+/// <summary>
+/// Builds a flight's world from its terrain's data: ground, sea, airfields, city, sky and the points for missions.
+/// </summary>
 public static class WorldBuilder
 {
     private const float TileMetres = 20000f;
@@ -49,7 +51,8 @@ public static class WorldBuilder
     }
 
     private static GroundCollider AddGround(SceneDraft scene, Landscape land) =>
-        scene.Add(new SceneObject("Ground") { Tag = Tags.Terrain, Layer = Layers.Ground }).Add(new GroundCollider { Height = land });
+        scene.Add(new SceneObject("Ground") { Tag = Tags.Terrain, Layer = Layers.Ground })
+            .Add(new GroundCollider { Height = land });
 
     /// <summary>Three by three tiles, the middle one first.</summary>
     private static Terrain[] AddTiles(SceneDraft scene, Vector2 centre, GroundCollider ground)

@@ -18,7 +18,9 @@ public sealed class WorldLayout
 
     public required TerrainGenerator Generator { get; init; }
 
-    /// <summary>Holds the points that computer-flown aircraft look up by name: field centre, zero heights, landing path.</summary>
+    /// <summary>
+    /// Holds the points that computer-flown aircraft look up by name: field centre, zero heights, landing path.
+    /// </summary>
     public required SceneObject FlightPoints { get; init; }
 
     /// <summary>Point groups on level ground; their children are the points.</summary>
@@ -45,7 +47,9 @@ public sealed class WorldLayout
     public Vector3 GroundUnitArea => Land.GroundAt(Land.Site.GroundUnits.CentreM);
 }
 
-/// <summary>A runway or a deck. Aircraft take off and land along +z, and all its points lie on the pavement, at height 0.</summary>
+/// <summary>
+/// A runway or a deck. Aircraft take off and land along +z, and all its points lie on the pavement, at height 0.
+/// </summary>
 /// <param name="Threshold">Where a landing aircraft should touch down; it serves as the airfield's steerpoint.</param>
 /// <param name="Approach">A point on the glide path 8 km out, then <paramref name="Threshold"/>.</param>
 public sealed record Airfield(
@@ -76,11 +80,11 @@ public sealed partial class FlightSetup
     public FalvaneRudodavi Weather { get; set; } = null!;
 
     /// <summary>Where the flight will start, as far as the menu's choice tells. The controller has the last word.</summary>
-    internal Airfield LikelyAirfield => Tutorial == Tutorial.None
-        && (Preferences.GetInt(PreferenceKeys.Airport) == 1 || (Carrier is not null && !AircraftKeys.IsCarrierCapable(AircraftKey)))
-            ? World.B
-            : World.A;
+    internal Airfield LikelyAirfield =>
+        Tutorial == Tutorial.None && (Preferences.GetInt(PreferenceKeys.Airport) == 1 || IsKeptAshore) ? World.B : World.A;
 
     /// <summary>The carrier, on its own terrain.</summary>
     internal CarrierParts? Carrier { get; set; }
+
+    private bool IsKeptAshore => Carrier is not null && !AircraftKeys.IsCarrierCapable(AircraftKey);
 }

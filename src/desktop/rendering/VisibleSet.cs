@@ -78,7 +78,8 @@ internal sealed class VisibleSet
     {
         const float NearThings = 150;
         float bias = view.Material is { Shading: not Shading.Landscape } material ? material.DepthBias : 0;
-        return blended ? bias > 0 ? 1e7f - 1e3f * bias : range : MathF.Min(range + radius, bias > 0 ? NearThings - bias : float.MaxValue);
+        if (blended) return bias > 0 ? 1e7f - 1e3f * bias : range;
+        return bias > 0 ? MathF.Min(range + radius, NearThings - bias) : range + radius;
     }
 
     private void AddBillboards(Eye eye, View view)

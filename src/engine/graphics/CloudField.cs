@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>Makes its children, clouds of sprites, an endless field: one that falls behind the camera comes round ahead of it.</summary>
+/// <summary>
+/// Makes its children, clouds of sprites, an endless field: one that falls behind the camera comes round ahead of it.
+/// </summary>
 public sealed class CloudField : Component
 {
     // A cloud thins away as the camera nears it, or its flat puffs would swing round and fill the screen.

@@ -26,6 +26,6 @@ public sealed class HeightMap
     public float this[int column, int row] => heights[(row + 1) * Stride + column + 1];
 
     /// <summary>The rise per metre toward +x and toward +z.</summary>
-    public Vector2 Slope(int column, int row) =>
-        new Vector2(this[column + 1, row] - this[column - 1, row], this[column, row + 1] - this[column, row - 1]) / (2f * Spacing);
+    public Vector2 Slope(int column, int row) => 0.5f / Spacing
+        * new Vector2(this[column + 1, row] - this[column - 1, row], this[column, row + 1] - this[column, row - 1]);
 }

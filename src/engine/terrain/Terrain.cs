@@ -28,6 +28,8 @@ public sealed class Terrain : Listed<Terrain>
 
     public Rect Area => new(Owner.Position.X, Owner.Position.Z, Size.X, Size.Z);
 
-    /// <summary>The height of the ground above this terrain's base under a world point, which may lie outside the rectangle.</summary>
+    /// <summary>
+    /// The height of the ground above this terrain's base under a world point, which may lie outside the rectangle.
+    /// </summary>
     public float SampleHeight(Vector3 point) => Ground.Exists ? Ground.HeightAt(point) - Owner.Position.Y : 0f;
 }

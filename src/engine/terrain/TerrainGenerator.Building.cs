@@ -72,7 +72,8 @@ public sealed partial class TerrainGenerator
         var terrain = AddObject(tile);
         var material = TerrainShading.Dress(SelectedMaterial ?? new Material(), picture.Maps);
         terrain.Owner.Add(new MeshView { Mesh = picture.Ground, Material = material });
-        if (picture.Trees is not null) tile.Trees = terrain.Owner.Add(new MeshView { Mesh = picture.Trees, Material = TreeMaterial });
+        if (picture.Trees is not null)
+            tile.Trees = terrain.Owner.Add(new MeshView { Mesh = picture.Trees, Material = TreeMaterial });
         if (picture.Houses is not null) terrain.Owner.Add(new MeshView { Mesh = picture.Houses, Material = HouseMaterial });
         TileCompleted?.Invoke(terrain);
     }
@@ -88,7 +89,8 @@ public sealed partial class TerrainGenerator
         DiscardQuarters(tile);
         building.Remove(tile);
         if (!tile.Object.Exists) return;
-        if (tile.Object.Get<MeshView>()?.Material is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
+        if (tile.Object.Get<MeshView>()?.Material is { Texture: { } colors, Relief: { } relief })
+            colors.IsRetired = relief.IsRetired = true;
         tile.Object.Active = false;
         tile.Object.Destroy();
     }

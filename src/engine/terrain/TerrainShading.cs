@@ -18,7 +18,8 @@ public sealed class TerrainShading : Listed<TerrainShading>
     internal static Material Dress(Material template, Material own)
     {
         var material = template.Copy();
-        (material.Shading, material.Texture, material.Relief, material.Gloss) = (Shading.Landscape, own.Texture, own.Relief, own.Gloss);
+        (material.Shading, material.Texture, material.Relief, material.Gloss) =
+            (Shading.Landscape, own.Texture, own.Relief, own.Gloss);
         return material;
     }
 

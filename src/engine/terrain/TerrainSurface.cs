@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>An endless landscape: its heights, and how any square of it looks. Worker threads ask it, so it must not change.</summary>
+/// <summary>
+/// An endless landscape: its heights, and how any square of it looks. Worker threads ask it, so it must not change.
+/// </summary>
 public abstract class TerrainSurface : Asset, IHeightField
 {
     public abstract float MaxHeight { get; }

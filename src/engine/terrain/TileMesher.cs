@@ -84,7 +84,8 @@ internal sealed class TileMesher
     private float LargestError(Point a, Point b, Point corner)
     {
         Vector2 toA = new(a.X - corner.X, a.Z - corner.Z), toB = new(b.X - corner.X, b.Z - corner.Z);
-        float foot = Height(corner), riseToA = Height(a) - foot, riseToB = Height(b) - foot, legSquared = toA.LengthSquared(), largest = 0f;
+        float foot = Height(corner), riseToA = Height(a) - foot, riseToB = Height(b) - foot, legSquared = toA.LengthSquared();
+        float largest = 0f;
         for (int z = Math.Min(corner.Z, Math.Min(a.Z, b.Z)); z <= Math.Max(corner.Z, Math.Max(a.Z, b.Z)); z++)
         {
             for (int x = Math.Min(corner.X, Math.Min(a.X, b.X)); x <= Math.Max(corner.X, Math.Max(a.X, b.X)); x++)

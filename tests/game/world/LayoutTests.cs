@@ -11,19 +11,23 @@ public sealed class LayoutTests
         using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, terrain));
         var controller = flight.Controller;
 
-        foreach (var start in new[] { controller.startPointRunway_A, controller.startPointTaxi_A, controller.startPointRunway_B, controller.startPointTaxi_B })
-        {
-            // A playback starts behind its ghost, and in the desert beside it.
-            foreach (var offset in new Vector3[] { default, new(0f, 0f, -70f), new(terrain == TerrainKeys.Carrier ? 0f : 20f, 0f, 0f) })
-                AssertGround(start!.Position + offset, Tags.Airfield);
-        }
+        // A playback starts behind its ghost, and in the desert beside it.
+        Vector3[] offsets = [default, Vector3.Back * 70f, Vector3.Right * (terrain == TerrainKeys.Carrier ? 0f : 20f)];
+        SceneObject?[] starts =
+        [
+            controller.startPointRunway_A, controller.startPointTaxi_A,
+            controller.startPointRunway_B, controller.startPointTaxi_B,
+        ];
+        foreach (var point in starts.SelectMany(start => offsets.Select(offset => start!.Position + offset)))
+            AssertGround(point, Tags.Airfield);
 
         foreach (var slot in new Vector3[] { new(0f, 0f, -670f), new(350f, 0f, -670f), new(350f, 0f, 1000f) })
             AssertGround(Scene.Find("point_TL1")!.Position + slot, Tags.Airfield);
         foreach (string group in new[] { "Ground unit points", "Building points", "Radar points", "Missile launcher points" })
             Assert.All(Scene.Find(group)!.Children, point => AssertGround(point.Position, Tags.Terrain));
 
-        for (int leg = 4; leg < 8; leg++) AssertClear(Scene.Find($"point_TL{leg}")!.Position, Scene.Find($"point_TL{leg + 1}")!.Position);
+        for (int leg = 4; leg < 8; leg++)
+            AssertClear(Scene.Find($"point_TL{leg}")!.Position, Scene.Find($"point_TL{leg + 1}")!.Position);
         foreach (var start in new[] { controller.startPointRunway_A!.Position, controller.startPointRunway_B!.Position })
         {
             AssertClear(start + new Vector3(0f, 20f, -400f), start + new Vector3(0f, 350f, -10000f));
@@ -36,10 +40,12 @@ public sealed class LayoutTests
     {
         var land = Landscape.Of(terrain);
         var random = new Scatter(1);
-        Vector2[] points = [.. Enumerable.Range(0, 20000).Select(i => new Vector2(random.NextSigned(), random.NextSigned()) * (i % 2 == 0 ? 2e4f : 2e5f))];
+        Vector2[] points = [.. Enumerable.Range(0, 20000)
+            .Select(i => new Vector2(random.NextSigned(), random.NextSigned()) * (i % 2 == 0 ? 2e4f : 2e5f))];
         float[] heights = [.. points.Select(point => land.HeightAt(point.X, point.Y))];
         float steepest = points.Zip(heights, (point, height) =>
-            new Vector2(land.HeightAt(point.X + 2f, point.Y) - height, land.HeightAt(point.X, point.Y + 2f) - height).Length() / 2f).Max();
+            new Vector2(land.HeightAt(point.X + 2f, point.Y) - height, land.HeightAt(point.X, point.Y + 2f) - height)
+                .Length() / 2f).Max();
 
         Assert.InRange(heights.Max(), 300f, MathF.Min(land.MaxHeight, 1000f));
         Assert.InRange(heights.Count(height => height > 500f), 0, heights.Length / 10);
@@ -52,7 +58,8 @@ public sealed class LayoutTests
     public void There_is_ground_under_a_far_spawn_point(string terrain, string tag)
     {
         using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, terrain));
-        Assert.True(Physics.Raycast(new Vector3(-90000f, 80000f, 110000f), Vector3.Down, out var hit, float.PositiveInfinity, 1 << Layers.Ground));
+        Assert.True(Physics.Raycast(new Vector3(-90000f, 80000f, 110000f), Vector3.Down, out var hit, float.PositiveInfinity,
+            1 << Layers.Ground));
         Assert.Equal(tag, hit.Object.Tag);
     }
 
@@ -64,6 +71,7 @@ public sealed class LayoutTests
     }
 
     private static void AssertClear(Vector3 from, Vector3 to) => Assert.False(
-        Physics.Raycast(from, (to - from).Normalized, out var hit, Vector3.Distance(from, to), Layers.GroundMask, triggers: false),
+        Physics.Raycast(
+            from, (to - from).Normalized, out var hit, Vector3.Distance(from, to), Layers.GroundMask, triggers: false),
         $"the path from {from} to {to} is blocked at {hit.Point}");
 }

@@ -140,7 +140,8 @@ public sealed class SceneryTests : IDisposable
     [Fact]
     public void A_tile_that_fails_is_reported_by_name()
     {
-        var generator = TerrainTests.Generator(game, new TerrainTests.Swell(broken: true), land => land.Add<TessoralLandloomSync>());
+        var generator =
+            TerrainTests.Generator(game, new TerrainTests.Swell(broken: true), land => land.Add<TessoralLandloomSync>());
         generator.BuildStill([new TileArea(512f, 0f, 512f)]);
         Assert.Contains(game.Messages, message => message.Contains("Generation failed for terrain: Tile 512,0"));
     }

@@ -13,7 +13,8 @@ public static class CarrierFitting
         .Paint(Color.Hex("#DADDDE")).Cylinder(Vector3.Zero, Vector3.Forward * 1.1f, 0.045f, sides: 5).ToMesh());
 
     private static readonly Mesh Shuttle = Mesh.Deferred(() => new MeshBuilder()
-        .Paint(Color.Hex("#2A2D30")).TaperedBox(Vector3.Up * 0.08f, new Vector3(0.35f, 0.16f, 0.8f), new Vector2(0.2f, 0.3f)).ToMesh());
+        .Paint(Color.Hex("#2A2D30")).TaperedBox(Vector3.Up * 0.08f, new Vector3(0.35f, 0.16f, 0.8f), new Vector2(0.2f, 0.3f))
+            .ToMesh());
 
     public static void Build(FlightSetup setup)
     {
@@ -31,17 +32,22 @@ public static class CarrierFitting
         setup.Carrier.Deck.Root.AddChild(ParkedAircraft.OnDeck());
 
         var (catchPoint, lift) = AddHookGear(setup.Model);
-        var label = setup.Screen.Permanent.AddLabel("Wire", "", Theme.Heading, At.Centre, Theme.Accent).Place(At.Top, 0f, -140f, 300f, 40f);
+        var label = setup.Screen.Permanent.AddLabel("Wire", "", Theme.Heading, At.Centre, Theme.Accent)
+            .Place(At.Top, 0f, -140f, 300f, 40f);
         label.Outline = Theme.Ink.WithAlpha(0.7f);
         foreach (var wire in wires)
-            (wire.controller, wire.catchPoint_hook, wire.hook_catched_Hydraulics, wire.wireText) = (script.controller, catchPoint, lift, label);
+            (wire.controller, wire.catchPoint_hook, wire.hook_catched_Hydraulics, wire.wireText) =
+                (script.controller, catchPoint, lift, label);
     }
 
     private static void AddMarkers(SceneObject aircraft, Carrier_script script)
     {
-        script.triggerFront = AddTrigger(aircraft.AddChild("Deck marker, front", Vector3.Forward * (2f * MarkerSpread)), Layers.DeckMarker, 0.5f);
-        script.triggerLeft = AddTrigger(aircraft.AddChild("Deck marker, left", Vector3.Left * MarkerSpread), Layers.DeckMarker, 0.5f);
-        script.triggerRight = AddTrigger(aircraft.AddChild("Deck marker, right", Vector3.Right * MarkerSpread), Layers.DeckMarker, 0.5f);
+        script.triggerFront =
+            AddTrigger(aircraft.AddChild("Deck marker, front", Vector3.Forward * (2f * MarkerSpread)), Layers.DeckMarker, 0.5f);
+        script.triggerLeft =
+            AddTrigger(aircraft.AddChild("Deck marker, left", Vector3.Left * MarkerSpread), Layers.DeckMarker, 0.5f);
+        script.triggerRight =
+            AddTrigger(aircraft.AddChild("Deck marker, right", Vector3.Right * MarkerSpread), Layers.DeckMarker, 0.5f);
     }
 
     private static SceneObject AddTrigger(SceneObject holder, int layer, float size)
@@ -57,7 +63,8 @@ public static class CarrierFitting
         var onDeck = nose.WheelCentre.WithY(setup.Model.GroundY);
         script.catapult_frontWheel_arm_default = AddBar("Launch bar, free", degreesDown: -55f);
         script.catapult_frontWheel_arm_locked = AddBar("Launch bar, locked", degreesDown: 36f);
-        AddOnLeg(script.catapult_frontWheel_arm_locked, "Shuttle", onDeck + Vector3.Forward * 1.1f, Shuttle).Rotation = Quaternion.Identity;
+        AddOnLeg(script.catapult_frontWheel_arm_locked, "Shuttle", onDeck + Vector3.Forward * 1.1f, Shuttle).Rotation =
+            Quaternion.Identity;
 
         script.catapult_Smoke = setup.Player.AddChild("Catapult steam", onDeck + Vector3.Up * 0.2f);
         script.catapult_Smoke.LocalEuler = new Vector3(-70f, 180f, 0f);
@@ -84,13 +91,16 @@ public static class CarrierFitting
         }
 
         SceneObject AddOnLeg(SceneObject parent, string name, Vector3 inAircraft, Mesh mesh) =>
-            parent.AddChild(name, parent.PointToLocal(setup.Player.PointToWorld(inAircraft))).Add(new MeshView { Mesh = mesh }).Owner;
+            parent.AddChild(name, parent.PointToLocal(setup.Player.PointToWorld(inAircraft))).Add(new MeshView { Mesh = mesh })
+                .Owner;
     }
 
     private static void AddButtons(FlightSetup setup, Carrier_script script)
     {
-        var catapult = setup.Screen.AddPrompt("Align for catapult", "LOCK ON CATAPULT", KeyTable.Catapult).Calls(script.AlignForCatapult);
-        var approach = setup.Screen.AddPrompt("Final approach", "FLY FINAL APPROACH", KeyTable.FinalApproach).Calls(script.AlignForFinalApproach);
+        var catapult =
+            setup.Screen.AddPrompt("Align for catapult", "LOCK ON CATAPULT", KeyTable.Catapult).Calls(script.AlignForCatapult);
+        var approach = setup.Screen.AddPrompt("Final approach", "FLY FINAL APPROACH", KeyTable.FinalApproach)
+            .Calls(script.AlignForFinalApproach);
         (script.align_for_takeOff_button = catapult.Owner).Active = false;
         (script.align_for_finalApproach_button = approach.Owner).Active = false;
     }

@@ -14,7 +14,8 @@ public static class StartPointsFitting
         controller.startPointTaxi_B = StandingOver(b.TaxiStart, setup);
 
         // The first frame is drawn before the aircraft is placed, and should not ask for the land around another airfield.
-        setup.Player.Position = (setup.LikelyAirfield == a ? controller.startPointRunway_A : controller.startPointRunway_B).Position;
+        setup.Player.Position =
+            (setup.LikelyAirfield == a ? controller.startPointRunway_A : controller.startPointRunway_B).Position;
     }
 
     /// <summary>A point for the aircraft's root that stands it on its wheels over a point of the pavement.</summary>

@@ -45,15 +45,18 @@ internal static class AirfieldBuildings
         if (!Models.TryGetValue((kind, land), out var model))
         {
             var cladding = kind == AirfieldKind.Military ? Maths.Lerp(Olive, land.Terrain.Colors.Airfield, 0.35f) : Steel;
-            model = (Mesh.Deferred(() => Model(plots, (mesh, plot) => AddStructure(mesh, plot, cladding))), Mesh.Deferred(() => Model(plots, AddRooms)));
+            model = (Mesh.Deferred(() => Model(plots, (mesh, plot) => AddStructure(mesh, plot, cladding))),
+                Mesh.Deferred(() => Model(plots, AddRooms)));
             Models[(kind, land)] = model;
         }
 
         var buildings = airfield.AddChild("Buildings");
         buildings.Tag = Tags.Houses;
         buildings.Add(new MeshView { Mesh = model.Plain, MaxDistance = SeenWithinMetres });
-        buildings.Add(new MeshView { Mesh = model.Windowed, Material = Facades.Material(time.Lamps), MaxDistance = SeenWithinMetres });
-        foreach (var plot in plots) buildings.Add(new BoxCollider { Centre = plot.Foot + Vector3.Up * (plot.Size.Y / 2f), Size = plot.Size });
+        buildings.Add(
+            new MeshView { Mesh = model.Windowed, Material = Facades.Material(time.Lamps), MaxDistance = SeenWithinMetres });
+        foreach (var plot in plots)
+            buildings.Add(new BoxCollider { Centre = plot.Foot + Vector3.Up * (plot.Size.Y / 2f), Size = plot.Size });
 
         var tower = plots.First(plot => plot.Shape == Shape.Tower);
         var beacon = airfield.AddChild("Tower", tower.Foot + Vector3.Up * (tower.Size.Y + 7f));
@@ -79,7 +82,8 @@ internal static class AirfieldBuildings
     {
         if (plot.Shape is not (Shape.Offices or Shape.Terminal)) return;
         var (footprint, glazed) = (new Vector2(plot.Size.X, plot.Size.Z), plot.Shape == Shape.Terminal);
-        Facades.Walls(mesh.Paint(glazed ? White : Concrete), Vector3.Zero, footprint, plot.Size.Y * (glazed ? 0.7f : 1f), glazed ? Facade.Glass : Facade.Flats);
+        Facades.Walls(mesh.Paint(glazed ? White : Concrete), Vector3.Zero, footprint, plot.Size.Y * (glazed ? 0.7f : 1f),
+            glazed ? Facade.Glass : Facade.Flats);
         if (!glazed) Facades.FlatRoof(mesh.Paint(Steel.Shaded(0.75f)), Vector3.Up * plot.Size.Y, footprint);
     }
 
@@ -124,7 +128,8 @@ internal static class AirfieldBuildings
 
         // The doors stand half open.
         float door = 0.6f * size.Y, width = size.Z * (0.62f + 0.4f * wallShare);
-        mesh.Paint(cladding.Shaded(0.85f)).Panel(new Vector3(front + 0.3f, door / 2f, 0f), Vector3.Forward * width, Vector3.Up * door);
+        mesh.Paint(cladding.Shaded(0.85f))
+            .Panel(new Vector3(front + 0.3f, door / 2f, 0f), Vector3.Forward * width, Vector3.Up * door);
         mesh.Paint(Shadow).Panel(new Vector3(front + 0.6f, door / 2f, 0f), Vector3.Forward * (0.55f * width), Vector3.Up * door);
     }
 
@@ -146,7 +151,8 @@ internal static class AirfieldBuildings
     {
         float eaves = 0.7f * size.Y, half = size.X / 2f + 6f;
         mesh.Paint(White).Extrude(
-            [new Vector2(-half, eaves), new(-half / 3f, size.Y - 1f), new(half / 3f, size.Y), new(half, eaves + 2.5f), new(half, eaves)],
+            [new Vector2(-half, eaves), new(-half / 3f, size.Y - 1f), new(half / 3f, size.Y), new(half, eaves + 2.5f),
+                new(half, eaves)],
             -size.Z / 2f - 6f, size.Z / 2f + 6f);
     }
 
@@ -156,11 +162,14 @@ internal static class AirfieldBuildings
         const float Radius = 2f, Axis = 3.6f;
         using var noseIn = mesh.At(Vector3.Up * Axis, new Vector3(0f, -90f, 0f));
         float half = length / 2f;
-        mesh.Paint(White).Revolve([new(-half, 0.3f), new(-half + 10f, Radius), new(half - 5f, Radius), new(half - 1.5f, 1.2f), new(half, 0f)], sides: 8);
-        mesh.Paint(Glazing).ExtrudeProfile([new(-half + 8f, 1f), new(-half + 1f, 9f), new(-half - 1f, 9f), new(-half + 1.5f, 0f)], 0.4f);
+        mesh.Paint(White).Revolve([new(-half, 0.3f), new(-half + 10f, Radius), new(half - 5f, Radius), new(half - 1.5f, 1.2f),
+            new(half, 0f)], sides: 8);
+        mesh.Paint(Glazing)
+            .ExtrudeProfile([new(-half + 8f, 1f), new(-half + 1f, 9f), new(-half - 1f, 9f), new(-half + 1.5f, 0f)], 0.4f);
         mesh.Mirrored(() =>
         {
-            mesh.Paint(Steel).Extrude([new(1f, -1f, 4f), new(18f, 0.3f, -5f), new(18f, 0.3f, -6.5f), new(1f, -1f, -3.5f)], Vector3.Up * 0.4f);
+            mesh.Paint(Steel)
+                .Extrude([new(1f, -1f, 4f), new(18f, 0.3f, -5f), new(18f, 0.3f, -6.5f), new(1f, -1f, -3.5f)], Vector3.Up * 0.4f);
             mesh.Polygon([new(0f, 0.5f, -half + 5f), new(7f, 0.9f, -half), new(0f, 0.5f, -half + 1f)], Vector3.Up);
             mesh.Paint(Glazing).Cylinder(new Vector3(6f, -1.9f, 1f), new Vector3(6f, -1.9f, 5f), 1.1f, sides: 6);
             mesh.Paint(Shadow).Box(new Vector3(2.8f, -2.4f, -2f), new Vector3(0.9f, 2.4f, 1f));

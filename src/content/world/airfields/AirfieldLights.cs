@@ -29,7 +29,8 @@ internal static class AirfieldLights
         .. Row(new(Taxiway.X, Taxiway.Y), new(Taxiway.X, Taxiway.Max.Y), 100f, Blue),
         .. Row(new(Taxiway.Max.X, Taxiway.Y + 50f), new(Taxiway.Max.X, Taxiway.Max.Y - 50f), 100f, Blue),
         .. Row(new(Apron.Max.X, Apron.Y), new(Apron.Max.X, Apron.Max.Y), 61f, Blue),
-        .. Row(new(Apron.X, Apron.Y), new(Apron.X, Apron.Max.Y), 100f, Amber).Select(lamp => new Sprite(lamp.Position.WithY(18f), 5f, Amber)),
+        .. Row(new(Apron.X, Apron.Y), new(Apron.X, Apron.Max.Y), 100f, Amber)
+            .Select(lamp => new Sprite(lamp.Position.WithY(18f), 5f, Amber)),
     ];
 
     public static void Build(SceneObject airfield)
@@ -61,7 +62,9 @@ internal static class AirfieldLights
             .Select(at => new Sprite(new Vector3(at.X, LampHeight, at.Y), LampSize, color));
     }
 
-    /// <summary>A flash that runs along the approach toward the threshold. Its lights only size their lamps, and shine on nothing.</summary>
+    /// <summary>
+    /// A flash that runs along the approach toward the threshold. Its lights only size their lamps, and shine on nothing.
+    /// </summary>
     private static void AddRunningLights(SceneObject group)
     {
         var row = group.AddChild("Running lights");

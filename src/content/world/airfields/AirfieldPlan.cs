@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>The ground plan that all land airfields share, as (x, z) from the hot-start point. The runway runs along +z.</summary>
+/// <summary>
+/// The ground plan that all land airfields share, as (x, z) from the hot-start point. The runway runs along +z.
+/// </summary>
 public static class AirfieldPlan
 {
     public const float RunwayStart = -100f, RunwayEnd = 2900f, RunwayWidth = 60f, Shoulder = 8f;
@@ -11,11 +13,14 @@ public static class AirfieldPlan
     public static readonly Vector2 TaxiStart = new(TaxiwayX, -190f);
 
     /// <summary>Where taxiways join the runway.</summary>
-    public static readonly float[] Junctions = [RunwayStart + TaxiwayWidth / 2f, 700f, 1400f, 2100f, RunwayEnd - TaxiwayWidth / 2f];
+    public static readonly float[] Junctions =
+        [RunwayStart + TaxiwayWidth / 2f, 700f, 1400f, 2100f, RunwayEnd - TaxiwayWidth / 2f];
 
-    public static readonly Rect Runway = Between(-RunwayWidth / 2f - Shoulder, RunwayStart - 60f, RunwayWidth / 2f + Shoulder, RunwayEnd + 60f);
+    public static readonly Rect Runway =
+        Between(-RunwayWidth / 2f - Shoulder, RunwayStart - 60f, RunwayWidth / 2f + Shoulder, RunwayEnd + 60f);
     public static readonly Rect Apron = Between(-235f, -320f, -80f, 900f);
-    public static readonly Rect Taxiway = Between(TaxiwayX - TaxiwayWidth / 2f, Apron.Max.Y, TaxiwayX + TaxiwayWidth / 2f, RunwayEnd);
+    public static readonly Rect Taxiway =
+        Between(TaxiwayX - TaxiwayWidth / 2f, Apron.Max.Y, TaxiwayX + TaxiwayWidth / 2f, RunwayEnd);
 
     /// <summary>The computer-flown aircraft's own runway, beside the player's.</summary>
     public static readonly Rect Strip = Between(StripX - StripWidth / 2f, StripStart + 30f, StripX + StripWidth / 2f, RunwayEnd);

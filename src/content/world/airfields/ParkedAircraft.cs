@@ -8,7 +8,8 @@ internal static class ParkedAircraft
     /// <summary>A line of fighters on the stands of the air base, if the site has one.</summary>
     public static SceneObject? OnApron(SiteData site)
     {
-        if (site.Airfields.FirstOrDefault(airfield => airfield.Kind == AirfieldKind.Military) is not { StartM: var start }) return null;
+        if (site.Airfields.FirstOrDefault(airfield => airfield.Kind == AirfieldKind.Military) is not { StartM: var start })
+            return null;
         float[] stands = [-95f, -20f, 55f, 130f, 205f];
         return Row(AircraftKeys.F15, stands.Select(z => (start + new Vector2(AirfieldPlan.Apron.X + 45f, z), 90f)));
     }
@@ -21,7 +22,8 @@ internal static class ParkedAircraft
         var row = new SceneObject("Parked aircraft");
         var model = AircraftModel.Build(key, ModelUse.Traffic);
         foreach (var pilot in model.Pilots) pilot.Active = false;
-        foreach (var view in model.Root.GetAllInChildren<MeshView>()) view.MaxDistance = MathF.Min(view.MaxDistance, SeenWithinMetres);
+        foreach (var view in model.Root.GetAllInChildren<MeshView>())
+            view.MaxDistance = MathF.Min(view.MaxDistance, SeenWithinMetres);
         model.Root.Tag = Tags.Houses;
         model.Root.Add(new BoxCollider { Size = new Vector3(3f, -2f * model.GroundY, 0.9f * model.Data.LengthM) });
         foreach (var (place, heading) in stands)

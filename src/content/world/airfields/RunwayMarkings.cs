@@ -16,7 +16,8 @@ internal static class RunwayMarkings
         new(0f, 0f, 0.22f, 1f), new(0f, 1f, 0.22f, 1f), new(0f, 0.9f, 1f, 0.2f),
     ];
 
-    private static readonly string[] DigitBars = ["012345", "12", "01346", "01236", "1256", "02356", "023456", "012", "0123456", "012356"];
+    private static readonly string[] DigitBars =
+        ["012345", "12", "01346", "01236", "1256", "02356", "023456", "012", "0123456", "012356"];
 
     public static Mesh Model()
     {
@@ -57,7 +58,8 @@ internal static class RunwayMarkings
 
             mesh.Paint(Yellow);
             for (float z = -6f; z > -40f; z -= 15f)
-                mesh.Polygon([new(0f, 0f, z), new(Half - 6f, 0f, z - 20f), new(Half - 6f, 0f, z - 22f), new(0f, 0f, z - 2f)], Vector3.Up);
+                mesh.Polygon(
+                    [new(0f, 0f, z), new(Half - 6f, 0f, z - 20f), new(Half - 6f, 0f, z - 22f), new(0f, 0f, z - 2f)], Vector3.Up);
         });
     }
 
@@ -72,6 +74,7 @@ internal static class RunwayMarkings
         }
 
         for (float z = Apron.Y + StandSpacing; z < Apron.Max.Y - 20f; z += StandSpacing)
-            mesh.Flat(new Rect(Apron.X + 25f, z, TaxiwayX - Apron.X - 25f, Line)).Flat(new Rect(Apron.X + 25f, z - 5f, Line, 10f));
+            mesh.Flat(new Rect(Apron.X + 25f, z, TaxiwayX - Apron.X - 25f, Line))
+                .Flat(new Rect(Apron.X + 25f, z - 5f, Line, 10f));
     }
 }

@@ -19,7 +19,8 @@ internal static class CarrierBuilder
     private static readonly Mesh Standing = CarrierModel.Person(Yellow, AtEase, AtEase);
     private static readonly Mesh Beckoning = CarrierModel.Person(Yellow, new(-0.2f, 0.55f, 0.15f), new(0.2f, 0.55f, 0.15f));
     private static readonly Mesh HandingOver = CarrierModel.Person(Yellow, AtEase, new(0.62f, 0.1f, 0f));
-    private static readonly Mesh Pointing = CarrierModel.Person(Yellow, new(-0.2f, -0.3f, -0.4f), new(0f, 0.1f, 0.65f), crouching: true);
+    private static readonly Mesh Pointing =
+        CarrierModel.Person(Yellow, new(-0.2f, -0.3f, -0.4f), new(0f, 0.1f, 0.65f), crouching: true);
 
     private static readonly (Mesh Figure, Vector2 Place, float Heading)[] Hands =
     [
@@ -54,7 +55,8 @@ internal static class CarrierBuilder
     private static SceneObject AddFinalApproach(SceneDraft scene, Vector3 touchdown)
     {
         const float Metres = 2600f, NoseUpDegrees = 2.8f;
-        var start = scene.Add("Final approach start", touchdown + Quaternion.FromEuler(Airfield.GlideSlopeDegrees, 0f, 0f) * Vector3.Back * Metres);
+        var start = scene.Add(
+            "Final approach start", touchdown + Quaternion.FromEuler(Airfield.GlideSlopeDegrees, 0f, 0f) * Vector3.Back * Metres);
         start.Euler = Vector3.Left * NoseUpDegrees;
         return start;
     }
@@ -90,7 +92,8 @@ internal static class CarrierBuilder
         {
             float half = CatapultArea.Width / 2f;
             var area = CatapultArea with { X = sign > 0f ? 0f : -half, Width = half };
-            var choice = AddVolume(root, $"{side} catapult area", area).Add(new Carrier_catapult_trigger_choose { carrierScript = script });
+            var choice = AddVolume(root, $"{side} catapult area", area)
+                .Add(new Carrier_catapult_trigger_choose { carrierScript = script });
             var ramp = root.AddChild($"{side} ramp", new Vector3(sign * CatapultX, 0f, RampZ));
             ramp.Add(new MeshView { Mesh = CarrierModel.Ramp });
             var actuator = ramp.Add(new FalvaneHydraulicSystem
@@ -126,8 +129,10 @@ internal static class CarrierBuilder
 
     private static Carrier_ropes[] AddWires(SceneObject root)
     {
-        Carrier_ropes[] wires = [.. Wires.Select((z, index) => AddWire(root.AddChild($"Wire {index + 1}", new Vector3(LandingX, 0f, z))))];
-        foreach (var wire in wires) wire.ropes = [.. wires.Where(other => other != wire).Select(other => other.Get<BoxCollider>()!)];
+        Carrier_ropes[] wires =
+            [.. Wires.Select((z, index) => AddWire(root.AddChild($"Wire {index + 1}", new Vector3(LandingX, 0f, z))))];
+        foreach (var wire in wires)
+            wire.ropes = [.. wires.Where(other => other != wire).Select(other => other.Get<BoxCollider>()!)];
         return wires;
     }
 
@@ -135,9 +140,11 @@ internal static class CarrierBuilder
     {
         const float Half = LandingWidth / 2f;
         wire.Layer = Layers.Wire;
-        wire.Add(AirfieldBuilder.Slab(new Rect(-Half, -WireDepth / 2f, LandingWidth, WireDepth), -2f, WireReach)).IsTrigger = true;
+        var reach = new Rect(-Half, -WireDepth / 2f, LandingWidth, WireDepth);
+        wire.Add(AirfieldBuilder.Slab(reach, -2f, WireReach)).IsTrigger = true;
         var middle = wire.AddChild("Middle", Vector3.Up * WireHeight);
-        SceneObject left = wire.AddChild("Left anchor", new(-Half, WireHeight, 0f)), right = wire.AddChild("Right anchor", new(Half, WireHeight, 0f));
+        SceneObject left = wire.AddChild("Left anchor", new(-Half, WireHeight, 0f));
+        SceneObject right = wire.AddChild("Right anchor", new(Half, WireHeight, 0f));
         return wire.Add(new Carrier_ropes
         {
             defaultMiddle_point = middle,
@@ -147,7 +154,8 @@ internal static class CarrierBuilder
 
         static LineConnector AddSegment(SceneObject anchor, SceneObject[] ends)
         {
-            anchor.Add(new LineView { Points = [.. ends.Select(end => end.Position)], Width = 0.09f, Color = Color.Hex("#17181A"), MaxDistance = 700f });
+            Vector3[] points = [.. ends.Select(end => end.Position)];
+            anchor.Add(new LineView { Points = points, Width = 0.09f, Color = Color.Hex("#17181A"), MaxDistance = 700f });
             return anchor.Add(new LineConnector { _objs = ends });
         }
     }
@@ -157,18 +165,23 @@ internal static class CarrierBuilder
         const float LandingEnd = -30f, Half = LandingWidth / 2f;
         Sprite[] landing =
         [
-            .. new[] { -Half, Half }.SelectMany(x => AirfieldLights.Row(new(LandingX + x, Stern), new(LandingX + x, LandingEnd), 18f, AirfieldLights.White)),
+            .. new[] { -Half, Half }.SelectMany(
+                x => AirfieldLights.Row(new(LandingX + x, Stern), new(LandingX + x, LandingEnd), 18f, AirfieldLights.White)),
             .. AirfieldLights.Row(new(LandingX, Stern), new(LandingX, LandingEnd), 14f, AirfieldLights.Amber),
         ];
-        Sprite[] edge = [.. Outline.SelectMany((from, i) => AirfieldLights.Row(from, Outline[(i + 1) % Outline.Length], 25f, AirfieldLights.Blue).SkipLast(1))];
-        Sprite[] dropLine = [.. Enumerable.Range(1, 5).Select(i => new Sprite(new Vector3(LandingX, -2f * i, Stern - 0.5f), 1.3f, AirfieldLights.Red))];
+        Sprite[] edge = [.. Outline.SelectMany((from, i) =>
+            AirfieldLights.Row(from, Outline[(i + 1) % Outline.Length], 25f, AirfieldLights.Blue).SkipLast(1))];
+        Sprite[] dropLine = [.. Enumerable.Range(1, 5)
+            .Select(i => new Sprite(new Vector3(LandingX, -2f * i, Stern - 0.5f), 1.3f, AirfieldLights.Red))];
         AirfieldLights.AddGroup(root, ("Landing area", Flush(landing)), ("Deck edge", Flush(edge)), ("Drop line", dropLine));
         if (!time.Lamps) return;
 
         var flood = root.AddChild("Floodlight", new Vector3(Island.X - 10f, 45f, Island.Max.Y));
         flood.Add(new Light { Color = AirfieldLights.Amber, Intensity = 1.1f, Range = 260f });
-        root.AddChild("Masthead light", new Vector3(Island.Centre.X, 47f, Island.Centre.Y + 5f)).Add(SpriteView.Lamp(AirfieldLights.Red, 2f));
+        root.AddChild("Masthead light", new Vector3(Island.Centre.X, 47f, Island.Centre.Y + 5f))
+            .Add(SpriteView.Lamp(AirfieldLights.Red, 2f));
 
-        static Sprite[] Flush(Sprite[] lamps) => [.. lamps.Select(lamp => new Sprite(lamp.Position.WithY(0.2f), 0.8f, lamp.Color))];
+        static Sprite[] Flush(Sprite[] lamps) =>
+            [.. lamps.Select(lamp => new Sprite(lamp.Position.WithY(0.2f), 0.8f, lamp.Color))];
     }
 }

@@ -31,13 +31,15 @@ public static class CarrierModel
 
     private static Mesh Structure { get; } = Mesh.Deferred(BuildStructure);
 
-    private static Mesh Deck { get; } = Mesh.Deferred(() => new MeshBuilder().Paint(DeckGrey).Polygon(Outlines.AtY(Outline, 0f), Vector3.Up).ToMesh());
+    private static Mesh Deck { get; } =
+        Mesh.Deferred(() => new MeshBuilder().Paint(DeckGrey).Polygon(Outlines.AtY(Outline, 0f), Vector3.Up).ToMesh());
 
     private static Mesh Markings { get; } = Mesh.Deferred(BuildMarkings);
 
     private static Mesh Foam { get; } = Mesh.Deferred(BuildFoam);
 
-    private static Mesh Aerial { get; } = Mesh.Deferred(() => new MeshBuilder().Paint(Dark).Box(Vector3.Zero, new Vector3(7f, 2.2f, 0.4f)).ToMesh());
+    private static Mesh Aerial { get; } =
+        Mesh.Deferred(() => new MeshBuilder().Paint(Dark).Box(Vector3.Zero, new Vector3(7f, 2.2f, 0.4f)).ToMesh());
 
     /// <summary>The whole ship, to look at only.</summary>
     public static SceneObject Build()
@@ -70,7 +72,8 @@ public static class CarrierModel
     private static Mesh BuildStructure()
     {
         var mesh = new MeshBuilder { CreaseAngle = 25f }.Paint(Hull);
-        mesh.Loft([Outlines.AtY(Outline, 0f), Outlines.AtY(Outline, -1.6f), HullRing(-9f, 21f, 108f), HullRing(-16.5f, 19.5f, 99f)]);
+        mesh.Loft(
+            [Outlines.AtY(Outline, 0f), Outlines.AtY(Outline, -1.6f), HullRing(-9f, 21f, 108f), HullRing(-16.5f, 19.5f, 99f)]);
         mesh.Paint(Dark).Loft([HullRing(-16.5f, 19.5f, 99f), HullRing(-21f, 19f, 97f)]);
 
         // The hangar's doors, the catwalks and the sponsons.
@@ -89,22 +92,26 @@ public static class CarrierModel
     // The hull under the deck has a point for each of the outline's.
     private static Vector3[] HullRing(float y, float half, float stem) => Outlines.AtY(
     [
-        new(-0.75f * half, Stern + 8f), new(-half, -196f), new(-half, -120f), new(-half, 0f), new(-0.72f * half, 44f), new(-0.5f, stem),
+        new(-0.75f * half, Stern + 8f), new(-half, -196f), new(-half, -120f), new(-half, 0f), new(-0.72f * half, 44f),
+        new(-0.5f, stem),
         new(0.5f, stem), new(0.72f * half, 44f), new(half, 0f), new(half, -196f), new(0.75f * half, Stern + 8f),
     ], y);
 
     private static void AddIsland(MeshBuilder mesh)
     {
-        mesh.Paint(Hull).TaperedBox(new Vector3(0f, 6.5f, 0f), new Vector3(Island.Width - 3f, 13f, Island.Height), new Vector2(Island.Width - 2f, 40f));
+        mesh.Paint(Hull).TaperedBox(
+            new Vector3(0f, 6.5f, 0f), new Vector3(Island.Width - 3f, 13f, Island.Height), new Vector2(Island.Width - 2f, 40f));
         foreach (var (y, length, z) in new[] { (13f, 38f, 2f), (16.8f, 32f, 4f), (20.6f, 20f, 8f) })
         {
             mesh.Paint(Hull.Shaded(1.12f)).Box(new Vector3(-0.5f, y + 1.1f, z), new Vector3(Island.Width + 1f, 2.2f, length));
-            mesh.Paint(Dark).TaperedBox(new Vector3(-0.5f, y + 2.8f, z), new Vector3(Island.Width - 1f, 1.2f, length - 2f), new Vector2(Island.Width, length - 1f));
+            mesh.Paint(Dark).TaperedBox(new Vector3(-0.5f, y + 2.8f, z), new Vector3(Island.Width - 1f, 1.2f, length - 2f),
+                new Vector2(Island.Width, length - 1f));
             mesh.Paint(Hull).Box(new Vector3(-0.5f, y + 3.6f, z), new Vector3(Island.Width + 1f, 0.4f, length));
         }
 
         mesh.Paint(Hull.Shaded(0.8f)).TaperedBox(new Vector3(0f, 35f, 5f), new Vector3(3.4f, 22f, 3.4f), new Vector2(0.6f, 0.6f));
-        foreach (var (y, span) in new[] { (33f, 15f), (39f, 9f) }) mesh.Box(new Vector3(0f, y, 5f), new Vector3(span, 0.5f, 1.2f));
+        foreach (var (y, span) in new[] { (33f, 15f), (39f, 9f) })
+            mesh.Box(new Vector3(0f, y, 5f), new Vector3(span, 0.5f, 1.2f));
         mesh.TaperedBox(new Vector3(0f, 22f, -13f), new Vector3(4f, 11f, 4f), new Vector2(1.4f, 1.4f));
         mesh.Paint(Pale).Sphere(new Vector3(-3f, 26.2f, 14f), 2f, sides: 8).Sphere(new Vector3(3.5f, 22.4f, -7f), 1.8f, sides: 8);
 
@@ -119,7 +126,8 @@ public static class CarrierModel
     private static void AddIslandSide(MeshBuilder mesh)
     {
         float wall = -Island.Width / 2f + 1f;
-        mesh.Paint(Hull.Shaded(0.75f)).Box(new Vector3(0f, 0.6f, 0f), new Vector3(Island.Width - 2.6f, 1.2f, Island.Height + 0.2f));
+        mesh.Paint(Hull.Shaded(0.75f))
+            .Box(new Vector3(0f, 0.6f, 0f), new Vector3(Island.Width - 2.6f, 1.2f, Island.Height + 0.2f));
         foreach (float z in new[] { -14f, 14f })
         {
             mesh.Paint(Hull.Shaded(0.85f)).Box(new Vector3(0f, 7f, z * 1.1f), new Vector3(Island.Width + 0.5f, 0.9f, 14f));
@@ -148,18 +156,22 @@ public static class CarrierModel
             mesh.Mirrored(() => mesh.Flat(new Rect(LandingWidth / 2f - 2.2f, Stern, 0.7f, LandingEnd - Stern))
                 .Flat(new Rect(LandingWidth / 2f - 0.7f, Stern, 0.7f, LandingEnd - Stern)));
             for (int dash = 0; dash < 14; dash++)
-                mesh.Paint(dash % 2 == 0 ? RunwayMarkings.White : RunwayMarkings.Yellow).Flat(new Rect(-0.4f, Stern + 14f * dash, 0.8f, 10f));
+                mesh.Paint(dash % 2 == 0 ? RunwayMarkings.White : RunwayMarkings.Yellow)
+                    .Flat(new Rect(-0.4f, Stern + 14f * dash, 0.8f, 10f));
             for (float z = Stern; z < LandingEnd; z += 8f)
-                mesh.Paint(Warning).Flat(new Rect(LandingWidth / 2f + 3f, z, 0.5f, 4f)).Paint(Pale).Flat(new Rect(LandingWidth / 2f + 3f, z + 4f, 0.5f, 4f));
+                mesh.Paint(Warning).Flat(new Rect(LandingWidth / 2f + 3f, z, 0.5f, 4f)).Paint(Pale)
+                    .Flat(new Rect(LandingWidth / 2f + 3f, z + 4f, 0.5f, 4f));
         }
 
         mesh.Mirrored(() =>
         {
             mesh.Paint(Dark).Flat(new Rect(CatapultX - 0.12f, -4f, 0.24f, Bow + 1f));
-            foreach (float x in new[] { CatapultX - 0.75f, CatapultX + 0.12f }) mesh.Paint(Hull).Flat(new Rect(x, -4f, 0.63f, Bow + 1f));
+            foreach (float x in new[] { CatapultX - 0.75f, CatapultX + 0.12f })
+                mesh.Paint(Hull).Flat(new Rect(x, -4f, 0.63f, Bow + 1f));
             mesh.Paint(RunwayMarkings.Yellow).Flat(new Rect(CatapultX - 0.15f, RampZ + 1f, 0.3f, -RampZ - 5f));
             mesh.Flat(new Rect(CatapultX - 5.5f, RampZ + 0.1f, 11f, 0.4f)).Flat(new Rect(0f, Bow - 2.5f, 19f, 1f));
-            for (float z = 4f; z < Bow - 8f; z += 8f) mesh.Paint(z % 16f < 8f ? Warning : Pale).Flat(new Rect(CatapultX + 7.5f, z, 0.35f, 7f));
+            for (float z = 4f; z < Bow - 8f; z += 8f)
+                mesh.Paint(z % 16f < 8f ? Warning : Pale).Flat(new Rect(CatapultX + 7.5f, z, 0.35f, 7f));
         });
 
         // The lifts at the deck's edge.

@@ -6,7 +6,8 @@ internal static class City
     private const float TallestShareOfRadius = 0.2f, LowestMetres = 13f;
     private const float PlotSize = CityPlan.BlockSize - CityPlan.StreetWidth - 10f;
 
-    private static readonly Color[] GlassTints = [Color.Hex("#B9D3E6"), Color.Hex("#9FC0C4"), Color.Hex("#DDE3E8"), Color.Hex("#8E9FB8")];
+    private static readonly Color[] GlassTints =
+        [Color.Hex("#B9D3E6"), Color.Hex("#9FC0C4"), Color.Hex("#DDE3E8"), Color.Hex("#8E9FB8")];
     private static readonly Color Roof = Color.Hex("#8A8B8E");
     private static readonly Dictionary<Landscape, (Building[] Buildings, Mesh Mesh)> Planned = [];
 
@@ -45,7 +46,8 @@ internal static class City
 
     private static IEnumerable<Building> Block(int x, int z, Vector2 offset, float radius)
     {
-        float downtown = Landscape.Ramp(0.62f, 0f, offset.Length() / radius), draw = Noise.Cell(x, z, 3), look = Noise.Cell(x, z, 4);
+        float downtown = Landscape.Ramp(0.62f, 0f, offset.Length() / radius), draw = Noise.Cell(x, z, 3);
+        float look = Noise.Cell(x, z, 4);
         float height = LowestMetres * (1f + draw) + radius * TallestShareOfRadius * downtown * (0.15f + 0.85f * draw * draw);
         var foot = new Vector3(offset.X, Landscape.LevelHeight, offset.Y);
         if (height > 3.5f * LowestMetres)
@@ -87,7 +89,8 @@ internal static class City
 
     private static SpriteView Beacons(Building[] buildings) => new()
     {
-        Sprites = [.. buildings.Where(b => b.Height > 90f).Select(b => new Sprite(b.Foot + Vector3.Up * (b.Height + 3f), 5f, Color.Red))],
+        Sprites = [.. buildings.Where(b => b.Height > 90f)
+            .Select(b => new Sprite(b.Foot + Vector3.Up * (b.Height + 3f), 5f, Color.Red))],
         MinPixels = 5f,
     };
 

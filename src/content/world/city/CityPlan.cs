@@ -13,7 +13,8 @@ internal static class CityPlan
     public const float BlockSize = 110f;
     public const float StreetWidth = 16f;
 
-    public static (int X, int Z) BlockOf(Vector2 point) => (Maths.FloorToInt(point.X / BlockSize), Maths.FloorToInt(point.Y / BlockSize));
+    public static (int X, int Z) BlockOf(Vector2 point) =>
+        (Maths.FloorToInt(point.X / BlockSize), Maths.FloorToInt(point.Y / BlockSize));
 
     public static Vector2 CentreOf(int x, int z) => new Vector2(x + 0.5f, z + 0.5f) * BlockSize;
 

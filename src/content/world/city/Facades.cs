@@ -25,11 +25,13 @@ internal static class Facades
     public static void Walls(MeshBuilder mesh, Vector3 foot, Vector2 size, float height, Facade facade)
     {
         // A building taller than the sheet gets taller storeys.
-        float storeys = Math.Clamp(MathF.Round(height / StoreyMetres), 1f, Bays), first = MathF.Floor(MathF.Abs(foot.X + foot.Z)) % Bays;
+        float storeys = Math.Clamp(MathF.Round(height / StoreyMetres), 1f, Bays);
+        float first = MathF.Floor(MathF.Abs(foot.X + foot.Z)) % Bays;
         foreach (var outward in (ReadOnlySpan<Vector3>)[Vector3.Back, Vector3.Right, Vector3.Forward, Vector3.Left])
         {
             var (width, depth) = outward.X == 0f ? (size.X, size.Y) : (size.Y, size.X);
-            var area = new Rect(first++ / Bays, (int)facade / 4f, MathF.Max(1f, MathF.Round(width / BayMetres)) / Bays, storeys / Bays / 4f);
+            var area = new Rect(
+                first++ / Bays, (int)facade / 4f, MathF.Max(1f, MathF.Round(width / BayMetres)) / Bays, storeys / Bays / 4f);
             var centre = foot + outward * (depth / 2f) + Vector3.Up * (height / 2f);
             mesh.Panel(centre, Vector3.Cross(outward, Vector3.Up) * width, Vector3.Up * height, area);
         }

@@ -17,11 +17,13 @@ internal sealed class Countryside(Landscape land)
     private readonly int seed = land.Terrain.Seed;
 
     /// <summary>How far a coordinate lies from the nearest multiple of a spacing.</summary>
-    public static float OffLine(float coordinate, float spacing) => MathF.Abs(coordinate - MathF.Round(coordinate / spacing) * spacing);
+    public static float OffLine(float coordinate, float spacing) =>
+        MathF.Abs(coordinate - MathF.Round(coordinate / spacing) * spacing);
 
     public static T Pick<T>(T[] choices, float draw) => choices[(int)(draw * choices.Length) % choices.Length];
 
-    public Vector2 ToParish(Vector2 point) => new Vector2(Cos * point.X + Sin * point.Y, Cos * point.Y - Sin * point.X) + BendAt(point);
+    public Vector2 ToParish(Vector2 point) =>
+        new Vector2(Cos * point.X + Sin * point.Y, Cos * point.Y - Sin * point.X) + BendAt(point);
 
     public Vector2 ToMap(Vector2 parish)
     {

@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>Trees as two crossed cards, cut out of one painted sheet: a row for each kind, with a stand and a lone tree.</summary>
+/// <summary>
+/// Trees as two crossed cards, cut out of one painted sheet: a row for each kind, with a stand and a lone tree.
+/// </summary>
 internal static class Foliage
 {
     private const int Cell = 128, Cells = 4, StandCells = 3;
@@ -19,7 +21,8 @@ internal static class Foliage
     public static void Add(MeshBuilder mesh, TreeKind kind, bool stand, float height)
     {
         int cells = stand ? StandCells : 1;
-        var area = new Rect(stand ? 0f : (float)StandCells / Cells, ((int)kind + 0.01f) / Cells, (float)cells / Cells, 0.97f / Cells);
+        var area =
+            new Rect(stand ? 0f : (float)StandCells / Cells, ((int)kind + 0.01f) / Cells, (float)cells / Cells, 0.97f / Cells);
         var up = Vector3.Up * height;
         mesh.Panel(up / 2f, Vector3.Right * (height * cells), up, area);
         mesh.Panel(up / 2f, Vector3.Forward * (height * cells), up, area);
@@ -35,12 +38,14 @@ internal static class Foliage
             {
                 // The back row comes first and is darker.
                 bool back = tree < 6;
-                float x = back ? 56f + 54f * tree : 80f + 56f * (tree - 6), size = back ? 0.72f + 0.24f * random.Next() : 0.6f + 0.2f * random.Next();
+                float x = back ? 56f + 54f * tree : 80f + 56f * (tree - 6);
+                float size = back ? 0.72f + 0.24f * random.Next() : 0.6f + 0.2f * random.Next();
                 using (painter.At(new Vector2(x + 8f * random.NextSigned(), ground), 0f, new Vector2(size)))
                     PaintTree(painter, kind, back ? 0.8f : 0.95f + 0.15f * random.Next(), ref random);
             }
 
-            using (painter.At(new Vector2((StandCells + 0.5f) * Cell, ground), 0f, new Vector2(0.95f))) PaintTree(painter, kind, 1f, ref random);
+            using (painter.At(new Vector2((StandCells + 0.5f) * Cell, ground), 0f, new Vector2(0.95f)))
+                PaintTree(painter, kind, 1f, ref random);
         }
     }
 
@@ -73,11 +78,13 @@ internal static class Foliage
         painter.Line(Vector2.Zero, new Vector2(0f, -30f), Bark, 5f);
         for (int tier = 0; tier < Tiers; tier++)
         {
-            float foot = -14f - 12f * tier, half = 36f - 3.9f * tier + 3f * random.NextSigned(), shade = light * (0.8f + 0.06f * tier);
+            float foot = -14f - 12f * tier, half = 36f - 3.9f * tier + 3f * random.NextSigned();
+            float shade = light * (0.8f + 0.06f * tier);
             Vector2 tip = new(0f, foot - 28f), middle = new(2f, foot - 3f);
             painter.Polygon([new Vector2(-half, foot), tip, middle], Needle.Shaded(shade * 1.12f));
             painter.Polygon([new Vector2(half, foot), tip, middle], Needle.Shaded(shade * 0.84f));
-            if (snowy) painter.Polygon([new Vector2(-0.8f * half, foot - 6f), tip, new Vector2(0.6f * half, foot - 11f)], Snow.Shaded(light));
+            if (snowy) painter.Polygon(
+                [new Vector2(-0.8f * half, foot - 6f), tip, new Vector2(0.6f * half, foot - 11f)], Snow.Shaded(light));
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>The endless land of one terrain: hills, ranges and rivers from noise, made level wherever its site needs room.</summary>
+/// <summary>
+/// The endless land of one terrain: hills, ranges and rivers from noise, made level wherever its site needs room.
+/// </summary>
 public sealed class Landscape : TerrainSurface
 {
     /// <summary>Level ground lies just under the pavement, which is at height 0.</summary>
@@ -37,7 +39,8 @@ public sealed class Landscape : TerrainSurface
         (relief, seed) = (Terrain.Relief, Terrain.Seed * 100);
         fences = [.. Site.Airfields.Select(AirfieldPlan.Fence)];
         paved = [.. Site.Airfields.SelectMany(airfield => new[] { AirfieldPlan.Runway, AirfieldPlan.Taxiway, AirfieldPlan.Apron }
-            .Select(area => new Rect(area.Min + airfield.StartM + new Vector2(PavedMargin), area.Size - new Vector2(2f * PavedMargin))))];
+            .Select(area =>
+                new Rect(area.Min + airfield.StartM + new Vector2(PavedMargin), area.Size - new Vector2(2f * PavedMargin))))];
         missionAreas = [Site.GroundUnits, Site.Buildings, Site.Radar, Site.MissileLauncher, Site.TargetRange];
     }
 
@@ -89,7 +92,8 @@ public sealed class Landscape : TerrainSurface
     {
         var (min, max) = (new Vector2(area.X, area.Z), new Vector2(area.X + area.Size, area.Z + area.Size));
         return !IsAtSea
-            || Site.Islands.Any(island => island.DistanceTo(Vector2.Clamp(island.CentreM, min, max)) < CoastRoughness + ShelfWidth);
+            || Site.Islands.Any(
+                island => island.DistanceTo(Vector2.Clamp(island.CentreM, min, max)) < CoastRoughness + ShelfWidth);
     }
 
     public override TileCover Cover(TileArea area, HeightMap heights)
@@ -116,7 +120,8 @@ public sealed class Landscape : TerrainSurface
         foreach (var fence in fences)
         {
             var outside = Vector2.Abs(point - fence.Centre) - fence.Size / 2f;
-            nearest = MathF.Min(nearest, Vector2.Max(outside, Vector2.Zero).Length() + MathF.Min(MathF.Max(outside.X, outside.Y), 0f));
+            nearest =
+                MathF.Min(nearest, Vector2.Max(outside, Vector2.Zero).Length() + MathF.Min(MathF.Max(outside.X, outside.Y), 0f));
         }
 
         return nearest;

@@ -6,7 +6,8 @@ internal sealed class TilePainter(TileSurvey survey)
     private const int Texels = TileCover.Texels;
     private const float RoadWidth = 11f, StreetWidth = 6f, HedgeWidth = 9f, TreeCrownMetres = 11f;
 
-    private static readonly Vector3 Snow = new(0.84f, 0.87f, 0.9f), Asphalt = new(0.27f, 0.28f, 0.3f), Paving = new(0.55f, 0.54f, 0.52f);
+    private static readonly Vector3 Snow = new(0.84f, 0.87f, 0.9f), Asphalt = new(0.27f, 0.28f, 0.3f);
+    private static readonly Vector3 Paving = new(0.55f, 0.54f, 0.52f);
 
     private readonly LandColors colors = survey.Land.Terrain.Colors;
     private readonly CoverData cover = survey.Land.Terrain.Cover;
@@ -69,7 +70,8 @@ internal sealed class TilePainter(TileSurvey survey)
 
     private void PaintWilds(in LandSample spot)
     {
-        color = Vector3.Lerp(colors.Ground[0].Rgb, colors.Ground[1].Rgb, Maths.Clamp01(0.5f + 1.4f * spot.Tone)) * (1f + 0.03f * grain);
+        color = Vector3.Lerp(colors.Ground[0].Rgb, colors.Ground[1].Rgb, Maths.Clamp01(0.5f + 1.4f * spot.Tone));
+        color *= 1f + 0.03f * grain;
         if (spot.Scrub > 0f) PaintScrub(spot);
         PaintRock(spot);
         Lay(Snow, Landscape.Ramp(0f, 50f, spot.Height - cover.SnowLineM + 160f * spot.Tone + 25f * grain - 60f * spot.Steepness));
@@ -85,7 +87,9 @@ internal sealed class TilePainter(TileSurvey survey)
         float crags = survey.Land.Fractal(point, MathF.Max(70f, 5f * texel), 2, layer: 95, roughness: 0.7f);
         float bare = Landscape.Ramp(0.44f, 0.56f, exposure + 0.25f * crags + 0.06f * grain);
         if (cover.LayeredRock) bare *= Landscape.Ramp(60f, 95f, spot.Height);
-        float light = cover.LayeredRock ? 0.35f * MathF.Sin(spot.Height / 9f + 5f * spot.Tone) + 0.4f * crags : 2.6f * MathF.Abs(crags) - 0.5f;
+        float light = cover.LayeredRock
+            ? 0.35f * MathF.Sin(spot.Height / 9f + 5f * spot.Tone) + 0.4f * crags
+            : 2.6f * MathF.Abs(crags) - 0.5f;
         Lay(Vector3.Lerp(colors.Rock[0].Rgb, colors.Rock[1].Rgb, Maths.Clamp01(0.5f + light + 0.25f * grain)), bare);
     }
 
@@ -146,7 +150,8 @@ internal sealed class TilePainter(TileSurvey survey)
         if (survey.Country.HouseOn(Maths.FloorToInt(lot.X), Maths.FloorToInt(lot.Y)) is not { } house) return;
         var off = Vector2.Abs(spot.Parish - house.Centre);
         float roof = MathF.Min(1f, 1.3f * OnLine(off.X, house.Size.X) * OnLine(off.Y, house.Size.Y) + texel / 150f);
-        Pave(Countryside.Pick(colors.Roofs, house.Look).Rgb, built * MathF.Min(roof, 0.35f + 8f / texel) * MathF.Min(1f, 60f / texel));
+        Pave(Countryside.Pick(colors.Roofs, house.Look).Rgb,
+            built * MathF.Min(roof, 0.35f + 8f / texel) * MathF.Min(1f, 60f / texel));
     }
 
     private void PaintRoads(in LandSample spot)
@@ -179,12 +184,15 @@ internal sealed class TilePainter(TileSurvey survey)
         float deep = Landscape.Ramp(0f, sea ? 620f : 42f, -spot.Water * (1f + spot.Tone));
         var water = Vector3.Lerp(colors.Shallows.Rgb, colors.Water.Rgb, deep);
         if (sea) water = Vector3.Lerp(water, colors.Shore.Rgb, 0.6f * Landscape.Ramp(-90f, 0f, spot.Water));
-        if (cover.Frozen) water = Vector3.Lerp(water, colors.Shore.Rgb, 0.7f * Landscape.Ramp(-0.1f, 0.35f, spot.Tone + 0.06f * grain));
+        if (cover.Frozen)
+            water = Vector3.Lerp(water, colors.Shore.Rgb, 0.7f * Landscape.Ramp(-0.1f, 0.35f, spot.Tone + 0.06f * grain));
         Pave(water, wet);
         if (sea) Lay(Snow, 0.75f * OnLine(MathF.Abs(spot.Water + 9f + 8f * grain), 7f));
         if (cover.Frozen) wet *= 0.3f;
 
-        float bridge = sea || spot.Water < -80f || !survey.Country.HasRoadAt(spot.Parish) ? 0f : OnGrid(spot.Parish, Countryside.RoadSpacing, RoadWidth);
+        float bridge = sea || spot.Water < -80f || !survey.Country.HasRoadAt(spot.Parish)
+            ? 0f
+            : OnGrid(spot.Parish, Countryside.RoadSpacing, RoadWidth);
         Lay(colors.Road.Rgb, bridge);
         return wet * (1f - bridge);
     }

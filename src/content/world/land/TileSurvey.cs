@@ -23,7 +23,8 @@ internal sealed class TileSurvey
         for (int i = 0; i < spots.Length; i++)
         {
             var (row, column) = Math.DivRem(i, Samples);
-            spots[i] = Survey(Corner + new Vector2(column, row) * heights.Spacing, heights[column, row], heights.Slope(column, row));
+            spots[i] =
+                Survey(Corner + new Vector2(column, row) * heights.Spacing, heights[column, row], heights.Slope(column, row));
         }
     }
 
@@ -59,7 +60,8 @@ internal sealed class TileSurvey
             int x = (int)(Area.X / spacing) + i % Samples, z = (int)(Area.Z / spacing) + i / Samples;
             var point = new Vector2(x, z) * spacing;
             lamps[i] = (byte)(Noise.Cell(x, z) < chance ? 70f + 150f * Noise.Cell(z, x) : 6f);
-            if (Land.Site.City.DistanceTo(point) < -CityPlan.BlockSize / 2f) lamps[i] = Math.Max(lamps[i], StreetGlow(point, spacing));
+            if (Land.Site.City.DistanceTo(point) < -CityPlan.BlockSize / 2f)
+                lamps[i] = Math.Max(lamps[i], StreetGlow(point, spacing));
         }
 
         return lamps;
@@ -83,7 +85,8 @@ internal sealed class TileSurvey
         town = MathF.Min(MathF.Min(town, (0.13f - steepness) * 3000f), MathF.Min(water - 30f, clear - 60f));
 
         float watered = cover.GreenWithinM is { } reach ? Landscape.Ramp(reach, reach / 2f, water + 400f * tone) : 1f;
-        float woods = Land.Fractal(point, 1900f, 5, layer: 90, 0.56f) + 0.9f * MathF.Min(steepness, 0.25f) + cover.Woodland - 0.58f;
+        float woods =
+            Land.Fractal(point, 1900f, 5, layer: 90, 0.56f) + 0.9f * MathF.Min(steepness, 0.25f) + cover.Woodland - 0.58f;
         woods -= 1f - watered + Landscape.Ramp(0.75f, 1.15f, height / cover.TreeLineM) + Landscape.Ramp(0.5f, 0.9f, steepness);
         float farms = cover.Farmland * watered * Landscape.Ramp(0.17f, 0.09f, steepness) * Landscape.Ramp(330f, 200f, height);
         float scrub = Land.Terrain.Relief.DunesM > 0f ? Landscape.Ramp(-0.05f, -0.25f, Land.Sandiness(point) + 0.2f * tone) : 0f;
@@ -111,7 +114,8 @@ internal readonly record struct LandSample(
     public static LandSample Blend(in LandSample from, in LandSample to, float share)
     {
         var (a, b) = (Unsafe.BitCast<LandSample, Lanes>(from), Unsafe.BitCast<LandSample, Lanes>(to));
-        return Unsafe.BitCast<Lanes, LandSample>(new Lanes(a.A + (b.A - a.A) * share, a.B + (b.B - a.B) * share, a.C + (b.C - a.C) * share));
+        var blend = new Lanes(a.A + (b.A - a.A) * share, a.B + (b.B - a.B) * share, a.C + (b.C - a.C) * share);
+        return Unsafe.BitCast<Lanes, LandSample>(blend);
     }
 
     private readonly record struct Lanes(Vector128<float> A, Vector128<float> B, Vector128<float> C);

@@ -17,7 +17,8 @@ internal static class WindFarm
     private static readonly Mesh Rotor = Mesh.Deferred(() =>
     {
         var mesh = new MeshBuilder();
-        return mesh.Around(Vector3.Up, 3, () => mesh.Cone(Vector3.Zero, Vector3.Forward * BladeLength, 2f, 0f, sides: 3, capped: false)).ToMesh();
+        return mesh.Around(Vector3.Up, 3, () =>
+            mesh.Cone(Vector3.Zero, Vector3.Forward * BladeLength, 2f, 0f, sides: 3, capped: false)).ToMesh();
     });
 
     public static SceneObject Build(SceneDraft scene, Landscape land)

@@ -16,7 +16,8 @@ internal static class Clouds
         foreach (var (index, (heaps, heapHeight, sheetHeight, coverage)) in Variants.Index())
         {
             var clouds = AddSheet(scene, $"Day clouds {index + 1}", time, sheetHeight, coverage);
-            AddHeaps(clouds.AddChild("Heaps", Vector3.Up * heapHeight), weather.desert_selected ? heaps / 4 : heaps, time, (uint)index);
+            AddHeaps(clouds.AddChild("Heaps", Vector3.Up * heapHeight), weather.desert_selected ? heaps / 4 : heaps, time,
+                (uint)index);
             weather.dayClouds_variants.Add(clouds);
         }
 
@@ -26,8 +27,12 @@ internal static class Clouds
     private static SceneObject AddSheet(SceneDraft scene, string name, TimeOfDay time, float height, float coverage)
     {
         var clouds = scene.Add(new SceneObject(name) { Tag = Tags.Clouds });
-        clouds.AddChild("Sheet", Vector3.Up * height)
-            .Add(new CloudLayer { Coverage = coverage, Color = time.Cloud[0].WithAlpha(0.7f), Shade = Maths.Lerp(time.Cloud[0], time.Cloud[1], 0.5f) });
+        clouds.AddChild("Sheet", Vector3.Up * height).Add(new CloudLayer
+        {
+            Coverage = coverage,
+            Color = time.Cloud[0].WithAlpha(0.7f),
+            Shade = Maths.Lerp(time.Cloud[0], time.Cloud[1], 0.5f),
+        });
         return clouds;
     }
 
@@ -44,8 +49,9 @@ internal static class Clouds
             {
                 // The outer puffs are smaller and stand on the same flat base.
                 float outward = (float)puff / (Puffs - 1), diameter = size * (1.5f - 0.8f * outward);
-                var aside = Quaternion.AngleAxis(360f * random.Next(), Vector3.Up) * Vector3.Forward * (size * 0.85f * MathF.Sqrt(outward));
-                puffs[puff] = new Sprite(aside + Vector3.Up * (0.22f * diameter), diameter, Maths.Lerp(time.Cloud[0], time.Cloud[1], 0.3f * random.Next()));
+                var direction = Quaternion.AngleAxis(360f * random.Next(), Vector3.Up) * Vector3.Forward;
+                var centre = direction * (size * 0.85f * MathF.Sqrt(outward)) + Vector3.Up * (0.22f * diameter);
+                puffs[puff] = new Sprite(centre, diameter, Maths.Lerp(time.Cloud[0], time.Cloud[1], 0.3f * random.Next()));
             }
 
             var place = new Vector3(random.Next() * FieldMetres, 150f * random.NextSigned(), random.Next() * FieldMetres);

@@ -59,7 +59,9 @@ public sealed class TimeOfDay
     private static TimeOfDay Named(string name) => Data.Load<Dictionary<string, TimeOfDay>>("world/data/times.yaml")[name];
 }
 
-/// <summary>What differs in the desert, whose ambient light is a plain white far stronger than a low sun until it is graded.</summary>
+/// <summary>
+/// What differs in the desert, whose ambient light is a plain white far stronger than a low sun until it is graded.
+/// </summary>
 public sealed record DesertLight
 {
     public required Color AmbientGrade { get; init; }

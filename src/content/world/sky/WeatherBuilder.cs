@@ -32,7 +32,8 @@ internal static class WeatherBuilder
             waterCarrier = sea,
             nightWaterMaterial = Sea.Water(land, night: true),
             cylinder_under_terrain = AddFloor(root, "Floor", land.Terrain.Colors.Ground[0]),
-            cylinder_under_terrain_winter = AddFloor(root, "Winter floor", land.IsAtSea ? land.Terrain.Colors.Water : Color.White),
+            cylinder_under_terrain_winter =
+                AddFloor(root, "Winter floor", land.IsAtSea ? land.Terrain.Colors.Water : Color.White),
         });
         AddSkies(weather);
         AddLights(weather, scene, setup.Player);
@@ -65,7 +66,9 @@ internal static class WeatherBuilder
             new() { Kind = LightKind.Sun, Intensity = intensity, CullingMask = mask, CastsShadows = false };
     }
 
-    /// <summary>Carries the land on to the horizon. It is a ring, because a disc hidden under the tiles would still be shaded.</summary>
+    /// <summary>
+    /// Carries the land on to the horizon. It is a ring, because a disc hidden under the tiles would still be shaded.
+    /// </summary>
     private static SceneObject AddFloor(SceneObject parent, string name, Color color)
     {
         const float Depth = 400f;

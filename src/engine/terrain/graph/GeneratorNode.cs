@@ -7,7 +7,9 @@ public abstract class GeneratorNode
 
     public abstract IEnumerable<MapOutput> Outputs { get; }
 
-    /// <summary>Does the step for one tile. <paramref name="stop"/> is told the progress and answers whether to give up.</summary>
+    /// <summary>
+    /// Does the step for one tile. <paramref name="stop"/> is told the progress and answers whether to give up.
+    /// </summary>
     public abstract void Generate(ChunkResults chunk, Func<float, bool>? stop = null);
 
     /// <summary>Describes the node's sockets and settings to whatever shows the graph.</summary>

@@ -8,7 +8,8 @@ public sealed partial class FlightComputer
     // Keys of the trim curve: a share of the way to the zero-trim speed, or on from it to the top speed, and the value's base.
     private static readonly (float Share, float Base)[] FadingKeys = [(0.85f, 0.15f), (0.9f, 0.1f), (0.95f, 0.05f)];
     private static readonly (float Share, float Base)[] HeldKeys = [(0.85f, 0.2f), (0.9f, 0.175f), (0.95f, 0.15f), (1f, 0.1f)];
-    private static readonly (float Share, float Base)[] RisingKeys = [(0.85f, 0.15f), (0.9f, 0.175f), (0.95f, 0.2f), (1f, 0.225f)];
+    private static readonly (float Share, float Base)[] RisingKeys =
+        [(0.85f, 0.15f), (0.9f, 0.175f), (0.95f, 0.2f), (1f, 0.225f)];
     private static readonly (float Share, float Base)[] ReversedKeys =
         [(0.025f, 0.05f), (0.05f, 0.1f), (0.075f, 0.125f), (0.1f, 0.175f), (0.2f, 0.25f), (0.3f, 0.3f), (0.35f, 0.35f)];
 
@@ -83,8 +84,10 @@ public sealed partial class FlightComputer
         else Smooth(aircraft, stick + DragTrim(elevatorR), onGround ? 2f : 1f);
     }
 
-    // The panel is a frame behind. Put on the carrier's approach from rest, its near-zero speed would give a trim of 60 full sticks.
-    private float TrimKnots => MathF.Max(FalvaneDisplay.airSpeed, 0.5f * (controller?.falvaneSpeed ?? 0f) * Units.RoughKnotsPerMetrePerSecond);
+    // The panel is a frame behind. When the aircraft is put on the carrier's approach from rest, its speed of nearly zero
+    // would give a trim of sixty full sticks.
+    private float TrimKnots =>
+        MathF.Max(FalvaneDisplay.airSpeed, 0.5f * (controller?.falvaneSpeed ?? 0f) * Units.RoughKnotsPerMetrePerSecond);
 
     private float DragTrim(FalvaneAerofoil elevator) => FalvaneDisplay.airSpeed > 0f && !GearWheelCollider.gearTouch
         ? trimElevatorCurve.Evaluate(elevator.TotalDrag / 100f) * 100f / TrimKnots

@@ -131,7 +131,8 @@ public sealed partial class Carrier_script
     private void WorkArmAndRamp()
     {
         bool onCatapult = FalvaneDisplay.airSpeed < RampUpBelowKnots && inCatapult_lock && transformMoved;
-        var ramp = !takeOff_point.Exists ? null : takeOff_point == takeOff_point_RIGHT ? rampHydraulics_RIGHT : rampHydraulics_LEFT;
+        var ramp =
+            !takeOff_point.Exists ? null : takeOff_point == takeOff_point_RIGHT ? rampHydraulics_RIGHT : rampHydraulics_LEFT;
         if (ramp.Exists)
         {
             if (onCatapult) ramp.EngageActuator();

@@ -30,7 +30,8 @@ public sealed partial class Carrier_script : Component
     private float distance;
 
     /// <summary>Whether a collider is one of the three boxes by which the carrier knows the player's aircraft.</summary>
-    public bool IsAircraftBox(Collider other) => IsBox(other, triggerFront) || IsBox(other, triggerLeft) || IsBox(other, triggerRight);
+    public bool IsAircraftBox(Collider other) =>
+        IsBox(other, triggerFront) || IsBox(other, triggerLeft) || IsBox(other, triggerRight);
 
     /// <summary>Puts the aircraft behind the carrier at approach speed, hook and flaps coming down.</summary>
     public void AlignForFinalApproach()

@@ -33,8 +33,8 @@ public sealed class Houpani_lodi : Component
     }
 
     private bool IsAircraftAboard(Houpani_carrierDeck deck) =>
-        deck.playerOnCarrier
-        && (FalvaneCore.currentAlt < OnDeckBelowFeet || firstStart || deck.carrierScript?.controller is { inRefuelTrigger: true });
+        deck.playerOnCarrier && (FalvaneCore.currentAlt < OnDeckBelowFeet || firstStart
+            || deck.carrierScript?.controller is { inRefuelTrigger: true });
 
     private void Roll()
     {
@@ -48,7 +48,8 @@ public sealed class Houpani_lodi : Component
     {
         float share = Clock.Delta * SettleRate;
         Owner.Rotation = Maths.Slerp(Owner.Rotation, startRotation, share);
-        if (terrainParent.Exists) terrainParent.LocalPosition = Maths.Lerp(terrainParent.LocalPosition, defaultTerrain_pos, share);
+        if (terrainParent.Exists)
+            terrainParent.LocalPosition = Maths.Lerp(terrainParent.LocalPosition, defaultTerrain_pos, share);
         deck.playerOnCarrier = false;
         firstStart = false;
         this.After(SettleSeconds, static self => self.ComeToRest());

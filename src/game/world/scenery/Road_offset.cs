@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Eases a road, a river or runway markings upward as the player climbs, so that the ground never shows through.</summary>
+/// <summary>
+/// Eases a road, a river or runway markings upward as the player climbs, so that the ground never shows through.
+/// </summary>
 public sealed class Road_offset : Component
 {
     private const float MarkingsAboveFeet = 15f, RiverAboveFeet = 20f, RoadAboveFeet = 500f;

@@ -119,7 +119,8 @@ public sealed partial class FalvaneRudodavi
         Apply(DaylightRow.Night, Sky_night, lowAltGround_color_night);
         fogDynamicMultiplier = SlowFogBlendSeconds;
         Remove(dayClouds);
-        if (InDesert) (Atmosphere.Current.AmbientSky, Atmosphere.Current.AmbientEquator) = (new Color(0.4f, 0.4f, 0.4f, 0f), Color.Black);
+        if (InDesert)
+            (Atmosphere.Current.AmbientSky, Atmosphere.Current.AmbientEquator) = (new Color(0.4f, 0.4f, 0.4f, 0f), Color.Black);
         if (terrain == TerrainKeys.Carrier && waterCarrier.Exists && nightWaterMaterial is not null)
             waterCarrier.Material = nightWaterMaterial;
     }
@@ -129,7 +130,8 @@ public sealed partial class FalvaneRudodavi
         sunCockpit.Owner.Position = sun.Owner.Position;
         sunCockpit.Owner.Rotation = sun.Owner.Rotation;
         Remove(nightClouds);
-        if (InDesert) (Atmosphere.Current.AmbientSky, Atmosphere.Current.AmbientEquator) = (Color.White.WithAlpha(0f), Color.White);
+        if (InDesert)
+            (Atmosphere.Current.AmbientSky, Atmosphere.Current.AmbientEquator) = (Color.White.WithAlpha(0f), Color.White);
     }
 
     private void Apply(DaylightRow row, Sky? chosen, Color lowGround)

@@ -51,7 +51,8 @@ public sealed partial class FalvaneRudodavi : Component
 
         float feet = FalvaneCore.currentAlt, share = Clock.Delta / fogDynamicMultiplier;
         bool low = feet < fogChangeAltitude;
-        fogCol = feet > FogBlendsAboveFeet ? Maths.Lerp(Atmosphere.Current.FogColor, low ? fogColorA : fogColorB, share) : fogColorA;
+        fogCol =
+            feet > FogBlendsAboveFeet ? Maths.Lerp(Atmosphere.Current.FogColor, low ? fogColorA : fogColorB, share) : fogColorA;
         Atmosphere.Current.FogColor = fogCol;
         if (use_dynamic_groundColor && using_groundColor && sky is not null)
             sky.GroundColor = groundCol = Maths.Lerp(sky.GroundColor, low ? currentGround_color : default_groundCol, share);
@@ -67,7 +68,8 @@ public sealed partial class FalvaneRudodavi : Component
         }
         else if (player.Exists)
         {
-            distancePlayerFromAirport = airport.Exists ? Maths.RoundToInt(Vector3.Distance(airport.Position, player.Position)) : 0;
+            distancePlayerFromAirport =
+                airport.Exists ? Maths.RoundToInt(Vector3.Distance(airport.Position, player.Position)) : 0;
             float end = distancePlayerFromAirport + (feet > ShortViewAboveFeet ? ShortView : LongView);
             Atmosphere.Current.FogEnd = Maths.Lerp(Atmosphere.Current.FogEnd, end, Clock.Delta / ViewBlendSeconds);
         }

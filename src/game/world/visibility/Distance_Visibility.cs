@@ -59,7 +59,8 @@ public sealed class Distance_Visibility : Component
     public void SetTreesEnableState()
     {
         treesEnabled = Store(PreferenceKeys.Trees, treesEnabled_toggle);
-        if (landloom_object.Exists && landloom_object.Get<TerrainGenerator>() is { } generator) generator.DrawDetails = treesEnabled;
+        if (landloom_object.Exists && landloom_object.Get<TerrainGenerator>() is { } generator)
+            generator.DrawDetails = treesEnabled;
         foreach (var terrain in (ReadOnlySpan<Terrain?>)[terrain1, terrain2, terrain3, terrain4, terrain5, terrain6, terrain7])
         {
             if (terrain.Exists) terrain.DrawTrees = treesEnabled;
