@@ -56,7 +56,7 @@ public sealed class InputTests : IDisposable
     public void The_arrows_ramp_the_tilt_to_its_limits_and_back_to_exactly_level()
     {
         game.Hold(Key.Right).Hold(Key.Down).Frames(3);
-        Assert.InRange(Input.Tilt.X, 0.1f, 0.3f);
+        Assert.InRange(Input.Tilt.X, 0.02f, 0.1f);
 
         game.Wait(0.5.Seconds());
         Assert.Equal((0.68f, -0.37f), (Input.Tilt.X, Input.Tilt.Y));

@@ -19,7 +19,10 @@ public sealed partial class Pilot
     private void Roll(float stick)
     {
         float gain = FalvaneController.rollStiffness * aircraft.rollSensitivity;
-        rollKeys.Hold(TiltFor(stick / gain) / SidewaysTilt, Input.Tilt.X / SidewaysTilt, TiltRise * FrameSeconds);
+        rollKeys.Hold(Travel(TiltFor(stick / gain)), Travel(Input.Tilt.X), TiltRise * FrameSeconds);
+
+        // Sideways, the tilt grows with the square of the time that a key is down.
+        static float Travel(float tilt) => MathF.CopySign(MathF.Sqrt(MathF.Abs(tilt) / SidewaysTilt), tilt);
     }
 
     /// <summary>Asks for a pitch command on top of the trim, positive nose up.</summary>

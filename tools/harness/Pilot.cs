@@ -184,7 +184,8 @@ public sealed partial class Pilot
         float swallowed = Sluggishness * (load - flight.Aircraft.Up.Y + 2f * (lift - climbGain / Units.Gravity));
         float extra = (load - 1f + swallowed) * perG;
         float swing = flight.Rates.X * Maths.DegToRad * Speed / Units.Gravity - (load - flight.Aircraft.Up.Y);
-        Pull(extra + 1.5f * (level.Command + extra - aircraft.pitchInput) - 0.8f * swing * perG);
+        float untrimmed = level.Command - trim.TrimFor(flight.Body.Mass, Speed).Command;
+        Pull(untrimmed + extra + 1.5f * (level.Command + extra - aircraft.pitchInput) - 0.8f * swing * perG);
     }
 
     /// <summary>The load that the body's damping swallows for each g of a pull.</summary>

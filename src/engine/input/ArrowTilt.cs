@@ -19,7 +19,8 @@ internal sealed class ArrowTilt
     {
         get
         {
-            float x = lean.X * SidewaysLimit, y = lean.Y * ForwardLimit;
+            // Roll answers at once, so its tilt starts slowly: a tap is worth a few degrees of bank.
+            float x = lean.X * MathF.Abs(lean.X) * SidewaysLimit, y = lean.Y * ForwardLimit;
             return new Vector3(x, y, -MathF.Sqrt(1f - x * x - y * y));
         }
     }

@@ -6,6 +6,8 @@ internal sealed class AirframeDesign
     /// <summary>The part of the drag that grows only with speed itself, as a share of the speed lost in a second.</summary>
     public const float LinearDamping = 0.004f;
 
+    public const int LeastSteadyDegrees = -5;
+
     private const float MarginShareOfChord = 0.18f, TaillessMarginShareOfChord = 0.08f;
 
     // A tail works in the wing's downwash, and feels only part of a change in the angle of attack.
@@ -18,6 +20,9 @@ internal sealed class AirframeDesign
     // The body's damping resists a turn in proportion to the inertia, and a nose wheel can overcome only this much of it
     // before it skids. The inertia in yaw is cut down to match.
     private const float YawDampingPerSecond = 0.15f;
+
+    // Keys are all or nothing, so a roll must stop soon after they are let go.
+    private const float RollLagSeconds = 0.1f;
 
     // The hover controls give twice the torque in roll that they give in pitch.
     private const float HoverRollInertiaShare = 0.45f;
@@ -67,9 +72,11 @@ internal sealed class AirframeDesign
 
     private AircraftData Data => model.Data;
 
-    /// <summary>Steady flight from a slight push up to the given angle of attack.</summary>
-    public TrimPoint[] SteadyStates(float mostDegrees, float flap) =>
-        [.. Enumerable.Range(0, 21).Select(i => tunnel.Trim(Maths.Lerp(-5f, mostDegrees, i / 20f), flap))];
+    /// <summary>Steady flight at every degree of attack, from a slight push to a full pull.</summary>
+    public TrimPoint[] SteadyStates(float flap) =>
+        [.. Enumerable.Range(LeastSteadyDegrees, (int)handling.PullDeg - LeastSteadyDegrees + 1).Select(at => tunnel.Trim(at, flap))];
+
+    public float LiftAreaAtDegrees(float degrees) => tunnel.Trim(degrees).LiftArea;
 
     private static float PressureAt(float metresPerSecond) => 0.5f * SeaLevelDensity * metresPerSecond * metresPerSecond;
 
@@ -132,7 +139,8 @@ internal sealed class AirframeDesign
         float pitch = Mass * MathF.Pow(0.18f * Data.LengthM, 2f), roll = Mass * MathF.Pow(0.125f * Data.SpanM, 2f);
         float steadyWhenEmpty = RollDampingAt(TopSpeed * 1.2f) * Clock.Step / MostRollDampingPerStep * Mass / Data.EmptyKg;
         float least = MathF.Max(steadyWhenEmpty, Hovers ? HoverRollInertiaShare * pitch : 0f);
-        return new Vector3(pitch, (pitch + roll) * YawDampingPerSecond / handling.DampingPerS, MathF.Max(roll, least));
+        float stopsPromptly = MathF.Min(roll, RollDampingAt(TopSpeed / 2f) * RollLagSeconds);
+        return new Vector3(pitch, (pitch + roll) * YawDampingPerSecond / handling.DampingPerS, MathF.Max(stopsPromptly, least));
     }
 
     private void SizeAileronTravel() => WindTunnel.Solve(0f, MostTravelDegrees, travel =>

@@ -3,8 +3,9 @@ namespace Falvane.Content;
 /// <summary>Makes the player's aircraft a flying thing: body, hull, controller, air data, aerofoils and flight computer.</summary>
 public static class AerodynamicsFitting
 {
-    // The trim holds the aircraft up to this far short of a full pull; the horn starts where it gives up.
-    private const float TrimShortOfPullDegrees = 2f, MostTrimDegrees = 16f;
+    // Hands off, an aircraft stays just short of the angle of attack at which a jet loses thrust, and so can fly out of it.
+    private const int MostTrimDegrees = 12;
+    private const float HornDegrees = 15f;
     private const float StrainFromDegrees = 9.5f, StrainThreshold = 3.8f;
     private const float TailClearanceDegrees = 17f, BellyClearance = 0.45f;
 
@@ -27,13 +28,13 @@ public static class AerodynamicsFitting
         var controller = root.Add(Controller(model.Data, surfaces, design));
         var core = AddCore(setup, controller, body, design);
         var computer = AddComputer(root, controller, surfaces);
-        var trim = AddTrim(computer, surfaces, design, handling);
+        AddTrim(computer, surfaces, design, handling);
         foreach (var foil in surfaces.All) (foil.connectedAircraft, foil.coreSystem, foil.flightComputer) = (body, core, computer);
 
         (core.flightComputer, core.elevatorR, core.elevatorL) = (computer, surfaces.Elevators[0], surfaces.Elevators[^1]);
         if (handling.Cobra) AllowCobra(core, design);
         if (design.Hovers) SizeHoverControls(controller, design);
-        AddStallWarning(root, controller, core, surfaces, trim);
+        AddStallWarning(root, controller, core, surfaces, design);
     }
 
     // Tapered tails and chin intakes hang outside it, so that it never drags on a runway that the wheels stand on.
@@ -103,22 +104,21 @@ public static class AerodynamicsFitting
                 (-0.8f, -1f), (-0.25f, -0.68f), (-0.08f, -0.14f), (0f, 0f), (0.08f, 0.14f), (0.25f, 0.68f), (0.8f, 1f)),
         });
 
-    private static TrimSchedule AddTrim(FlightComputer computer, FlyingSurfaces surfaces, AirframeDesign design, HandlingData handling)
+    private static void AddTrim(FlightComputer computer, FlyingSurfaces surfaces, AirframeDesign design, HandlingData handling)
     {
-        float mostDegrees = MathF.Min(MostTrimDegrees, handling.PullDeg - TrimShortOfPullDegrees);
         var trim = computer.Owner.Add(new TrimSchedule
         {
             computer = computer,
             designMass = design.Mass,
             staticMargin = design.Margin,
-            clean = design.SteadyStates(mostDegrees, flap: 0f),
-            withFlaps = design.SteadyStates(mostDegrees, FlyingSurfaces.FlapDegrees),
+            clean = design.SteadyStates(flap: 0f),
+            withFlaps = design.SteadyStates(FlyingSurfaces.FlapDegrees),
+            trimmedStates = MostTrimDegrees - AirframeDesign.LeastSteadyDegrees + 1,
             flapDegrees = FlyingSurfaces.FlapDegrees,
             hasElevons = surfaces.Elevators[0].surfaceType == FalvaneAerofoil.SurfaceType.Elevon,
         });
         trim.Plot(design.Mass, FalvaneCore.StandardDensity(0f), AirframeDesign.LinearDamping);
         FitTrimBySpeed(computer, speed => trim.StateFor(design.Mass, speed).Command, handling.SlowKt, design.TopSpeed);
-        return trim;
     }
 
     /// <summary>The old controls trim by a power of the speed: finds the power and the scale that stray least from level flight.</summary>
@@ -163,12 +163,12 @@ public static class AerodynamicsFitting
         controller.hoverAngleDrift = 1f;
     }
 
-    private static void AddStallWarning(SceneObject root, FalvaneController controller, FalvaneCore core, FlyingSurfaces surfaces, TrimSchedule trim)
+    private static void AddStallWarning(SceneObject root, FalvaneController controller, FalvaneCore core, FlyingSurfaces surfaces, AirframeDesign design)
     {
         // The horn takes its speed from the area that the wing states before its first step, through this factor squared.
         const float HornFactor = 2.3f * Units.RoughKnotsPerMetrePerSecond;
 
-        surfaces.RightWing.aerofoilArea = trim.clean[^1].LiftArea / (surfaces.WingSection.maxCl * HornFactor * HornFactor);
+        surfaces.RightWing.aerofoilArea = design.LiftAreaAtDegrees(HornDegrees) / (surfaces.WingSection.maxCl * HornFactor * HornFactor);
         root.Add(new Stall_script
         {
             connectedAircraft = controller,

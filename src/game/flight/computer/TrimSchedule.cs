@@ -28,8 +28,11 @@ public sealed class TrimSchedule : Component
 
     public FlightComputer? computer;
 
-    /// <summary>Steady states by rising lift. The last is as much as the trim will ask for: any slower, the nose drops.</summary>
+    /// <summary>Steady states by rising lift, at the same angles of attack in both.</summary>
     public TrimPoint[] clean = [], withFlaps = [];
+
+    /// <summary>How many of the states the trim will ask for. Any slower and the nose drops, unless the pilot holds it up.</summary>
+    public int trimmedStates;
 
     /// <summary>The mass that the type was sized for: full tanks and no stores.</summary>
     public float designMass;
@@ -45,16 +48,11 @@ public sealed class TrimSchedule : Component
 
     private Conditions plotted;
 
-    /// <summary>The steady state that carries a mass at a speed, as last plotted.</summary>
-    public TrimPoint StateFor(float kilograms, float metresPerSecond)
-    {
-        float pressure = 0.5f * plotted.Density * metresPerSecond * metresPerSecond;
-        float liftArea = kilograms * Units.Gravity / pressure;
+    /// <summary>The steady state that carries a mass at a speed, in the air and with the flaps as last plotted.</summary>
+    public TrimPoint StateFor(float kilograms, float metresPerSecond) => StateFor(kilograms, metresPerSecond, clean.Length);
 
-        // The thrust that overcomes the body's damping points a little upward, and carries part of the weight.
-        float carried = plotted.Damping * metresPerSecond * StateAt(liftArea).Incidence / Units.Gravity;
-        return StateAt(liftArea * (1f - carried));
-    }
+    /// <summary>As near to that state as the trim goes by itself.</summary>
+    public TrimPoint TrimFor(float kilograms, float metresPerSecond) => StateFor(kilograms, metresPerSecond, trimmedStates);
 
     public void Plot(float kilograms, float density, float damping) => Plot(new Conditions(kilograms, density, damping, 0f, 0f));
 
@@ -78,7 +76,7 @@ public sealed class TrimSchedule : Component
         float speed = SlowestMetresPerSecond;
         for (int i = 0; i < Keys; i++, speed *= SpeedRatio)
         {
-            var state = StateFor(conditions.Kilograms, speed);
+            var state = TrimFor(conditions.Kilograms, speed);
             float knots = speed * Units.RoughKnotsPerMetrePerSecond, drag = state.ProbeArea * 0.5f * conditions.Density * speed * speed;
             float gain = conditions.PadGain > 0f ? conditions.PadGain * FalvaneController.StickEasing(knots) : 1f;
             keys[i] = (drag / 100f, state.Command / gain * knots / 100f);
@@ -87,10 +85,19 @@ public sealed class TrimSchedule : Component
         computer?.trimElevatorCurve = Curve.Smooth(keys);
     }
 
-    private TrimPoint StateAt(float liftArea) =>
-        Look(clean, liftArea).Toward(Look(withFlaps, liftArea), plotted.FlapDegrees / flapDegrees);
+    private TrimPoint StateFor(float kilograms, float metresPerSecond, int states)
+    {
+        float liftArea = kilograms * Units.Gravity / (0.5f * plotted.Density * metresPerSecond * metresPerSecond);
 
-    private static TrimPoint Look(TrimPoint[] states, float liftArea)
+        // The thrust that overcomes the body's damping points a little upward, and carries part of the weight.
+        float carried = plotted.Damping * metresPerSecond * At(liftArea).Incidence / Units.Gravity;
+        return At(liftArea * (1f - carried));
+
+        TrimPoint At(float area) =>
+            Look(clean.AsSpan(..states), area).Toward(Look(withFlaps.AsSpan(..states), area), plotted.FlapDegrees / flapDegrees);
+    }
+
+    private static TrimPoint Look(ReadOnlySpan<TrimPoint> states, float liftArea)
     {
         int upper = 1;
         while (upper < states.Length - 1 && states[upper].LiftArea < liftArea) upper++;

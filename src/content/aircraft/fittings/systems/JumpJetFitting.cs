@@ -13,7 +13,7 @@ internal static class JumpJetFitting
     public static void Add(FlightSetup setup, FalvaneController controller, FalvaneEngine engine)
     {
         var (model, holder) = (setup.Model, setup.Player.AddChild("Lift system"));
-        List<Hinge> hovering = [.. model.Nozzles.Select(nozzle => nozzle.Swivel)], rolling = [];
+        List<Hinge> hovering = [.. model.Nozzles.Select(nozzle => nozzle.Swivel)];
 
         if (engine is FalvaneTurboFan turbofan)
         {
@@ -21,11 +21,8 @@ internal static class JumpJetFitting
             controller.liftSystemHydraulics = Actuators.Add(holder, "Lift doors", model.LiftDoors, DoorSeconds);
             AddLiftFan(setup, holder, turbofan);
         }
-        else
-        {
-            rolling.AddRange(model.Nozzles.Select(nozzle => ShortTakeOffPivot(nozzle.Swivel)));
-        }
 
+        List<Hinge> rolling = [.. hovering.Select(ShortTakeOffPivot)];
         controller.VTOLHydraulics = Actuators.Add(holder, "Hover nozzles", hovering, SwivelSeconds);
         controller.STOLHydraulics = Actuators.Add(holder, "Short take-off nozzles", rolling, SwivelSeconds);
     }

@@ -6,7 +6,7 @@ public static class SystemsFitting
     /// <summary>
     /// The wing tips trail vapour from three quarters of this angle of attack, and a jet loses thrust from about there.
     /// </summary>
-    private const float HighAlphaDegrees = 16f;
+    private const float HighAlphaDegrees = 17f;
 
     private const float ProbeBoxMetres = 1.2f;
 
