@@ -38,6 +38,45 @@ public sealed class FlyingTests
         Assert.Equal((false, true, true), (controller.engineIsOn, controller.gearHelper!.brakeNow, flight.OnWheels));
     }
 
+    [Theory, InlineData(0, 1, 0f, -20f), InlineData(1, 1, -30f, 0f), InlineData(1, 0, 0f, -40f)]
+    public void The_gunship_leaves_room_for_its_ghost(int airport, int onRunway, float x, float z)
+    {
+        using var flight = Flight.Start(new FlightPlan(Ac130)
+        {
+            Settings = () =>
+            {
+                Preferences.SetBool(PreferenceKeys.RecordMode, true);
+                Preferences.SetBool(PreferenceKeys.PlayMode, true);
+                Preferences.SetInt(PreferenceKeys.AirportGhost, airport);
+                Preferences.SetInt(PreferenceKeys.StartRunwayGhost, onRunway);
+            },
+        });
+
+        var point = onRunway == 1 ? flight.Controller.startPointRunway : flight.Controller.startPointTaxi;
+        Assert.Equal(airport, flight.Controller.startPoint);
+        Assert.True(Vector3.Distance(point!.Position + new Vector3(x, 0f, z), flight.Aircraft.Position) < 1f, $"{flight}");
+    }
+
+    [Fact]
+    public void A_beginner_who_holds_the_throttle_and_the_stick_gets_safely_into_the_air()
+    {
+        using var flight = Flight.OnRunway().Hold(Key.W).Hold(Key.Down).Until(f => f.Feet > 30f, within: 30.Seconds());
+
+        flight.Release(Key.Down).Wait(30.Seconds());
+
+        Assert.True(!flight.Crashed && flight.Knots > 200f && flight.Feet > 2000f, $"{flight}");
+    }
+
+    [Theory, InlineData(0.1, 0.2f, 4f), InlineData(0.3, 10f, 35f)]
+    public void A_tap_on_a_roll_key_is_worth_a_little_bank(double seconds, float least, float most)
+    {
+        using var flight = Flight.InAir();
+
+        flight.Hold(Key.Right).Wait(seconds.Seconds()).Release(Key.Right).Wait(1.Seconds());
+
+        Assert.InRange(flight.Bank, least, most);
+    }
+
     [Theory, InlineData(StickKind.Keys), InlineData(StickKind.Screen), InlineData(StickKind.PadOverScreen)]
     public void Inverting_flips_the_stick_but_not_the_trim(StickKind stick)
     {

@@ -132,6 +132,24 @@ public sealed class AerofoilTests : IDisposable
         Assert.Equal(30f, tab.LocalEuler.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(HorizontalPosition.Left, 1f, 30f), InlineData(HorizontalPosition.Left, -1f, -10f)]
+    [InlineData(HorizontalPosition.Right, -1f, -30f)]
+    public void A_flaperon_adds_roll_to_its_droop_within_its_limits(HorizontalPosition side, float roll, float degrees)
+    {
+        Build(10f, foil =>
+        {
+            (foil.canUseFlap, foil.flapType, foil.flapModes, foil.flap) = (true, FlapType.Flaperon, [0f, 20f], 1);
+            (foil.horizontalPosition, foil.newControls) = (side, false);
+            foil.flaperonPosition = side == HorizontalPosition.Left ? FlaperonPosition.Left : FlaperonPosition.Right;
+        });
+
+        fixedAccelerationInput = Vector3.Right * roll;
+        game.Wait(15.Seconds());
+
+        Assert.Equal(degrees, wing.currentFlapDeflection, 0.01f);
+    }
+
     [Fact]
     public void The_mirroring_aid_makes_a_left_wing()
     {

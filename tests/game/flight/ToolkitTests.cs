@@ -140,6 +140,27 @@ public sealed class ToolkitTests
     }
 
     [Fact]
+    public void The_starter_puts_a_hot_aircraft_in_the_air_and_the_path_aid_follows_it()
+    {
+        using var game = new HeadlessGame();
+        Preferences.SetInt(PreferenceKeys.StartPoint, 2);
+        var aircraft = new FalvaneController { startMode = FalvaneController.StartMode.Hot, startAltitude = 900f, startSpeed = 150f };
+        var path = new FlightPath();
+        game.Stage(scene =>
+        {
+            path.controller = scene.Add("Aircraft");
+            path.aircraft = path.controller.Add(new Body { UseGravity = false });
+            path.controller.Add(aircraft).Owner.Add(path).Owner.Add(new FalvaneStarter { aircraft = aircraft });
+        });
+
+        game.Frames(5);
+
+        Assert.Equal((900f, 1f), (aircraft.Owner.Position.Y, aircraft.throttleInput));
+        Assert.Equal(150f, path.speed, 0.1f);
+        Assert.True(Vector3.Distance(path.endPointPointing, path.endPointVelocity) < 0.001f);
+    }
+
+    [Fact]
     public void Solar_modules_add_up_in_series_and_in_parallel()
     {
         using var game = new HeadlessGame();

@@ -29,13 +29,18 @@ public sealed partial class FalvaneController
 
     public void NormalTransition() => Request(Mode.Normal);
 
+    /// <summary>Goes to the hover with the lift system's doors already open.</summary>
+    public void OpenF35VTOLDoors() => Start(TransitionTo(Mode.VTOL));
+
+    public void OpenF35STOLDoors() => Start(TransitionTo(Mode.STOL));
+
     public void ResetControlKeys() => transitionToVTOL = transitionToSTOL = transitionToNormal = false;
 
     /// <summary>Begins a requested transition, and shares the engine's thrust between lifting and pushing.</summary>
     public void VarizSystem()
     {
         Mode? wanted = transitionToVTOL ? Mode.VTOL : transitionToSTOL ? Mode.STOL : transitionToNormal ? Mode.Normal : null;
-        if (!transitioning && wanted is { } goal && goal != mode) Start(Transition(goal));
+        if (!transitioning && wanted is { } goal && goal != mode) BeginTransition(goal);
 
         (VTOLMultiplier, STOLMultiplier) = (Travel(VTOLHydraulics), Travel(STOLHydraulics));
         float forwardShare = Maths.Clamp01(1f - VTOLMultiplier);
@@ -60,25 +65,35 @@ public sealed partial class FalvaneController
         if (engine is FalvaneTurboFan fan && goal != Mode.STOL) fan.AfterburnerOperative = goal == Mode.Normal;
     }
 
-    private IEnumerable<Wait> Transition(Mode goal)
+    private void BeginTransition(Mode goal)
     {
         transitioning = true;
-        bool fanDoors = HasLiftFan && liftSystemHydraulics.Exists;
-        if (fanDoors && mode == Mode.Normal)
-        {
-            Move(liftSystemHydraulics, open: true);
-            yield return Wait.Seconds(liftSystemHydraulics!.openTime);
-        }
+        var fanDoors = HasLiftFan && liftSystemHydraulics.Exists ? liftSystemHydraulics : null;
+        Start(fanDoors is not null && mode == Mode.Normal ? OpenEngineDoors(fanDoors, goal)
+            : fanDoors is not null && goal == Mode.Normal ? CloseF35Doors(fanDoors)
+            : TransitionTo(goal));
+    }
 
+    private IEnumerable<Wait> OpenEngineDoors(FalvaneHydraulicSystem doors, Mode goal)
+    {
+        Move(doors, open: true);
+        yield return Wait.Seconds(doors.openTime);
+        Start(TransitionTo(goal));
+    }
+
+    // The fan runs down before its doors shut over it.
+    private IEnumerable<Wait> CloseF35Doors(FalvaneHydraulicSystem doors)
+    {
+        SetNozzlesFor(Mode.Normal);
+        RunLiftFan(false);
+        yield return Wait.Seconds(doors.closeTime);
+        Move(doors, open: false);
+        Start(TransitionTo(Mode.Normal));
+    }
+
+    private IEnumerable<Wait> TransitionTo(Mode goal)
+    {
         SetNozzlesFor(goal);
-        if (fanDoors && goal == Mode.Normal)
-        {
-            // The fan runs down before its doors shut over it.
-            RunLiftFan(false);
-            yield return Wait.Seconds(liftSystemHydraulics!.closeTime);
-            Move(liftSystemHydraulics, open: false);
-        }
-
         RunLiftFan(goal != Mode.Normal);
         yield return Wait.Seconds(transitionTime);
         Enter(goal);

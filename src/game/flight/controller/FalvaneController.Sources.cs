@@ -59,6 +59,13 @@ public sealed partial class FalvaneController
         if (isOn && !gamePad && connected) gamePad = true;
     }
 
+    // Told of every gamepad that comes and goes. The watch below asks once a second instead, so these have nothing to do.
+    public void OnControllerConnected(Pad pad) { }
+
+    public void OnControllerPreDisconnect(Pad pad) { }
+
+    public void OnControllerDisconnected(Pad pad) { }
+
     public void CaliberateInput()
     {
         foreach (var foil in wings)
@@ -77,6 +84,9 @@ public sealed partial class FalvaneController
 
     private void PrepareInput()
     {
+        ActionMap.PadConnected += OnControllerConnected;
+        ActionMap.PadDisconnecting += OnControllerPreDisconnect;
+        ActionMap.PadDisconnected += OnControllerDisconnected;
         Start(CheckForControllers());
         gamePad = connected && IsOn(gamePadToggle);
         rollStiffness = RestoreSensitivity(sensitivityRoll, PreferenceKeys.RollSensitivity, DefaultRollSensitivity);

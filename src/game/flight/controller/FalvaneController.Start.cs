@@ -63,7 +63,7 @@ public sealed partial class FalvaneController
         ChooseAirfield();
         if (PlaceAtStartPoint(RoomForGunshipGhost()))
         {
-            if (IsRecording) NoteStartKind();
+            if (!IsBesideGhost) NoteStartKind();
             if (StartKind == OnTaxiway) ParkingBrake();
         }
 

@@ -123,7 +123,13 @@ public sealed partial class FalvaneController : Component
 
     protected override void OnQuit() => connected = false;
 
-    protected override void OnDestroy() => arm = newArm = null;
+    protected override void OnDestroy()
+    {
+        ActionMap.PadConnected -= OnControllerConnected;
+        ActionMap.PadDisconnecting -= OnControllerPreDisconnect;
+        ActionMap.PadDisconnected -= OnControllerDisconnected;
+        arm = newArm = null;
+    }
 
     private void ReadRecordingMode()
     {
