@@ -74,6 +74,15 @@ public static class Combat
         public bool IsWreck => !target.Get<FalvaneHealth>().Exists;
     }
 
+    /// <summary>An aircraft that flies straight on and does nothing else.</summary>
+    public static SceneObject Drone(Vector3 position, Vector3 velocity = default)
+    {
+        var drone = new SceneObject("Drone") { Position = position, Tag = Tags.Enemy };
+        RadarTargets.MakeAircraft(drone, new Vector3(10f, 3f, 15f));
+        drone.Get<Body>()!.Velocity = velocity;
+        return Scene.Add(drone);
+    }
+
     /// <summary>Stands a vehicle on a point of the land.</summary>
     public static SceneObject Vehicle(Vector3 point, FalvaneTag kind = FalvaneTag.Truck, Action<FalvaneHealth>? fit = null)
     {

@@ -6,6 +6,9 @@ public static class CockpitFitting
     // The pilot sees more of the panel than of the sky above the display.
     private const float LensShift = 0.165f;
 
+    // A head that sinks faster with the angle of attack loses the runway behind the glare shield.
+    private const float DegreesToSinkAMetre = 2500f;
+
     // Far enough for the symbols to keep their direction when the head moves.
     private const float BoresightMetres = 10000f;
 
@@ -62,7 +65,10 @@ public static class CockpitFitting
     private static Camera HeadCamera(FalvaneCamera rig)
     {
         foreach (var camera in (Camera?[])[rig.interiorcamera, rig.interiorcameraNoCockpit, rig.interiorcameraFAKECockpit])
+        {
             camera?.LensShift = LensShift;
+            camera?.Get<Cockpit_Look>()?.headMove_up_value = DegreesToSinkAMetre;
+        }
 
         bool ghostFlight = Preferences.GetInt(PreferenceKeys.RecordMode) != 0 || Preferences.GetInt(PreferenceKeys.PlayMode) != 0;
         return (ghostFlight ? rig.interiorcameraNoCockpit : rig.interiorcamera)!;

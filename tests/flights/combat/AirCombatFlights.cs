@@ -43,7 +43,7 @@ public class AirCombatFlights
     public void The_gun_destroys_an_aircraft_from_behind()
     {
         using var flight = Patrol(AircraftKeys.F16).Select(WeaponNames.Gun);
-        var drone = FiringRange.Drone(flight.Aircraft.Position + new Vector3(15f, 30f, 500f), flight.Velocity.WithY(0f));
+        var drone = Combat.Drone(flight.Aircraft.Position + new Vector3(15f, 30f, 500f), flight.Velocity.WithY(0f));
 
         flight.PutNoseOn(drone).Wait(12.Seconds()).Hold(Key.Space).Until(_ => drone.IsWreck, 8.Seconds());
 

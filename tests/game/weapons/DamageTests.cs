@@ -58,7 +58,7 @@ public class DamageTests
     public void Destruction_by_rocket_takes_the_object_off_the_radar_and_leaves_it_smoking()
     {
         using var range = new FiringRange();
-        var drone = FiringRange.Drone(new Vector3(0f, 1000f, 4000f));
+        var drone = Combat.Drone(new Vector3(0f, 1000f, 4000f));
 
         range.Lock();
         drone.Get<FalvaneHealth>()!.DestroyByRocket();

@@ -37,14 +37,6 @@ internal sealed class FiringRange : HeadlessGame
     public FalvaneRadar Radar { get; private set; } = null!;
     public FalvaneArmament Armament { get; private set; } = null!;
 
-    public static SceneObject Drone(Vector3 position, Vector3 velocity = default)
-    {
-        var drone = new SceneObject("Drone") { Position = position, Tag = Tags.Enemy };
-        RadarTargets.MakeAircraft(drone, new Vector3(10f, 3f, 15f));
-        drone.Get<Body>()!.Velocity = velocity;
-        return Scene.Add(drone);
-    }
-
     /// <summary>Locks the only contact, and waits for the scan that measures it.</summary>
     public FiringRange Lock()
     {

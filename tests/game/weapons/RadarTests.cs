@@ -6,7 +6,7 @@ public class RadarTests
     public void Lists_contacts_by_kind_after_the_first_scan_and_names_each_once()
     {
         using var range = new FiringRange(speed: 0f);
-        FiringRange.Drone(new Vector3(0f, 1000f, 4000f));
+        Combat.Drone(new Vector3(0f, 1000f, 4000f));
         Combat.Vehicle(new Vector3(0f, 0f, 3000f), FalvaneTag.SAMBattery);
         Combat.Vehicle(new Vector3(50f, 0f, 3000f), FalvaneTag.Airport);
         Combat.Vehicle(new Vector3(0f, 0f, 25000f));
@@ -26,7 +26,7 @@ public class RadarTests
     public void Selects_the_second_contact_first_and_wraps_both_ways()
     {
         using var range = new FiringRange(speed: 0f);
-        SceneObject[] drones = [.. Enumerable.Range(0, 3).Select(i => FiringRange.Drone(new Vector3(i * 100f, 1000f, 4000f)))];
+        SceneObject[] drones = [.. Enumerable.Range(0, 3).Select(i => Combat.Drone(new Vector3(i * 100f, 1000f, 4000f)))];
         var radar = range.Wait(2.Seconds()).Radar;
 
         Assert.Same(drones[1], radar.currentTarget!.body);
@@ -61,7 +61,7 @@ public class RadarTests
     public void A_lock_ends_when_its_contact_leaves_the_range()
     {
         using var range = new FiringRange(speed: 0f);
-        var drone = FiringRange.Drone(new Vector3(0f, 1000f, 19000f), Vector3.Forward * 250f);
+        var drone = Combat.Drone(new Vector3(0f, 1000f, 19000f), Vector3.Forward * 250f);
 
         Assert.True(range.Lock().Radar.lockedAA_target);
         range.Until(_ => !FalvaneRadar.targetIsLocked, 3.Seconds());

@@ -21,7 +21,8 @@ internal static class CockpitScreens
         var controller = setup.Part<FalvaneController>();
         var enginePages = Array.ConvertAll(stations, station => AddEnginePage(station, controller));
         var flightPages = Array.ConvertAll(stations, station => AddFlightPage(station, controller));
-        if (AddTargetPage(setup, stations)) setup.Hub.flightMode_page = flightPages[0];
+        AddTargetPage(setup, stations);
+        setup.Hub.flightMode_page = flightPages[0];
 
         // Weapon mode only takes the engine page away where a stores page takes its place.
         if (style.StoresPage) (setup.Hub.engine_page, setup.Hub.sms_page) = (enginePages[0], AddStoresPage(setup, stations[0]));
@@ -84,11 +85,11 @@ internal static class CockpitScreens
         return page;
     }
 
-    private static bool AddTargetPage(FlightSetup setup, CrewStation[] stations)
+    private static void AddTargetPage(FlightSetup setup, CrewStation[] stations)
     {
         const float OverOtherPages = 0.01f;
         var radar = setup.Part<FalvaneRadar>();
-        if (radar.lockedTargetCamera?.Target is not { } picture) return false;
+        var picture = radar.lockedTargetCamera!.Target!;
 
         // The seat switch moves the page by local positions, so it hangs beside the navigator's point, under the pilot's panel.
         var page = stations[0].AddScreenMount("Target page", Side.Right, OverOtherPages);
@@ -100,7 +101,6 @@ internal static class CockpitScreens
         page.AddBox("Glass", Color.Black);
         (radar.targetMFD, radar.bombImpactTime_MFD_TargetCam) = (page, TargetingFitting.AddDisplay(page, picture));
         page.Child("Picture", includeInactive: true)!.Get<Picture>()!.Crops = true;
-        return true;
     }
 
     private static SceneObject AddStoresPage(FlightSetup setup, CrewStation station)

@@ -1,0 +1,129 @@
+using Falvane.Desktop;
+
+namespace Falvane.Tests;
+
+/// <summary>The real renderer, judged by the pixels that it draws.</summary>
+public sealed class RendererTests : IDisposable
+{
+    private const int Width = 320, Height = 180;
+
+    private readonly HeadlessGame game = new();
+    private readonly OffscreenDisplay display = new();
+    private readonly Camera camera;
+    private byte[] pixels = [];
+
+    public RendererTests()
+    {
+        Display.SetResolution(Width, Height, fullScreen: false);
+        Atmosphere.Current.Fog = false;
+        camera = Scene.Create("Camera").Add(new Camera { NearClip = 0.05f, Backdrop = Backdrop.Color });
+    }
+
+    public void Dispose()
+    {
+        display.Dispose();
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.0005f)]
+    [InlineData(140f, 0.05f)]
+    [InlineData(65000f, 10f)]
+    public void The_nearer_of_two_close_surfaces_wins_at_any_distance_and_shows_where_the_camera_says(float distance, float gap)
+    {
+        camera.LensShift = 0.15f;
+        var centre = new Vector3(0.4f, -0.3f, 1f) * distance;
+        Card(centre, 0.1f * distance, Flat(Color.Green));
+
+        // Smaller, so that it is drawn first and only depth can hide it.
+        Card(centre + Vector3.Forward * gap, 0.05f * distance, Flat(Color.Red));
+
+        Draw();
+
+        Assert.Equal(Color.Green, ColorAt(centre));
+        Assert.Equal(Color.Black, ColorAt(centre + Vector3.Up * (0.07f * distance)));
+    }
+
+    [Fact]
+    public void Only_fronts_are_drawn_also_when_mirrored_and_only_on_the_cameras_layers()
+    {
+        Vector3 mirrored = new(-4f, 0f, 10f), turned = new(0f, 0f, 10f), masked = new(4f, 0f, 10f);
+        Card(mirrored, 2f, Flat(Color.Green)).Owner.LocalScale = new Vector3(-1f, 1f, 1f);
+        Card(turned, 2f, Flat(Color.Green)).Owner.Euler = new Vector3(0f, 180f, 0f);
+        Card(masked, 2f, Flat(Color.Green)).Owner.Layer = 3;
+        camera.CullingMask = ~(1 << 3);
+
+        Draw();
+
+        Assert.Equal([Color.Green, Color.Black, Color.Black], new[] { mirrored, turned, masked }.Select(ColorAt));
+    }
+
+    [Fact]
+    public void A_shadow_falls_along_the_sunlight()
+    {
+        Scene.Create("Sun").Add(new Light { Kind = LightKind.Sun }).Owner.Rotation = Quaternion.Look(new Vector3(1f, -1f, 1f));
+        Card(new Vector3(0f, 0f, 20f), 40f, new Material());
+        Card(new Vector3(0f, 3f, 14f), 2f, new Material()).CastsShadow = true;
+
+        Draw();
+
+        Assert.True(ColorAt(new Vector3(6f, -3f, 20f)).G < ColorAt(new Vector3(-6f, -3f, 20f)).G - 0.25f);
+    }
+
+    [Fact]
+    public void A_snapshot_comes_out_upright_and_a_screen_effect_takes_its_colour()
+    {
+        var snapshot = new Snapshot(64, 64, () =>
+        {
+            var stage = new SceneObject("Stage");
+            stage.Add(new Camera { Backdrop = Backdrop.Color, BackgroundColor = Color.Blue });
+            stage.AddChild("Card", new Vector3(-3f, 3f, 10f)).Add(new MeshView { Mesh = Square(5f), Material = Flat(Color.Red) });
+            return stage;
+        });
+        Card(new Vector3(0f, 0f, 10f), 8f, new Material { Texture = snapshot, Unlit = true });
+
+        Draw();
+        Assert.Equal((Color.Red, Color.Blue), (ColorAt(new Vector3(-2f, 2f, 10f)), ColorAt(new Vector3(-2f, -2f, 10f))));
+
+        camera.Owner.Add(new ScreenEffect { Greyscale = 1f });
+        Draw();
+        Assert.Equal(0.3f, ColorAt(new Vector3(-2f, 2f, 10f)).B, 0.01f);
+    }
+
+    [Fact]
+    public void A_steady_frame_of_a_flight_allocates_nothing_to_draw()
+    {
+        using var flight = Flight.OnRunway().Press(KeyTable.View);
+        Display.IsDrawn = true;
+        for (int i = 0; i < 5; i++) flight.Frame(() => display.Draw(Width, Height));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        display.Draw(Width, Height);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static Material Flat(Color color) => new() { Color = color, Unlit = true };
+
+    private static Mesh Square(float size) => new MeshBuilder().Panel(Vector3.Zero, Vector3.Right * size, Vector3.Up * size).ToMesh();
+
+    private static MeshView Card(Vector3 centre, float size, Material material)
+    {
+        var card = Scene.Create("Card");
+        card.Position = centre;
+        return card.Add(new MeshView { Mesh = Square(size), Material = material });
+    }
+
+    private void Draw()
+    {
+        game.Frame(() => display.Draw(Width, Height));
+        pixels = display.ReadPixels();
+    }
+
+    private Color ColorAt(Vector3 point)
+    {
+        var at = camera.WorldToScreen(point);
+        int first = 4 * ((Height - 1 - (int)at.Y) * Width + (int)at.X);
+        return Color.FromBytes(pixels[first], pixels[first + 1], pixels[first + 2]);
+    }
+}

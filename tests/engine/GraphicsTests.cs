@@ -1,0 +1,54 @@
+namespace Falvane.Tests;
+
+/// <summary>Cameras, particles and trails, without a renderer.</summary>
+public sealed class GraphicsTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_camera_projects_points_and_casts_rays_back_through_them()
+    {
+        var camera = Scene.Create("Camera").Add(new Camera { FieldOfView = 90f, LensShift = 0.1f });
+        camera.Owner.SetPose(new Vector3(5f, 0f, 0f), Quaternion.FromEuler(0f, 90f, 0f));
+        var point = new Vector3(15f, 5f, -10f);
+
+        Assert.InRange(Vector3.Distance(new Vector3(1000f, 612f, 10f), camera.WorldToScreen(point)), 0f, 0.01f);
+        Assert.InRange(Vector3.Angle(camera.ScreenRay(new Vector2(1000f, 612f)).Direction, new Vector3(10f, 5f, -10f)), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void A_burst_flies_by_the_closed_form_through_an_origin_shift_and_plays_until_its_last_particle_dies()
+    {
+        var emitter = Scene.Create("Sparks").Add(new ParticleEmitter
+        {
+            Rate = 0f, Burst = 3, Loop = false, Duration = 0.1f, Variation = 0f, SpreadDegrees = 0f,
+            StartSpeed = 10f, StartLifetime = 2f, Drag = 1f, Acceleration = Vector3.Down * 10f,
+        });
+
+        game.Frames(1).Wait(1.Seconds());
+        Origin.Shift(Vector3.Right * 100f, Scene.Roots);
+
+        // After 1 s it has coasted 10 (1 - 1/e) and fallen 10 / e metres.
+        Assert.Equal((3, false, true), (emitter.Count, emitter.Emitting, emitter.IsPlaying));
+        Assert.InRange(Vector3.Distance(new Vector3(-100f, -3.679f, 6.321f), emitter.ParticleAt(2).Position), 0f, 0.01f);
+        Assert.True(game.Wait(1.1.Seconds()).Sees(_ => emitter.IsStopped, 0.1.Seconds()));
+    }
+
+    [Fact]
+    public void A_fast_emitter_leaves_an_even_trail_and_a_ribbon_stays_short()
+    {
+        var missile = Scene.Create("Missile");
+        var smoke = missile.Add(new ParticleEmitter { Rate = 0f, RatePerMetre = 0.25f, StartLifetime = 100f, MaxParticles = 2000 });
+        var ribbon = missile.Add(new TrailView { Lifetime = 2f });
+        game.BeforeFrame += () => missile.Position += Vector3.Forward * 18f;
+
+        game.Wait(10.Seconds());
+
+        Assert.All(Enumerable.Range(1, smoke.Count - 1), i => Assert.Equal(4f, smoke.ParticleAt(i).Position.Z - smoke.ParticleAt(i - 1).Position.Z, 0.01f));
+        Assert.InRange(smoke.Count, 1340, 1350);
+        Assert.InRange(ribbon.Points.Length, 20, 52);
+        Assert.Equal(missile.Position, ribbon.Points[^1].Position);
+    }
+}

@@ -1,0 +1,155 @@
+namespace Falvane.Tests;
+
+/// <summary>The head-up displays in weapon mode, and the stores page.</summary>
+public sealed class SightFlights
+{
+    private static HudController Hud => Scene.FindComponent<HudController>()!;
+
+    private static HudAdvancedScript Advanced => Scene.FindComponent<HudAdvancedScript>()!;
+
+    [Fact]
+    public void An_air_lock_blinks_the_circle_three_times_at_medium_range_and_sounds_the_tone_close_in()
+    {
+        using var flight = Seated(view: 1).Select(WeaponNames.AirMissiles).Wait(1.5.Seconds());
+        var switches = Watch(flight, Hud.aa_mrm_circle!.Get<Graphic>()!);
+
+        flight.LockOn(Ahead(flight, 10000f, closing: 200f)).Wait(5.Seconds());
+        Assert.Equal($"A-MRM {flight.Armament.AAMS.Count}", Hud.modeHudText.Text);
+        Assert.Equal(6, switches.Count);
+
+        // Until the radar has measured the lock the circle is dark anyway, so the first dark spell is longer.
+        Assert.All(switches[1..].Zip(switches[2..]), pair => Assert.Equal(0.4f, pair.Second - pair.First, 0.04f));
+        Assert.False(Hud.Get<SoundSource>()!.IsPlaying);
+
+        flight.Until(_ => FalvaneRadar.lockedTargetDistance <= 5000f, 40.Seconds()).Frames(3);
+        Assert.Equal($"A-CRM {flight.Armament.AIMS.Count}", Hud.modeHudText.Text);
+        Assert.True(Hud.Get<SoundSource>() is { IsPlaying: true } tone && tone.Clip == CockpitSounds.LockTone);
+        Assert.True(Advanced.crmTargetBox!.Owner.ActiveInScene);
+
+        Assert.False(flight.Press(KeyTable.Unlock).Frames(3).Sees(_ => Hud.Get<SoundSource>()!.IsPlaying, 1.Seconds()));
+    }
+
+    [Fact]
+    public void A_change_of_view_in_the_dark_half_of_a_blink_leaves_the_circle_visible()
+    {
+        using var flight = Seated(view: 1).Select(WeaponNames.AirMissiles).Wait(1.5.Seconds());
+        var circle = Hud.aa_mrm_circle!.Get<Graphic>()!;
+
+        flight.LockOn(Ahead(flight, 10000f)).Until(_ => !circle.Enabled, 3.Seconds());
+        for (int i = 0; i < 3; i++) flight.Press(KeyTable.View);
+
+        Assert.True(flight.Wait(3.Seconds()).Sees(_ => circle is { Enabled: true, IsRunning: true }, 0.1.Seconds()));
+    }
+
+    [Theory, InlineData(1), InlineData(2)]
+    public void With_the_gun_on_an_air_target_the_line_runs_to_the_floating_sight_and_the_bar_shows_the_range(int view)
+    {
+        using var flight = Seated(view).Select(WeaponNames.Gun);
+
+        flight.LockOn(Ahead(flight, 1100f, closing: 15f)).Until(_ => FalvaneRadar.lockedTargetDistance <= 1000f, 30.Seconds());
+
+        var (line, sight) = (HudAdvancedScript.myLine!, Advanced.gunSightMarker!);
+        Assert.True(line.Owner.ActiveInScene && sight.Get<Graphic>()!.Enabled && Advanced.gun_circle_bar!.Enabled);
+        Assert.Equal(Advanced.lineAnchorPoint!.ScreenPoint(At.Centre), line.Points[0]);
+        Assert.Equal(sight.ScreenPoint(At.Centre), line.Points[1]);
+        Assert.InRange(Vector2.Distance(line.Points[0], line.Points[1]), 1f, 60f);
+        Assert.Equal(0.5f, Advanced.gun_circle_bar!.Fill, 0.01f);
+    }
+
+    [Fact]
+    public void A_guided_bombs_zone_blinks_and_its_button_is_red_only_in_the_window_even_after_an_air_lock()
+    {
+        using var flight = Seated(view: 2, feet: 1000f, knots: 220f).Select(WeaponNames.AirMissiles).Wait(1.5.Seconds());
+        bool Ready() => flight.Controller.pickleBtn!.Color is { R: 1f, G: 0f };
+        flight.LockOn(Ahead(flight, 10000f));
+        Assert.True(HudController.releaseRange);
+
+        flight.Select(WeaponNames.GuidedBombs).LockOn(Combat.Vehicle(flight.Position.WithY(0f) + Vector3.Forward * 5200f)).Frames(3);
+        Assert.Equal("GBU-12", Hud.modeHudText.Text);
+        var switches = Watch(flight, Hud.gbuVerticalLine!.Get<Graphic>()!);
+
+        flight.Until(_ => Ready(), 60.Seconds());
+        Assert.InRange(FalvaneRadar.lockedTargetDistance, 1100f, 1200f);
+        flight.Until(_ => FalvaneRadar.lockedTargetDistance < 1000f, 5.Seconds());
+        Assert.InRange(switches.Count, 4, 9);
+        Assert.All(switches.Zip(switches.Skip(1)), pair => Assert.Equal(0.3f, pair.Second - pair.First, 0.04f));
+        Assert.False(flight.Until(_ => FalvaneRadar.lockedTargetDistance < 900f, 3.Seconds()).Frames(2).Sees(_ => Ready(), 0.5.Seconds()));
+    }
+
+    [Fact]
+    public void The_external_bombs_cue_also_comes_on_a_southward_run()
+    {
+        using var flight = Flight.InAir(new FlightPlan(), feet: 1000f, knots: 220f, over: new Vector2(0f, 2500f), heading: 180f);
+        flight.Pilot.HoldLevel().Press(KeyTable.View).Select(WeaponNames.GuidedBombs).LockOn(Combat.Vehicle(Vector3.Zero));
+
+        Assert.True(flight.Sees(_ => HudController.releaseRange_tutorial, 30.Seconds()));
+    }
+
+    [Fact]
+    public void The_no_shot_cue_of_unlocked_missiles_goes_with_each_loaded_weapon()
+    {
+        using var flight = Seated(view: 1, payload: 2);
+        foreach (string weapon in (string[])[WeaponNames.Rockets, WeaponNames.Bombs])
+        {
+            Assert.True(flight.Select(WeaponNames.GroundMissiles).Frames(1).Sees(_ => Hud.munition_empty!.ActiveInScene, 0.1.Seconds()));
+
+            flight.Armament.SelectWeapon(flight.Armament.availableWeapons.IndexOf(weapon));
+            flight.Frames(2);
+            Assert.False(Hud.munition_empty!.ActiveInScene);
+            Assert.Equal(weapon == WeaponNames.Rockets, Hud.rockets_aim!.ActiveInScene);
+            Assert.Equal(weapon == WeaponNames.Bombs, Hud.bombsight_aim!.ActiveInScene);
+        }
+    }
+
+    [Fact]
+    public void A_released_stores_station_goes_dark_a_second_later()
+    {
+        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.SuperTucano) { Payload = 2 }).Pilot.HoldLevel().Press(KeyTable.View);
+        var page = flight.Part<SMS_display>();
+        int Lit() => page.mk_image.Count(image => image!.ActiveInScene);
+        Assert.Equal(0, Lit());
+
+        int carried = flight.Select(WeaponNames.Bombs).Wait(2.Seconds()).Armament.bombs.Count;
+        Assert.Equal(carried, Lit());
+
+        Assert.NotNull(flight.ReleaseStore());
+        float released = Clock.Time;
+        flight.Until(_ => Lit() == carried - 1, 2.Seconds());
+        Assert.Equal(1f, Clock.Time - released, 0.15f);
+    }
+
+    [Theory]
+    [InlineData(AircraftKeys.F35), InlineData(AircraftKeys.Harrier), InlineData(AircraftKeys.F22), InlineData(AircraftKeys.Su57)]
+    public void The_stores_page_lights_a_station_for_every_missile_and_bomb_of_every_load(string aircraft)
+    {
+        for (int payload = 0; payload < 7; payload++)
+        {
+            using var flight = Flight.Start(new FlightPlan(aircraft) { Payload = payload }).Press(KeyTable.View).Press(KeyTable.Mode).Wait(0.5.Seconds());
+            var armament = flight.Armament;
+            Assert.Equal(
+                [armament.AAMS.Count, armament.AIMS.Count, armament.AGMS.Count, armament.guidedBombs.Count, armament.bombs.Count],
+                flight.Part<SMS_display>().Kinds.Select(kind => kind.Images.Count(image => image!.ActiveInScene)));
+        }
+    }
+
+    private static Flight Seated(int view, int payload = 0, float feet = 6000f, float knots = 350f)
+    {
+        var flight = Flight.InAir(new FlightPlan { Payload = payload }, feet, knots).Pilot.HoldLevel();
+        for (int i = 0; i < view; i++) flight.Press(KeyTable.View);
+        return flight;
+    }
+
+    private static SceneObject Ahead(Flight flight, float metres, float closing = 0f) =>
+        Combat.Drone(flight.Aircraft.Position + Vector3.Forward * metres, flight.Velocity.WithY(0f) + Vector3.Back * closing);
+
+    /// <summary>Collects the times at which an image goes off or on.</summary>
+    private static List<float> Watch(Flight flight, Graphic image)
+    {
+        List<float> times = [];
+        flight.AfterFrame += () =>
+        {
+            if (image.Enabled != (times.Count % 2 == 0)) times.Add(Clock.Time);
+        };
+        return times;
+    }
+}

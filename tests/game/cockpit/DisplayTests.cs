@@ -1,0 +1,82 @@
+namespace Falvane.Tests;
+
+/// <summary>The panel's lines, the release zones and the dogfight display, with the flight's state set by hand.</summary>
+public sealed class DisplayTests
+{
+    [Theory]
+    [InlineData(AircraftKeys.F16, 1, WeaponNames.AirMissiles, "weapon: AA CRM", "ammo: MRM:6   CRM:2")]
+    [InlineData(AircraftKeys.F16, 5, WeaponNames.GuidedBombs, "weapon: JSOW BOMBS", "ammo: 2")]
+    [InlineData(AircraftKeys.F16, 2, WeaponNames.AirMissiles, "weapon: AA CRM", "ammo: CRM: 2")]
+    [InlineData(AircraftKeys.F16, 0, WeaponNames.Gun, "weapon: GUN", "ammo: 510")]
+    [InlineData(AircraftKeys.Ac130, 2, WeaponNames.BigRockets, "weapon: 105 mm", null)]
+    public void The_panel_names_the_weapon_and_counts_what_is_left(string aircraft, int payload, string weapon, string name, string? count)
+    {
+        using var flight = Flight.Start(new FlightPlan(aircraft) { Payload = payload }).Select(weapon).Frames(1);
+        var panel = Scene.FindComponent<FalvaneDisplay>()!;
+
+        Assert.Equal(name, panel.currentWeapon.Text);
+        if (count is not null) Assert.Equal(count, panel.ammoCount.Text);
+        Assert.Equal($"fuel: {flight.Controller.falvaneFuel * (aircraft == AircraftKeys.Ac130 ? 10 : 1):0} kg", panel.fuel.Text);
+    }
+
+    // Each row is a run in from afar: the distances at which the cue is sampled, and where it must be on.
+    [Theory]
+    [InlineData(true, false, 5000f, new[] { 3600f, 2800f, 2600f, 900f, 500f }, "--xx-")]
+    [InlineData(false, false, 5000f, new[] { 2300f, 1300f, 1100f, 900f, 400f }, "--x--")]
+    [InlineData(false, true, 5000f, new[] { 9600f, 8800f, 8600f, 1000f, 400f }, "--xx-")]
+    [InlineData(false, true, 1500f, new[] { 8000f, 4000f, 2900f }, "--x")]
+    public void A_guided_bombs_cue_follows_its_carriage(bool inBay, bool glides, float feet, float[] distances, string cues)
+    {
+        using var flight = Flight.InAir(new FlightPlan()).Press(KeyTable.View).Select(WeaponNames.GuidedBombs);
+        var hud = Scene.FindComponent<HudController>()!;
+        (hud.internal_pylon, flight.Armament.isJSOW, FalvaneDisplay.alt_value) = (inBay, glides, feet);
+        FalvaneRadar.lockedTargetGO = Combat.Drone(flight.Aircraft.Position + Vector3.Forward * 1000f);
+        HudController.releaseRange = true;
+
+        Assert.Equal(cues, string.Concat(distances.Select(distance =>
+        {
+            FalvaneRadar.lockedTargetDistance = distance;
+            hud.CheckGunSight();
+            return HudController.releaseRange ? 'x' : '-';
+        })));
+    }
+
+    [Fact]
+    public void The_dogfight_display_and_camera_rest_until_they_are_given_an_aircraft_and_then_follow_it()
+    {
+        using var flight = Flight.InAir();
+        var fighter = Fighters.Build("Mig-29");
+        fighter.Position = flight.Aircraft.Position + Vector3.Forward * 3000f;
+        var plane = Scene.Add(fighter).Get<Plane>()!;
+        var screen = Scene.Create("Screen").AsScreen();
+        var mark = new SceneObject("Mark");
+        var camera = Scene.Create("Camera").Add(new Camera());
+        var chase = Scene.Create("Chase").Add(new PlaneCamera { camera = camera, cameraOffset = new Vector3(0f, 0f, -30f) });
+        var hud = screen.Add(new PlaneHUD
+        {
+            altitude = screen.AddLabel("Altitude", ""),
+            hudCenter = screen.AddChild("Centre", Vector3.Right * 99f),
+            healthBar = screen.Add(new Bar { fillDirection = Bar.FillDirection.Down, fill = screen.AddChild("Fill").Anchor }),
+            compass = screen.AddGroup("Compass").Add(new Compass { tickLargeTemplate = mark, tickSmallTemplate = mark, textTemplate = mark }),
+            pitchLadder = screen.AddGroup("Ladder").Add(
+                new PitchLadder { pitchHorizonTemplate = mark, pitchPositiveTemplate = mark, pitchNegativeTemplate = mark }),
+        });
+        flight.Frames(2);
+        Assert.Equal(("", 72, 37), (hud.altitude!.Text, hud.compass!.Owner.Children.Count, hud.pitchLadder!.Owner.Children.Count));
+
+        chase.SetPlane(plane);
+        hud.SetPlane(plane);
+        hud.SetCamera(camera);
+        plane.Health = plane.MaxHealth * 0.75f;
+        flight.Frames(3);
+
+        // With 60° over 720 pixels, a direction is tan(angle) × 623.5 pixels from the middle.
+        float PixelsFor(float degrees) => MathF.Tan(Maths.DeltaAngle(0f, degrees) * Maths.DegToRad) * 623.54f;
+        Assert.Equal($"{fighter.Position.Y * 3.28084f:0}", hud.altitude.Text);
+        Assert.Equal(0f, hud.hudCenter!.LocalPosition.Length(), 1f);
+        Assert.Equal(0.25f, hud.healthBar!.fill.Min.Y, 0.001f);
+        Assert.Equal(PixelsFor(10f - fighter.Euler.Y), hud.compass.Owner.Children[2].LocalPosition.X, 0.1f);
+        Assert.Equal(PixelsFor(10f + fighter.Euler.X), hud.pitchLadder.Owner.Children[20].LocalPosition.Y, 0.1f);
+        Assert.False(hud.compass.Owner.Children[36].Active);
+    }
+}
