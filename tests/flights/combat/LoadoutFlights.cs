@@ -77,7 +77,7 @@ public class LoadoutFlights
                 flight.Hold(Key.Space).Wait(0.3.Seconds()).Release(Key.Space).Frames(1);
                 return armament.attachedGuns[0].currentAmmo < armament.attachedGuns[0].ammoCapacity;
             case WeaponNames.AirMissiles:
-                flight.LockOn(FiringRange.Drone(
+                flight.LockOn(Combat.Drone(
                     flight.Aircraft.Position + Vector3.Up * 300f + ahead * (armament.AAMS.Count > 0 ? 9000f : 4000f)));
                 break;
             case WeaponNames.GroundMissiles:
