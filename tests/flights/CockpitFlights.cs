@@ -90,7 +90,7 @@ public sealed class CockpitFlights
 
         Assert.Equal(-150f + 300f * flight.Knots / speed.MaximumValue, Clockwise(speed.Needle!), 1f);
         Assert.Equal(Maths.DeltaAngle(0f, flight.Feet * 0.36f), Clockwise(height.Needle!), 2f);
-        Assert.InRange(dials.First(dial => dial.dialType == FalvaneDial.DialType.RPM).currentValue, 20f, 110f);
+        Assert.All(dials.Where(dial => dial.dialType == FalvaneDial.DialType.RPM), dial => Assert.InRange(dial.currentValue, 20f, 110f));
         Assert.All(dials.Where(dial => dial.dialType == FalvaneDial.DialType.Fuel), dial => Assert.InRange(dial.currentValue / dial.MaximumValue, 0.3f, 1f));
         Assert.DoesNotContain(flight.Messages, message => message.Contains("for Dial"));
 

@@ -112,15 +112,21 @@ internal sealed partial class CrewStation
     private void AddEngineDial(Vector2 at)
     {
         var engine = setup.Player.GetInChildren<FalvaneEngine>();
+        if (engine is FalvanePegasusEngine)
+        {
+            // No dial can read this kind of engine, and its spools are on the engine page.
+            AddDial(DialType.BankLevel, Bank, at);
+            return;
+        }
+
         float rated = engine switch { FalvanePistonEngine piston => piston.norminalRPM, TurbineEngine turbine => turbine.LowPressureFanRPM, _ => 1f };
         var dial = AddDial(DialType.RPM, new DialFace("RPM", "%", 0f, 120f, 20f) { Danger = (105f, 120f) }, at);
         (dial.turboFan, dial.turboProp, dial.piston) = (engine as FalvaneTurboFan, engine as FalvaneTurboProp, engine as FalvanePistonEngine);
-        (dial.turbojet, dial.mulitplier) = (engine as FalvaneTurboJet, rated / 100f);
+        dial.mulitplier = rated / 100f;
         dial.engineType = engine switch
         {
             FalvanePistonEngine => FalvaneDial.EngineType.PistonEngine,
             FalvaneTurboProp => FalvaneDial.EngineType.TurboProp,
-            FalvaneTurboJet => FalvaneDial.EngineType.TurboJet,
             _ => FalvaneDial.EngineType.TurboFan,
         };
     }
