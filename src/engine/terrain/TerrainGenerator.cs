@@ -118,12 +118,14 @@ public sealed partial class TerrainGenerator : Component
         if (tile.Work is null) wanted.Add(tile);
         float distance = DistanceTo(tile), size = tile.Area.Size;
         if (size > FinestTile && distance < MathF.Min(size * BuildWithin, GenerateRange))
-            tile.Quarters ??= [.. Enumerable.Range(0, 4).Select(index => NewTile(tile.Area.Quarter(index)))];
+            tile.Quarters ??= NewQuarters(tile.Area);
         else if (distance > MathF.Min(size * KeepWithin, RemoveRange))
             DiscardQuarters(tile);
 
         foreach (var quarter in tile.Quarters ?? []) Plan(quarter);
     }
+
+    private Tile[] NewQuarters(TileArea area) => [.. Enumerable.Range(0, 4).Select(index => NewTile(area.Quarter(index)))];
 
     private Tile NewTile(TileArea area) => new(area, Surface!.HeightAt(area.X + area.Size / 2f, area.Z + area.Size / 2f));
 
