@@ -23,21 +23,6 @@ public static class Outlines
         return new Vector2(Bend(sin), Bend(cos));
     }
 
-    public static Vector2[] RoundedRectangle(float width, float height, float radius, int cornerSteps = 2)
-    {
-        var outline = new List<Vector2>();
-        Vector2[] corners = [new(1, 1), new(1, -1), new(-1, -1), new(-1, 1)];
-        for (int corner = 0; corner < corners.Length; corner++)
-        {
-            Vector2 centre = corners[corner] * new Vector2(width / 2 - radius, height / 2 - radius);
-            for (int step = 0; step <= cornerSteps; step++)
-            {
-                outline.Add(centre + radius * OnSuperellipse((corner + (float)step / cornerSteps) * MathF.PI / 2, 2));
-            }
-        }
-        return [.. outline];
-    }
-
     /// <summary>Stands an outline up in the plane of the given z, as a ring to loft.</summary>
     public static Vector3[] AtZ(IEnumerable<Vector2> outline, float z, Vector2 centre = default) =>
         [.. outline.Select(point => new Vector3(point + centre, z))];

@@ -29,9 +29,6 @@ public sealed partial class Painter : IDisposable
     /// <summary>Blurs the edges of the shapes that follow by this radius: sprayed paint, glows, soft shadows.</summary>
     public float Softness { get; set; }
 
-    /// <summary>Makes the shapes that follow cut holes instead of adding paint.</summary>
-    public bool Erasing { get; set; }
-
     /// <summary>A texture that is painted when it is first drawn.</summary>
     public static Texture Texture(int width, int height, Action<Painter> paint) => new(width, height, () =>
     {
@@ -169,7 +166,6 @@ public sealed partial class Painter : IDisposable
         paint.Shader = shader;
         paint.Style = stroke > 0 ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
         paint.StrokeWidth = stroke;
-        paint.BlendMode = Erasing ? SKBlendMode.DstOut : SKBlendMode.SrcOver;
         paint.MaskFilter = blur;
         return paint;
     }

@@ -4,6 +4,13 @@ public class GhostFlightTests
 {
     public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
 
+    public static IEnumerable<object[]> EveryStart =>
+        from aircraft in new[] { AircraftKeys.F18, AircraftKeys.Ac130 }
+        from terrain in new[] { TerrainKeys.Green, TerrainKeys.Desert, TerrainKeys.Carrier }
+        from airport in new[] { 0, 1 }
+        from cold in new[] { false, true }
+        select new object[] { aircraft, terrain, airport, cold };
+
     private static string FilePath => DataFolder.PathOf("f16.csv");
 
     private static SceneObject? TheGhost => Scene.FindWithTag(Tags.Ghost);
@@ -90,6 +97,38 @@ public class GhostFlightTests
         Assert.Equal(20, flight.Position.X - recorded.X, tolerance: 0.5f);
         Assert.Empty(TheGhost.GetAllInChildren<Collider>());
         Assert.False(flight.Crashed);
+    }
+
+    [Theory, MemberData(nameof(EveryStart))]
+    public void The_player_is_moved_onto_pavement(string aircraft, string terrain, int airport, bool cold)
+    {
+        var plan = new FlightPlan(aircraft, terrain) { Airport = airport, ColdStart = cold };
+        using var flight = Flight.Start(plan.Recorded).Wait(1.Seconds()).Click("Stop recording");
+
+        flight.Begin(plan.BesideGhost);
+        flight.Wait(5.Seconds());
+
+        Assert.True(TheGhost.Exists && flight.OnWheels && !flight.Crashed);
+        Physics.Raycast(flight.Aircraft.Position, Vector3.Down, out RayHit ground, 5, triggers: false, ignored: flight.Body);
+        Assert.Equal(Tags.Airfield, ground.Object.Tag);
+    }
+
+    [Fact]
+    public void The_ghost_is_in_the_replay_and_afterwards_goes_on_from_where_it_was()
+    {
+        using var flight =
+            Flight.Start(new FlightPlan().Recorded).Hold(Key.W).Wait(14.Seconds()).Release(Key.W).Click("Stop recording");
+        flight.Begin(new FlightPlan().BesideGhost);
+        flight.Wait(10.Seconds()).Press(KeyTable.Pause);
+        (int sample, Vector3 live) = (flight.Part<Ghost>().replayIndex, TheGhost!.Position);
+
+        flight.Click("Replay").Wait(1.Seconds());
+        Assert.True(TheGhost.Position.Z < live.Z - 50);
+
+        // A pause takes effect with the next frame, so the one that leaves the replay still has its steps.
+        flight.Press(KeyTable.Pause);
+        Assert.InRange(flight.Part<Ghost>().replayIndex - sample, 0, 2);
+        Assert.InRange(TheGhost.Position.Z - live.Z, 0, 3);
     }
 
     [Fact]

@@ -122,7 +122,10 @@ internal sealed partial class AircraftModelBuilder
             // A bow ahead of the pilot would cross the head-up display, so the interior has a roomier one in its place.
             Draw(aft < data.Cockpit.EyesM[0].Aft ? model.ExteriorCockpit : frame, Side.Centre, sketch =>
             {
-                if (sketch.IsNear) sketch.Plain(paint).Tube(canopy.Arch(aft, sketch.IsFine ? 12 : 6), 0.022f, sketch.IsFine ? 5 : 3);
+                if (sketch.IsNear)
+                {
+                    sketch.Plain(paint).Tube(canopy.Arch(aft, sketch.IsFine ? 12 : 6), 0.022f, sketch.IsFine ? 5 : 3);
+                }
             });
         }
 

@@ -173,7 +173,8 @@ internal sealed partial class AircraftModelBuilder
         {
             if (!sketch.IsFine) return;
 
-            Vector2[] outline = [.. Outlines.Ellipse(LiftFanRadius, LiftFanRadius, 10).Select(p => p + new Vector2(0, centre.Z))];
+            Vector2[] outline =
+                [.. Outlines.Ellipse(LiftFanRadius, LiftFanRadius, 10).Select(p => p + new Vector2(0, centre.Z))];
             Vector3[] floor = Outlines.AtY(outline, centre.Y), rim = [.. outline.Select(p => shape.Top(p.X, p.Y))];
             sketch.Mesh.CutOpening(outline, centre.Y);
             sketch.Plain(Soot).Polygon(floor, Vector3.Up);

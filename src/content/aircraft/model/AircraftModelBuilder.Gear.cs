@@ -40,7 +40,10 @@ internal sealed partial class AircraftModelBuilder
         // The four wheels of a bogie cannot spin about one axle, and on traffic none is worth a mesh of its own.
         bool spins = leg.Wheels <= 2 && use != ModelUse.Traffic;
         Draw(spins ? wheel : part, side, sketch => DrawWheels(sketch, leg, centre), Finish.Apart);
-        if (leg.Role is LegRole.Main or LegRole.Nose) AddGearDoor(leg, side, top, Math.Max(hanging.Length(), 2 * leg.WheelRadiusM));
+        if (leg.Role is LegRole.Main or LegRole.Nose)
+        {
+            AddGearDoor(leg, side, top, Math.Max(hanging.Length(), 2 * leg.WheelRadiusM));
+        }
     }
 
     private void AddGearDoor(GearLegData leg, Side side, Vector3 top, float length)
