@@ -58,7 +58,7 @@ public static partial class Effects
             WorldSpace = false,
             Points = [Vector3.Zero, Vector3.Back * length],
             Width = width,
-            MinPixels = 2.5f,
+            MinPixels = 3.5f,
             Color = color ?? TracerColor,
         });
         return tracer;

@@ -112,7 +112,7 @@ public static class Stores
             destroyTime = ofSite ? 3f : 8f,
             explosionTemplate = ofSite ? null : Effects.GroundHit(4f),
         });
-        bullet.AddChild(Effects.Tracer(color: ofSite ? new Color(1f, 0.3f, 0.15f) : null));
+        bullet.AddChild(ofSite ? Effects.Tracer(45f, 1f, new Color(1f, 0.35f, 0.12f)) : Effects.Tracer());
         return bullet;
     }
 

@@ -93,6 +93,17 @@ public class DamageFlights
         Assert.Equal(100, Flares.flare_number);
     }
 
+    [Fact]
+    public void Flying_into_the_sea_leaves_a_splash_and_a_camera_to_see_it()
+    {
+        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier), 300f, 300f, new Vector2(-900f, 0f));
+
+        flight.Hold(Key.Up).Until(f => f.Crashed, 10.Seconds()).Release(Key.Up).Wait(1.Seconds());
+
+        Assert.True(Scene.Find("Splash(Clone)").Exists && Camera.Main.Exists);
+        Assert.DoesNotContain(flight.Aircraft.Children, part => part.Name == "Model" && part.Active);
+    }
+
     [Theory]
     [InlineData(40f, false)]
     [InlineData(60f, true)]

@@ -75,7 +75,9 @@ public class GroundAttackFlights
         flight.LockOn(tank).Until(f => f.DistanceTo(tank) < distance, 20.Seconds());
 
         Assert.NotNull(flight.ReleaseStore());
+        Assert.True(flight.Armament.launcherSound!.IsPlaying);
         flight.Until(_ => tank.IsWreck, 15.Seconds());
+        Assert.True(tank.GetInChildren<SoundSource>()!.IsPlaying);
     }
 
     [Fact]
@@ -109,6 +111,7 @@ public class GroundAttackFlights
         var gainFiring = KnotsGained(() => flight.Hold(Key.Space)
             .Until(_ => Scene.Find("Ground hit(Clone)").Exists || Scene.Find("Metal hit(Clone)").Exists, 2.Seconds()));
         Assert.Equal(aim.Distance / gun.muzzleVelocity, Clock.Time - opened, 0.15f);
+        Assert.True(gun.gunSound_loop_object_high!.IsPlaying);
         flight.Until(_ => truck.IsWreck, 3.Seconds()).Release(Key.Space);
 
         Assert.InRange(gun.ammoCapacity - gun.currentAmmo, 20, 130);

@@ -32,6 +32,14 @@ public class LoadoutFlights
     }
 
     [Fact]
+    public void The_weapons_tutorial_carries_what_it_teaches_whatever_the_menu_says()
+    {
+        using var flight = Flight.Start(new FlightPlan { Scene = SceneNames.TutorialWeapons, Payload = 1 });
+
+        Assert.Equal(["AA MISSILES", "GUN", "GBU BOMBS", "AG MISSILES"], flight.Armament.availableWeapons);
+    }
+
+    [Fact]
     public void A_guns_only_dogfight_carries_nothing_else()
     {
         using var flight = Flight.Start(new FlightPlan

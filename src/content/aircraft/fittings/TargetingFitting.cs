@@ -23,10 +23,10 @@ public static class TargetingFitting
         radar.landingApproach = AddApproachGates(setup);
         AddTargetPicture(setup, radar);
 
-        var warning =
-            setup.Screen.Permanent.AddLabel("Low altitude", "Too low to release weapons", Theme.Large, At.Centre, Theme.Accent);
-        (warning.Typeface, warning.Owner.Active) = (Typeface.Bold, false);
-        setup.Part<FalvaneArmament>().lowAltitude_text = warning.Place(At.Top, 0f, -150f, 460f, 30f).Owner;
+        var warning = setup.Screen.Permanent.AddBox("Low altitude", Theme.Panel, Theme.Corner).Place(At.Top, 0f, -70f, 320f, 36f).Owner;
+        warning.AddLabel("Text", "Too low to release weapons", Theme.Large, At.Centre, Theme.Accent);
+        warning.Active = false;
+        setup.Part<FalvaneArmament>().lowAltitude_text = warning;
     }
 
     /// <summary>A corridor of frames down the glide path to a runway.</summary>

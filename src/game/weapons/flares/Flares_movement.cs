@@ -13,7 +13,10 @@ public sealed class Flares_movement : Component
     protected override void OnFrame()
     {
         var drift = ac130 ? Speed / 5f : Speed;
-        Owner.Position -= (Owner.Forward * drift + Owner.Up * (Speed * SinkShare)) * Clock.Delta;
+        var step = (Owner.Forward * drift + Owner.Up * (Speed * SinkShare)) * Clock.Delta;
+
+        // A body's place on show lags its true one, and moving on from there would hold it back.
+        Owner.Position = (Get<Body>()?.Position ?? Owner.Position) - step;
 
         // The push divides by the frame time, so it waits out a pause.
         if (!ac130 || launched || Clock.Delta <= 0f) return;
