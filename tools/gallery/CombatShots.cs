@@ -74,7 +74,8 @@ public static class CombatShots
             .ReleaseStore();
         yield return flight.Wait(2.Seconds());
         yield return flight.Press(KeyTable.View).Select(WeaponNames.Gun).Hold(Key.Space).Wait(1.Seconds());
-        yield return flight.Release(Key.Space).Press(KeyTable.View).Press(Key.X).Wait(0.3.Seconds()).Press(Key.X).Wait(0.3.Seconds());
+        yield return flight.Release(Key.Space).Press(KeyTable.View).Press(Key.X).Wait(0.3.Seconds()).Press(Key.X)
+            .Wait(0.3.Seconds());
     }
 
     private static IEnumerable<HeadlessGame> ShotDown()

@@ -96,7 +96,8 @@ public class DamageFlights
     [Fact]
     public void Flying_into_the_sea_leaves_a_splash_and_a_camera_to_see_it()
     {
-        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier), 300f, 300f, new Vector2(-900f, 0f));
+        using var flight =
+            Flight.InAir(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier), 300f, 300f, new Vector2(-900f, 0f));
 
         flight.Hold(Key.Up).Until(f => f.Crashed, 10.Seconds()).Release(Key.Up).Wait(1.Seconds());
 

@@ -64,7 +64,8 @@ public sealed class SightFlights
         flight.LockOn(Ahead(flight, 10000f));
         Assert.True(HudController.releaseRange);
 
-        flight.Select(WeaponNames.GuidedBombs).LockOn(Combat.Vehicle(flight.Position.WithY(0f) + Vector3.Forward * 5200f)).Frames(3);
+        flight.Select(WeaponNames.GuidedBombs).LockOn(Combat.Vehicle(flight.Position.WithY(0f) + Vector3.Forward * 5200f))
+            .Frames(3);
         Assert.Equal("GBU-12", Hud.modeHudText.Text);
         var switches = Watch(flight, Hud.gbuVerticalLine!.Get<Graphic>()!);
 
@@ -73,7 +74,8 @@ public sealed class SightFlights
         flight.Until(_ => FalvaneRadar.lockedTargetDistance < 1000f, 5.Seconds());
         Assert.InRange(switches.Count, 4, 9);
         Assert.All(switches.Zip(switches.Skip(1)), pair => Assert.Equal(0.3f, pair.Second - pair.First, 0.04f));
-        Assert.False(flight.Until(_ => FalvaneRadar.lockedTargetDistance < 900f, 3.Seconds()).Frames(2).Sees(_ => Ready(), 0.5.Seconds()));
+        Assert.False(
+            flight.Until(_ => FalvaneRadar.lockedTargetDistance < 900f, 3.Seconds()).Frames(2).Sees(_ => Ready(), 0.5.Seconds()));
     }
 
     [Fact]
@@ -91,7 +93,8 @@ public sealed class SightFlights
         using var flight = Seated(view: 1, payload: 2);
         foreach (string weapon in (string[])[WeaponNames.Rockets, WeaponNames.Bombs])
         {
-            Assert.True(flight.Select(WeaponNames.GroundMissiles).Frames(1).Sees(_ => Hud.munition_empty!.ActiveInScene, 0.1.Seconds()));
+            Assert.True(
+                flight.Select(WeaponNames.GroundMissiles).Frames(1).Sees(_ => Hud.munition_empty!.ActiveInScene, 0.1.Seconds()));
 
             flight.Armament.SelectWeapon(flight.Armament.availableWeapons.IndexOf(weapon));
             flight.Frames(2);
@@ -104,7 +107,8 @@ public sealed class SightFlights
     [Fact]
     public void A_released_stores_station_goes_dark_a_second_later()
     {
-        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.SuperTucano) { Payload = 2 }).Pilot.HoldLevel().Press(KeyTable.View);
+        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.SuperTucano) { Payload = 2 }).Pilot.HoldLevel()
+            .Press(KeyTable.View);
         var page = flight.Part<SMS_display>();
         int Lit() => page.mk_image.Count(image => image!.ActiveInScene);
         Assert.Equal(0, Lit());
@@ -124,7 +128,8 @@ public sealed class SightFlights
     {
         for (int payload = 0; payload < 7; payload++)
         {
-            using var flight = Flight.Start(new FlightPlan(aircraft) { Payload = payload }).Press(KeyTable.View).Press(KeyTable.Mode).Wait(0.5.Seconds());
+            using var flight = Flight.Start(new FlightPlan(aircraft) { Payload = payload }).Press(KeyTable.View)
+                .Press(KeyTable.Mode).Wait(0.5.Seconds());
             var armament = flight.Armament;
             Assert.Equal(
                 [armament.AAMS.Count, armament.AIMS.Count, armament.AGMS.Count, armament.guidedBombs.Count, armament.bombs.Count],

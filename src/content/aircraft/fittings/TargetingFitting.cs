@@ -23,7 +23,8 @@ public static class TargetingFitting
         radar.landingApproach = AddApproachGates(setup);
         AddTargetPicture(setup, radar);
 
-        var warning = setup.Screen.Permanent.AddBox("Low altitude", Theme.Panel, Theme.Corner).Place(At.Top, 0f, -70f, 320f, 36f).Owner;
+        var warning = setup.Screen.Permanent.AddBox("Low altitude", Theme.Panel, Theme.Corner)
+            .Place(At.Top, 0f, -70f, 320f, 36f).Owner;
         warning.AddLabel("Text", "Too low to release weapons", Theme.Large, At.Centre, Theme.Accent);
         warning.Active = false;
         setup.Part<FalvaneArmament>().lowAltitude_text = warning;
