@@ -32,7 +32,8 @@ public sealed class EveryAircraftFliesTests
             float height = flight.Position.Y;
 
             bool strays = flight.Sees(
-                f => MathF.Abs(f.Position.Y - height) > 150f || MathF.Abs(f.Bank) > 10f || MathF.Abs(f.Pitch) > 10f, within: 1.Minutes());
+                f => MathF.Abs(f.Position.Y - height) > 150f || MathF.Abs(f.Bank) > 10f || MathF.Abs(f.Pitch) > 10f,
+                within: 1.Minutes());
 
             Assert.False(strays, $"{flight}");
         }
@@ -56,7 +57,8 @@ public sealed class EveryAircraftFliesTests
             }
 
             Vector3 RatesAfter(int roll = 0, int pull = 0, int rudder = 0) =>
-                flight.Steer(stick).Wait(4.Seconds()).Place(Vector3.Up * 2500f, knots).Steer(stick, roll, pull, rudder).Wait(1.5.Seconds()).Rates;
+                flight.Steer(stick).Wait(4.Seconds()).Place(Vector3.Up * 2500f, knots).Steer(stick, roll, pull, rudder)
+                    .Wait(1.5.Seconds()).Rates;
         }
     }
 
@@ -69,8 +71,10 @@ public sealed class EveryAircraftFliesTests
         {
             foreach (var (roll, pull) in new[] { (0, 1), (0, -1), (1, 0), (-1, 1) })
             {
-                flight.Steer(StickKind.Keys).Wait(3.Seconds()).Place(flight.Position.WithY(3500f), knots).Steer(StickKind.Keys, roll, pull);
-                bool tumbles = flight.Sees(f => f.Crashed || MathF.Abs(f.Rates.X) > 110f || f.Rates.Length() > 395f, within: 6.Seconds());
+                flight.Steer(StickKind.Keys).Wait(3.Seconds()).Place(flight.Position.WithY(3500f), knots)
+                    .Steer(StickKind.Keys, roll, pull);
+                bool tumbles =
+                    flight.Sees(f => f.Crashed || MathF.Abs(f.Rates.X) > 110f || f.Rates.Length() > 395f, within: 6.Seconds());
                 Assert.False(tumbles, $"From {knots} kt, roll {roll}, pull {pull}: {flight}");
             }
         }

@@ -98,7 +98,8 @@ public sealed class FlyingTests
     [Fact]
     public void The_old_controls_fly_too()
     {
-        using var flight = Flight.InAir(new FlightPlan { Payload = 1, Settings = () => Preferences.SetBool(PreferenceKeys.OldControls, true) });
+        using var flight =
+            Flight.InAir(new FlightPlan { Payload = 1, Settings = () => Preferences.SetBool(PreferenceKeys.OldControls, true) });
 
         Assert.InRange(flight.Wait(10.Seconds()).Pitch, -10f, 15f);
         Assert.True(flight.Hold(Key.Down).Wait(1.Seconds()).Rates.X > 8f);
@@ -165,7 +166,8 @@ public sealed class FlyingTests
 
         flight.Pilot.Hold(300f, 0f, 640f).Until(_ => boom.IsPlaying, within: 1.Minutes());
         Assert.InRange(flight.Knots, 599f, 603f);
-        Assert.True(flight.Wait(3.Seconds()).Sees(_ => core.sonicCone!.IsPlaying && core.sonicCone.Rate > 100f, within: 1.Seconds()));
+        Assert.True(
+            flight.Wait(3.Seconds()).Sees(_ => core.sonicCone!.IsPlaying && core.sonicCone.Rate > 100f, within: 1.Seconds()));
         Assert.False(flight.Sees(_ => boom.IsPlaying, within: 10.Seconds()));
 
         flight.Pilot.Hold(knots: 560f).Until(f => f.Knots < 590f, within: 1.Minutes());
@@ -213,7 +215,8 @@ public sealed class FlyingTests
 
         var bandit = Scene.Create("Bandit");
         bandit.Position = flight.Aircraft.Position - flight.Aircraft.Forward * 2000f;
-        flight.BeforeFrame += () => (FalvaneRadar.lockedTargetGO, FalvaneRadar.targetIsLocked, FalvaneRadar.AAtargetIsLocked) = (bandit, true, true);
+        flight.BeforeFrame += () => (FalvaneRadar.lockedTargetGO, FalvaneRadar.targetIsLocked, FalvaneRadar.AAtargetIsLocked) =
+            (bandit, true, true);
         flight.Frames(1).Press(Key.Space);
         Assert.Equal("Target at wrong angle", message.Text);
         Assert.Equal(missiles, flight.Wait(2.Seconds()).Controller.Armaments!.missiles.Count);

@@ -21,7 +21,8 @@ public static class FlightShots
                 yield return Studio.Watch(pulling, new Vector3(-18f, 16f, 14f));
             }
 
-            using var high = Flight.InAir(new FlightPlan { Settings = () => Preferences.SetBool(PreferenceKeys.Exhaust, true) }, feet: 26000f);
+            using var high =
+                Flight.InAir(new FlightPlan { Settings = () => Preferences.SetBool(PreferenceKeys.Exhaust, true) }, feet: 26000f);
             yield return high.Wait(12.Seconds());
             yield return Studio.Watch(high, new Vector3(-25f, 6f, 50f));
         }
@@ -30,7 +31,8 @@ public static class FlightShots
     /// <summary>Flaps down, with the stick back and to the right and right rudder.</summary>
     public static void Surfaces(Studio studio)
     {
-        string[] aircraft = [AircraftKeys.F16, AircraftKeys.A10, AircraftKeys.Typhoon, AircraftKeys.F35, AircraftKeys.F14, AircraftKeys.B2];
+        string[] aircraft =
+            [AircraftKeys.F16, AircraftKeys.A10, AircraftKeys.Typhoon, AircraftKeys.F35, AircraftKeys.F14, AircraftKeys.B2];
         studio.ShootSheet("flight-surfaces", columns: 3, aircraft.SelectMany(View));
 
         static IEnumerable<HeadlessGame> View(string key)

@@ -7,7 +7,8 @@ public static class AirTrials
     private static readonly Vector2 OpenSea = new(40000f, 0f);
 
     /// <summary>With full tanks and its lightest load.</summary>
-    public static FlightPlan Light(string aircraft) => new(aircraft, TerrainKeys.Carrier) { Payload = LoadsByWeight(aircraft)[0], Airport = 1 };
+    public static FlightPlan Light(string aircraft) =>
+        new(aircraft, TerrainKeys.Carrier) { Payload = LoadsByWeight(aircraft)[0], Airport = 1 };
 
     public static FlightPlan Heavy(string aircraft) => new(aircraft) { Payload = LoadsByWeight(aircraft)[^1] };
 

@@ -29,7 +29,8 @@ public sealed partial class Flight
     /// <summary>Degrees, positive with the nose up.</summary>
     public float Pitch => -Attitude.Signed(Aircraft.Euler.X);
 
-    public float AngleOfAttack => Aircraft.DirectionToLocal(Velocity) is var wind ? MathF.Atan2(-wind.Y, wind.Z) * Maths.RadToDeg : 0f;
+    public float AngleOfAttack =>
+        Aircraft.DirectionToLocal(Velocity) is var wind ? MathF.Atan2(-wind.Y, wind.Z) * Maths.RadToDeg : 0f;
 
     /// <summary>Degrees a second: nose up, nose right and right wing down.</summary>
     public Vector3 Rates => Aircraft.DirectionToLocal(Body.AngularVelocity) * new Vector3(-1f, 1f, -1f) * Maths.RadToDeg;

@@ -62,7 +62,8 @@ public sealed partial class Pilot
         Until(() => flight.Controller.mode == mode, 20.Seconds(), $"change to {mode}");
     }
 
-    private void HoverAt(float metres) => throttle = () => LeverForClimb(Maths.Clamp((metres - flight.Position.Y) * 0.2f, -5f, 5f));
+    private void HoverAt(float metres) =>
+        throttle = () => LeverForClimb(Maths.Clamp((metres - flight.Position.Y) * 0.2f, -5f, 5f));
 
     private float LeverForClimb(float metresPerSecond)
     {

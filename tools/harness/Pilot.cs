@@ -84,14 +84,16 @@ public sealed partial class Pilot
         Hold(feet);
         if (bank is null) Hold(heading: flight.Heading);
         if (throttle is null) Hold(knots: CruiseKnots);
-        return Until(() => MathF.Abs(flight.Feet - feet) < 30f && MathF.Abs(flight.Velocity.Y) < 2f, 6.Minutes(), $"reach {feet} ft");
+        return Until(
+            () => MathF.Abs(flight.Feet - feet) < 30f && MathF.Abs(flight.Velocity.Y) < 2f, 6.Minutes(), $"reach {feet} ft");
     }
 
     public Flight TurnTo(float heading)
     {
         if (climb is null) Hold(flight.Feet);
         Hold(heading: heading);
-        return Until(() => MathF.Abs(Maths.DeltaAngle(Track, heading)) < 2f && MathF.Abs(flight.Bank) < 5f, 3.Minutes(), $"turn to {heading}");
+        return Until(() => MathF.Abs(Maths.DeltaAngle(Track, heading)) < 2f && MathF.Abs(flight.Bank) < 5f, 3.Minutes(),
+            $"turn to {heading}");
     }
 
     /// <summary>Flies to a point of the land, and on along the heading he arrives with.</summary>
@@ -124,8 +126,10 @@ public sealed partial class Pilot
             (aircraft, trim) = (found, flight.Part<TrimSchedule>());
         }
 
-        acceleration = Maths.Lerp(acceleration, Maths.Clamp((flight.Knots - lastKnots) / FrameSeconds, -30f, 30f), 3f * FrameSeconds);
-        climbGain = Maths.Lerp(climbGain, Maths.Clamp((flight.Velocity.Y - lastClimb) / FrameSeconds, -10f, 10f), 5f * FrameSeconds);
+        acceleration =
+            Maths.Lerp(acceleration, Maths.Clamp((flight.Knots - lastKnots) / FrameSeconds, -30f, 30f), 3f * FrameSeconds);
+        climbGain =
+            Maths.Lerp(climbGain, Maths.Clamp((flight.Velocity.Y - lastClimb) / FrameSeconds, -10f, 10f), 5f * FrameSeconds);
         (lastKnots, lastClimb) = (flight.Knots, flight.Velocity.Y);
         if (climb is not null) FlyClimb(climb());
         if (bank is not null) FlyBank(bank());
@@ -134,12 +138,14 @@ public sealed partial class Pilot
         lean?.Invoke();
     }
 
-    private float BearingOf(Vector3 point) => MathF.Atan2(point.X - flight.Position.X, point.Z - flight.Position.Z) * Maths.RadToDeg;
+    private float BearingOf(Vector3 point) =>
+        MathF.Atan2(point.X - flight.Position.X, point.Z - flight.Position.Z) * Maths.RadToDeg;
 
     private float ClimbToward(float metres)
     {
         // He trades no more speed for height than he can spare.
-        float steepest = Speed * MathF.Sin(MostSlope * Maths.DegToRad), spare = Maths.InverseLerp(1.05f, 1.45f, flight.Knots / SlowKnots);
+        float steepest = Speed * MathF.Sin(MostSlope * Maths.DegToRad);
+        float spare = Maths.InverseLerp(1.05f, 1.45f, flight.Knots / SlowKnots);
         return Maths.Clamp((metres - flight.Position.Y) * ClimbPerMetreOff, -steepest, MathF.Max(1.5f, steepest * spare));
     }
 
@@ -189,7 +195,9 @@ public sealed partial class Pilot
     }
 
     /// <summary>The load that the body's damping swallows for each g of a pull.</summary>
-    private float Sluggishness => flight.Body.Inertia.X * flight.Body.AngularDamping / (Speed * flight.Body.Mass * trim.staticMargin);
+    private float Sluggishness =>
+        flight.Body.Inertia.X * flight.Body.AngularDamping / (Speed * flight.Body.Mass * trim.staticMargin);
 
-    private void FlyAttitude(float degrees) => Pull(degrees <= 0f ? 0f : 0.75f + (degrees - flight.Pitch) * 0.06f - flight.Rates.X * 0.1f);
+    private void FlyAttitude(float degrees) =>
+        Pull(degrees <= 0f ? 0f : 0.75f + (degrees - flight.Pitch) * 0.06f - flight.Rates.X * 0.1f);
 }

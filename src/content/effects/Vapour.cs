@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>The moisture that an aircraft wrings out of the air. Each call makes a new dormant tree, placed in the aircraft's space.</summary>
+/// <summary>
+/// The moisture that an aircraft wrings out of the air. Each call makes a new dormant tree, placed in the aircraft's space.
+/// </summary>
 public static class Vapour
 {
     /// <summary>Four times the particles a second that the cone shows on average.</summary>

@@ -44,7 +44,14 @@ public sealed partial class FalvaneCore
     {
         if (!sonicCone.Exists || speedType != SpeedType.Supersonic) return;
         sonicCone.Rate = coneRate;
-        boom ??= Owner.Add(new SoundSource { Clip = sonicBoom, Doppler = 0f, SpatialBlend = 1f, Rolloff = Rolloff.Custom, MaxDistance = BoomCarriesMetres });
+        boom ??= Owner.Add(new SoundSource
+        {
+            Clip = sonicBoom,
+            Doppler = 0f,
+            SpatialBlend = 1f,
+            Rolloff = Rolloff.Custom,
+            MaxDistance = BoomCarriesMetres,
+        });
     }
 
     private void FindEffects()
@@ -53,7 +60,8 @@ public sealed partial class FalvaneCore
         rightTrail = wingTrail_RIGHT?.GetInChildren<ParticleEmitter>(includeInactive: true);
         contrail = Altitude_smoke?.Get<ParticleEmitter>();
         health = Owner.Parent?.Get<FalvaneHealth>();
-        if (!distanceVisibility_script.Exists) distanceVisibility_script = Scene.Find(ObjectNames.Manager)?.Get<Distance_Visibility>();
+        if (!distanceVisibility_script.Exists)
+            distanceVisibility_script = Scene.Find(ObjectNames.Manager)?.Get<Distance_Visibility>();
     }
 
     private void SoundBoom()
@@ -103,7 +111,8 @@ public sealed partial class FalvaneCore
     {
         if (!highG.Exists || Stall_script.AnyCrash || damagedAircraft) return;
 
-        float threshold = currentSpeed > 220f && !LookAt.inPassByView ? 3.8f : currentSpeed > 500f ? 2.5f : float.PositiveInfinity;
+        float threshold =
+            currentSpeed > 220f && !LookAt.inPassByView ? 3.8f : currentSpeed > 500f ? 2.5f : float.PositiveInfinity;
         useBlackout = WingTrails.alpha * alpha_multiplier > threshold && currentAltitude >= StrainAboveFeet;
         if (!useBlackout) highG.Stop();
         highG.Show(useBlackout);

@@ -69,7 +69,8 @@ public sealed class Stall_script : Component
 
     private void Explode()
     {
-        if (!explosionCreated && explosionTemplate is not null) Scene.Instantiate(explosionTemplate, Owner.Position, Quaternion.Identity);
+        if (!explosionCreated && explosionTemplate is not null)
+            Scene.Instantiate(explosionTemplate, Owner.Position, Quaternion.Identity);
         explosionCreated = true;
 
         // The camera rig is set free, so that the player can still watch the wreck.

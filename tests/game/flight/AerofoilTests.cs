@@ -48,7 +48,8 @@ public sealed class AerofoilTests : IDisposable
 
         wing.airfoil!.momentCurve = Curve.Linear(-180f, 0.1f, 180f, 0.1f);
         var onLiftLine = Vector3.Forward * 0.5f;
-        Assert.Equal([-24500f, 0f, 24500f], new[] { 5f, 0f, -5f }.Select(degrees => MathF.Round(FlyAt(degrees, onLiftLine).Torque.X, 0)),
+        Assert.Equal([-24500f, 0f, 24500f],
+            new[] { 5f, 0f, -5f }.Select(degrees => MathF.Round(FlyAt(degrees, onLiftLine).Torque.X, 0)),
             (expected, actual) => MathF.Abs(expected - actual) < 5f);
     }
 
@@ -93,7 +94,8 @@ public sealed class AerofoilTests : IDisposable
     [Fact]
     public void Near_the_ground_drag_falls()
     {
-        Build(10f, foil => (foil.effectState, foil.wingSpan, foil.groundLayer) = (GroundEffectState.Consider, 10f, Physics.AllLayers),
+        Build(10f,
+            foil => (foil.effectState, foil.wingSpan, foil.groundLayer) = (GroundEffectState.Consider, 10f, Physics.AllLayers),
             scene => scene.Add("Ground").Add(new GroundCollider { Height = new FlatGround(-5f) }));
 
         FlyAt(5f);

@@ -64,6 +64,23 @@ public sealed class AirDataTests : IDisposable
         Assert.True(game.Sees(_ => !core.inCobra, within: 0.3.Seconds()));
     }
 
+    [Theory, InlineData(true, 12f, true), InlineData(true, 8f, false), InlineData(false, 12f, false)]
+    public void Only_an_aircraft_that_a_rocket_has_hit_blows_up_on_the_ground(bool hit, float speed, bool explodes)
+    {
+        var warning = new Stall_script { explosionTemplate = new SceneObject("Explosion") };
+        Fly(aircraft =>
+        {
+            aircraft.Add(warning).Owner.Add<SphereCollider>();
+            (aircraft.Position, body.Velocity) = (Vector3.Up * 4f, new Vector3(0f, -2f, speed * 1.15f));
+        });
+        warning.hitByRocket = hit;
+        Scene.Add(new SceneObject("Land") { Tag = Tags.Terrain }).Add(new GroundCollider { Height = new FlatGround(0f) });
+
+        game.Wait(3.Seconds());
+
+        Assert.Equal((explodes, !explodes), (Scene.Find("Explosion(Clone)").Exists, core.Owner.Active));
+    }
+
     private void Fly(Action<SceneObject> arrange)
     {
         game.Stage(scene =>

@@ -9,7 +9,8 @@ public sealed class ToolkitTests
     public void A_loop_limits_its_integral_and_output_and_survives_a_pause()
     {
         var loop = new FalvanePID();
-        Assert.Equal([1f, 0.5f, 0.2f], new[] { (0.5f, 0.02f), (0.5f, 0.02f), (0.2f, 0f) }.Select(s => loop.CalculateOutput(s.Item1, s.Item2)));
+        Assert.Equal([1f, 0.5f, 0.2f],
+            new[] { (0.5f, 0.02f), (0.5f, 0.02f), (0.2f, 0f) }.Select(s => loop.CalculateOutput(s.Item1, s.Item2)));
 
         var wound = new FalvanePID { Kp = 0f, Ki = 1f, Kd = 0f };
         wound.CalculateOutput(100f, 1f);
@@ -19,7 +20,8 @@ public sealed class ToolkitTests
     [Fact]
     public void Gains_extrapolate_and_response_curves_keep_their_sign()
     {
-        var gains = Vantrel.MathBase.AnalyseGain(new() { factor = 100f, Kp = 1f, Kd = 4f }, new() { factor = 200f, Kp = 2f, Kd = 3f }, 300f);
+        var gains = Vantrel.MathBase.AnalyseGain(
+            new() { factor = 100f, Kp = 1f, Kd = 4f }, new() { factor = 200f, Kp = 2f, Kd = 3f }, 300f);
 
         Assert.Equal(new Vantrel.GainVector(3f, 0f, 2f), gains);
         Assert.Equal(-0.25f, Vantrel.MathBase.PlotControlInputCurve(2f).Evaluate(-0.5f), 1e-5f);
@@ -36,8 +38,10 @@ public sealed class ToolkitTests
     }
 
     [Theory]
-    [InlineData(false, false, false, 10f, 0.81f), InlineData(false, false, false, 176f, 0.04f), InlineData(false, false, false, 300f, -0.1225f)]
-    [InlineData(true, false, false, 300f, 0.1225f), InlineData(true, true, false, 300f, -0.01f), InlineData(true, true, true, 300f, 0.050625f)]
+    [InlineData(false, false, false, 10f, 0.81f), InlineData(false, false, false, 176f, 0.04f)]
+    [InlineData(false, false, false, 300f, -0.1225f)]
+    [InlineData(true, false, false, 300f, 0.1225f), InlineData(true, true, false, 300f, -0.01f)]
+    [InlineData(true, true, true, 300f, 0.050625f)]
     public void The_old_controls_trim_by_speed(bool screenStick, bool opposite, bool swingWing, float speed, float trim)
     {
         var computer = new FlightComputer { highSpeedPitchOpposite = opposite, useF14TrimValues = swingWing };
@@ -53,7 +57,8 @@ public sealed class ToolkitTests
         var computer = new FalvaneFlightComputer { baseYawInput = 1f };
         game.Stage(scene => scene.Add("FCS").Add(computer));
 
-        Assert.Equal(["Prerequisites not met on FCS  FCS....operational aircraft not assigned"], game.ErrorsFrom(computer.InitializeComputer));
+        Assert.Equal(["Prerequisites not met on FCS  FCS....operational aircraft not assigned"],
+            game.ErrorsFrom(computer.InitializeComputer));
         game.Frames(2);
         Assert.Equal(0f, computer.processedYaw);
     }
@@ -85,7 +90,8 @@ public sealed class ToolkitTests
     [InlineData(CommandPreset.Fighter, CraftState.Cruise, CommandInput.LoadFactor, 31.63f)]
     [InlineData(CommandPreset.Fighter, CraftState.TakeoffLanding, CommandInput.LoadFactor, 10.54f)]
     [InlineData(CommandPreset.Airliner, CraftState.TakeoffLanding, CommandInput.RateOnly, 32f)]
-    public void A_full_pull_asks_for_a_pitch_rate(CommandPreset preset, CraftState state, CommandInput input, float degreesPerSecond)
+    public void A_full_pull_asks_for_a_pitch_rate(
+        CommandPreset preset, CraftState state, CommandInput input, float degreesPerSecond)
     {
         using var game = new HeadlessGame();
         RightJoystickPlayerController.zAxis = 1f;
@@ -144,7 +150,8 @@ public sealed class ToolkitTests
     {
         using var game = new HeadlessGame();
         Preferences.SetInt(PreferenceKeys.StartPoint, 2);
-        var aircraft = new FalvaneController { startMode = FalvaneController.StartMode.Hot, startAltitude = 900f, startSpeed = 150f };
+        var aircraft =
+            new FalvaneController { startMode = FalvaneController.StartMode.Hot, startAltitude = 900f, startSpeed = 150f };
         var path = new FlightPath();
         game.Stage(scene =>
         {
@@ -220,7 +227,8 @@ public sealed class ToolkitTests
             var aircraft = scene.Add("Aircraft");
             aircraft.SetPose(Vector3.Up * 1000f, Quaternion.FromEuler(10f, 0f, 20f));
             computer.controller = aircraft.Add(new FalvaneController { pitchSensitivity = 1f, Enabled = false });
-            computer.coreSystem = aircraft.Add(new FalvaneCore { currentSpeed = 311.04f, currentAltitude = 3280f, Enabled = false });
+            computer.coreSystem =
+                aircraft.Add(new FalvaneCore { currentSpeed = 311.04f, currentAltitude = 3280f, Enabled = false });
             aircraft.Add(computer);
         });
         computer.InitializeComputer();

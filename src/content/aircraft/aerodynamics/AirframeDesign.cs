@@ -48,7 +48,8 @@ internal sealed class AirframeDesign
             DrawSections();
             PlaceNeutralPoint();
             SizeElevatorTravel();
-            wingStrength *= LiftAreaAt(handling.SlowKt) / tunnel.Trim(HandlingData.SlowFlightDegrees, FlyingSurfaces.FlapDegrees).LiftArea;
+            wingStrength *= LiftAreaAt(handling.SlowKt)
+                / tunnel.Trim(HandlingData.SlowFlightDegrees, FlyingSurfaces.FlapDegrees).LiftArea;
             SizeDrag();
         }
 
@@ -74,7 +75,10 @@ internal sealed class AirframeDesign
 
     /// <summary>Steady flight at every degree of attack, from a slight push to a full pull.</summary>
     public TrimPoint[] SteadyStates(float flap) =>
-        [.. Enumerable.Range(LeastSteadyDegrees, (int)handling.PullDeg - LeastSteadyDegrees + 1).Select(at => tunnel.Trim(at, flap))];
+    [
+        .. from degrees in Enumerable.Range(LeastSteadyDegrees, (int)handling.PullDeg - LeastSteadyDegrees + 1)
+           select tunnel.Trim(degrees, flap),
+    ];
 
     public float LiftAreaAtDegrees(float degrees) => tunnel.Trim(degrees).LiftArea;
 
@@ -93,7 +97,8 @@ internal sealed class AirframeDesign
     private void DrawSections()
     {
         float panelArea = 2f * surfaces.RightWing.aerofoilArea;
-        Sections.DrawWing(surfaces.WingSection, wingStrength, baseDrag, panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM));
+        Sections.DrawWing(
+            surfaces.WingSection, wingStrength, baseDrag, panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM));
         Sections.DrawTail(surfaces.TailSection, TailStrength * wingStrength);
         Sections.DrawTail(surfaces.FinSection, FinStrength * MathF.Max(1f, wingStrength));
     }
@@ -147,6 +152,7 @@ internal sealed class AirframeDesign
     {
         float speed = HandlingData.RollKnots / Units.KnotsPerMetrePerSecond, rate = handling.RollDegPerS * Maths.DegToRad;
         surfaces.LeftWing.maximumDeflection = surfaces.RightWing.maximumDeflection = travel;
-        return tunnel.Measure(2f, roll: 1f, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed) + Inertia.Z * handling.DampingPerS * rate;
+        float torque = tunnel.Measure(2f, roll: 1f, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed);
+        return torque + Inertia.Z * handling.DampingPerS * rate;
     });
 }

@@ -42,7 +42,8 @@ internal sealed class FlyingSurfaces
         foreach (var surface in model.Surfaces)
         {
             if (surface.Data.Role is SurfaceRole.Tailplane or SurfaceRole.Canard) AddTail(surface);
-            if (surface.Data.Role is SurfaceRole.Fin) AddFin(Planform.Of(surface.Shape), surface.Side, surface.Controls.FirstOrDefault());
+            if (surface.Data.Role is SurfaceRole.Fin)
+                AddFin(Planform.Of(surface.Shape), surface.Side, surface.Controls.FirstOrDefault());
         }
 
         if (model.Surfaces.All(surface => surface.Data.Role != SurfaceRole.Fin)) AddFin(StandInFin(), Side.Centre, null);
@@ -100,7 +101,9 @@ internal sealed class FlyingSurfaces
     private FalvaneAerofoil AddWing(SurfaceModel surface)
     {
         var wing = Add("Wing", Wing, surface.Side, WingSection, WingPanels);
-        var (aileron, flap, slat) = (Find(surface, ControlKind.Aileron), Find(surface, ControlKind.Flap), Find(surface, ControlKind.Slat));
+        var aileron = Find(surface, ControlKind.Aileron);
+        var flap = Find(surface, ControlKind.Flap);
+        var slat = Find(surface, ControlKind.Slat);
 
         // A tailless wing rolls by the lift that its elevons induce ahead of them; they move the visible parts themselves.
         Hinge(wing, SurfaceType.Aileron, IsTailless ? null : aileron, AileronPercent, Panels(wing, 0.6f, 1f));
@@ -123,7 +126,8 @@ internal sealed class FlyingSurfaces
     // They fly as surfaces of their own instead, along the trailing edge.
     private void AddElevons(SurfaceModel wing)
     {
-        var drawn = wing.Controls.Where(control => control.Data.Kind is ControlKind.Elevon or ControlKind.Elevator or ControlKind.Aileron);
+        var drawn = wing.Controls.Where(
+            control => control.Data.Kind is ControlKind.Elevon or ControlKind.Elevator or ControlKind.Aileron);
         foreach (var control in drawn)
         {
             var strip = Wing.TrailingStrip(control.Data.From(), control.Data.To(), ElevonShareOfChord * Wing.MeanChord);
@@ -141,7 +145,8 @@ internal sealed class FlyingSurfaces
         (canard ? Canards : Elevators).Add(tail);
 
         tail.isF35 = BrakesWithSurfaces;
-        Hinge(tail, BrakesWithSurfaces ? SurfaceType.Elevon : SurfaceType.Elevator, control, ReachOf(control), Panels(tail, 0f, 1f));
+        Hinge(tail, BrakesWithSurfaces ? SurfaceType.Elevon : SurfaceType.Elevator, control, ReachOf(control),
+            Panels(tail, 0f, 1f));
 
         // Ahead of the centre of mass a surface must turn the other way, which the rule for left and right would undo.
         if (canard) (tail.stabilizerPosition, tail.negativeDeflection) = (StabilizerPosition.Center, surface.Side == Side.Right);
@@ -170,11 +175,18 @@ internal sealed class FlyingSurfaces
     private static float ReachOf(ControlModel? control) => MathF.Min(100f, (control?.Data.ChordPercent ?? 100f) * HingedReach);
 
     private static bool[] Panels(FalvaneAerofoil foil, float from, float to) =>
-        [.. Enumerable.Range(0, foil.foilSubdivisions).Select(i => (i + 0.5f) / foil.foilSubdivisions).Select(at => at > from && at < to)];
+    [
+        .. Enumerable.Range(0, foil.foilSubdivisions)
+            .Select(panel => (panel + 0.5f) / foil.foilSubdivisions)
+            .Select(middle => middle > from && middle < to),
+    ];
 
     private static void Hinge(FalvaneAerofoil foil, SurfaceType type, ControlModel? drawn, float chordPercent, bool[] panels)
     {
-        (foil.activeControlSurface, foil.surfaceType, foil.controlModel, foil.controlSections) = (true, type, drawn?.Part, panels);
+        foil.activeControlSurface = true;
+        foil.surfaceType = type;
+        foil.controlModel = drawn?.Part;
+        foil.controlSections = panels;
         foil.bottomControlRatio = foil.topControlRatio = chordPercent;
     }
 }

@@ -8,7 +8,8 @@ public readonly record struct Planform(Vector3 RootLeadingEdge, float RootChord,
     public float Area => Span * (RootChord + TipChord) / 2f;
 
     /// <summary>The tip's rise above the root, in degrees: 90 for an upright fin.</summary>
-    public float Dihedral => MathF.Atan2(TipLeadingEdge.Y - RootLeadingEdge.Y, TipLeadingEdge.X - RootLeadingEdge.X) * Maths.RadToDeg;
+    public float Dihedral =>
+        MathF.Atan2(TipLeadingEdge.Y - RootLeadingEdge.Y, TipLeadingEdge.X - RootLeadingEdge.X) * Maths.RadToDeg;
 
     public float MeanChord => 2f / 3f * (RootChord + TipChord - RootChord * TipChord / (RootChord + TipChord));
 
@@ -21,16 +22,19 @@ public readonly record struct Planform(Vector3 RootLeadingEdge, float RootChord,
     }
 
     /// <summary>The same surface with its tip raised to at least so many degrees.</summary>
-    public Planform WithDihedral(float degrees) => degrees <= Dihedral ? this : this with
+    public Planform WithDihedral(float degrees)
     {
-        TipLeadingEdge = TipLeadingEdge.WithY(RootLeadingEdge.Y + (TipLeadingEdge.X - RootLeadingEdge.X) * MathF.Tan(degrees * Maths.DegToRad)),
-    };
+        float rise = (TipLeadingEdge.X - RootLeadingEdge.X) * MathF.Tan(degrees * Maths.DegToRad);
+        return degrees <= Dihedral ? this : this with { TipLeadingEdge = TipLeadingEdge.WithY(RootLeadingEdge.Y + rise) };
+    }
 
     /// <summary>A strip along the trailing edge, between two shares of the span.</summary>
     public Planform TrailingStrip(float from, float to, float chord) =>
         new(TrailingEdgeAt(from) + Vector3.Forward * chord, chord, TrailingEdgeAt(to) + Vector3.Forward * chord, chord);
 
-    /// <summary>Gives an aerofoil this outline. A left fin leans the other way; any other left surface is a mirror image.</summary>
+    /// <summary>
+    /// Gives an aerofoil this outline. A left fin leans the other way; any other left surface is a mirror image.
+    /// </summary>
     public void Shape(FalvaneAerofoil foil, Side side, bool isFin)
     {
         bool left = side == Side.Left;

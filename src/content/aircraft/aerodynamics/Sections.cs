@@ -6,7 +6,9 @@ internal static class Sections
     private const float WingStallDegrees = 25f, TailStallDegrees = 36f, TailDrag = 0.006f;
 
     private static readonly (float Degrees, float Value)[] WingLift =
-        [(16f, 1.2f), (21f, 1.52f), (WingStallDegrees, 1.6f), (36f, 1.25f), (50f, 1.05f), (90f, 0f), (135f, -0.9f), (165f, -0.7f)];
+    [
+        (16f, 1.2f), (21f, 1.52f), (WingStallDegrees, 1.6f), (36f, 1.25f), (50f, 1.05f), (90f, 0f), (135f, -0.9f), (165f, -0.7f),
+    ];
 
     // A tail stalls well after the wing, so that it is still there to bring the nose down.
     private static readonly (float Degrees, float Value)[] TailLift =
@@ -36,7 +38,8 @@ internal static class Sections
         section.liftCurve = Curve.Smooth(
         [
             (-180f, 0f), (0f, 0f), (180f, 0f),
-            .. half.SelectMany(point => new[] { (point.Degrees, point.Value * strength), (-point.Degrees, -point.Value * strength) }),
+            .. half.Select(point => (point.Degrees, point.Value * strength)),
+            .. half.Select(point => (-point.Degrees, -point.Value * strength)),
         ]);
         section.momentCurve = new Curve();
         (section.stallAngle, section.maxCl) = (stallDegrees, section.liftCurve.Evaluate(stallDegrees));

@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>Makes the player's aircraft a flying thing: body, hull, controller, air data, aerofoils and flight computer.</summary>
+/// <summary>
+/// Makes the player's aircraft a flying thing: body, hull, controller, air data, aerofoils and flight computer.
+/// </summary>
 public static class AerodynamicsFitting
 {
     // Hands off, an aircraft stays just short of the angle of attack at which a jet loses thrust, and so can fly out of it.
@@ -29,7 +31,8 @@ public static class AerodynamicsFitting
         var core = AddCore(setup, controller, body, design);
         var computer = AddComputer(root, controller, surfaces);
         AddTrim(computer, surfaces, design, handling);
-        foreach (var foil in surfaces.All) (foil.connectedAircraft, foil.coreSystem, foil.flightComputer) = (body, core, computer);
+        foreach (var foil in surfaces.All)
+            (foil.connectedAircraft, foil.coreSystem, foil.flightComputer) = (body, core, computer);
 
         (core.flightComputer, core.elevatorR, core.elevatorL) = (computer, surfaces.Elevators[0], surfaces.Elevators[^1]);
         if (handling.Cobra) AllowCobra(core, design);
@@ -47,7 +50,11 @@ public static class AerodynamicsFitting
         float nose = data.Z(0f), tail = MathF.Max(data.Z(data.LengthM), model.Gear[0].WheelCentre.Z - reachBehindWheels - radius);
         return new CapsuleCollider
         {
-            Axis = Axis.Z, Radius = radius, Height = nose - tail, Centre = new Vector3(0f, belly + radius, (nose + tail) / 2f), Friction = 0.4f,
+            Axis = Axis.Z,
+            Radius = radius,
+            Height = nose - tail,
+            Centre = new Vector3(0f, belly + radius, (nose + tail) / 2f),
+            Friction = 0.4f,
         };
     }
 
@@ -61,7 +68,9 @@ public static class AerodynamicsFitting
         configuration = data.Engine.Kind == EngineKind.VectoredTurbofan
             ? FalvaneController.Configuration.AV8Harrier
             : FalvaneController.Configuration.F35Liftfan,
-        stabilizerType = surfaces.IsTailless ? FalvaneController.StabilizerType.WingBased : FalvaneController.StabilizerType.Split,
+        stabilizerType = surfaces.IsTailless
+            ? FalvaneController.StabilizerType.WingBased
+            : FalvaneController.StabilizerType.Split,
         emptyWeight = data.EmptyKg,
         maximumWeight = design.Mass * 2f,
         automatic_slats = surfaces.RightWing.canUseSlat,
@@ -121,11 +130,14 @@ public static class AerodynamicsFitting
         FitTrimBySpeed(computer, speed => trim.StateFor(design.Mass, speed).Command, handling.SlowKt, design.TopSpeed);
     }
 
-    /// <summary>The old controls trim by a power of the speed: finds the power and the scale that stray least from level flight.</summary>
+    /// <summary>
+    /// The old controls trim by a power of the speed: finds the power and the scale that stray least from level flight.
+    /// </summary>
     private static void FitTrimBySpeed(FlightComputer computer, Func<float, float> needed, float slowKnots, float topSpeed)
     {
         float slow = 1.3f * slowKnots / Units.KnotsPerMetrePerSecond;
-        var samples = Enumerable.Range(0, 8).Select(i => Maths.Lerp(slow, topSpeed, i / 7f)).Select(v => (Speed: v, Trim: needed(v))).ToArray();
+        var samples = Enumerable.Range(0, 8).Select(i => Maths.Lerp(slow, topSpeed, i / 7f))
+            .Select(v => (Speed: v, Trim: needed(v))).ToArray();
         var fits =
             from scale in Enumerable.Range(10, 30).Select(tenths => topSpeed * tenths / 10f)
             from power in Enumerable.Range(4, 60).Select(quarters => quarters / 4f)
@@ -163,12 +175,14 @@ public static class AerodynamicsFitting
         controller.hoverAngleDrift = 1f;
     }
 
-    private static void AddStallWarning(SceneObject root, FalvaneController controller, FalvaneCore core, FlyingSurfaces surfaces, AirframeDesign design)
+    private static void AddStallWarning(
+        SceneObject root, FalvaneController controller, FalvaneCore core, FlyingSurfaces surfaces, AirframeDesign design)
     {
         // The horn takes its speed from the area that the wing states before its first step, through this factor squared.
         const float HornFactor = 2.3f * Units.RoughKnotsPerMetrePerSecond;
 
-        surfaces.RightWing.aerofoilArea = design.LiftAreaAtDegrees(HornDegrees) / (surfaces.WingSection.maxCl * HornFactor * HornFactor);
+        surfaces.RightWing.aerofoilArea =
+            design.LiftAreaAtDegrees(HornDegrees) / (surfaces.WingSection.maxCl * HornFactor * HornFactor);
         root.Add(new Stall_script
         {
             connectedAircraft = controller,

@@ -131,7 +131,8 @@ public sealed partial class FalvaneAerofoil
     private void MoveSlat()
     {
         float rate = slatMoving ? SlatRate : 0f;
-        if (slatMovement == SlatMovement.Deflection) currentSlatDeflection = slatAngle = Ease.Toward(slatAngle, targetSlatAngle, rate);
+        if (slatMovement == SlatMovement.Deflection)
+            currentSlatDeflection = slatAngle = Ease.Toward(slatAngle, targetSlatAngle, rate);
         else currentSlatPosition = slatPosition = Ease.Toward(slatPosition, targetSlatPosition, rate);
     }
 

@@ -47,7 +47,8 @@ public sealed partial class FalvaneAerofoil
     public void BuildGroundEffect(Vector3 rootLeft, Vector3 tipLeft, Vector3 tipRight, Vector3 rootRight)
     {
         var origin = ToWorld((rootLeft + rootRight + tipLeft + tipRight) * 0.25f);
-        if (!Physics.Raycast(origin, (Owner.Rotation * groundAxis).Normalized, out var hit, wingSpan, groundLayer, triggers: false))
+        var direction = (Owner.Rotation * groundAxis).Normalized;
+        if (!Physics.Raycast(origin, direction, out var hit, wingSpan, groundLayer, triggers: false))
         {
             (groundDragCoefficient, groundLiftCoefficient) = (1f, liftCoefficent);
             return;

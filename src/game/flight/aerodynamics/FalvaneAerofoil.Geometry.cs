@@ -147,7 +147,9 @@ public sealed partial class FalvaneAerofoil
         (tipLeading, tipTrailing) = (tipCentre + halfTipChord, tipCentre - halfTipChord);
     }
 
-    /// <summary>The area between an edge of the surface and a line behind or before it, over the panels that carry a device.</summary>
+    /// <summary>
+    /// The area between an edge of the surface and a line behind or before it, over the panels that carry a device.
+    /// </summary>
     private float StripArea(bool[] sections, Vector3 edgeRoot, Vector3 edgeTip, Vector3 lineRoot, Vector3 lineTip)
     {
         int panels = controlSections.Length;

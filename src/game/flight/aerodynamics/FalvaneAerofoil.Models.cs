@@ -44,8 +44,10 @@ public sealed partial class FalvaneAerofoil
     {
         if (controlModel.Exists) PoseControlModel(controlModel);
         Pose(flapModel, initialFlapRotation, currentFlapDeflection, flapDeflectionAxis);
-        if (slatMovement == SlatMovement.Deflection) Pose(slatModel, InitialSlatRotation, currentSlatDeflection, slatdeflectionAxis);
-        else if (slatModel.Exists) slatModel.LocalPosition = initialSlatPosition + slatdeflectionAxis * currentSlatPosition / 100f;
+        if (slatMovement == SlatMovement.Deflection)
+            Pose(slatModel, InitialSlatRotation, currentSlatDeflection, slatdeflectionAxis);
+        else if (slatModel.Exists)
+            slatModel.LocalPosition = initialSlatPosition + slatdeflectionAxis * currentSlatPosition / 100f;
         Pose(spoilerModel, InitialSpoilerModelRotation, currentSpoilerDeflection, spoilerdeflectionAxis);
         Pose(trimTab, InitialTrimModelRotation, currentTrimDeflection, trimdeflectionAxis);
     }
@@ -63,7 +65,8 @@ public sealed partial class FalvaneAerofoil
             if (!float.IsFinite(CurrentDeflection)) return;
 
             // Until the air brake has settled, whatever pose it gives the surface becomes the rest pose.
-            if (!(FalvaneSpeedBrakes.airbrakeClosed ? resetNormal : resetBraked)) rest = InitialModelRotation = model.LocalRotation;
+            if (!(FalvaneSpeedBrakes.airbrakeClosed ? resetNormal : resetBraked))
+                rest = InitialModelRotation = model.LocalRotation;
             if (inTransition) return;
         }
 

@@ -18,7 +18,9 @@ public sealed class FalvaneWingActuator : Component
     public StartState startState = StartState.Closed;
     public bool open, close, activated;
 
-    /// <summary>Degrees a frame for each running ramp. A ramp starts in every frame of a swing, so the wings gather speed.</summary>
+    /// <summary>
+    /// Degrees a frame for each running ramp. A ramp starts in every frame of a swing, so the wings gather speed.
+    /// </summary>
     public float MoveRate = 0.01f;
     public float openTime = 5f, closeTime = 5f;
     public SoundClip? openSound, closeSound;
@@ -75,7 +77,8 @@ public sealed class FalvaneWingActuator : Component
     {
         for (float t = 0f; t < openTime; t += Clock.Delta)
         {
-            currentSweepAngle = MathF.Min(sweepAngle, currentSweepAngle + MoveRate * MathF.Sin((t / openTime + 1f) * QuarterTurn));
+            currentSweepAngle =
+                MathF.Min(sweepAngle, currentSweepAngle + MoveRate * MathF.Sin((t / openTime + 1f) * QuarterTurn));
             yield return Wait.NextFrame;
         }
     }
@@ -98,6 +101,7 @@ public sealed class FalvaneWingActuator : Component
 
     private void Pose(SceneObject? wing, Quaternion rest, bool reversed)
     {
-        if (wing.Exists) wing.LocalRotation = rest * Quaternion.AngleAxis(reversed ? -currentSweepAngle : currentSweepAngle, AxisRotation);
+        if (wing.Exists)
+            wing.LocalRotation = rest * Quaternion.AngleAxis(reversed ? -currentSweepAngle : currentSweepAngle, AxisRotation);
     }
 }

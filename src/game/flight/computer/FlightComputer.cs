@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Turns the player's stick into the roll and pitch commands that the surfaces follow, and keeps the aircraft trimmed.</summary>
+/// <summary>
+/// Turns the player's stick into the roll and pitch commands that the surfaces follow, and keeps the aircraft trimmed.
+/// </summary>
 public sealed partial class FlightComputer : Component
 {
     private const float GamePadRollShare = 0.25f;

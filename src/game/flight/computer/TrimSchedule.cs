@@ -31,7 +31,9 @@ public sealed class TrimSchedule : Component
     /// <summary>Steady states by rising lift, at the same angles of attack in both.</summary>
     public TrimPoint[] clean = [], withFlaps = [];
 
-    /// <summary>How many of the states the trim will ask for. Any slower and the nose drops, unless the pilot holds it up.</summary>
+    /// <summary>
+    /// How many of the states the trim will ask for. Any slower and the nose drops, unless the pilot holds it up.
+    /// </summary>
     public int trimmedStates;
 
     /// <summary>The mass that the type was sized for: full tanks and no stores.</summary>
@@ -77,7 +79,8 @@ public sealed class TrimSchedule : Component
         for (int i = 0; i < Keys; i++, speed *= SpeedRatio)
         {
             var state = TrimFor(conditions.Kilograms, speed);
-            float knots = speed * Units.RoughKnotsPerMetrePerSecond, drag = state.ProbeArea * 0.5f * conditions.Density * speed * speed;
+            float knots = speed * Units.RoughKnotsPerMetrePerSecond;
+            float drag = state.ProbeArea * 0.5f * conditions.Density * speed * speed;
             float gain = conditions.PadGain > 0f ? conditions.PadGain * FalvaneController.StickEasing(knots) : 1f;
             keys[i] = (drag / 100f, state.Command / gain * knots / 100f);
         }

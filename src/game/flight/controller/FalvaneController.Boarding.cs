@@ -40,7 +40,9 @@ public sealed partial class FalvaneController
     {
         if (!getOutPosition.Exists) getOutPosition = Owner.AddChild("Get Out Position", new Vector3(-3f, 0f, 0f));
         interiorPilot.Show(false);
-        (openTime, closeTime) = canopyActuator.Exists ? (canopyActuator.openTime + 1f, canopyActuator.closeTime + 1f) : (1.5f, 1.3f);
+        (openTime, closeTime) = canopyActuator.Exists
+            ? (canopyActuator.openTime + 1f, canopyActuator.closeTime + 1f)
+            : (1.5f, 1.3f);
     }
 
     private IEnumerable<Wait> ClimbIn()

@@ -7,7 +7,9 @@ public sealed partial class FalvaneController
     private const float HighLiftBelowFeet = 150f;
     private const float GamePadThrottleRate = 5f, BrakeLeverStep = 0.1f;
 
-    /// <summary>The throttle that the engines are credited with: less than the lever's when the aircraft is badly damaged.</summary>
+    /// <summary>
+    /// The throttle that the engines are credited with: less than the lever's when the aircraft is badly damaged.
+    /// </summary>
     public static float throttleInputValue;
     public static bool touchedRudder;
 
@@ -48,7 +50,8 @@ public sealed partial class FalvaneController
 
     public void GearToggle()
     {
-        if (gearHelper.Exists && FalvaneDisplay.alt_value > minAlt_GearToggle && !GearWheelCollider.gearTouch) gearHelper.ToggleGear();
+        if (gearHelper.Exists && FalvaneDisplay.alt_value > minAlt_GearToggle && !GearWheelCollider.gearTouch)
+            gearHelper.ToggleGear();
     }
 
     public void HookToggle()
@@ -140,7 +143,8 @@ public sealed partial class FalvaneController
     private void MoveLeversByGamePad()
     {
         if (playerGamePad is not { } pad) return;
-        float push = MathF.Max(0f, pad.Axis(FlightActions.ThrottleIncrease)) - MathF.Max(0f, pad.Axis(FlightActions.ThrottleDecrease));
+        float push =
+            MathF.Max(0f, pad.Axis(FlightActions.ThrottleIncrease)) - MathF.Max(0f, pad.Axis(FlightActions.ThrottleDecrease));
         if (throttleSlider.Exists) throttleSlider.Value += push * Clock.Delta * GamePadThrottleRate;
         if (rudderSlider.Exists && !armHold) rudderSlider.Value = pad.Axis(FlightActions.Rudder);
     }

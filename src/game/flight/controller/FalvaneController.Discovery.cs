@@ -44,7 +44,8 @@ public sealed partial class FalvaneController
     private FalvaneEngine[] engines = [];
     private bool knowsCleanDrag;
 
-    private bool HasPropellers => engineType is EngineType.Electric or EngineType.Piston or EngineType.TurboProp or EngineType.TurboShaft;
+    private bool HasPropellers =>
+        engineType is EngineType.Electric or EngineType.Piston or EngineType.TurboProp or EngineType.TurboShaft;
 
     public void InitializeAircraft()
     {
@@ -113,12 +114,15 @@ public sealed partial class FalvaneController
         aircraft = Get<Body>();
         if (!aircraft.Exists) Log.Info("Add Rigidbody component to airplane body");
         coreSystem = Find<FalvaneCore>();
-        if (coreSystem is { ambientSimulation: true } && coreSystem.weatherController.Exists) weather = coreSystem.weatherController;
+        if (coreSystem is { ambientSimulation: true } && coreSystem.weatherController.Exists)
+            weather = coreSystem.weatherController;
 
         (gearHelper, speedBrakes) = (Find<FalvaneGearSystem>(), Find<FalvaneSpeedBrakes>());
         (lightbulbs, lightControl) = (FindAll<FalvaneLight>(), Find<FalvaneLightControl>());
         lightControl?.lights = lightbulbs;
-        (wingActuator, hydraulics, nozzles) = (Find<FalvaneWingActuator>(), FindAll<FalvaneHydraulicSystem>(), FindAll<FalvaneNozzle>());
+        wingActuator = Find<FalvaneWingActuator>();
+        hydraulics = FindAll<FalvaneHydraulicSystem>();
+        nozzles = FindAll<FalvaneNozzle>();
         if (aircraftType == AircraftType.VTOL && HasLiftFan) liftfan = Find<FalvaneLiftFan>();
 
         // Only at first is the damping the clean airframe's: later it holds the drag of the gear as well.
@@ -217,7 +221,8 @@ public sealed partial class FalvaneController
         (dials, levers) = (FindAll<FalvaneDial>(), FindAll<FalvaneLever>());
         foreach (var dial in dials) (dial.Aircraft, dial.dataLog) = (Owner, coreSystem);
         foreach (var lever in levers)
-            (lever.controller, lever.gearSystem, lever.wingInput) = (this, gearHelper, wingType == WingType.Biplane ? rightTopWing : rightWing);
+            (lever.controller, lever.gearSystem, lever.wingInput) =
+                (this, gearHelper, wingType == WingType.Biplane ? rightTopWing : rightWing);
     }
 
     private void FindAvionics()

@@ -26,7 +26,8 @@ public sealed partial class FalvaneController
         if (mode != Mode.VTOL || Owner.Position.Y <= SteersAboveMetres || !aircraft.Exists || !LiftEngine.Exists) return;
 
         engineFactor = LiftEngine.CurrentRPM / LiftEngine.LowPressureFanRPM;
-        var stick = new Vector3(-3f * FalvaneAerofoil.controlInputY, -4f * FalvaneAerofoil.yawInput, -6f * FalvaneAerofoil.controlInputX);
+        var stick =
+            new Vector3(-3f * FalvaneAerofoil.controlInputY, -4f * FalvaneAerofoil.yawInput, -6f * FalvaneAerofoil.controlInputX);
 
         // Torque adds up until the next step, so each frame gives only its share: none at all while paused.
         aircraft.AddLocalTorque(stick * (maximumTorque * engineFactor * Clock.Delta / Clock.Step));
@@ -40,7 +41,9 @@ public sealed partial class FalvaneController
         var upright = Quaternion.FromTo(Owner.Up, -Physics.Gravity.Normalized);
         var axis = Quaternion.RotateTowards(Quaternion.Identity, upright, hoverAngleDrift) * Owner.Up;
 
-        float clearance = Physics.Raycast(position, -axis, out var hit, maximumHoverHeight, surfaceMask, triggers: false) ? hit.Distance : 0f;
+        float clearance = Physics.Raycast(position, -axis, out var hit, maximumHoverHeight, surfaceMask, triggers: false)
+            ? hit.Distance
+            : 0f;
         float headroom = (maximumHoverHeight - Units.RoughFeetPerMetre * clearance) / maximumHoverHeight;
         powerFactor = MathF.Max(0f, MathF.Pow(headroom, exponent));
         basePower = Ease.Toward(basePower, powerFactor, HoverPowerRate);

@@ -125,6 +125,7 @@ public sealed partial class FalvaneController
         currentMode = goal switch { Mode.VTOL => CurrentMode.VTOL, Mode.STOL => CurrentMode.STOL, _ => CurrentMode.Normal };
         ResetControlKeys();
         if (!btnManager.Exists) return;
-        (btnManager.vtol_mode, btnManager.stol_mode, btnManager.normal_mode) = (goal == Mode.VTOL, goal == Mode.STOL, goal == Mode.Normal);
+        (btnManager.vtol_mode, btnManager.stol_mode, btnManager.normal_mode) =
+            (goal == Mode.VTOL, goal == Mode.STOL, goal == Mode.Normal);
     }
 }

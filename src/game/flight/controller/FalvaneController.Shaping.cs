@@ -30,7 +30,8 @@ public sealed partial class FalvaneController
         foreach (var engine in engines) engine.FuelInput = throttleInput;
         if (gearHelper.Exists) BrakeAndSteer(gearHelper, knots);
         foreach (var nozzle in nozzles)
-            (nozzle.aileronInput, nozzle.elevatorInput, nozzle.rudderInput, nozzle.throttleInput) = (0f, 0f, tempYaw, throttleInput);
+            (nozzle.aileronInput, nozzle.elevatorInput, nozzle.rudderInput, nozzle.throttleInput) =
+                (0f, 0f, tempYaw, throttleInput);
     }
 
     private static void ShapeRollGain(float setting, float knots)
@@ -74,7 +75,8 @@ public sealed partial class FalvaneController
     private void AdjustWhilePaused()
     {
         Display.TargetFrameRate = PausedFrameRate;
-        if (sensitivityRoll.Exists) rollStiffness = Store(sensitivityRoll, PreferenceKeys.RollSensitivity, sensitivityRoll_Text, "Roll");
+        if (sensitivityRoll.Exists)
+            rollStiffness = Store(sensitivityRoll, PreferenceKeys.RollSensitivity, sensitivityRoll_Text, "Roll");
         if (sensitivityPitch.Exists)
             pitchSensitivity = Store(sensitivityPitch, PreferenceKeys.PitchSensitivity, sensitivityPitch_Text, "Pitch");
 
@@ -100,7 +102,8 @@ public sealed partial class FalvaneController
     private (float Target, float Share) RudderResponse(float knots)
     {
         bool aloft = coreSystem.Exists && coreSystem.currentAltitude >= coreSystem.minimalAlt + AirborneHeight;
-        if (float.IsNaN(yawInput) || !aloft) return (float.IsNaN(yawInput) ? 0f : yawInput, yawSensitivity * 0.5f / controlFactor);
+        if (float.IsNaN(yawInput) || !aloft)
+            return (float.IsNaN(yawInput) ? 0f : yawInput, yawSensitivity * 0.5f / controlFactor);
         if (knots <= 130f && mode == Mode.VTOL) return (yawInput, yawSensitivity / (controlFactor / 10f));
 
         float gain = (knots > 130f ? 2f : 1.5f) * yawSensitivity;

@@ -137,7 +137,9 @@ public sealed partial class FalvaneController
         int stored = Preferences.GetInt(PreferenceKeys.ControlsType);
         if (stored is not (TiltControl or StickControl)) return;
         controlTypeNr = stored;
-        var (chosen, other) = stored == TiltControl ? (accelerometerToggle, joystickToggle) : (joystickToggle, accelerometerToggle);
+        var (chosen, other) = stored == TiltControl
+            ? (accelerometerToggle, joystickToggle)
+            : (joystickToggle, accelerometerToggle);
         if (!gamePad) Switch(chosen, true);
         Switch(other, false);
     }

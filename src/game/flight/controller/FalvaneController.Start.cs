@@ -12,7 +12,8 @@ public sealed partial class FalvaneController
 
     /// <summary>The airfield in use: 0 is A, 1 is B, 2 and 3 keep the scene's own points.</summary>
     public int startPoint;
-    public SceneObject? startPointRunway, startPointTaxi, startPointRunway_A, startPointTaxi_A, startPointRunway_B, startPointTaxi_B;
+    public SceneObject? startPointRunway, startPointTaxi;
+    public SceneObject? startPointRunway_A, startPointTaxi_A, startPointRunway_B, startPointTaxi_B;
 
     /// <summary>Whether the stored settings begin the next flight on the taxiway, with the engines off.</summary>
     public static bool StartsCold => Preferences.GetInt(
@@ -23,7 +24,8 @@ public sealed partial class FalvaneController
     private static bool IsRecording => recordModeOn && !playModeOn;
     private static bool IsBesideGhost => recordModeOn && playModeOn;
     private static bool IsAtSea => Preferences.GetString(PreferenceKeys.Terrain) == TerrainKeys.Carrier;
-    private static int StartKind => Preferences.GetInt(IsBesideGhost ? PreferenceKeys.StartRunwayGhost : PreferenceKeys.StartPoint);
+    private static int StartKind =>
+        Preferences.GetInt(IsBesideGhost ? PreferenceKeys.StartRunwayGhost : PreferenceKeys.StartPoint);
 
     public void PositionAircraft()
     {

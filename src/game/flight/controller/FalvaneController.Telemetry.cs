@@ -43,7 +43,8 @@ public sealed partial class FalvaneController
         (falvaneWeight, falvaneWingArea, falvaneWingLoading) = (currentWeight, totalWingArea, wingLoading);
         falvaneThrust = totalThrustGenerated;
         if (totalThrustGenerated > 0f && currentWeight > 0f) falvaneThrustWeightRatio = thrustToWeightRatio;
-        if (fuelsystem.Exists) (falvaneFuel, falvaneFuelConsumption) = (fuelsystem.TotalFuelRemaining, fuelsystem.totalConsumptionRate);
+        if (fuelsystem.Exists)
+            (falvaneFuel, falvaneFuelConsumption) = (fuelsystem.TotalFuelRemaining, fuelsystem.totalConsumptionRate);
         if (coreSystem.Exists) CopyAirData(coreSystem);
         DescribeEquipment();
     }
@@ -77,7 +78,10 @@ public sealed partial class FalvaneController
             _ => default,
         };
         float share = rated > 0f ? speed / rated : 0f;
-        (falvaneEnginePower, falvaneN1, falvaneN2, falvaneActive) = (lead.enginePower * share, fan * share, core * share, lead.EngineOn);
+        falvaneEnginePower = lead.enginePower * share;
+        falvaneN1 = fan * share;
+        falvaneN2 = core * share;
+        falvaneActive = lead.EngineOn;
     }
 
     private void Weigh()

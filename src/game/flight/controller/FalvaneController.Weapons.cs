@@ -49,10 +49,12 @@ public sealed partial class FalvaneController
                 break;
             case WeaponNames.GroundMissiles:
                 bool locked = FalvaneRadar.AGtargetIsLocked && (ac130 || FalvaneRadar.targetIsLocked);
-                if (MayRelease(locked, TargetIsAhead && !(ac130 && ReleaseButton is { Interactable: false }))) Armaments.FireMissile();
+                if (MayRelease(locked, TargetIsAhead && !(ac130 && ReleaseButton is { Interactable: false })))
+                    Armaments.FireMissile();
                 break;
             case WeaponNames.AirMissiles or WeaponNames.InfraredMissiles:
-                if (MayRelease(FalvaneRadar.targetIsLocked && FalvaneRadar.AAtargetIsLocked, TargetIsAhead)) Armaments.FireMissile();
+                if (MayRelease(FalvaneRadar.targetIsLocked && FalvaneRadar.AAtargetIsLocked, TargetIsAhead))
+                    Armaments.FireMissile();
                 break;
             case WeaponNames.Bombs:
                 Armaments.DropBomb();

@@ -86,7 +86,8 @@ public sealed partial class FalvaneController : Component
     {
         CollectData();
         ReadPilot();
-        if (gearHelper.Exists && gearHelper.wheelSystem is [{ collider: { } wheel }, ..] && wheel.Exists) isGrounded = wheel.IsGrounded;
+        if (gearHelper.Exists && gearHelper.wheelSystem is [{ collider: { } wheel }, ..] && wheel.Exists)
+            isGrounded = wheel.IsGrounded;
         if (aircraftType == AircraftType.VTOL)
         {
             HoverControl();
@@ -159,6 +160,7 @@ public sealed partial class FalvaneController : Component
     private IEnumerable<Wait> B2_hmotnost()
     {
         yield return Wait.Seconds(1f);
-        if (b2 && currentWeight <= LightBomberKilograms && COG.Exists) COG.LocalPosition = COG.LocalPosition.WithZ(LightBomberBalance);
+        if (b2 && currentWeight <= LightBomberKilograms && COG.Exists)
+            COG.LocalPosition = COG.LocalPosition.WithZ(LightBomberBalance);
     }
 }

@@ -5,7 +5,8 @@ public sealed class FalvaneCell : Component
 {
     public enum CellType
     {
-        MonoCrystalineSilicon, PolyCrystallineSilicon, ThinFilm, AmorphousSilicon, CadmiumTellride, CuIndiumGalliumSelenide, ConcentratePV,
+        MonoCrystalineSilicon, PolyCrystallineSilicon, ThinFilm, AmorphousSilicon, CadmiumTellride,
+        CuIndiumGalliumSelenide, ConcentratePV,
     }
 
     public CellType cellType = CellType.ConcentratePV;

@@ -32,8 +32,10 @@ public sealed partial class FalvaneFlightComputer
     private void AssistRoll()
     {
         bool single = controlType == ControlType.SingleAxis;
-        float? held = HasThreeAxes && On(headingHold) ? TurnToward(commandHeading) : !single && On(bankHold) ? commandBankAngle : null;
-        if (held is null) LimitBank(On(bankLimiter), HasThreeAxes ? balanceRollAngle : 0f, single ? rollDeadZone : -rollBreakPoint);
+        float? held =
+            HasThreeAxes && On(headingHold) ? TurnToward(commandHeading) : !single && On(bankHold) ? commandBankAngle : null;
+        if (held is null)
+            LimitBank(On(bankLimiter), HasThreeAxes ? balanceRollAngle : 0f, single ? rollDeadZone : -rollBreakPoint);
         AimAtBank(held ?? presetRollAngle, balanceRollRate);
 
         if (held is not null || rollLimitActive) processedRoll = RollRateLoop(commandRollAuthority);

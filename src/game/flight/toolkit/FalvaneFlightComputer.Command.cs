@@ -90,7 +90,8 @@ public sealed partial class FalvaneFlightComputer
         // A stick held hard over may pass the usual limit, but not the absolute one.
         if (!rollLimitActive) commandRollRate = baseRollRateCommand * commandRollInput;
         else if (MathF.Abs(commandRollInput) <= 0.9f) AimAtBank(presetRollAngle, balanceRollRate);
-        else if (MathF.Abs(rollAngle) > absoluteBankAngle) AimAtBank(MathF.CopySign(absoluteBankAngle, -rollAngle), balanceRollRate);
+        else if (MathF.Abs(rollAngle) > absoluteBankAngle)
+            AimAtBank(MathF.CopySign(absoluteBankAngle, -rollAngle), balanceRollRate);
         else commandRollRate = MathF.CopySign(baseRollRateCommand, commandRollInput);
     }
 
@@ -99,7 +100,8 @@ public sealed partial class FalvaneFlightComputer
         bool free = overideControl == PitchOveride.None;
         bool tooFast = knotSpeed > maximumSpeed + OverspeedKnots, tooHighMach = Mach > maximumMachSpeed + OverspeedMach;
         if (tooFast || (tooHighMach && free)) (overideControl, overidePitchCommand) = (PitchOveride.Overspeed, true);
-        else if (overideControl == PitchOveride.Overspeed && !tooHighMach) (overideControl, overidePitchCommand) = (PitchOveride.None, false);
+        else if (overideControl == PitchOveride.Overspeed && !tooHighMach)
+            (overideControl, overidePitchCommand) = (PitchOveride.None, false);
 
         if (overideControl == PitchOveride.None && maximumWingAlpha > alphaProt) overideControl = PitchOveride.AOA;
         else if (overideControl == PitchOveride.AOA && maximumWingAlpha < alphaProt) overideControl = PitchOveride.None;
@@ -120,7 +122,8 @@ public sealed partial class FalvaneFlightComputer
             LimitLoadFactor();
             if (gLimitActive) commandPitchRate = RateForLoad(IsAirliner ? commandG - 1f : commandG);
             else if (pitchLimitActive) AimAtPitch(presetPitchAngle, -0.5f * maximumPitchRate, maximumPitchRate);
-            else if (!IsAirliner && longitudinalCommand == CommandInput.LoadFactor) commandPitchRate = RateForLoad(LoadFromStick());
+            else if (!IsAirliner && longitudinalCommand == CommandInput.LoadFactor)
+                commandPitchRate = RateForLoad(LoadFromStick());
             else commandPitchRate = -commandPitchInput * FullStickPitchRate();
         }
     }
@@ -129,7 +132,9 @@ public sealed partial class FalvaneFlightComputer
 
     private float FullStickPitchRate()
     {
-        if (IsAirliner) return basePitchRateCommand = knotSpeed < 200f ? climboutPitchRate : knotSpeed > 200f ? cruisePitchRate : basePitchRateCommand;
+        if (IsAirliner)
+            return basePitchRateCommand =
+                knotSpeed < 200f ? climboutPitchRate : knotSpeed > 200f ? cruisePitchRate : basePitchRateCommand;
 
         bool pushing = commandPitchInput > 0f;
         if (state == CraftState.Cruise) return cruisePitchRate / (!pushing ? 1f : performanceMode ? 9f : 2f);

@@ -41,12 +41,15 @@ public sealed partial class FalvaneFlightComputer
     private void AimAtPitch(float pitch, float leastRate, float mostRate) =>
         commandPitchRate = pitchAngleSolver.CalculateOutput(pitchAngleError = pitchAngle + pitch, timeStep, leastRate, mostRate);
 
-    private void AimAtYaw(float error, float mostRate) => commandYawRate = StepWithin(yawAngleSolver, yawAngleError = error, mostRate);
+    private void AimAtYaw(float error, float mostRate) =>
+        commandYawRate = StepWithin(yawAngleSolver, yawAngleError = error, mostRate);
 
     // Without an authority, a rate loop keeps the limits that it has.
-    private float RollRateLoop(float? percent = null) => RateLoop(rollRateSolver, rollRateError = commandRollRate - rollRate, percent);
+    private float RollRateLoop(float? percent = null) =>
+        RateLoop(rollRateSolver, rollRateError = commandRollRate - rollRate, percent);
 
-    private float PitchRateLoop(float? percent = null) => RateLoop(pitchRateSolver, pitchRateError = pitchRate - commandPitchRate, percent);
+    private float PitchRateLoop(float? percent = null) =>
+        RateLoop(pitchRateSolver, pitchRateError = pitchRate - commandPitchRate, percent);
 
     private float YawRateLoop(float? percent = null) => RateLoop(yawRateSolver, yawRateError = commandYawRate - yawRate, percent);
 
@@ -61,7 +64,8 @@ public sealed partial class FalvaneFlightComputer
         return MathF.Atan(commandTurnRate * currentSpeed * Units.KnotsPerMetrePerSecond / Attitude.TurnConstant) * Maths.RadToDeg;
     }
 
-    private float TurnToward(float heading) => commandBankAngle = Maths.Clamp(BankToward(heading), -maximumTurnBank, maximumTurnBank);
+    private float TurnToward(float heading) =>
+        commandBankAngle = Maths.Clamp(BankToward(heading), -maximumTurnBank, maximumTurnBank);
 
     /// <summary>From a height in feet, through a climb rate, to a pitch rate.</summary>
     private void AimAtAltitude(float feet, float mostFeetPerMinute, float noseDownShare = 1f, float noseUpShare = 1f)
@@ -70,7 +74,8 @@ public sealed partial class FalvaneFlightComputer
         float climb = StepWithin(altitudeSolver, altitudeError, mostFeetPerMinute / Units.FeetPerMinutePerMetrePerSecond);
         (commandClimbRate, climbRateError) = (climb * Units.FeetPerMinutePerMetrePerSecond, climb - currentClimbRate);
         commandPitchRate =
-            climbSolver.CalculateOutput(climbRateError, timeStep, -noseDownShare * balancePitchRate, noseUpShare * balancePitchRate);
+            climbSolver.CalculateOutput(
+                climbRateError, timeStep, -noseDownShare * balancePitchRate, noseUpShare * balancePitchRate);
     }
 
     private void AimGentlyAtAltitude(float feet, float mostFeetPerMinute) => AimAtAltitude(feet, mostFeetPerMinute, 0.2f, 0.5f);

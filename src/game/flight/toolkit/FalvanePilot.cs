@@ -31,12 +31,14 @@ public sealed class FalvanePilot : Component
 
     protected override void OnOverlay()
     {
-        if (isClose && canEnter) Overlay.Label(new Rect(Display.Width / 2 - 50, Display.Height / 2 - 25, 100, 100), "Press F to Enter");
+        if (isClose && canEnter)
+            Overlay.Label(new Rect(Display.Width / 2 - 50, Display.Height / 2 - 25, 100, 100), "Press F to Enter");
     }
 
     private void LookForAircraft()
     {
-        bool hitSomething = Physics.Raycast((head ?? Owner).Position, Owner.Forward, out var hit, maxRayDistance, Layers.SolidMask);
+        bool hitSomething =
+            Physics.Raycast((head ?? Owner).Position, Owner.Forward, out var hit, maxRayDistance, Layers.SolidMask);
         controller = hitSomething ? hit.Collider.Owner.GetInParents<FalvaneController>() : null;
         canEnter = controller.Exists;
         if (controller is not { pilotOnboard: true }) isClose = canEnter;

@@ -8,7 +8,8 @@ public sealed class FalvaneWaypoint : Component
     public int pointState;
 
     /// <summary>From the first point to the last, without the closing leg.</summary>
-    public float totalDistance => waypoints.Zip(waypoints.Skip(1), (from, to) => Vector3.Distance(from.Position, to.Position)).Sum();
+    public float totalDistance =>
+        waypoints.Zip(waypoints.Skip(1), (from, to) => Vector3.Distance(from.Position, to.Position)).Sum();
 
     public void SetWaypoint(int index)
     {

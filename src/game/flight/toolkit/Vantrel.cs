@@ -41,7 +41,13 @@ public static class Vantrel
         {
             source = parent.AddChild(name).Add(new SoundSource
             {
-                Clip = clip, Volume = 0f, Loop = loop, SpatialBlend = 1f, Doppler = 0f, Rolloff = Rolloff.Custom, MaxDistance = maxDistance,
+                Clip = clip,
+                Volume = 0f,
+                Loop = loop,
+                SpatialBlend = 1f,
+                Doppler = 0f,
+                Rolloff = Rolloff.Custom,
+                MaxDistance = maxDistance,
             });
             if (play) source.Play();
         }
