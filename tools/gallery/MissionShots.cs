@@ -40,6 +40,8 @@ public static class MissionShots
 
     private static Flight Watch(Flight flight, SceneObject subject, Vector3 from)
     {
+        // As in a fly-by, the markers that belong to the player's own camera are left out.
+        LookAt.inPassByView = true;
         Scene.Find("Watcher")?.Destroy();
         Studio.AddCamera(subject.AddChild("Watcher"), subject.PointToWorld(from), subject.Position);
         return flight.Frames(1);
