@@ -48,7 +48,7 @@ public sealed class SturdinessFlights
         if (!BTN_manager.paused) flight.Click("Pause");
         flight.Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 5.Seconds()).Frames(2);
 
-        flight.Begin(new FlightPlan(AircraftKeys.F15) { Settings = () => Preferences.SetBool(PreferenceKeys.RecordMode, false) });
+        flight.Begin(new FlightPlan(AircraftKeys.F15) { Settings = new Mission().Store });
         flight.Wait(1.Seconds()).Pilot.TakeOff().Pilot.ClimbTo(3000f).Press(KeyTable.View).Select(WeaponNames.Gun);
         flight.Hold(KeyTable.Release).Until(f => f.Part<FalvaneGun>().currentAmmo < f.Part<FalvaneGun>().ammoCapacity, within: 1.Seconds());
         flight.Release(KeyTable.Release).Press(KeyTable.Mode).Pilot.Land();
