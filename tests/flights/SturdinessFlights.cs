@@ -45,13 +45,14 @@ public sealed class SturdinessFlights
     public void Nothing_that_one_flight_leaves_behind_spoils_the_next(string ending)
     {
         using var flight = EndedBy(ending);
+        if (ReplayControls.inPlaybackNow) Scene.FindComponent<ReplayControls>()!.ExitButtonAllMethods();
         if (!BTN_manager.paused) flight.Click("Pause");
         flight.Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 5.Seconds()).Frames(2);
 
         flight.Begin(new FlightPlan(AircraftKeys.F15) { Settings = new Mission().Store });
         flight.Wait(1.Seconds()).Pilot.TakeOff().Pilot.ClimbTo(3000f).Press(KeyTable.View).Select(WeaponNames.Gun);
         flight.Hold(KeyTable.Release).Until(f => f.Part<FalvaneGun>().currentAmmo < f.Part<FalvaneGun>().ammoCapacity, within: 1.Seconds());
-        flight.Release(KeyTable.Release).Press(KeyTable.Mode).Pilot.Land();
+        flight.Release(KeyTable.Release).Press(KeyTable.Mode).Pilot.TurnTo(-60f).Pilot.Land();
 
         Assert.True(flight is { Crashed: false, Knots: < 1f }, flight.ToString());
         Assert.Equal((1f, false, 100, false), (Sound.Volume, Sound.Paused, Flares.flare_number, LookAt.inPassByView));
@@ -98,6 +99,7 @@ public sealed class SturdinessFlights
         "gunship" => Flight.InAir(AircraftKeys.Ac130).Press(KeyTable.Mode).Press(KeyTable.Flares).Click("Gunner").Wait(2.Seconds()),
         "tutorial" => Flight.Start(new FlightPlan { Scene = SceneNames.TutorialBasic }).Wait(2.Seconds()).Press(KeyTable.Confirm),
         "recording" => Flight.Start(new FlightPlan { Settings = () => Preferences.SetBool(PreferenceKeys.RecordMode, true) }).Wait(3.Seconds()),
-        _ => Flight.Start(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier)).Press(KeyTable.WingFold).Wait(5.Seconds()),
+        _ => Flight.Start(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier)).Press(KeyTable.WingFold).Wait(8.Seconds())
+            .Click("Pause").Click("Replay").Wait(1.Seconds()),
     };
 }

@@ -121,7 +121,7 @@ internal sealed partial class CrewStation
 
         float rated = engine switch { FalvanePistonEngine piston => piston.norminalRPM, TurbineEngine turbine => turbine.LowPressureFanRPM, _ => 1f };
         var dial = AddDial(DialType.RPM, new DialFace("RPM", "%", 0f, 120f, 20f) { Danger = (105f, 120f) }, at);
-        (dial.turboFan, dial.turboProp, dial.piston) = (engine as FalvaneTurboFan, engine as FalvaneTurboProp, engine as FalvanePistonEngine);
+        (dial.turboFan, dial.turboProp, dial.piston) = (engine as TurbineEngine, engine as FalvaneTurboProp, engine as FalvanePistonEngine);
         dial.mulitplier = rated / 100f;
         dial.engineType = engine switch
         {

@@ -37,7 +37,7 @@ public sealed class FalvaneDial : Component
     public float mulitplier = 1f;
 
     public FalvaneCore? dataLog;
-    public FalvaneTurboFan? turboFan;
+    public TurbineEngine? turboFan;
     public FalvaneTurboJet? turbojet;
     public FalvanePistonEngine? piston;
     public FalvaneLiftFan? liftFan;

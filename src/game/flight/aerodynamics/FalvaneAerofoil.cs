@@ -89,6 +89,9 @@ public sealed partial class FalvaneAerofoil : Component
         if (isControllable) PushOnAircraft();
     }
 
+    // The next flight is calibrated before it takes a sample of its own, and a key held in a crash would become its trim.
+    protected override void OnDestroy() => acc = Vector3.Zero;
+
     private void PrepareControls()
     {
         InitializeMainControl();

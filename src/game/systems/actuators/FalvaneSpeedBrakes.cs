@@ -74,6 +74,9 @@ public sealed class FalvaneSpeedBrakes : Component
         if (close && !brakeClosed) Drive(toOpen: false);
     }
 
+    // Left set by a flight that ends in mid-travel, this would hold the next flight's surfaces.
+    protected override void OnDestroy() => FalvaneAerofoil.inTransition = false;
+
     private static void SettleSurfaces(bool isOpen) =>
         (FalvaneAerofoil.resetNormal, FalvaneAerofoil.resetBraked, FalvaneAerofoil.inTransition) = (!isOpen, isOpen, false);
 

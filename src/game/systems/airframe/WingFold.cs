@@ -17,4 +17,6 @@ public sealed class WingFold : Component
     {
         if (controller.Exists) folded_wings = controller.wing_fold;
     }
+
+    protected override void OnDestroy() => folded_wings = false;
 }
