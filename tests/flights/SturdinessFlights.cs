@@ -45,7 +45,6 @@ public sealed class SturdinessFlights
     public void Nothing_that_one_flight_leaves_behind_spoils_the_next(string ending)
     {
         using var flight = EndedBy(ending);
-        if (ReplayControls.inPlaybackNow) Scene.FindComponent<ReplayControls>()!.ExitButtonAllMethods();
         if (!BTN_manager.paused) flight.Click("Pause");
         flight.Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 5.Seconds()).Frames(2);
 
@@ -100,6 +99,6 @@ public sealed class SturdinessFlights
         "tutorial" => Flight.Start(new FlightPlan { Scene = SceneNames.TutorialBasic }).Wait(2.Seconds()).Press(KeyTable.Confirm),
         "recording" => Flight.Start(new FlightPlan { Settings = () => Preferences.SetBool(PreferenceKeys.RecordMode, true) }).Wait(3.Seconds()),
         _ => Flight.Start(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier)).Press(KeyTable.WingFold).Wait(8.Seconds())
-            .Click("Pause").Click("Replay").Wait(1.Seconds()),
+            .Click("Pause").Click("Replay").Wait(1.Seconds()).Press(KeyTable.Pause),
     };
 }
