@@ -8,7 +8,10 @@ public static class Vapour
     /// <summary>Four times the particles a second that the cone shows on average.</summary>
     public const float ConeEmission = 2400f;
 
-    private static readonly Material Mist = new() { Texture = SoftTextures.Puff, Blend = Blend.Alpha };
+    // A little blue of its own keeps it white under a low, yellow sun.
+    private static readonly Material Mist =
+        new() { Texture = SoftTextures.Puff, Blend = Blend.Alpha, Emission = new Color(0.08f, 0.1f, 0.18f) };
+
     private static readonly Vector3 Aft = new(0f, 180f, 0f);
 
     /// <summary>The cloud that stands around the fuselage at the speed of sound.</summary>
