@@ -42,7 +42,8 @@ static int Play((int, int)? windowed, string dataFolder, string? scene)
     {
         GameContent.Install();
         scene ??= SceneNames.StartUp;
-        if (!SceneLoader.Knows(scene)) return Fail($"there is no scene \"{scene}\"; the scenes are {string.Join(", ", SceneLoader.Names)}");
+        if (!SceneLoader.Knows(scene))
+            return Fail($"there is no scene \"{scene}\"; the scenes are {string.Join(", ", SceneLoader.Names)}");
 
         using var host = new DesktopHost(Title, windowed);
         SceneLoader.Load(scene);

@@ -37,7 +37,8 @@ public sealed class OffscreenDisplay : IDisposable
         var pixels = new byte[stride * size.Height];
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         for (int row = 0; row < size.Height; row++)
-            Gl.ReadPixels(0, size.Height - 1 - row, (uint)size.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan(row * stride));
+            Gl.ReadPixels(0, size.Height - 1 - row, (uint)size.Width, 1, PixelFormat.Rgba,
+                PixelType.UnsignedByte, pixels.AsSpan(row * stride));
         return pixels;
     }
 
@@ -53,6 +54,7 @@ public sealed class OffscreenDisplay : IDisposable
         Gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, picture);
         Gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, (uint)width, (uint)height);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        Gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, picture);
+        Gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, picture);
     }
 }

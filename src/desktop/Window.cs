@@ -24,7 +24,8 @@ public sealed unsafe class Window : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
         windowedSize = (width, height);
-        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         handle = SDL_CreateWindow(title, width, height, offscreen ? flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN : flags);
         context = handle == null ? null : SDL_GL_CreateContext(handle);
         if (context == null)
@@ -98,9 +99,11 @@ public sealed unsafe class Window : IDisposable
 
         // Left to itself SDL falls back to that driver, and the game would run where nobody can see it.
         bool started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-        bool unseen = started && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null;
+        bool unseen = started && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy"
+            && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null;
         if (!started || unseen)
-            throw new DesktopException("there is no display to open a window on; start the game from a desktop session, or set DISPLAY");
+            throw new DesktopException(
+                "there is no display to open a window on; start the game from a desktop session, or set DISPLAY");
     }
 
     private void EnterFullScreen()

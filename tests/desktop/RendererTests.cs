@@ -94,7 +94,6 @@ public sealed class RendererTests : IDisposable
     public void A_steady_frame_of_a_flight_allocates_nothing_to_draw()
     {
         using var flight = Flight.OnRunway().Press(KeyTable.View);
-        Display.IsDrawn = true;
         for (int i = 0; i < 5; i++) flight.Frame(() => display.Draw(Width, Height));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -105,7 +104,8 @@ public sealed class RendererTests : IDisposable
 
     private static Material Flat(Color color) => new() { Color = color, Unlit = true };
 
-    private static Mesh Square(float size) => new MeshBuilder().Panel(Vector3.Zero, Vector3.Right * size, Vector3.Up * size).ToMesh();
+    private static Mesh Square(float size) =>
+        new MeshBuilder().Panel(Vector3.Zero, Vector3.Right * size, Vector3.Up * size).ToMesh();
 
     private static MeshView Card(Vector3 centre, float size, Material material)
     {

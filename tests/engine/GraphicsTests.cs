@@ -15,7 +15,8 @@ public sealed class GraphicsTests : IDisposable
         var point = new Vector3(15f, 5f, -10f);
 
         Assert.InRange(Vector3.Distance(new Vector3(1000f, 612f, 10f), camera.WorldToScreen(point)), 0f, 0.01f);
-        Assert.InRange(Vector3.Angle(camera.ScreenRay(new Vector2(1000f, 612f)).Direction, new Vector3(10f, 5f, -10f)), 0f, 0.01f);
+        Assert.InRange(
+            Vector3.Angle(camera.ScreenRay(new Vector2(1000f, 612f)).Direction, new Vector3(10f, 5f, -10f)), 0f, 0.01f);
     }
 
     [Fact]
@@ -23,8 +24,16 @@ public sealed class GraphicsTests : IDisposable
     {
         var emitter = Scene.Create("Sparks").Add(new ParticleEmitter
         {
-            Rate = 0f, Burst = 3, Loop = false, Duration = 0.1f, Variation = 0f, SpreadDegrees = 0f,
-            StartSpeed = 10f, StartLifetime = 2f, Drag = 1f, Acceleration = Vector3.Down * 10f,
+            Rate = 0f,
+            Burst = 3,
+            Loop = false,
+            Duration = 0.1f,
+            Variation = 0f,
+            SpreadDegrees = 0f,
+            StartSpeed = 10f,
+            StartLifetime = 2f,
+            Drag = 1f,
+            Acceleration = Vector3.Down * 10f,
         });
 
         game.Frames(1).Wait(1.Seconds());
@@ -40,13 +49,15 @@ public sealed class GraphicsTests : IDisposable
     public void A_fast_emitter_leaves_an_even_trail_and_a_ribbon_stays_short()
     {
         var missile = Scene.Create("Missile");
-        var smoke = missile.Add(new ParticleEmitter { Rate = 0f, RatePerMetre = 0.25f, StartLifetime = 100f, MaxParticles = 2000 });
+        var smoke = missile.Add(
+            new ParticleEmitter { Rate = 0f, RatePerMetre = 0.25f, StartLifetime = 100f, MaxParticles = 2000 });
         var ribbon = missile.Add(new TrailView { Lifetime = 2f });
         game.BeforeFrame += () => missile.Position += Vector3.Forward * 18f;
 
         game.Wait(10.Seconds());
 
-        Assert.All(Enumerable.Range(1, smoke.Count - 1), i => Assert.Equal(4f, smoke.ParticleAt(i).Position.Z - smoke.ParticleAt(i - 1).Position.Z, 0.01f));
+        Assert.All(Enumerable.Range(1, smoke.Count - 1), i =>
+            Assert.Equal(4f, smoke.ParticleAt(i).Position.Z - smoke.ParticleAt(i - 1).Position.Z, 0.01f));
         Assert.InRange(smoke.Count, 1340, 1350);
         Assert.InRange(ribbon.Points.Length, 20, 52);
         Assert.Equal(missile.Position, ribbon.Points[^1].Position);

@@ -90,8 +90,10 @@ public sealed class CockpitFlights
 
         Assert.Equal(-150f + 300f * flight.Knots / speed.MaximumValue, Clockwise(speed.Needle!), 1f);
         Assert.Equal(Maths.DeltaAngle(0f, flight.Feet * 0.36f), Clockwise(height.Needle!), 2f);
-        Assert.All(dials.Where(dial => dial.dialType == FalvaneDial.DialType.RPM), dial => Assert.InRange(dial.currentValue, 20f, 110f));
-        Assert.All(dials.Where(dial => dial.dialType == FalvaneDial.DialType.Fuel), dial => Assert.InRange(dial.currentValue / dial.MaximumValue, 0.3f, 1f));
+        Assert.All(dials.Where(dial => dial.dialType == FalvaneDial.DialType.RPM), dial =>
+            Assert.InRange(dial.currentValue, 20f, 110f));
+        Assert.All(dials.Where(dial => dial.dialType == FalvaneDial.DialType.Fuel), dial =>
+            Assert.InRange(dial.currentValue / dial.MaximumValue, 0.3f, 1f));
         Assert.DoesNotContain(flight.Messages, message => message.Contains("for Dial"));
 
         static float Clockwise(SceneObject needle) => Maths.DeltaAngle(needle.LocalEuler.Z, 0f);
@@ -106,7 +108,8 @@ public sealed class CockpitFlights
 
         flight.Hold(Key.Down).Hold(Key.Right).Hold(KeyTable.RudderRight).Hold(KeyTable.ThrottleUp).Wait(1.Seconds());
         Assert.True(Tip("Stick", Vector3.Up) is { X: > 0.1f, Z: < -0.05f }, $"The stick points to {Tip("Stick", Vector3.Up)}.");
-        Assert.True(cockpit.Descendant("Right pedal")!.LocalPosition.Z > cockpit.Descendant("Left pedal")!.LocalPosition.Z + 0.03f);
+        Assert.True(
+            cockpit.Descendant("Right pedal")!.LocalPosition.Z > cockpit.Descendant("Left pedal")!.LocalPosition.Z + 0.03f);
         Assert.True(Tip("Throttle", Vector3.Up).Z > 0.3f);
 
         flight.Release(Key.Down).Release(Key.Right).Release(KeyTable.RudderRight).Release(KeyTable.ThrottleUp).Pilot.HoldLevel();

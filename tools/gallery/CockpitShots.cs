@@ -13,11 +13,14 @@ public static class CockpitShots
     {
         foreach (var (name, weapon, metres) in new[]
         {
-            ("medium-range", WeaponNames.AirMissiles, 20000f), ("close-range", WeaponNames.AirMissiles, 1500f), ("gun", WeaponNames.Gun, 900f),
+            ("medium-range", WeaponNames.AirMissiles, 20000f),
+            ("close-range", WeaponNames.AirMissiles, 1500f),
+            ("gun", WeaponNames.Gun, 900f),
         })
         {
             using var flight = Seated(new FlightPlan(), feet: 6000f).Select(weapon);
-            var drone = Combat.Drone(flight.Aircraft.Position + new Vector3(0.05f, 0.09f, 1f) * metres, flight.Velocity.WithY(0f));
+            var drone = Combat.Drone(
+                flight.Aircraft.Position + new Vector3(0.05f, 0.09f, 1f) * metres, flight.Velocity.WithY(0f));
             drone.AddChild(AircraftModel.Build(AircraftKeys.Mig29, ModelUse.Traffic).Root);
             ShootBothViews(studio, flight.LockOn(drone).Pilot.HoldBank(-12f).Wait(3.Seconds()), name);
         }
@@ -38,9 +41,17 @@ public static class CockpitShots
         }
     }
 
+    public static void StoresPage(Studio studio)
+    {
+        using var flight = Seated(new FlightPlan(AircraftKeys.F35) { Payload = 2 }, feet: 3000f).Press(KeyTable.Mode);
+        studio.Size = (1920, 1080);
+        studio.Shoot(flight.Wait(2.Seconds()), "cockpit-stores-page");
+    }
+
     public static void NightApproach(Studio studio)
     {
-        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.F18) { TimeOfDay = 3 }, feet: 600f, knots: 170f, over: new Vector2(70f, -3600f));
+        using var flight = Flight.InAir(
+            new FlightPlan(AircraftKeys.F18) { TimeOfDay = 3 }, feet: 600f, knots: 170f, over: new Vector2(70f, -3600f));
         flight.Press(KeyTable.Confirm).Press(KeyTable.View).Pilot.HoldLevel().Pilot.SetGear(down: true);
         ShootBothViews(studio, flight.Wait(8.Seconds()), "night-approach");
     }
@@ -66,7 +77,8 @@ public static class CockpitShots
 
     public static void EveryAircraft(Studio studio)
     {
-        foreach (var (index, keys) in AircraftKeys.All.Chunk(9).Index()) studio.ShootSheet($"cockpits-{index + 1}", columns: 3, Steps(keys));
+        foreach (var (index, keys) in AircraftKeys.All.Chunk(9).Index())
+            studio.ShootSheet($"cockpits-{index + 1}", columns: 3, Steps(keys));
 
         static IEnumerable<HeadlessGame> Steps(string[] keys)
         {

@@ -14,7 +14,8 @@ var chosen = sittings.FindAll(sitting =>
     args.Length == 1 || args.Skip(1).Any(filter => sitting.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)));
 if (chosen.Count == 0)
 {
-    Console.Error.WriteLine($"usage: gallery DIR [part of a name]...\n  {string.Join("\n  ", sittings.Select(sitting => sitting.Name))}");
+    Console.Error.WriteLine(
+        $"usage: gallery DIR [part of a name]...\n  {string.Join("\n  ", sittings.Select(sitting => sitting.Name))}");
     return 2;
 }
 

@@ -24,7 +24,8 @@ public static class RendererShots
         {
             var (camera, sun, air) = (Camera.Main!.Owner, Scene.Find("Sun")!, Atmosphere.Current);
             var clouds = Scene.FindComponent<CloudLayer>()!;
-            (camera.Position, camera.Euler, sun.Euler) = (new Vector3(0, 300, 0), new Vector3(-3, 70, 0), new Vector3(22, 260, 0));
+            (camera.Position, camera.Euler, sun.Euler) =
+                (new Vector3(0, 300, 0), new Vector3(-3, 70, 0), new Vector3(22, 260, 0));
             yield return game;
 
             (camera.Position, camera.Euler) = (new Vector3(0, 6000, 0), new Vector3(14, 20, 15));
@@ -35,11 +36,19 @@ public static class RendererShots
             (air.FogColor, clouds.Color, clouds.Shade) = (Color.Hex("#FD8E44"), Color.Hex("#FFC9A0"), Color.Hex("#8A6478"));
             yield return game;
 
-            (camera.Position, camera.Euler, sun.Euler) = (new Vector3(-2, 4, -16), new Vector3(-8, 15, 0), new Vector3(255, 0, 0));
-            air.Sky = new Sky { Zenith = Color.Hex("#04070F"), Horizon = Color.Hex("#101A2E"), Stars = 1, Moon = new Vector3(0.6f, 0.4f, 1) };
+            (camera.Position, camera.Euler, sun.Euler) =
+                (new Vector3(-2, 4, -16), new Vector3(-8, 15, 0), new Vector3(255, 0, 0));
+            air.Sky = new Sky
+            {
+                Zenith = Color.Hex("#04070F"),
+                Horizon = Color.Hex("#101A2E"),
+                Stars = 1,
+                Moon = new Vector3(0.6f, 0.4f, 1)
+            };
             (air.FogColor, clouds.Color, clouds.Shade) = (Color.Hex("#2A313D"), Color.Hex("#39435680"), Color.Hex("#1A2030"));
             air.AmbientIntensity = 0.35f;
-            Scene.Create("Lamp").Add(new Light { Color = Color.Hex("#FFB060"), Intensity = 3, Range = 12 }).Owner.Position = new(2, 3, -3);
+            Scene.Create("Lamp")
+                .Add(new Light { Color = Color.Hex("#FFB060"), Intensity = 3, Range = 12 }).Owner.Position = new(2, 3, -3);
             yield return game;
         }
     }
@@ -53,7 +62,8 @@ public static class RendererShots
             studio.Time(flight.Press(KeyTable.View), "cockpit");
         }
 
-        using var dogfight = Flight.InAir(new FlightPlan { Dogfight = true }).Press(KeyTable.Confirm).Press(KeyTable.Mode).Wait(3.Seconds());
+        using var dogfight = Flight.InAir(new FlightPlan { Dogfight = true }).Press(KeyTable.Confirm)
+            .Press(KeyTable.Mode).Wait(3.Seconds());
         studio.Time(dogfight.Press(KeyTable.NextTarget), "dogfight");
     }
 
@@ -92,7 +102,8 @@ public static class RendererShots
             Put(stage, Ball(24), finishes[0], new Vector3(0.5f, 0, 0), Vector3.One * 0.6f);
             return stage;
         });
-        Put(yard, Square(), new Material { Texture = portrait, Unlit = true }, new Vector3(-12, 6, 0), Vector3.One * 2).Owner.Euler = new(-90, 0, 0);
+        Put(yard, Square(), new Material { Texture = portrait, Unlit = true }, new Vector3(-12, 6, 0),
+            Vector3.One * 2).Owner.Euler = new(-90, 0, 0);
 
         AddEffects(yard);
     }
@@ -103,26 +114,47 @@ public static class RendererShots
         {
             Mesh = Ball(8),
             Material = new Material { Color = Color.Hex("#2F5A2C") },
-            Instances = [.. Enumerable.Range(0, 60).Select(i => new Instance(new Vector3(-20 - i % 3 * 9, 2, 20 + i * 6), i * 40, 3))],
+            Instances =
+                [.. Enumerable.Range(0, 60).Select(i => new Instance(new Vector3(-20 - i % 3 * 9, 2, 20 + i * 6), i * 40, 3))],
         });
         yard.Add(new SpriteView
         {
-            Sprites = [.. Enumerable.Range(0, 60).Select(i => new Sprite(new Vector3(i % 2 * 8 - 4, 0.2f, i / 2 * 60), 0.8f, Color.Yellow))],
+            Sprites = [.. Enumerable.Range(0, 60)
+                .Select(i => new Sprite(new Vector3(i % 2 * 8 - 4, 0.2f, i / 2 * 60), 0.8f, Color.Yellow))],
             MinPixels = 5,
         });
         yard.Add(new LineView { Points = [new(-9, 0, 4), new(-5, 7, 4), new(3, 6, 4)], Color = Color.Black });
 
         var fire = yard.AddChild("Fire", new Vector3(10, 0.5f, 4));
         fire.Euler = new Vector3(-90, 0, 0);
-        fire.Add(new ParticleEmitter { Rate = 14, StartLifetime = 3, StartSpeed = 4, StartSize = 1.5f, Growth = 4, StartColor = Color.Grey });
         fire.Add(new ParticleEmitter
         {
-            Material = Material.Fire(), Rate = 30, StartLifetime = 0.7f, StartSpeed = 3, StartSize = 2.5f, StartColor = Color.Hex("#FF7020"),
+            Rate = 14,
+            StartLifetime = 3,
+            StartSpeed = 4,
+            StartSize = 1.5f,
+            Growth = 4,
+            StartColor = Color.Grey
         });
         fire.Add(new ParticleEmitter
         {
-            Material = Material.Glow(), Rate = 30, StartSpeed = 10, StartSize = 0.15f, SpreadDegrees = 40, Stretch = 0.1f,
-            Acceleration = Vector3.Down * 9.81f, StartColor = Color.Hex("#FFC060"),
+            Material = Material.Fire(),
+            Rate = 30,
+            StartLifetime = 0.7f,
+            StartSpeed = 3,
+            StartSize = 2.5f,
+            StartColor = Color.Hex("#FF7020"),
+        });
+        fire.Add(new ParticleEmitter
+        {
+            Material = Material.Glow(),
+            Rate = 30,
+            StartSpeed = 10,
+            StartSize = 0.15f,
+            SpreadDegrees = 40,
+            Stretch = 0.1f,
+            Acceleration = Vector3.Down * 9.81f,
+            StartColor = Color.Hex("#FFC060"),
         });
     }
 
@@ -151,7 +183,8 @@ public static class RendererShots
         {
             Uvs = uvs,
             Positions = [.. uvs.Select(uv => pointAt(uv.X, uv.Y))],
-            Indices = [.. Enumerable.Range(0, cells * cells).SelectMany(cell => corners.Select(corner => cell + cell / cells + corner))],
+            Indices = [.. Enumerable.Range(0, cells * cells)
+                .SelectMany(cell => corners.Select(corner => cell + cell / cells + corner))],
         };
     }
 }

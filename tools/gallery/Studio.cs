@@ -32,7 +32,8 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
         Scene.Find(Name)?.Destroy();
         foreach (var canvas in Scene.FindComponents<Canvas>()) canvas.Enabled = false;
         var aircraft = flight.Aircraft;
-        Studio.AddCamera(Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(aircraft);
+        Studio.AddCamera(
+            Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(aircraft);
         return flight.Frames(1);
     }
 
@@ -54,7 +55,8 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
         foreach (var (index, picture) in pictures.Index())
         {
             var cell = SKRect.Create(index % columns * width, index / columns * height, width, height);
-            using (picture) sheet.Canvas.DrawImage(picture, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            using (picture) sheet.Canvas.DrawImage(
+                picture, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
 
         using var whole = sheet.Snapshot();
@@ -93,7 +95,8 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
     {
         game.Frame(Draw);
         var (width, height) = Size!.Value;
-        return SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque), display.ReadPixels());
+        return SKImage.FromPixelCopy(
+            new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque), display.ReadPixels());
     }
 
     private void Save(SKImage picture, string name)

@@ -35,7 +35,8 @@ public static class CockpitFitting
         CrewStation[] stations = [.. shell.Eyes.Select(eye => new CrewStation(setup, style, shell, eye, interior))];
         if (style.Screens) CockpitScreens.Fill(setup, style, stations);
 
-        var lamp = setup.Weather.cockpitLights = interior.AddChild("Cockpit lights", shell.Eyes[0] + new Vector3(0f, -0.1f, 0.15f));
+        var lamp = setup.Weather.cockpitLights = interior.AddChild(
+            "Cockpit lights", shell.Eyes[0] + new Vector3(0f, -0.1f, 0.15f));
         lamp.Add(new Light { Color = Color.Hex("#ffd9a8"), Intensity = 1.1f, Range = 1.6f, CullingMask = 1 << Layers.Cockpit });
         foreach (var part in cockpit.SelfAndDescendants()) part.Layer = Layers.Cockpit;
         interior.Active = false;
@@ -49,17 +50,22 @@ public static class CockpitFitting
         var plane = rig.Owner.AddChild("HUD mount", stations[0].CombinerCentre + Vector3.Down * PlaneHeight)
             .AddChild("HUD plane", Vector3.Up * PlaneHeight);
         rig.seatChange_script!.HUD_plane = plane;
-        rig.seatChange_script.navigator_Hud_plane_position = plane.LocalPosition + stations[^1].CombinerCentre - stations[0].CombinerCentre;
+        rig.seatChange_script.navigator_Hud_plane_position =
+            plane.LocalPosition + stations[^1].CombinerCentre - stations[0].CombinerCentre;
 
         var boresight = rig.Owner.AddChild("Boresight point", setup.Model.Eye + Vector3.Forward * BoresightMetres);
         var inCockpit = new HeadUpDisplay(setup, style, "HUD cockpit", HudField.Combiner, Projector(head, rig), boresight, plane);
         var alone = new HeadUpDisplay(setup, style, "HUD only", HudField.Open, rig.hudonlycamera!, boresight, glass: null);
-        (rig.HUD_cockpit_canvas, rig.HUD_cockpit_canvas_OVERLAY, rig.HUD_overlay_canvas) = (inCockpit.Root, inCockpit.Root, alone.Root);
-        if (setup.Player.Get<Autopilot>() is { } autopilot) (autopilot.HudCanvasCockpit, autopilot.HudCanvas) = (inCockpit.Root, alone.Root);
+        (rig.HUD_cockpit_canvas, rig.HUD_cockpit_canvas_OVERLAY, rig.HUD_overlay_canvas) =
+            (inCockpit.Root, inCockpit.Root, alone.Root);
+        if (setup.Player.Get<Autopilot>() is { } autopilot)
+            (autopilot.HudCanvasCockpit, autopilot.HudCanvas) = (inCockpit.Root, alone.Root);
 
         var armament = setup.Part<FalvaneArmament>();
-        (armament.cockpitcamera, armament.bombSightCockpit, armament.gunAimSight_COCKPITonly) = (head, inCockpit.BombSight, inCockpit.GunSight);
-        (armament.hudonlycamera, armament.bombSightHud, armament.gunAimSight_HUDonly) = (rig.hudonlycamera, alone.BombSight, alone.GunSight);
+        (armament.cockpitcamera, armament.bombSightCockpit, armament.gunAimSight_COCKPITonly) =
+            (head, inCockpit.BombSight, inCockpit.GunSight);
+        (armament.hudonlycamera, armament.bombSightHud, armament.gunAimSight_HUDonly) =
+            (rig.hudonlycamera, alone.BombSight, alone.GunSight);
     }
 
     private static Camera HeadCamera(FalvaneCamera rig)

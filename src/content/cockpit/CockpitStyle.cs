@@ -17,5 +17,6 @@ public sealed class CockpitStyle
 
     public bool Yoke { get; init; }
 
-    public static CockpitStyle Of(string aircraftKey) => Data.Load<Dictionary<string, CockpitStyle>>("cockpit/cockpits.yaml")[aircraftKey];
+    public static CockpitStyle Of(string aircraftKey) =>
+        Data.Load<Dictionary<string, CockpitStyle>>("cockpit/cockpits.yaml")[aircraftKey];
 }

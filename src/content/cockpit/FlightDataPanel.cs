@@ -27,7 +27,8 @@ public static class FlightDataPanel
         Rule();
         (panel.enginePower, panel.fuel) = (Line("Engine power"), Line("Fuel"));
         Line("Flaps caption").Text = "flaps:";
-        panel.flapLevel = card.Owner.AddLabel("Flaps", "", Theme.Small).Place(At.TopLeft, Inset + 40f, top + LineHeight, 80f, LineHeight);
+        panel.flapLevel = card.Owner.AddLabel("Flaps", "", Theme.Small)
+            .Place(At.TopLeft, Inset + 40f, top + LineHeight, 80f, LineHeight);
         Rule();
         (panel.currentWeapon, panel.ammoCount, panel.weaponCount) = (Line("Weapon"), Line("Ammunition"), Line("Weapon count"));
         panel.weaponCount.Color = Theme.Muted;

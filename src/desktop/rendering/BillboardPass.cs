@@ -43,7 +43,8 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
             var centre = Vector3.Transform(position, space);
             if (emitter.Stretch > 0)
             {
-                AddStreak(centre, Vector3.TransformNormal(velocity, space) * emitter.Stretch, size, emitter.MinPixels, color.Rgba);
+                AddStreak(
+                    centre, Vector3.TransformNormal(velocity, space) * emitter.Stretch, size, emitter.MinPixels, color.Rgba);
                 continue;
             }
 
@@ -65,14 +66,19 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
             // A far lamp on the ground is seen at a grazing angle, and needs more to keep its halo clear of the ground.
             float size = sprite.Size * view.SizeScale;
             float forward = material.Blend == Blend.Additive ? size / 2 + centre.LengthSquared() * LampForwardPerSquareMetre : 0;
-            AddSquare(centre, right, Vector3.Cross(toward, right), size, view.MinPixels, sprite.Color.Rgba * view.Tint.Rgba, forward);
+            AddSquare(
+                centre, right, Vector3.Cross(toward, right), size, view.MinPixels, sprite.Color.Rgba * view.Tint.Rgba, forward);
         }
     }
 
     private void DrawLine(LineView line, in Matrix4x4 model)
     {
         foreach (var point in line.Points)
-            ribbon.Add(new RibbonPoint(line.WorldSpace ? point - eye.Position : Vector3.Transform(point, model), line.Width, line.Color.Rgba));
+        {
+            var position = line.WorldSpace ? point - eye.Position : Vector3.Transform(point, model);
+            ribbon.Add(new RibbonPoint(position, line.Width, line.Color.Rgba));
+        }
+
         AddRibbon(line.MinPixels);
     }
 
@@ -82,8 +88,8 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
         {
             float life = (Clock.Time - point.Time) / trail.Lifetime;
             var color = Maths.Lerp(trail.StartColor, trail.EndColor, life);
-            ribbon.Add(new RibbonPoint(
-                point.Position - eye.Position, Maths.Lerp(trail.StartWidth, trail.EndWidth, life), color.WithAlpha(color.A * point.Strength).Rgba));
+            float width = Maths.Lerp(trail.StartWidth, trail.EndWidth, life);
+            ribbon.Add(new RibbonPoint(point.Position - eye.Position, width, color.WithAlpha(color.A * point.Strength).Rgba));
         }
 
         AddRibbon(trail.MinPixels);

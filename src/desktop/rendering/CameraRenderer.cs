@@ -3,7 +3,8 @@ using Silk.NET.OpenGL;
 namespace Falvane.Desktop;
 
 /// <summary>What a camera has to choose from: the live scene, or the stage of a snapshot.</summary>
-internal readonly ref struct Stage(ReadOnlySpan<View> views, ReadOnlySpan<Light> lights, Atmosphere atmosphere, InterfacePass? canvases)
+internal readonly ref struct Stage(
+    ReadOnlySpan<View> views, ReadOnlySpan<Light> lights, Atmosphere atmosphere, InterfacePass? canvases)
 {
     public ReadOnlySpan<View> Views { get; } = views;
 
@@ -144,7 +145,8 @@ internal sealed class CameraRenderer
         lighting.Uniforms.ViewProjection = eye.ViewProjection;
         lighting.Uniforms.Shadow.Z = Clock.UnscaledTime % 10;
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, frameBlock);
-        gl.BufferData(BufferTargetARB.UniformBuffer, new ReadOnlySpan<FrameUniforms>(in lighting.Uniforms), BufferUsageARB.StreamDraw);
+        gl.BufferData(
+            BufferTargetARB.UniformBuffer, new ReadOnlySpan<FrameUniforms>(in lighting.Uniforms), BufferUsageARB.StreamDraw);
     }
 
     private void Apply(ScreenEffect effect, Framebuffer target)

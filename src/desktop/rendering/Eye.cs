@@ -1,8 +1,8 @@
-using System.Numerics;
-
 namespace Falvane.Desktop;
 
-/// <summary>A camera as one pass sees it. Everything is drawn relative to its position, so nothing trembles far from the origin.</summary>
+/// <summary>
+/// A camera as one pass sees it. Everything is drawn relative to its position, so nothing trembles far from the origin.
+/// </summary>
 public sealed class Eye
 {
     // Sizes "in pixels" refer to a screen of this height, so that they look the same in any window.
@@ -57,8 +57,7 @@ public sealed class Eye
             Right * sidePlane.X - Forward * sidePlane.Y, -Right * sidePlane.X - Forward * sidePlane.Y,
             Up * topPlane.X - Forward * topPlane.Y, -Up * topPlane.X - Forward * topPlane.Y, -Forward])
         {
-            var along = new Vector3(
-                Vector3.Dot(outward, model.X.AsVector3()), Vector3.Dot(outward, model.Y.AsVector3()), Vector3.Dot(outward, model.Z.AsVector3()));
+            var along = Vector3.TransformNormal(outward, Matrix4x4.Transpose(model));
             if (Vector3.Dot(centre, outward) > Vector3.Dot(Vector3.Abs(along), halfSize)) return false;
         }
 

@@ -63,8 +63,8 @@ internal sealed unsafe class Framebuffer : IDisposable
         var filter = area.Width == Width && area.Height == Height ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, target);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, source);
-        gl.BlitFramebuffer(
-            0, 0, Width, Height, area.X, area.Y, area.X + area.Width, area.Y + area.Height, ClearBufferMask.ColorBufferBit, filter);
+        var (x, y, width, height) = area;
+        gl.BlitFramebuffer(0, 0, Width, Height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, filter);
     }
 
     private uint Attach(FramebufferAttachment attachment, InternalFormat format, int samples)

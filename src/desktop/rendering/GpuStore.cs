@@ -1,6 +1,8 @@
 namespace Falvane.Desktop;
 
-/// <summary>Keeps the GPU's copy of each asset while it is being drawn, and lets go of both once it has not been for a while.</summary>
+/// <summary>
+/// Keeps the GPU's copy of each asset while it is being drawn, and lets go of both once it has not been for a while.
+/// </summary>
 public abstract class GpuStore<TKey, TCopy>(Gpu gpu, int keptFrames) where TKey : class where TCopy : class
 {
     private const int FramesBetweenSweeps = 64;

@@ -82,7 +82,8 @@ internal sealed class Lighting
         for (int layer = 0; layer < Layers; layer++)
         {
             if ((light.CullingMask >> layer & 1) == 0) continue;
-            if (suns[layer] is not { } rival || Brightness(light) * Risen(light) > Brightness(rival) * Risen(rival)) suns[layer] = light;
+            if (suns[layer] is not { } rival || Brightness(light) * Risen(light) > Brightness(rival) * Risen(rival))
+                suns[layer] = light;
         }
     }
 
@@ -95,9 +96,9 @@ internal sealed class Lighting
 
         float edge = light.Kind == LightKind.Spot ? MathF.Cos(light.SpotAngle * Maths.DegToRad / 2) : -2;
         float sharpness = light.Kind == LightKind.Spot ? 1.5f / MathF.Max(1 - edge, 1e-4f) : 1;
-        lamps.Add(new Lamp(
-            position, light.Range, new Vector4(light.Color.Rgb * light.Intensity, sharpness), new Vector4(light.Owner.Forward, edge),
-            light.CullingMask, Brightness(light) * light.Range / (distance + light.Range)));
+        var (color, cone) = (new Vector4(light.Color.Rgb * light.Intensity, sharpness), new Vector4(light.Owner.Forward, edge));
+        float weight = Brightness(light) * light.Range / (distance + light.Range);
+        lamps.Add(new Lamp(position, light.Range, color, cone, light.CullingMask, weight));
     }
 
     private void DescribeAir(Eye eye, Atmosphere air)

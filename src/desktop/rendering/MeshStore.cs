@@ -36,7 +36,8 @@ public sealed unsafe class MeshStore(Gpu gpu) : GpuStore<object, MeshStore.Copy>
         if (key is Instance[] instances)
         {
             Gl.BindBuffer(BufferTargetARB.ArrayBuffer, copy.Vertices);
-            Gl.BufferData<InstanceData>(BufferTargetARB.ArrayBuffer, Array.ConvertAll(instances, Describe), BufferUsageARB.StaticDraw);
+            Gl.BufferData<InstanceData>(
+                BufferTargetARB.ArrayBuffer, Array.ConvertAll(instances, Describe), BufferUsageARB.StaticDraw);
         }
         else
         {
@@ -56,7 +57,8 @@ public sealed unsafe class MeshStore(Gpu gpu) : GpuStore<object, MeshStore.Copy>
     private static InstanceData Describe(Instance instance)
     {
         var (sin, cos) = MathF.SinCos(instance.YawDegrees * Maths.DegToRad);
-        return new InstanceData(new Vector4(instance.Position, sin), new Vector4(instance.Scale, cos), Gpu.Pack(instance.Color.Rgba));
+        return new InstanceData(
+            new Vector4(instance.Position, sin), new Vector4(instance.Scale, cos), Gpu.Pack(instance.Color.Rgba));
     }
 
     private void Bind(Mesh mesh)

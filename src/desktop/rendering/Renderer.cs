@@ -103,7 +103,8 @@ public sealed class Renderer
     {
         var shown = new List<Component>();
         CollectShown(root, shown);
-        var camera = shown.OfType<Camera>().FirstOrDefault() ?? throw new InvalidOperationException($"{root.Name} has no camera.");
+        var camera = shown.OfType<Camera>().FirstOrDefault()
+            ?? throw new InvalidOperationException($"{root.Name} has no camera.");
         var atmosphere = shown.OfType<Atmosphere>().FirstOrDefault() ?? new Atmosphere { Fog = false };
 
         DrawTexture(camera, new Stage([.. shown.OfType<View>()], [.. shown.OfType<Light>()], atmosphere, null), snapshot);
@@ -125,7 +126,8 @@ public sealed class Renderer
 
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, textureTarget);
-        gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Gpu.Textures.HandleOf(texture), 0);
+        gl.FramebufferTexture(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Gpu.Textures.HandleOf(texture), 0);
         picture.CopyTo(textureTarget, new PixelArea(0, 0, texture.Width, texture.Height));
     }
 

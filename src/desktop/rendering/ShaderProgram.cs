@@ -15,7 +15,8 @@ public sealed unsafe class ShaderProgram
     {
         gl = gpu.Gl;
         handle = gl.CreateProgram();
-        string preamble = $"#version 330 core\n{string.Concat(defines.Select(name => $"#define {name}\n"))}{Read("frame.glsl")}#line 1\n";
+        string preamble =
+            $"#version 330 core\n{string.Concat(defines.Select(name => $"#define {name}\n"))}{Read("frame.glsl")}#line 1\n";
         Attach(ShaderType.VertexShader, vertexFile, preamble);
         Attach(ShaderType.FragmentShader, fragmentFile, preamble);
         gl.LinkProgram(handle);
@@ -48,7 +49,8 @@ public sealed unsafe class ShaderProgram
 
     private int Locate(string uniform)
     {
-        if (!locations.TryGetValue(uniform, out int location)) locations[uniform] = location = gl.GetUniformLocation(handle, uniform);
+        if (!locations.TryGetValue(uniform, out int location))
+            locations[uniform] = location = gl.GetUniformLocation(handle, uniform);
         return location;
     }
 

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Falvane.Desktop;
 
-/// <summary>Draws the casters near the camera into one depth map that is fitted tightly around them, as the sun sees them.</summary>
+/// <summary>
+/// Draws the casters near the camera into one depth map that is fitted tightly around them, as the sun sees them.
+/// </summary>
 internal sealed unsafe class ShadowPass
 {
     private const int Unit = 2;
@@ -26,7 +28,8 @@ internal sealed unsafe class ShadowPass
         uint map = gl.GenTexture();
         gl.ActiveTexture(TextureUnit.Texture0 + Unit);
         gl.BindTexture(Target, map);
-        gl.TexImage2D(Target, 0, InternalFormat.DepthComponent16, size, size, 0, PixelFormat.DepthComponent, PixelType.Float, null);
+        gl.TexImage2D(
+            Target, 0, InternalFormat.DepthComponent16, size, size, 0, PixelFormat.DepthComponent, PixelType.Float, null);
         gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(Target, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(Target, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
@@ -44,7 +47,8 @@ internal sealed unsafe class ShadowPass
     public bool Reaches(Vector3 point, float pointRadius)
     {
         float behind = Vector3.Dot(point - centre, along), reach = radius + pointRadius;
-        return radius > 0 && behind > -reach && behind < GoneAtMetres + reach && (point - centre - along * behind).Length() < reach;
+        return radius > 0 && behind > -reach && behind < GoneAtMetres + reach
+            && (point - centre - along * behind).Length() < reach;
     }
 
     public void Draw(List<DrawItem> casters, Lighting lighting)

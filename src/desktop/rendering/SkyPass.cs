@@ -35,7 +35,8 @@ internal sealed class SkyPass(Gpu gpu, Eye eye)
         clouds ??= new ShaderProgram(gpu, "clouds.vert", "clouds.frag");
         clouds.Use();
         clouds.Set("uSheet", new Vector4(height, radius, 1 - layer.Coverage, opacity));
-        clouds.Set("uTiling", eye.Tiling(layer.TileMetres, layer.Wind), eye.Tiling(layer.TileMetres / WispsPerTile, layer.Wind * 1.5f));
+        clouds.Set(
+            "uTiling", eye.Tiling(layer.TileMetres, layer.Wind), eye.Tiling(layer.TileMetres / WispsPerTile, layer.Wind * 1.5f));
         clouds.Set("uColors", layer.Color.Rgba, layer.Shade.Rgba);
         gpu.Textures.Bind(SoftTextures.Noise);
         gpu.Gl.Disable(EnableCap.CullFace);

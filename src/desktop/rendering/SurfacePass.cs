@@ -62,10 +62,11 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         };
     }
 
-    private ShaderProgram ProgramFor(Variant variant) => programs.GetValueOrDefault(variant) ?? (programs[variant] = Compile(variant));
+    private ShaderProgram ProgramFor(Variant variant) =>
+        programs.GetValueOrDefault(variant) ?? (programs[variant] = Compile(variant));
 
-    private ShaderProgram Compile(Variant variant) => new(
-        gpu, "surface.vert", "surface.frag", Enum.GetValues<Variant>().Where(flag => variant.HasFlag(flag)).Select(flag => $"{flag}"));
+    private ShaderProgram Compile(Variant variant) =>
+        new(gpu, "surface.vert", "surface.frag", variant == 0 ? [] : variant.ToString().Split(", "));
 
     private void Place(ShaderProgram program, in Matrix4x4 model, Material material)
     {
@@ -84,7 +85,8 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         program.Set("uColor", material.Color.Rgba);
         program.Set("uEmission", new Vector4(material.Emission.Rgb, material.Gloss));
         program.Set("uUvTransform", new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y));
-        program.Set("uFlags", new Vector4(material.Fogged ? 1 : 0, material.Blend == Blend.Additive ? 1 : 0, material.SoftEdges ? 1 : 0, 0));
+        program.Set("uFlags",
+            new Vector4(material.Fogged ? 1 : 0, material.Blend == Blend.Additive ? 1 : 0, material.SoftEdges ? 1 : 0, 0));
         switch (material.Shading)
         {
             case Shading.Terrain:
@@ -120,7 +122,8 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
     private void PaintWaves(ShaderProgram program)
     {
         gpu.Textures.Bind(SoftTextures.Noise, unit: 4);
-        program.Set("uWaveTiling", eye.Tiling(SwellMetres, new Vector2(3, 2)), eye.Tiling(RippleMetres, new Vector2(-0.9f, 0.7f)));
+        program.Set(
+            "uWaveTiling", eye.Tiling(SwellMetres, new Vector2(3, 2)), eye.Tiling(RippleMetres, new Vector2(-0.9f, 0.7f)));
     }
 
     private void Illuminate(ShaderProgram program, int layer)

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Falvane.Desktop;
 
-/// <summary>One thing to draw, with the sphere that holds it, relative to the eye. A view without a mesh is made of billboards.</summary>
+/// <summary>
+/// One thing to draw, with the sphere that holds it, relative to the eye. A view without a mesh is made of billboards.
+/// </summary>
 internal readonly record struct DrawItem(View View, Mesh? Mesh, Matrix4x4 Model, Vector3 Centre, float Radius, float SortKey);
 
 /// <summary>Picks what one camera sees, at which level of detail, and in which order.</summary>
@@ -44,8 +46,8 @@ internal sealed class VisibleSet
         Casters.Clear();
     }
 
-    private static float LargestScale(in Matrix4x4 model) => MathF.Sqrt(MathF.Max(
-        model.X.AsVector3().LengthSquared(), MathF.Max(model.Y.AsVector3().LengthSquared(), model.Z.AsVector3().LengthSquared())));
+    private static float LargestScale(in Matrix4x4 model) =>
+        MathF.Sqrt(MathF.Max(model.X.LengthSquared(), MathF.Max(model.Y.LengthSquared(), model.Z.LengthSquared())));
 
     private void AddMesh(Eye eye, MeshView view, float shadowDistance)
     {
@@ -107,7 +109,8 @@ internal sealed class VisibleSet
 
         var extent = new Extent();
         float reach = mesh is null ? 0 : mesh.Bounds.Centre.Length() + mesh.Bounds.Size.Length() / 2;
-        foreach (var (position, _, scale, _) in instances) extent.Include(position, reach * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        foreach (var (position, _, scale, _) in instances)
+            extent.Include(position, reach * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
         extents.Add(instances, new StrongBox<Extent>(extent));
         return extent;
     }

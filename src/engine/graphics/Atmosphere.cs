@@ -7,7 +7,9 @@ public enum FogMode
     ExponentialSquared,
 }
 
-/// <summary>A scene's haze, ambient light and sky. Put one in the scene, or change the plain daylight that it otherwise gets.</summary>
+/// <summary>
+/// A scene's haze, ambient light and sky. Put one in the scene, or change the plain daylight that it otherwise gets.
+/// </summary>
 public sealed class Atmosphere : Component
 {
     private static Atmosphere? current;
@@ -16,7 +18,8 @@ public sealed class Atmosphere : Component
     {
         get
         {
-            if (!current.Exists) current = Scene.FindComponent<Atmosphere>() ?? Scene.Create(nameof(Atmosphere)).Add<Atmosphere>();
+            if (!current.Exists)
+                current = Scene.FindComponent<Atmosphere>() ?? Scene.Create(nameof(Atmosphere)).Add<Atmosphere>();
             return current;
         }
     }

@@ -10,7 +10,9 @@ public enum Backdrop
     Keep,
 }
 
-/// <summary>Draws the scene from its object's pose, looking along its forward axis. It projects points even while disabled.</summary>
+/// <summary>
+/// Draws the scene from its object's pose, looking along its forward axis. It projects points even while disabled.
+/// </summary>
 public sealed class Camera : Listed<Camera>
 {
     public const string MainTag = "MainCamera";
@@ -24,7 +26,9 @@ public sealed class Camera : Listed<Camera>
     /// <summary>From the bottom edge of the picture to the top, in degrees.</summary>
     public float FieldOfView { get; set => field = Maths.Clamp(value, 0.01f, 179); } = 60;
 
-    /// <summary>Raises the point straight ahead above the middle of the picture, by this share of its height, without tilting.</summary>
+    /// <summary>
+    /// Raises the point straight ahead above the middle of the picture, by this share of its height, without tilting.
+    /// </summary>
     public float LensShift { get; set; }
 
     public float NearClip { get; set; } = 0.3f;
@@ -73,7 +77,9 @@ public sealed class Camera : Listed<Camera>
     public static int CompareDrawingOrder(Camera a, Camera b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.enabledAs.CompareTo(b.enabledAs);
 
-    /// <summary>x and y from 0 at the bottom left to 1, and z in metres ahead. A point behind comes out mirrored, with z below 0.</summary>
+    /// <summary>
+    /// x and y from 0 at the bottom left to 1, and z in metres ahead. A point behind comes out mirrored, with z below 0.
+    /// </summary>
     public Vector3 WorldToViewport(Vector3 point)
     {
         var local = Owner.Rotation.Inverted * (point - Owner.Position);

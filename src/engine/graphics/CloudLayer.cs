@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>An endless, drifting sheet of cloud at its object's height. It thins away around a camera that flies through it.</summary>
+/// <summary>
+/// An endless, drifting sheet of cloud at its object's height. It thins away around a camera that flies through it.
+/// </summary>
 public sealed class CloudLayer : View
 {
     /// <summary>From 0, a clear sky, to 1, overcast.</summary>

@@ -9,7 +9,9 @@ public readonly record struct Instance(Vector3 Position, float YawDegrees, Vecto
     }
 }
 
-/// <summary>Draws many copies of one mesh in one call. They are culled together, so keep each group to a patch of ground.</summary>
+/// <summary>
+/// Draws many copies of one mesh in one call. They are culled together, so keep each group to a patch of ground.
+/// </summary>
 public sealed class InstancedView : MeshView
 {
     /// <summary>Assign a new array to change the copies; writing into it has no effect.</summary>

@@ -47,7 +47,9 @@ public sealed class Material : Asset
     /// <summary>Light that the surface gives off whatever falls on it.</summary>
     public Color Emission { get; set; } = Color.Black;
 
-    /// <summary>Where the surface gives off its <see cref="Emission"/>: lit windows, dial markings. Without it, everywhere.</summary>
+    /// <summary>
+    /// Where the surface gives off its <see cref="Emission"/>: lit windows, dial markings. Without it, everywhere.
+    /// </summary>
     public Texture? EmissionTexture { get; set; }
 
     /// <summary>From 0, matt and cheapest, to 1, glass: the sun's highlight and the sky's reflection.</summary>
@@ -72,7 +74,9 @@ public sealed class Material : Asset
 
     public float DetailMetres { get; set; } = 25;
 
-    /// <summary>Of surfaces in one plane the higher bias shows: ground 0, runway 1, markings 2. It moves nothing on screen.</summary>
+    /// <summary>
+    /// Of surfaces in one plane the higher bias shows: ground 0, runway 1, markings 2. It moves nothing on screen.
+    /// </summary>
     public float DepthBias { get; set; }
 
     /// <summary>Fades a blended surface where it is seen edge-on, which turns a cone into a flame or a beam.</summary>

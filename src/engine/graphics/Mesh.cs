@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>Triangles with optional normals, texture coordinates and colours. The front is the side of (b - a) × (c - a).</summary>
+/// <summary>
+/// Triangles with optional normals, texture coordinates and colours. The front is the side of (b - a) × (c - a).
+/// </summary>
 public sealed class Mesh : Asset
 {
     private Func<Mesh>? build;

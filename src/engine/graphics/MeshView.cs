@@ -11,7 +11,9 @@ public class MeshView : View
     /// <summary>Coarser meshes, nearest first.</summary>
     public DetailLevel[] Levels { get; set; } = [];
 
-    /// <summary>Casters near the camera share one small shadow map, so this is for aircraft and vehicles, not for scenery.</summary>
+    /// <summary>
+    /// Casters near the camera share one small shadow map, so this is for aircraft and vehicles, not for scenery.
+    /// </summary>
     public bool CastsShadow { get; set; }
 
     /// <summary>Whether a camera drew it in this frame or the last.</summary>

@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>Emits soft billboards along its object's forward axis: smoke, fire, sparks, spray. Without a material it is smoke.</summary>
+/// <summary>
+/// Emits soft billboards along its object's forward axis: smoke, fire, sparks, spray. Without a material it is smoke.
+/// </summary>
 public sealed partial class ParticleEmitter : View
 {
     private float clock, cycleTime, owed;

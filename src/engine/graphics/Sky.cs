@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>The look of the sky. At the horizon it always takes the colour of the haze, so the land meets it with no edge.</summary>
+/// <summary>
+/// The look of the sky. At the horizon it always takes the colour of the haze, so the land meets it with no edge.
+/// </summary>
 public sealed class Sky : Asset
 {
     public Color Zenith { get; set; } = new(0.16f, 0.36f, 0.72f);

@@ -36,7 +36,8 @@ public static class SoftTextures
 
     /// <summary>Three independent tiling noises about mid-grey, one in each colour: clouds and waves.</summary>
     public static Texture Noise { get; } = Texture.FromFunction(256, 256, static (u, v) =>
-        new Color(TilingNoise(u, v, 5, 6, seed: 1), TilingNoise(u, v, 12, 3, seed: 2), TilingNoise(u, v, 12, 3, seed: 7)), repeat: true);
+        new Color(TilingNoise(u, v, 5, 6, seed: 1), TilingNoise(u, v, 12, 3, seed: 2), TilingNoise(u, v, 12, 3, seed: 7)),
+            repeat: true);
 
     /// <summary>Fractal noise in 0..1 about 0.5 that repeats with period 1 in both directions.</summary>
     public static float TilingNoise(float u, float v, int cells, int octaves, int seed)
@@ -57,7 +58,8 @@ public static class SoftTextures
 
         float Slope(int dx, int dy)
         {
-            uint hash = Scatter.Hash((uint)((left + dx + period) % period + 1021 * ((top + dy + period) % period) + 1048573 * seed));
+            uint hash = Scatter.Hash(
+                (uint)((left + dx + period) % period + 1021 * ((top + dy + period) % period) + 1048573 * seed));
             return ((hash & 255) / 127.5f - 1) * (across - dx) + ((hash >> 8 & 255) / 127.5f - 1) * (down - dy);
         }
     }

@@ -51,7 +51,8 @@ public sealed class TrailView : View
         if (!wasEmitting) points.Add(head with { Strength = 0 });
 
         // The newest point rides on the object until it is far enough in time from the one before to be left behind.
-        bool rides = wasEmitting && Emitting && points.Count > 1 && points[^1].Time - points[^2].Time < Lifetime / PointsPerLifetime;
+        bool rides = wasEmitting && Emitting && points.Count > 1
+            && points[^1].Time - points[^2].Time < Lifetime / PointsPerLifetime;
         if (rides) points[^1] = head;
         else points.Add(head);
     }

@@ -27,8 +27,9 @@ public sealed partial class TerrainGenerator
     private void BuildInBackground(TerrainSurface surface)
     {
         TakeArrivals(ArrivalsPerFrame);
-        while (building.Count < Workers && wanted.MinBy(tile => DistanceTo(tile) / tile.Area.Size) is { } mostMissed)
+        while (building.Count < Workers && wanted.Count > 0)
         {
+            var mostMissed = wanted.MinBy(tile => DistanceTo(tile) / tile.Area.Size)!;
             wanted.Remove(mostMissed);
             StartBuilding(mostMissed, surface);
         }

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The ways in which the instruments print their numbers. None prints a minus before a zero, or minds a missing label.</summary>
+/// <summary>
+/// The ways in which the instruments print their numbers. None prints a minus before a zero, or minds a missing label.
+/// </summary>
 internal static class Readouts
 {
     public static void WriteWhole(this Label? label, float value, int width = 0) => Write(label, value, width, "0;-0;0");

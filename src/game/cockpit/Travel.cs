@@ -3,7 +3,9 @@ namespace Falvane.Game;
 /// <summary>How far a pointer stands along its scale.</summary>
 internal static class Travel
 {
-    /// <summary>The offset plus a share of the scale's length, held between its ends if asked. The ends may be in either order.</summary>
+    /// <summary>
+    /// The offset plus a share of the scale's length, held between its ends if asked. The ends may be in either order.
+    /// </summary>
     public static float Along(float share, float offset, float from, float to, bool clamped)
     {
         float travel = offset + share * (to - from);

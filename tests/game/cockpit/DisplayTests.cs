@@ -9,7 +9,8 @@ public sealed class DisplayTests
     [InlineData(AircraftKeys.F16, 2, WeaponNames.AirMissiles, "weapon: AA CRM", "ammo: CRM: 2")]
     [InlineData(AircraftKeys.F16, 0, WeaponNames.Gun, "weapon: GUN", "ammo: 510")]
     [InlineData(AircraftKeys.Ac130, 2, WeaponNames.BigRockets, "weapon: 105 mm", null)]
-    public void The_panel_names_the_weapon_and_counts_what_is_left(string aircraft, int payload, string weapon, string name, string? count)
+    public void The_panel_names_the_weapon_and_counts_what_is_left(
+        string aircraft, int payload, string weapon, string name, string? count)
     {
         using var flight = Flight.Start(new FlightPlan(aircraft) { Payload = payload }).Select(weapon).Frames(1);
         var panel = Scene.FindComponent<FalvaneDisplay>()!;
@@ -57,12 +58,14 @@ public sealed class DisplayTests
             altitude = screen.AddLabel("Altitude", ""),
             hudCenter = screen.AddChild("Centre", Vector3.Right * 99f),
             healthBar = screen.Add(new Bar { fillDirection = Bar.FillDirection.Down, fill = screen.AddChild("Fill").Anchor }),
-            compass = screen.AddGroup("Compass").Add(new Compass { tickLargeTemplate = mark, tickSmallTemplate = mark, textTemplate = mark }),
+            compass = screen.AddGroup("Compass")
+                .Add(new Compass { tickLargeTemplate = mark, tickSmallTemplate = mark, textTemplate = mark }),
             pitchLadder = screen.AddGroup("Ladder").Add(
                 new PitchLadder { pitchHorizonTemplate = mark, pitchPositiveTemplate = mark, pitchNegativeTemplate = mark }),
         });
         flight.Frames(2);
-        Assert.Equal(("", 72, 37), (hud.altitude!.Text, hud.compass!.Owner.Children.Count, hud.pitchLadder!.Owner.Children.Count));
+        Assert.Equal(
+            ("", 72, 37), (hud.altitude!.Text, hud.compass!.Owner.Children.Count, hud.pitchLadder!.Owner.Children.Count));
 
         chase.SetPlane(plane);
         hud.SetPlane(plane);

@@ -81,7 +81,8 @@ public sealed class InstrumentTests : IDisposable
         var tens = counter.Add(new RollDigitIndicator { factor = 0.1f, rawImg = new Picture() });
         var tensWheel = counter.Add(new AnalogWheelHSI { valueFactor = 0.1f, rotateY = true, transf = counter });
 
-        new RollDigitIndicator { continuousMode = true, sendValueToNext = true, sendRaw = true, nextDigit = tens }.setValue(value);
+        var units = new RollDigitIndicator { continuousMode = true, sendValueToNext = true, sendRaw = true, nextDigit = tens };
+        units.setValue(value);
         new AnalogWheelHSI { continuousMode = true, nextWheel = tensWheel }.setValue(value);
 
         Assert.Equal(turns, tens.rawImg!.TextureRect.Y, 0.001f);
@@ -128,7 +129,8 @@ public sealed class InstrumentTests : IDisposable
 
         game.Wait(0.2.Seconds());
 
-        Assert.Equal([("350", -121f), ("355", -101f), ("0", -81f), ("5", -61f)], tape.Children.Select(mark => (mark.Get<Label>()!.Text, mark.LocalPosition.X)));
+        Assert.Equal([("350", -121f), ("355", -101f), ("0", -81f), ("5", -61f)],
+            tape.Children.Select(mark => (mark.Get<Label>()!.Text, mark.LocalPosition.X)));
         Assert.Equal((element, new Vector2(275f, 55f)), (screen.Children[0], element.Anchor.Offset));
         Assert.Equal(Quaternion.Identity, sight.LocalRotation);
     }

@@ -5,7 +5,12 @@ public static class WeaponsFitting
 {
     private const float RadarRange = 45000f;
     private const float GunshipReloadSeconds = 4f;
-    private const int ProfileCount = 7;
+    internal const int ProfileCount = 7;
+
+    /// <summary>The load that fire control will pick.</summary>
+    internal static int ChosenProfile => Preferences.Has(PreferenceKeys.PayloadConfig)
+        ? Math.Clamp(Preferences.GetInt(PreferenceKeys.PayloadConfig), 0, ProfileCount - 1)
+        : 1;
 
     // Fire control sounds a launch from a bay after five seconds: these, and one for the missile to drop clear.
     private const float BaySeconds = 4f;
@@ -157,8 +162,7 @@ public static class WeaponsFitting
     {
         if (Preferences.GetString(PreferenceKeys.FlightMode) == FlightModes.Dogfight) return ObjectFilter.Air;
 
-        var chosen = Preferences.Has(PreferenceKeys.PayloadConfig) ? Preferences.GetInt(PreferenceKeys.PayloadConfig) : 1;
-        var kinds = Profile(setup, loadouts, Math.Clamp(chosen, 0, ProfileCount - 1)).Items()
+        var kinds = Profile(setup, loadouts, ChosenProfile).Items()
             .Select(item => StoreData.Named(item.Store).Kind);
         if (kinds.Any(kind => kind is StoreKind.InfraredMissile or StoreKind.RadarMissile)) return ObjectFilter.Air;
         return loadouts.GunRounds > 0 ? ObjectFilter.All : ObjectFilter.Ground;

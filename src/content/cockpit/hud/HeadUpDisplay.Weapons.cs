@@ -24,7 +24,8 @@ internal sealed partial class HeadUpDisplay
         AddZones();
 
         hud.munition_empty = symbols.AddSymbol("No shot", Cross(26f, 62f));
-        hud.outOfAzimuth = symbols.AddHudText("Out of azimuth", 0f, field.Bottom * 0.5f, field.FontSize, At.Centre, "TURN TO TARGET").Owner;
+        hud.outOfAzimuth = symbols.AddHudText(
+            "Out of azimuth", 0f, field.Bottom * 0.5f, field.FontSize, At.Centre, "TURN TO TARGET").Owner;
     }
 
     private void AddGunSights()
@@ -62,17 +63,21 @@ internal sealed partial class HeadUpDisplay
     {
         float x = field.Side - 3.3f * field.FontSize;
         hud.aa_mrm_DLZ_holder = symbols.AddPoint("Air zone", x);
-        (hud.aa_mrmDLZ_slider, hud.aa_mrmDLZ_text) = AddZone(hud.aa_mrm_DLZ_holder, 30000f, HudController.ShortRangeMetres, 15000f);
+        (hud.aa_mrmDLZ_slider, hud.aa_mrmDLZ_text) = AddZone(
+            hud.aa_mrm_DLZ_holder, 30000f, HudController.ShortRangeMetres, 15000f);
         hud.use_AA_DLZ_text_only = true;
 
         hud.maverick_DLZ_holder = symbols.AddPoint("Ground zone", x);
         (hud.maverickDLZ_slider, hud.maverickDLZ_text) = AddZone(hud.maverick_DLZ_holder, 10000f, 1000f, 6000f);
 
         hud.gbu_DLZ_holder = symbols.AddPoint("Bomb zone");
-        hud.gbuVerticalLine = hud.gbu_DLZ_holder.AddSymbol("Steering line", [new(0f, field.Top - HeadingBand), new(0f, field.Bottom)]);
-        var (scale, from, to) = bombsGlide ? (9500f, 2500f, 8700f) : hud.internal_pylon ? (3500f, 2500f, 2700f) : (2200f, 1000f, 1200f);
+        hud.gbuVerticalLine = hud.gbu_DLZ_holder.AddSymbol(
+            "Steering line", [new(0f, field.Top - HeadingBand), new(0f, field.Bottom)]);
+        var (scale, from, to) =
+            bombsGlide ? (9500f, 2500f, 8700f) : hud.internal_pylon ? (3500f, 2500f, 2700f) : (2200f, 1000f, 1200f);
         (hud.gbuDLZ_slider, hud.gbuDLZ_text) = AddZone(hud.gbu_DLZ_holder.AddPoint("Scale", 78f), scale, from, to);
-        hud.bombImpactTime = hud.gbu_DLZ_holder.AddHudText("Time to impact", 14f, -ZoneHeight / 2f - Line, field.FontSize, At.Left);
+        hud.bombImpactTime = hud.gbu_DLZ_holder.AddHudText(
+            "Time to impact", 14f, -ZoneHeight / 2f - Line, field.FontSize, At.Left);
     }
 
     /// <summary>A distance scale with its release window boxed, and a caret that carries the distance down it.</summary>

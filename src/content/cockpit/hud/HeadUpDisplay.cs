@@ -2,7 +2,9 @@ using static Falvane.Content.HudSymbols;
 
 namespace Falvane.Content;
 
-/// <summary>Lays out one head-up display and wires its two drivers. The cockpit's and the head-up-only view's differ only in size.</summary>
+/// <summary>
+/// Lays out one head-up display and wires its two drivers. The cockpit's and the head-up-only view's differ only in size.
+/// </summary>
 internal sealed partial class HeadUpDisplay
 {
     private const float RungStepDegrees = 5f, RungGap = 34f, RungEnd = 92f;
@@ -16,7 +18,8 @@ internal sealed partial class HeadUpDisplay
     private readonly bool bombsGlide;
 
     /// <param name="glass">The middle of the glass that cuts the symbols off; without one they stand free.</param>
-    public HeadUpDisplay(FlightSetup setup, CockpitStyle style, string name, HudField field, Camera camera, SceneObject boresight, SceneObject? glass)
+    public HeadUpDisplay(FlightSetup setup, CockpitStyle style, string name, HudField field, Camera camera,
+        SceneObject boresight, SceneObject? glass)
     {
         this.field = field;
         Root = setup.Scene.Add(name).AsScreen(Theme.HudOrder);
@@ -70,8 +73,8 @@ internal sealed partial class HeadUpDisplay
     /// <summary>The pylons with guided bombs in the load that is being flown.</summary>
     private static List<FalvanePylon> GuidedBombPylons(FlightSetup setup)
     {
-        int profile = Math.Clamp(Preferences.GetInt(PreferenceKeys.PayloadConfig), 0, Loadouts.Of(setup.AircraftKey).Profiles.Length - 1);
-        var pylons = setup.Part<FalvaneArmament>().Configuration(profile)?.GetAllInChildren<FalvanePylon>(includeInactive: true) ?? [];
+        var load = setup.Part<FalvaneArmament>().Configuration(WeaponsFitting.ChosenProfile);
+        var pylons = load?.GetAllInChildren<FalvanePylon>(includeInactive: true) ?? [];
         return pylons.FindAll(pylon => pylon.munitionType == OrdnanceType.GuidedBomb);
     }
 
@@ -172,17 +175,21 @@ internal sealed partial class HeadUpDisplay
         hud.panelHudAltSteps = tape.Anchor;
 
         advanced.verticalSpeedTxt = symbols.AddHudText("Climb", right - 14f, 1.3f * Line, Small, At.Right);
-        (advanced.vvAmplitude, advanced.roundFactorVV, advanced.showDecimalVV) = (Units.FeetPerMinutePerMetrePerSecond, 50f, false);
+        (advanced.vvAmplitude, advanced.roundFactorVV, advanced.showDecimalVV) =
+            (Units.FeetPerMinutePerMetrePerSecond, 50f, false);
         advanced.targetDistanceText = symbols.AddHudText("Target distance", right, foot, field.FontSize, At.Right);
         hud.steerpointNumber = symbols.AddHudText("Steerpoint", right, foot - 1.25f * Line, Small, At.Right);
-        hud.steerpointDistance = symbols.AddHudText("Steerpoint distance", right - 1.5f * field.FontSize, foot - 2.15f * Line, Small, At.Right);
+        hud.steerpointDistance = symbols.AddHudText(
+            "Steerpoint distance", right - 1.5f * field.FontSize, foot - 2.15f * Line, Small, At.Right);
         symbols.AddHudText("Unit", right, foot - 2.15f * Line, Small * 0.85f, At.Right, "KM");
     }
 
     private void AddFlightPath()
     {
-        advanced.lineAnchorPoint = symbols.AddSymbol("Boresight", BothSides(Stroke(new(0f, 0f), new(6f, -8f), new(12f, 0f), new(22f, 0f)))).Anchor;
-        advanced.fpmMarker = symbols.AddSymbol("Flight-path marker", [.. Ring(10f, sides: 14), .. Spokes(10f, 27f, 90f, 270f), .. Spokes(10f, 20f, 0f)]).Anchor;
+        advanced.lineAnchorPoint = symbols.AddSymbol(
+            "Boresight", BothSides(Stroke(new(0f, 0f), new(6f, -8f), new(12f, 0f), new(22f, 0f)))).Anchor;
+        advanced.fpmMarker = symbols.AddSymbol(
+            "Flight-path marker", [.. Ring(10f, sides: 14), .. Spokes(10f, 27f, 90f, 270f), .. Spokes(10f, 20f, 0f)]).Anchor;
         advanced.AOAcross = symbols.AddSymbol("Angle-of-attack cross", Spokes(0f, 3f, 0f, 90f, 180f, 270f)).Anchor;
     }
 

@@ -6,7 +6,9 @@ internal readonly record struct HudField(float HalfWidth, float Top, float Botto
 {
     public const float UnitsPerDegree = 17f;
 
-    /// <summary>A ladder of equal steps cannot match every angle; with this it is true at 7° and within a line's width to 10°.</summary>
+    /// <summary>
+    /// A ladder of equal steps cannot match every angle; with this it is true at 7° and within a line's width to 10°.
+    /// </summary>
     public const float UnitsPerRadian = 969f;
 
     /// <summary>What the glass in the cockpit covers.</summary>

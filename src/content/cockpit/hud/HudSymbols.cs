@@ -32,10 +32,12 @@ internal static class HudSymbols
 
     public static Texture AltitudeTape { get; } = Tiling(Painter.Texture(32, 200, painter =>
     {
-        for (int y = 0; y <= painter.Height; y += 40) Rimmed(painter, new Vector2(4f, y), new Vector2(y % 200 == 0 ? 28f : 16f, y));
+        for (int y = 0; y <= painter.Height; y += 40)
+            Rimmed(painter, new Vector2(4f, y), new Vector2(y % 200 == 0 ? 28f : 16f, y));
     }));
 
-    public static Vector2[] Stroke(params Vector2[] path) => [.. path.Zip(path.Skip(1)).SelectMany(pair => new[] { pair.First, pair.Second })];
+    public static Vector2[] Stroke(params Vector2[] path) =>
+        [.. path.Zip(path.Skip(1)).SelectMany(pair => new[] { pair.First, pair.Second })];
 
     public static Vector2[] Ring(float radius, int sides = 20) =>
         Stroke([.. Enumerable.Range(0, sides + 1).Select(i => Painter.Polar(Vector2.Zero, radius, 360f * i / sides))]);
@@ -52,20 +54,34 @@ internal static class HudSymbols
     extension(SceneObject parent)
     {
         /// <summary>An element of no size, placed from its parent's centre.</summary>
-        public SceneObject AddPoint(string name, float x = 0f, float y = 0f) => parent.AddChild(name).Place(At.Centre, x, y, 0f, 0f);
+        public SceneObject AddPoint(string name, float x = 0f, float y = 0f) =>
+            parent.AddChild(name).Place(At.Centre, x, y, 0f, 0f);
 
-        public SceneObject AddSymbol(string name, Vector2[] strokes, float x = 0f, float y = 0f) => parent.AddPoint(name, x, y)
-            .Add(new Polyline { Points = [.. strokes], InPairs = true, Width = LineWidth, Color = Theme.Hud, Outline = Rim }).Owner;
+        public SceneObject AddSymbol(string name, Vector2[] strokes, float x = 0f, float y = 0f)
+        {
+            var path = new Polyline { Points = [.. strokes], InPairs = true, Width = LineWidth };
+            (path.Color, path.Outline) = (Theme.Hud, Rim);
+            return parent.AddPoint(name, x, y).Add(path).Owner;
+        }
 
         public Picture AddRing(string name, float diameter, float stroke = LineWidth) => parent.AddChild(name)
-            .Place(At.Centre, 0f, 0f, diameter, diameter).Add(new Picture { Color = Theme.Hud, CornerRadius = Picture.Round, Stroke = stroke });
+            .Place(At.Centre, 0f, 0f, diameter, diameter)
+            .Add(new Picture { Color = Theme.Hud, CornerRadius = Picture.Round, Stroke = stroke });
 
         public Picture AddTape(string name, Texture texture, float x, float y, float width, float height) =>
             parent.AddChild(name).Place(At.Centre, x, y, width, height).Add(new Picture { Texture = texture, Color = Theme.Hud });
 
         /// <summary>A text with the given point of it at (x, y).</summary>
-        public Label AddHudText(string name, float x, float y, float size, Vector2 align, string text = "") => parent.AddPoint(name, x, y)
-            .Add(new Label { Text = text, FontSize = size, Align = align, Color = Theme.Hud, Outline = Rim, Typeface = Typeface.Bold });
+        public Label AddHudText(string name, float x, float y, float size, Vector2 align, string text = "") =>
+            parent.AddPoint(name, x, y).Add(new Label
+            {
+                Text = text,
+                FontSize = size,
+                Align = align,
+                Color = Theme.Hud,
+                Outline = Rim,
+                Typeface = Typeface.Bold,
+            });
     }
 
     private static Texture Horizon(int dashes) => Painter.Texture(1024, 16, painter =>

@@ -20,10 +20,12 @@ internal static class CockpitLook
     public static Material Backlit { get; } = new() { Unlit = true, Fogged = false };
 
     /// <summary>Dark enough to set the green symbols off from a bright sky.</summary>
-    public static Material Combiner { get; } = new() { Color = Color.Hex("#06281e").WithAlpha(0.27f), Blend = Blend.Alpha, Unlit = true };
+    public static Material Combiner { get; } =
+        new() { Color = Color.Hex("#06281e").WithAlpha(0.27f), Blend = Blend.Alpha, Unlit = true };
 
     /// <summary>Adds an object with a mesh that is only built when first seen.</summary>
-    public static SceneObject AddShape(this SceneObject parent, string name, Vector3 position, Action<MeshBuilder> shape, Material? material = null)
+    public static SceneObject AddShape(
+        this SceneObject parent, string name, Vector3 position, Action<MeshBuilder> shape, Material? material = null)
     {
         var mesh = Mesh.Deferred(() =>
         {

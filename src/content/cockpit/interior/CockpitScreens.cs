@@ -44,9 +44,11 @@ internal static class CockpitScreens
 
     private static SceneObject AddPage(CrewStation station, Side side, string title)
     {
-        var page = Canvas.Sheet(station.AddScreenMount($"{title} page", side), new Vector2(Size), CrewStation.ScreenSize / Size).Owner;
+        var page = Canvas.Sheet(
+            station.AddScreenMount($"{title} page", side), new Vector2(Size), CrewStation.ScreenSize / Size).Owner;
         page.AddBox("Glass", Color.Hex("#050b09"), 4f);
-        page.AddLabel("Title", title.ToUpperInvariant(), 14f, At.Centre, Theme.Info).Place(At.Top, 0f, -4f, Size, 20f).Typeface = Typeface.Bold;
+        page.AddLabel("Title", title.ToUpperInvariant(), 14f, At.Centre, Theme.Info)
+            .Place(At.Top, 0f, -4f, Size, 20f).Typeface = Typeface.Bold;
         page.AddBox("Rule", Theme.Info.WithAlpha(0.5f)).Place(At.Top, 0f, 3f - TitleHeight, Size - 2f * Margin, 1f);
         return page;
     }
@@ -54,7 +56,8 @@ internal static class CockpitScreens
     private static SceneObject AddRow(SceneObject page, int row) =>
         page.AddChild("Row").Place(At.Top, 0f, -TitleHeight - 2f - row * RowHeight, Size - 2f * Margin, RowHeight);
 
-    private static FalvaneInstrument AddValue(SceneObject page, int row, string caption, FalvaneController controller, DisplayType type)
+    private static FalvaneInstrument AddValue(
+        SceneObject page, int row, string caption, FalvaneController controller, DisplayType type)
     {
         var line = AddRow(page, row);
         line.AddLabel("Caption", caption, 13f, At.Left, Theme.Muted);
@@ -70,7 +73,8 @@ internal static class CockpitScreens
         AddValue(page, 1, "N1", controller, DisplayType.N1);
         AddValue(page, 2, "N2", controller, DisplayType.N2);
         AddValue(page, 3, "TEMP", controller, DisplayType.Temperature).maximumValue = HottestCelsius;
-        AddValue(page, 4, "FUEL KG", controller, DisplayType.FuelQuantity).inputFactor = controller.canvasDisplay is { ac130: true } or { b2: true } ? 10f : 1f;
+        AddValue(page, 4, "FUEL KG", controller, DisplayType.FuelQuantity).inputFactor =
+            controller.canvasDisplay is { ac130: true } or { b2: true } ? 10f : 1f;
         return page;
     }
 
@@ -95,7 +99,8 @@ internal static class CockpitScreens
         var page = stations[0].AddScreenMount("Target page", Side.Right, OverOtherPages);
         var navigatorPoint = stations[^1].AddScreenMount("Navigator's target point", Side.Right, OverOtherPages);
         navigatorPoint.SetParent(page.Parent);
-        (setup.Rig.seatChange_script!.MFD_target_screen, setup.Rig.seatChange_script.MFD_target_screen_navigator_point) = (page, navigatorPoint);
+        (setup.Rig.seatChange_script!.MFD_target_screen, setup.Rig.seatChange_script.MFD_target_screen_navigator_point) =
+            (page, navigatorPoint);
 
         Canvas.Sheet(page, new Vector2(Size), CrewStation.ScreenSize / Size).Order = 1;
         page.AddBox("Glass", Color.Black);
@@ -108,7 +113,8 @@ internal static class CockpitScreens
         var page = AddPage(station, Side.Left, "Stores");
         var armament = setup.Part<FalvaneArmament>();
         var names = AllLoads(armament).SelectMany(load => load.SelfAndDescendants()).Select(part => part.Name).ToHashSet();
-        var sms = armament.sms_management = page.Add(new SMS_display { useDisplaySMS = true, connectedAircraft = setup.Part<FalvaneController>() });
+        var sms = armament.sms_management = page.Add(
+            new SMS_display { useDisplaySMS = true, connectedAircraft = setup.Part<FalvaneController>() });
 
         int row = 0;
         (sms.ammraamGO, sms.ammraam_image) = Kind(0);
@@ -123,12 +129,13 @@ internal static class CockpitScreens
         (SceneObject?[], SceneObject?[]) Kind(int index)
         {
             var (name, most, _, _) = sms.Kinds[index];
-            int pairs = Enumerable.Range(1, most).LastOrDefault(pair => names.Contains($"{name}{pair} L") || names.Contains($"{name}{pair} R"));
+            int pairs = Enumerable.Range(1, most)
+                .LastOrDefault(pair => names.Contains($"{name}{pair} L") || names.Contains($"{name}{pair} R"));
             return (new SceneObject?[2 * pairs], pairs == 0 ? [] : AddStations(AddRow(page, row++), StoreCaptions[name], pairs));
         }
     }
 
-    private static IEnumerable<SceneObject> AllLoads(FalvaneArmament armament) => Enumerable.Range(0, 7)
+    private static IEnumerable<SceneObject> AllLoads(FalvaneArmament armament) => Enumerable.Range(0, WeaponsFitting.ProfileCount)
         .Select(profile => armament.Configuration(profile)).Concat(armament.dogfight_loadout).OfType<SceneObject>();
 
     private static SceneObject?[] AddStations(SceneObject row, string caption, int pairs)
@@ -139,7 +146,8 @@ internal static class CockpitScreens
         return [.. Enumerable.Range(0, 2 * pairs).Select(entry =>
         {
             float x = (entry % 2 == 0 ? -1f : 1f) * (Inner + (entry / 2 + 0.5f) * pitch);
-            var station = row.AddBox("Station", Theme.Good.WithAlpha(0.14f), Picture.Round).Place(At.Centre, x, 0f, 0.62f * pitch, 20f);
+            var station = row.AddBox("Station", Theme.Good.WithAlpha(0.14f), Picture.Round)
+                .Place(At.Centre, x, 0f, 0.62f * pitch, 20f);
             var store = station.Owner.AddBox("Store", Theme.Good, Picture.Round).Owner;
             store.Active = false;
             return store;

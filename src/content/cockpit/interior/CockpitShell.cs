@@ -1,6 +1,8 @@
 namespace Falvane.Content;
 
-/// <summary>The tub that the crew sits in, fitted to the opening in the fuselage; or, without a canopy, a flight deck with windows.</summary>
+/// <summary>
+/// The tub that the crew sits in, fitted to the opening in the fuselage; or, without a canopy, a flight deck with windows.
+/// </summary>
 internal sealed class CockpitShell
 {
     public const float FloorBelowEye = 1f, ConsoleBelowEye = 0.58f, ConsoleWidth = 0.16f;
@@ -47,7 +49,8 @@ internal sealed class CockpitShell
     {
         var mesh = new MeshBuilder();
         mesh.Mirrored(() => AddSide(mesh));
-        mesh.Paint(CockpitLook.Matt).Polygon([.. sill.Concat(sill.Reverse().Select(Left)).Select(point => point.WithY(FloorY))], Vector3.Up);
+        mesh.Paint(CockpitLook.Matt)
+            .Polygon([.. sill.Concat(sill.Reverse().Select(Left)).Select(point => point.WithY(FloorY))], Vector3.Up);
         AddBulkhead(mesh, sill[0], Vector3.Back, CockpitLook.Matt);
         AddBulkhead(mesh, sill[^1], Vector3.Forward, style.Walls);
         if (isDeck) AddWindows(mesh);
@@ -61,10 +64,12 @@ internal sealed class CockpitShell
         const float RibPitch = 0.28f;
         mesh.Paint(style.Walls).Sheet([sill, [.. sill.Select(point => point.WithY(FloorY))]], Vector3.Left);
         mesh.Paint(CockpitLook.Matt);
-        foreach (var (from, to) in sill.Zip(sill.Skip(1))) mesh.Beam(from + Vector3.Right * 0.012f, to + Vector3.Right * 0.012f, 0.055f, 0.05f);
+        foreach (var (from, to) in sill.Zip(sill.Skip(1)))
+            mesh.Beam(from + Vector3.Right * 0.012f, to + Vector3.Right * 0.012f, 0.055f, 0.05f);
 
         mesh.Paint(style.Walls.Shaded(0.8f));
-        for (float z = sill[^1].Z + RibPitch / 2f; z < sill[0].Z; z += RibPitch) mesh.Beam(SillAt(z), SillAt(z).WithY(FloorY), 0.025f, 0.025f);
+        for (float z = sill[^1].Z + RibPitch / 2f; z < sill[0].Z; z += RibPitch)
+            mesh.Beam(SillAt(z), SillAt(z).WithY(FloorY), 0.025f, 0.025f);
     }
 
     private void AddBulkhead(MeshBuilder mesh, Vector3 end, Vector3 facing, Color color)
@@ -77,7 +82,8 @@ internal sealed class CockpitShell
     private void AddWindows(MeshBuilder mesh)
     {
         // The posts lean in and back to a roof that is smaller than the floor.
-        Vector3[] eaves = [.. sill.Select(point => new Vector3(point.X * 0.8f, Eyes[0].Y + DeckRoofAboveEye, MathF.Min(point.Z, point.Z * 0.4f + (Eyes[0].Z + 0.35f) * 0.6f)))];
+        float Leaning(float z) => MathF.Min(z, Maths.Lerp(z, Eyes[0].Z + 0.35f, 0.6f));
+        Vector3[] eaves = [.. sill.Select(foot => new Vector3(foot.X * 0.8f, Eyes[0].Y + DeckRoofAboveEye, Leaning(foot.Z)))];
         mesh.Paint(style.Walls).Polygon([.. eaves, .. eaves.Reverse().Select(Left)], Vector3.Down);
         mesh.Polygon([sill[^1], eaves[^1], Left(eaves[^1]), Left(sill[^1])], Vector3.Forward);
         mesh.Mirrored(() =>

@@ -9,7 +9,8 @@ internal sealed partial class CrewStation
     private const float StickDegrees = 22f, YokeDegrees = 40f;
     private const float ThrottleDegrees = 50f, GearLeverDegrees = 70f;
 
-    private static readonly Vector2 GearLeverAt = new(-0.33f, -0.292f), GearLampsAt = new(-0.275f, -0.292f), FlapLeverAt = new(-0.205f, -0.292f);
+    private static readonly Vector2 GearLeverAt = new(-0.33f, -0.292f), GearLampsAt = new(-0.275f, -0.292f),
+        FlapLeverAt = new(-0.205f, -0.292f);
 
     private void AddControls(float consoleX)
     {
@@ -18,10 +19,12 @@ internal sealed partial class CrewStation
         AddThrottle(consoleX);
         AddPedals();
         AddGearLever();
-        Drive(LeverType.Flaps, AddPanelLever("Flap lever", FlapLeverAt, restDegrees: 20f, CockpitLook.Steel)).direction = RotationDirection.CCW;
+        Drive(LeverType.Flaps, AddPanelLever("Flap lever", FlapLeverAt, restDegrees: 20f, CockpitLook.Steel)).direction =
+            RotationDirection.CCW;
     }
 
-    private FalvaneLever Drive(LeverType type, SceneObject? lever) => drivers.Add(new FalvaneLever { leverType = type, lever = lever });
+    private FalvaneLever Drive(LeverType type, SceneObject? lever) =>
+        drivers.Add(new FalvaneLever { leverType = type, lever = lever });
 
     // Pushing is positive in pitch and right is positive in roll, which is a turn about minus z.
     private FalvaneLever DriveStick(SceneObject lever, float degrees)
@@ -49,7 +52,8 @@ internal sealed partial class CrewStation
         driver.stickType = FalvaneLever.StickType.Yoke;
         driver.yoke = column.AddShape("Yoke", new Vector3(0f, 0.19f, -0.05f), mesh => mesh.Paint(CockpitLook.Bezel)
             .Cylinder(Vector3.Back * 0.015f, Vector3.Forward * 0.05f, 0.04f)
-            .Mirrored(() => mesh.Tube([Vector3.Zero, new(0.1f, -0.02f, 0f), new(0.15f, 0.01f, 0f), new(0.145f, 0.11f, 0f)], 0.015f, 6, capped: true)));
+            .Mirrored(() => mesh.Tube(
+                [Vector3.Zero, new(0.1f, -0.02f, 0f), new(0.15f, 0.01f, 0f), new(0.145f, 0.11f, 0f)], 0.015f, 6, capped: true)));
     }
 
     private void AddThrottle(float consoleX)
@@ -73,14 +77,16 @@ internal sealed partial class CrewStation
         SceneObject Pedal(string name, float side) => seat.AddShape(name, new Vector3(side * 0.17f, -0.88f, 0.68f), mesh =>
         {
             using var leaning = mesh.At(Vector3.Zero, new Vector3(30f, 0f, 0f));
-            mesh.Paint(CockpitLook.Steel.Shaded(0.55f)).Box(Vector3.Zero, new Vector3(0.1f, 0.14f, 0.012f)).Paint(CockpitLook.Matt);
+            mesh.Paint(CockpitLook.Steel.Shaded(0.55f)).Box(Vector3.Zero, new Vector3(0.1f, 0.14f, 0.012f))
+                .Paint(CockpitLook.Matt);
             for (int rib = -1; rib <= 1; rib++) mesh.Box(Vector3.Up * (rib * 0.04f), new Vector3(0.085f, 0.012f, 0.02f));
         });
     }
 
     private void AddGearLever()
     {
-        var driver = Drive(LeverType.GearIndicator, AddPanelLever("Gear lever", GearLeverAt, -GearLeverDegrees / 2f, CockpitLook.Marking));
+        var driver = Drive(
+            LeverType.GearIndicator, AddPanelLever("Gear lever", GearLeverAt, -GearLeverDegrees / 2f, CockpitLook.Marking));
         driver.maximumDeflection = GearLeverDegrees;
         driver.bulbMaterials = new Material { Unlit = true, Color = Color.Green };
         panel.AddShape("Gear lamps", new Vector3(GearLampsAt, 0f), mesh =>
@@ -95,7 +101,8 @@ internal sealed partial class CrewStation
 
     private SceneObject AddPanelLever(string name, Vector2 at, float restDegrees, Color knob)
     {
-        panel.AddShape($"{name} slot", new Vector3(at, 0f), mesh => mesh.Paint(Color.Black).Box(Vector3.Zero, new Vector3(0.012f, 0.052f, 0.003f)));
+        panel.AddShape($"{name} slot", new Vector3(at, 0f), mesh =>
+            mesh.Paint(Color.Black).Box(Vector3.Zero, new Vector3(0.012f, 0.052f, 0.003f)));
         var lever = panel.AddShape(name, new Vector3(at, 0.01f), mesh => mesh
             .Paint(CockpitLook.Steel).Cylinder(Vector3.Zero, Vector3.Back * 0.045f, 0.003f, 5)
             .Paint(knob).Cylinder(new Vector3(-0.008f, 0f, -0.048f), new Vector3(0.008f, 0f, -0.048f), 0.011f));

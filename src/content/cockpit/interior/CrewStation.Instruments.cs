@@ -13,8 +13,10 @@ internal sealed partial class CrewStation
     private const float Millimetre = 0.001f;
 
     private static readonly DialFace Altimeter = new("ALT", "FEET", 0f, 1000f, 100f, 100f) { FromDegrees = 0f, ToDegrees = 360f };
-    private static readonly DialFace CompassCard = new("", "", 0f, 360f, 30f, 10f) { FromDegrees = 0f, ToDegrees = 360f, IsCompass = true };
-    private static readonly DialFace Climb = new("CLIMB", "1000 FPM", -6000f, 6000f, 2000f, 1000f) { FromDegrees = -250f, ToDegrees = 70f };
+    private static readonly DialFace CompassCard =
+        new("", "", 0f, 360f, 30f, 10f) { FromDegrees = 0f, ToDegrees = 360f, IsCompass = true };
+    private static readonly DialFace Climb =
+        new("CLIMB", "1000 FPM", -6000f, 6000f, 2000f, 1000f) { FromDegrees = -250f, ToDegrees = 70f };
     private static readonly DialFace Elevation = new("PITCH", "DEG", 0f, 90f, 15f);
     private static readonly DialFace Bank = new("BANK", "DEG", -90f, 90f, 30f) { FromDegrees = -90f, ToDegrees = 90f };
 
@@ -52,22 +54,26 @@ internal sealed partial class CrewStation
 
     private SceneObject AddBezel(string name, Vector2 at, float radius) => panel.AddShape(name, new Vector3(at, -0.003f), mesh =>
     {
-        Vector2[] profile = [new(0f, radius + 0.005f), new(-0.007f, radius + 0.004f), new(-0.007f, radius + 0.001f), new(0f, radius - 0.001f)];
+        Vector2[] profile =
+            [new(0f, radius + 0.005f), new(-0.007f, radius + 0.004f), new(-0.007f, radius + 0.001f), new(0f, radius - 0.001f)];
         mesh.Paint(CockpitLook.Bezel.Shaded(1.4f)).Revolve(profile, sides: 24);
     });
 
-    private static SceneObject AddFace(SceneObject bezel, DialFace face, float radius) => bezel.AddShape("Face", Vector3.Back * 0.001f, mesh =>
-    {
-        mesh.Mapping = (point, _) => new Vector2(1f + point.X / radius, 1f - point.Y / radius) / 2f;
-        mesh.Polygon(Outlines.AtZ(Outlines.Ellipse(radius, radius, 24), 0f), Vector3.Back);
-    }, face.Material);
+    private static SceneObject AddFace(SceneObject bezel, DialFace face, float radius) =>
+        bezel.AddShape("Face", Vector3.Back * 0.001f, mesh =>
+        {
+            mesh.Mapping = (point, _) => new Vector2(1f + point.X / radius, 1f - point.Y / radius) / 2f;
+            mesh.Polygon(Outlines.AtZ(Outlines.Ellipse(radius, radius, 24), 0f), Vector3.Back);
+        }, face.Material);
 
     private static SceneObject AddNeedle(SceneObject parent, float length, float width, Color color, float lift = 0.003f) =>
         parent.AddShape("Needle", Vector3.Back * lift, mesh =>
         {
-            Vector2[] blade = [new(0f, length), new(width / 2f, 0.7f * length), new(width / 2f, -0.2f * length), new(-width / 2f, -0.2f * length), new(-width / 2f, 0.7f * length)];
+            var (side, shoulder, tail) = (width / 2f, 0.7f * length, -0.2f * length);
+            Vector2[] blade = [new(0f, length), new(side, shoulder), new(side, tail), new(-side, tail), new(-side, shoulder)];
             mesh.Paint(color).Polygon(Outlines.AtZ(blade, 0f), Vector3.Back);
-            mesh.Paint(Color.Hex("#3a3d42")).Polygon(Outlines.AtZ(Outlines.Ellipse(0.0045f, 0.0045f, 10), -0.0004f), Vector3.Back);
+            mesh.Paint(Color.Hex("#3a3d42"))
+                .Polygon(Outlines.AtZ(Outlines.Ellipse(0.0045f, 0.0045f, 10), -0.0004f), Vector3.Back);
         }, CockpitLook.Backlit);
 
     // The pilot looks along z, and a turn about minus z is what looks clockwise from there.
@@ -112,16 +118,10 @@ internal sealed partial class CrewStation
     private void AddEngineDial(Vector2 at)
     {
         var engine = setup.Player.GetInChildren<FalvaneEngine>();
-        if (engine is FalvanePegasusEngine)
-        {
-            // No dial can read this kind of engine, and its spools are on the engine page.
-            AddDial(DialType.BankLevel, Bank, at);
-            return;
-        }
-
-        float rated = engine switch { FalvanePistonEngine piston => piston.norminalRPM, TurbineEngine turbine => turbine.LowPressureFanRPM, _ => 1f };
+        float rated = (engine as FalvanePistonEngine)?.norminalRPM ?? (engine as TurbineEngine)?.LowPressureFanRPM ?? 1f;
         var dial = AddDial(DialType.RPM, new DialFace("RPM", "%", 0f, 120f, 20f) { Danger = (105f, 120f) }, at);
-        (dial.turboFan, dial.turboProp, dial.piston) = (engine as TurbineEngine, engine as FalvaneTurboProp, engine as FalvanePistonEngine);
+        (dial.turboFan, dial.turboProp, dial.piston) =
+            (engine as TurbineEngine, engine as FalvaneTurboProp, engine as FalvanePistonEngine);
         dial.mulitplier = rated / 100f;
         dial.engineType = engine switch
         {
@@ -138,11 +138,12 @@ internal sealed partial class CrewStation
         var card = AddFace(bezel, CompassCard, DialRadius);
         Drive(DialType.Compass, CompassCard, card).direction = RotationDirection.CW;
         bezel.AddShape("Lubber mark", new Vector3(0f, DialRadius, -0.008f),
-            mesh => mesh.Paint(Theme.Accent).Polygon([new(-0.004f, 0.003f, 0f), new(0.004f, 0.003f, 0f), new(0f, -0.007f, 0f)], Vector3.Back),
+            mesh => mesh.Paint(Theme.Accent)
+                .Polygon([new(-0.004f, 0.003f, 0f), new(0.004f, 0.003f, 0f), new(0f, -0.007f, 0f)], Vector3.Back),
             CockpitLook.Backlit);
 
-        BearingPointer = AddNeedle(card, 0.5f * DialRadius, 0.004f, Theme.Good)
-            .Add(new AnalogPointerHSI { rotateZ = true, minValue = 0f, maxValue = 360f, minZ = 0f, maxZ = -360f, clampZ = false });
+        BearingPointer = AddNeedle(card, 0.5f * DialRadius, 0.004f, Theme.Good).Add(
+            new AnalogPointerHSI { rotateZ = true, minValue = 0f, maxValue = 360f, minZ = 0f, maxZ = -360f, clampZ = false });
     }
 
     private void AddAttitude(Vector2 at)
@@ -157,7 +158,8 @@ internal sealed partial class CrewStation
         tape.AddBox("Sky", Color.Hex("#2f86cf")).Place(At.Centre, 0f, Reach / 2f, diameter, Reach);
         tape.AddBox("Ground", Color.Hex("#7a5230")).Place(At.Centre, 0f, -Reach / 2f, diameter, Reach);
         for (int step = -9; step <= 9; step++)
-            tape.AddBox("Rung", CockpitLook.Marking).Place(At.Centre, 0f, step * PerTenDegrees, step == 0 ? diameter : step % 3 == 0 ? 34f : 16f, 1.2f);
+            tape.AddBox("Rung", CockpitLook.Marking)
+                .Place(At.Centre, 0f, step * PerTenDegrees, step == 0 ? diameter : step % 3 == 0 ? 34f : 16f, 1.2f);
         sheet.AddPoint("Aircraft").Add(new Polyline
         {
             Points = [new(-30f, 0f), new(-12f, 0f), new(-6f, -6f), new(0f, 0f), new(6f, -6f), new(12f, 0f), new(30f, 0f)],
@@ -183,11 +185,15 @@ internal sealed partial class CrewStation
     {
         var sheet = panel.AddChild("Read-outs", new Vector3(0f, -0.031f, -0.004f));
         Canvas.Sheet(sheet, new Vector2(324f, 24f), Millimetre);
-        foreach (var (column, type, unit) in new[] { (-1, DisplayType.Speedometer, "KT"), (0, DisplayType.Compass, "HDG"), (1, DisplayType.Altimeter, "FT") })
+        (DisplayType, string)[] readouts =
+            [(DisplayType.Speedometer, "KT"), (DisplayType.Compass, "HDG"), (DisplayType.Altimeter, "FT")];
+        foreach (var (column, (type, unit)) in readouts.Index())
         {
-            var window = sheet.AddBox(unit, Color.Hex("#07100a"), 3f).Place(At.Centre, column * DialPitch / Millimetre, 0f, 100f, 24f).Owner;
+            var window = sheet.AddBox(unit, Color.Hex("#07100a"), 3f)
+                .Place(At.Centre, (column - 1) * DialPitch / Millimetre, 0f, 100f, 24f).Owner;
             window.AddLabel("Unit", unit, 11f, At.Right, Theme.Good.Shaded(0.7f)).Stretch(0f, 0f, 6f, 0f);
-            CockpitScreens.Drive(controller, type, window.AddLabel("Value", "", 17f, At.Right, Theme.Good).Stretch(0f, 0f, 36f, 0f));
+            CockpitScreens.Drive(
+                controller, type, window.AddLabel("Value", "", 17f, At.Right, Theme.Good).Stretch(0f, 0f, 36f, 0f));
         }
     }
 
@@ -196,6 +202,7 @@ internal sealed partial class CrewStation
         var sheet = panel.AddChild("Placards", Vector3.Back * 0.002f);
         Canvas.Sheet(sheet, 2f * new Vector2(PanelHalfWidth, PanelHeight) / Millimetre, Millimetre);
         foreach (var (text, at) in new[] { ("GEAR", (GearLeverAt + GearLampsAt) / 2f), ("FLAPS", FlapLeverAt) })
-            sheet.AddLabel(text, text, 10f, At.Centre, CockpitLook.Marking).Place(At.Centre, at.X / Millimetre, at.Y / Millimetre + 33f, 60f, 14f);
+            sheet.AddLabel(text, text, 10f, At.Centre, CockpitLook.Marking)
+                .Place(At.Centre, at.X / Millimetre, at.Y / Millimetre + 33f, 60f, 14f);
     }
 }

@@ -11,8 +11,10 @@ internal sealed partial class CrewStation
     private const float CombinerAhead = 0.7f;
 
     private static readonly Vector2 ScreenCentre = new(0.278f, -0.142f);
-    private static readonly Vector2[] HalfOutline = [new(0.19f, 0f), new(0.35f, -0.02f), new(0.4f, -0.05f), new(PanelHalfWidth, -0.1f), new(PanelHalfWidth, -PanelHeight)];
-    private static readonly Vector2[] Outline = [.. HalfOutline.Reverse().Select(point => point with { X = -point.X }), .. HalfOutline];
+    private static readonly Vector2[] HalfOutline =
+        [new(0.19f, 0f), new(0.35f, -0.02f), new(0.4f, -0.05f), new(PanelHalfWidth, -0.1f), new(PanelHalfWidth, -PanelHeight)];
+    private static readonly Vector2[] Outline =
+        [.. HalfOutline.Reverse().Select(point => point with { X = -point.X }), .. HalfOutline];
 
     private readonly FlightSetup setup;
     private readonly CockpitStyle style;
@@ -62,7 +64,8 @@ internal sealed partial class CrewStation
     private void ShapeCoaming(MeshBuilder mesh, CockpitShell shell, Vector3 eye, float scale)
     {
         const float BowAboveEye = 0.19f;
-        Vector3 OnPanel(Vector2 point) => scale * (panel.LocalPosition + panel.LocalRotation * new Vector3(point.X - 0.004f, point.Y, 0.005f));
+        Vector3 OnPanel(Vector2 point) =>
+            scale * (panel.LocalPosition + panel.LocalRotation * new Vector3(point.X - 0.004f, point.Y, 0.005f));
         var (shoulder, foot, end) = (OnPanel(HalfOutline[^3]), OnPanel(HalfOutline[^1]), shell.SillAt(eye.Z - 0.1f) - eye);
         var elbow = Maths.Lerp(shoulder, end, 0.25f) + new Vector3(0.02f, -0.01f, 0f);
         Vector3[] rail = [shoulder, elbow, end];
@@ -70,7 +73,8 @@ internal sealed partial class CrewStation
         mesh.Mirrored(() =>
         {
             Vector3[] below = [foot, .. rail.Skip(1).Select(point => shell.SillAt(eye.Z + point.Z) - eye + Vector3.Down * 0.1f)];
-            mesh.Paint(style.Walls.Shaded(0.75f)).Sheet([rail, [.. below.Zip(rail, (low, high) => low.WithY(MathF.Min(low.Y, high.Y - 0.02f)))]], Vector3.Left);
+            mesh.Paint(style.Walls.Shaded(0.75f))
+                .Sheet([rail, [.. below.Zip(rail, (low, high) => low.WithY(MathF.Min(low.Y, high.Y - 0.02f)))]], Vector3.Left);
             mesh.Paint(CockpitLook.Matt).Tube(rail, 0.016f * scale, 6, capped: true);
         });
 
@@ -79,7 +83,8 @@ internal sealed partial class CrewStation
 
         var bow = Steps.Between(-MathF.PI / 2f, MathF.PI / 2f, 24)
             .Select(angle => Outlines.OnSuperellipse(angle, cockpit.CanopyShape + 0.4f))
-            .Select(unit => new Vector3(unit.X * elbow.X, Maths.Lerp(elbow.Y, BowAboveEye * scale, unit.Y), elbow.Z + 0.04f * scale * unit.Y));
+            .Select(unit => new Vector3(
+                unit.X * elbow.X, Maths.Lerp(elbow.Y, BowAboveEye * scale, unit.Y), elbow.Z + 0.04f * scale * unit.Y));
         mesh.Paint(CockpitLook.Matt.Shaded(1.7f)).Tube([.. bow], 0.011f * scale, 6);
     }
 
@@ -102,7 +107,8 @@ internal sealed partial class CrewStation
     private static void ShapeFasteners(MeshBuilder mesh)
     {
         mesh.Paint(CockpitLook.Steel.Shaded(0.7f));
-        foreach (var at in (Vector2[])[new(0.16f, -0.057f), new(0.16f, -0.269f), new(0.396f, -0.11f), new(0.396f, -0.25f), new(0.396f, -0.35f)])
+        Vector2[] places = [new(0.16f, -0.057f), new(0.16f, -0.269f), new(0.396f, -0.11f), new(0.396f, -0.25f)];
+        foreach (var at in places)
             mesh.Cylinder(new Vector3(at, 0f), new Vector3(at, -0.004f), 0.0032f, 6);
     }
 
@@ -116,7 +122,8 @@ internal sealed partial class CrewStation
             float y = (ScreenSize + Rim) / 2f;
             mesh.Paint(CockpitLook.Bezel).Box(new Vector3(Rim / 2f, y, -0.006f), new Vector3(ScreenSize + Rim, Rim, 0.014f));
             mesh.Paint(CockpitLook.Steel.Shaded(0.55f));
-            for (int key = -2; key <= 2; key++) mesh.Panel(new Vector3(key * 0.029f, y, -0.015f), Vector3.Right * 0.016f, Vector3.Up * 0.009f);
+            for (int key = -2; key <= 2; key++)
+                mesh.Panel(new Vector3(key * 0.029f, y, -0.015f), Vector3.Right * 0.016f, Vector3.Up * 0.009f);
         });
     }
 
@@ -139,12 +146,14 @@ internal sealed partial class CrewStation
         Vector3[] edge = [new(side, foot, 0f), new(side, top - Chamfer, 0f), new(side - Chamfer, top, 0f)];
 
         var glass = front.AddShape("Combiner glass", Vector3.Forward * CombinerAhead,
-            mesh => mesh.Polygon([.. edge, .. edge.Reverse().Select(point => point.WithX(-point.X))], Vector3.Back), CockpitLook.Combiner);
+            mesh => mesh.Polygon([.. edge, .. edge.Reverse().Select(point => point.WithX(-point.X))], Vector3.Back),
+                CockpitLook.Combiner);
         glass.AddShape("Combiner frame", Vector3.Zero, mesh => mesh.Mirrored(() =>
         {
             mesh.Paint(Color.Hex("#5f9c8c")).Tube([.. edge, new(0f, top, 0f)], 0.0009f, 4);
             mesh.Paint(CockpitLook.Matt).Extrude(
-                [new Vector3(side, foot, -0.05f), new(side, 0.02f, -0.004f), new(side, 0.02f, 0.004f), new(side, foot, 0.03f)], Vector3.Right * 0.005f);
+                [new Vector3(side, foot, -0.05f), new(side, 0.02f, -0.004f), new(side, 0.02f, 0.004f), new(side, foot, 0.03f)],
+                    Vector3.Right * 0.005f);
         }));
 
         static float Metres(float units) => units / HudField.UnitsPerRadian * CombinerAhead;
@@ -159,11 +168,13 @@ internal sealed partial class CrewStation
         var scatter = new Scatter(1);
         for (float z = -0.3f; z < 0.55f; z += 0.135f)
         {
-            mesh.Paint(CockpitLook.Bezel.Shaded(1f + scatter.Next())).Box(new Vector3(x, Top, z), new Vector3(Width - 0.014f, 0.008f, 0.125f));
+            mesh.Paint(CockpitLook.Bezel.Shaded(1f + scatter.Next()))
+                .Box(new Vector3(x, Top, z), new Vector3(Width - 0.014f, 0.008f, 0.125f));
             foreach (var offset in (Vector2[])[new(-0.05f, -0.03f), new(0.05f, -0.03f), new(-0.05f, 0.03f), new(0.05f, 0.03f)])
             {
                 var foot = new Vector3(x + offset.X, Top, z + offset.Y);
-                if (scatter.Next() < 0.5f) mesh.Paint(CockpitLook.Steel).Cone(foot, foot + new Vector3(0f, 0.025f, 0.008f), 0.002f, 0.004f, 4);
+                if (scatter.Next() < 0.5f)
+                    mesh.Paint(CockpitLook.Steel).Cone(foot, foot + new Vector3(0f, 0.025f, 0.008f), 0.002f, 0.004f, 4);
                 else mesh.Paint(CockpitLook.Steel.Shaded(0.5f)).Cylinder(foot, foot + Vector3.Up * 0.018f, 0.01f, 6);
             }
         }
@@ -172,13 +183,18 @@ internal sealed partial class CrewStation
     private void ShapeSeat(MeshBuilder mesh)
     {
         var cushion = Color.Hex("#3d4232");
-        mesh.Paint(cushion).TaperedBox(new Vector3(0f, -0.82f, -0.02f), new Vector3(0.42f, 0.1f, 0.46f), new Vector2(0.38f, 0.42f));
+        mesh.Paint(cushion)
+            .TaperedBox(new Vector3(0f, -0.82f, -0.02f), new Vector3(0.42f, 0.1f, 0.46f), new Vector2(0.38f, 0.42f));
         if (setup.Aircraft.Cockpit.EjectionSeat)
-            mesh.Paint(CockpitLook.Warning).Tube([new(-0.03f, -0.8f, 0.22f), new(-0.05f, -0.72f, 0.24f), new(0.05f, -0.72f, 0.24f), new(0.03f, -0.8f, 0.22f)], 0.007f, 4);
+            mesh.Paint(CockpitLook.Warning).Tube([new(-0.03f, -0.8f, 0.22f), new(-0.05f, -0.72f, 0.24f),
+                new(0.05f, -0.72f, 0.24f), new(0.03f, -0.8f, 0.22f)], 0.007f, 4);
 
         using var leaning = mesh.At(Vector3.Zero, new Vector3(-8f, 0f, 0f));
-        mesh.Paint(cushion).TaperedBox(new Vector3(0f, -0.48f, -0.28f), new Vector3(0.42f, 0.6f, 0.08f), new Vector2(0.36f, 0.06f));
-        mesh.Paint(CockpitLook.Matt.Shaded(1.5f)).TaperedBox(new Vector3(0f, -0.5f, -0.36f), new Vector3(0.48f, 0.7f, 0.1f), new Vector2(0.4f, 0.1f));
-        mesh.Paint(CockpitLook.Matt).TaperedBox(new Vector3(0f, -0.06f, -0.35f), new Vector3(0.24f, 0.2f, 0.14f), new Vector2(0.17f, 0.11f));
+        mesh.Paint(cushion)
+            .TaperedBox(new Vector3(0f, -0.48f, -0.28f), new Vector3(0.42f, 0.6f, 0.08f), new Vector2(0.36f, 0.06f));
+        mesh.Paint(CockpitLook.Matt.Shaded(1.5f))
+            .TaperedBox(new Vector3(0f, -0.5f, -0.36f), new Vector3(0.48f, 0.7f, 0.1f), new Vector2(0.4f, 0.1f));
+        mesh.Paint(CockpitLook.Matt)
+            .TaperedBox(new Vector3(0f, -0.06f, -0.35f), new Vector3(0.24f, 0.2f, 0.14f), new Vector2(0.17f, 0.11f));
     }
 }

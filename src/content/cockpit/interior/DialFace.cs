@@ -38,7 +38,8 @@ internal sealed record DialFace(string Title, string Unit, float From, float To,
         {
             float value = From + tick * Step / ticksToNumber, degrees = DegreesOf(value);
             bool numbered = tick % ticksToNumber == 0;
-            painter.Line(Painter.Polar(centre, numbered ? 106f : 114f, degrees), Painter.Polar(centre, 123f, degrees), CockpitLook.Marking, numbered ? 5f : 3f);
+            painter.Line(Painter.Polar(centre, numbered ? 106f : 114f, degrees), Painter.Polar(centre, 123f, degrees),
+                CockpitLook.Marking, numbered ? 5f : 3f);
             if (numbered) PaintNumber(painter, value, degrees);
         }
 
@@ -51,6 +52,7 @@ internal sealed record DialFace(string Title, string Unit, float From, float To,
         bool cardinal = IsCompass && value % 90f == 0f;
         using var placed = painter.At(Painter.Polar(painter.Centre, 83f, degrees), IsCompass ? degrees : 0f);
         string text = cardinal ? $"{"NESW"[(int)value / 90]}" : $"{MathF.Abs(value) / Divisor:0.#}";
-        painter.Text(text, Vector2.Zero, IsCompass && !cardinal ? 25f : text.Length > 2 ? 27f : 33f, cardinal ? Theme.Accent : CockpitLook.Marking, bold: true);
+        float size = IsCompass && !cardinal ? 25f : text.Length > 2 ? 27f : 33f;
+        painter.Text(text, Vector2.Zero, size, cardinal ? Theme.Accent : CockpitLook.Marking, bold: true);
     }
 }

@@ -29,7 +29,8 @@ vec3 haze(vec3 direction)
 {
     float facing = max(dot(direction, toSun.xyz), 0.0);
     facing *= facing;
-    return mix(fogColor.rgb, groundColor.rgb, 0.7 * saturate(-2.6 * direction.y)) + sunDisc.rgb * (toSun.w * 0.5 * facing * facing * facing);
+    vec3 glow = sunDisc.rgb * (toSun.w * 0.5 * facing * facing * facing);
+    return mix(fogColor.rgb, groundColor.rgb, 0.7 * saturate(-2.6 * direction.y)) + glow;
 }
 
 float fogAmount(float range)

@@ -137,7 +137,8 @@ void main()
     bool moonlit = toMoon.w > 0.0;
     lit *= wet;
     float aligned = max(dot(normalize(mirrored), moonlit ? toMoon.xyz : toSun.xyz), 0.0);
-    vec3 highlight = (moonlit ? vec3(0.3, 0.34, 0.42) : sunDisc.rgb) * (smoothstep(0.992, 0.999, aligned) + 0.3 * pow(aligned, 24.0));
+    float glint = smoothstep(0.992, 0.999, aligned) + 0.3 * pow(aligned, 24.0);
+    vec3 highlight = (moonlit ? vec3(0.3, 0.34, 0.42) : sunDisc.rgb) * glint;
 #else
     float gloss = uEmission.a;
     float mirror = gloss * (0.16 * gloss + 0.5 * fresnel);

@@ -24,7 +24,9 @@ public abstract class AngleScale : Component
     {
         float offset = Utilities.TransformAngle(degrees, camera!.FieldOfView, camera.PixelRect.Height);
         var rect = Owner.Anchor.Rect;
-        mark.Active = MathF.Abs(degrees) < 90f && offset >= Vector2.Dot(rect.Min, along) && offset <= Vector2.Dot(rect.Max, along);
-        if (mark.Active) mark.LocalPosition = mark.LocalPosition * new Vector3(Vector2.One - along, 1f) + new Vector3(along * offset, 0f);
+        mark.Active = MathF.Abs(degrees) < 90f && offset >= Vector2.Dot(rect.Min, along)
+            && offset <= Vector2.Dot(rect.Max, along);
+        if (mark.Active)
+            mark.LocalPosition = mark.LocalPosition * new Vector3(Vector2.One - along, 1f) + new Vector3(along * offset, 0f);
     }
 }

@@ -19,7 +19,8 @@ public sealed class Compass : AngleScale
 
             var tick = Scene.Instantiate(large ? tickLargeTemplate : tickSmallTemplate, parent: Owner);
             ticks.Add(new Tick(tick, angle));
-            if (large) Scene.Instantiate(textTemplate, parent: tick).Get<Label>()?.Text = angle % 45 == 0 ? directions[angle / 45] : $"{angle}";
+            string caption = angle % 45 == 0 ? directions[angle / 45] : $"{angle}";
+            if (large) Scene.Instantiate(textTemplate, parent: tick).Get<Label>()?.Text = caption;
         }
     }
 

@@ -14,7 +14,8 @@ public sealed class PitchLadder : AngleScale
         {
             if (angle % barInterval != 0) continue;
 
-            var template = angle is 0 or 90 or -90 ? pitchHorizonTemplate : angle < 0 ? pitchNegativeTemplate : pitchPositiveTemplate;
+            var template =
+                angle is 0 or 90 or -90 ? pitchHorizonTemplate : angle < 0 ? pitchNegativeTemplate : pitchPositiveTemplate;
             var mark = Scene.Instantiate(template, parent: Owner);
             mark.Get<PitchBar>()?.SetNumber(angle);
             bars.Add(new Bar(mark, angle, mark.Get<PitchBar>()));

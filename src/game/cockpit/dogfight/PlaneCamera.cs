@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>A camera that orbits an aircraft of the dogfight model and lags behind its turns. It does nothing until given one.</summary>
+/// <summary>
+/// A camera that orbits an aircraft of the dogfight model and lags behind its turns. It does nothing until given one.
+/// </summary>
 public sealed class PlaneCamera : Component
 {
     public Camera camera = null!;
@@ -32,7 +34,8 @@ public sealed class PlaneCamera : Component
 
         var lag = movementScale * new Vector3(-avAverage.X, -avAverage.Y, avAverage.Z);
         var rotation = Quaternion.FromEuler(-lookAverage.Y, lookAverage.X, 0f) * Quaternion.FromEuler(lag);
-        (camera.Owner.LocalRotation, camera.Owner.LocalPosition) = (rotation, rotation * (plane.Dead ? deathOffset : cameraOffset));
+        (camera.Owner.LocalRotation, camera.Owner.LocalPosition) =
+            (rotation, rotation * (plane.Dead ? deathOffset : cameraOffset));
     }
 
     private void Follow(Vector3 spin)

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>A head-up display for an aircraft of the dogfight model. It does nothing until given an aircraft and a camera.</summary>
+/// <summary>
+/// A head-up display for an aircraft of the dogfight model. It does nothing until given an aircraft and a camera.
+/// </summary>
 public sealed class PlaneHUD : Component
 {
     /// <summary>Refreshes a second of the angle-of-attack and G texts.</summary>
@@ -86,7 +88,8 @@ public sealed class PlaneHUD : Component
     private void ShowFlightPath(Plane flown)
     {
         var nose = flown.Owner.Forward;
-        Mark(velocityMarker, Eye.Position + (flown.LocalVelocity.LengthSquared() > 1f ? flown.Rigidbody.Velocity : nose), !flown.Dead);
+        Mark(velocityMarker, Eye.Position + (flown.LocalVelocity.LengthSquared() > 1f ? flown.Rigidbody.Velocity : nose),
+            !flown.Dead);
         Mark(hudCenter, Eye.Position + nose, !flown.Dead);
         hudCenter?.LocalEuler = new Vector3(0f, 0f, -Eye.LocalEuler.Z);
     }
@@ -119,7 +122,8 @@ public sealed class PlaneHUD : Component
         Mark(missileLock, seeker, flown.MissileTracking);
 
         var color = flown.MissileLocked ? lockColor : normalColor;
-        foreach (var element in (ReadOnlySpan<SceneObject?>)[targetBox, missileLock, targetName?.Owner, targetRange?.Owner]) Colour(element, color);
+        foreach (var element in (ReadOnlySpan<SceneObject?>)[targetBox, missileLock, targetName?.Owner, targetRange?.Owner])
+            Colour(element, color);
         targetName?.Text = target.Name;
         targetRange?.Write($"{distance:0} m");
 
@@ -129,7 +133,8 @@ public sealed class PlaneHUD : Component
 
     private void ShowReticle(Plane flown, Target target, float distance)
     {
-        var lead = Utilities.FirstOrderIntercept(flown.Owner.Position, flown.Rigidbody.Velocity, bulletSpeed, target.Position, target.Velocity);
+        var lead = Utilities.FirstOrderIntercept(
+            flown.Owner.Position, flown.Rigidbody.Velocity, bulletSpeed, target.Position, target.Velocity);
         Mark(reticle, lead, distance <= cannonRange);
         if (reticle is not { Active: true } || !reticleLine.Exists) return;
 

@@ -17,7 +17,8 @@ public sealed partial class AnalogHSI
     public SceneObject? baseDeck;
 
     public AnalogPointerHSI? compassDisk_3D, headingDisk_3D, courseDisk_3D, cdiArrow_3D, glideArrow_3D;
-    public AnalogWheelHSI? compassRollDigit_3D, distanceRollDigit_3D, waypointRollDigit_3D, headingRollDigit_3D, courseRollDigit_3D;
+    public AnalogWheelHSI? compassRollDigit_3D, distanceRollDigit_3D, waypointRollDigit_3D;
+    public AnalogWheelHSI? headingRollDigit_3D, courseRollDigit_3D;
 
     private void DriveFlatInstrument(SceneObject flown)
     {

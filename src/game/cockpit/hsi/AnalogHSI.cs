@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The horizontal-situation indicator: bearing, distance, and the deviations from course and glide slope along a route.</summary>
+/// <summary>
+/// The horizontal-situation indicator: bearing, distance, and the deviations from course and glide slope along a route.
+/// </summary>
 public sealed partial class AnalogHSI : Component
 {
     /// <summary>The indicator enabled last.</summary>
@@ -41,7 +43,8 @@ public sealed partial class AnalogHSI : Component
     private bool HasRoute => currentWaypoint >= 0 && currentWaypoint < waypoints.Length
         && waypoints[currentWaypoint].Exists && (currentWaypoint == 0 || waypoints[currentWaypoint - 1].Exists);
 
-    public void setWaypoint(int index) => currentWaypoint = index < 0 ? Math.Max(waypoints.Length - 1, 0) : index < waypoints.Length ? index : 0;
+    public void setWaypoint(int index) =>
+        currentWaypoint = index < 0 ? Math.Max(waypoints.Length - 1, 0) : index < waypoints.Length ? index : 0;
 
     public void nextWaypoint() => setWaypoint(currentWaypoint + 1);
 
@@ -108,7 +111,8 @@ public sealed partial class AnalogHSI : Component
 
         if (useCDI) CDI = Maths.Lerp(CDI, onLeg ? CDIFactor * OffCourse(leg, ahead) : 0f, CDIFilterFactor);
 
-        bool arrived = ignoreWaypointHeight ? distance <= nextWaypointDistance : ahead.Length() <= nextWaypointDistance * distanceFactor;
+        bool arrived = ignoreWaypointHeight ? distance <= nextWaypointDistance
+            : ahead.Length() <= nextWaypointDistance * distanceFactor;
         if (nextWaypointDistance > 0f && arrived) nextWaypoint();
     }
 

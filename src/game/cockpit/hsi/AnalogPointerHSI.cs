@@ -18,15 +18,17 @@ public sealed class AnalogPointerHSI : Component
 
         var pointer = transf.Exists ? transf : Owner;
         float share = (valueOffSet + valueFactor * input) / (maxValue - minValue);
-        if (rotateX) Travel.SetAngle(pointer, RotationAxis.X, currentX = Travel.Along(share * factorX, minX + offSetX, minX, maxX, clampX));
-        if (rotateY) Travel.SetAngle(pointer, RotationAxis.Y, currentY = Travel.Along(share * factorY, minY + offSetY, minY, maxY, clampY));
-        if (rotateZ) Travel.SetAngle(pointer, RotationAxis.Z, currentZ = Travel.Along(share * factorZ, minZ + offSetZ, minZ, maxZ, clampZ));
+        if (rotateX) Turn(RotationAxis.X, currentX = Travel.Along(share * factorX, minX + offSetX, minX, maxX, clampX));
+        if (rotateY) Turn(RotationAxis.Y, currentY = Travel.Along(share * factorY, minY + offSetY, minY, maxY, clampY));
+        if (rotateZ) Turn(RotationAxis.Z, currentZ = Travel.Along(share * factorZ, minZ + offSetZ, minZ, maxZ, clampZ));
 
         var position = pointer.LocalPosition;
         if (moveX) position.X = currentX = Travel.Along(share * factorX, offSetX, minX, maxX, clampX);
         if (moveY) position.Y = currentY = Travel.Along(share * factorY, offSetY, minY, maxY, clampY);
         if (moveZ) position.Z = currentZ = Travel.Along(share * factorZ, offSetZ, minZ, maxZ, clampZ);
         if (moveX || moveY || moveZ) pointer.LocalPosition = position;
+
+        void Turn(RotationAxis axis, float degrees) => Travel.SetAngle(pointer, axis, degrees);
     }
 
     public void contextUpdateValue() => setValue(value);

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>One digit of a drum counter, drawn by scrolling a strip of ten. From 9 to 0 it rolls the next digit with it.</summary>
+/// <summary>
+/// One digit of a drum counter, drawn by scrolling a strip of ten. From 9 to 0 it rolls the next digit with it.
+/// </summary>
 public sealed class RollDigitIndicator : Component
 {
     private const float maxValue = 10f;

@@ -31,7 +31,8 @@ public sealed partial class HudAdvancedScript
     // Scenes may set these; nothing reads them.
     public Vector3 hudMask_vector_constant, velocityData, headingData, gun_velocityData;
     public float gunOffset_multiplier = 2f, gunSpeed;
-    public SceneObject? bullet_invisible_point_0, bullet_invisible_point_400, bullet_invisible_point_1200, bullet_invisible_point_3000;
+    public SceneObject? bullet_invisible_point_0, bullet_invisible_point_400;
+    public SceneObject? bullet_invisible_point_1200, bullet_invisible_point_3000;
 
     private bool useFPMmask, reset_FPM;
     private Vector3 endPointVelocity, gun_endPointVelocity, invisible_endPointVelocity, invisible_screenPos;
@@ -52,7 +53,8 @@ public sealed partial class HudAdvancedScript
 
         if (!reset_FPM)
         {
-            MoveMarker(marker, Maths.Lerp(anchored ? new Vector3(marker.Offset, 0f) : marker.Owner.Position, screenPos, Clock.Step / 1000f), anchored);
+            var place = anchored ? new Vector3(marker.Offset, 0f) : marker.Owner.Position;
+            MoveMarker(marker, Maths.Lerp(place, screenPos, Clock.Step / 1000f), anchored);
             this.After(MarkerSettlingSeconds, static self => self.ResetFPM());
             return;
         }

@@ -99,7 +99,8 @@ public sealed partial class HudAdvancedScript
         if (horizonPitch?.Owner is not { } ladder) return;
 
         var (sin, cos) = MathF.SinCos(ladder.LocalEuler.Z * Maths.DegToRad);
-        ladder.LocalPosition = new Vector3(pitchXOffSet - pitch * pitchAmplitude * sin, pitchYOffSet + pitch * pitchAmplitude * cos, 0f);
+        ladder.LocalPosition = new Vector3(
+            pitchXOffSet - pitch * pitchAmplitude * sin, pitchYOffSet + pitch * pitchAmplitude * cos, 0f);
     }
 
     private void ShowAltitude()
@@ -157,12 +158,14 @@ public sealed partial class HudAdvancedScript
         alpha = Maths.Lerp(alpha, alphaOffSet + alphaAmplitude * OffNose(-relativeSpeed.Y), alphaFilterFactor);
         beta = Maths.Lerp(beta, betaOffSet + betaAmplitude * OffNose(relativeSpeed.X), betaFilterFactor);
 
-        float OffNose(float across) => Maths.Sign(across) * Vector3.Angle(new Vector3(across, 0f, relativeSpeed.Z), Vector3.Forward);
+        float OffNose(float across) =>
+            Maths.Sign(across) * Vector3.Angle(new Vector3(across, 0f, relativeSpeed.Z), Vector3.Forward);
     }
 
     private void ShowAirflow()
     {
-        if (AOAcross.Exists) AOAcross.Owner.LocalPosition = speed > CrossFromSpeed ? NextCrossPosition(AOAcross.Owner) : Vector3.Zero;
+        if (AOAcross.Exists)
+            AOAcross.Owner.LocalPosition = speed > CrossFromSpeed ? NextCrossPosition(AOAcross.Owner) : Vector3.Zero;
         alphaNeedle?.setValue(alpha);
         alphaArrow?.setValue(alpha);
         alphaTxt.WriteWhole(alpha, width: 3);

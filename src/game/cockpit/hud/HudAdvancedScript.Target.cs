@@ -39,7 +39,8 @@ public sealed partial class HudAdvancedScript
 
     public void MyLineColorChange()
     {
-        if (btnManager.Exists) newLineColor = Color.Green.WithAlpha(Maths.Clamp01(LineAlpha - (btnManager.blackOut_panel?.Color.A ?? 0f)));
+        if (btnManager.Exists)
+            newLineColor = Color.Green.WithAlpha(Maths.Clamp01(LineAlpha - (btnManager.blackOut_panel?.Color.A ?? 0f)));
     }
 
     public void CircleBarChange(float distance) => circle_bar?.Fill = distance / FullBarMetres;
@@ -136,7 +137,8 @@ public sealed partial class HudAdvancedScript
         if (!FalvaneCamera.cockpitCam_enabled && !FalvaneCamera.hudOnlyCam_enabled) return;
 
         if (useLockLine && (unlocked || BTN_manager.armMode)) myLine.Active = !unlocked && !Cockpit_Look.moving_for_hud;
-        if (lineAnchorPoint.Exists && gunSightMarker.Exists) DrawLockLine(myLine, lineAnchorPoint.Owner.Position, gunSightMarker.Owner.Position);
+        if (lineAnchorPoint.Exists && gunSightMarker.Exists)
+            DrawLockLine(myLine, lineAnchorPoint.Owner.Position, gunSightMarker.Owner.Position);
 
         GunDogfight = FalvaneRadar.lockedTargetDistance <= GunRangeMetres;
         if (!GunDogfight) panel_horizon_GO.Show(true);

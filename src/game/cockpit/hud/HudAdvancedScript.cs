@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The head-up display's motion side: flight read-outs, flight-path marker, floating gun sight, target box and lock line.</summary>
+/// <summary>
+/// The head-up display's motion side: flight read-outs, flight-path marker, floating gun sight, target box and lock line.
+/// </summary>
 public sealed partial class HudAdvancedScript : Component
 {
     private const int WarmUpSteps = 6;

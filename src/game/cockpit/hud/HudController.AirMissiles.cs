@@ -50,7 +50,8 @@ public sealed partial class HudController
 
     private void UpdateLaunchZone()
     {
-        if (aa_mrmDLZ_slider.Exists && aaMRM && TargetDistance is > ZoneCheckedFromMetres and < ZoneScaleMetres) CheckLaunchWindow();
+        if (aa_mrmDLZ_slider.Exists && aaMRM && TargetDistance is > ZoneCheckedFromMetres and < ZoneScaleMetres)
+            CheckLaunchWindow();
         aa_mrmDLZ_slider?.Value = TargetDistance;
         aa_mrmDLZ_text.WriteKilometres(TargetDistance);
     }
@@ -151,7 +152,8 @@ public sealed partial class HudController
     private void RequestTone()
     {
         // Also written when only the infrared missiles are used up, so it is no error.
-        if (sidewinderSound is null || sidewinder_lock is null || sidewinder_searching is null || Armaments is not { AIMS.Count: > 0 })
+        if (sidewinderSound is null || sidewinder_lock is null || sidewinder_searching is null
+            || Armaments is not { AIMS.Count: > 0 })
         {
             Log.Info(ToneMissing);
             return;

@@ -40,7 +40,8 @@ public sealed partial class HudController
     {
         if (!gbuDLZ_slider.Exists) return;
 
-        gbuDLZ_slider.Value = glides ? CountDown(outer: 9500f, window: 8700f, FalvaneDisplay.alt_value * 0.4f > TargetDistance / 5f)
+        gbuDLZ_slider.Value = glides
+            ? CountDown(outer: 9500f, window: 8700f, FalvaneDisplay.alt_value * 0.4f > TargetDistance / 5f)
             : internal_pylon ? CountDown(outer: 3500f, window: 2700f, inReach: true)
             : CountDownExternal();
         gbuDLZ_text.WriteKilometres(TargetDistance);
@@ -101,7 +102,8 @@ public sealed partial class HudController
     {
         if (cameraRelative.Z <= 0f || !gbu_DLZ_holder.Exists) return;
 
-        gbu_DLZ_holder.Position = new Vector3(cam.WorldToScreen(FalvaneRadar.lockedTargetPosition).X, gbu_DLZ_holder.Position.Y, 0f);
+        gbu_DLZ_holder.Position = new Vector3(
+            cam.WorldToScreen(FalvaneRadar.lockedTargetPosition).X, gbu_DLZ_holder.Position.Y, 0f);
         gbu_DLZ_holder.LocalEuler = new Vector3(0f, 0f, -cam.Owner.LocalEuler.Z);
     }
 }

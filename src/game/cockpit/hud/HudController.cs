@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The weapon-mode head-up display: horizon, ladder and labels, each weapon's sights and zones, and the release cues.</summary>
+/// <summary>
+/// The weapon-mode head-up display: horizon, ladder and labels, each weapon's sights and zones, and the release cues.
+/// </summary>
 public sealed partial class HudController : Component
 {
     private const float RollRate = 10f;
@@ -76,11 +78,13 @@ public sealed partial class HudController : Component
     private void HandleHorizon(SceneObject aircraft)
     {
         var horizon = panelHudHorizon.Owner;
-        horizon.LocalRotation = Maths.Slerp(horizon.LocalRotation, Quaternion.FromEuler(0f, 0f, -aircraft.Euler.Z), RollRate * Clock.Delta);
+        horizon.LocalRotation = Maths.Slerp(
+            horizon.LocalRotation, Quaternion.FromEuler(0f, 0f, -aircraft.Euler.Z), RollRate * Clock.Delta);
         gbuVerticalLine?.LocalRotation = horizon.LocalRotation;
 
         var ladder = panelHudHorizonSteps.Owner;
-        ladder.LocalPosition = ladder.LocalPosition.WithY(amountPitchLadderMovesPerDegree * Maths.DeltaAngle(0f, aircraft.LocalEuler.X));
+        ladder.LocalPosition = ladder.LocalPosition.WithY(
+            amountPitchLadderMovesPerDegree * Maths.DeltaAngle(0f, aircraft.LocalEuler.X));
     }
 
     private void HandleSpeed() => labelAirSpeed.WriteWhole(MathF.Ceiling(FalvaneDisplay.airSpeed));

@@ -14,7 +14,8 @@ public sealed class NeedleIndicator : Component
         if (!isActive) return;
 
         value = input;
-        currentAngle = Travel.Along(factor * input / (maxValue - minValue), valueOffSet + angleOffSet, minAngle, maxAngle, clampAngle);
+        currentAngle = Travel.Along(
+            factor * input / (maxValue - minValue), valueOffSet + angleOffSet, minAngle, maxAngle, clampAngle);
         if (needle.Exists) Travel.SetAngle(needle.Owner, RotationAxis.Z, currentAngle);
         valueTxt.WriteThreeDigits(value);
     }

@@ -58,7 +58,8 @@ public sealed class FalvaneDial : Component
     {
         if (Read() is { } reading) currentValue = reading / mulitplier;
         if (rotationMode == RotationMode.Clamped) currentValue = Maths.Clamp(currentValue, MinimumValue, MaximumValue);
-        if (Needle.Exists) Needle.LocalRotation = InitialRotation * (dialType == DialType.ArtificialHorizon ? BallTurn() : NeedleTurn());
+        if (Needle.Exists)
+            Needle.LocalRotation = InitialRotation * (dialType == DialType.ArtificialHorizon ? BallTurn() : NeedleTurn());
     }
 
     private float? Read() => dialType switch
@@ -87,7 +88,8 @@ public sealed class FalvaneDial : Component
             EngineType.PistonEngine => piston?.EngineRPM,
             _ => null,
         };
-        if (rpm is null && engineType != EngineType.ElectricMotor) Log.Warning($"Engine for Dial {Owner.Name} has not been assigned");
+        if (rpm is null && engineType != EngineType.ElectricMotor)
+            Log.Warning($"Engine for Dial {Owner.Name} has not been assigned");
         return rpm;
     }
 

@@ -3,7 +3,10 @@ namespace Falvane.Game;
 /// <summary>A read-out in the cockpit: a number, a needle or an attitude tape. It only works in the cockpit view.</summary>
 public sealed class FalvaneInstrument : Component
 {
-    public enum DisplayType { Speedometer, Mach, Altimeter, Variometer, Compass, Horizon, FuelQuantity, EnginePower, N1, N2, Temperature }
+    public enum DisplayType
+    {
+        Speedometer, Mach, Altimeter, Variometer, Compass, Horizon, FuelQuantity, EnginePower, N1, N2, Temperature,
+    }
 
     private const float NeedleRate = 5f;
 
@@ -34,7 +37,7 @@ public sealed class FalvaneInstrument : Component
 
     protected override void OnFrame()
     {
-        if (!FalvaneCamera.cockpitCam_enabled || !connectedAircraft.Exists || connectedAircraft.coreSystem is not { } core) return;
+        if (!FalvaneCamera.cockpitCam_enabled || connectedAircraft is not { Exists: true, coreSystem: { } core }) return;
 
         currentValue = Read(connectedAircraft, core);
         ShowNumber(core);
@@ -65,7 +68,8 @@ public sealed class FalvaneInstrument : Component
         _ => currentValue,
     };
 
-    private float SpeedOf(FalvaneCore core) => useMetric ? core.currentSpeed : core.currentSpeed / Units.RoughKnotsPerMetrePerSecond;
+    private float SpeedOf(FalvaneCore core) =>
+        useMetric ? core.currentSpeed : core.currentSpeed / Units.RoughKnotsPerMetrePerSecond;
 
     private void ShowNumber(FalvaneCore core)
     {
@@ -83,7 +87,8 @@ public sealed class FalvaneInstrument : Component
 
     private void ShowTemperature()
     {
-        TemperatureNeedlePosition = Maths.Lerp(minimumTemperaturePosition, maximumTemperaturePosition, currentValue / maximumValue);
+        TemperatureNeedlePosition = Maths.Lerp(
+            minimumTemperaturePosition, maximumTemperaturePosition, currentValue / maximumValue);
         smoothedTemperatureNeedlePosition = Ease.Toward(smoothedTemperatureNeedlePosition, TemperatureNeedlePosition, NeedleRate);
         TemperatureNeedle?.Owner.LocalPosition = TemperatureNeedle.Owner.LocalPosition.WithY(smoothedTemperatureNeedlePosition);
         valueOutput?.Write($"{currentValue:0} °C");
@@ -94,13 +99,15 @@ public sealed class FalvaneInstrument : Component
         (pitchValue, rollValue) = (Maths.DeltaAngle(attitude.X, 0f), Maths.DeltaAngle(attitude.Z, 0f));
         float height = minimumPosition + movementFactor * Maths.Clamp(pitchValue, minimumPitch, maximumPitch) / 10f;
         pitchTape?.Offset = pitchTape.Offset with { Y = height };
-        if (rollAnchor.Exists) Travel.SetAngle(rollAnchor.Owner, RotationAxis.Z, Maths.Clamp(rollValue, minimumRoll, maximumRoll));
+        if (rollAnchor.Exists)
+            Travel.SetAngle(rollAnchor.Owner, RotationAxis.Z, Maths.Clamp(rollValue, minimumRoll, maximumRoll));
     }
 
     private void TurnVariometer(SceneObject pointer)
     {
         float share = (currentValue - minimumValue) / (maximumValue - minimumValue);
-        pointer.Euler = pointer.Euler.WithZ(-Travel.Along(share, minimumRotation, minimumRotation, maximumRotation, clamped: false));
+        pointer.Euler = pointer.Euler.WithZ(
+            -Travel.Along(share, minimumRotation, minimumRotation, maximumRotation, clamped: false));
     }
 
     private void TurnNeedle(SceneObject pointer)

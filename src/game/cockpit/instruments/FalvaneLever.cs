@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Moves one control of the cockpit with the player's input: stick or yoke, throttle, pedals, flap lever or gear lever.</summary>
+/// <summary>
+/// Moves one control of the cockpit with the player's input: stick or yoke, throttle, pedals, flap lever or gear lever.
+/// </summary>
 public sealed class FalvaneLever : Component
 {
     public enum LeverType { Stick, Throttle, Pedal, Flaps, GearIndicator }
@@ -50,7 +52,8 @@ public sealed class FalvaneLever : Component
         if (!controller.Exists) controller = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
         if (lever.Exists) InitialRotation = lever.LocalRotation;
         if (yoke.Exists) initialYokeRotation = yoke.LocalRotation;
-        if (rightPedal.Exists) (initialRightRotation, initialRightPosition) = (rightPedal.LocalRotation, rightPedal.LocalPosition);
+        if (rightPedal.Exists)
+            (initialRightRotation, initialRightPosition) = (rightPedal.LocalRotation, rightPedal.LocalPosition);
         if (leftPedal.Exists) (initialLeftRotation, initialLeftPosition) = (leftPedal.LocalRotation, leftPedal.LocalPosition);
     }
 
@@ -59,20 +62,24 @@ public sealed class FalvaneLever : Component
         switch (leverType)
         {
             case LeverType.Stick: MoveStick(); break;
-            case LeverType.Throttle when controller.Exists: Turn(maximumDeflection * Maths.Clamp01(controller.throttleInput)); break;
+            case LeverType.Throttle when controller.Exists: MoveThrottle(controller.throttleInput); break;
             case LeverType.Flaps when wingInput.Exists: Turn(MathF.Abs(wingInput.flapAngle)); break;
             case LeverType.GearIndicator when gearSystem.Exists: FollowGear(gearSystem); break;
             case LeverType.Pedal when controller.Exists: MovePedals(controller.yawInput); break;
         }
     }
 
-    private void Turn(float degrees) => lever?.LocalRotation = InitialRotation * Quaternion.AngleAxis(degrees, rotationAxis.Signed(IsReversed));
+    private void Turn(float degrees) =>
+        lever?.LocalRotation = InitialRotation * Quaternion.AngleAxis(degrees, rotationAxis.Signed(IsReversed));
+
+    private void MoveThrottle(float setting) => Turn(maximumDeflection * Maths.Clamp01(setting));
 
     private void MoveStick()
     {
         (pitch, roll) = (controller.Exists ? controller.controlTypeNr : -1) switch
         {
-            ScreenStickControl => Deflection(RightJoystickPlayerController.zAxis, RightJoystickPlayerController.xAxis * ScreenStickRollGain),
+            ScreenStickControl =>
+                Deflection(RightJoystickPlayerController.zAxis, RightJoystickPlayerController.xAxis * ScreenStickRollGain),
             TiltControl => Deflection(FalvaneAerofoil.fixedAccelerationInput.Y, FalvaneAerofoil.fixedAccelerationInput.X),
             _ => (pitch, roll),
         };
@@ -82,12 +89,14 @@ public sealed class FalvaneLever : Component
         lever?.LocalRotation = stickType == StickType.Yoke ? InitialRotation * pitched : InitialRotation * rolled * pitched;
         if (stickType == StickType.Yoke) yoke?.LocalRotation = initialYokeRotation * rolled;
 
-        (float, float) Deflection(float foreAndAft, float sideways) => (foreAndAft * MaximumPitchDeflection, sideways * MaximumPitchDeflection);
+        (float, float) Deflection(float foreAndAft, float sideways) =>
+            (foreAndAft * MaximumPitchDeflection, sideways * MaximumPitchDeflection);
     }
 
     private void FollowGear(FalvaneGearSystem gear)
     {
-        if (gear.open || gear.close) currentGearRotation = Ease.Toward(currentGearRotation, gear.open ? 0f : maximumDeflection, GearLeverRate);
+        if (gear.open || gear.close)
+            currentGearRotation = Ease.Toward(currentGearRotation, gear.open ? 0f : maximumDeflection, GearLeverRate);
         Turn(currentGearRotation);
 
         bulbMaterials?.Color = gear.gearOpened ? Color.Green : Color.Red;
@@ -112,6 +121,7 @@ public sealed class FalvaneLever : Component
 
         currentPedalDeflection = rudder * maximumDeflection;
         rightPedal.LocalRotation = initialRightRotation * Quaternion.AngleAxis(currentPedalDeflection, rightAxis);
-        leftPedal.LocalRotation = initialLeftRotation * Quaternion.AngleAxis(currentPedalDeflection, combined ? -leftAxis : leftAxis);
+        leftPedal.LocalRotation = initialLeftRotation * Quaternion.AngleAxis(
+            currentPedalDeflection, combined ? -leftAxis : leftAxis);
     }
 }

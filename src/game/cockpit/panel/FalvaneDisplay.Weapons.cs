@@ -28,10 +28,10 @@ public sealed partial class FalvaneDisplay
 
     private void ShowSelection(FalvaneArmament armament)
     {
+        bool isFar = FalvaneRadar.lockedTargetDistance > HudController.ShortRangeMetres;
         string? name = armament.selectedWeaponType switch
         {
-            WeaponSelected.missiles =>
-                FalvaneRadar.lockedTargetDistance > HudController.ShortRangeMetres && armament.AAMS.Count > 0 ? "AA MRM" : "AA CRM",
+            WeaponSelected.missiles => isFar && armament.AAMS.Count > 0 ? "AA MRM" : "AA CRM",
             WeaponSelected.gbu => armament.isJSOW ? "JSOW BOMBS" : "LGB BOMBS",
             WeaponSelected.bomb when armament.isNuke => "B-83 NUKE",
             _ => ac130 ? GunshipName(armament.currentWeapon) : armament.currentWeapon,

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>The flight-data panel. It is also the one writer of the airspeed and altitude that the rest of the game reads.</summary>
+/// <summary>
+/// The flight-data panel. It is also the one writer of the airspeed and altitude that the rest of the game reads.
+/// </summary>
 public sealed partial class FalvaneDisplay : Component
 {
     public enum SpeedUnit { MeterPerSecond, Knots, FeetPerSecond, MilesPerHour, KilometerPerHour, Mach }
@@ -18,7 +20,8 @@ public sealed partial class FalvaneDisplay : Component
     public enum UnitsSetup { Metric, Imperial, Custom }
 
     // In knots, by aircraft type: jets, light attack aircraft, propeller fighter, gunship, bomber.
-    private static readonly (float RedBelow, float YellowBelow)[] SpeedBands = [(140, 160), (90, 130), (80, 110), (120, 140), (140, 180)];
+    private static readonly (float RedBelow, float YellowBelow)[] SpeedBands =
+        [(140, 160), (90, 130), (80, 110), (120, 140), (140, 180)];
     private static readonly Color Caution = Color.FromBytes(255, 235, 4);
 
     /// <summary>The player's airspeed in knots and altitude in feet. They keep their values while no panel runs.</summary>

@@ -17,7 +17,9 @@ public sealed class SMS_display : Component
     /// <summary>The hardpoint behind each image: pair n has its left one at 2n - 2 and its right one at 2n - 1.</summary>
     public SceneObject?[] sidewinderGO = [], ammraamGO = [], mavericksGO = [], gbuGO = [], mkGO = [];
 
-    /// <summary>The five kinds of store, each with the stem of its hardpoints' names and the most pairs that it can have.</summary>
+    /// <summary>
+    /// The five kinds of store, each with the stem of its hardpoints' names and the most pairs that it can have.
+    /// </summary>
     public (string Name, int Pairs, SceneObject?[] Hardpoints, SceneObject?[] Images)[] Kinds =>
     [
         ("Ammraam", 9, ammraamGO, ammraam_image),

@@ -29,5 +29,6 @@ public class CreateHudElement : Component
         }
     }
 
-    protected virtual void Advance(Vector2 halfSize) => (textData, imageStartYpos) = (textData + stepsToIncrement, imageStartYpos + halfSize.Y);
+    protected virtual void Advance(Vector2 halfSize) =>
+        (textData, imageStartYpos) = (textData + stepsToIncrement, imageStartYpos + halfSize.Y);
 }

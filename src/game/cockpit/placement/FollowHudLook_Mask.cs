@@ -22,7 +22,8 @@ public sealed class FollowHudLook_Mask : ViewFollower
         if (!connectedAircraft.Exists) connectedAircraft = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
 
         inRecordMode = Preferences.GetInt(PreferenceKeys.RecordMode) != 0;
-        if (!inRecordMode && Projected() is { } point && IsAwayFrom(point)) Owner.Position = point.WithY(Display.Height - point.Y);
+        if (!inRecordMode && Projected() is { } point && IsAwayFrom(point))
+            Owner.Position = point.WithY(Display.Height - point.Y);
         fpmStartPosition = Owner.Position;
     }
 

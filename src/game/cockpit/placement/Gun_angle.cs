@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Turns a gun sight to its air-to-air orientation while an aircraft is locked: the usual one without its tilt.</summary>
+/// <summary>
+/// Turns a gun sight to its air-to-air orientation while an aircraft is locked: the usual one without its tilt.
+/// </summary>
 public sealed class Gun_angle : Component
 {
     public bool use_overal = true, use_in_cockpit_hud = true;

@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Scales a head-up display so that its units keep their angle at any zoom, and hides it from a pilot who looks away.</summary>
+/// <summary>
+/// Scales a head-up display so that its units keep their angle at any zoom, and hides it from a pilot who looks away.
+/// </summary>
 public sealed class HudCollimator : ViewFollower
 {
     private const float SeenWithinDegrees = 65f;

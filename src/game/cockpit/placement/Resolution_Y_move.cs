@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
-/// <summary>Lifts its element out of its group, behind the last few of its new siblings, and then moves it to a fixed place.</summary>
+/// <summary>
+/// Lifts its element out of its group, behind the last few of its new siblings, and then moves it to a fixed place.
+/// </summary>
 public sealed class Resolution_Y_move : Component
 {
     private const int PlacesBack = 10;

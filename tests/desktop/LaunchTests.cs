@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Falvane.Tests;
+
+/// <summary>The ways in which the game refuses to start.</summary>
+public sealed class LaunchTests
+{
+    [WindowTheory]
+    [InlineData("", "", "DISPLAY")]
+    [InlineData("", "SDL_VIDEO_DRIVER=offscreen MESA_GL_VERSION_OVERRIDE=2.1", "OpenGL 3.3")]
+    [InlineData("--windowed 12x", "", "1280x720")]
+    [InlineData("--scene moon", "", "land_f16")]
+    public void It_says_what_to_do_in_one_line(string options, string variables, string advice)
+    {
+        var folder = Directory.CreateTempSubdirectory("falvane-launch-");
+        string game = Path.Combine(AppContext.BaseDirectory, "Falvane.dll");
+        var start = new ProcessStartInfo("dotnet", [game, "--data-dir", folder.FullName, .. Words(options)]);
+        start.RedirectStandardError = true;
+        foreach (string name in Words("DISPLAY WAYLAND_DISPLAY XDG_RUNTIME_DIR SDL_VIDEO_DRIVER")) start.Environment.Remove(name);
+        foreach (string[] pair in Words(variables).Select(word => word.Split('='))) start.Environment[pair[0]] = pair[1];
+
+        using var process = Process.Start(start)!;
+        if (!process.WaitForExit(1.Minutes())) process.Kill();
+        string output = process.StandardError.ReadToEnd();
+        folder.Delete(recursive: true);
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains(output.Split('\n'), line => line.StartsWith("error: ") && line.Contains(advice));
+        Assert.DoesNotContain("   at ", output);
+    }
+
+    private static string[] Words(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
