@@ -51,7 +51,7 @@ internal sealed partial class HeadUpDisplay
         // The holder has an image of its own, so that the advanced display can hide the circle without undoing its blink.
         advanced.aa_circle_GO = symbols.AddPoint("Circle holder").Add(new Picture { Color = Color.Clear }).Owner;
         hud.aa_mrm_circle = advanced.aa_circle_GO.AddRing("Launch circle", CircleWidth, stroke: 3f).Owner;
-        hud.aa_mrm_circle.AddRing("Helper ring", CircleWidth).Color = Theme.Hud.WithAlpha(0f);
+        hud.aa_mrm_circle.AddRing("Helper ring", CircleWidth).Color = Ink.WithAlpha(0f);
 
         var box = symbols.AddSymbol("Target box", Frame(40f, 40f));
         (advanced.crmTargetBox, box.Active) = (box.Anchor, false);

@@ -8,7 +8,9 @@ internal static class HudSymbols
     /// <summary>The length of the heading tape's whole turn, and of the altitude tape's repeat.</summary>
     public const float CompassUnits = 2160f, AltitudeUnits = 100f;
 
-    private static readonly Color Rim = Color.Hex("#00200a").WithAlpha(0.55f);
+    // Paler than the fields, and rimmed against the clouds.
+    public static readonly Color Ink = Color.Hex("#8cffa6");
+    private static readonly Color Rim = Color.Hex("#00200a").WithAlpha(0.68f);
 
     public static Texture WholeHorizon { get; } = Horizon(dashes: 1);
 
@@ -60,16 +62,16 @@ internal static class HudSymbols
         public SceneObject AddSymbol(string name, Vector2[] strokes, float x = 0f, float y = 0f)
         {
             var path = new Polyline { Points = [.. strokes], InPairs = true, Width = LineWidth };
-            (path.Color, path.Outline) = (Theme.Hud, Rim);
+            (path.Color, path.Outline) = (Ink, Rim);
             return parent.AddPoint(name, x, y).Add(path).Owner;
         }
 
         public Picture AddRing(string name, float diameter, float stroke = LineWidth) => parent.AddChild(name)
             .Place(At.Centre, 0f, 0f, diameter, diameter)
-            .Add(new Picture { Color = Theme.Hud, CornerRadius = Picture.Round, Stroke = stroke });
+            .Add(new Picture { Color = Ink, CornerRadius = Picture.Round, Stroke = stroke });
 
         public Picture AddTape(string name, Texture texture, float x, float y, float width, float height) =>
-            parent.AddChild(name).Place(At.Centre, x, y, width, height).Add(new Picture { Texture = texture, Color = Theme.Hud });
+            parent.AddChild(name).Place(At.Centre, x, y, width, height).Add(new Picture { Texture = texture, Color = Ink });
 
         /// <summary>A text with the given point of it at (x, y).</summary>
         public Label AddHudText(string name, float x, float y, float size, Vector2 align, string text = "") =>
@@ -78,7 +80,7 @@ internal static class HudSymbols
                 Text = text,
                 FontSize = size,
                 Align = align,
-                Color = Theme.Hud,
+                Color = Ink,
                 Outline = Rim,
                 Typeface = Typeface.Bold,
             });
