@@ -14,6 +14,9 @@ public sealed unsafe class DesktopHost : IDisposable
     // A logical screen well under the window's first size asks for a cheaper picture.
     private const float ReducedBelow = 0.85f, ReducedScale = 0.8f;
 
+    // A software renderer pays for every pixel, so in a large window its picture is enlarged under the sharp interface.
+    private const float MostSoftwarePixels = 1366 * 768;
+
     private readonly Window window;
     private readonly Renderer renderer;
     private readonly IDevice[] devices;
@@ -89,7 +92,11 @@ public sealed unsafe class DesktopHost : IDisposable
     private void Draw()
     {
         if (window.IsMinimised) return;
-        renderer.DrawFrame(framebuffer: 0, window.ScreenArea, Display.Height < ReducedBelow * firstHeight ? ReducedScale : 1);
+
+        var area = window.ScreenArea;
+        float scale = Display.Height < ReducedBelow * firstHeight ? ReducedScale : 1;
+        if (window.Gpu.IsSoftware) scale = MathF.Min(scale, MathF.Sqrt(MostSoftwarePixels / (area.Width * area.Height)));
+        renderer.DrawFrame(framebuffer: 0, area, scale);
         window.Present(Display.VerticalSync);
     }
 }

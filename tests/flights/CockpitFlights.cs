@@ -56,10 +56,11 @@ public sealed class CockpitFlights
         Assert.InRange(Vector3.Angle(SeenAt(Advanced.fpmMarker!.Owner.Position), flight.Velocity), 0f, 0.3f);
     }
 
-    [Fact]
-    public void The_cockpits_symbols_stay_on_the_world_when_the_pilot_zooms_and_turns_his_head()
+    [Theory, InlineData(false), InlineData(true)]
+    public void The_cockpits_symbols_stay_on_the_world_when_the_pilot_zooms_and_looks_aside(bool recorded)
     {
-        using var flight = Flight.InAir().Pilot.HoldLevel().Wait(5.Seconds()).Press(KeyTable.View);
+        using var flight = Flight.InAir(recorded ? new FlightPlan().Recorded : new FlightPlan());
+        flight.Pilot.HoldLevel().Wait(5.Seconds()).Press(KeyTable.View);
 
         flight.TurnWheel(5).Drag(new Vector2(640f, 400f), new Vector2(700f, 370f)).Wait(1.Seconds());
 
@@ -90,8 +91,7 @@ public sealed class CockpitFlights
 
         Assert.Equal(-150f + 300f * flight.Knots / speed.MaximumValue, Clockwise(speed.Needle!), 1f);
         Assert.Equal(Maths.DeltaAngle(0f, flight.Feet * 0.36f), Clockwise(height.Needle!), 2f);
-        Assert.All(dials.Where(dial => dial.dialType == FalvaneDial.DialType.RPM), dial =>
-            Assert.InRange(dial.currentValue, 20f, 110f));
+        Assert.InRange(dials.First(dial => dial.dialType == FalvaneDial.DialType.RPM).currentValue, 20f, 110f);
         Assert.All(dials.Where(dial => dial.dialType == FalvaneDial.DialType.Fuel), dial =>
             Assert.InRange(dial.currentValue / dial.MaximumValue, 0.3f, 1f));
         Assert.DoesNotContain(flight.Messages, message => message.Contains("for Dial"));

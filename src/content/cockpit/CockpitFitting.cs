@@ -4,7 +4,7 @@ namespace Falvane.Content;
 public static class CockpitFitting
 {
     // The pilot sees more of the panel than of the sky above the display.
-    private const float LensShift = 0.165f;
+    private const float LensShift = 0.18f;
 
     // A head that sinks faster with the angle of attack loses the runway behind the glare shield.
     private const float DegreesToSinkAMetre = 2500f;
