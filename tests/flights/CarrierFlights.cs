@@ -40,8 +40,11 @@ public sealed class CarrierFlights
     {
         using var flight = OnDeck(AircraftKeys.F18, plan =>
             plan with { Settings = () => Preferences.SetInt(PreferenceKeys.ControlsType, controlType) });
-        flight.Press(KeyTable.Catapult).Hold(Key.W).Until(_ => Deck.catapult_started, within: 10.Seconds());
-        flight.Controller.gamePad = pad;
+        if (pad) flight.PlugInPad().Wait(1.1.Seconds()).Push(PadAxis.RightTrigger, 1f);
+        else flight.Hold(Key.W);
+        flight.Press(KeyTable.Catapult).Until(_ => Deck.catapult_started, within: 15.Seconds());
+        Assert.Equal((controlType, pad), (flight.Controller.controlTypeNr, flight.Controller.gamePad));
+
         flight.Until(f => f.Position.Z > DeckPlan.Bow + 100f, within: 5.Seconds());
         Assert.InRange(flight.Pitch, 3f, 25f);
     }

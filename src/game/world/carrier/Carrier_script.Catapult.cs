@@ -15,7 +15,6 @@ public sealed partial class Carrier_script
     private const float PullBelowFeet = 25f;
     private const float LaunchPull = 0.7f;
     private const float PullRate = 10f;
-    private const int OnScreenStick = 1;
 
     /// <summary>The impulse of each physics step of the launch run, in newton-seconds.</summary>
     public float catapultPower = 6000f;
@@ -154,7 +153,7 @@ public sealed partial class Carrier_script
         if (!flight_Computer.Exists || flight_Computer.controller is not { } flown) return;
 
         // Nose up is negative from the on-screen stick alone; a gamepad keeps the sense of tilt.
-        float pull = controller.controlTypeNr == OnScreenStick && !controller.gamePad ? -LaunchPull : LaunchPull;
+        float pull = controller.UsesScreenStick ? -LaunchPull : LaunchPull;
         flown.pitchInput = Maths.Lerp(flown.pitchInput, pull, Clock.Delta * PullRate);
     }
 }
