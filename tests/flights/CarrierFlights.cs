@@ -40,7 +40,8 @@ public sealed class CarrierFlights
     {
         using var flight = OnDeck(AircraftKeys.F18, plan =>
             plan with { Settings = () => Preferences.SetInt(PreferenceKeys.ControlsType, controlType) });
-        if (pad) flight.PlugInPad().Wait(1.1.Seconds()).Push(PadAxis.RightTrigger, 1f);
+        if (pad) flight.PlugInPad().Wait(1.1.Seconds()).Press(KeyTable.Pause).Click("Gamepad").Press(KeyTable.Pause);
+        if (pad) flight.Push(PadAxis.RightTrigger, 1f);
         else flight.Hold(Key.W);
         flight.Press(KeyTable.Catapult).Until(_ => Deck.catapult_started, within: 15.Seconds());
         Assert.Equal((controlType, pad), (flight.Controller.controlTypeNr, flight.Controller.gamePad));
