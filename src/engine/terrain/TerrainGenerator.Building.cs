@@ -71,6 +71,7 @@ public sealed partial class TerrainGenerator
     private void Place(Tile tile, TilePicture picture)
     {
         var terrain = AddObject(tile);
+        tile.Maps = picture.Maps;
         var material = TerrainShading.Dress(SelectedMaterial ?? new Material(), picture.Maps);
         terrain.Owner.Add(new MeshView { Mesh = picture.Ground, Material = material });
         if (picture.Trees is not null)
@@ -89,9 +90,8 @@ public sealed partial class TerrainGenerator
     {
         DiscardQuarters(tile);
         building.Remove(tile);
+        if (tile.Maps is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
         if (!tile.Object.Exists) return;
-        if (tile.Object.Get<MeshView>()?.Material is { Texture: { } colors, Relief: { } relief })
-            colors.IsRetired = relief.IsRetired = true;
         tile.Object.Active = false;
         tile.Object.Destroy();
     }

@@ -171,6 +171,8 @@ public sealed partial class TerrainGenerator : Component
 
         public SceneObject? Object { get; set; }
 
+        public Material? Maps { get; set; }
+
         public MeshView? Trees { get; set; }
     }
 }
