@@ -115,7 +115,7 @@ public sealed class CarrierFlights
         Assert.True(flight.Controller.hook_raised);
 
         // Left alone for a while it stays near the glide path, instead of rearing up on a trim worked out for standing still.
-        Assert.InRange(flight.Wait(6.Seconds()).Feet, 280f, 440f);
+        Assert.InRange(flight.Wait(6.Seconds()).Feet, 340f, 500f);
         Assert.True(flight.Controller.flapfoil!.currentFlap > 0f);
         Trap(flight);
     }

@@ -51,12 +51,12 @@ internal static class CarrierBuilder
         return new CarrierParts(deck, script, AddWires(root));
     }
 
-    // It does not roll with the ship, and its attitude is that in which a carrier aircraft settles on the glide path by itself.
+    // It does not roll with the ship. It lies a little above the glide path, because an aircraft sinks as it finds its trim.
     private static SceneObject AddFinalApproach(SceneDraft scene, Vector3 touchdown)
     {
-        const float Metres = 2600f, NoseUpDegrees = 2.8f;
-        var start = scene.Add(
-            "Final approach start", touchdown + Quaternion.FromEuler(Airfield.GlideSlopeDegrees, 0f, 0f) * Vector3.Back * Metres);
+        const float Metres = 2600f, SlopeDegrees = Airfield.GlideSlopeDegrees + 0.4f, NoseUpDegrees = 2.8f;
+        var toStart = Quaternion.FromEuler(SlopeDegrees, 0f, 0f) * Vector3.Back * Metres;
+        var start = scene.Add("Final approach start", touchdown + toStart);
         start.Euler = Vector3.Left * NoseUpDegrees;
         return start;
     }

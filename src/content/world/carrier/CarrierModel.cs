@@ -23,7 +23,7 @@ public static class CarrierModel
             mesh.Paint(Hull.Shaded(0.7f)).Panel(new Vector3(x, 0.03f, -2f), Vector3.Right * 3.6f, Vector3.Forward * 4f);
             mesh.Paint(Pale).Box(new Vector3(x, -0.08f, -2f), new Vector3(3.6f, 0.2f, 4f));
             foreach (float rib in new[] { -1.1f, 1.1f })
-                mesh.Paint(RunwayMarkings.Yellow).Box(new Vector3(x + rib, -0.3f, -2f), new Vector3(0.25f, 0.3f, 3.8f));
+                mesh.Paint(Hull).Box(new Vector3(x + rib, -0.3f, -2f), new Vector3(0.25f, 0.3f, 3.8f));
         }
 
         return mesh.ToMesh();
@@ -119,7 +119,7 @@ public static class CarrierModel
 
         // The ship's number, on the side that faces the deck.
         using (mesh.At(new Vector3(-Island.Width / 2f + 0.9f, 3f, 0f), Quaternion.Look(Vector3.Up, Vector3.Left)))
-            RunwayMarkings.AddNumber(mesh, "27", Vector2.Zero, new Vector2(4f, 8f));
+            RunwayMarkings.AddNumber(mesh.Paint(Dark), "27", Vector2.Zero, new Vector2(4f, 8f));
     }
 
     // Doors, a gallery and portholes give the bare wall its scale.

@@ -4,7 +4,7 @@ namespace Falvane.Content;
 public static class DeckPlan
 {
     public const float Stern = -228f, Bow = 118f;
-    public const float CatapultX = 10f, RampZ = -15f;
+    public const float CatapultX = 10f, RampZ = -12f;
     public const float LandingX = -8f, LandingWidth = 34f;
 
     public static readonly float[] Wires = [-190f, -174f, -158f, -142f];
