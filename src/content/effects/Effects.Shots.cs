@@ -75,9 +75,11 @@ public static partial class Effects
         });
         return flame;
 
-        Sprite Tongue(int index) =>
-            new(Vector3.Back * (diameter * (1f + index)), diameter * (7f - index / 2f), Maths.Lerp(
-                Flash, Ember, index / 6f).WithAlpha(0.6f));
+        Sprite Tongue(int index)
+        {
+            var color = Maths.Lerp(Flash, Ember, index / 6f).WithAlpha(0.6f);
+            return new Sprite(Vector3.Back * (diameter * (1f + index)), diameter * (7f - index / 2f), color);
+        }
     }
 
     /// <summary>

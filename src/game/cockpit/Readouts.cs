@@ -15,6 +15,8 @@ internal static class Readouts
 
     public static void WriteKilometres(this Label? label, float metres) => label?.Write($"{metres / 1000f:#.0}");
 
+    public static void WriteImpactTime(this Label? label) => label?.Write($"L    {FalvaneMunition.timeToImpact:#.0}");
+
     /// <summary>Brings a filtered bearing, which may be up to a turn below zero, into 0..360.</summary>
     public static float Positive(float degrees) => degrees < 0f ? degrees + 360f : degrees;
 

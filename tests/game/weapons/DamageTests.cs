@@ -37,6 +37,38 @@ public class DamageTests
         Assert.Empty(range.Radar.filteredObjects);
     }
 
+    // The bullet has 20 points, of which it sends 40 % at 10 m and 90 % at 2000 m, and so 65 % at 1005 m.
+    [Theory]
+    [InlineData(AmmunitionType.AP, Tags.Enemy, 13f)]
+    [InlineData(AmmunitionType.AP, Tags.Metal, 65f)]
+    [InlineData(AmmunitionType.Tracer, Tags.Metal, 21.45f)]
+    [InlineData(AmmunitionType.HEI, Tags.Enemy, 1.3f)]
+    [InlineData(AmmunitionType.HEI, Tags.Metal, 0f)]
+    public void A_bullet_that_is_given_damage_factors_hurts_by_its_kind_and_distance(AmmunitionType kind, string tag, float lost)
+    {
+        using var game = new HeadlessGame();
+        var wall = Scene.Add(new SceneObject("Wall") { Tag = tag, Position = Vector3.Forward * 1006f });
+        wall.Add(new BoxCollider());
+        var health = wall.Add(new FalvaneHealth { attachments = [new FalvaneHealth.Model { model = wall.AddChild("Part") }] });
+        var bullet = Scene.Add(new SceneObject("Bullet") { Position = Vector3.Forward * 990f });
+        bullet.Add(new Body { UseGravity = false, Velocity = Vector3.Forward * 50f });
+        bullet.Add(new SphereCollider { Radius = 0.5f });
+        bullet.Add(new FalvaneMunition
+        {
+            munitionType = MunitionType.Bullet,
+            ammunitionType = kind,
+            bulletfuseType = BulletFuzeType.ME091,
+            mass = 1500f,
+            damage = 20f,
+            damageCompiler = 40f,
+            damageFactor = 50f,
+        });
+
+        game.Until(_ => !bullet.Exists, 1.Seconds());
+
+        Assert.Equal(lost, health.maximumHealth - health.currentHealth, 0.05f);
+    }
+
     [Fact]
     public void A_bridge_falls_when_the_player_flies_into_it()
     {
@@ -44,8 +76,12 @@ public class DamageTests
         var bridge = new SceneObject("Bridge") { Position = new Vector3(0f, 20f, 60f) };
         var (span, road) = (bridge.AddChild("Span"), bridge.AddChild("Road"));
         bridge.Add(new BoxCollider { Size = new Vector3(50f, 4f, 6f) });
-        bridge.Add(new FalvaneHealth { bridgeObject = true, attachments = [new(
-            ) { model = span, weight = 900f }], objectsToDestroy = [road] });
+        bridge.Add(new FalvaneHealth
+        {
+            bridgeObject = true,
+            attachments = [new FalvaneHealth.Model { model = span, weight = 900f }],
+            objectsToDestroy = [road],
+        });
         Scene.Add(bridge);
 
         range.Until(_ => !road.Exists, 2.Seconds()).Wait(1.Seconds());

@@ -28,8 +28,11 @@ public class PylonTests
         Assert.Equal(released ? 0 : 1, range.Armament.guidedBombs.Count);
     }
 
-    [Fact]
-    public void A_rack_gives_one_bomb_even_in_a_salvo()
+    // A drop order hides the rack, and with it goes the salvo's next step.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void A_salvo_goes_on_only_from_a_rack_that_stays(bool ordered, int dropped)
     {
         using var range = new FiringRange(load: load => load.Hang("mk82", new StoreMount(Vector3.Left)));
         var rack = range.Armament.attachedPylons[0];
@@ -37,10 +40,14 @@ public class PylonTests
         rack.bombMode = DropMode.Salvo;
         rack.InitializePylon();
 
-        range.Frames(1).Armament.DropBomb();
-        range.Wait(2.Seconds());
+        range.Frames(1);
+        if (ordered) range.Armament.DropBomb();
+        else rack.Release();
 
-        Assert.Single(Scene.FindComponents<FalvaneMunition>());
+        range.Wait(0.9.Seconds());
+        Assert.Single(Scene.FindComponents<FalvaneMunition>(), bomb => bomb.falling);
+        range.Wait(0.2.Seconds());
+        Assert.Equal(dropped, Scene.FindComponents<FalvaneMunition>().Count(bomb => bomb.falling));
         Assert.Empty(range.Armament.bombs);
     }
 

@@ -57,6 +57,28 @@ public class RadarTests
         Assert.True(FalvaneRadar.AGtargetIsLocked && !FalvaneRadar.AAtargetIsLocked);
     }
 
+    [Theory]
+    [InlineData(false, 3000f, 1.34f, 1000f)]
+    [InlineData(false, 150f, 1.397f, 1000f)]
+    [InlineData(true, 150f, 30f, 30f)]
+    [InlineData(false, 6000f, 21f, 30f)]
+    [InlineData(true, 6000f, 31f, 39f)]
+    public void The_target_picture_comes_from_the_pod_or_from_above_the_target(
+        bool building, float distance, float fieldOfView, float height)
+    {
+        using var range = new FiringRange(speed: 0f);
+        var camera = range.Radar.lockedTargetCamera = range.Radar.Owner.AddChild("Pod").Add(new Camera { Enabled = false });
+        var target = Combat.Vehicle(Vector3.Forward * distance);
+        target.Get<FalvaneTransponder>()!.houseObject = building;
+
+        range.Lock();
+
+        Assert.True(camera.Enabled);
+        Assert.Equal(fieldOfView, camera.FieldOfView, 0.001f);
+        Assert.Equal(height, camera.Owner.Position.Y, 0.1f);
+        Assert.Equal(0f, Vector3.Angle(camera.Owner.Forward, target.Position - camera.Owner.Position), 0.1f);
+    }
+
     [Fact]
     public void A_lock_ends_when_its_contact_leaves_the_range()
     {

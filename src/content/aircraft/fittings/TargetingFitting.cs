@@ -71,8 +71,7 @@ public static class TargetingFitting
             Color = Theme.Text,
             Width = 1.5f,
             InPairs = true,
-            Points = [new(
-                Gap, 0f), new(Arm, 0f), new(-Gap, 0f), new(-Arm, 0f), new(0f, Gap), new(0f, Arm), new(0f, -Gap), new(0f, -Arm)],
+            Points = [.. HudSymbols.Spokes(Gap, Arm, 0f, 90f, 180f, 270f)],
         });
 
         var time = holder.AddLabel("Time to impact", "", Theme.Body, At.Right).Place(At.BottomRight, -10f, 6f, 110f, 22f);

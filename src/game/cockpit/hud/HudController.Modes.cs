@@ -92,7 +92,7 @@ public sealed partial class HudController
     {
         ShowSights();
         bombImpactTime.Show(FalvaneMunition.bombReleased);
-        bombImpactTime?.Write($"L    {FalvaneMunition.timeToImpact:#.0}");
+        bombImpactTime.WriteImpactTime();
 
         bool anyLeft = armament.guidedBombs.Count > 0;
         munition_empty.Show(!anyLeft);

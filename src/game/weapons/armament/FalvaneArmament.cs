@@ -142,6 +142,7 @@ public sealed partial class FalvaneArmament : Component
     {
         Doppler = 0f,
         SpatialBlend = 0f,
+        Rolloff = Rolloff.Custom,
         MaxDistance = LaunchSoundReach,
         Volume = volume,
     });

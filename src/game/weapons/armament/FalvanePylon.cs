@@ -17,6 +17,10 @@ public sealed class FalvanePylon : Component
     private const float HardPitchCommand = 0.55f;
     private const float HardRollRate = 50f;
 
+    // The flex's amplitude follows the speed on the ground, and in the air a hard pitch command or else the roll rate.
+    private const float FlexPerKnot = 1f / 50000f, FlexPerPitchCommand = 1f / 1000f, FlexPerRollRate = 1f / 10000f;
+    private const float FlexSettlingRate = 0.1f, FlexFrequencyPerKnot = 0.1f;
+
     private static readonly (float Near, float Far) InternalWindow = (100f, 3500f);
     private static readonly (float Near, float Far) ExternalWindow = (500f, 2500f);
     private static readonly (float Near, float Far) GlideWindow = (500f, 8500f);
@@ -144,7 +148,7 @@ public sealed class FalvanePylon : Component
     }
 
     /// <summary>Tries to drop one bomb. False when a guided bomb was refused, so that the rack stays available.</summary>
-    private bool Release()
+    public bool Release()
     {
         if (munitionType == OrdnanceType.Missile) return true;
 
@@ -215,23 +219,24 @@ public sealed class FalvanePylon : Component
         var pitch = FlightComputer.basePitchInputValue;
         if (core.currentAltitude < RollingBelowFeet)
         {
-            amount = core.currentSpeed / 50000f;
+            amount = core.currentSpeed * FlexPerKnot;
         }
         else if (MathF.Abs(pitch) > HardPitchCommand || MathF.Abs(core.rollRate) > HardRollRate)
         {
-            amount = pitch / 1000f;
+            amount = pitch * FlexPerPitchCommand;
         }
         else if (core.rollRate == 0f)
         {
-            Owner.LocalRotation = Maths.Slerp(Owner.LocalRotation, default_rot, Clock.Delta / 10f);
+            Owner.LocalRotation = Maths.Slerp(Owner.LocalRotation, default_rot, Clock.Delta * FlexSettlingRate);
             return;
         }
         else
         {
-            amount = core.rollRate / 10000f;
+            amount = core.rollRate * FlexPerRollRate;
         }
 
-        shakeRot = Owner.LocalRotation with { X = amount * MathF.Sin(Clock.Time * speed * core.currentSpeed / 10f) };
+        var phase = Clock.Time * speed * core.currentSpeed * FlexFrequencyPerKnot;
+        shakeRot = Owner.LocalRotation with { X = amount * MathF.Sin(phase) };
         Owner.LocalRotation = shakeRot;
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class FalvaneHealth
     // Speeds in metres a second.
     private const float RoughRollLimit = 125f, PavedRollLimit = 270f, BellyLandingLimit = 50f, RollingBumpLimit = 60f;
     private const float HarmlessBump = 15f, HardCollision = 50f, KnockedOverSpeed = 5f;
+    private const float FieryFrom = 30f, FieryWhenHitFrom = 20f;
+    private static readonly Vector3 FieryAlong = new(20f, 100f, 150f);
 
     private const float RollingBumpKnots = 180f;
     private const float TerrainDamping = 10f;
@@ -19,19 +21,22 @@ public sealed partial class FalvaneHealth
     {
         if (contact.Other.Name == "fuel_basket") return;
 
+        // A munition's own collider is a shot and nothing more. Anything else is first of all a collision.
         var other = contact.OtherBodyObject;
-        if (!contact.Other.Get<FalvaneMunition>().Exists)
+        var isCollision = !contact.Other.Get<FalvaneMunition>().Exists;
+        if (isCollision && componentType == ComponentType.Aircraft)
         {
-            if (componentType != ComponentType.Aircraft)
+            if (Get<Body>() is { } body) CollideAsAircraft(other, body, VelocityAt(contact));
+        }
+        else if (isCollision)
+        {
+            if (IsMissile(other))
             {
-                if (IsMissile(other)) LoseWing();
-                if (IsMissile(other) && !controllerAircraft.Exists) return;
-                Collide(other, VelocityAt(contact).Length());
+                LoseWing();
+                if (!controllerAircraft.Exists) return;
             }
-            else if (Get<Body>() is { } body)
-            {
-                CollideAsAircraft(other, body, VelocityAt(contact));
-            }
+
+            Collide(other, VelocityAt(contact).Length());
         }
 
         TakeShot(other);
@@ -72,16 +77,18 @@ public sealed partial class FalvaneHealth
         }
         else
         {
-            var isFiery = hitByRocket
-                ? speed > Chance.Range(20f, 30f)
-                : speed > 30f && (velocity.Y > 100f || velocity.X > 20f || velocity.Z > 150f);
-            if (isFiery) CrashHard();
+            if (IsFiery(velocity, speed)) CrashHard();
             body.LinearDamping = TerrainDamping;
             body.Velocity = Maths.Lerp(dropVelocity, Vector3.Zero, Clock.Delta / TerrainDamping);
         }
 
         DestroyComponent();
     }
+
+    // The limits are along the world's axes and count one way only.
+    private bool IsFiery(Vector3 velocity, float speed) => hitByRocket
+        ? speed > Chance.Range(FieryWhenHitFrom, FieryFrom)
+        : speed > FieryFrom && (velocity.X > FieryAlong.X || velocity.Y > FieryAlong.Y || velocity.Z > FieryAlong.Z);
 
     private void HitWater()
     {

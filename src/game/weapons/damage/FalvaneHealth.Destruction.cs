@@ -252,18 +252,7 @@ public sealed partial class FalvaneHealth
 
     private void Burn()
     {
-        if (SpawnHere(explosionTemplate) is not { } explosion) return;
-
-        explosion.SetParent(Owner);
-        explosion.LocalPosition = Vector3.Zero;
-        explosion.Active = true;
-        if (explosion.GetInChildren<SoundSource>() is { } sound)
-        {
-            sound.Rolloff = Rolloff.Linear;
-            sound.MaxDistance = ExplosionSoundReach;
-            sound.Play();
-        }
-
+        if (SpawnHere(explosionTemplate) is { } explosion) Carry(explosion);
         exploded = true;
         Crash_Smoke_template.Show(true);
         if (Get<Ctrl_Aircraft_QV>() is not { } pilot) return;
@@ -271,6 +260,18 @@ public sealed partial class FalvaneHealth
         pilot.signal_IsDestroyed = 1;
         pilot.statusFlight = FlightStatus.Falling;
         if (pilot.use_as_civil) pilot.civilDestroyed = true;
+    }
+
+    private void Carry(SceneObject explosion)
+    {
+        explosion.SetParent(Owner);
+        explosion.LocalPosition = Vector3.Zero;
+        explosion.Active = true;
+        if (explosion.GetInChildren<SoundSource>() is not { } sound) return;
+
+        sound.Rolloff = Rolloff.Linear;
+        sound.MaxDistance = ExplosionSoundReach;
+        sound.Play();
     }
 
     private SceneObject? SpawnHere(SceneObject? effect) =>

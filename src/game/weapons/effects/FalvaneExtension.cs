@@ -20,6 +20,7 @@ public sealed class FalvaneExtension : Component
         {
             Doppler = 0f,
             SpatialBlend = 1f,
+            Rolloff = Rolloff.Custom,
             MaxDistance = soundRange,
             Volume = soundVolume,
         });

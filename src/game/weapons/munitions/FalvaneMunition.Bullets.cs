@@ -5,6 +5,8 @@ public sealed partial class FalvaneMunition
 {
     private const float SiteBulletSolidDelay = 0.2f, BulletSolidDelay = 0.001f, BulletWideningDelay = 0.05f;
     private const float BulletWidening = 10f, GunshipBulletWidening = 3f;
+    private const float PointBlankMetres = 10f, LongShotMetres = 2000f;
+    private const float FeetPerKilometre = 3280.84f;
 
     public bool isAAAgun;
     public AmmunitionType ammunitionType = AmmunitionType.Tracer;
@@ -23,9 +25,13 @@ public sealed partial class FalvaneMunition
     public Collider? ammunitionCasing;
     public Vector3 ejectionPoint;
 
-    // How the damage changes with the distance flown. No bullet has either, so bullets hurt by their contact alone.
-    private readonly float damageFactor = 0f, damageCompiler = 0f;
     private float area, bullettimer, damageMulitplier;
+
+    /// <summary>The percentage of its damage that a bullet sends at 10 m. At 0, as in ours, it hurts by contact alone.</summary>
+    public float damageCompiler { get; init; }
+
+    /// <summary>What that percentage has gained at 2000 m.</summary>
+    public float damageFactor { get; init; }
 
     public void FireBullet(float muzzleVelocity, Vector3 parentVelocity)
     {
@@ -71,8 +77,10 @@ public sealed partial class FalvaneMunition
 
     private void AgeBullet(Body body)
     {
-        altitude = Owner.Position.Y * 3.28f;
-        var kilometres = altitude / 3280.84f;
+        altitude = Owner.Position.Y * Units.RoughFeetPerMetre;
+
+        // A parabola fitted to the standard atmosphere.
+        var kilometres = altitude / FeetPerKilometre;
         airDensity = 0.0025f * kilometres * kilometres - 0.106f * kilometres + 1.2147f;
 
         var speedSquared = body.Velocity.LengthSquared();
@@ -111,7 +119,8 @@ public sealed partial class FalvaneMunition
         };
 
         var flown = Vector3.Distance(ejectionPoint, Owner.Position);
-        var amount = damage * damageMulitplier * (damageCompiler + (flown - 10f) * damageFactor / 1990f) / 100f;
+        var percent = damageCompiler + damageFactor * (flown - PointBlankMetres) / (LongShotMetres - PointBlankMetres);
+        var amount = damage * damageMulitplier * percent / 100f;
         if (amount > 0f) struckCollider.Send(nameof(FalvaneHealth.FalvaneDamage), amount);
     }
 }

@@ -3,7 +3,6 @@ namespace Falvane.Game;
 // The cameras that show the selected and the locked contact, and the panels that they are shown on.
 public sealed partial class FalvaneRadar
 {
-    private const string ImpactTimeFormat = "L    #.0";
     private const float AircraftFieldOfView = 7f;
     private const float PodReach = 5000f;
     private const float PodNearestBuilding = 200f, PodNearestVehicle = 100f;
@@ -33,12 +32,11 @@ public sealed partial class FalvaneRadar
 
     private void ShowImpactTime()
     {
-        var text = FalvaneMunition.timeToImpact.ToString(ImpactTimeFormat);
-        bombImpactTime_TargetCam?.Text = text;
+        bombImpactTime_TargetCam.WriteImpactTime();
         if (!targetMFD.Exists) return;
 
         var guidedBomb = FalvaneArmament.weaponName == WeaponNames.GuidedBombs;
-        if (guidedBomb) bombImpactTime_MFD_TargetCam?.Text = text;
+        if (guidedBomb) bombImpactTime_MFD_TargetCam.WriteImpactTime();
         if (FalvaneCamera.cockpitCam_enabled)
         {
             bombImpactTime_MFD_TargetCam.Show(guidedBomb);
