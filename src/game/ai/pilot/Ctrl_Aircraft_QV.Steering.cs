@@ -17,7 +17,11 @@ public sealed partial class Ctrl_Aircraft_QV
 
     private static readonly SteeringStyle BomberCruiseStyle = JetCruiseStyle with
     {
-        FinalBank = 0.5f, FinalYaw = 0.05f, FinalPitch = null, FinalLevelling = 0.05f, FarLevelling = 0.05f,
+        FinalBank = 0.5f,
+        FinalYaw = 0.05f,
+        FinalPitch = null,
+        FinalLevelling = 0.05f,
+        FarLevelling = 0.05f,
     };
 
     /// <summary>Turns the aircraft toward a point in the air. Speed is the caller's business.</summary>
