@@ -19,7 +19,7 @@ public sealed class LoadBuilder(SceneObject load)
     private const float Clearance = 0.1f;
 
     // Pods are toed in and raised by as much as their rockets drop, so that these land under the sight.
-    private static readonly Vector3 PodAimPoint = new(0f, 39f, 1200f);
+    private static readonly Vector3 PodAimPoint = new(0f, 42.5f, 1200f);
 
     // The stores page knows this many stations of each kind on each side.
     private static readonly Dictionary<StoreKind, (string Name, int Pairs)> PageStations = new()

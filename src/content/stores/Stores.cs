@@ -18,6 +18,9 @@ public static class Stores
     // lead against the bomb's own homing, which pulls the nose straight at the target.
     private const float GlideGain = 200f, GlideDamping = 20f;
 
+    // From a steep launch a slower turn falls behind its own lead, and the shot swings away to one side.
+    private const float DiveGain = 14f, DiveTurnRate = 150f;
+
     // A close shot widens the capsule thirty times, and it must not then meet the ground ahead of the target.
     private const float CapsuleRadius = 0.02f;
 
@@ -131,7 +134,7 @@ public static class Stores
         MakeMissile(missile, data, MissileType.ASM, Effects.GroundExplosion(data.BlastM));
         GiveReach(missile, data.BlastM * 0.4f);
         AddSustainer(missile, data, speed: 430f, seconds: 30f);
-        missile.computer!.navigationalConstant = 20f;
+        (missile.computer!.navigationalConstant, missile.computer.maxRotation) = (DiveGain, DiveTurnRate);
         missile.Owner.Add(StoreModels.View(data));
     }
 
@@ -205,7 +208,8 @@ public static class Stores
         (rocket.fuzeType, rocket.timer) = (data.TimerS > 0f ? FuzeType.MK352 : FuzeType.MK193Mod0, data.TimerS);
         rocket.explosionTemplate = Effects.GroundExplosion(data.BlastM);
         GiveReach(rocket, data.BlastM);
-        (rocket.computer!.weaponType, rocket.computer.navigationalConstant) = (FalvaneComputer.WeaponType.Rocket, 20f);
+        rocket.computer!.weaponType = FalvaneComputer.WeaponType.Rocket;
+        (rocket.computer.navigationalConstant, rocket.computer.maxRotation) = (DiveGain, DiveTurnRate);
         if (data.TimerS > 0f) BurstOnAnyContact(rocket);
 
         // In its tube the rocket is out of sight.

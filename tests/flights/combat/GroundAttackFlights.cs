@@ -65,12 +65,15 @@ public class GroundAttackFlights
     }
 
     [Theory]
-    [InlineData(AircraftKeys.F16, 0, WeaponNames.GroundMissiles, 4000f)]
-    [InlineData(AircraftKeys.A10, 2, WeaponNames.Rockets, 2500f)]
-    public void A_guided_shot_kills_the_locked_tank(string aircraft, int payload, string weapon, float distance)
+    [InlineData(AircraftKeys.F16, 0, WeaponNames.GroundMissiles, 500f, 4000f, 15f)]
+    [InlineData(AircraftKeys.F16, 0, WeaponNames.GroundMissiles, 1500f, 2500f, 300f)]
+    [InlineData(AircraftKeys.A10, 2, WeaponNames.Rockets, 500f, 2500f, 15f)]
+    [InlineData(AircraftKeys.A10, 2, WeaponNames.Rockets, 1500f, 1600f, 300f)]
+    public void A_guided_shot_kills_the_locked_tank(
+        string aircraft, int payload, string weapon, float metres, float distance, float aside)
     {
-        using var flight = RunIn(aircraft, payload, metres: 500f, speed: 150f, distance + 1200f).Select(weapon);
-        var tank = Combat.Vehicle(Range + Vector3.Right * 15f, FalvaneTag.Tank);
+        using var flight = RunIn(aircraft, payload, metres, speed: 150f, distance + 1200f).Select(weapon);
+        var tank = Combat.Vehicle(Range + Vector3.Right * aside, FalvaneTag.Tank);
 
         flight.LockOn(tank).Until(f => f.DistanceTo(tank) < distance, 20.Seconds());
 
@@ -126,11 +129,13 @@ public class GroundAttackFlights
     }
 
     [Theory]
-    [InlineData(AircraftKeys.A10, 4, WeaponNames.Rockets)]
-    [InlineData(AircraftKeys.A10, 4, WeaponNames.BigRockets)]
-    public void A_salvo_of_unguided_rockets_kills_a_truck(string aircraft, int payload, string weapon)
+    [InlineData(WeaponNames.Rockets, 30f)]
+    [InlineData(WeaponNames.Rockets, 60f)]
+    [InlineData(WeaponNames.BigRockets, 60f)]
+    public void A_salvo_of_unguided_rockets_kills_a_truck(string weapon, float framesPerSecond)
     {
-        using var flight = RunIn(aircraft, payload, metres: 1100f, speed: 140f, distance: 4600f).Select(weapon);
+        using var flight = RunIn(AircraftKeys.A10, payload: 4, metres: 1100f, speed: 140f, distance: 4600f, framesPerSecond)
+            .Select(weapon);
         var truck = Combat.Vehicle(Range);
 
         flight.PutNoseOn(truck).Until(f => f.DistanceTo(truck) < 1300f, 30.Seconds());
@@ -155,11 +160,11 @@ public class GroundAttackFlights
         Assert.False(flight.Crashed || health.currentHealth < health.maximumHealth);
     }
 
-    private static Flight RunIn(string aircraft, int payload, float metres, float speed, float distance)
+    private static Flight RunIn(string aircraft, int payload, float metres, float speed, float distance, float framesPerSecond = 30f)
     {
         var (feet, knots) = (metres * Units.RoughFeetPerMetre, speed * Units.RoughKnotsPerMetrePerSecond);
-        var flight =
-            Flight.InAir(new FlightPlan(aircraft) { Payload = payload }, feet, knots, new Vector2(Range.X, Range.Z - distance));
+        var plan = new FlightPlan(aircraft) { Payload = payload, FramesPerSecond = framesPerSecond };
+        var flight = Flight.InAir(plan, feet, knots, new Vector2(Range.X, Range.Z - distance));
         return flight.Pilot.Hold(feet, heading: 0f, knots);
     }
 }
