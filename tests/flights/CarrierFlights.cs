@@ -33,18 +33,17 @@ public sealed class CarrierFlights
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(1, true)]
-    public void The_launch_pulls_the_nose_up_with_every_kind_of_control(int controlType, bool pad)
+    [InlineData(StickKind.Keys)]
+    [InlineData(StickKind.Screen)]
+    [InlineData(StickKind.Pad)]
+    [InlineData(StickKind.PadOverScreen)]
+    public void The_launch_pulls_the_nose_up_with_every_kind_of_control(StickKind kind)
     {
-        using var flight = OnDeck(AircraftKeys.F18, plan =>
-            plan with { Settings = () => Preferences.SetInt(PreferenceKeys.ControlsType, controlType) });
-        if (pad) flight.PlugInPad().Wait(1.1.Seconds()).Press(KeyTable.Pause).Click("Gamepad").Press(KeyTable.Pause);
-        if (pad) flight.Push(PadAxis.RightTrigger, 1f);
-        else flight.Hold(Key.W);
-        flight.Press(KeyTable.Catapult).Until(_ => Deck.catapult_started, within: 15.Seconds());
-        Assert.Equal((controlType, pad), (flight.Controller.controlTypeNr, flight.Controller.gamePad));
+        using var flight = OnDeck(AircraftKeys.F18, plan => plan.FlownWith(kind)).Wait(1.Seconds()).Press(KeyTable.Catapult);
+        bool pad = kind is StickKind.Pad or StickKind.PadOverScreen;
+        (pad ? flight.Push(PadAxis.RightTrigger, 1f) : flight.Hold(Key.W))
+            .Until(_ => Deck.catapult_started, within: 10.Seconds());
+        Assert.Equal(pad, flight.Controller.gamePad);
 
         flight.Until(f => f.Position.Z > DeckPlan.Bow + 100f, within: 5.Seconds());
         Assert.InRange(flight.Pitch, 3f, 25f);

@@ -41,6 +41,7 @@ public sealed class WorldFlights
             Assert.InRange(Vector3.Distance(landmarkPlace, landmark.Position + Origin.Total), 0f, 0.05f);
         }
 
+        Assert.InRange(smoke.Count, 50, smoke.MaxParticles);
         Assert.Equal((int)(20900f / threshold), shifts.Count);
         Assert.All(shifts, shift => Assert.InRange(shift, threshold, threshold + 15f));
     }
@@ -57,6 +58,17 @@ public sealed class WorldFlights
         flight.Wait(1.Seconds());
 
         Assert.Equal(total, Origin.Total);
+    }
+
+    [Fact]
+    public void The_smoke_of_the_players_wreck_dies_down_after_two_minutes()
+    {
+        using var flight = Flight.InAir(new FlightPlan(), feet: 300f, knots: 300f, over: new Vector2(0f, 4000f));
+        var smoke = flight.Aircraft.Get<FalvaneHealth>()!.Crash_Smoke_template!;
+        flight.Hold(Key.Up).Until(f => f.Crashed, within: 20.Seconds()).Wait(115.Seconds());
+        Assert.True(smoke.Exists && smoke.ActiveInScene);
+
+        Assert.True(flight.Sees(_ => !smoke.Exists, within: 20.Seconds()));
     }
 
     [Fact]

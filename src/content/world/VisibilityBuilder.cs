@@ -53,7 +53,7 @@ public static class VisibilityBuilder
     private static SceneObject AddReturnNote(Toggle toggle)
     {
         var note =
-            toggle.Owner.AddLabel("Buildings note", "They return with the next flight", Theme.Small, At.Right, Theme.Accent);
+            toggle.Owner.AddLabel("Buildings note", "Applies to the next flight", Theme.Small, At.Right, Theme.Accent);
         note.Stretch(0f, 0f, 70f, 0f).Owner.Active = false;
         return note.Owner;
     }

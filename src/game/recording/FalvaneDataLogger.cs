@@ -62,7 +62,7 @@ public sealed class FalvaneDataLogger : Component
         if (timer <= actualLogRate || !Writes) return;
 
         timer = 0f;
-        if (IsTable) dataRow.Add(TableRow(source));
+        if (IsTable) dataRow.Add([.. TableRow(source).Select(FormattableString.Invariant)]);
         else Save(File.AppendAllLines, [TextRow(source)]);
     }
 
@@ -103,7 +103,7 @@ public sealed class FalvaneDataLogger : Component
         + $"{(int)aircraft.falvaneHeading:000.0} °      {FeetOf(aircraft):000000.0} ft          "
         + $"{aircraft.falvaneFuel:00000.0} kg            {aircraft.falvaneThrust:000000.0} N             ";
 
-    private string[] TableRow(FalvaneController aircraft) =>
+    private FormattableString[] TableRow(FalvaneController aircraft) =>
     [
         $"{TimeCell} min",
         $"{KnotsOf(aircraft):0.0} knots",
@@ -117,13 +117,13 @@ public sealed class FalvaneDataLogger : Component
         $"{aircraft.falvaneThrust:0.0} N",
         $"{aircraft.falvaneThrustWeightRatio:0.00} N/kg",
         $"{aircraft.falvaneFuel:0.0} kg",
-        Blank,
+        $"{Blank}",
         $"{aircraft.wings.FirstOrDefault()?.angleOfAttack ?? 0f:0.0} °",
         $"{aircraft.rollInput:0.00}",
         $"{aircraft.pitchInput:0.00}",
         $"{aircraft.yawInput:0.00}",
         $"{aircraft.throttleInput * 100f:0.0} %",
-        Blank,
+        $"{Blank}",
         $"{aircraft.coreSystem?.gForce ?? 0f:0.00}",
     ];
 

@@ -137,6 +137,19 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void An_air_group_lowers_the_limit_and_leaves_the_enemy_list_at_its_first_entry_on_the_next_visit()
+    {
+        Launch();
+        ToFreeFlight().Choose("Enemy type", 2).Slide("Enemy aircraft", 20f).Click("Air group").Frames(1);
+        Assert.Equal(("Su-35", 5, 1), (Text(VehicleTypeAir), Int(EnemyAmountAir), Int(VehicleGroupAir)));
+
+        Launch();
+        Assert.Equal("Air group", Text(VehicleTypeAir));
+        ToFreeFlight();
+        Assert.Equal(("Mig-29", 5f), (Text(VehicleTypeAir), Menu.enemyAmountSlider_Air.Max));
+    }
+
+    [Fact]
     public void Playback_needs_the_chosen_aircrafts_ghost_file_and_a_refusal_leaves_no_trace()
     {
         File.WriteAllText(DataFolder.PathOf("f35.csv"), "");
@@ -181,9 +194,7 @@ public sealed class MenuTests : IDisposable
         foreach (string key in numbers) Preferences.SetInt(key, -99999);
         Launch();
 
-        game.Press(Key.Enter);
-        Assert.Equal(MenuPages.Aircraft, FalvaneMenu.menuPage);
-        game.Click("F-16C").Frames(1).Click("Next").Click("Green land").Click("Next").Click("Free flight");
+        ToFreeFlight();
         Fly("land_f16");
     }
 

@@ -91,6 +91,40 @@ public sealed class TutorialTests
         Assert.True(lesson.aiAircraft.Position.Y > 300f && lesson.aiAircraft.Get<Body>()!.Velocity.Length() > 100f);
     }
 
+    [Fact]
+    public void The_weapons_lesson_has_all_three_weapons_whatever_load_is_stored()
+    {
+        var plan = new FlightPlan { Scene = SceneNames.TutorialWeapons };
+        using var flight = new Flight(plan);
+        for (int load = 0; load < FalvaneMenu.PayloadProfiles; load++)
+        {
+            flight.Begin(plan with { Payload = load });
+            Assert.Superset(
+                new HashSet<string> { WeaponNames.GuidedBombs, WeaponNames.GroundMissiles, WeaponNames.AirMissiles },
+                flight.Wait(3.Seconds()).Controller.Armaments!.availableWeapons.ToHashSet());
+        }
+    }
+
+    [Theory]
+    [InlineData(230f, "#FF0000")]
+    [InlineData(220f, "#FFEB04")]
+    [InlineData(200f, "#FFEB04")]
+    [InlineData(180f, "#00FF00")]
+    [InlineData(160f, "#00FF00")]
+    [InlineData(150f, "#808080")]
+    public void The_gates_take_their_colour_from_the_speed(float knots, string colour)
+    {
+        using var game = new HeadlessGame();
+        var paint = new Material();
+        game.Stage(scene =>
+            scene.Add("Lesson").Add(new Tutorial_basic { landingApproachGO = scene.Add("Gates"), approachMat = paint }));
+        FalvaneDisplay.airSpeed = knots;
+
+        game.Frames(2);
+
+        Assert.InRange(Vector3.Distance(Color.Hex(colour).Rgb, paint.Color.Rgb), 0f, 0.01f);
+    }
+
     [Theory]
     [InlineData(100f, 9.9f, false, true)]
     [InlineData(140f, 9.9f, false, false)]

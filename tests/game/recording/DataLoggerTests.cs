@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Falvane.Tests;
 
 public class DataLoggerTests
@@ -46,6 +48,34 @@ public class DataLoggerTests
         flight.Wait(2.Seconds());
 
         Assert.Single(flight.Messages, message => message.Contains("logging stops"));
+    }
+
+    [Fact]
+    public void Nothing_is_logged_unless_the_aircrafts_file_asks_for_it()
+    {
+        using var flight = Flight.OnRunway().Wait(1.Seconds());
+        flight.Relaunch();
+
+        Assert.Empty(Directory.GetFiles(DataFolder.Location, "*flight-data*"));
+    }
+
+    [Fact]
+    public void Quitting_writes_the_table_and_a_decimal_comma_adds_no_column()
+    {
+        var (usual, comma) = (CultureInfo.CurrentCulture, (CultureInfo)CultureInfo.InvariantCulture.Clone());
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        using var flight = Logged(FalvaneDataLogger.FileExtension.csv);
+        CultureInfo.CurrentCulture = comma;
+        try
+        {
+            flight.Wait(1.Seconds()).Relaunch();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = usual;
+        }
+
+        Assert.Equal(20, File.ReadAllLines(DataFolder.PathOf("f16-flight-data.csv"))[^2].Split(',').Length);
     }
 
     private static Flight Logged(FalvaneDataLogger.FileExtension kind)

@@ -83,6 +83,44 @@ public class GhostFlightTests
         Assert.Equal(cut, File.ReadAllBytes(FilePath));
     }
 
+    [Fact]
+    public void Poses_that_are_finite_but_absurd_neither_stop_nor_hang_the_flight()
+    {
+        using var flight = Flight.OnRunway();
+        float[] numbers = [0f, float.MaxValue, 1e-40f, float.MinValue, 1e20f, 3f];
+        GhostShot[] samples = [.. Enumerable.Range(0, 200).Select(i => new GhostShot
+        {
+            posMark = new Vector3(numbers[i % 6], numbers[i / 2 % 6], numbers[i / 5 % 6]),
+            rotMark = new Quaternion(new Vector3(numbers[i / 3 % 6]), numbers[i / 7 % 6]),
+            afb = true, gearOn = i % 50 < 25, smokeGear = true, wingTrails = true,
+        })];
+        DataFolder.WriteWhole("f16.csv", file => GhostFile.Write(file, samples));
+
+        flight.Begin(new FlightPlan().BesideGhost);
+        flight.Wait(7.Seconds()).Press(KeyTable.Pause).Click("Replay").Wait(4.Seconds()).Press(KeyTable.Pause);
+
+        Assert.True(TheGhost!.Forward.AllFinite && !flight.Crashed);
+    }
+
+    [Theory]
+    [InlineData(AircraftKeys.F18, KeyTable.Hook, "Hook")]
+    [InlineData(AircraftKeys.F18, KeyTable.WingFold, "Wing fold")]
+    [InlineData(AircraftKeys.F18, KeyTable.Probe, "Probe")]
+    [InlineData(AircraftKeys.F16, Key.B, "Air brake")]
+    [InlineData(AircraftKeys.F35, KeyTable.VerticalMode, "Hover nozzles")]
+    [InlineData(AircraftKeys.Harrier, KeyTable.ShortMode, "Short take-off nozzles")]
+    public void The_ghost_moves_what_the_player_moved(string aircraft, Key key, string actuator)
+    {
+        var plan = new FlightPlan(aircraft, TerrainKeys.Carrier) { Airport = 1 };
+        using var flight = Flight.Start(plan.Recorded).Wait(3.Seconds()).Press(key).Wait(12.Seconds()).Click("Stop recording");
+
+        flight.Begin(plan.BesideGhost);
+        flight.Wait(4.Seconds());
+        var moved = TheGhost!.Child($"Actuators/{actuator}")!.Get<FalvaneHydraulicSystem>()!;
+        Assert.Equal(CurrentState.Closed, moved.currentState);
+        flight.Until(_ => moved.currentState == CurrentState.Open, within: 14.Seconds());
+    }
+
     [Theory, MemberData(nameof(EveryAircraft))]
     public void Every_type_has_a_ghost_that_stands_clear_of_the_player(string aircraft)
     {

@@ -95,6 +95,75 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_camera_button_takes_the_view_from_the_free_camera()
+    {
+        using var flight = Flight.Start(AtSea).Wait(3.Seconds());
+        ReplayControls panel = flight.Part<ReplayControls>();
+        Assert.True(panel.manager.Exists && panel.canvasHideAll.Exists && panel.displayCanvas.Exists);
+
+        foreach (Row button in (Row[])[Row.FlightViews, Row.FlyBy])
+        {
+            flight.Press(KeyTable.Pause).Click("Replay").Frames(2);
+            Assert.Same(panel.freeCam, Camera.Top);
+            Push(flight, button).Frames(2);
+            Assert.NotSame(panel.freeCam, Camera.Top);
+            Assert.Equal(button == Row.FlyBy, LookAt.inPassByView);
+            Push(flight, Row.Exit).Frames(2).Click("Resume").Wait(2.Seconds());
+        }
+
+        panel.ChangeCameraButton_2();
+        Assert.Same(panel.viewPoints[1], Camera.Top!.Owner);
+    }
+
+    [Fact]
+    public void Stopping_discards_the_store_only_when_something_was_running()
+    {
+        using var flight = Flight.Start(AtSea).Wait(3.Seconds());
+        ReplayControls panel = flight.Part<ReplayControls>();
+        panel.ReplayGoLive();
+        panel.StopRecordAndReplay();
+        Assert.False(panel.storageTarget.IsEmpty);
+
+        panel.ShowReplay();
+        panel.StopRecordAndReplay();
+        Assert.True(panel.storageTarget.IsEmpty && !Replay.IsPlaying);
+    }
+
+    [Fact]
+    public void Computer_flown_aircraft_go_back_with_the_replay_and_return_to_their_places()
+    {
+        var plan = AtSea with { Dogfight = true, Settings = () => Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 1) };
+        using var flight = Flight.Start(plan).Wait(15.Seconds()).Press(KeyTable.Pause);
+        SceneObject enemy = Scene.FindWithTag(Tags.Enemy)!;
+        Vector3 live = enemy.Position;
+
+        flight.Click("Replay").Wait(1.Seconds());
+        Assert.InRange(Vector3.Distance(live, enemy.Position), 500, 6000);
+        Push(flight, Row.Exit);
+        Assert.InRange(Vector3.Distance(live, enemy.Position), 0, 30);
+    }
+
+    [Fact]
+    public void A_rectangular_flame_keeps_its_height_and_swaps_green_and_blue()
+    {
+        using var game = new HeadlessGame();
+        var burner = Scene.Create("Burner").Add(new Replay_afterburner
+        {
+            flameType = Replay_afterburner.FlameType.Rectangular,
+            flameObject = Scene.Create("Flame"),
+            flameMaterial = new Material(),
+            baseFlameColor = new Color(0.1f, 0.2f, 0.3f),
+            baseDiameter = 2f,
+        });
+        Replay.BeginPlayback(new ReplayStore());
+
+        game.Wait(1.Seconds());
+
+        Assert.Equal(new Vector3(0.011f, 2f, 0.013f), burner.flameObject!.LocalScale);
+        Assert.Equal(new Color(0.1f, 0.3f, 0.2f, 0.5f), burner.flameMaterial!.Color);
+    }
+
+    [Fact]
     public void The_store_keeps_only_the_last_minutes_and_plays_either_way()
     {
         using var game = new HeadlessGame { FramesPerSecond = 10 };

@@ -64,6 +64,59 @@ public sealed class SceneryTests : IDisposable
     }
 
     [Fact]
+    public void Shadows_end_above_150_feet_and_children_are_active_only_while_their_parent_is_drawn()
+    {
+        var core = Scene.Create(ObjectNames.CentreOfGravity).Add(new FalvaneCore { Enabled = false });
+        var view = Place(new MeshView());
+        var solid = view.Owner.AddChild("Solid");
+        view.Owner.Add(new ShadowController { mesh_rend = [view] }).Owner.Add<DisableCollidersLOD>();
+
+        foreach (var (feet, drawn) in new[] { (150f, true), (151f, false), (20f, true) })
+        {
+            core.currentAltitude = feet;
+            for (int frame = 0; frame < 70; frame++) game.Frame(drawn ? view.MarkDrawn : null);
+            Assert.Equal((drawn, drawn), (view.CastsShadow, solid.Active));
+        }
+    }
+
+    [Fact]
+    public void The_player_wears_sunglasses_above_50_feet_and_half_of_the_other_pilots_above_3000_metres()
+    {
+        var other = Scene.Create("Other aircraft");
+        MeshView Glasses(bool others) =>
+            Place(new MeshView()).Owner.Add(new Pilot_glasses { girl_pilot = others, parent_aircraft = other }).Get<MeshView>()!;
+        MeshView own = Glasses(false);
+        MeshView[] theirs = [.. Enumerable.Range(0, 100).Select(_ => Glasses(true))];
+
+        (FalvaneDisplay.alt_value, other.Position) = (50f, Vector3.Up * 3000f);
+        game.Frames(2);
+        Assert.DoesNotContain(theirs.Append(own), glasses => glasses.Enabled);
+
+        (FalvaneDisplay.alt_value, other.Position) = (51f, Vector3.Up * 3001f);
+        game.Frames(2);
+        Assert.True(own.Enabled);
+        Assert.InRange(theirs.Count(glasses => glasses.Enabled), 35, 65);
+    }
+
+    [Fact]
+    public void The_menus_sky_follows_the_time_slider_and_night_leaves_the_fogs_end_alone()
+    {
+        game.Load(SceneNames.MainMenu);
+        var (slider, sky) = (Scene.FindComponent<FalvaneMenu>()!.timeSlider!, Scene.FindComponent<FalvaneRudodavi_menu>()!);
+        foreach (var (time, shown, fog, end) in new[]
+        {
+            (1f, sky.Sky_day, "#F3FEFE", 650f), (2f, sky.Sky_evening, "#B94A14", 650f),
+            (0f, sky.Sky_morning, "#D4A435", 450f), (3f, sky.Sky_night, "#21262E", 450f),
+        })
+        {
+            slider.Value = time;
+            game.Frames(2);
+            var air = Atmosphere.Current;
+            Assert.Equal((shown, Color.Hex(fog), end), (air.Sky, air.FogColor, air.FogEnd));
+        }
+    }
+
+    [Fact]
     public void Smoke_that_is_asked_to_stop_burns_two_minutes_and_goes_ten_seconds_later()
     {
         var smoke = Scene.Create("Wreck").AddChild("Smoke");

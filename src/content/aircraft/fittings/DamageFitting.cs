@@ -12,6 +12,9 @@ public static class DamageFitting
         smoke.AddChild(Effects.Fire(size * 0.2f)).LocalEuler = Vector3.Zero;
         smoke.Active = false;
 
+        // A hard crash asks the smoke to die down, and is heeded only if this is set beforehand.
+        smoke.Get<ParticleLoopStop>()!.stopTheLoop = true;
+
         // A torn wing must not strike the aircraft that it came from.
         model.LeftWing.Part.Layer = model.RightWing.Part.Layer = Layers.Debris;
         player.Add(new FalvaneHealth

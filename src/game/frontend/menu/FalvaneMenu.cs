@@ -74,7 +74,7 @@ public sealed partial class FalvaneMenu : Component
     {
         if (!playbackButton.Exists) return;
 
-        if (ghostFile.Aircraft != Vehicle) ghostFile = (Vehicle, DataFolder.PathOf(Vehicle + ".csv"));
+        if (ghostFile.Aircraft != Vehicle) ghostFile = (Vehicle, DataFolder.PathOf(GhostFile.NameOf(Vehicle)));
         playbackEnable = File.Exists(ghostFile.Path);
         playbackButton.Color = playbackButton.Color.WithAlpha(playbackEnable ? 1f : DimmedAlpha);
     }
@@ -121,7 +121,7 @@ public sealed partial class FalvaneMenu : Component
         GetCloseDistanceAir();
     }
 
-    private static string Vehicle => Preferences.GetString(PreferenceKeys.Vehicle);
+    private static string Vehicle => FlightSettings.Aircraft;
 
     private static void RememberResolution()
     {

@@ -21,7 +21,7 @@ public partial class Ghost : Component
 
     private FalvaneController? controller;
 
-    private static string FileName => aircraftName + ".csv";
+    private static string FileName => GhostFile.NameOf(aircraftName);
 
     private static bool FileExists => File.Exists(DataFolder.PathOf(FileName));
 

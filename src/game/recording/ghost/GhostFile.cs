@@ -69,6 +69,9 @@ public static partial class GhostFile
         Single = 11,
     }
 
+    /// <summary>The name of an aircraft's file in the data folder. Despite its ending it holds no text.</summary>
+    public static string NameOf(string aircraft) => aircraft + ".csv";
+
     public static void Write(Stream stream, IReadOnlyList<GhostShot> samples)
     {
         using var writer = new Writer(stream);

@@ -85,8 +85,8 @@ public sealed partial class ReplayControls
         Owner.Translate(new Vector3(Axis(Key.A, Key.D), 0f, Axis(Key.S, Key.W)) * (flySpeed * Clock.Delta), Space.Self);
         if (!Input.IsMouseHeld(RightMouseButton)) return;
 
-        camRotation += new Vector2(-Input.Axis(ViewActions.MouseY), Input.Axis(ViewActions.MouseX)) * (
-            lookSpeed * lookMultiplier * Clock.Delta);
+        var drag = new Vector2(-Input.Axis(ViewActions.MouseY), Input.Axis(ViewActions.MouseX));
+        camRotation += drag * (lookSpeed * lookMultiplier * Clock.Delta);
         Owner.LocalEuler = new Vector3(camRotation, 0f);
     }
 }

@@ -18,6 +18,11 @@ public sealed class Replay_afterburner : Component
     public float currentDiameter, currentLength;
     public float actualDiameter, actualLength, flameAlpha = 1f;
 
+    // The live flame's settings, which a replay's flame carries but does not go by.
+    public float normalDiameter = 0.01f, normalLength, wetDiameter = ReplayDiameter, wetLength = ReplayLength;
+    public float normalAlpha = ReplayAlpha, wetAlpha, alphaSpeed = 1f, scaleSpeed = 0.025f, currentLevel;
+    public SceneObject? coreFlame;
+
     protected override void OnFrame()
     {
         Work(flameObject);
