@@ -146,6 +146,16 @@ public sealed class FlyingTests
         Assert.False(flight.Hold(Key.W).Sees(_ => !wing.slatExtended || wing.flap != 2, within: 10.Seconds()));
     }
 
+    [Theory, InlineData(StickKind.Keys), InlineData(StickKind.Screen), InlineData(StickKind.PadOverScreen)]
+    public void Aloft_the_slats_come_out_for_a_pull_and_not_for_a_push(StickKind stick)
+    {
+        using var flight = Flight.InAir(new FlightPlan().FlownWith(stick), feet: 12000f);
+        var wing = flight.Wait(4.Seconds()).Controller.rightWing!;
+
+        Assert.False(flight.Steer(stick, pull: -1).Sees(_ => wing.targetSlatAngle > 0f, within: 1.Seconds()));
+        Assert.True(flight.Steer(stick, pull: 1).Sees(_ => wing.targetSlatAngle > 0f, within: 1.Seconds()));
+    }
+
     [Fact]
     public void Folded_wings_spread_by_themselves_when_it_starts_to_roll()
     {
@@ -187,6 +197,19 @@ public sealed class FlyingTests
     }
 
     [Fact]
+    public void A_hit_in_the_middle_of_a_pull_does_not_leave_the_pilot_gasping()
+    {
+        using var flight = Flight.InAir(knots: 380f);
+        var core = flight.Part<FalvaneCore>();
+        flight.Hold(Key.Down).Until(_ => core.highG!.IsPlaying, within: 3.Seconds());
+
+        core.damagedAircraft = true;
+        flight.Release(Key.Down).Wait(3.Seconds());
+
+        Assert.False(core.highG!.IsPlaying || FalvaneCore.useBlackout || core.highG_effect_particle!.Active);
+    }
+
+    [Fact]
     public void The_horn_sounds_when_slow_until_the_gear_is_lowered()
     {
         using var flight = Flight.InAir(new FlightPlan { Payload = 1 }, feet: 3000f, knots: 220f);
@@ -220,6 +243,20 @@ public sealed class FlyingTests
         flight.Frames(1).Press(Key.Space);
         Assert.Equal("Target at wrong angle", message.Text);
         Assert.Equal(missiles, flight.Wait(2.Seconds()).Controller.Armaments!.missiles.Count);
+    }
+
+    [Fact]
+    public void A_released_bomb_takes_its_weight_with_it()
+    {
+        using var flight = Flight.InAir(new FlightPlan { Payload = 2 }).Pilot.HoldLevel().Select(WeaponNames.Bombs);
+        float Dry() => flight.Body.Mass - flight.Controller.falvaneFuel;
+        float loaded = Dry();
+
+        var bomb = flight.ReleaseStore()!;
+        flight.Wait(2.Seconds());
+
+        Assert.InRange(bomb.munitionWeight, 200f, 260f);
+        Assert.Equal(bomb.munitionWeight, loaded - Dry(), 1f);
     }
 
     [Fact]

@@ -6,6 +6,8 @@ public sealed class FuelFlights
     [Theory]
     [InlineData(AircraftKeys.F16)]
     [InlineData(AircraftKeys.SuperTucano)]
+    [InlineData(AircraftKeys.Harrier)]
+    [InlineData(AircraftKeys.Messerschmitt)]
     public void Drop_tanks_burn_first_and_a_jettison_cuts_fuel_and_mass_at_once(string aircraft)
     {
         using var flight = Flight.InAir(aircraft);
@@ -101,6 +103,20 @@ public sealed class FuelFlights
         flight.Wait(6.Seconds());
         Assert.Equal(isServed ? 1595f : 1500f, inside.CurrentAmount, 12f);
         Assert.False(flight.Crashed);
+    }
+
+    [Fact]
+    public void After_a_jettison_the_tanker_fills_the_internal_tank_at_once()
+    {
+        using var flight = Behind(Air_refueling.BoomTanker, AircraftKeys.F16, out _);
+        var fuel = flight.Part<FalvaneFuelDistributor>();
+        var (inside, outside) = (fuel.internalFuelTank!, fuel.externalTanks[0]!);
+        (inside.CurrentAmount, outside.CurrentAmount) = (1500f, 100f);
+
+        flight.Press(Key.Tab).Press(Key.J).Press(Key.Tab).Click("Auto refuel").Wait(4.Seconds());
+
+        Assert.InRange(inside.CurrentAmount, 1560f, 1582f);
+        Assert.InRange(outside.CurrentAmount, 99f, 100f);
     }
 
     [Theory, MemberData(nameof(ServedAircraft))]

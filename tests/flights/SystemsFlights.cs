@@ -72,6 +72,16 @@ public sealed class SystemsFlights
     }
 
     [Fact]
+    public void A_flight_left_in_afterburner_does_not_light_the_next_one_s()
+    {
+        using var flight = Flight.OnRunway().Hold(Key.W).Until(_ => FalvaneTurboFan.afterburnerActive, 10.Seconds());
+
+        flight.Release(Key.W).Begin(new FlightPlan(AircraftKeys.Messerschmitt));
+
+        Assert.False(FalvaneTurboFan.afterburnerActive);
+    }
+
+    [Fact]
     public void The_gear_refuses_to_rise_on_the_ground_and_takes_the_landing_light_with_it_in_the_air()
     {
         using var flight = Flight.OnRunway();
@@ -94,7 +104,8 @@ public sealed class SystemsFlights
     [Fact]
     public void A_landing_smokes_rumbles_and_ends_standing_still()
     {
-        using var flight = Flight.InAir(feet: 900f, knots: 200f).Place(new Vector3(0f, 270f, -5000f), knots: 180f);
+        using var flight = Flight.InAir(new FlightPlan { Payload = 1 }, feet: 900f, knots: 200f)
+            .Place(new Vector3(0f, 270f, -5000f), knots: 180f);
         HashSet<SceneObject> puffs = [];
         var loudest = 0f;
         flight.AfterFrame += () =>
@@ -103,9 +114,11 @@ public sealed class SystemsFlights
             loudest = MathF.Max(loudest, flight.Part<FalvaneGearSystem>().soundSource!.Volume);
         };
 
+        flight.Pilot.ApproachKnots = 143f;
         flight.Pilot.Land().Wait(3.Seconds());
         var stopped = flight.Position;
 
+        Assert.Equal(140f, flight.Pilot.TouchdownKnots, 4f);
         Assert.InRange(puffs.Count, 2 * 4, 3 * 7);
         Assert.InRange(loudest, 0.9f, 1f);
         Assert.Equal(0f, Vector3.Distance(stopped, flight.Wait(30.Seconds()).Position), 0.005f);
@@ -124,10 +137,12 @@ public sealed class SystemsFlights
         Assert.True(Physics.Raycast(beside - Origin.Total, Vector3.Down, out var ground, 100f, Layers.GroundMask));
         var dust = flight.Part<GearWheelCollider>().terrainDust!;
 
-        flight.Place(beside.WithY(ground.Point.Y + 10f), knots).Frames(5)
-            .Place(beside.WithY(ground.Point.Y + 2.6f), knots).Wait(1.Seconds());
+        // With the nose held this low the wheels touch first, and not the tail.
+        flight.Place(beside.WithY(ground.Point.Y + 10f), knots).Frames(5).Place(beside.WithY(ground.Point.Y + 2.6f), knots);
+        flight.Aircraft.Euler = new Vector3(-6f, 0f, 0f);
+        flight.Wait(1.Seconds());
 
-        Assert.Equal((crashes, !crashes), (flight.Crashed, dust.ActiveInScene));
+        Assert.Equal((crashes, crashes, !crashes), (flight.Crashed, GearWheelCollider.gearDestroyed, dust.ActiveInScene));
     }
 
     [Fact]
@@ -160,6 +175,39 @@ public sealed class SystemsFlights
         }
 
         Assert.InRange(KnotsAfterGliding(braked: false) - KnotsAfterGliding(braked: true), 50f, 150f);
+    }
+
+    [Fact]
+    public void The_f35_brakes_with_both_tails_the_same_way_and_stows_them_again()
+    {
+        using var flight = Flight.InAir(AircraftKeys.F35).Pilot.HoldLevel();
+        var tails = flight.Controller.wings.Where(foil => foil.isF35).ToList();
+        float Spread(FalvaneAerofoil tail) => Attitude.Signed(tail.controlModel!.LocalEuler.X) - tail.CurrentDeflection;
+
+        flight.Press(Key.B).Wait(3.Seconds());
+        Assert.Equal([-15f, 15f], tails.Select(tail => MathF.Round(Spread(tail))));
+
+        flight.Press(Key.B).Wait(3.Seconds());
+        Assert.Equal([0f, 0f], tails.Select(tail => MathF.Round(Spread(tail))));
+    }
+
+    [Fact]
+    public void Impatient_presses_leave_every_part_where_its_switch_says()
+    {
+        using var flight = Flight.InAir(AircraftKeys.F18, knots: 280f).Pilot.HoldLevel();
+        var (jet, hub) = (flight.Controller, flight.Controller.btnManager!);
+        static bool IsOut(FalvaneHydraulicSystem? part) => part!.currentState == CurrentState.Open;
+
+        foreach (var seconds in new[] { 0.3, 0.7, 1.3, 2.9 })
+        {
+            for (var press = 0; press < 4; press++)
+                flight.Press(Key.G).Press(Key.B).Press(Key.H).Press(Key.U).Wait(seconds.Seconds());
+            flight.Wait(8.Seconds());
+
+            Assert.Equal(FalvaneGearSystem.gearToggleOn, IsOut(jet.gearHelper!.gearHydraulics));
+            Assert.Equal(!FalvaneSpeedBrakes.airbrakeClosed, IsOut(jet.speedBrakes!.actuator));
+            Assert.Equal((jet.hook_raised, !hub.refuelProbeClosed), (IsOut(jet.hook_hydraulics), IsOut(hub.refuelProbe)));
+        }
     }
 
     [Fact]
@@ -212,10 +260,13 @@ public sealed class SystemsFlights
         var animator = AnimatedModel.Add(model, isGhost: true);
         model.Root.Position = (flight.Position - Origin.Total + (Vector3.Right * 330f)).WithY(-model.GroundY - 0.05f);
         Scene.Add(model.Root);
+        animator.gearSystems!.brakeMode = FalvaneGearSystem.BrakeMode.Total;
+        animator.gearSystems.ActivateBrake();
 
         flight.Pilot.Hold(feet: 120f).Wait(3.Seconds());
         Assert.True(animator.gearWheel[0].wheelCol!.IsGrounded);
         Assert.False(FalvaneGearSystem.gearToggleOn || GearWheelCollider.gearTouch || flight.Crashed);
+        Assert.InRange(FalvaneGearSystem.brakeTorqueForWheels, 0f, 11f);
 
         (Ghost.useGearOn, Ghost.useAFB, Ghost.useFoldWings) = (false, true, true);
         flight.Wait(5.Seconds());

@@ -13,6 +13,9 @@ public sealed partial class Pilot
 
     public float TouchdownKnots { get; private set; }
 
+    /// <summary>The speed on the final approach; a little above that of slow flight, unless given.</summary>
+    public float? ApproachKnots { get; set; }
+
     /// <summary>Starts cold engines and waits until they answer the throttle.</summary>
     public Flight StartEngines()
     {
@@ -114,7 +117,7 @@ public sealed partial class Pilot
             // With no flare to forgive it, he leans against any swing about the slope.
             return flare ? MathF.Max(onSlope, -0.9f - Clearance() * 0.22f) : onSlope + 0.8f * (onSlope - flight.Velocity.Y);
         };
-        throttle = () => LeverFor(SlowKnots * 1.1f);
+        throttle = () => LeverFor(ApproachKnots ?? SlowKnots * 1.1f);
 
         SetGear(down: true);
         Until(() => flight.Knots < 300f, 1.Minutes(), "slow down");

@@ -109,11 +109,13 @@ public sealed partial class FalvaneCore
 
     private void ShowStrain()
     {
-        if (!highG.Exists || Stall_script.AnyCrash || damagedAircraft) return;
+        if (!highG.Exists) return;
 
+        // Damage ends the strain for good, even when it comes in the middle of a pull.
+        bool whole = !Stall_script.AnyCrash && !damagedAircraft;
         float threshold =
             currentSpeed > 220f && !LookAt.inPassByView ? 3.8f : currentSpeed > 500f ? 2.5f : float.PositiveInfinity;
-        useBlackout = WingTrails.alpha * alpha_multiplier > threshold && currentAltitude >= StrainAboveFeet;
+        useBlackout = whole && WingTrails.alpha * alpha_multiplier > threshold && currentAltitude >= StrainAboveFeet;
         if (!useBlackout) highG.Stop();
         highG.Show(useBlackout);
         if (useHighG_effect) highG_effect_particle.Show(useBlackout);

@@ -94,9 +94,9 @@ public sealed partial class FalvaneCore : Component
             ShowVapourCone();
             ShowWingTrails();
             if (moveCOG) ShiftBalance();
-            ShowStrain();
         }
 
+        ShowStrain();
         if (currentAlt > ContrailWatchFeet) this.After(ContrailLagSeconds, static self => self.ShowContrail());
     }
 

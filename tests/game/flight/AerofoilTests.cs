@@ -153,6 +153,19 @@ public sealed class AerofoilTests : IDisposable
     }
 
     [Fact]
+    public void An_aileron_can_droop_with_the_flap()
+    {
+        Build(10f, foil => (foil.activeControlSurface, foil.canUseFlap, foil.horizontalPosition) =
+            (true, true, HorizontalPosition.Right));
+
+        wing.ToggleTCS();
+        wing.LowerFlap();
+        game.Wait(20.Seconds());
+
+        Assert.Equal(-15f, wing.CurrentDeflection, 0.01f);
+    }
+
+    [Fact]
     public void The_mirroring_aid_makes_a_left_wing()
     {
         Build(10f, foil => (foil.Owner.LocalPosition, foil.Owner.LocalEuler) = (Vector3.Right * 6f, Vector3.Forward * 10f));

@@ -128,6 +128,44 @@ public sealed class ToolkitTests
         Assert.Equal((ControlState.Off, ControlState.Off), (computer.recoveryMode, computer.autoThrottle));
     }
 
+    // The stand flies at 311 kt.
+    [Theory, InlineData(622f, 900f, 1.5f), InlineData(211f, 411f, 3f), InlineData(100f, 200f, 4f)]
+    public void Scheduled_gains_follow_the_speed_and_stop_at_the_last_point(float cruiseKnots, float topKnots, float gain)
+    {
+        using var game = new HeadlessGame();
+        var computer = Toolkit(game, new FalvaneFlightComputer
+        {
+            operationMode = AugmentationType.StabilityAugmentation,
+            gainSystem = GainSystem.Dynamic,
+            basePitchGain = new() { factorType = Vantrel.Gain.FactorType.KnotSpeed, Kp = 1f },
+            cruisePitchGain = new() { factor = cruiseKnots, Kp = 2f },
+            performancePitchGain = new() { factor = topKnots, Kp = 4f },
+        });
+
+        Assert.Equal(gain, computer.pitchRateSolver.Kp, 0.01f);
+    }
+
+    [Fact]
+    public void The_alarms_ring_only_at_the_edge_and_the_protector_opens_the_throttle_when_slow()
+    {
+        using var game = new HeadlessGame();
+        var tone = Synth.Clip("tone", 1f, _ => { });
+        var computer = new FalvaneFlightComputer { operationMode = AugmentationType.StabilityAugmentation };
+        computer.stallWarner = computer.gWarner = computer.gLimiter = computer.speedProtector = ControlState.Active;
+        computer.stallClip = computer.gClip = tone;
+        Toolkit(game, computer);
+        int Ringing() => computer.Owner.GetAllInChildren<SoundSource>().Count(alarm => alarm.IsPlaying);
+        Assert.Equal((0, 0f), (Ringing(), computer.processedThrottle));
+
+        (computer.maximumWingAlpha, computer.coreSystem!.gForce, computer.minimumSpeed) = (11f, 9.5f, 400f);
+        game.Frames(3);
+        Assert.Equal((2, 1f), (Ringing(), computer.processedThrottle));
+
+        (computer.maximumWingAlpha, computer.coreSystem.gForce) = (9f, 8.5f);
+        game.Frames(1);
+        Assert.Equal(0, Ringing());
+    }
+
     [Fact]
     public void Waypoints_wrap_round_and_a_point_up_to_the_right_is_steered_for()
     {

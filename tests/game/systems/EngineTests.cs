@@ -51,6 +51,18 @@ public sealed class EngineTests : IDisposable
     }
 
     [Fact]
+    public void Fuel_flow_follows_the_thrust_or_the_power_asked_for()
+    {
+        var (fan, vectored, shaft) = (new FalvaneTurboFan(), new FalvanePegasusEngine(), new FalvaneTurboShaft());
+
+        fan.CalculateFuelFlow(13392f);
+        vectored.CalculateFuelFlow(13392f);
+        shaft.CalculateFuelFlow(13392f / 4.448f);
+
+        Assert.All<TurbineEngine>([fan, vectored, shaft], engine => Assert.Equal(0.03794f, engine.fuelMassFlow, 1e-5f));
+    }
+
+    [Fact]
     public void The_reverser_opens_its_buckets_and_pushes_backward_with_the_fan_stream()
     {
         var engine = (FalvaneTurboFan)Turbine(typeof(FalvaneTurboFan));
@@ -164,7 +176,7 @@ public sealed class EngineTests : IDisposable
     }
 
     [Fact]
-    public void A_lift_fan_slows_the_core_for_good_and_lifts_only_with_airspeed()
+    public void A_lift_fan_slows_the_core_for_good_and_lifts_only_with_airspeed_and_a_running_engine()
     {
         var engine = Running((FalvaneTurboFan)Turbine(typeof(FalvaneTurboFan)));
         var fan = stand.Owner.Add(new FalvaneLiftFan
@@ -183,6 +195,11 @@ public sealed class EngineTests : IDisposable
         stand.Velocity = Vector3.Forward * 25f;
         game.Frames(1);
         Assert.Equal(3800f * 0.3f, fan.fanLift, 2f);
+
+        engine.ShutDownEngine();
+        game.BeforeFrame += () => engine.SetEngineThrottle(1f);
+        game.Wait(10.Seconds());
+        Assert.Equal(0f, fan.fanThrust, 1f);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed partial class FlightScreen
         int placed = 0;
         AddNext("Steerpoint", "STEERPOINT", KeyTable.Steerpoint).Calls(() => controller.radarCore?.SteerPointChange());
         if (setup.Model.RefuelPoint is not null)
-            hub.RefuelProbeBTN = AddNext("Probe", "PROBE", KeyTable.Probe).Calls(ToggleProbe).Picture;
+            hub.RefuelProbeBTN = AddNext("Probe", "PROBE", KeyTable.Probe).Calls(controller.ToggleProbe).Picture;
         if (controller.hook_hydraulics is not null)
             hub.HookToggleBTN = AddNext("Hook", "HOOK", KeyTable.Hook).Calls(controller.HookToggle).Picture;
         if (controller.wingFold_hydraulics is not null)
@@ -48,14 +48,6 @@ public sealed partial class FlightScreen
         InGrid(AddMappedButton(holder, "Unlock", "UNLOCK", KeyTable.Unlock), At.BottomRight, 2, 1)
             .Calls(() => controller.radarCore?.ReleaseLockedTarget());
         InGrid(AddButton(holder, "Jettison", "JETTISON", KeyTable.Jettison), At.BottomRight, 3, 1).Calls(Jettison);
-    }
-
-    private void ToggleProbe()
-    {
-        controller.RefuelToggle();
-        hub.RefuelProbeToggle();
-        hub.refuelDoor?.Toggle();
-        hub.refuelProbe?.Toggle();
     }
 
     private void LockNextTarget()

@@ -89,8 +89,6 @@ public sealed partial class FalvaneController
 
     private static void Move(FalvaneHydraulicSystem? actuator, bool open)
     {
-        if (!actuator.Exists) return;
-        if (open) actuator.open = true;
-        else actuator.close = true;
+        if (actuator.Exists) actuator.Request(open);
     }
 }

@@ -94,13 +94,7 @@ public sealed partial class FalvaneController
         if (Pressed(FlightActions.ModeSwitch) && btnManager.Exists) btnManager.SetArmMode();
         if (radarCore.Exists && (SteerpointHeld() || Pressed(FlightActions.NextTarget))) radarCore.SteerPointChange();
         if (Pressed(FlightActions.FlaresOrHook)) HookToggle();
-        if (!Pressed(FlightActions.ProbeOrJettison)) return;
-
-        RefuelToggle();
-        if (!btnManager.Exists) return;
-        btnManager.RefuelProbeToggle();
-        Toggle(btnManager.refuelProbe);
-        Toggle(btnManager.refuelDoor);
+        if (Pressed(FlightActions.ProbeOrJettison)) ToggleProbe();
     }
 
     private void ReadWeaponKeys(FalvaneArmament armament)

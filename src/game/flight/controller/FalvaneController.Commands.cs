@@ -56,6 +56,7 @@ public sealed partial class FalvaneController
 
     public void HookToggle()
     {
+        if (IsMoving(hook_hydraulics)) return;
         hook_raised = !hook_raised;
         Toggle(hook_hydraulics);
     }
@@ -72,6 +73,17 @@ public sealed partial class FalvaneController
     {
         refuel_raised = !refuel_raised;
         Toggle(refuel_hydraulics);
+    }
+
+    /// <summary>Puts the refuelling probe out or stows it, with its door and its light on the panel.</summary>
+    public void ToggleProbe()
+    {
+        if (IsMoving(refuel_hydraulics) || IsMoving(btnManager?.refuelProbe)) return;
+        RefuelToggle();
+        if (!btnManager.Exists) return;
+        btnManager.RefuelProbeToggle();
+        Toggle(btnManager.refuelProbe);
+        Toggle(btnManager.refuelDoor);
     }
 
     public void ParkingBrake()
@@ -176,6 +188,9 @@ public sealed partial class FalvaneController
         if (Knots > IntakeDoorKnots && intakeDoor.open) intakeDoor.DisengageActuator();
         else if (Knots <= IntakeDoorKnots && !intakeDoor.open) intakeDoor.EngageActuator();
     }
+
+    // A moving actuator drops a toggle. Its switch must refuse it too, or the two would disagree for the rest of the flight.
+    private static bool IsMoving(FalvaneHydraulicSystem? actuator) => actuator is { Exists: true, activated: true };
 
     private static void Toggle(FalvaneHydraulicSystem? actuator)
     {

@@ -61,6 +61,9 @@ public sealed partial class FalvaneHydraulicSystem : Component
     public float openSpeed = 2f;
     public float closeSpeed = 3.5f;
 
+    // Kept for tuning; nothing reads them.
+    public float currentRotation, currentDrag, soundVolume = 1f;
+
     private bool IsOpening => open && currentState == CurrentState.Closed;
 
     private bool IsClosing => close && currentState == CurrentState.Open;
@@ -72,6 +75,8 @@ public sealed partial class FalvaneHydraulicSystem : Component
         close = true;
         if (internalBombPylon) openCloseImediately = false;
     }
+
+    public void Request(bool toOpen) => (open, close) = (open || toOpen, close || !toOpen);
 
     /// <summary>Raises both requests: only the one that fits acts, and the end of the move clears the other.</summary>
     public void Toggle()

@@ -33,6 +33,11 @@ public sealed class FalvaneSpeedBrakes : Component
     public float actuation_speed = 20f;
     public float controlCycleRate = 1f;
 
+    // Kept for tuning; nothing reads them.
+    public static float currentRuddervatorSet;
+    public static bool awakeSoundOff;
+    public float ruddervator_deflection = 15f, flap_deflection = 15f;
+
     private bool IsAnimated => systemType == SystemType.Animation;
 
     public void ToggleSpeedBrake()
@@ -106,8 +111,7 @@ public sealed class FalvaneSpeedBrakes : Component
                 Maths.MoveTowards(currentElevonSet, toOpen ? elevon_deflection : 0f, actuation_speed / controlCycleRate);
         }
         if (!actuator.Exists) return;
-        if (toOpen) actuator.open = true;
-        else actuator.close = true;
+        actuator.Request(toOpen);
         FalvaneAerofoil.inTransition = true;
         AwaitActuator(toOpen);
     }

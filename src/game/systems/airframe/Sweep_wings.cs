@@ -20,7 +20,6 @@ public sealed class Sweep_wings : Component
     {
         if (!coreScript.Exists || !sweepWings_hydraulics.Exists) return;
         sweeped_wings = coreScript.currentSpeed > SweptAboveKnots;
-        if (sweeped_wings) sweepWings_hydraulics.open = true;
-        else sweepWings_hydraulics.close = true;
+        sweepWings_hydraulics.Request(toOpen: sweeped_wings);
     }
 }

@@ -24,6 +24,10 @@ public sealed class movement : Component
     public SceneObject? afterBurner, wingTrails;
     public SceneObject? Blade, Blade2, Blade3, Blade4;
 
+    // Kept for tuning; nothing reads them.
+    public static bool gearResetAi;
+    public bool startInAir = true, isControllable = true;
+
     /// <summary>Starts the legs and doors toward what the gear has been asked for.</summary>
     public void GearMovement()
     {
@@ -37,6 +41,11 @@ public sealed class movement : Component
     public void ResetGearOn() => SnapGear(isDown: true);
 
     public void CloseGearSwitches() => gearSystems?.CloseGearSwitches();
+
+    /// <summary>Locks the gear down once the legs have had their time, with no doors to wait for.</summary>
+    public IEnumerable<Wait> WaitToOpen() => LockAfter(gearHydraulics, isDown: true);
+
+    public IEnumerable<Wait> WaitToClose() => LockAfter(gearHydraulics, isDown: false);
 
     protected override void OnCreate()
     {
@@ -62,9 +71,7 @@ public sealed class movement : Component
 
     private static void Request(FalvaneHydraulicSystem? actuator, bool toOpen)
     {
-        if (!actuator.Exists) return;
-        if (toOpen) actuator.open = true;
-        else actuator.close = true;
+        if (actuator.Exists) actuator.Request(toOpen);
     }
 
     private void MoveGear(bool toOpen)
@@ -82,8 +89,13 @@ public sealed class movement : Component
         yield return Wait.Seconds(toOpen ? doorTimeOpen : doorTimeClose);
         var last = toOpen ? gearHydraulics : doorHydraulics;
         Request(last, toOpen);
-        if (last.Exists) yield return Wait.Seconds(toOpen ? last.openTime : last.closeTime);
-        gearSystems?.Lock(isDown: toOpen);
+        Start(LockAfter(last, isDown: toOpen));
+    }
+
+    private IEnumerable<Wait> LockAfter(FalvaneHydraulicSystem? last, bool isDown)
+    {
+        if (last.Exists) yield return Wait.Seconds(isDown ? last.openTime : last.closeTime);
+        gearSystems?.Lock(isDown);
         inTransition = false;
     }
 

@@ -160,7 +160,9 @@ public sealed class FalvaneLiftFan : Component
     private void Run(FalvaneTurboFan engine)
     {
         startSource?.Stop();
-        DesiredRPM = FanIdleRPM + ((FanMaximumRPM - FanIdleRPM) * engine.FuelInput);
+
+        // Still clutched to an engine that has stopped, the fan runs down with it, wherever the lever stands.
+        DesiredRPM = engine.EngineOn ? FanIdleRPM + ((FanMaximumRPM - FanIdleRPM) * engine.FuelInput) : 0f;
         if (!stop) return;
         (fanOn, CurrentFanState) = (false, FanState.Off);
         shutdownSource?.Play();

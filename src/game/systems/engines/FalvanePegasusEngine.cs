@@ -12,11 +12,17 @@ public sealed class FalvanePegasusEngine : TurbineEngine
     public SceneObject? Thruster1, Thruster2, Thruster3, Thruster4;
     public ParticleEmitter? exhaustSmoke1, exhaustSmoke2, exhaustSmoke3, exhaustSmoke4;
 
+    // The nozzles are swivelled from outside, so the engine does not read these.
+    public bool vectoredThrust, canUseNozzle;
+    public FalvaneNozzle? nozzleControl;
+
     public FalvanePegasusEngine() => (fuelType, maximumDistortionEmission) = (FuelType.JP6, 20f);
 
     protected override float SpecificConsumption => TSFC;
 
     protected override SceneObject? SoundPlace => Thruster1;
+
+    protected override FalvaneFuelTank? ExternalTank => FalvaneFuelDistributor.DropTankOf(computer?.controller);
 
     public void CalculateFuelFlow(float currentThrust) => FeedThrust(currentThrust);
 

@@ -44,6 +44,8 @@ public sealed class FalvanePistonEngine : FalvaneEngine, IShaftEngine
 
     protected override float BurnRate => enginePower * fuelFlow * (FuelInput + IdleJetShare);
 
+    protected override FalvaneFuelTank? ExternalTank => FalvaneFuelDistributor.DropTankOf(computer?.controller);
+
     protected override string WrongFuelWord => "improper";
 
     protected override float PitchScale => Feed;

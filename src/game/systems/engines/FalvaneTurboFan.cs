@@ -56,9 +56,7 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
         const float LeastPower = 0.5f;
         if (!canReverseThrust || enginePower <= LeastPower) return;
         reverseThrustEngaged = !reverseThrustEngaged;
-        if (!reverseBuckets.Exists) return;
-        if (reverseBuckets.currentState == CurrentState.Closed) reverseBuckets.open = true;
-        else reverseBuckets.close = true;
+        if (reverseBuckets.Exists) reverseBuckets.ResetOpenState();
     }
 
     public void ForceDropTank() => attachedFuelTank_external = null;

@@ -37,6 +37,11 @@ public sealed partial class FalvaneGearSystem : Component
 
     public bool StationaryShakefix;
 
+    // Kept for tuning; nothing reads them.
+    public bool gear_smoke_exist, turnOffInReplay;
+    public float maximumSteerSpeed = 20f, waitTime = 5f, structDrag, aircraftWeight;
+    public Animator? gearAnimator;
+
     private bool isPlayers;
 
     private bool TakesCommands =>

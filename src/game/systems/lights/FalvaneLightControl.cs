@@ -6,6 +6,7 @@ public sealed class FalvaneLightControl : Component
     public List<FalvaneLight> navigationLight = [], strobeLight = [], beaconLight = [], landingLight = [];
     public FalvaneLight[] lights = [];
     public bool isControllable = true;
+    public string LightSwitch = "";
 
     public void TurnOnLight() => Flip(only: FalvaneLight.CurrentState.Off);
 
