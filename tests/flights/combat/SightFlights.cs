@@ -79,6 +79,20 @@ public sealed class SightFlights
     }
 
     [Fact]
+    public void A_zone_hidden_in_the_dark_half_of_its_blink_comes_back_and_its_cue_ends_with_the_flight()
+    {
+        using var flight = Seated(view: 2, feet: 1000f, knots: 220f).Select(WeaponNames.GuidedBombs);
+        var line = Hud.gbuVerticalLine!.Get<Graphic>()!;
+        flight.LockOn(Combat.Vehicle(flight.Position.WithY(0f) + Vector3.Forward * 1800f)).Until(_ => !line.Enabled, 15.Seconds());
+
+        flight.Press(KeyTable.View);
+        Assert.True(line.Enabled && !line.Owner.ActiveInScene && HudController.releaseRange);
+
+        flight.Begin(flight.Plan);
+        Assert.False(HudController.releaseRange);
+    }
+
+    [Fact]
     public void The_external_bombs_cue_also_comes_on_a_southward_run()
     {
         using var flight = Flight.InAir(new FlightPlan(), feet: 1000f, knots: 220f, over: new Vector2(0f, 2500f), heading: 180f);
@@ -90,13 +104,15 @@ public sealed class SightFlights
     [Fact]
     public void The_no_shot_cue_of_unlocked_missiles_goes_with_each_loaded_weapon()
     {
-        using var flight = Seated(view: 1, payload: 2);
-        foreach (string weapon in (string[])[WeaponNames.Rockets, WeaponNames.Bombs])
+        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.A10) { Payload = 1 }).Pilot.HoldLevel().Press(KeyTable.View);
+        foreach (string weapon in (string[])[WeaponNames.Rockets, WeaponNames.Bombs, WeaponNames.GuidedBombs])
         {
             Assert.True(
                 flight.Select(WeaponNames.GroundMissiles).Frames(1).Sees(_ => Hud.munition_empty!.ActiveInScene, 0.1.Seconds()));
 
-            flight.Armament.SelectWeapon(flight.Armament.availableWeapons.IndexOf(weapon));
+            // The key would pass through the gun, which hides the cue, on its way to the bombs.
+            if (weapon == WeaponNames.Rockets) flight.Press(KeyTable.NextWeapon);
+            else flight.Armament.SelectWeapon(flight.Armament.availableWeapons.IndexOf(weapon));
             flight.Frames(2);
             Assert.False(Hud.munition_empty!.ActiveInScene);
             Assert.Equal(weapon == WeaponNames.Rockets, Hud.rockets_aim!.ActiveInScene);

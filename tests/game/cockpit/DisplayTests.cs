@@ -82,4 +82,82 @@ public sealed class DisplayTests
         Assert.Equal(PixelsFor(10f + fighter.Euler.X), hud.pitchLadder.Owner.Children[20].LocalPosition.Y, 0.1f);
         Assert.False(hud.compass.Owner.Children[36].Active);
     }
+
+    [Fact]
+    public void The_dogfight_display_marks_its_target_and_warns_of_a_missile()
+    {
+        using var flight = Flight.InAir(new FlightPlan { Hard = true }).Pilot.HoldLevel();
+        Scene.Find("Wingman")?.Destroy();
+        var fighter = Fighters.Build("Mig-29");
+        fighter.Position = flight.Aircraft.Position + Vector3.Back * 3000f;
+        var plane = Scene.Add(fighter).Get<Plane>()!;
+        var screen = Scene.Create("Screen").AsScreen();
+        var camera = fighter.AddChild("Eye").Add(new Camera { Enabled = false });
+        var warning = screen.AddLabel("Warning", "");
+        var hud = screen.Add(new PlaneHUD
+        {
+            normalColor = Color.Green,
+            lockColor = Color.Red,
+            targetBox = screen.AddChild("Box"),
+            targetArrow = screen.AddChild("Arrow"),
+            targetArrowThreshold = 30f,
+            targetRange = screen.AddLabel("Range", ""),
+            missileWarningGraphics = [warning],
+        });
+        hud.SetPlane(plane);
+        hud.SetCamera(camera);
+
+        flight.Until(_ => plane.Target.Exists, 30.Seconds());
+        camera.Owner.LookAt(plane.Target!.Position);
+        flight.Frames(1);
+        Assert.Equal($"{Vector3.Distance(fighter.Position, plane.Target.Position):0} m", hud.targetRange!.Text);
+        Assert.True(hud.targetBox!.Active && hud.targetBox.LocalPosition.Length() < 30f && !hud.targetArrow!.Active);
+
+        // Looking 60° to the left of the target, the arrow points right.
+        camera.Owner.Rotate(0f, -60f, 0f);
+        flight.Frames(1);
+        Assert.True(hud.targetArrow!.Active);
+        Assert.Equal(270f, hud.targetArrow.LocalEuler.Z, 5f);
+
+        hud.SetPlane(flight.Aircraft.Get<Plane>());
+        Assert.Equal(Color.Green, warning.Color);
+        flight.Until(_ => warning.Color == Color.Red, 2.Minutes());
+        Assert.True(flight.Aircraft.Get<Target>()!.GetIncomingMissile().Exists);
+    }
+
+    [Fact]
+    public void Switching_the_display_off_says_so_and_switching_it_on_starts_it_afresh()
+    {
+        using var flight = Flight.InAir().Pilot.HoldLevel().Press(KeyTable.View).Wait(1.Seconds());
+        var hud = Scene.FindComponent<HudAdvancedScript>()!;
+        var line = hud.consoleMsg = hud.Owner.Add(new HudMessageLine { text = new Label() });
+        hud.ResetHud();
+
+        hud.toogleHud();
+        Assert.Equal((false, "Hud Disabled"), (hud.hudPanel.Owner.Active, line.text!.Text));
+        flight.Wait(5.1.Seconds());
+        Assert.Equal("", line.text.Text);
+
+        hud.maxGForce = 7f;
+        hud.toogleHud();
+        Assert.Equal((true, 1f), (hud.isActive, hud.maxGForce));
+    }
+
+    [Theory]
+    [InlineData(640f, 0.2, true)]
+    [InlineData(640f, 0.6, false)]
+    [InlineData(250f, 0.2, false)]
+    public void A_double_tap_in_the_middle_recentres_the_mask(float x, double secondsApart, bool recentres)
+    {
+        using var game = new HeadlessGame();
+        var mask = Scene.Create("Mask");
+        mask.Add(new Hold_mask { cam = mask.Add<Camera>() });
+        game.Frames(1);
+        mask.Position = Vector3.Right * 50f;
+
+        var at = new Vector2(x, 400f);
+        game.Click(at).Wait(secondsApart.Seconds()).Click(at);
+
+        Assert.Equal(recentres, mask.Position == Vector3.Zero);
+    }
 }

@@ -6,6 +6,7 @@ namespace Falvane.Content;
 internal sealed partial class HeadUpDisplay
 {
     private const float CircleWidth = 150f, ZoneHeight = 150f;
+    private const float GroundScaleMetres = 10000f;
 
     /// <summary>The two sights that fire control places.</summary>
     public Anchor GunSight => hud.gunsight_aim!;
@@ -63,28 +64,30 @@ internal sealed partial class HeadUpDisplay
     {
         float x = field.Side - 3.3f * field.FontSize;
         hud.aa_mrm_DLZ_holder = symbols.AddPoint("Air zone", x);
-        (hud.aa_mrmDLZ_slider, hud.aa_mrmDLZ_text) = AddZone(
-            hud.aa_mrm_DLZ_holder, 30000f, HudController.ShortRangeMetres, 15000f);
+        (hud.aa_mrmDLZ_slider, hud.aa_mrmDLZ_text) =
+            AddZone(hud.aa_mrm_DLZ_holder, HudController.AirZone.Far, HudController.AirWindow);
         hud.use_AA_DLZ_text_only = true;
 
         hud.maverick_DLZ_holder = symbols.AddPoint("Ground zone", x);
-        (hud.maverickDLZ_slider, hud.maverickDLZ_text) = AddZone(hud.maverick_DLZ_holder, 10000f, 1000f, 6000f);
+        (hud.maverickDLZ_slider, hud.maverickDLZ_text) =
+            AddZone(hud.maverick_DLZ_holder, GroundScaleMetres, HudController.GroundMissileWindow);
 
         hud.gbu_DLZ_holder = symbols.AddPoint("Bomb zone");
         hud.gbuVerticalLine = hud.gbu_DLZ_holder.AddSymbol(
             "Steering line", [new(0f, field.Top - HeadingBand), new(0f, field.Bottom)]);
-        var (scale, from, to) =
-            bombsGlide ? (9500f, 2500f, 8700f) : hud.internal_pylon ? (3500f, 2500f, 2700f) : (2200f, 1000f, 1200f);
-        (hud.gbuDLZ_slider, hud.gbuDLZ_text) = AddZone(hud.gbu_DLZ_holder.AddPoint("Scale", 78f), scale, from, to);
+        var (scale, window) = bombsGlide ? (HudController.GlideZone.Far, HudController.GlideWindow)
+            : hud.internal_pylon ? (HudController.BayZone.Far, HudController.BayWindow)
+            : (hud.gbuStartCountdown_distance, HudController.ExternalWindow);
+        (hud.gbuDLZ_slider, hud.gbuDLZ_text) = AddZone(hud.gbu_DLZ_holder.AddPoint("Scale", 78f), scale, window);
         hud.bombImpactTime = hud.gbu_DLZ_holder.AddHudText(
             "Time to impact", 14f, -ZoneHeight / 2f - Line, field.FontSize, At.Left);
     }
 
     /// <summary>A distance scale with its release window boxed, and a caret that carries the distance down it.</summary>
-    private (Slider, Label) AddZone(SceneObject holder, float scaleMetres, float fromMetres, float toMetres)
+    private (Slider, Label) AddZone(SceneObject holder, float scaleMetres, DistanceBand window)
     {
         float HeightOf(float metres) => (metres / scaleMetres - 0.5f) * ZoneHeight;
-        var (bottom, top, from, to) = (HeightOf(0f), HeightOf(scaleMetres), HeightOf(fromMetres), HeightOf(toMetres));
+        var (bottom, top, from, to) = (HeightOf(0f), HeightOf(scaleMetres), HeightOf(window.Near), HeightOf(window.Far));
         holder.AddSymbol("Marks",
         [
             .. Stroke(new(8f, top), new(0f, top), new(0f, bottom), new(8f, bottom)),

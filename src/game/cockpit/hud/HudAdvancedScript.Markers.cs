@@ -93,10 +93,10 @@ public sealed partial class HudAdvancedScript
     private void EstimateGunEndPoint(SceneObject eye, FalvaneGun gun)
     {
         gunVelocity = gun.pre_resultantVelocity;
-        gun_endPointVelocity = eye.Position + (
-            !only_direct_gun_follow ? (aircraftVelocity + gunVelocity).Normalized * gun_filter
+        var ahead = !only_direct_gun_follow ? (aircraftVelocity + gunVelocity).Normalized * gun_filter
             : FalvaneRadar.lockedTargetDistance < GunRangeMetres ? gunVelocity - gun.desiredRotation
-            : eye.Forward * gun_filter);
+            : eye.Forward * gun_filter;
+        gun_endPointVelocity = eye.Position + ahead;
 
         if (dynamicOffset) invisible_endPointVelocity = endPointVelocity + Vector3.Up * gunOffset_vs_fpmOffset;
         if (!use_bullet_point) gun_endPointVelocity.Y += gunOffset;

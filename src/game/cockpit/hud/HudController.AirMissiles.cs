@@ -6,11 +6,13 @@ public sealed partial class HudController
     /// <summary>Up to this distance an air target is one for the infrared missiles.</summary>
     public const float ShortRangeMetres = 5000f;
 
-    private const float LaunchZoneMetres = 15000f, ZoneScaleMetres = 30000f, ZoneCheckedFromMetres = 1500f;
     private const float CircleBlinkSeconds = 0.4f;
     private const int CircleBlinks = 3;
     private const float HelperBelowWidth = 65f;
     private const string ToneMissing = "SIDEWINDER AUDIO CLIP & AUDIO SOURCE MISSING";
+
+    /// <summary>Where the medium-range missiles' window is looked for, and the window itself.</summary>
+    public static readonly DistanceBand AirZone = new(1500f, 30000f), AirWindow = new(ShortRangeMetres, 15000f);
 
     public static bool playSidewinder;
 
@@ -50,15 +52,14 @@ public sealed partial class HudController
 
     private void UpdateLaunchZone()
     {
-        if (aa_mrmDLZ_slider.Exists && aaMRM && TargetDistance is > ZoneCheckedFromMetres and < ZoneScaleMetres)
-            CheckLaunchWindow();
+        if (aa_mrmDLZ_slider.Exists && aaMRM && AirZone.Contains(TargetDistance)) CheckLaunchWindow();
         aa_mrmDLZ_slider?.Value = TargetDistance;
         aa_mrmDLZ_text.WriteKilometres(TargetDistance);
     }
 
     private void CheckLaunchWindow()
     {
-        releaseRange = TargetDistance is > ShortRangeMetres and < LaunchZoneMetres;
+        releaseRange = AirWindow.Contains(TargetDistance);
         if (!releaseRange)
         {
             showBlink_AA_FINISHED = false;

@@ -6,6 +6,13 @@ public sealed partial class HudController
     private const float ZoneEndsAtMetres = 500f;
     private const float ZoneBlinkSeconds = 0.3f;
 
+    /// <summary>A bomb's countdown runs through its zone.</summary>
+    public static readonly DistanceBand BayZone = new(ZoneEndsAtMetres, 3500f), GlideZone = new(ZoneEndsAtMetres, 9500f);
+
+    /// <summary>The cue comes on in the window.</summary>
+    public static readonly DistanceBand GroundMissileWindow = new(1000f, 6000f), ExternalWindow = new(1000f, 1200f),
+        BayWindow = new(2500f, 2700f), GlideWindow = new(2500f, 8700f);
+
     /// <summary>A guided bomb may be released; the air-to-air launch zone writes it too.</summary>
     public static bool releaseRange;
 
@@ -33,31 +40,29 @@ public sealed partial class HudController
         if (!FalvaneRadar.lockedTargetGO.Exists || !vehicle.Exists) return;
 
         var offset = FalvaneRadar.lockedTargetGO.LocalPosition - vehicle.LocalPosition;
-        releaseRangeMaverick = !IsBehind(offset, vehicle.Forward) && TargetDistance is > 1000f and < 6000f;
+        releaseRangeMaverick = !IsBehind(offset, vehicle.Forward) && GroundMissileWindow.Contains(TargetDistance);
     }
 
     private void UpdateGuidedBombZone(bool glides)
     {
         if (!gbuDLZ_slider.Exists) return;
 
-        gbuDLZ_slider.Value = glides
-            ? CountDown(outer: 9500f, window: 8700f, FalvaneDisplay.alt_value * 0.4f > TargetDistance / 5f)
-            : internal_pylon ? CountDown(outer: 3500f, window: 2700f, inReach: true)
+        gbuDLZ_slider.Value = glides ? CountDown(GlideZone, GlideWindow, FalvanePylon.CanGlide(TargetDistance))
+            : internal_pylon ? CountDown(BayZone, BayWindow, inReach: true)
             : CountDownExternal();
         gbuDLZ_text.WriteKilometres(TargetDistance);
     }
 
     /// <summary>Returns the distance to show. Once the window has been entered the cue holds to the end of the zone.</summary>
-    private float CountDown(float outer, float window, bool inReach)
+    private float CountDown(DistanceBand zone, DistanceBand window, bool inReach)
     {
-        const float WindowEndsAt = 2500f;
-        if (!inReach || TargetDistance <= ZoneEndsAtMetres || TargetDistance >= outer)
+        if (!inReach || !zone.Contains(TargetDistance))
         {
             releaseRange = false;
-            return outer;
+            return zone.Far;
         }
 
-        if (TargetDistance > WindowEndsAt && TargetDistance < window)
+        if (window.Contains(TargetDistance))
         {
             releaseRange = true;
             StartZoneBlink();
@@ -70,7 +75,7 @@ public sealed partial class HudController
     {
         const float ShownOutsideZone = 2000f;
         bool inZone = TargetDistance > ZoneEndsAtMetres && TargetDistance < gbuStartCountdown_distance;
-        if (!inZone || TargetDistance is not (> 1000f and < 1200f))
+        if (!inZone || !ExternalWindow.Contains(TargetDistance))
         {
             (releaseRange, releaseRange_tutorial) = (false, false);
         }
@@ -102,8 +107,8 @@ public sealed partial class HudController
     {
         if (cameraRelative.Z <= 0f || !gbu_DLZ_holder.Exists) return;
 
-        gbu_DLZ_holder.Position = new Vector3(
-            cam.WorldToScreen(FalvaneRadar.lockedTargetPosition).X, gbu_DLZ_holder.Position.Y, 0f);
+        var target = cam.WorldToScreen(FalvaneRadar.lockedTargetPosition);
+        gbu_DLZ_holder.Position = new Vector3(target.X, gbu_DLZ_holder.Position.Y, 0f);
         gbu_DLZ_holder.LocalEuler = new Vector3(0f, 0f, -cam.Owner.LocalEuler.Z);
     }
 }

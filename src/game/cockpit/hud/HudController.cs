@@ -78,13 +78,13 @@ public sealed partial class HudController : Component
     private void HandleHorizon(SceneObject aircraft)
     {
         var horizon = panelHudHorizon.Owner;
-        horizon.LocalRotation = Maths.Slerp(
-            horizon.LocalRotation, Quaternion.FromEuler(0f, 0f, -aircraft.Euler.Z), RollRate * Clock.Delta);
+        var level = Quaternion.FromEuler(0f, 0f, -aircraft.Euler.Z);
+        horizon.LocalRotation = Maths.Slerp(horizon.LocalRotation, level, RollRate * Clock.Delta);
         gbuVerticalLine?.LocalRotation = horizon.LocalRotation;
 
         var ladder = panelHudHorizonSteps.Owner;
-        ladder.LocalPosition = ladder.LocalPosition.WithY(
-            amountPitchLadderMovesPerDegree * Maths.DeltaAngle(0f, aircraft.LocalEuler.X));
+        float noseDown = Maths.DeltaAngle(0f, aircraft.LocalEuler.X);
+        ladder.LocalPosition = ladder.LocalPosition.WithY(amountPitchLadderMovesPerDegree * noseDown);
     }
 
     private void HandleSpeed() => labelAirSpeed.WriteWhole(MathF.Ceiling(FalvaneDisplay.airSpeed));

@@ -21,9 +21,8 @@ public sealed class FalvanePylon : Component
     private const float FlexPerKnot = 1f / 50000f, FlexPerPitchCommand = 1f / 1000f, FlexPerRollRate = 1f / 10000f;
     private const float FlexSettlingRate = 0.1f, FlexFrequencyPerKnot = 0.1f;
 
-    private static readonly (float Near, float Far) InternalWindow = (100f, 3500f);
-    private static readonly (float Near, float Far) ExternalWindow = (500f, 2500f);
-    private static readonly (float Near, float Far) GlideWindow = (500f, 8500f);
+    private static readonly DistanceBand InternalWindow = new(100f, 3500f), ExternalWindow = new(500f, 2500f);
+    private static readonly DistanceBand GlideWindow = new(500f, 8500f);
 
     public static bool firedInAzimuth;
 
@@ -176,8 +175,8 @@ public sealed class FalvanePylon : Component
         if (guidedBombs.Count == 0) return true;
 
         var distance = FalvaneRadar.lockedTargetDistance;
-        var (near, far) = isJSOW ? GlideWindow : IsInternal ? InternalWindow : ExternalWindow;
-        if (distance <= near || distance >= far) return false;
+        var window = isJSOW ? GlideWindow : IsInternal ? InternalWindow : ExternalWindow;
+        if (!window.Contains(distance)) return false;
 
         var released = guidedBombs[0].Exists && IsLinedUp() && (!isJSOW || CanGlide(distance));
         if (released)
@@ -200,8 +199,8 @@ public sealed class FalvanePylon : Component
         return false;
     }
 
-    // One foot of height for every two metres to go.
-    private static bool CanGlide(float distance) => FalvaneDisplay.alt_value * 0.4f > distance / 5f;
+    /// <summary>A glide bomb needs one foot of height for every two metres to go.</summary>
+    internal static bool CanGlide(float distance) => FalvaneDisplay.alt_value * 0.4f > distance / 5f;
 
     private void Recount()
     {
