@@ -160,7 +160,8 @@ public class GroundAttackFlights
         Assert.False(flight.Crashed || health.currentHealth < health.maximumHealth);
     }
 
-    private static Flight RunIn(string aircraft, int payload, float metres, float speed, float distance, float framesPerSecond = 30f)
+    private static Flight RunIn(
+        string aircraft, int payload, float metres, float speed, float distance, float framesPerSecond = 30f)
     {
         var (feet, knots) = (metres * Units.RoughFeetPerMetre, speed * Units.RoughKnotsPerMetrePerSecond);
         var plan = new FlightPlan(aircraft) { Payload = payload, FramesPerSecond = framesPerSecond };

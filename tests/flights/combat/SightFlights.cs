@@ -83,7 +83,8 @@ public sealed class SightFlights
     {
         using var flight = Seated(view: 2, feet: 1000f, knots: 220f).Select(WeaponNames.GuidedBombs);
         var line = Hud.gbuVerticalLine!.Get<Graphic>()!;
-        flight.LockOn(Combat.Vehicle(flight.Position.WithY(0f) + Vector3.Forward * 1800f)).Until(_ => !line.Enabled, 15.Seconds());
+        flight.LockOn(Combat.Vehicle(flight.Position.WithY(0f) + Vector3.Forward * 1800f))
+            .Until(_ => !line.Enabled, 15.Seconds());
 
         flight.Press(KeyTable.View);
         Assert.True(line.Enabled && !line.Owner.ActiveInScene && HudController.releaseRange);
