@@ -60,6 +60,24 @@ public sealed class ControlsFlights
         Assert.Equal(job is null ? [] : [job], Switches(flight).Except(before).Select(state => state.Name));
     }
 
+    [Theory]
+    [InlineData(AircraftKeys.F18, Key.P, false, "parking brake")]
+    [InlineData(AircraftKeys.F18, Key.P, true, null)]
+    [InlineData(AircraftKeys.F18, Key.K, false, "wing fold")]
+    [InlineData(AircraftKeys.F35, Key.Digit8, false, "flight mode")]
+    [InlineData(AircraftKeys.F35, Key.Digit9, false, "flight mode")]
+    [InlineData(AircraftKeys.F18, Key.Digit9, false, null)]
+    public void On_the_ground_a_key_does_its_job_and_no_other(string aircraft, Key key, bool weaponMode, string? job)
+    {
+        using var flight = Flight.OnRunway(aircraft).Wait(2.Seconds());
+        if (weaponMode) flight.Press(Key.Tab);
+        var before = Switches(flight);
+
+        flight.Press(key).Wait(20.Seconds());
+
+        Assert.Equal(job is null ? [] : [job], Switches(flight).Except(before).Select(state => state.Name));
+    }
+
     [Fact]
     public void The_levers_reach_their_ends_by_key_and_the_rudder_springs_back()
     {
@@ -132,6 +150,22 @@ public sealed class ControlsFlights
 
         flight.DragAndHold(moved, StickPoint(At.Right));
         Assert.Equal(0.8f, RightJoystickPlayerController.xAxis, 0.001f);
+    }
+
+    [Fact]
+    public void A_stick_that_was_left_beyond_this_screen_comes_back_within_reach()
+    {
+        using var flight = Flight.Start(new FlightPlan
+        {
+            Settings = () =>
+            {
+                Preferences.SetInt(PreferenceKeys.ControlsType, 1);
+                Preferences.SetFloat(PreferenceKeys.JoystickXHighRes, 3400f);
+                Preferences.SetFloat(PreferenceKeys.JoystickYHighRes, 1300f);
+            },
+        });
+
+        Assert.InRange(Vector2.Distance(Display.Size, StickPoint(At.TopRight)), 0f, 0.1f);
     }
 
     [Fact]
@@ -244,6 +278,9 @@ public sealed class ControlsFlights
         ("air brake", FalvaneSpeedBrakes.airbrakeClosed),
         ("hook", flight.Controller.hook_raised),
         ("probe", Hub.refuelProbeClosed),
+        ("parking brake", Hub.gearsystem!.parkBrakeRelease),
+        ("wing fold", flight.Controller.wingFold_hydraulics?.currentState),
+        ("flight mode", Hub.flightModeText?.Text),
         ("steerpoint", FalvaneRadar.arrayPos),
         ("engines", flight.Controller.engineIsOn),
         ("mode", BTN_manager.armMode),

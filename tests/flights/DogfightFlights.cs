@@ -24,6 +24,11 @@ public sealed class DogfightFlights
         Assert.Equal([enemy.image_TargetRed], MarkersAt(5500f));
         Assert.Empty(MarkersAt(4300f));
 
+        enemy.camera_System!.Owner.Rotate(Vector3.Up, 70f);
+        flight.Frames(1);
+        var atEdge = Assert.Single(Overlay.Drawn, item => item.Texture == enemy.image_Mark).Rect;
+        Assert.Equal((0f, Display.Height / 30), (MathF.Round(atEdge.X), atEdge.Height));
+
         float Range() => Vector3.Distance(enemy.Owner.Position, flight.Aircraft.Position);
 
         Texture?[] MarkersAt(float range)
@@ -36,7 +41,8 @@ public sealed class DogfightFlights
             eye.Owner.LookAt(enemy.Owner.Position);
             (enemy.cameraSystem, enemy.camera_System, enemy.cameraFacingFront) = (null, eye, true);
             flight.Frames(1);
-            return [.. Overlay.Drawn.Select(item => item.Texture).Where(texture => texture == enemy.image_Mark || texture == enemy.image_TargetRed)];
+            var drawn = Overlay.Drawn.Select(item => item.Texture);
+            return [.. drawn.Where(texture => texture == enemy.image_Mark || texture == enemy.image_TargetRed)];
         }
     }
 
@@ -72,16 +78,19 @@ public sealed class DogfightFlights
         Assert.Equal((450f, 4.5f), (missile.speed, missile.turningGForce));
     }
 
-    [Fact]
-    public void A_player_who_stays_low_draws_no_missile_or_cannon_fire()
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 2)]
+    public void A_player_who_stays_low_draws_no_missile_or_cannon_fire(bool hard, int missiles)
     {
-        using var flight = Flight.Start(new FlightPlan { Dogfight = true, Hard = true, Settings = OneEnemy.Store });
+        using var flight = Flight.Start(new FlightPlan { Dogfight = true, Hard = hard, Settings = OneEnemy.Store });
         var enemy = Enemy(flight);
 
         flight.Until(_ => Vector3.Distance(enemy.Owner.Position, flight.Aircraft.Position) < 1000f, within: 6.Minutes());
 
-        Assert.False(flight.Sees(_ => Scene.FindComponent<Missile>().Exists || Scene.FindComponent<Bullet_Ai>().Exists, within: 1.Minutes()));
-        Assert.Equal(4, enemy.Get<AIController>()!.missileCount);
+        Assert.False(flight.Sees(
+            _ => Scene.FindComponent<Missile>().Exists || Scene.FindComponent<Bullet_Ai>().Exists, within: 1.Minutes()));
+        Assert.Equal(missiles, enemy.Get<AIController>()!.missileCount);
     }
 
     [Theory]
@@ -97,21 +106,33 @@ public sealed class DogfightFlights
         {
             flight.Until(f => Vector3.Distance(enemy.Owner.Position, f.Aircraft.Position) < 9000f
                 && Vector3.Angle(f.Aircraft.Forward, enemy.Owner.Position - f.Aircraft.Position) < 15f, within: 4.Minutes());
-            flight.Press(Key.T).Frames(20).Press(Key.T).Frames(20).Press(Key.Space).Sees(_ => commander.totalNum_Enemy == 0, 15.Seconds());
+            flight.Press(Key.T).Frames(20).Press(Key.T).Frames(20).Press(Key.Space);
+            flight.Sees(_ => commander.totalNum_Enemy == 0, 15.Seconds());
         }
 
         Assert.Equal((0, false), (commander.totalNum_Enemy, flight.Crashed));
     }
 
-    [Fact]
-    public void In_ten_minutes_of_25_aircraft_none_flies_backwards_or_away_and_few_fly_into_the_ground()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_ten_minutes_of_25_aircraft_none_flies_backwards_or_away_and_few_fly_into_the_ground(bool gunsOnly)
     {
-        // Guns only keeps the fight going, and a player on the runway is left out of it.
-        using var flight = Flight.Start(new FlightPlan { Dogfight = true, Settings = (Mission.LargestDogfight with { GunsOnly = true }).Store });
+        // With guns only the fight lasts; with missiles the winners fly home. A player on the runway is left out of it.
+        var mission = Mission.LargestDogfight with { GunsOnly = gunsOnly };
+        using var flight = Flight.Start(new FlightPlan { Dogfight = true, Settings = mission.Store });
         flight.Wait(1.Seconds());
         var pilots = Scene.FindComponents<Ctrl_Aircraft_QV>();
         var planes = pilots.ToDictionary(pilot => pilot, pilot => pilot.Get<Plane>()!);
         bool vapour = false;
+        int flownIntoGround = 0;
+        var fit = pilots.ToList();
+        flight.AfterFrame += () =>
+        {
+            // An aircraft that was sound a frame ago was not shot down.
+            flownIntoGround += fit.Count(pilot => !pilot.Owner.Exists && !IsTaxiing(pilot));
+            fit.RemoveAll(pilot => !pilot.Owner.Exists || pilot.signal_IsDestroyed == 1 || planes[pilot].Dead);
+        };
         Assert.Equal(25, pilots.Count);
 
         flight.Wait(5.Seconds());
@@ -119,17 +140,38 @@ public sealed class DogfightFlights
         for (int second = 0; second < 600; second++)
         {
             flight.Wait(1.Seconds());
-            foreach (var pilot in pilots.Where(pilot => pilot is { Exists: true, signal_IsDestroyed: 0, signal_InAirport: 0 } && !planes[pilot].Dead))
+            foreach (var pilot in fit.Where(pilot => pilot.signal_InAirport == 0))
             {
                 Assert.InRange(pilot.Owner.DirectionToLocal(pilot.m_rigidbody.Velocity).Z, 20f, 420f);
-                Assert.InRange((pilot.Owner.Position + Origin.Total).Length(), 0f, 90000f);
+
+                // The land has no edge and a running fight wanders far over it, but 80 km from its target a pilot turns back.
+                var bound = pilot.targetAircraft.Exists ? pilot.targetAircraft : pilot.point_TL8;
+                Assert.InRange(Vector3.Distance(pilot.Owner.Position, bound.Position), 0f, 85000f);
                 Assert.InRange(pilot.Owner.Position.Y, -20f, 6000f);
                 vapour |= pilot.Get<AIController>()!.wingTrailTemplate_L!.Get<ParticleEmitter>()!.Emitting;
             }
         }
 
         Assert.True(vapour);
-        Assert.InRange(pilots.Count(pilot => pilot.statusFlight == FlightStatus.Crashed && !planes[pilot].Dead && pilot.signal_IsDestroyed == 0), 0, 3);
+        Assert.InRange(flownIntoGround, 0, 3);
+
+        static bool IsTaxiing(Ctrl_Aircraft_QV pilot) => pilot.signal_InAirport == 1 && pilot.destination_TL is <= 3 or 10;
+    }
+
+    [Fact]
+    public void Friends_head_for_the_approach_once_the_last_enemy_is_gone()
+    {
+        using var flight = Flight.Start(new FlightPlan { Dogfight = true, Settings = (OneEnemy with { Friends = 3 }).Store });
+        var enemy = Enemy(flight.Frames(5));
+        var friends = Scene.FindComponents<Ctrl_Aircraft_QV>().FindAll(pilot => pilot.signal_IsEnemy == 0);
+        flight.Until(_ => friends.All(friend => friend.controlingPlaneScript), within: 6.Seconds());
+
+        enemy.hitpoint = 0f;
+
+        flight.Until(_ => !enemy.Exists, within: 3.Minutes()).Frames(3);
+        Assert.All(friends, friend => Assert.Equal((Orders.Land, false), (friend.flightOrder, friend.controlingPlaneScript)));
+        flight.Until(_ => friends.All(friend => friend.destination_TL != 0 || friend.statusFlight != 1), within: 15.Minutes());
+        Assert.All(friends, friend => Assert.Equal(0, friend.signal_IsDestroyed));
     }
 
     [Fact]
@@ -139,7 +181,8 @@ public sealed class DogfightFlights
         var (enemy, player) = (Enemy(flight).Get<Plane>()!, flight.Aircraft.Get<Plane>()!);
         var behind = flight.Aircraft.Position + Vector3.Right * 1500f;
         Scene.Instantiate(enemy.bulletTemplate!, behind, Quaternion.Look(Vector3.Right)).Get<Bullet_Ai>()!.Fire(enemy);
-        var missile = Scene.Instantiate(enemy.missileTemplate!, behind with { X = behind.X - 3000f }, Quaternion.Look(Vector3.Left));
+        var missile = Scene.Instantiate(
+            enemy.missileTemplate!, behind with { X = behind.X - 3000f }, Quaternion.Look(Vector3.Left));
         missile.Get<Missile>()!.Launch(enemy, null);
 
         Origin.Shift(Vector3.Right * 2000f, Scene.Roots);

@@ -25,10 +25,46 @@ public sealed class ForcesFlights
         Assert.Equal(hits, flight.Aircraft.Get<FalvaneHealth>()!.hitByRocket);
     }
 
+    [Theory]
+    [InlineData(AircraftKeys.F16, 2, WeaponNames.Bombs)]
+    [InlineData(AircraftKeys.A10, 2, WeaponNames.Rockets)]
+    public void A_truck_that_the_player_hits_is_counted_lost_once(string aircraft, int payload, string weapon)
+    {
+        using var flight = Flight.InAir(new FlightPlan(aircraft) { Payload = payload }, 1600f, 290f, over: new(0f, -2800f));
+        flight.Pilot.HoldLevel().Select(weapon).Wait(4.Seconds());
+        var commander = Ctrl_WingCommander_QV.Find()!;
+        var aim = weapon == WeaponNames.Bombs ? DropBomb() : new Vector3(15f, 0f, 1000f) - Origin.Total;
+        var truck = Scene.Instantiate(GroundForces.Truck(), aim);
+        flight.Frames(2);
+        Assert.Equal(1, commander.totalNum_LandUnit_Enemy);
+
+        if (weapon == WeaponNames.Rockets)
+            flight.LockOn(truck).Until(f => f.DistanceTo(truck) < 2500f, 9.Seconds()).ReleaseStore();
+
+        flight.Until(_ => truck.IsWreck, within: 25.Seconds()).Wait(1.Seconds());
+        Assert.Equal(0, commander.totalNum_LandUnit_Enemy);
+
+        Vector3 DropBomb()
+        {
+            flight.ReleaseStore();
+            return FalvaneArmament.emptyGO!.Position;
+        }
+    }
+
+    [Fact]
+    public void A_turret_leaves_the_player_alone()
+    {
+        using var flight = Flight.InAir(new FlightPlan { Dogfight = true }).Pilot.HoldLevel();
+        var turret = Scene.Instantiate(GroundForces.TankGroup(), flight.Aircraft.Position.WithY(0f)).GetInChildren<Radar_QV>()!;
+
+        Assert.False(flight.Sees(_ => turret.signal_HaveTarget == 1, within: 25.Seconds()));
+    }
+
     [Fact]
     public void Soldiers_glow_in_the_gun_camera_run_from_a_near_miss_and_die_of_a_hit()
     {
-        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.Ac130) { Payload = 2 }, feet: 3500f, knots: 200f, over: new(1800f, 500f));
+        using var flight = Flight.InAir(
+            new FlightPlan(AircraftKeys.Ac130) { Payload = 2 }, feet: 3500f, knots: 200f, over: new(1800f, 500f));
         var crossHair = Scene.FindWithTag(Tags.GunshipTarget)!;
         flight.Select(WeaponNames.Rockets).Click("Gunner").Wait(2.Seconds());
         Terrorist_animation hit = Post(Vector3.Zero), missed = Post(Vector3.Forward * 20f);
@@ -50,7 +86,8 @@ public sealed class ForcesFlights
     [Fact]
     public void A_civil_aircraft_has_no_marker_and_when_shot_smokes_falls_and_explodes()
     {
-        using var flight = Flight.InAir(new FlightPlan { Settings = new Mission { Traffic = (1, "C-130") }.Store }).Wait(40.Seconds());
+        using var flight = Flight.InAir(new FlightPlan { Settings = new Mission { Traffic = (1, "C-130") }.Store });
+        flight.Wait(40.Seconds());
         Scene.Find("Wingman")!.Destroy();
         var transport = Scene.Find("C-130_0")!;
         var pilot = transport.Get<Ctrl_Aircraft_QV>()!;

@@ -3,12 +3,20 @@ namespace Falvane.Tests;
 /// <summary>What the menu sets up is there in the flight.</summary>
 public sealed class MissionFlights
 {
-    public static TheoryData<string, int> EveryAirfield => TerrainKeys.All.Aggregate(new TheoryData<string, int>(), (rows, terrain) =>
+    public static TheoryData<string, int> EveryAirfield
     {
-        rows.Add(terrain, 0);
-        rows.Add(terrain, 1);
-        return rows;
-    });
+        get
+        {
+            TheoryData<string, int> rows = [];
+            foreach (string terrain in TerrainKeys.All)
+            {
+                rows.Add(terrain, 0);
+                rows.Add(terrain, 1);
+            }
+
+            return rows;
+        }
+    }
 
     private static Ctrl_WingCommander_QV Commander => Ctrl_WingCommander_QV.Find()!;
 
@@ -21,17 +29,22 @@ public sealed class MissionFlights
         flight.Frames(1);
         Assert.Single(Scene.FindComponents<Ctrl_LandUnit_QV>());
 
-        flight.Wait(10.Seconds());
+        flight.Frames(9);
+        Assert.Equal(10, Scene.FindComponents<Ctrl_LandUnit_QV>().Count);
+        flight.Wait(4.5.Seconds()).Until(_ => !Scene.FindComponent<SpawnEnemy>().Exists, within: 0.3.Seconds());
+        Assert.Equal(5f, Clock.SinceSceneLoad, 0.15f);
+        flight.Wait(5.Seconds());
         Assert.Equal((20, 20), (Scene.FindComponents<Ctrl_LandUnit_QV>().Count, Commander.totalNum_LandUnit_Enemy));
         Assert.Equal(airfields + 21, flight.Part<FalvaneRadar>().steerpoint.Count);
-        Assert.True(Scene.Find("silo(Clone)").Exists && !Scene.FindComponent<SpawnEnemy>().Exists);
+        Assert.True(Scene.Find("silo(Clone)").Exists);
     }
 
     [Theory, MemberData(nameof(EveryAirfield))]
     public void A_dogfight_has_its_friends_at_once_and_five_enemies_far_off_a_second_later(string terrain, int airport)
     {
         var mission = Mission.LargestFreeFlight with { Enemies = (12, "Mig-29"), Friends = 20 };
-        using var flight = new Flight(new FlightPlan(AircraftKeys.F18, terrain) { Dogfight = true, Airport = airport, Settings = mission.Store });
+        using var flight = new Flight(
+            new FlightPlan(AircraftKeys.F18, terrain) { Dogfight = true, Airport = airport, Settings = mission.Store });
 
         flight.Frames(1);
         Assert.Equal(20, Pilots().Count(pilot => pilot.Owner.Name == "F-16(Clone)"));
@@ -39,14 +52,16 @@ public sealed class MissionFlights
         flight.Until(_ => Commander.totalNum_Enemy > 0, within: 1.3.Seconds());
         Assert.All(Scene.FindAllWithTag(Tags.Enemy), enemy =>
         {
-            // Each is moved up to 850 m sideways for its slot, which may be over other ground.
-            Assert.True(Vector3.Distance(enemy.Position, flight.Aircraft.Position) > 16000f);
-            Assert.InRange(enemy.Position.Y, 1950f, 3010f);
+            // Its pilot has since moved it sideways for its slot, and by up to 10 m in height and 30 m along.
+            var placed = enemy.Position + Vector3.Left * (15f * enemy.Get<Ctrl_Aircraft_QV>()!.viewNum_Enemy);
+            Assert.True(Vector3.Distance(placed, flight.Aircraft.Position) > 16960f);
+            Assert.True(Physics.Raycast(placed, Vector3.Down, out var ground, 5000f, 1 << Layers.Ground));
+            Assert.Equal(2000f, placed.Y - ground.Point.Y, 40f);
         });
 
-        flight.Wait(5.Seconds());
+        Assert.False(flight.Frames(2).Sees(_ => Scene.Find("Wingman").Exists, within: 5.Seconds()));
         Assert.Equal((5, 20, 0), (Commander.totalNum_Enemy, Commander.totalNum_OurForces, Commander.initNum_LandUnit_Enemy));
-        Assert.False(Scene.Find("Wingman").Exists || Scene.Find("factory(Clone)").Exists || Scene.Find("C-130_0").Exists);
+        Assert.False(Scene.Find("factory(Clone)").Exists || Scene.Find("C-130_0").Exists);
     }
 
     [Fact]
@@ -61,9 +76,8 @@ public sealed class MissionFlights
             },
         }).Wait(3.Seconds());
 
-        Assert.Equal([flight.Part<FalvaneRadar>().Owner], Scene.FindComponents<FalvaneTransponder>().Select(target => target.Owner).Where(IsLoose));
+        Assert.DoesNotContain(Scene.FindComponents<FalvaneTransponder>(), target => !target.Owner.IsWithin(flight.Aircraft));
 
-        bool IsLoose(SceneObject target) => target.Get<FalvaneRadar>().Exists || !target.IsWithin(flight.Aircraft);
     }
 
     [Theory]
@@ -86,11 +100,13 @@ public sealed class MissionFlights
     [Fact]
     public void Three_transports_start_side_by_side_and_each_flies_the_whole_route()
     {
-        using var flight = new Flight(Plan(new Mission { Traffic = (3, "C-130") })).Until(_ => Scene.Find("C-130_2").Exists, 2.Seconds());
+        using var flight = new Flight(Plan(new Mission { Traffic = (3, "C-130") }));
+        flight.Until(_ => Scene.Find("C-130_2").Exists, 2.Seconds());
         VESK[] movers = [.. Enumerable.Range(0, 3).Select(index => Scene.Find($"C-130_{index}")!.Get<VESK>()!)];
 
         // Their pilots spread them a further 15 m a slot.
-        Assert.All(movers.Zip(movers[1..]), pair => Assert.InRange(pair.Second.Owner.Position.X - pair.First.Owner.Position.X, 215f, 315f));
+        Assert.All(movers.Zip(movers[1..]),
+            pair => Assert.InRange(pair.Second.Owner.Position.X - pair.First.Owner.Position.X, 215f, 315f));
 
         HashSet<(VESK, int)> visited = [];
         flight.AfterFrame += () => visited.UnionWith(movers.Select(mover => (mover, mover.currentWaypoint)));
@@ -111,10 +127,14 @@ public sealed class MissionFlights
         Assert.InRange(tanker.Get<Body>()!.Velocity.Length(), 135f, 141f);
     }
 
-    [Fact]
-    public void The_wingman_flies_its_four_waypoints_and_lands()
+    [Theory]
+    [InlineData(TerrainKeys.Green)]
+    [InlineData(TerrainKeys.Ice)]
+    [InlineData(TerrainKeys.Desert)]
+    [InlineData(TerrainKeys.Carrier)]
+    public void The_wingman_flies_its_four_waypoints_and_lands(string terrain)
     {
-        using var flight = Flight.OnRunway();
+        using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, terrain));
         var wingman = Scene.Find("Wingman")!.Get<Ctrl_Aircraft_QV>()!;
 
         flight.Until(_ => wingman is { w1: true, w2: true, w3: true, w4: true }, within: 10.Minutes());

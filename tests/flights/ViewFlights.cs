@@ -106,6 +106,35 @@ public sealed class ViewFlights
     }
 
     [Fact]
+    public void In_a_recorded_flight_the_sight_alone_zooms_as_far_as_the_cockpit_does()
+    {
+        using var flight = Flight.Start(new FlightPlan().Recorded).Wait(3.Seconds()).Press(Key.V).Press(Key.V);
+        Assert.False(FloatingOrigin.floatOrigin_on);
+
+        flight.TurnWheel(20);
+
+        Assert.Equal(("HUD Only Camera", 30f), (View.Owner.Name, View.FieldOfView));
+    }
+
+    [Theory]
+    [InlineData(9f, null)]
+    [InlineData(99f, "Slow pass")]
+    [InlineData(100f, "Far pass")]
+    [InlineData(250f, "Normal pass")]
+    [InlineData(600f, "Supersonic pass")]
+    public void A_fly_by_keeps_the_one_sound_that_suits_the_speed(float knots, string? sound)
+    {
+        using var flight = Flight.OnRunway();
+        FalvaneDisplay.airSpeed = knots;
+
+        flight.Part<LookAt>().CreateCamPoint();
+        flight.Frames(1);
+
+        Assert.Equal(sound is null ? [] : [sound], View.Owner.Children.Select(speaker => speaker.Name));
+        Assert.Equal(knots >= 600f, View.Get<SoundSource>()!.Mute);
+    }
+
+    [Fact]
     public void A_second_fly_by_can_still_be_left_after_a_crash()
     {
         using var flight = Flight.OnRunway().Press(Key.Y).Press(Key.Y);

@@ -15,7 +15,7 @@ public static partial class Effects
     public static SceneObject MuzzleFlash(float size = 1.5f, float tracerSpeed = 0f)
     {
         var flash = new SceneObject("Muzzle flash");
-        flash.Add(Blaze(size, rate: 0f));
+        flash.Add(Blaze(size));
         if (tracerSpeed <= 0f) return Lasting(flash, 0.1f);
 
         const float TracerSeconds = 1.3f;
@@ -38,14 +38,6 @@ public static partial class Effects
             EndColor = TracerColor.WithAlpha(0.5f),
         });
         return Lasting(flash, TracerSeconds);
-    }
-
-    /// <summary>A muzzle flash that flickers for as long as its object is active.</summary>
-    public static SceneObject MuzzleFlicker(float size = 1.5f)
-    {
-        var flicker = new SceneObject("Muzzle flash");
-        flicker.Add(Blaze(size, rate: 45f));
-        return flicker;
     }
 
     /// <summary>The glowing streak of a bullet or a shell, to adopt as its child.</summary>
@@ -165,13 +157,13 @@ public static partial class Effects
         MinPixels = 2f,
     };
 
-    private static ParticleEmitter Blaze(float size, float rate) => new()
+    private static ParticleEmitter Blaze(float size) => new()
     {
         Material = FireMaterial,
         WorldSpace = false,
-        Rate = rate,
+        Rate = 0f,
         Burst = 3,
-        Loop = rate > 0f,
+        Loop = false,
         StartLifetime = 0.06f,
         StartSize = size * 0.7f,
         StartSpeed = size * 14f,

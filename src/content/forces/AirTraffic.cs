@@ -1,6 +1,6 @@
 namespace Falvane.Content;
 
-/// <summary>Civil aircraft, the two tankers and the balloon: flown along a route by the mover, with a pilot only to be shot down.</summary>
+/// <summary>Civil aircraft, the two tankers and the balloon: the mover flies them, and their pilot only the fall.</summary>
 internal static class AirTraffic
 {
     // The two that follow the first aim up to 680 m wide of a waypoint, and would circle a smaller mark for ever.
@@ -15,10 +15,12 @@ internal static class AirTraffic
         mover.Altitude_smoke = mover.Owner.AddHidden(Vapour.Contrail(-model.Data.LengthM / 2f, model.Data.SpanM));
         mover.Owner.AddChild("Engine sound").Add(new SoundSource
         {
-            Clip = PilotedAircraft.EngineSoundOf(model), Loop = true, PlayOnEnable = true, SpatialBlend = 1f, MinDistance = 60f, MaxDistance = 3000f,
+            Clip = PilotedAircraft.EngineSoundOf(model), Loop = true, PlayOnEnable = true,
+            SpatialBlend = 1f, MinDistance = 60f, MaxDistance = 3000f,
         });
 
-        if (name is Air_refueling.BoomTanker or Air_refueling.DrogueTanker) AddRefuelling(mover.Owner, drogue: name == Air_refueling.DrogueTanker);
+        if (name is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
+            AddRefuelling(mover.Owner, drogue: name == Air_refueling.DrogueTanker);
         return mover.Owner;
     }
 
@@ -55,7 +57,8 @@ internal static class AirTraffic
         coupling.Layer = Layers.ServiceArea;
         coupling.Add(new SphereCollider { Radius = 6f, IsTrigger = true });
 
-        var hold = tanker.AddChild("Connect position", coupling.Position - (AircraftModel.Build(Customer(drogue)).RefuelPoint ?? Vector3.Zero));
+        var receptacle = AircraftModel.Build(Customer(drogue)).RefuelPoint ?? Vector3.Zero;
+        var hold = tanker.AddChild("Connect position", coupling.Position - receptacle);
         var refuelling = coupling.Add(new Air_refueling
         {
             use_rope = drogue,
@@ -64,15 +67,19 @@ internal static class AirTraffic
             greenBulb_light = AddLamp(rig[UnitParts.Signal], Color.Green, 2.5f),
         });
         if (drogue) HoldDrogueAircraftAt(refuelling, hold);
-        else refuelling.a10 = refuelling.f16 = refuelling.f35 = refuelling.f22 = refuelling.f15 = refuelling.ac130 = refuelling.b2 = hold;
+        else HoldBoomAircraftAt(refuelling, hold);
     }
 
     // Templates are built afresh for each flight, so one connect position, made for the aircraft that is flown, serves them all.
     private static string Customer(bool drogue) =>
-        AircraftKeys.All.Contains(FlightSettings.Aircraft) ? FlightSettings.Aircraft : drogue ? AircraftKeys.Mirage2000 : AircraftKeys.F16;
+        AircraftKeys.All.Contains(FlightSettings.Aircraft) ? FlightSettings.Aircraft
+        : drogue ? AircraftKeys.Mirage2000 : AircraftKeys.F16;
 
-    private static void HoldDrogueAircraftAt(Air_refueling drogue, SceneObject hold) =>
-        drogue.mirage2000 = drogue.harrier = drogue.mig29 = drogue.f14 = drogue.f18 = drogue.su57 = drogue.jas39 = drogue.typhoon = hold;
+    private static void HoldBoomAircraftAt(Air_refueling boom, SceneObject hold) =>
+        boom.a10 = boom.f16 = boom.f35 = boom.f22 = boom.f15 = boom.ac130 = boom.b2 = hold;
+
+    private static void HoldDrogueAircraftAt(Air_refueling hose, SceneObject hold) =>
+        hose.mirage2000 = hose.harrier = hose.mig29 = hose.f14 = hose.f18 = hose.su57 = hose.jas39 = hose.typhoon = hold;
 
     private static SceneObject AddLamp(SceneObject holder, Color color, float size)
     {

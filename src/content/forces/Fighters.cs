@@ -136,7 +136,7 @@ public static class Fighters
         (pilot.point_GunLeft, pilot.point_GunRight, pilot.point_RocketLeft, pilot.point_RocketRight) = (gun, gun, left, right);
         (pilot.bullet, pilot.rocket, pilot.rocket_ammount) = (ForcesWeapons.Bullet(), ForcesWeapons.Rocket(), 1);
         (pilot.point_Bomb, pilot.bomb) = (pilot.Owner.AddChild("Bomb rack", Vector3.Down * 3f), ForcesWeapons.Bomb());
-        pilot.effect_MuzzleFlashL = gun.AddHidden(Effects.MuzzleFlicker());
+        pilot.effect_MuzzleFlashL = gun.AddHidden(ForcesWeapons.MuzzleFlash());
 
         (plane.hardpoints, plane.missileTemplate) = ([left, right], ForcesWeapons.Missile());
         (plane.missileReloadTime, plane.missileDebounceTime) = (10f, 1f);
@@ -159,7 +159,8 @@ public static class Fighters
         var ailerons = Surfaces(ControlKind.Aileron);
         aircraft.Add(new PlaneAnimation
         {
-            afterburnerGraphics = [.. model.Nozzles.Select(nozzle => nozzle.Exit.AddHidden(Effects.Afterburner(nozzle.ExitRadius)))],
+            afterburnerGraphics =
+                [.. model.Nozzles.Select(nozzle => nozzle.Exit.AddHidden(Effects.Afterburner(nozzle.ExitRadius)))],
             afterburnerThreshold = 0.75f,
             afterburnerMinSize = 0.6f,
             afterburnerMaxSize = 1f,
@@ -173,7 +174,8 @@ public static class Fighters
             maxRudderDeflection = 20f,
         });
 
-        List<SceneObject> Surfaces(ControlKind kind) => [.. model.Controls.Where(control => control.Data.Kind == kind).Select(Rehinge)];
+        List<SceneObject> Surfaces(ControlKind kind) =>
+            [.. model.Controls.Where(control => control.Data.Kind == kind).Select(Rehinge)];
     }
 
     /// <summary>A pivot for a surface on which x raises the trailing edge on either side, and y swings a rudder.</summary>

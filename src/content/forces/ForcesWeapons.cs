@@ -9,6 +9,17 @@ internal static class ForcesWeapons
     private const float MissileDiameter = 0.2f;
 
     private static readonly Color HostileTracer = Color.Hex("#ff5a3c");
+    private static readonly Material Scorched = new() { Color = new Color(0.25f, 0.25f, 0.26f) };
+    private static readonly Material Burning = new()
+    {
+        Color = Color.Hex("#ffc266"), Blend = Blend.Additive, Unlit = true, SoftEdges = true,
+    };
+
+    // The flash is scaled up by 5 to 30, and the piece down to about a sixth.
+    private static readonly Mesh Flash =
+        Mesh.Deferred(() => new MeshBuilder().Ellipsoid(Vector3.Zero, new Vector3(0.02f, 0.012f, 0.06f), sides: 8).ToMesh());
+    private static readonly Mesh Piece =
+        Mesh.Deferred(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(3f, 0.4f, 5f)).ToMesh());
 
     /// <summary>The dogfight model's round.</summary>
     public static SceneObject CannonRound()
@@ -17,7 +28,8 @@ internal static class ForcesWeapons
         round.AddChild(Effects.Tracer(color: HostileTracer));
         round.Add(new Bullet_Ai
         {
-            speed = CannonSpeed, lifetime = 1.6f, width = 1.2f, damage = 1f, collisionMask = Hits, explosionTemplate = Effects.MetalHit(),
+            speed = CannonSpeed, lifetime = 1.6f, width = 1.2f, damage = 1f,
+            collisionMask = Hits, explosionTemplate = Effects.MetalHit(),
         });
         return round;
     }
@@ -32,7 +44,8 @@ internal static class ForcesWeapons
         missile.Add(new SoundSource { Clip = CombatSounds.MissileWarning, Loop = true, Volume = 0.45f });
         missile.Add(new Missile
         {
-            lifetime = 14f, speed = 600f, trackingAngle = 50f, turningGForce = 22f, damage = 60f, damageRadius = 3f, collisionMask = Hits,
+            lifetime = 14f, speed = 600f, trackingAngle = 50f, turningGForce = 22f,
+            damage = 60f, damageRadius = 3f, collisionMask = Hits,
             renderer = AddBurningMotor(missile, "r73"),
             missileSmoke = missile.AddChild(Effects.MissileTrail(MissileDiameter, missile)).Get<ParticleEmitter>(),
             explosionGraphic = AddBurstThatStays(missile, size: 9f),
@@ -46,7 +59,10 @@ internal static class ForcesWeapons
     {
         var rocket = Shot("Rocket_QV", Tags.Rocket);
         rocket.Add(new SphereCollider { Radius = 0.01f });
-        rocket.Add(new SoundSource { Clip = CombatSounds.RocketMotor, Loop = true, PlayOnEnable = true, SpatialBlend = 1f, MinDistance = 150f });
+        rocket.Add(new SoundSource
+        {
+            Clip = CombatSounds.RocketMotor, Loop = true, PlayOnEnable = true, SpatialBlend = 1f, MinDistance = 150f,
+        });
         AddBurningMotor(rocket, "r77");
 
         var warning = rocket.AddHidden(new SceneObject("Warning"));
@@ -67,7 +83,10 @@ internal static class ForcesWeapons
         var bullet = Shot("Bullet_QV", Tags.Bullet);
         bullet.Add(new SphereCollider { Radius = 0.4f });
         bullet.AddChild(Effects.Tracer(color: HostileTracer));
-        bullet.Add(new Bullet_QV { type_Bullet = ofTurret ? 1 : 0, velocityBullet = CannonSpeed, bulletHit = Effects.GroundHit() });
+        bullet.Add(new Bullet_QV
+        {
+            type_Bullet = ofTurret ? 1 : 0, velocityBullet = CannonSpeed, bulletHit = Effects.GroundHit(),
+        });
         return bullet;
     }
 
@@ -87,6 +106,25 @@ internal static class ForcesWeapons
         burst.Add(new Explosion_QV { decal = Effects.Scar(12f), deathZone = hazard });
         bomb.Add(new Bomb_QV { explosion = burst, bombSoundClip = CombatSounds.BombRelease });
         return bomb;
+    }
+
+    public static SceneObject MuzzleFlash()
+    {
+        var flash = new SceneObject("Muzzle flash");
+        flash.Add(new MeshView { Mesh = Flash, Material = Burning });
+        flash.Add<MuzzleFlash_QV>();
+        return flash;
+    }
+
+    /// <summary>What a bullet knocks off an aircraft: sparks, soot and one tumbling piece.</summary>
+    public static SceneObject Fragments()
+    {
+        var fragments = Effects.Fragments();
+        var piece = fragments.AddChild("Piece");
+        piece.Add(new Body { Mass = 2f });
+        piece.Add(new MeshView { Mesh = Piece, Material = Scorched });
+        piece.Add<Fragments_QV>();
+        return fragments;
     }
 
     // Next to no mass, so that a hit does not knock its victim about.
@@ -110,7 +148,8 @@ internal static class ForcesWeapons
         var holder = missile.AddHidden(new SceneObject("Burst"));
         holder.Add(new FalvaneCleanup
         {
-            unparent_Object = holder.AddChild(Effects.AirExplosion(size)), not_destroy_unparent = true, use_Awake_not_Start = true,
+            unparent_Object = holder.AddChild(Effects.AirExplosion(size)),
+            not_destroy_unparent = true, use_Awake_not_Start = true,
         });
         return holder;
     }

@@ -1,6 +1,6 @@
 namespace Falvane.Content;
 
-/// <summary>The enemy on the ground: trucks, tank and air-defence groups, the buildings of a ground attack, and soldiers.</summary>
+/// <summary>The enemy on the ground: trucks, tank and air-defence groups, buildings and soldiers.</summary>
 public static class GroundForces
 {
     private const float GroupRadius = 45f;
@@ -15,7 +15,8 @@ public static class GroundForces
     public static SceneObject TankGroup() => Group("Tank group", AntiAircraftTank(), Tank(), Tank(), Tank(), Tank());
 
     public static SceneObject SamGroup() => Group(
-        "SAM group", Vehicle(UnitKeys.RadarVehicle, FalvaneTag.Tank), Site(AirDefence.MountMissiles, FalvaneTag.SAMBattery), Tank(),
+        "SAM group", Vehicle(UnitKeys.RadarVehicle, FalvaneTag.Tank),
+        Site(AirDefence.MountMissiles, FalvaneTag.SAMBattery), Tank(),
         Site(AirDefence.MountGuns, FalvaneTag.Tank), Tank(), AntiAircraftTank());
 
     public static SceneObject Building(string name, string unitKey)
@@ -88,7 +89,10 @@ public static class GroundForces
         // A little larger than the hull, so that a shot enters it before the hull stops the shot.
         var surround = vehicle.AddChild("Hit trigger");
         surround.Layer = Layers.UnitPart;
-        surround.Add(new BoxCollider { Centre = Vector3.Up * (model.Size.Y / 2f), Size = model.Size + Vector3.One, IsTrigger = true });
+        surround.Add(new BoxCollider
+        {
+            Centre = Vector3.Up * (model.Size.Y / 2f), Size = model.Size + Vector3.One, IsTrigger = true,
+        });
         return MakeTarget(vehicle, model, kind, building: false);
     }
 
@@ -96,7 +100,8 @@ public static class GroundForces
     {
         if (model.Data.Parts.Any(part => part.Name == UnitParts.Antenna))
             model[UnitParts.Antenna].Add(new Propeller_QV { type_Propeller = 3, angularVelocity = 70 });
-        return RadarTargets.MakeGroundTarget(unit, unit.AddChild(model.Root), kind, model.Size, building, ruin: model.BuildRuin());
+        return RadarTargets.MakeGroundTarget(
+            unit, unit.AddChild(model.Root), kind, model.Size, building, ruin: model.BuildRuin());
     }
 
     /// <summary>The first unit stands in the middle, and the others face outward in a ring.</summary>

@@ -37,7 +37,8 @@ public static class MissionBuilder
         Register(AirGroup, () => Fighters.BuildGroup(AirGroup));
         Register(MissionNames.Balloon, AirTraffic.BuildBalloon);
         foreach (string name in ForcesData.All.Fighters.Keys) Register(name, () => Fighters.Build(name));
-        foreach (string name in ForcesData.All.Traffic.Keys) Templates.Register(MissionNames.CivilTemplatePath(name), () => AirTraffic.Build(name));
+        foreach (string name in ForcesData.All.Traffic.Keys)
+            Templates.Register(MissionNames.CivilTemplatePath(name), () => AirTraffic.Build(name));
 
         static void Register(string type, Func<SceneObject> build) => Templates.Register(MissionNames.TemplatePath(type), build);
 
@@ -79,8 +80,10 @@ public static class MissionBuilder
     private static void Over(WorldLayout world, AircraftSpawner spawner)
     {
         var tiles = world.WorldTerrains;
-        (spawner.WorldTerrain1, spawner.WorldTerrain2, spawner.WorldTerrain3, spawner.WorldTerrain4) = (tiles[0], tiles[1], tiles[2], tiles[3]);
-        (spawner.WorldTerrain5, spawner.WorldTerrain6, spawner.WorldTerrain7, spawner.WorldTerrain8) = (tiles[4], tiles[5], tiles[6], tiles[7]);
+        (spawner.WorldTerrain1, spawner.WorldTerrain2, spawner.WorldTerrain3, spawner.WorldTerrain4) =
+            (tiles[0], tiles[1], tiles[2], tiles[3]);
+        (spawner.WorldTerrain5, spawner.WorldTerrain6, spawner.WorldTerrain7, spawner.WorldTerrain8) =
+            (tiles[4], tiles[5], tiles[6], tiles[7]);
         spawner.TerrainLayer = 1 << Layers.Ground;
     }
 
@@ -106,8 +109,9 @@ public static class MissionBuilder
         var field = Preferences.GetInt(PreferenceKeys.Airport) == 0 ? setup.World.A : setup.World.B;
         var overhead = field.RunwayStart.Position.WithY(WingmanHeight);
         var route = setup.Scene.Add("Wingman route", overhead + Vector3.Right * WingmanRouteRadius);
+        var toCorner = Vector3.Forward * (1.4f * WingmanRouteRadius);
         for (int leg = 1; leg <= 4; leg++)
-            route.AddChild($"w{leg}", Quaternion.AngleAxis(90f * leg - 135f, Vector3.Up) * Vector3.Forward * (1.4f * WingmanRouteRadius));
+            route.AddChild($"w{leg}", Quaternion.AngleAxis(90f * leg - 135f, Vector3.Up) * toCorner);
 
         var wingman = setup.Scene.Add(Fighters.Build(Wingman));
         (wingman.Name, wingman.Position) = ("Wingman", overhead + new Vector3(-900f, -450f, 800f));

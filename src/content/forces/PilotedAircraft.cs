@@ -1,6 +1,6 @@
 namespace Falvane.Content;
 
-/// <summary>What every computer-flown aircraft has, fighter or traffic: a body that can be seen, locked and shot down, and its pilot.</summary>
+/// <summary>What every computer-flown aircraft has: a body that can be seen, locked and shot down, and its pilot.</summary>
 internal static class PilotedAircraft
 {
     // The speed law multiplies the height between the front and rear points, which at nose and tail would fly it backwards.
@@ -53,7 +53,8 @@ internal static class PilotedAircraft
             image_Mark_us = PlainWarm.Value,
             image_TargetRed = Hostile.Value,
             image_TargetGreen = Friend.Value,
-            flareAi_script = aircraft.AddChild("Flare dispenser", Vector3.Down * size.Y).Add(new Flares_Ai { flare_template = Effects.Flare() }),
+            flareAi_script = aircraft.AddChild("Flare dispenser", Vector3.Down * size.Y)
+                .Add(new Flares_Ai { flare_template = Effects.Flare() }),
         });
         AddReferencePoints(pilot, size, wheelHeight);
         AddDamageEffects(pilot, Maths.Clamp(size.Z * 0.2f, 2f, 6f));
@@ -82,8 +83,10 @@ internal static class PilotedAircraft
 
         float ahead = size.Z / 2f + 1f;
         pilot.point_RaycastM = Point("Ray middle", 0f, 0f, ahead);
-        (pilot.point_RaycastL, pilot.point_RaycastR) = (Point("Ray left", -size.X / 2f, 0f, ahead), Point("Ray right", size.X / 2f, 0f, ahead));
-        (pilot.point_LeftWingWheel, pilot.point_RightWingWheel) = (Point("Left wheel", -1f, wheelHeight, 0f), Point("Right wheel", 1f, wheelHeight, 0f));
+        pilot.point_RaycastL = Point("Ray left", -size.X / 2f, 0f, ahead);
+        pilot.point_RaycastR = Point("Ray right", size.X / 2f, 0f, ahead);
+        pilot.point_LeftWingWheel = Point("Left wheel", -1f, wheelHeight, 0f);
+        pilot.point_RightWingWheel = Point("Right wheel", 1f, wheelHeight, 0f);
         pilot.point_TailWheel = Point("Tail wheel", 0f, wheelHeight, -size.Z / 2f);
 
         SceneObject Point(string name, float x, float y, float z) => points.AddChild(name, new Vector3(x, y, z));
@@ -95,7 +98,7 @@ internal static class PilotedAircraft
         pilot.Smoke = aircraft.AddHidden(Effects.Smoke(size));
         pilot.Smoke_damaged_only = aircraft.AddHidden(Effects.Smoke(size * 0.7f, black: false));
         pilot.effect_Fire = aircraft.AddHidden(Effects.Fire(size));
-        pilot.effect_Fragments = Effects.Fragments();
+        pilot.effect_Fragments = ForcesWeapons.Fragments();
         pilot.Explode = Effects.AirExplosion(size * 4f);
         pilot.Explode_Terrain = Effects.GroundExplosion(size * 6f);
         pilot.crash_decal = Effects.Scar(size * 5f);

@@ -7,8 +7,9 @@ internal static class MissionPoints
     private const int WaypointsPerRoute = 8;
 
     // (height, distance from the end of the landing run), from the end of the run out to the start of the approach.
+    // The last is high, so that fighters which come to it from a low fight clear the hills and have room to turn round in.
     private static readonly (float Height, float Out)[] LandingPath =
-        [(2f, 0f), (2f, 150f), (2f, 400f), (2f, 1000f), (30f, 3500f), (120f, 7000f), (400f, 12000f), (900f, 20000f)];
+        [(2f, 0f), (2f, 150f), (2f, 400f), (2f, 1000f), (30f, 3500f), (120f, 7000f), (400f, 12000f), (1500f, 20000f)];
 
     // The tanker's is last, and high because it may be lowered by 4000 m.
     private static readonly (string Name, float Height, Vector2 Radii, float StartDegrees)[] Routes =

@@ -20,18 +20,23 @@ public sealed class GeneralFlight_QV : LeverFlyer
 
     protected override float BankingResolution => 5f;
 
-    public override void Lever_Pull(float a) => Owner.Rotate(Vector3.Left, Hold(ref accelerationPull, out accelerationPush, PitchRate, a));
+    public override void Lever_Pull(float a) =>
+        Owner.Rotate(Vector3.Left, Hold(ref accelerationPull, out accelerationPush, PitchRate, a));
 
-    public override void Lever_Push(float a) => Owner.Rotate(Vector3.Right, Hold(ref accelerationPush, out accelerationPull, PitchRate, a));
+    public override void Lever_Push(float a) =>
+        Owner.Rotate(Vector3.Right, Hold(ref accelerationPush, out accelerationPull, PitchRate, a));
 
     public override void Lever_TiltL(float a) =>
         Owner.Rotate(Vector3.Forward, Hold(ref accelerationTiltL, out accelerationTiltR, RollRate, a));
 
-    public override void Lever_TiltR(float a) => Owner.Rotate(Vector3.Back, Hold(ref accelerationTiltR, out accelerationTiltL, RollRate, a));
+    public override void Lever_TiltR(float a) =>
+        Owner.Rotate(Vector3.Back, Hold(ref accelerationTiltR, out accelerationTiltL, RollRate, a));
 
-    public override void Lever_TurnL(float a) => Owner.Rotate(Vector3.Down, Hold(ref accelerationTurnL, out accelerationTurnR, YawRate, a));
+    public override void Lever_TurnL(float a) =>
+        Owner.Rotate(Vector3.Down, Hold(ref accelerationTurnL, out accelerationTurnR, YawRate, a));
 
-    public override void Lever_TurnR(float a) => Owner.Rotate(Vector3.Up, Hold(ref accelerationTurnR, out accelerationTurnL, YawRate, a));
+    public override void Lever_TurnR(float a) =>
+        Owner.Rotate(Vector3.Up, Hold(ref accelerationTurnR, out accelerationTurnL, YawRate, a));
 
     /// <summary>Banks no further than onto the wing tip.</summary>
     public void Lever_TiltL_Max(float a) => Lever_TiltL(IsUpright ? a : 0f);
@@ -84,9 +89,11 @@ public sealed class GeneralFlight_QV : LeverFlyer
 
     public void FlyToCustomPoints()
     {
-        ReadOnlySpan<SceneObject> course = [point_FlightPoint1, point_FlightPoint2, point_FlightPoint3, point_FlightPoint4, point_FlightPoint5];
+        ReadOnlySpan<SceneObject> course =
+            [point_FlightPoint1, point_FlightPoint2, point_FlightPoint3, point_FlightPoint4, point_FlightPoint5];
         for (int leg = 1; leg <= Legs; leg++)
-            if (switch_IndicatedPoint == leg && DistanceTo(course[leg - 1]) < ArrivalMetres) switch_IndicatedPoint = leg % Legs + 1;
+            if (switch_IndicatedPoint == leg && DistanceTo(course[leg - 1]) < ArrivalMetres)
+                switch_IndicatedPoint = leg % Legs + 1;
 
         if (switch_IndicatedPoint is >= 1 and <= Legs) mainFlightPoint = course[switch_IndicatedPoint - 1].Position;
         GeneralFlight(mainFlightPoint);

@@ -71,7 +71,8 @@ public abstract class LeverFlyer : Component
     }
 
     /// <summary>Positive when the first point is higher, to a tenth of a metre.</summary>
-    protected static int CompareHeights(SceneObject first, SceneObject second) => Compare(first.Position.Y, second.Position.Y, 10f);
+    protected static int CompareHeights(SceneObject first, SceneObject second) =>
+        Compare(first.Position.Y, second.Position.Y, 10f);
 
     protected static bool IsNearer(SceneObject first, SceneObject second, Vector3 target) =>
         Vector3.Distance(first.Position, target) < Vector3.Distance(second.Position, target);
@@ -97,5 +98,6 @@ public abstract class LeverFlyer : Component
     private static int CompareDistances(SceneObject first, SceneObject second, Vector3 target, float resolution) =>
         Compare(Vector3.Distance(first.Position, target), Vector3.Distance(second.Position, target), resolution);
 
-    private static int Compare(float a, float b, float resolution) => MathF.Round(a * resolution).CompareTo(MathF.Round(b * resolution));
+    private static int Compare(float a, float b, float resolution) =>
+        MathF.Round(a * resolution).CompareTo(MathF.Round(b * resolution));
 }

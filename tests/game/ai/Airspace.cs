@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-/// <summary>Flat ground with a landing path and a wing commander, and no player: a place for the computer's aircraft alone.</summary>
+/// <summary>Flat ground with a landing path and a wing commander, and no player, for the computer's aircraft alone.</summary>
 internal sealed class Airspace : HeadlessGame
 {
     private static readonly (float Height, float Out)[] Path =
@@ -11,9 +11,12 @@ internal sealed class Airspace : HeadlessGame
         scene.Add(ObjectNames.WingCommander).Add<Ctrl_WingCommander_QV>();
         scene.Add(MissionNames.FieldCentre, Vector3.Up * 1600f);
         scene.Add(MissionNames.LandZero, Vector3.Down * 80f);
-        foreach (string name in new[] { MissionNames.RunwayZero, MissionNames.MainView, MissionNames.OverheadView }) scene.Add(name);
-        foreach (var (index, (height, distance)) in Path.Index()) scene.Add(MissionNames.PathPoint(index + 1), new(0f, height, distance));
-        scene.Add(new SceneObject("Ground") { Tag = Tags.Terrain, Layer = Layers.Ground }).Add(new GroundCollider { Height = new FlatGround(0f) });
+        foreach (string name in new[] { MissionNames.RunwayZero, MissionNames.MainView, MissionNames.OverheadView })
+            scene.Add(name);
+        foreach (var (index, (height, distance)) in Path.Index())
+            scene.Add(MissionNames.PathPoint(index + 1), new(0f, height, distance));
+        scene.Add(new SceneObject("Ground") { Tag = Tags.Terrain, Layer = Layers.Ground })
+            .Add(new GroundCollider { Height = new FlatGround(0f) });
     });
 
     public Ctrl_WingCommander_QV Commander => Ctrl_WingCommander_QV.Find()!;
@@ -31,7 +34,8 @@ internal sealed class Airspace : HeadlessGame
     /// <summary>Throws something with a tag at an object, from just behind it.</summary>
     public void Strike(SceneObject victim, string tag)
     {
-        var shot = new SceneObject("Shot") { Tag = tag, Layer = Layers.PlayerShot, Position = victim.PointToWorld(new(0f, 0.5f, -25f)) };
+        var behind = victim.PointToWorld(new(0f, 0.5f, -25f));
+        var shot = new SceneObject("Shot") { Tag = tag, Layer = Layers.PlayerShot, Position = behind };
         shot.Add(new SphereCollider { Radius = 0.2f });
         shot.Add(new Body { Mass = 0.01f, UseGravity = false });
         Scene.Add(shot).Get<Body>()!.Velocity = victim.Forward * 1200f;

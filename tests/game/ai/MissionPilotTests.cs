@@ -55,7 +55,7 @@ public sealed class MissionPilotTests : IDisposable
         Assert.Equal(1450f, Vector3.Distance(pilot.Owner.Position, pilot.point_TL7.Position), 15f);
 
         foreach (var (stage, throttle) in new[] { (3, 16f), (2, 10f), (1, 6f) })
-            sky.Until(_ => pilot.destination_TL == stage && Math.Abs(pilot.throttle_Aircraft - throttle) < 0.01f, within: 3.Minutes());
+            sky.Until(_ => pilot.destination_TL == stage && MathF.Round(pilot.throttle_Aircraft, 2) == throttle, 3.Minutes());
         sky.Until(_ => pilot.statusFlight == FlightStatus.OnGround, within: 3.Minutes());
 
         Assert.Equal((FlightStatus.OnGround, 100f), (sky.Commander.status_OurForces[pilot.viewNum_OurForces], pilot.hitpoint));
@@ -68,7 +68,8 @@ public sealed class MissionPilotTests : IDisposable
     {
         Ctrl_Aircraft_QV[] pair = [.. new[] { 0f, 25f }.Select(x => sky.Add(Enemy, new(x, 2f, -300f), pilot =>
         {
-            (pilot.statusFlight, pilot.startInAir, pilot.Get<Plane>()!.initialSpeed, pilot.Get<Body>()!.UseGravity) = (-1, false, 0f, false);
+            (pilot.statusFlight, pilot.startInAir) = (FlightStatus.OnGround, false);
+            (pilot.Get<Plane>()!.initialSpeed, pilot.Get<Body>()!.UseGravity) = (0f, false);
             pilot.fight_Altitude = 9000f;
 
             // The ground here is not an airfield's.
@@ -82,10 +83,115 @@ public sealed class MissionPilotTests : IDisposable
         sky.Wait(6.Seconds());
         Assert.Equal([1, 0], pair.Select(pilot => pilot.signal_TakingOff));
 
-        sky.Until(_ => pair.All(pilot => pilot is { statusFlight: FlightStatus.Flying, signal_FlyInFormation: 1 }), within: 3.Minutes());
+        sky.Until(_ => pair.All(pilot => pilot is { statusFlight: FlightStatus.Flying, signal_FlyInFormation: 1 }),
+            within: 3.Minutes());
         sky.Wait(3.Minutes());
         Assert.InRange(Vector3.Distance(pair[0].Owner.Position, pair[1].Owner.Position), 0f, 400f);
         Assert.All(pair, pilot => Assert.Equal((Orders.Formation, 0), (pilot.flightOrder, pilot.signal_IsDestroyed)));
+    }
+
+    [Fact]
+    public void A_helicopter_lands_from_a_hover_and_takes_off_straight_up()
+    {
+        var pilot = sky.Add(Enemy, new(-1100f, 250f, 4000f), heading: 180f, adjust: pilot =>
+        {
+            (pilot.type_Aircraft, pilot.flightOrder, pilot.signal_Landing) = (AircraftTypes.Helicopter, Orders.Land, 1);
+            pilot.velocityAircraft = 60f;
+        });
+
+        // The pull that keeps every aircraft 500 m above this point would keep it from the hover.
+        (pilot.point_LandZero.Position, pilot.point_TL1.Position) = (Vector3.Down * 1500f, Vector3.Zero);
+        sky.Until(_ => pilot.statusFlight == FlightStatus.OnGround, within: 4.Minutes());
+        Assert.Equal(0f, pilot.point_LeftWingWheel.Position.Y, 0.15f);
+
+        sky.Commander.WingCommandOrder_TakingOff(OrderScopes.All, groupType: 3);
+
+        sky.Until(_ => pilot.statusFlight == FlightStatus.Flying, within: 21.Seconds());
+        Assert.Equal(50f, pilot.point_LeftWingWheel.Position.Y, 1f);
+    }
+
+    [Fact]
+    public void A_leader_flies_to_its_formations_point_and_then_gives_it_up()
+    {
+        // High up, since a formation pulls away from any ground within 6 km.
+        var (leader, point) = (sky.Add(Friend, Vector3.Up * 9000f), new Vector3(4000f, 9000f, 12000f));
+        sky.Commander.transform_FormationFlightPath_OurForces[51] = point;
+        sky.Commander.haveFormationFlightPath_OurForces[51] = 1;
+        (leader.Enabled, leader.signal_FlyInFormation) = (false, 1);
+
+        sky.BeforeFrame += () =>
+        {
+            leader.FlyInFormation();
+            leader.Velocity_Manager(leader.type_Aircraft);
+        };
+
+        sky.Until(_ => sky.Commander.haveFormationFlightPath_OurForces[51] == 0, within: 2.Minutes());
+        Assert.Equal(1200f, Vector3.Distance(leader.Owner.Position, point), 20f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_level_of_pilot_evades_but_only_on_the_signal(int level)
+    {
+        var pilot = sky.Add(Enemy, Aloft + Vector3.Right * 3000f, pilot => pilot.level_Pilot = level);
+        Assert.Equal(0f, DegreesTurned());
+
+        pilot.signal_DoEvasiveFlight = 1;
+
+        Assert.InRange(DegreesTurned(), 20f, 180f);
+
+        float DegreesTurned()
+        {
+            for (int step = 0; step < 100; step++) pilot.EvasionFlight(pilot.type_Aircraft);
+            return Quaternion.Angle(Quaternion.Identity, pilot.Owner.Rotation);
+        }
+    }
+
+    [Fact]
+    public void The_gear_goes_up_before_its_doors_and_comes_down_after_them()
+    {
+        var (legs, doors) = (Actuator(), Actuator());
+        var pilot = sky.Add(Enemy, Aloft, pilot => (pilot.gearHydraulics, pilot.doorHydraulics) = (legs, doors));
+
+        sky.Wait(4.Seconds());
+        Assert.Equal((true, false), (legs.close, doors.close));
+        sky.Wait(6.5.Seconds());
+        Assert.True(doors.close && pilot is { gearClosed: true, gearOpened: false, close: false });
+
+        pilot.open = true;
+        sky.Wait(4.Seconds());
+        Assert.Equal((false, true), (legs.open, doors.open));
+        sky.Wait(6.5.Seconds());
+        Assert.True(legs.open && pilot is { gearClosed: false, gearOpened: true, inTransition: false });
+
+        // Switched off, so that its switches stay as the pilot left them.
+        static FalvaneHydraulicSystem Actuator() => Scene.Create("Actuator").Add(new FalvaneHydraulicSystem { Enabled = false });
+    }
+
+    [Fact]
+    public void The_models_parts_follow_the_pilot()
+    {
+        var pilot = sky.Add(Enemy, Aloft, pilot => pilot.Enabled = false);
+        (pilot.angleAileronL, pilot.angleRudder, pilot.signal_LandingGearOn) = (12f, 7f, 1);
+        (pilot.statusFlight, pilot.m_rigidbody.Kinematic) = (FlightStatus.OnGround, true);
+        var aileron = Part(new AircraftControl_QV { init_Controller = -2 });
+        var rudder = Part(new AircraftControl_QV { init_Controller = 4 });
+        var leg = Part(new LandingGear_QV { position = -1, init_Status = 1 });
+        var (trail, body) = (Part(new EngineTrail_QV()), Part(new Ctrl_TLBody_QV()));
+        pilot.point_TailWheel.LocalPosition += Vector3.Up;
+
+        sky.Frames(1);
+        Assert.Equal(270f, leg.LocalEuler.Z, 0.5f);
+        Assert.InRange(trail.LocalEuler.Y, 15f, 70f);
+
+        sky.Wait(10.Seconds());
+        Assert.Equal((12f, 7f), (MathF.Round(aileron.LocalEuler.X), MathF.Round(rudder.LocalEuler.Y)));
+        Assert.Equal(350f, leg.LocalEuler.Z, 1f);
+        Assert.Equal(355f, body.LocalEuler.X, 0.1f);
+
+        SceneObject Part(Component part) => pilot.Owner.AddChild("Part").Add(part).Owner;
     }
 
     [Theory]
@@ -104,6 +210,21 @@ public sealed class MissionPilotTests : IDisposable
         sky.Until(_ => pilot.flightOrder == Orders.Return, within: 10.Seconds());
     }
 
+    [Theory]
+    [InlineData(3600f, false, Orders.Bombing)]
+    [InlineData(3200f, true, Orders.Return)]
+    [InlineData(2900f, false, Orders.Return)]
+    public void A_dive_bomber_drops_only_within_a_band_of_ranges(float range, bool drops, int order)
+    {
+        var pilot = sky.Add(Enemy, Aloft, pilot => pilot.type_Aircraft = AircraftTypes.Standard);
+        var target = new SceneObject("Target") { Position = pilot.Owner.PointToWorld(Vector3.Forward * range) };
+        (pilot.flightOrder, pilot.signal_FlyToBombingTarget) = (Orders.Bombing, 1);
+
+        pilot.BombingTactic(Scene.Add(target), AircraftTypes.Standard);
+
+        Assert.Equal((drops, order, 1), (Scene.Find("Bomb_QV(Clone)").Exists, pilot.flightOrder, pilot.signal_Gunfire));
+    }
+
     [Fact]
     public void Bullets_make_it_smoke_and_a_rocket_sends_it_down_to_leave_a_scar()
     {
@@ -111,11 +232,17 @@ public sealed class MissionPilotTests : IDisposable
         pilot.Get<FalvaneHealth>()!.Destroy();
         sky.Frames(2).Strike(pilot.Owner, Tags.Bullet);
         Assert.InRange(pilot.hitpoint, 80f, 90f);
+        Assert.True(Scene.FindComponent<Fragments_QV>().Exists && !pilot.Smoke_damaged_only!.Active);
         sky.Strike(pilot.Owner, Tags.Bullet);
         Assert.True(pilot.Smoke_damaged_only!.Active);
 
         sky.Strike(pilot.Owner, Tags.Rocket);
         Assert.Equal((FlightStatus.Falling, 0), (sky.Commander.status_Enemy[pilot.viewNum_Enemy], sky.Commander.totalNum_Enemy));
+
+        sky.Wait(2.Seconds()).FramesPerSecond = 1f / Clock.Step;
+        var before = pilot.Owner.Rotation;
+        sky.Frames(20);
+        Assert.Equal(20 * 3f, Quaternion.Angle(before, pilot.Owner.Rotation), 4f);
 
         sky.Until(_ => !pilot.Exists, within: 4.Minutes());
         Assert.True(Scene.Find("Scar(Clone)").Exists);
@@ -149,7 +276,11 @@ public sealed class MissionPilotTests : IDisposable
     [Fact]
     public void A_pause_turns_neither_a_low_aircraft_nor_a_falling_civil_one()
     {
-        Ctrl_Aircraft_QV[] pilots = [sky.Add(Enemy, Vector3.Up * 200f), sky.Add(Friend, Aloft, pilot => (pilot.use_as_civil, pilot.hitpoint) = (true, 0f))];
+        Ctrl_Aircraft_QV[] pilots =
+        [
+            sky.Add(Enemy, Vector3.Up * 200f),
+            sky.Add(Friend, Aloft, pilot => (pilot.use_as_civil, pilot.hitpoint) = (true, 0f)),
+        ];
         sky.Frames(5);
         Clock.Scale = 0f;
         sky.Frames(1);
@@ -181,9 +312,11 @@ public sealed class MissionPilotTests : IDisposable
     [Fact]
     public void A_defensive_gun_fires_at_an_opponent_in_its_cone()
     {
-        sky.Add(Enemy, Aloft, pilot => pilot.Owner.AddChild("Gun", Vector3.Forward * 12f).Add(new OnBoardGun_QV { bullet = new SceneObject("Round") }));
+        sky.Add(Enemy, Aloft, pilot =>
+            pilot.Owner.AddChild("Gun", Vector3.Forward * 12f).Add(new OnBoardGun_QV { bullet = new SceneObject("Round") }));
         sky.Add(Friend, Aloft + Vector3.Forward * 500f);
-        foreach (var pilot in Scene.FindComponents<Ctrl_Aircraft_QV>()) (pilot.Enabled, pilot.m_rigidbody.Kinematic) = (false, true);
+        foreach (var pilot in Scene.FindComponents<Ctrl_Aircraft_QV>())
+            (pilot.Enabled, pilot.m_rigidbody.Kinematic) = (false, true);
 
         sky.Until(_ => Scene.Find("Round(Clone)").Exists, within: 30.Seconds());
     }
@@ -208,9 +341,11 @@ public sealed class MissionPilotTests : IDisposable
         var course = flyer.Add(new GeneralFlight_QV
         {
             velocityAircraft = 0.5f,
-            point_Left = Arm(Vector3.Left), point_Right = Arm(Vector3.Right), point_Up = Arm(Vector3.Up), point_Down = Arm(Vector3.Down),
+            point_Left = Arm(Vector3.Left), point_Right = Arm(Vector3.Right),
+            point_Up = Arm(Vector3.Up), point_Down = Arm(Vector3.Down),
             point_Front = Arm(Vector3.Forward), point_Behind = Arm(Vector3.Back),
-            point_FlightPoint1 = Mark(0), point_FlightPoint2 = Mark(1), point_FlightPoint3 = Mark(2), point_FlightPoint4 = Mark(3),
+            point_FlightPoint1 = Mark(0), point_FlightPoint2 = Mark(1),
+            point_FlightPoint3 = Mark(2), point_FlightPoint4 = Mark(3),
             point_FlightPoint5 = Mark(4),
         });
 
@@ -218,6 +353,7 @@ public sealed class MissionPilotTests : IDisposable
 
         SceneObject Arm(Vector3 direction) => flyer.AddChild("Point", direction * 5f);
 
-        static SceneObject Mark(int index) => new("Mark") { Position = Quaternion.FromEuler(0f, 72f * index, 0f) * new Vector3(0f, 100f * index, 2000f) };
+        static SceneObject Mark(int index) =>
+            new("Mark") { Position = Quaternion.FromEuler(0f, 72f * index, 0f) * new Vector3(0f, 100f * index, 2000f) };
     }
 }

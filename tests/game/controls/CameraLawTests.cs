@@ -126,6 +126,78 @@ public sealed class CameraLawTests
             new Vector3(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis, 0f), 0.001f);
     }
 
+    [Theory]
+    [InlineData(200f, -0.02f)]
+    [InlineData(250f, -0.026f)]
+    [InlineData(301f, -0.046f)]
+    public void A_centred_stick_holds_a_third_of_a_trim_that_grows_with_speed(float speed, float trim)
+    {
+        using var flight = Flight.Start(new FlightPlan { Settings = () => Preferences.SetInt(PreferenceKeys.ControlsType, 1) });
+        flight.BeforeFrame += () => flight.Controller.falvaneSpeed = speed;
+        Scene.FindComponent<RightJoystickPlayerController>()!.useAutoTrim = true;
+        flight.Controller.Enabled = false;
+
+        flight.Frames(2);
+
+        Assert.Equal(trim / 3f, RightJoystickPlayerController.zAxis, 1e-5f);
+    }
+
+    [Theory]
+    [InlineData(19999f, false)]
+    [InlineData(20001f, true)]
+    public void What_follows_the_player_goes_with_it_and_the_fake_cockpit_only_from_far_away(float metres, bool fetched)
+    {
+        using var game = new HeadlessGame();
+        var player = Scene.Add(new SceneObject("Player") { Tag = Tags.Player });
+        var cockpit = Scene.Create("Holder").Add(new loader_FakeCockpit { objectToLoad = new SceneObject("Panel") }).Owner;
+        cockpit.Add<Fake_cockpit_reset>();
+        var (follower, flyBy) = (Scene.Create("Follower").Add<External_camera_transform>(), Scene.Create("Fly-by").Add<LookAt>());
+
+        (LookAt.target, player.Position) = (player, Vector3.Right * metres);
+        flyBy.FlyWithTarget();
+        game.Frames(1);
+
+        Assert.Equal(fetched ? new Vector3(metres, -1000f, 0f) : Vector3.Zero, cockpit.Child("Panel(Clone)")!.Position);
+        Assert.Equal((player.Position, player.Position), (follower.Owner.Position, flyBy.Owner.Position));
+    }
+
+    [Fact]
+    public void A_camera_counts_as_on_the_ground_until_a_second_after_it_has_left()
+    {
+        using var game = new HeadlessGame();
+        Scene.Add(new SceneObject("Apron") { Tag = Tags.Airfield }).Add(new BoxCollider { IsTrigger = true });
+        var eye = Scene.Create("Eye").Add(new Body { UseGravity = false }).Owner;
+        eye.Add<SphereCollider>();
+        eye.Add<Camera_ground_detect>();
+
+        game.Frames(2);
+        eye.Position = Vector3.Up * 10f;
+
+        game.Wait(0.9.Seconds());
+        Assert.True(Camera_ground_detect.cameraGroundHit);
+        game.Until(_ => !Camera_ground_detect.cameraGroundHit, within: 0.2.Seconds());
+    }
+
+    [Fact]
+    public void The_small_settings_take_effect_in_the_first_frame()
+    {
+        using var game = new HeadlessGame();
+        Display.SetResolution(2048, 1536, fullScreen: false);
+        var canvas = Scene.Create("Panel").AsScreen();
+        canvas.Add<AspectDeviceSettings>();
+        var label = canvas.AddLabel("Caption", "");
+        label.Owner.Add(new SetTextFromParentOrObjectName { textFromParent = true });
+        var camera = Scene.Create("Eye").Add<Camera>();
+        var effect = camera.Owner.Add(new ScreenEffect { Greyscale = 1f });
+        camera.Owner.Add(new Greyscale { mat = effect });
+        camera.Owner.Add(new CameraDisable { _interval = 0f });
+
+        game.Frames(1);
+
+        Assert.Equal((0.8f, "Panel"), (canvas.Get<CanvasScaler>()!.Factor, label.Text));
+        Assert.Equal((0f, false), (effect.Greyscale, camera.Enabled));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.02f) =>
         Assert.True(Vector3.Distance(expected, actual) <= within, $"Expected {expected}, found {actual}.");
 }

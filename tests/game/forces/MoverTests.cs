@@ -51,6 +51,50 @@ public sealed class MoverTests : IDisposable
     }
 
     [Theory]
+    [InlineData(VESK.Mode.TakeOff, VESK.Mode.Idle, 0f, 3f)]
+    [InlineData(VESK.Mode.Turn, VESK.Mode.Combat, 10f, 10.1f)]
+    public void A_helicopter_leaves_the_mode_it_starts_in(VESK.Mode start, VESK.Mode next, float soonest, float latest)
+    {
+        var aircraft = new SceneObject("Mover") { Position = new(0f, 0f, -100f), Euler = new(-20f, 0f, 0f) };
+        aircraft.Add(new Body { Kinematic = true });
+        var mover = aircraft.Add(new VESK { type = VESK.Type.Helicopter, mode = start, height = 1f, Gears = true });
+        Scene.Add(aircraft);
+
+        game.Until(_ => mover.mode == next, within: 15.Seconds());
+
+        Assert.InRange(Clock.Time, soonest, latest);
+        Assert.Equal(start == VESK.Mode.Turn, mover.Gears);
+    }
+
+    [Fact]
+    public void A_road_lists_and_tags_its_waypoints()
+    {
+        var road = Scene.Create("Road").Add<WayRoad>();
+        SceneObject[] points = [road.Owner.AddChild("First"), road.Owner.AddChild("Second")];
+
+        game.Frames(1);
+
+        Assert.Equal(points, road.waypoints);
+        Assert.Equal(points, Scene.FindAllWithTag(Tags.Way));
+    }
+
+    [Fact]
+    public void Scenery_is_scattered_over_its_terrain_one_piece_a_frame()
+    {
+        var terrain = Scene.Create("Terrain").Add(new Terrain { Size = new Vector3(100f, 10f, 50f) });
+        terrain.Owner.Position = new Vector3(500f, 0f, -50f);
+        var rock = new SceneObject("Rock") { Tag = Tags.Metal };
+        Scene.Create("Scatter").Add(new SpawnObjects { terrain = terrain, vehicle_template = rock, vehicle_amount = 8 });
+
+        game.Frames(5);
+        Assert.Equal(5, Scene.FindAllWithTag(Tags.Metal).Count);
+
+        game.Frames(9);
+        Assert.Equal(8, Scene.FindAllWithTag(Tags.Metal).Count(copy =>
+            copy.Position is { X: >= 500f and <= 600f, Y: 1f, Z: >= -50f and <= 0f }));
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void A_target_that_is_still_falling_after_three_seconds_is_removed(bool falls, bool stays)

@@ -22,14 +22,16 @@ public sealed class WingCommanderTests : IDisposable
 
         Assert.Equal(
             (slot, formation, place, leads, count),
-            (last, commander.formationNum_Enemy[last], commander.formationOrder_Enemy[last], commander.isLeader_Enemy[last], commander.totalNum_Enemy));
+            (last, commander.formationNum_Enemy[last], commander.formationOrder_Enemy[last],
+                commander.isLeader_Enemy[last], commander.totalNum_Enemy));
     }
 
     [Fact]
     public void The_next_live_member_leads_after_a_loss_and_the_selection_passes_over_lost_leaders()
     {
         Enlist(commander.OurForces, 8);
-        (commander.status_OurForces[5], commander.status_OurForces[6], commander.status_OurForces[7]) = (Falling, Crashed, OnGround);
+        (commander.status_OurForces[5], commander.status_OurForces[6], commander.status_OurForces[7]) =
+            (Falling, Crashed, OnGround);
 
         commander.OurForces.ReportLoss(5, AircraftTypes.Standard);
         commander.PreviousUnit_OurForces(1, unitOrFormation: 1);
@@ -46,7 +48,9 @@ public sealed class WingCommanderTests : IDisposable
 
         commander.FindMyAirTarget_OurForces(1);
         commander.FindMyAirTarget_OurForces(2);
-        Assert.Equal((1, 1, 1), (commander.myAirTargetID_OurForces[1], commander.myAirTargetID_OurForces[2], commander.myAirTargetID_Enemy[1]));
+        Assert.Equal(
+            (1, 1, 1),
+            (commander.myAirTargetID_OurForces[1], commander.myAirTargetID_OurForces[2], commander.myAirTargetID_Enemy[1]));
 
         (commander.status_Enemy[1], commander.flightOrder_OurForces[2]) = (Falling, Orders.Dogfight);
         Assert.False(commander.FindMyNewAirTarget_OurForces(2));

@@ -25,7 +25,8 @@ public sealed partial class AIController
 
         var offset = target.Position - Owner.Position;
         float offNose = Vector3.Angle(offset, Owner.Forward), range = offset.Length();
-        if (!plane.MissileLocked || MathF.Min(offNose, 180f - offNose) >= missileMaxFireAngle) missileDelayTimer = missileLockFiringDelay;
+        if (!plane.MissileLocked || MathF.Min(offNose, 180f - offNose) >= missileMaxFireAngle)
+            missileDelayTimer = missileLockFiringDelay;
         if (range <= missileMinRange || range >= missileMaxRange) return;
         if (missileDelayTimer > 0f || missileCooldownTimer > 0f || missileCount <= 0) return;
 

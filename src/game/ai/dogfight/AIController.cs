@@ -88,7 +88,8 @@ public sealed partial class AIController : Component
     private (Vector3 Steering, float Throttle, bool Urgent) Decide()
     {
         if (GroundIsAhead()) return (AvoidGround(), CalculateThrottle(groundAvoidanceMinSpeed, groundAvoidanceMaxSpeed), true);
-        if (Owner.Position.Y > Ceiling) return (AvoidAltitude(), CalculateThrottle(groundAvoidanceMinSpeed, groundAvoidanceMinSpeed), true);
+        if (Owner.Position.Y > Ceiling)
+            return (AvoidAltitude(), CalculateThrottle(groundAvoidanceMinSpeed, groundAvoidanceMinSpeed), true);
 
         var missile = selfTarget?.GetIncomingMissile();
         var aim = missile.Exists ? GetMissileDodgePosition(missile) : GetTargetPosition();
@@ -105,16 +106,20 @@ public sealed partial class AIController : Component
 
     private void React(float delay)
     {
-        while (inputQueue.TryPeek(out var oldest) && oldest.time + delay <= Clock.Time) plane.SetControlInput(inputQueue.Dequeue().input);
+        while (inputQueue.TryPeek(out var oldest) && oldest.time + delay <= Clock.Time)
+            plane.SetControlInput(inputQueue.Dequeue().input);
     }
 
     private bool GroundIsAhead()
     {
-        var probe = Quaternion.Look(plane.Rigidbody.Velocity) * Quaternion.FromEuler(groundAvoidanceAngle, 0f, 0f) * Vector3.Forward;
-        return Physics.Raycast(Owner.Position, probe, out _, groundCollisionDistance + plane.LocalAngularVelocity.Z, groundCollisionMask);
+        var dip = Quaternion.FromEuler(groundAvoidanceAngle, 0f, 0f);
+        var probe = Quaternion.Look(plane.Rigidbody.Velocity) * dip * Vector3.Forward;
+        float reach = groundCollisionDistance + plane.LocalAngularVelocity.Z;
+        return Physics.Raycast(Owner.Position, probe, out _, reach, groundCollisionMask);
     }
 
-    private float CalculateThrottle(float slowest, float fastest) => ForwardSpeed < slowest ? 1f : ForwardSpeed > fastest ? -1f : 0f;
+    private float CalculateThrottle(float slowest, float fastest) =>
+        ForwardSpeed < slowest ? 1f : ForwardSpeed > fastest ? -1f : 0f;
 
     private Vector3 AvoidGround() => new(-1f, 0f, RollFrom(Maths.DeltaAngle(0f, Owner.Euler.Z)));
 
@@ -128,7 +133,8 @@ public sealed partial class AIController : Component
     private Vector3 GetTargetPosition()
     {
         if (!plane.target.Exists) return Owner.Position;
-        return Vector3.Distance(plane.target.Position, Owner.Position) < cannonRange ? LeadPoint(plane.target) : plane.target.Position;
+        bool inGunRange = Vector3.Distance(plane.target.Position, Owner.Position) < cannonRange;
+        return inGunRange ? LeadPoint(plane.target) : plane.target.Position;
     }
 
     private Vector3 CalculateSteering(Vector3 targetPosition)
@@ -142,7 +148,8 @@ public sealed partial class AIController : Component
         var (yaw, roll) = Vector3.Angle(error, Vector3.Forward) < fineSteeringAngle
             ? (error.X, 0f)
             : (0f, rollFactor * Vector3.SignedAngle(Vector3.Up, error.WithZ(0f), Vector3.Forward));
-        var wanted = new Vector3(Maths.Clamp(pitch, -difficultyMultiplier, StrongestPush), Maths.Clamp(yaw, -1f, 1f), Maths.Clamp(roll, -1f, 1f));
+        var wanted = new Vector3(
+            Maths.Clamp(pitch, -difficultyMultiplier, StrongestPush), Maths.Clamp(yaw, -1f, 1f), Maths.Clamp(roll, -1f, 1f));
         return lastInput = Maths.MoveTowards(lastInput, wanted, steeringSpeed * Clock.Step);
     }
 

@@ -1,6 +1,9 @@
 namespace Falvane.Game;
 
-/// <summary>The dogfight model's cannon round. It has no collider, hurts the <see cref="Plane"/> it is about to meet, and flies on.</summary>
+/// <summary>
+/// The dogfight model's cannon round. It has no collider, hurts the <see cref="Plane"/> it is about to
+/// meet, and flies on.
+/// </summary>
 public sealed class Bullet_Ai : Component
 {
     public SceneObject? explosionTemplate;
@@ -36,7 +39,8 @@ public sealed class Bullet_Ai : Component
         if (!Physics.SphereCast(lastPosition, width, travel.Normalized, out var hit, travel.Length(), collisionMask)) return;
         if (hit.Object.Get<Plane>() is not { } body || body == owner) return;
 
-        if (body.Get<FalvaneController>().Exists && body.Get<FalvaneHealth>()?.bulletImpactSound is { Exists: true, IsPlaying: false } thud)
+        if (body.Get<FalvaneController>().Exists
+            && body.Get<FalvaneHealth>()?.bulletImpactSound is { Exists: true, IsPlaying: false } thud)
             thud.Play();
         body.ApplyDamage(damage);
         explosionTemplate.SpawnAt(Owner);

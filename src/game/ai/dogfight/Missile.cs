@@ -1,6 +1,6 @@
 namespace Falvane.Game;
 
-/// <summary>The dogfight model's homing missile. It flies at a constant speed and hurts only <see cref="Plane"/> bodies.</summary>
+/// <summary>The dogfight missile. Its speed is constant, and it hurts only <see cref="Plane"/> bodies.</summary>
 public sealed class Missile : Component
 {
     public float lifetime, speed, trackingAngle, turningGForce;
@@ -85,7 +85,8 @@ public sealed class Missile : Component
 
     private void Pursue(Target quarry)
     {
-        var aim = Utilities.FirstOrderIntercept(Owner.Position, Vector3.Zero, speed, quarry.Position, quarry.Velocity) - Owner.Position;
+        var lead = Utilities.FirstOrderIntercept(Owner.Position, Vector3.Zero, speed, quarry.Position, quarry.Velocity);
+        var aim = lead - Owner.Position;
         float turn = turningGForce * Units.Gravity / speed * Clock.Step * Maths.RadToDeg;
         if (Vector3.Angle(aim, Owner.Forward) > trackingAngle)
         {

@@ -16,9 +16,11 @@ public sealed class PIDController
 
     public void Reset() => derivativeInitialized = false;
 
-    public float Update(float dt, float currentValue, float targetValue) => Step(dt, currentValue, targetValue, static (a, b) => a - b);
+    public float Update(float dt, float currentValue, float targetValue) =>
+        Step(dt, currentValue, targetValue, static (a, b) => a - b);
 
-    public float UpdateAngle(float dt, float currentAngle, float targetAngle) => Step(dt, currentAngle, targetAngle, AngleDifference);
+    public float UpdateAngle(float dt, float currentAngle, float targetAngle) =>
+        Step(dt, currentAngle, targetAngle, AngleDifference);
 
     private float Step(float dt, float current, float target, Func<float, float, float> difference)
     {
@@ -28,8 +30,10 @@ public sealed class PIDController
         velocity = difference(current, valueLast) / dt;
         integrationStored = Maths.Clamp(integrationStored + error * dt, -integralSaturation, integralSaturation);
 
-        float derivative = !derivativeInitialized ? 0f : derivativeMeasurement == DerivativeMeasurement.Velocity ? -velocity : errorRate;
+        float derivative = !derivativeInitialized ? 0f
+            : derivativeMeasurement == DerivativeMeasurement.Velocity ? -velocity : errorRate;
         (valueLast, errorLast, derivativeInitialized) = (current, error, true);
-        return Maths.Clamp(proportionalGain * error + integralGain * integrationStored + derivativeGain * derivative, outputMin, outputMax);
+        float output = proportionalGain * error + integralGain * integrationStored + derivativeGain * derivative;
+        return Maths.Clamp(output, outputMin, outputMax);
     }
 }

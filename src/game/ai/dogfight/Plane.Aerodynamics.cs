@@ -61,13 +61,15 @@ public sealed partial class Plane
         var lift = Vector3.Cross(flow.Normalized, span) * (coefficient * surface.LiftPower);
         var drag = -flow.Normalized * (coefficient * coefficient * surface.InducedDrag * inducedDragCurve.Evaluate(ForwardSpeed));
         Rigidbody.AddForceAt(
-            Owner.DirectionToWorld((lift + drag) * flow.LengthSquared()), Owner.Position + Owner.DirectionToWorld(surface.LocalPosition));
+            Owner.DirectionToWorld((lift + drag) * flow.LengthSquared()),
+            Owner.Position + Owner.DirectionToWorld(surface.LocalPosition));
     }
 
     private void ApplyDrag()
     {
         var speeds = Vector3.Abs(LocalVelocity);
-        float forward = dragForward.Evaluate(speeds.Z) + (AirbrakeDeployed ? airbrakeDrag : 0f) + (flapsDeployed ? flapsDrag : 0f);
+        float forward = dragForward.Evaluate(speeds.Z)
+            + (AirbrakeDeployed ? airbrakeDrag : 0f) + (flapsDeployed ? flapsDrag : 0f);
         var coefficient = Utilities.Scale6(
             LocalVelocity.Normalized, dragRight.Evaluate(speeds.X), dragLeft.Evaluate(speeds.X),
             dragTop.Evaluate(speeds.Y), dragBottom.Evaluate(speeds.Y), forward, dragBack.Evaluate(speeds.Z));

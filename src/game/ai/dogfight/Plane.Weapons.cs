@@ -81,6 +81,7 @@ public sealed partial class Plane
         cannonFiringTimer = 60f / cannonFireRate;
         var scatter = Chance.InCircle * cannonSpread;
         var muzzle = cannonSpawnPoint ?? Owner;
-        bulletTemplate.Spawn(muzzle.Position, muzzle.Rotation * Quaternion.FromEuler(scatter.X, scatter.Y, 0f))?.Get<Bullet_Ai>()?.Fire(this);
+        var aim = muzzle.Rotation * Quaternion.FromEuler(scatter.X, scatter.Y, 0f);
+        bulletTemplate.Spawn(muzzle.Position, aim)?.Get<Bullet_Ai>()?.Fire(this);
     }
 }

@@ -149,6 +149,7 @@ public sealed partial class Plane : Component
     {
         Throttle = Utilities.MoveTo(Throttle, throttleInput > 0f ? 1f : 0f, throttleSpeed * MathF.Abs(throttleInput), Clock.Step);
         AirbrakeDeployed = throttleInput == -1f && Throttle == 0f;
-        foreach (var gear in landingGear) gear.Friction = AirbrakeDeployed ? landingGearBrakesMaterial : landingGearDefaultMaterial;
+        foreach (var gear in landingGear)
+            gear.Friction = AirbrakeDeployed ? landingGearBrakesMaterial : landingGearDefaultMaterial;
     }
 }

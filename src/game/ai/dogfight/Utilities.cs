@@ -17,7 +17,8 @@ public static class Utilities
         Vector3 shooterPosition, Vector3 shooterVelocity, float shotSpeed, Vector3 targetPosition, Vector3 targetVelocity)
     {
         var relativeVelocity = targetVelocity - shooterVelocity;
-        return targetPosition + FirstOrderInterceptTime(shotSpeed, targetPosition - shooterPosition, relativeVelocity) * relativeVelocity;
+        float seconds = FirstOrderInterceptTime(shotSpeed, targetPosition - shooterPosition, relativeVelocity);
+        return targetPosition + seconds * relativeVelocity;
     }
 
     /// <summary>Seconds until the shot meets the target; 0 when it never does.</summary>

@@ -13,7 +13,8 @@ public sealed class AircraftControl_QV : PilotedPart
         switch (Math.Abs(init_Controller))
         {
             case Flap: Owner.LocalEuler = Vector3.Right * pilot.angleFlap; break;
-            case Aileron: Owner.LocalEuler = Vector3.Right * (init_Controller < 0 ? pilot.angleAileronL : pilot.angleAileronR); break;
+            case Aileron when init_Controller < 0: Owner.LocalEuler = Vector3.Right * pilot.angleAileronL; break;
+            case Aileron: Owner.LocalEuler = Vector3.Right * pilot.angleAileronR; break;
             case Elevator: Owner.LocalEuler = Vector3.Right * pilot.angleElevator; break;
             case Rudder: Owner.LocalEuler = Vector3.Up * pilot.angleRudder; break;
         }

@@ -24,7 +24,8 @@ public sealed class LandingGear_QV : PilotedPart
     protected override void Follow(Ctrl_Aircraft_QV pilot)
     {
         if (isTailWheel != 0) Owner.LocalEuler = Vector3.Up * pilot.angleTailWheel;
-        if (IsLeg) Owner.LocalEuler = Maths.Slerp(Owner.LocalEuler, Angles(folded: _status_LandingGearOn == 0), 0.5f * Clock.Delta);
+        var wanted = Angles(folded: _status_LandingGearOn == 0);
+        if (IsLeg) Owner.LocalEuler = Maths.Slerp(Owner.LocalEuler, wanted, 0.5f * Clock.Delta);
         _status_LandingGearOn = pilot.signal_LandingGearOn;
     }
 

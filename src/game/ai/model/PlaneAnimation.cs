@@ -43,7 +43,8 @@ public sealed class PlaneAnimation : Component
     private void UpdateAfterburners()
     {
         bool lit = plane.Throttle >= afterburnerThreshold;
-        float size = Maths.Lerp(afterburnerMinSize, afterburnerMaxSize, Maths.InverseLerp(afterburnerThreshold, 1f, plane.Throttle));
+        float reheat = Maths.InverseLerp(afterburnerThreshold, 1f, plane.Throttle);
+        float size = Maths.Lerp(afterburnerMinSize, afterburnerMaxSize, reheat);
         foreach (var flame in afterburnerGraphics)
         {
             flame.Show(lit);
@@ -51,7 +52,8 @@ public sealed class PlaneAnimation : Component
         }
     }
 
-    private float Follow(float position, float wanted) => Utilities.MoveTo(position, wanted, deflectionSpeed, Clock.Delta, -1f, 1f);
+    private float Follow(float position, float wanted) =>
+        Utilities.MoveTo(position, wanted, deflectionSpeed, Clock.Delta, -1f, 1f);
 
     private void Pose(SceneObject? surface, Vector3 hinge, float degrees)
     {

@@ -75,7 +75,8 @@ public sealed partial class Ctrl_Aircraft_QV
         if (destination_TL == 4) TouchDown();
         if (destination_TL == 3) TaxiIn(point_TL3, throttleShare: 0.08f, next: 2);
         if (destination_TL == 2) TaxiIn(point_TL2, throttleShare: 0.05f, next: 1);
-        if (destination_TL == 1) TaxiIn(signal_IsFormationLeader == 1 ? point_TL1_leader : point_TL1, throttleShare: 0.03f, next: RollingOut);
+        if (destination_TL == 1)
+            TaxiIn(signal_IsFormationLeader == 1 ? point_TL1_leader : point_TL1, throttleShare: 0.03f, next: RollingOut);
         if (destination_TL == RollingOut) RollToAStop();
     }
 

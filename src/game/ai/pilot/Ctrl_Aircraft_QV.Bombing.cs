@@ -73,7 +73,8 @@ public sealed partial class Ctrl_Aircraft_QV
         head_Target = target + Vector3.Up * distance_TargetHead;
         GeneralFlight(head_Target, type);
         if (type == AircraftTypes.Bomber) Control_WingToHorizontality(0.45f);
-        if (DistanceTo(head_Target) < rangeShare * distance_RequiredToTH && HeightAboveGround > lowest) signal_FlyToBombingTarget = 1;
+        if (DistanceTo(head_Target) < rangeShare * distance_RequiredToTH && HeightAboveGround > lowest)
+            signal_FlyToBombingTarget = 1;
         if (type == AircraftTypes.Helicopter) Control_WingToHorizontality(0.6f);
     }
 

@@ -8,7 +8,7 @@ public sealed partial class Ctrl_Aircraft_QV
     {
         if (!FindSceneObjects())
         {
-            Log.Warning($"\"{Owner.Name}\" cannot fly: the scene lacks the wing commander, the field centre or the landing path.");
+            Log.Warning($"\"{Owner.Name}\" cannot fly: the scene lacks the wing commander or one of the flight points.");
             Enabled = false;
             return;
         }
@@ -42,7 +42,8 @@ public sealed partial class Ctrl_Aircraft_QV
         wingCommand = commander;
         if (has_waypoints && signal_IsEnemy == 0)
         {
-            (waypoint1, waypoint2, waypoint3, waypoint4) = (Scene.Find("w1"), Scene.Find("w2"), Scene.Find("w3"), Scene.Find("w4"));
+            (waypoint1, waypoint2, waypoint3, waypoint4) =
+                (Scene.Find("w1"), Scene.Find("w2"), Scene.Find("w3"), Scene.Find("w4"));
             w1 = w2 = w3 = w4 = false;
         }
 
@@ -142,7 +143,8 @@ public sealed partial class Ctrl_Aircraft_QV
             viewNum_OurForces = OwnWing.Register(Owner, type_Aircraft, aircraftGroup);
         }
 
-        (signal_IsFormationLeader, num_Formation, num_FormationOrder) = (OwnWing.IsLeader[Slot], OwnWing.Formation[Slot], OwnWing.Place[Slot]);
+        (signal_IsFormationLeader, num_Formation, num_FormationOrder) =
+            (OwnWing.IsLeader[Slot], OwnWing.Formation[Slot], OwnWing.Place[Slot]);
         UpdateInformationToWingCommandInfo();
     }
 
@@ -155,7 +157,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
         // Aircraft that are made at one place are spread out by their slots.
         if (statusFlight == FlightStatus.Flying && !FlightSettings.IsGhostFlight)
-            Owner.Position += new Vector3(15f * (num_Formation + num_FormationOrder), Chance.Range(-10f, 10f), Chance.Range(-30f, 30f));
+            Owner.Position += new Vector3(15f * Slot, Chance.Range(-10f, 10f), Chance.Range(-30f, 30f));
 
         canFireRocket = true;
         waitLaunching = Chance.Range(5.5f, 20f / difficultyMultiplier);

@@ -55,7 +55,7 @@ public sealed partial class Ctrl_Aircraft_QV
         OrderSelfHome();
     }
 
-    /// <summary>One step of the manoeuvre that answers <see cref="signal_DoEvasiveFlight"/>; better pilots know better ones.</summary>
+    /// <summary>One step of the manoeuvre that answers <see cref="signal_DoEvasiveFlight"/>, by the pilot's level.</summary>
     public void EvasionFlight(int typeAircraft)
     {
         if (signal_DoEvasiveFlight != 1) return;

@@ -10,7 +10,7 @@ public sealed partial class Ctrl_Aircraft_QV
     public float doorTimeOpen = 5f, doorTimeClose = 5f;
     public FalvaneHydraulicSystem? gearHydraulics, doorHydraulics;
 
-    /// <summary>Starts whichever gear sequence has been asked for. It goes by the clock and does not watch the actuators.</summary>
+    /// <summary>Starts the gear sequence that was asked for. It goes by the clock and does not watch the actuators.</summary>
     public void GearMovement()
     {
         if (open && !gearOpened && doorHydraulics.Exists)

@@ -2,9 +2,12 @@ namespace Falvane.Game;
 
 public sealed partial class Ctrl_Aircraft_QV
 {
-    private static readonly TiltLever LandingTilt = new(OppositeRamp: IdleRamp, RampCap: 0.5f, Rate: 40f, AileronLimit: 10f, AileronRate: 40f);
-    private static readonly TiltLever AgileTilt = new(OppositeRamp: 0.1f, RampCap: 1f, Rate: 70f, AileronLimit: 20f, AileronRate: 80f);
-    private static readonly TiltLever NormalTilt = new(OppositeRamp: IdleRamp, RampCap: 0.8f, Rate: 50f, AileronLimit: 15f, AileronRate: 70f);
+    private static readonly TiltLever LandingTilt =
+        new(OppositeRamp: IdleRamp, RampCap: 0.5f, Rate: 40f, AileronLimit: 10f, AileronRate: 40f);
+    private static readonly TiltLever AgileTilt =
+        new(OppositeRamp: 0.1f, RampCap: 1f, Rate: 70f, AileronLimit: 20f, AileronRate: 80f);
+    private static readonly TiltLever NormalTilt =
+        new(OppositeRamp: IdleRamp, RampCap: 0.8f, Rate: 50f, AileronLimit: 15f, AileronRate: 70f);
 
     /// <summary>Degrees, for the model's parts to show.</summary>
     public float angleFlap, angleElevator, angleAileronL, angleAileronR, angleRudder, angleTailWheel;
@@ -45,12 +48,14 @@ public sealed partial class Ctrl_Aircraft_QV
 
     public override void Lever_TurnL(float a)
     {
-        if (Turn(left: 1f, ref accelerationTurnL, out accelerationTurnR, a)) PrepareBank(ref accelerationTiltL, ref accelerationTiltR);
+        if (Turn(left: 1f, ref accelerationTurnL, out accelerationTurnR, a))
+            PrepareBank(ref accelerationTiltL, ref accelerationTiltR);
     }
 
     public override void Lever_TurnR(float a)
     {
-        if (Turn(left: -1f, ref accelerationTurnR, out accelerationTurnL, a)) PrepareBank(ref accelerationTiltR, ref accelerationTiltL);
+        if (Turn(left: -1f, ref accelerationTurnR, out accelerationTurnL, a))
+            PrepareBank(ref accelerationTiltR, ref accelerationTiltL);
     }
 
     /// <summary>Takes at most one lever, so that a taxiing aircraft does not weave.</summary>
@@ -80,7 +85,8 @@ public sealed partial class Ctrl_Aircraft_QV
     public void WingControl()
     {
         const float relaxation = 2f * Dt;
-        if ((signal_Landing == 1 || signal_TakingOff == 1) && destination_TL is 4 or 5 or 6) Deflect(ref angleFlap, limit: -20f, 1f);
+        bool nearRunway = (signal_Landing == 1 || signal_TakingOff == 1) && destination_TL is 4 or 5 or 6;
+        if (nearRunway) Deflect(ref angleFlap, limit: -20f, 1f);
         else angleFlap -= angleFlap * relaxation;
 
         Relax(ref angleElevator);
@@ -125,5 +131,6 @@ public sealed partial class Ctrl_Aircraft_QV
         return Deflect(ref angleRudder, left * 10f, 120f * a);
     }
 
-    private readonly record struct TiltLever(float OppositeRamp, float RampCap, float Rate, float AileronLimit, float AileronRate);
+    private readonly record struct TiltLever(
+        float OppositeRamp, float RampCap, float Rate, float AileronLimit, float AileronRate);
 }

@@ -13,7 +13,8 @@ public sealed partial class Ctrl_Aircraft_QV
 
     private bool MarkersAreWanted =>
         distance_Visibility_script is { Exists: true, aircraftIconsEnabled: true } && !use_as_civil && !IsShotDown
-        && controller is not ({ isEjected: true } or { autopilotTargetEnabled: true }) && !ReplayControls.inPlaybackNow && !LookAt.inPassByView;
+        && controller is not ({ isEjected: true } or { autopilotTargetEnabled: true })
+        && !ReplayControls.inPlaybackNow && !LookAt.inPassByView;
 
     protected override void OnOverlay()
     {
@@ -34,7 +35,8 @@ public sealed partial class Ctrl_Aircraft_QV
     private void DrawOverAircraft(Rect place, float distance)
     {
         if (distance > PlainMarkerBeyond) Draw(image_Mark, place);
-        if (distance is > ColouredMarkerBeyond and <= ColouredMarkerWithin) Draw(IsEnemy ? image_TargetRed : image_TargetGreen, place);
+        if (distance is > ColouredMarkerBeyond and <= ColouredMarkerWithin)
+            Draw(IsEnemy ? image_TargetRed : image_TargetGreen, place);
     }
 
     private void FollowPlayersCamera()

@@ -79,7 +79,8 @@ public sealed partial class Ctrl_Aircraft_QV
         flightOrder = OwnWing.Order[Slot] = order;
         signal_FlyToBombingTarget = order == Orders.Bombing && toWholeSide && IsEnemy ? 1 : 0;
         signal_FlyInFormation = order == Orders.Formation ? 1 : 0;
-        if (order != Orders.Formation) (signal_TakingOff, signal_Landing) = (order == Orders.TakeOff ? 1 : 0, order == Orders.Land ? 1 : 0);
+        if (order != Orders.Formation)
+            (signal_TakingOff, signal_Landing) = (order == Orders.TakeOff ? 1 : 0, order == Orders.Land ? 1 : 0);
         if (order == Orders.TakeOff) destination_TL = 1;
         if (order == Orders.Land && toWholeSide && !IsEnemy) destination_TL = 0;
         UpdateInformationToWingCommandInfo();

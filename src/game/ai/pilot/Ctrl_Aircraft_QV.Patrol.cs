@@ -2,7 +2,7 @@ namespace Falvane.Game;
 
 public sealed partial class Ctrl_Aircraft_QV
 {
-    private const float CircuitHalfSide = 4500f, CircuitArrival = 2550f, WaypointArrival = 1500f;
+    private const float CircuitHalfSide = 4500f, CircuitArrival = 2550f, WaypointArrival = 1500f, FlightPathArrival = 1200f;
 
     public SceneObject point_Return = null!, default_pointReturn = null!;
 
@@ -29,7 +29,8 @@ public sealed partial class Ctrl_Aircraft_QV
         anotherReturnPoint3 = centre + new Vector3(1f, 0f, 1f) * CircuitHalfSide;
         anotherReturnPoint4 = centre + new Vector3(-1f, 0f, 1f) * CircuitHalfSide;
 
-        ReadOnlySpan<Vector3> circuit = [centre, anotherReturnPoint1, anotherReturnPoint2, anotherReturnPoint3, anotherReturnPoint4];
+        ReadOnlySpan<Vector3> circuit =
+            [centre, anotherReturnPoint1, anotherReturnPoint2, anotherReturnPoint3, anotherReturnPoint4];
         for (int leg = 0; leg < circuit.Length; leg++)
             if (DistanceTo(circuit[leg]) < CircuitArrival) switch_ReturnPoint = (leg + 1) % circuit.Length;
 
@@ -62,7 +63,7 @@ public sealed partial class Ctrl_Aircraft_QV
         formationType = wingCommand.formationTypeByWingCommand;
 
         bool leads = signal_IsFormationLeader == 1;
-        var aim = leads ? point_Return.Position : Owner.Position;
+        var aim = leads ? LeadersAim() : Owner.Position;
         if (!leads && OwnWing.LeaderOf(num_Formation) is { } leader)
         {
             aim = StationOn(leader);
@@ -82,6 +83,16 @@ public sealed partial class Ctrl_Aircraft_QV
         w2 |= switch_IndicatedPoint == 3;
         w3 |= switch_IndicatedPoint == 4;
         w4 |= switch_IndicatedPoint == 5;
+    }
+
+    /// <summary>The point that a friendly formation was sent to, until it is reached; otherwise the return point.</summary>
+    private Vector3 LeadersAim()
+    {
+        if (IsEnemy || OwnWing.HasFlightPath[num_Formation] != 1) return point_Return.Position;
+
+        var point = OwnWing.FlightPath[num_Formation];
+        if (DistanceTo(point) < FlightPathArrival) OwnWing.HasFlightPath[num_Formation] = 0;
+        return point;
     }
 
     private Vector3 StationOn(SceneObject leader)

@@ -21,9 +21,10 @@ public sealed partial class Ctrl_Aircraft_QV
         }
 
         SetEngineVolume(targetAircraft.Exists ? DistanceTo(targetAircraft) : float.PositiveInfinity);
+        var (lowest, highest) = (engineMinThrottlePitch, engineMaxThrottlePitch);
         engineSoundSource.Pitch = IsShotDown
-            ? Maths.Lerp(engineMinThrottlePitch, 0.25f * engineMaxThrottlePitch, throttle_Aircraft) + 10f * engineFwdSpeedMultiplier
-            : Maths.Lerp(engineMinThrottlePitch, 3f * engineMaxThrottlePitch, Maths.InverseLerp(0f, 5f * maxAircraftVelocity, throttle_Aircraft))
+            ? Maths.Lerp(lowest, 0.25f * highest, throttle_Aircraft) + 10f * engineFwdSpeedMultiplier
+            : Maths.Lerp(lowest, 3f * highest, Maths.InverseLerp(0f, 5f * maxAircraftVelocity, throttle_Aircraft))
                 + throttle_Aircraft * engineFwdSpeedMultiplier;
     }
 
@@ -52,7 +53,7 @@ public sealed partial class Ctrl_Aircraft_QV
         {
             Clip = gunFireSoundClip, Loop = true, Volume = 0f, Doppler = 0f, MaxDistance = 300f, SpatialBlend = 1f,
         });
-        explosionSoundSource = Owner.Add(new SoundSource { Clip = explosionSoundClip });
+        explosionSoundSource = Owner.Add(new SoundSource { Clip = explosionSoundClip, SpatialBlend = 1f, MinDistance = 100f });
         gunFireSoundSource.Play();
     }
 }

@@ -4,7 +4,8 @@ public sealed partial class Ctrl_Aircraft_QV
 {
     // Each turn is a bank, a pull and a yaw strength: coarse while the target is far off the nose, fine when it is near.
     private static readonly SteeringStyle StandardStyle = new(
-        Reversal: (120f, 0.15f), Coarse: new(0.5f, 0.15f, 0.15f), Fine: new(0.5f, 0.15f, 0.15f), FinalBank: 0.5f, FarLevelling: null);
+        Reversal: (120f, 0.15f), Coarse: new(0.5f, 0.15f, 0.15f), Fine: new(0.5f, 0.15f, 0.15f),
+        FinalBank: 0.5f, FarLevelling: null);
 
     private static readonly SteeringStyle BomberStyle = new(
         Reversal: (110f, 0.15f), Coarse: new(0.7f, 0.1f, 0.2f), Fine: new(0.7f, 0.1f, 0.15f), Wavers: true);
@@ -41,7 +42,8 @@ public sealed partial class Ctrl_Aircraft_QV
     {
         if (style.Reversal is var (beyond, pull) && NoseAngleTo(target) > beyond) Lever_Pull(pull);
         if (NoseAngleTo(target) > CoarseLimit()) ClimbingTurn(target, style.Coarse);
-        if (NoseAngleTo(target) is var angle && angle <= CoarseLimit() && angle > style.FineShare * angleLow) ClimbingTurn(target, style.Fine);
+        if (NoseAngleTo(target) is var angle && angle <= CoarseLimit() && angle > style.FineShare * angleLow)
+            ClimbingTurn(target, style.Fine);
         if (NoseAngleTo(target) > 0.15f * angleLow) return;
 
         Align(target, style.FinalBank, style.FinalYaw, style.FinalPitch, style.FinalLevelling);
@@ -97,6 +99,8 @@ public sealed partial class Ctrl_Aircraft_QV
     /// <param name="Reversal">The extra pull for a target that is further off the nose than the angle.</param>
     /// <param name="Wavers">Whether the angle at which coarse steering ends is drawn anew for every test.</param>
     private sealed record SteeringStyle(
-        (float Angle, float Pull)? Reversal, TurnStrengths Coarse, TurnStrengths Fine, bool Wavers = false, float FineShare = 0.15f,
-        float FinalBank = 0.7f, float FinalYaw = 0.15f, float? FinalPitch = 0.2f, float FinalLevelling = 0.1f, float? FarLevelling = 0.2f);
+        (float Angle, float Pull)? Reversal, TurnStrengths Coarse, TurnStrengths Fine,
+        bool Wavers = false, float FineShare = 0.15f,
+        float FinalBank = 0.7f, float FinalYaw = 0.15f, float? FinalPitch = 0.2f,
+        float FinalLevelling = 0.1f, float? FarLevelling = 0.2f);
 }

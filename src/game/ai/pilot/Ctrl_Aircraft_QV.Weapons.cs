@@ -44,7 +44,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
     public void BombingBySignal(int typeAircraft)
     {
-        if (signal_Bombing != 1 || typeAircraft is not (AircraftTypes.Standard or AircraftTypes.Bomber or AircraftTypes.Jet)) return;
+        if (signal_Bombing != 1 || !AircraftTypes.IsAeroplane(typeAircraft)) return;
         if (typeAircraft == AircraftTypes.Bomber && (timeBombing += Dt) <= waitBombing) return;
         bomb.SpawnAt(point_Bomb);
         (signal_Bombing, timeBombing) = (0, 0f);

@@ -14,7 +14,10 @@ public readonly record struct MarkerFrame(int MarkerSize)
     public Rect Over(Vector2 point) =>
         new(point.X - MarkerSize / 3, Display.Height - point.Y - MarkerSize / 3, MarkerSize / 1.5f, MarkerSize / 1.5f);
 
-    /// <summary>Where the line from the centre through the point leaves the frame. What is behind the camera projects mirrored.</summary>
+    /// <summary>
+    /// Where the line from the centre through the point leaves the frame.
+    /// What is behind the camera projects mirrored.
+    /// </summary>
     public Rect AtEdge(Vector2 point, bool behind)
     {
         var centre = new Vector2(Display.Width / 2, Display.Height / 2);
@@ -23,6 +26,9 @@ public readonly record struct MarkerFrame(int MarkerSize)
 
         var reach = (centre - new Vector2(Half)) / Vector2.Abs(outward);
         var edge = centre + outward * MathF.Min(reach.X, reach.Y);
+
+        // What is close astern is shown along the top or the bottom, however far to one side it is.
+        if (behind && Contains(point)) edge.Y = edge.Y <= centre.Y ? Half : Display.Height - Half;
         if (behind) edge = Display.Size - edge;
         return new Rect(edge.X - Half, Display.Height - edge.Y - Half, MarkerSize, MarkerSize);
     }

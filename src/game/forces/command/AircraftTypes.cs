@@ -4,4 +4,6 @@ namespace Falvane.Game;
 public static class AircraftTypes
 {
     public const int Standard = 0, Bomber = 1, Jet = 2, Helicopter = 3;
+
+    public static bool IsAeroplane(int type) => type is Standard or Bomber or Jet;
 }

@@ -1,6 +1,6 @@
 namespace Falvane.Game;
 
-/// <summary>The order last given to one scope of one side. It stays fresh for half a second, so that every pilot sees it.</summary>
+/// <summary>The order last given to one scope of one side. It stays fresh for half a second, for every pilot to see.</summary>
 public sealed class Announcement
 {
     private const float HoldSeconds = 0.5f;

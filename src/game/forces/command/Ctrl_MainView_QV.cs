@@ -34,7 +34,8 @@ public sealed class Ctrl_MainView_QV : Component
         int width = Display.Width, height = Display.Height;
         if (signal_MouseLook == 1) Overlay.Label(new Rect(width * 35 / 50, height * 3 / 15, 200f, 200f), "MouseLook");
         for (int i = 0; i < ViewButtons.Length; i++)
-            if (Overlay.Button(new Rect(i * width / 15, height * 29 / 30, width / 15, height / 32), ViewButtons[i])) viewMode = i - 1;
+            if (Overlay.Button(new Rect(i * width / 15, height * 29 / 30, width / 15, height / 32), ViewButtons[i]))
+                viewMode = i - 1;
     }
 
     private void ReadKeys()

@@ -1,6 +1,6 @@
 namespace Falvane.Game;
 
-/// <summary>The registry of both sides' computer-flown aircraft and ground units, which hands out their orders and targets.</summary>
+/// <summary>The registry of both sides' computer-flown aircraft and ground units, their orders and targets.</summary>
 public sealed partial class Ctrl_WingCommander_QV : Component
 {
     private const float distance_AvailableEnganging_Dogfight = 8500f;
@@ -83,7 +83,8 @@ public sealed partial class Ctrl_WingCommander_QV : Component
     {
         if (OurForces.Live < 1 || Enemy.Live < 1) return false;
         for (int friend = 1; friend <= Slots.Last; friend++)
-            if (OurForces.IsLeader[friend] == 1 && OurForces.AircraftIn(friend) is { } leader && EnemyLeaderIsNear(leader.Position)) return true;
+            if (OurForces.IsLeader[friend] == 1 && OurForces.AircraftIn(friend) is { } leader
+                && EnemyLeaderIsNear(leader.Position)) return true;
         return false;
     }
 
@@ -91,7 +92,8 @@ public sealed partial class Ctrl_WingCommander_QV : Component
     {
         for (int slot = 1; slot <= Slots.Last; slot++)
         {
-            bool wouldFight = Enemy.IsLeader[slot] == 1 && Enemy.Status[slot] == FlightStatus.Flying && Enemy.Order[slot] != Orders.Bombing;
+            bool wouldFight = Enemy.IsLeader[slot] == 1 && Enemy.Status[slot] == FlightStatus.Flying
+                && Enemy.Order[slot] != Orders.Bombing;
             if (wouldFight && Enemy.AircraftIn(slot) is { } leader
                 && Vector3.Distance(point, leader.Position) <= distance_AvailableEnganging_Dogfight) return true;
         }

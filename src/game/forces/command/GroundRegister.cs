@@ -18,6 +18,7 @@ public sealed class GroundRegister
 
     public void Select(int from, int direction)
     {
-        if (Slots.Seek(this, from, direction, static (register, slot) => register.Claimed[slot] == 1) is > 0 and var found) Selected = found;
+        if (Slots.Seek(this, from, direction, static (register, slot) => register.Claimed[slot] == 1) is > 0 and var found)
+            Selected = found;
     }
 }

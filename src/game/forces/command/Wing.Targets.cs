@@ -13,7 +13,8 @@ public sealed partial class Wing
     public void FindAirTarget(int slot)
     {
         int free = Status[slot] == FlightStatus.Flying && HasAirTarget[slot] == 0
-            ? Slots.Seek(Opponent, 0, 1, static (wing, other) => FlightStatus.IsAlive(wing.Status[other]) && wing.HasAirTarget[other] == 0)
+            ? Slots.Seek(Opponent, 0, 1,
+                static (wing, other) => FlightStatus.IsAlive(wing.Status[other]) && wing.HasAirTarget[other] == 0)
             : 0;
         if (free == 0)
         {
@@ -40,7 +41,8 @@ public sealed partial class Wing
     }
 
     public bool FindNextLandTarget(int slot) =>
-        Take(Slots.Seek(Opponent, LandTarget[slot], 1, static (wing, unit) => wing.OwnsLiveUnit(unit)), slot, LandTarget, HasLandTarget);
+        Take(Slots.Seek(Opponent, LandTarget[slot], 1, static (wing, unit) => wing.OwnsLiveUnit(unit)),
+            slot, LandTarget, HasLandTarget);
 
     public bool OwnsLiveUnit(int unit) => Ground.IsLiveUnitOf(Side, unit);
 

@@ -1,9 +1,10 @@
 namespace Falvane.Game;
 
-/// <summary>One side's computer-flown aircraft, by slot. A slot is never given back: a lost aircraft keeps its last status.</summary>
+/// <summary>One side's computer-flown aircraft, by slot. A lost aircraft keeps its slot and its last status.</summary>
 public sealed partial class Wing
 {
-    private static readonly (int First, int Last, int FormationSize)[] Ranges = [(1, 25, 4), (26, 50, 8), (51, 75, 8), (76, 99, 5)];
+    private static readonly (int First, int Last, int FormationSize)[] Ranges =
+        [(1, 25, 4), (26, 50, 8), (51, 75, 8), (76, 99, 5)];
 
     public readonly int[] Claimed = new int[Slots.Count], Status = new int[Slots.Count];
     public readonly int[] Type = new int[Slots.Count], Group = new int[Slots.Count], Order = new int[Slots.Count];
@@ -95,7 +96,8 @@ public sealed partial class Wing
     public SceneObject? LeaderOf(int formation)
     {
         for (int slot = 1; slot <= Slots.Last; slot++)
-            if (Formation[slot] == formation && IsLeader[slot] == 1 && FlightStatus.IsAlive(Status[slot])) return AircraftIn(slot);
+            if (Formation[slot] == formation && IsLeader[slot] == 1 && FlightStatus.IsAlive(Status[slot]))
+                return AircraftIn(slot);
         return null;
     }
 

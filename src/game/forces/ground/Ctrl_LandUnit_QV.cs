@@ -25,8 +25,10 @@ public sealed class Ctrl_LandUnit_QV : Component
     {
         (pos_View, point_ViewOperationField) = (Scene.Find(MissionNames.MainView), Scene.Find(MissionNames.OverheadView));
         view = pos_View?.Get<Ctrl_MainView_QV>();
-        if (pos_View.Exists && point_ViewOperationField.Exists && Ctrl_WingCommander_QV.Find() is { } commander) Register(commander);
-        else Log.Warning($"\"{Owner.Name}\" takes no part in the mission: the scene lacks the wing commander or the spectator view.");
+        if (pos_View.Exists && point_ViewOperationField.Exists && Ctrl_WingCommander_QV.Find() is { } commander)
+            Register(commander);
+        else
+            Log.Warning($"\"{Owner.Name}\" is left out: the scene lacks the wing commander or the spectator view.");
     }
 
     protected override void OnPhysicsStep()
@@ -69,7 +71,8 @@ public sealed class Ctrl_LandUnit_QV : Component
     private void CarryView()
     {
         if (view is not { Exists: true, viewFrom: 1 } || !pos_View.Exists) return;
-        pos_View.SetPose(Maths.Lerp(pos_View.Position, Owner.PointToWorld(new Vector3(0f, 15f, -60f)), Clock.Delta * 4f), Owner.Rotation);
+        var chase = Owner.PointToWorld(new Vector3(0f, 15f, -60f));
+        pos_View.SetPose(Maths.Lerp(pos_View.Position, chase, Clock.Delta * 4f), Owner.Rotation);
         if (view.camPos != ViewingFromAbove || !point_ViewOperationField.Exists) return;
 
         newViewPos = Owner.Position.WithY(15000f);

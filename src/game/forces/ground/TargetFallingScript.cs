@@ -12,7 +12,8 @@ public sealed class TargetFallingScript : Component
 
     protected override void OnLateFrame()
     {
-        if (isTargetVehicle && !SpawnEnemy.stopChecking && Clock.Delta > 0f) this.After(3f, static target => target.CheckFalling());
+        if (isTargetVehicle && !SpawnEnemy.stopChecking && Clock.Delta > 0f)
+            this.After(3f, static target => target.CheckFalling());
     }
 
     private static void StopChecking() => SpawnEnemy.stopChecking = true;

@@ -81,6 +81,7 @@ public sealed partial class VESK
 
         if (height > 10f) (Gears, mode) = (false, Mode.Idle);
 
-        void Rotate(float easing, Vector3 lean) => Owner.Rotation = Maths.Lerp(Owner.Rotation, mainRot, easing) * Quaternion.FromEuler(lean);
+        void Rotate(float easing, Vector3 lean) =>
+            Owner.Rotation = Maths.Lerp(Owner.Rotation, mainRot, easing) * Quaternion.FromEuler(lean);
     }
 }

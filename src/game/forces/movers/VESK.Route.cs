@@ -13,7 +13,8 @@ public sealed partial class VESK
 
     private SceneObject[] waypoints = [];
 
-    private SceneObject? Waypoint => currentWaypoint < waypoints.Length && waypoints[currentWaypoint].Exists ? waypoints[currentWaypoint] : null;
+    private SceneObject? Waypoint =>
+        currentWaypoint < waypoints.Length && waypoints[currentWaypoint].Exists ? waypoints[currentWaypoint] : null;
 
     private void JoinRoute()
     {

@@ -1,6 +1,9 @@
 namespace Falvane.Game;
 
-/// <summary>Drives civil traffic, tankers and foot soldiers: turns the body toward an eased aim point and moves it along its nose.</summary>
+/// <summary>
+/// Drives civil traffic, tankers and foot soldiers: turns the body toward an eased aim point and moves it
+/// along its nose.
+/// </summary>
 public sealed partial class VESK : Component
 {
     private const float Dt = Clock.Step;
@@ -60,7 +63,8 @@ public sealed partial class VESK : Component
         RotationSpeed *= Chance.Range(0.9f, 1.1f);
         Mess *= Chance.Range(0.9f, 1.1f);
         Speed *= Chance.Range(0.98f, 1f);
-        if (FlightSettings.Aircraft == AircraftKeys.Ac130) (Speed, SpeedMax) = (Speed / GunshipSlowdown, SpeedMax / GunshipSlowdown);
+        if (FlightSettings.Aircraft == AircraftKeys.Ac130)
+            (Speed, SpeedMax) = (Speed / GunshipSlowdown, SpeedMax / GunshipSlowdown);
     }
 
     protected override void OnFirstRun()
@@ -109,7 +113,8 @@ public sealed partial class VESK : Component
 
     protected override void OnContact(in Contact contact)
     {
-        if (!isSoldier && contact.Other.Tag is Tags.Terrain or Tags.Airfield or Tags.Houses or Tags.Player) Explode.SpawnAt(Owner);
+        if (!isSoldier && contact.Other.Tag is Tags.Terrain or Tags.Airfield or Tags.Houses or Tags.Player)
+            Explode.SpawnAt(Owner);
     }
 
     private void StartFlyingOrParked()

@@ -5,7 +5,7 @@ public sealed class Bomb_QV : ForcesMunition
 {
     private const float ArmedRadius = 5f, LauncherWithin = 50f, FastestSink = 20f, Lifetime = 30f;
 
-    /// <summary>1 marks the guided variant. Nothing tells it its launcher's target, so it flies like the other and shows no marker.</summary>
+    /// <summary>1 marks the guided variant. It is told no target, so it flies like the other and shows no marker.</summary>
     public int type_Bomb;
     public Texture? image_TargetGreen, image_TargetRed;
     public SceneObject? explosion;

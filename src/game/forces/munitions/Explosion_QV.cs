@@ -11,7 +11,10 @@ public sealed class Explosion_QV : Component
 
     protected override void OnCreate()
     {
-        Owner.Add(new SoundSource { Clip = explosionSoundClip, SpatialBlend = 1f, MinDistance = 300f, MaxDistance = 20000f, Doppler = 0f }).Play();
+        Owner.Add(new SoundSource
+        {
+            Clip = explosionSoundClip, SpatialBlend = 1f, MinDistance = 300f, MaxDistance = 20000f, Doppler = 0f,
+        }).Play();
         Owner.Destroy(30f);
         if (typeExplosion != 0) return;
         decal.SpawnAt(Owner);

@@ -1,6 +1,9 @@
 namespace Falvane.Game;
 
-/// <summary>The mission pilots' guided rocket. Its fuse only shows a burst: the hit is its big sphere flying on for a moment.</summary>
+/// <summary>
+/// The mission pilots' guided rocket. Its fuse only shows a burst: the hit is its big
+/// sphere flying on for a moment.
+/// </summary>
 public sealed class Rocket_QV : ForcesMunition
 {
     private const float ArmedRadius = 15f, LauncherWithin = 50f, FuseAhead = 50f, FuseAround = 25f, Lifetime = 19f;

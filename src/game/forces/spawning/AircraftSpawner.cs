@@ -3,7 +3,8 @@ namespace Falvane.Game;
 /// <summary>Places aircraft at random over one of the eight outer terrain tiles.</summary>
 public abstract class AircraftSpawner : Component
 {
-    public Terrain? WorldTerrain1, WorldTerrain2, WorldTerrain3, WorldTerrain4, WorldTerrain5, WorldTerrain6, WorldTerrain7, WorldTerrain8;
+    public Terrain? WorldTerrain1, WorldTerrain2, WorldTerrain3, WorldTerrain4;
+    public Terrain? WorldTerrain5, WorldTerrain6, WorldTerrain7, WorldTerrain8;
     public int TerrainLayer;
 
     /// <summary>An aircraft starts the first of these above the ground, and only where that is below the second.</summary>
@@ -18,18 +19,26 @@ public abstract class AircraftSpawner : Component
 
     public void ChooseTerrain()
     {
-        Terrain?[] tiles = [WorldTerrain1, WorldTerrain2, WorldTerrain3, WorldTerrain4, WorldTerrain5, WorldTerrain6, WorldTerrain7, WorldTerrain8];
+        Terrain?[] tiles =
+        [
+            WorldTerrain1, WorldTerrain2, WorldTerrain3, WorldTerrain4,
+            WorldTerrain5, WorldTerrain6, WorldTerrain7, WorldTerrain8,
+        ];
         if (!tiles.All(tile => tile.Exists)) return;
 
         var drawn = tiles[Chance.Range(0, tiles.Length)]!;
         Tile = new Rect(drawn.Owner.Position.X, drawn.Owner.Position.Z, drawn.Size.X, drawn.Size.Z);
     }
 
-    /// <summary>A place in the air over the tile. Where a ray from that height finds no ground there is none, and another tile is drawn.</summary>
+    /// <summary>
+    /// A place in the air over the tile. Where a ray from that height finds no ground there is none,
+    /// and another tile is drawn.
+    /// </summary>
     protected Vector3? DrawPlace(float rayHeight)
     {
         var above = new Vector3(Chance.Range(Tile.X, Tile.Max.X), rayHeight, Chance.Range(Tile.Y, Tile.Max.Y));
-        if (Physics.Raycast(above, Vector3.Down, out var hit, 2f * rayHeight, TerrainLayer)) return above.WithY(hit.Point.Y + minimumHeight_Air);
+        if (Physics.Raycast(above, Vector3.Down, out var hit, 2f * rayHeight, TerrainLayer))
+            return above.WithY(hit.Point.Y + minimumHeight_Air);
         ChooseTerrain();
         return null;
     }

@@ -3,7 +3,8 @@ namespace Falvane.Game;
 /// <summary>Places the one building that the menu chose for a ground attack, and marks it on the radar.</summary>
 public sealed class SpawnBuildings : Component
 {
-    public const string None = "none", Silo = "silo", Factory = "factory", Radar = "anti-missile radar", Launcher = "missile-launcher";
+    public const string None = "none", Silo = "silo", Factory = "factory";
+    public const string Radar = "anti-missile radar", Launcher = "missile-launcher";
 
     /// <summary>Tells the radar to keep refreshing its steerpoints.</summary>
     public static bool showSteerpointTarget;
@@ -30,7 +31,8 @@ public sealed class SpawnBuildings : Component
         hideAGtargets |= FlightSettings.IsDogfight || FlightSettings.IsGhostFlight;
         buildingType = Preferences.GetString(PreferenceKeys.BuildingType);
         if (buildingType == Radar) UsePoints(points_radar, "NO RADAR POINTS SELECTED FOR BUILDING GENERATOR");
-        if (buildingType == Launcher) UsePoints(points_missile_launcher, "NO MISSILE-LAUNCHER POINTS SELECTED FOR BUILDING GENERATOR");
+        if (buildingType == Launcher)
+            UsePoints(points_missile_launcher, "NO MISSILE-LAUNCHER POINTS SELECTED FOR BUILDING GENERATOR");
         UsePoints(points, "NO POINT AVAILABLE");
     }
 

@@ -1,6 +1,6 @@
 namespace Falvane.Game;
 
-/// <summary>Builds the enemy ground force, the enemy aircraft and the air traffic that the menu asked for, then removes itself.</summary>
+/// <summary>Builds the enemy forces and the air traffic that the menu asked for, then removes itself.</summary>
 public sealed partial class SpawnEnemy : AircraftSpawner
 {
     private const int MostEnemyAircraft = 5;
@@ -72,7 +72,7 @@ public sealed partial class SpawnEnemy : AircraftSpawner
         civil_vehicleType_Air = Preferences.GetString(PreferenceKeys.CivilVehicleTypeAir);
         vehicleAmount = Preferences.GetInt(PreferenceKeys.EnemyAmount);
         vehicleAmount_Air = Math.Min(Preferences.GetInt(PreferenceKeys.EnemyAmountAir), MostEnemyAircraft);
-        civil_vehicleAmount_Air = Math.Min(Preferences.GetInt(PreferenceKeys.CivilAmountAir), Slots.Last);
+        civil_vehicleAmount_Air = Preferences.GetInt(PreferenceKeys.CivilAmountAir);
 
         (delayed, showSteerpointTarget, stopChecking) = (false, vehicleAmount > 0, false);
         if (!points.Exists) Log.Info("NO POINT AVAILABLE");
@@ -95,7 +95,8 @@ public sealed partial class SpawnEnemy : AircraftSpawner
         }
 
         if (hideAAtargets || !delayed) return;
-        if (vehicle_created_Air < vehicleAmount_Air) InstantiateRandomPosition_Air(MissionNames.TemplatePath(vehicleType_Air), vehicleAmount_Air);
+        if (vehicle_created_Air < vehicleAmount_Air)
+            InstantiateRandomPosition_Air(MissionNames.TemplatePath(vehicleType_Air), vehicleAmount_Air);
         if (civil_vehicle_created_Air < civil_vehicleAmount_Air)
             InstantiateRandomPosition_Civil_Air(MissionNames.CivilTemplatePath(civil_vehicleType_Air), civil_vehicleAmount_Air);
     }

@@ -33,8 +33,7 @@ public sealed class SpawnFriendly : AircraftSpawner
         hideAGtargets |= FlightSettings.IsDogfight || FlightSettings.IsGhostFlight;
         vehicleType_Air = Preferences.GetString(PreferenceKeys.FriendlyVehicleTypeAir);
 
-        // They are all made in one frame, which a wild number in the store would never let end.
-        vehicleAmount_Air = Math.Min(Preferences.GetInt(PreferenceKeys.FriendlyAmountAir), Slots.Last);
+        vehicleAmount_Air = Preferences.GetInt(PreferenceKeys.FriendlyAmountAir);
         ChooseTerrain();
     }
 

@@ -1,0 +1,69 @@
+namespace Falvane.Tests;
+
+public sealed class GroundForcesTests : IDisposable
+{
+    private readonly Airspace sky = new();
+
+    public void Dispose() => sky.Dispose();
+
+    [Theory]
+    [InlineData(Tags.Bullet, true)]
+    [InlineData(Tags.Rocket, true)]
+    [InlineData(Tags.Bomb, true)]
+    [InlineData(Tags.PlayerBullet, false)]
+    public void Any_fire_alarms_a_soldier_and_all_but_one_kind_kills_him(string tag, bool kills)
+    {
+        var soldier = Soldier();
+
+        sky.Strike(soldier.Owner, tag);
+
+        Assert.Equal((true, kills), (soldier.alert, soldier.dead));
+    }
+
+    [Fact]
+    public void A_soldier_gets_down_walks_and_runs_for_his_times()
+    {
+        var soldier = Soldier();
+        var animator = soldier.Get<Animator>()!;
+
+        // Left to himself he would go back to standing about in the next frame.
+        soldier.Enabled = false;
+
+        Lasts(soldier.GetDown, Terrorist_animation.Down, 10);
+        Lasts(soldier.Walk, Terrorist_animation.Walking, 20);
+        Lasts(soldier.Run, Terrorist_animation.Running, 20);
+
+        void Lasts(Action order, string state, int seconds)
+        {
+            order();
+            Assert.False(sky.Sees(_ => !animator.GetBool(state), (seconds - 0.1).Seconds()));
+            sky.Wait(1.2.Seconds());
+            Assert.Equal((false, true), (animator.GetBool(state), animator.GetBool(Terrorist_animation.Idle)));
+        }
+    }
+
+    [Fact]
+    public void The_selected_unit_carries_the_spectator_view()
+    {
+        var view = Scene.Find(MissionNames.MainView)!.Add<Ctrl_MainView_QV>();
+        foreach (float x in new[] { 100f, 200f, 300f }) Scene.Instantiate(GroundForces.Truck(), Vector3.Right * x);
+        sky.Frames(1);
+
+        sky.Commander.PreviousUnit_LandUnit(1);
+        sky.Commander.view_Group = 3;
+        sky.Wait(3.Seconds());
+        Assert.InRange(Vector3.Distance(new(300f, 15f, -60f), view.Owner.Position), 0f, 0.1f);
+
+        sky.Commander.NextUnit_LandUnit(3);
+        view.camPos = 120;
+        sky.Frames(2);
+        Assert.Equal(new Vector3(100f, 15000f, 0f), view.Owner.Position);
+    }
+
+    private Terrorist_animation Soldier()
+    {
+        var soldier = Scene.Instantiate(GroundForces.Soldier(), Vector3.Zero).Get<Terrorist_animation>()!;
+        sky.Frames(2);
+        return soldier;
+    }
+}
