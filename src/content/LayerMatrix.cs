@@ -27,10 +27,8 @@ public static class LayerMatrix
     {
         foreach (var (layer, touches) in Restricted)
         {
-            for (var other = 0; other < LayerCount; other++)
-            {
+            for (int other = 0; other < LayerCount; other++)
                 if (!touches.Contains(other)) Physics.SetLayersCollide(layer, other, false);
-            }
         }
     }
 }

@@ -8,7 +8,7 @@ public class AircraftModelTests
     [Theory, MemberData(nameof(EveryType))]
     public void Is_as_large_as_its_figures_say_and_stands_on_its_wheels(string key)
     {
-        AircraftModel model = AircraftModel.Build(key);
+        var model = AircraftModel.Build(key);
         Vector3[] points = [.. PointsOf(model.Root)];
 
         Assert.All(points, point => Assert.True(point.AllFinite));
@@ -26,15 +26,15 @@ public class AircraftModelTests
     [Theory, MemberData(nameof(EveryType))]
     public void Every_hinge_moves_its_part_the_right_way(string key)
     {
-        AircraftModel model = AircraftModel.Build(key);
+        var model = AircraftModel.Build(key);
 
-        foreach (SurfaceModel surface in model.Surfaces)
+        foreach (var surface in model.Surfaces)
         {
-            Vector3 expected = surface.Side == Side.Left ? Vector3.Down : Vector3.Up;
+            var expected = surface.Side == Side.Left ? Vector3.Down : Vector3.Up;
             if (surface.Data.Role == SurfaceRole.Fin) expected = Vector3.Left;
-            foreach (ControlModel control in surface.Controls)
+            foreach (var control in surface.Controls)
             {
-                Vector3 ahead = control.Part.Forward;
+                var ahead = control.Part.Forward;
                 control.Part.LocalEuler = new Vector3(20, 0, 0);
                 Assert.True(Vector3.Dot(ahead - control.Part.Forward, expected) > 0.2f, control.Part.Name);
             }
@@ -56,7 +56,7 @@ public class AircraftModelTests
     [Theory, MemberData(nameof(EveryType))]
     public void Keeps_within_its_share_of_what_can_be_drawn(string key)
     {
-        AircraftModel traffic = AircraftModel.Build(key, ModelUse.Traffic);
+        var traffic = AircraftModel.Build(key, ModelUse.Traffic);
         traffic.GearRoot.Active = false;
         float size = Math.Max(traffic.Data.LengthM, traffic.Data.SpanM);
 
@@ -82,7 +82,7 @@ public class AircraftModelTests
     {
         foreach (string path in Data.FilesIn("units/data"))
         {
-            UnitModel unit = UnitModel.Build(Path.GetFileNameWithoutExtension(path));
+            var unit = UnitModel.Build(Path.GetFileNameWithoutExtension(path));
             Assert.NotEmpty(PointsOf(unit.Root));
             if (unit.BuildRuin() is { } ruin) Assert.NotEmpty(PointsOf(ruin));
             Assert.True(unit.Root.Get<MeshView>()!.MeshAt(unit.Data.VisibleWithinM)!.TriangleCount > 0, path);
@@ -101,7 +101,7 @@ public class AircraftModelTests
     /// <summary>How far the middle of a part moves over its hinge's travel.</summary>
     private static Vector3 Shift(Hinge hinge)
     {
-        Vector3 before = Outlines.Centre([.. PointsOf(hinge.Part)]);
+        var before = Outlines.Centre([.. PointsOf(hinge.Part)]);
         hinge.Pose(1);
         return Outlines.Centre([.. PointsOf(hinge.Part)]) - before;
     }

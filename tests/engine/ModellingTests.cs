@@ -24,7 +24,7 @@ public class ModellingTests
     {
         var builder = new MeshBuilder();
         Solids[name].Add(builder);
-        Mesh mesh = builder.ToMesh();
+        var mesh = builder.ToMesh();
 
         Assert.Equal(Solids[name].Volume, Faces(mesh).Sum(face => Vector3.Dot(face.Corner, face.Area)) / 3, tolerance: 0.02f);
         Assert.All(Faces(mesh), face => Assert.True(Vector3.Dot(face.Area, face.Normal) > 0));
@@ -33,7 +33,7 @@ public class ModellingTests
     [Fact]
     public void An_opening_takes_only_what_lies_within_it()
     {
-        Mesh mesh = new MeshBuilder().Box(Vector3.Zero, new(4, 2, 4))
+        var mesh = new MeshBuilder().Box(Vector3.Zero, new(4, 2, 4))
             .CutOpening([new(-1, -1), new(1, -1), new(1, 0.5f), new(-1, 0.5f)], aboveY: 0).ToMesh();
 
         Assert.Equal(16 - 3, Faces(mesh).Where(face => face.Normal.Y > 0).Sum(face => face.Area.Length()), tolerance: 1e-3f);

@@ -42,7 +42,7 @@ public sealed class FuelFlights
 
         inside.RefuelOnAirbase();
         flight.Wait(1.Seconds());
-        var wasInside = inside.CurrentAmount;
+        float wasInside = inside.CurrentAmount;
         flight.Wait(3.Seconds());
         Assert.True(outside.CurrentAmount < 500f && inside.CurrentAmount == wasInside);
     }
@@ -127,7 +127,7 @@ public sealed class FuelFlights
         var fuel = flight.Part<FalvaneFuelDistributor>();
         fuel.internalFuelTank!.CurrentAmount = 1000f;
         flight.Frames(1);
-        var before = fuel.TotalFuelRemaining;
+        float before = fuel.TotalFuelRemaining;
 
         flight.Click("Auto refuel").Wait(20.Seconds());
         Assert.InRange(fuel.TotalFuelRemaining - before, 330f, 402f);
@@ -152,6 +152,6 @@ public sealed class FuelFlights
         refuelling = Scene.FindComponent<Air_refueling>()!;
         var coupling = refuelling.Owner;
         return flight.Place(
-            coupling.Position + Origin.Total - (coupling.Forward * 200f), knots: 260f, coupling.Euler.Y).Frames(3);
+            coupling.Position + Origin.Total - coupling.Forward * 200f, knots: 260f, coupling.Euler.Y).Frames(3);
     }
 }

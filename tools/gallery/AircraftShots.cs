@@ -23,10 +23,8 @@ public static class AircraftShots
 
         static IEnumerable<HeadlessGame> Views(HeadlessGame game, string key)
         {
-            foreach (Vector3 from in (Vector3[])[FrontQuarter, RearQuarter, Above, Below])
-            {
+            foreach (var from in (Vector3[])[FrontQuarter, RearQuarter, Above, Below])
                 yield return Show(game, Flying(key), from);
-            }
             yield return Show(game, AircraftModel.Build(key), Beside);
             yield return Show(game, Opened(key), new Vector3(0.9f, 0.08f, 0.6f));
         }
@@ -53,48 +51,46 @@ public static class AircraftShots
         string[] keys = [AircraftKeys.F16, AircraftKeys.Mig29, AircraftKeys.Ac130];
         studio.ShootSheet("aircraft-levels", columns: 3, keys.SelectMany(key => Enumerable.Range(0, 3).Select(level =>
         {
-            AircraftModel model = Flying(key, ModelUse.Traffic);
+            var model = Flying(key, ModelUse.Traffic);
             if (level == 0) return Show(game, model, FrontQuarter);
 
-            MeshView airframe = model.Root.Get<MeshView>()!;
+            var airframe = model.Root.Get<MeshView>()!;
             airframe.Mesh = airframe.Levels[level - 1].Mesh;
-            foreach (SceneObject part in model.Root.Children) part.Active = false;
+            foreach (var part in model.Root.Children) part.Active = false;
             return Show(game, model, FrontQuarter);
         })));
     }
 
     private static AircraftModel Flying(string key, ModelUse use = ModelUse.Player)
     {
-        AircraftModel model = AircraftModel.Build(key, use);
+        var model = AircraftModel.Build(key, use);
         model.GearRoot.Active = false;
         return model;
     }
 
     private static AircraftModel Opened(string key)
     {
-        AircraftModel model = AircraftModel.Build(key);
+        var model = AircraftModel.Build(key);
         Hinge?[] hinges =
         [
             model.Canopy, model.Hook, model.Probe, .. model.AirBrakes, .. model.BayDoors, .. model.LiftDoors, .. model.WingFolds,
             .. model.WingSwings, .. model.Nozzles.Select(nozzle => nozzle.Swivel),
         ];
         foreach (Hinge? hinge in hinges) hinge?.Pose(1);
-        foreach (ControlModel control in model.Controls)
-        {
+        foreach (var control in model.Controls)
             control.Part.LocalEuler = new Vector3(control.Side == Side.Left ? 20 : -20, 0, 0);
-        }
         return model;
     }
 
     private static HeadlessGame Show(HeadlessGame game, AircraftModel model, Vector3 from)
     {
         const float FieldOfView = 20;
-        AircraftData data = model.Data;
+        var data = model.Data;
         float distance = 1.85f * Math.Max(data.LengthM, from == Above ? 1.35f * data.SpanM : 0.9f * data.SpanM);
         var middle = new Vector3(0, 0.02f * data.LengthM, data.Z(data.LengthM / 2));
         game.Stage(scene =>
         {
-            SceneObject sun = Studio.AddSun(scene.Add("Sun")).Owner;
+            var sun = Studio.AddSun(scene.Add("Sun")).Owner;
             if (from.X < 0) sun.Euler = sun.Euler.WithY(-sun.Euler.Y);
             Studio.AddCamera(scene.Add("Camera"), middle + from * distance, middle, FieldOfView);
             scene.Add(model.Root);

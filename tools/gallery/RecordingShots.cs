@@ -23,7 +23,7 @@ public static class RecordingShots
     {
         using var flight = Flight.Start(new FlightPlan(AircraftKeys.F14, TerrainKeys.Carrier)).Wait(2.Seconds());
         flight.Pilot.Launch().Pilot.LetGo().Press(KeyTable.Pause).Click("Replay").Click("Replay speed");
-        ReplayControls panel = flight.Part<ReplayControls>();
+        var panel = flight.Part<ReplayControls>();
         studio.ShootSheet("recording-replay", columns: 2, Steps());
 
         IEnumerable<HeadlessGame> Steps()

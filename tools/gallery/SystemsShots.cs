@@ -27,17 +27,11 @@ public static class SystemsShots
         static IEnumerable<HeadlessGame> Views()
         {
             using (var flight = Flight.Start(new FlightPlan { ColdStart = true }))
-            {
                 yield return Studio.Watch(flight.Wait(5.Seconds()), new(-15f, 2f, 12f));
-            }
             using (var flight = Flight.Start(new FlightPlan { TimeOfDay = 3 }))
-            {
                 yield return Studio.Watch(flight.Wait(0.7.Seconds()), new(-8f, 6f, -22f));
-            }
             using (var flight = Flight.OnRunway(AircraftKeys.Messerschmitt))
-            {
                 yield return Studio.Watch(flight.Wait(3.Seconds()), new(-7f, 0f, 8f));
-            }
             foreach (var (aside, knots) in new[] { (0f, 140f), (250f, 100f) })
             {
                 using var flight = Flight.OnRunway();
@@ -53,9 +47,7 @@ public static class SystemsShots
             }
 
             using (var flight = Flight.OnRunway(AircraftKeys.F35))
-            {
                 yield return Studio.Watch(flight.Press(Key.Digit9).Wait(12.Seconds()), new(-20f, 4f, 3f));
-            }
             using (var flight = Flight.OnRunway(AircraftKeys.F18))
             {
                 yield return Studio.Watch(

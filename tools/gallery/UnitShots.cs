@@ -21,8 +21,8 @@ public static class UnitShots
             float distance = 2.2f * building.Size.Length();
             yield return Show(game, building.Root, distance);
 
-            UnitModel distant = UnitModel.Build(Buildings.First(key => UnitData.Of(key) == building.Data));
-            MeshView body = distant.Root.Get<MeshView>()!;
+            var distant = UnitModel.Build(Buildings.First(key => UnitData.Of(key) == building.Data));
+            var body = distant.Root.Get<MeshView>()!;
             body.Mesh = body.Levels[0].Mesh;
             yield return Show(game, distant.Root, distance);
             yield return Show(game, building.BuildRuin()!, distance);
@@ -40,7 +40,7 @@ public static class UnitShots
             yield return Show(game, UnitModel.Build(UnitKeys.Balloon).Root, 200, new Vector3(0.6f, -0.2f, 0.7f));
             foreach (string rig in (string[])[UnitKeys.Boom, UnitKeys.Hose])
             {
-                AircraftModel tanker = AircraftModel.Build("kc10", ModelUse.Traffic);
+                var tanker = AircraftModel.Build("kc10", ModelUse.Traffic);
                 tanker.GearRoot.Active = false;
                 tanker.Root.AddChild(UnitModel.Build(rig).Root);
                 yield return Show(game, tanker.Root, 80, new Vector3(0.35f, -0.1f, -0.9f));
@@ -53,7 +53,7 @@ public static class UnitShots
         var squad = new SceneObject("Squad");
         foreach ((int index, AnimationState state) in SoldierModel.Animations.States.Index())
         {
-            SceneObject soldier = squad.AddChild(state.Name, new Vector3(1.3f * index - 3.2f, 0, 0));
+            var soldier = squad.AddChild(state.Name, new Vector3(1.3f * index - 3.2f, 0, 0));
             SoldierModel.AddTo(soldier);
             state.Pose(soldier, 1.2f);
         }
@@ -62,7 +62,7 @@ public static class UnitShots
 
     private static HeadlessGame Show(HeadlessGame game, SceneObject model, float distance, Vector3? from = null)
     {
-        Vector3 middle = from is null ? Vector3.Up * (0.09f * distance) : Vector3.Down * (0.05f * distance);
+        var middle = from is null ? Vector3.Up * (0.09f * distance) : Vector3.Down * (0.05f * distance);
         game.Stage(scene =>
         {
             Studio.AddSun(scene.Add("Sun"));

@@ -44,6 +44,6 @@ public static class WeaponShots
             ground.Add(new MeshView { Mesh = lawn.ToMesh(), Material = new() });
             scene.Add(subject());
         });
-        foreach (var pause in pauses) yield return game.Wait(pause.Seconds());
+        foreach (double pause in pauses) yield return game.Wait(pause.Seconds());
     }
 }

@@ -16,7 +16,7 @@ public static class Combat
         public Flight Select(string weapon)
         {
             if (!BTN_manager.armMode) flight.Press(KeyTable.Mode);
-            for (var left = flight.Armament.availableWeapons.Count; flight.Armament.currentWeapon != weapon; left--)
+            for (int left = flight.Armament.availableWeapons.Count; flight.Armament.currentWeapon != weapon; left--)
             {
                 if (left == 0) throw new InvalidOperationException($"No \"{weapon}\" is carried ({flight}).");
                 flight.Press(KeyTable.NextWeapon);
@@ -29,7 +29,7 @@ public static class Combat
         public Flight LockOn(SceneObject target)
         {
             flight.Until(f => f.Radar.processedObjects.Contains(target), 2.Seconds()).Frames(1);
-            for (var left = flight.Radar.filteredObjects.Count + 1; flight.Radar.lockedTarget?.body != target; left--)
+            for (int left = flight.Radar.filteredObjects.Count + 1; flight.Radar.lockedTarget?.body != target; left--)
             {
                 if (left == 0) throw new InvalidOperationException($"\"{target}\" cannot be locked ({flight}).");
                 flight.Press(KeyTable.NextTarget);

@@ -30,8 +30,8 @@ public static partial class Effects
                 new(Vector3.Back * (0.1f * diameter), 2.3f * diameter, Flame.WithAlpha(0.55f)),
                 .. Enumerable.Range(0, JetLook.Diamonds).Select(i => new Sprite(
                     Vector3.Back * (JetLook.DiamondAt(i) * FlameDiameters * diameter),
-                    diameter * (1.05f - (0.12f * i)),
-                    new Color(1f, 0.8f, 0.6f, 0.42f - (0.07f * i)))),
+                    diameter * (1.05f - 0.12f * i),
+                    new Color(1f, 0.8f, 0.6f, 0.42f - 0.07f * i))),
             ],
         });
         Jet(burner, new ParticleEmitter
@@ -166,14 +166,14 @@ public static partial class Effects
 
         public static readonly Texture Embers = Texture.FromFunction(64, 64, static (u, v) =>
         {
-            var offset = new Vector2((2f * u) - 1f, (2f * v) - 1f);
-            var vanes = 0.8f + (0.2f * MathF.Cos(12f * MathF.Atan2(offset.Y, offset.X)));
-            var heat = vanes * Maths.Clamp01(1.25f - (2.2f * MathF.Abs(offset.Length() - 0.55f)));
+            var offset = new Vector2(2f * u - 1f, 2f * v - 1f);
+            float vanes = 0.8f + 0.2f * MathF.Cos(12f * MathF.Atan2(offset.Y, offset.X));
+            float heat = vanes * Maths.Clamp01(1.25f - 2.2f * MathF.Abs(offset.Length() - 0.55f));
             return new Color(heat, 0.42f * heat * heat, 0.12f * heat * heat);
         });
 
         /// <summary>How far along the flame a shock diamond stands.</summary>
-        public static float DiamondAt(int index) => 0.13f + (0.135f * index);
+        public static float DiamondAt(int index) => 0.13f + 0.135f * index;
 
         /// <summary>Shock diamonds in an orange core, inside a veil that cools to violet.</summary>
         private static Mesh BuildFlame()
@@ -181,11 +181,11 @@ public static partial class Effects
             var (violet, orange, white) = (new Color(0.5f, 0.42f, 1f), new Color(1f, 0.5f, 0.18f), new Color(1f, 0.93f, 0.78f));
             var mesh = new MeshBuilder { CreaseAngle = 89f };
             Shell(mesh, 0.5f, 1f, along => Maths.Lerp(orange, violet, along * 2.2f).WithAlpha(0.7f * (1f - along)));
-            Shell(mesh, 0.42f, 0.72f, along => Maths.Lerp(white, orange, 0.35f + (along * 2.5f)).WithAlpha(1f - (along * along)));
-            for (var i = 0; i < Diamonds; i++)
+            Shell(mesh, 0.42f, 0.72f, along => Maths.Lerp(white, orange, 0.35f + along * 2.5f).WithAlpha(1f - along * along));
+            for (int i = 0; i < Diamonds; i++)
             {
-                var size = 0.24f - (0.032f * i);
-                mesh.Paint(white.WithAlpha(0.6f - (0.1f * i))).Ellipsoid(
+                float size = 0.24f - 0.032f * i;
+                mesh.Paint(white.WithAlpha(0.6f - 0.1f * i)).Ellipsoid(
                     Vector3.Back * DiamondAt(i), new Vector3(size, size, 0.05f), 8);
             }
             return mesh.ToMesh();

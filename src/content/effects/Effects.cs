@@ -172,8 +172,8 @@ public static partial class Effects
             Texture = Texture.FromFunction(128, 128, static (u, v) =>
             {
                 var offset = new Vector2(2f * u - 1f, 2f * v - 1f);
-                var rays = Noise.Fractal(offset.Normalized.X * 4f + 9f, offset.Normalized.Y * 4f + 9f, 3);
-                var burnt =
+                float rays = Noise.Fractal(offset.Normalized.X * 4f + 9f, offset.Normalized.Y * 4f + 9f, 3);
+                float burnt =
                     Maths.Clamp01((1f - offset.Length()) * (1.6f + 0.45f * rays + 1.1f * Noise.Fractal(u * 7f, v * 7f, 3)));
                 return new Color(0.07f, 0.06f, 0.05f, 0.85f * Maths.SmoothStep(0f, 1f, burnt));
             }),

@@ -18,7 +18,7 @@ public static class RecordingBuilder
 
     private static SceneObject GhostModel(string key)
     {
-        AircraftModel model = AircraftModel.Build(key, ModelUse.Ghost);
+        var model = AircraftModel.Build(key, ModelUse.Ghost);
         model.Root.Name = $"Ghost of {key}";
         AnimatedModel.Add(model, isGhost: true);
         ReplayFitting.Record(model.Root, model);

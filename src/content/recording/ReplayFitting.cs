@@ -14,7 +14,7 @@ public static class ReplayFitting
         if (setup.Carrier is { } carrier) RecordPose(carrier.Deck.Root);
 
         // The free camera rides with the aircraft, which would otherwise be out of its sight at once.
-        SceneObject holder = setup.Player.AddChild(ObjectNames.ReplayControls);
+        var holder = setup.Player.AddChild(ObjectNames.ReplayControls);
         holder.Add(NewCamera(setup, FreeCameraOrder));
         var controls = holder.Add(new ReplayControls
         {
@@ -52,15 +52,11 @@ public static class ReplayFitting
             .. model.Propellers.Select(propeller => propeller.Hub),
         ];
 
-        SceneObject recorder = RecordPose(aircraft);
-        foreach (SceneObject part in moving.OfType<SceneObject>().Distinct())
-        {
+        var recorder = RecordPose(aircraft);
+        foreach (var part in moving.OfType<SceneObject>().Distinct())
             recorder.Add(new RecordedTransform { Subject = part });
-        }
-        foreach (SceneObject shown in actuators.SelectMany(actuator => actuator.model).OfType<SceneObject>().Distinct())
-        {
+        foreach (var shown in actuators.SelectMany(actuator => actuator.model).OfType<SceneObject>().Distinct())
             recorder.Add(new RecordedEnabledState { Subject = shown });
-        }
     }
 
     private static Camera NewCamera(FlightSetup setup, float order) =>
@@ -69,7 +65,7 @@ public static class ReplayFitting
     private static List<SceneObject> ViewPoints(FlightSetup setup)
     {
         float length = setup.Aircraft.LengthM, span = setup.Aircraft.SpanM;
-        SceneObject distant = setup.Scene.Add(new SceneObject("Distant view") { Active = false });
+        var distant = setup.Scene.Add(new SceneObject("Distant view") { Active = false });
         distant.Add(NewCamera(setup, ViewPointOrder)).FieldOfView = DistantFieldOfView;
         distant.Add(new SmoothLookAt { target = setup.Player, fovMin = 4f });
         return
@@ -82,7 +78,7 @@ public static class ReplayFitting
 
         SceneObject OnBoard(string name, Vector3 place)
         {
-            SceneObject point = setup.Player.AddChild(name, place).Add(NewCamera(setup, ViewPointOrder)).Owner;
+            var point = setup.Player.AddChild(name, place).Add(NewCamera(setup, ViewPointOrder)).Owner;
             (point.LocalRotation, point.Active) = (Quaternion.Look(-place), false);
             return point;
         }
@@ -99,11 +95,11 @@ public static class ReplayFitting
         {
             // The replay shrinks its flame about a hundred times, so the mesh within is as much too large.
             const float Diameter = Replay_afterburner.ReplayDiameter, Length = Replay_afterburner.ReplayLength;
-            MeshView view = Effects.Afterburner(nozzle.ExitRadius).GetInChildren<MeshView>()!;
+            var view = Effects.Afterburner(nozzle.ExitRadius).GetInChildren<MeshView>()!;
             view.Material = burner.flameMaterial ??= view.Material!.Copy();
             view.Owner.LocalScale /= new Vector3(Diameter, Diameter, Length);
 
-            SceneObject flame = nozzle.Exit.AddChild(new SceneObject("Replay flame") { Active = false });
+            var flame = nozzle.Exit.AddChild(new SceneObject("Replay flame") { Active = false });
             flame.AddChild(view.Owner);
             return flame;
         }

@@ -8,7 +8,7 @@ public static class RadarMarkers
     /// <summary>Four corners of a box.</summary>
     public static Texture Contact { get; } = Painter.Texture(56, 56, painter =>
     {
-        for (var corner = 0; corner < 4; corner++)
+        for (int corner = 0; corner < 4; corner++)
         {
             using var turned = painter.At(painter.Centre, corner * 90f);
             Stroke(painter, Theme.Hud, 3.5f, new(9f, -22f), new(22f, -22f), new(22f, -9f));

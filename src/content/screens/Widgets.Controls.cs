@@ -34,7 +34,7 @@ public static partial class Widgets
             if (key != Key.None)
             {
                 var cap = box.Owner.AddKeyCap(key.Caption, ink);
-                var width = cap.Anchor.Size.X;
+                float width = cap.Anchor.Size.X;
                 cap.Place(At.Right, -Inset, 0f, width, 20f);
                 label.Stretch(4f, 2f, width + Inset + 2f, 2f);
             }

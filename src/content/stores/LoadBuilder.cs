@@ -46,27 +46,25 @@ public sealed class LoadBuilder(SceneObject load)
         var top = Vector3.Zero;
         if (mount.Kind == MountKind.Pylon)
         {
-            var length = Maths.Clamp(data.LengthM * 0.6f, 0.6f, 2.2f);
-            var height = mount.IsUnderFuselage ? FuselagePylonHeight : WingPylonHeight;
+            float length = Maths.Clamp(data.LengthM * 0.6f, 0.6f, 2.2f);
+            float height = mount.IsUnderFuselage ? FuselagePylonHeight : WingPylonHeight;
             StoreModels.AddPylon(holder, top + Vector3.Up * Clearance, new Vector3(PylonWidth, height + Clearance, length));
             top += Vector3.Down * height;
             if (count > 1)
-            {
                 StoreModels.AddPylon(holder, top, new Vector3(data.DiameterM, data.Radius * (count > 2 ? 2.2f : 0.7f), length));
-            }
         }
 
-        for (var index = 0; index < count; index++) Add(holder, key, top + Offset(data, mount.Kind, index, count), mount);
+        for (int index = 0; index < count; index++) Add(holder, key, top + Offset(data, mount.Kind, index, count), mount);
     }
 
     private static Vector3 Offset(StoreData data, MountKind kind, int index, int count)
     {
-        var pitch = data.DiameterM + Clearance;
+        float pitch = data.DiameterM + Clearance;
         if (kind == MountKind.Rail) return Vector3.Zero;
         if (kind == MountKind.Pylon)
         {
-            var isBelow = index == 2;
-            var across = count == 1 || isBelow ? 0f : (index - 0.5f) * pitch;
+            bool isBelow = index == 2;
+            float across = count == 1 || isBelow ? 0f : (index - 0.5f) * pitch;
             return new Vector3(across, -data.Radius - (isBelow ? pitch * 0.85f : 0f), 0f);
         }
 
@@ -77,7 +75,7 @@ public sealed class LoadBuilder(SceneObject load)
     private void Add(SceneObject holder, string key, Vector3 position, StoreMount mount)
     {
         var data = StoreData.Named(key);
-        var isLeft = mount.Position.X < 0f;
+        bool isLeft = mount.Position.X < 0f;
         if (data.Kind == StoreKind.Tank)
         {
             var tank = holder.AddChild(Stores.DropTank(key, isLeft ? "WING TANK L" : "WING TANK R"));
@@ -93,7 +91,7 @@ public sealed class LoadBuilder(SceneObject load)
             return;
         }
 
-        var inBay = mount.Kind is MountKind.Bay or MountKind.SideBay;
+        bool inBay = mount.Kind is MountKind.Bay or MountKind.SideBay;
         var station = holder.AddChild(StationName(data.Kind, isLeft), position);
         station.AddChild(Stores.Munition(key));
         station.Add(new FalvanePylon
@@ -122,7 +120,7 @@ public sealed class LoadBuilder(SceneObject load)
 
     private string StationName(StoreKind kind, bool isLeft)
     {
-        var number = hung[(kind, isLeft)] = hung.GetValueOrDefault((kind, isLeft)) + 1;
+        int number = hung[(kind, isLeft)] = hung.GetValueOrDefault((kind, isLeft)) + 1;
         var (name, pairs) = PageStations[kind];
         return number <= pairs ? $"{name}{number} {(isLeft ? 'L' : 'R')}" : "Station";
     }

@@ -51,8 +51,8 @@ public static class StoreModels
     /// <summary>Where the tube of a pod's given round lies, seen from the front.</summary>
     public static Vector3 Tube(StoreData pod, int round)
     {
-        var count = pod.Rounds!.Count;
-        var hasCentre = count % 2 == 1;
+        int count = pod.Rounds!.Count;
+        bool hasCentre = count % 2 == 1;
         if (hasCentre && round == 0) return Vector3.Zero;
 
         var turn = Quaternion.AngleAxis(360f * round / (hasCentre ? count - 1 : count) + 45f, Vector3.Forward);
@@ -74,7 +74,7 @@ public static class StoreModels
         }
 
         builder.Paint(Bore);
-        for (var round = 0; round < store.Rounds?.Count; round++)
+        for (int round = 0; round < store.Rounds?.Count; round++)
         {
             var (tube, reach) = (Tube(store, round), Vector3.Forward * (store.LengthM / 2f + 0.01f));
             var mouth = store.Nose is null ? reach : reach - Vector3.Forward * (store.Nose.LengthM * 0.75f);
@@ -94,10 +94,10 @@ public static class StoreModels
                 .Concat(store.Bands.SelectMany(band => new[] { band.From, band.To })).Distinct().Order(),
         ];
 
-        for (var start = 0; start < cuts.Length - 1;)
+        for (int start = 0; start < cuts.Length - 1;)
         {
             var colour = ColourAt(start);
-            var end = start + 1;
+            int end = start + 1;
             while (end < cuts.Length - 1 && ColourAt(end) == colour) end++;
             Vector2[] profile =
                 [.. cuts[start..(end + 1)].Select(share => new Vector2(ZAt(store, share), RadiusAt(store, share)))];
@@ -107,7 +107,7 @@ public static class StoreModels
 
         Color ColourAt(int length)
         {
-            var share = (cuts[length] + cuts[length + 1]) / 2f;
+            float share = (cuts[length] + cuts[length + 1]) / 2f;
             return store.Bands.FirstOrDefault(band => share > band.From && share < band.To)?.Colour
                 ?? (share < nose ? store.Nose?.Colour : null) ?? store.Colour;
         }
@@ -116,8 +116,8 @@ public static class StoreModels
     private static void AddFin(MeshBuilder builder, StoreData store, StoreData.FinSet fins)
     {
         var (front, tip) = (ZAt(store, fins.At), store.Radius + fins.SpanM);
-        var back = front - fins.ChordM;
-        var root = RadiusAt(store, MathF.Min(1f, fins.At + fins.ChordM / store.LengthM)) * 0.9f;
+        float back = front - fins.ChordM;
+        float root = RadiusAt(store, MathF.Min(1f, fins.At + fins.ChordM / store.LengthM)) * 0.9f;
         var foot = new Vector3(0f, RadiusAt(store, fins.At) * 0.9f, front);
         builder.Polygon([foot, new(0f, tip, back + fins.TipM), new(0f, tip, back), new(0f, root, back)], Vector3.Right);
     }
@@ -129,7 +129,7 @@ public static class StoreModels
         var (fromNose, fromTail) = (share * store.LengthM, (1f - share) * store.LengthM);
         if (store.Nose is { } nose && fromNose < nose.LengthM)
         {
-            var left = 1f - fromNose / nose.LengthM;
+            float left = 1f - fromNose / nose.LengthM;
             return store.Radius * MathF.Pow(1f - left * left, Maths.Lerp(0.9f, 0.45f, nose.Blunt));
         }
 

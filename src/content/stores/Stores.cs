@@ -79,10 +79,8 @@ public static class Stores
         var data = StoreData.Named(key);
         var pod = new SceneObject("Rocket pod");
         pod.Add(StoreModels.View(data));
-        for (var round = 0; round < data.Rounds!.Count; round++)
-        {
+        for (int round = 0; round < data.Rounds!.Count; round++)
             pod.AddChild(Munition(key)).LocalPosition = StoreModels.Tube(data, round);
-        }
         return pod;
     }
 
@@ -261,7 +259,7 @@ public static class Stores
     {
         var lit = store.Owner.AddChild("Exhaust", Vector3.Back * (data.LengthM / 2f));
         lit.Active = false;
-        var nozzleArea = data.MassKg * acceleration / NozzleNewtonsPerSquareMetre;
+        float nozzleArea = data.MassKg * acceleration / NozzleNewtonsPerSquareMetre;
         store.motorEngine = store.Owner.AddChild("Motor").Add(new FalvaneRocketMotor
         {
             fuelType = FalvaneRocketMotor.FuelType.Liquid,

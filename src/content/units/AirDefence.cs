@@ -29,9 +29,7 @@ public static class AirDefence
             .Cone(new Vector3(0f, 1f, -0.5f), new Vector3(0f, 1.05f, -0.25f), 0.1f, 0.5f, 8)
             .Beam(new Vector3(0f, 0.4f, -0.55f), new Vector3(0f, 1f, -0.55f), 0.14f, 0.14f).Paint(Steel);
         foreach (var muzzle in Muzzles)
-        {
             builder.Box(muzzle.WithZ(0.2f), new Vector3(0.3f, 0.4f, 1.4f)).Cylinder(muzzle.WithZ(0.8f), muzzle, 0.06f, 6);
-        }
         return builder.ToMesh();
     });
 

@@ -28,7 +28,7 @@ public static class RadarTargets
 
         // The model is given a body in the moment before it goes.
         model.Layer = Layers.Intangible;
-        var bulk = MathF.Sqrt(size.X * size.Z);
+        float bulk = MathF.Sqrt(size.X * size.Z);
         var fire = Hidden(unit.AddChild(Effects.WreckFire(Maths.Clamp(bulk * 0.7f, 3f, 12f))));
         fire.LocalPosition = Vector3.Up * (size.Y * 0.4f);
         return unit.Add(new FalvaneHealth
@@ -100,9 +100,7 @@ public static class RadarTargets
             LocalScale = part.LocalScale,
         };
         foreach (var view in part.GetAll<MeshView>())
-        {
             copy.Add(new MeshView { Mesh = view.Mesh, Levels = view.Levels, MaxDistance = view.MaxDistance, Material = Charred });
-        }
 
         foreach (var child in part.Children.Where(child => child.Active)) copy.AddChild(CharredCopy(child));
         return copy;

@@ -95,9 +95,7 @@ internal sealed class CameraRenderer
         gl.Clear(ClearBufferMask.DepthBufferBit);
         gl.Disable(EnableCap.Blend);
         foreach (var item in list.Opaque)
-        {
             if (Touches(item, near, far)) surfaces.Draw(item);
-        }
 
         gl.DepthMask(false);
         if (withSky) sky.DrawSky(stage.Atmosphere.Sky, target.Height);
@@ -112,9 +110,7 @@ internal sealed class CameraRenderer
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         foreach (var item in list.Blended)
-        {
             if (Touches(item, near, far)) DrawBlended(item);
-        }
 
         billboards.Flush();
         gl.Disable(EnableCap.CullFace);

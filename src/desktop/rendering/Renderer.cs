@@ -45,9 +45,7 @@ public sealed class Renderer
         cameras.AddRange(Camera.All);
         cameras.Sort(Camera.CompareDrawingOrder);
         foreach (var camera in cameras)
-        {
             if (camera.Target is { } target) DrawTexture(camera, LiveStage, target);
-        }
 
         cameras.RemoveAll(static camera => camera.Target is not null);
         DrawScreenCameras(framebuffer, area, sceneScale);

@@ -25,9 +25,7 @@ public class MeshView : View
     {
         var mesh = Mesh;
         foreach (var level in Levels)
-        {
             if (distance >= level.FromDistance) mesh = level.Mesh;
-        }
 
         return mesh;
     }

@@ -39,7 +39,7 @@ public static class Overlay
     /// <summary>Draws a button, with the picture if there is one, and tells whether it was clicked in this frame.</summary>
     public static bool Button(Rect rect, string text, Texture? picture = null)
     {
-        var under = rect.Contains(Pointer);
+        bool under = rect.Contains(Pointer);
         Items.Add(new Item(rect, under ? LitFace : Face, Size: Corner));
         if (picture is null) Label(rect, text, At.Centre);
         else DrawTexture(Around(rect.Centre, new Vector2(MathF.Min(rect.Width, rect.Height) * IconShare)), picture);

@@ -8,15 +8,15 @@ public static partial class Ui
     /// <summary>The control that a key would press now: the foremost usable one that it is bound to.</summary>
     public static Control? ControlFor(Key key)
     {
-        var blocked = false;
-        for (var i = Screens.Count - 1; i >= 0 && !blocked; i--)
+        bool blocked = false;
+        for (int i = Screens.Count - 1; i >= 0 && !blocked; i--)
             if (ControlFor(key, Screens[i].Owner, ref blocked) is { } control) return control;
         return null;
     }
 
     private static Control? ControlFor(Key key, SceneObject widget, ref bool blocked)
     {
-        for (var i = widget.Children.Count - 1; i >= 0 && !blocked; i--)
+        for (int i = widget.Children.Count - 1; i >= 0 && !blocked; i--)
             if (BelongsToParent(widget.Children[i]) && ControlFor(key, widget.Children[i], ref blocked) is { } found)
                 return found;
         if (blocked) return null;
@@ -28,7 +28,7 @@ public static partial class Ui
     private static void DeliverKeys()
     {
         // A release is delivered whatever has become of the control, or a hidden trigger would go on firing.
-        for (var i = KeysHeld.Count - 1; i >= 0; i--)
+        for (int i = KeysHeld.Count - 1; i >= 0; i--)
         {
             var (key, control) = KeysHeld[i];
             if (!Input.WentUp(key) && control.IsUsable) continue;

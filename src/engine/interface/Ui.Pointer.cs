@@ -12,7 +12,7 @@ public static partial class Ui
     /// <summary>The foremost object that takes the pointer at a point of the screen.</summary>
     public static SceneObject? WidgetAt(Vector2 point)
     {
-        for (var i = Screens.Count - 1; i >= 0; i--)
+        for (int i = Screens.Count - 1; i >= 0; i--)
             if (WidgetAt(point, Screens[i].Owner) is { } widget) return widget;
         return null;
     }
@@ -23,10 +23,10 @@ public static partial class Ui
     {
         if (widget.Get<Mask>() is { Enabled: true } && !widget.Anchor.Covers(point)) return null;
 
-        for (var i = widget.Children.Count - 1; i >= 0; i--)
+        for (int i = widget.Children.Count - 1; i >= 0; i--)
             if (BelongsToParent(widget.Children[i]) && WidgetAt(point, widget.Children[i]) is { } found) return found;
 
-        var takesPointer = HandlerOn(widget) is not null || widget.Get<Graphic>() is { Enabled: true, BlocksPointer: true };
+        bool takesPointer = HandlerOn(widget) is not null || widget.Get<Graphic>() is { Enabled: true, BlocksPointer: true };
         return takesPointer && widget.Anchor.Covers(point) ? widget : null;
     }
 
@@ -47,7 +47,7 @@ public static partial class Ui
     private static void DeliverPointer()
     {
         var pointer = new PointerEvent(Input.Pointer, Input.PointerDelta);
-        var moved = pointer.Delta != Vector2.Zero;
+        bool moved = pointer.Delta != Vector2.Zero;
         if (captor is not null && !IsLive(captor)) Release(pointer with { Cancelled = true });
 
         if (Input.MouseWentDown(0)) Press(pointer);

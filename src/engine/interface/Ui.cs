@@ -40,10 +40,10 @@ public static partial class Ui
     internal static List<Canvas> FitCanvases()
     {
         // An insertion sort: it keeps equal orders as they were shown, and does nothing on a list that is in order.
-        for (var i = 0; i < Screens.Count; i++)
+        for (int i = 0; i < Screens.Count; i++)
         {
             Screens[i].FitScreen();
-            for (var j = i; j > 0 && Screens[j - 1].Order > Screens[j].Order; j--)
+            for (int j = i; j > 0 && Screens[j - 1].Order > Screens[j].Order; j--)
                 (Screens[j - 1], Screens[j]) = (Screens[j], Screens[j - 1]);
         }
 

@@ -20,8 +20,8 @@ public sealed partial class MeshBuilder
     /// </summary>
     public MeshBuilder Sheet(IReadOnlyList<Vector3[]> rows, Vector3 facing)
     {
-        Vector3 total = Vector3.Zero;
-        foreach (Vector3 normal in FaceNormals(rows, wraps: false)) total += normal;
+        var total = Vector3.Zero;
+        foreach (var normal in FaceNormals(rows, wraps: false)) total += normal;
         AddSkin(rows, wraps: false, reversed: Vector3.Dot(total, facing) < 0);
         return this;
     }
@@ -39,9 +39,7 @@ public sealed partial class MeshBuilder
         float crease = CreaseAngle;
         if (crease > 0) CreaseAngle = Math.Max(crease, 360f / sides + 1);
         using (At(from, Quaternion.Look(to - from)))
-        {
             Revolve([new(0, fromRadius), new((to - from).Length(), toRadius)], sides, capped);
-        }
         CreaseAngle = crease;
         return this;
     }
@@ -70,11 +68,11 @@ public sealed partial class MeshBuilder
     {
         Vector2[] section = Outlines.Ellipse(radius, radius, sides);
         var rings = new Vector3[path.Count][];
-        Quaternion frame = Quaternion.Look(path[1] - path[0]);
+        var frame = Quaternion.Look(path[1] - path[0]);
         for (int i = 0; i < path.Count; i++)
         {
             // Each ring's frame is carried on from the last, so the pipe does not twist.
-            Vector3 heading = path[Math.Min(i + 1, path.Count - 1)] - path[Math.Max(i - 1, 0)];
+            var heading = path[Math.Min(i + 1, path.Count - 1)] - path[Math.Max(i - 1, 0)];
             frame = Quaternion.FromTo(frame * Vector3.UnitZ, heading) * frame;
             rings[i] = [.. section.Select(point => path[i] + frame * new Vector3(point, 0))];
         }
@@ -101,7 +99,7 @@ public sealed partial class MeshBuilder
 
         Vertex At(int row, int column, Vector3 face)
         {
-            Vector3 sum = Vector3.Zero;
+            var sum = Vector3.Zero;
             for (int band = Math.Max(row - 1, 0); band <= Math.Min(row, bands - 1); band++)
             {
                 for (int beside = column - 1; beside <= column; beside++)
@@ -109,7 +107,7 @@ public sealed partial class MeshBuilder
                     int wrapped = wraps ? (beside + columns) % columns : beside;
                     if (wrapped < 0 || wrapped >= columns) continue;
 
-                    Vector3 neighbour = Unit(faces[band, wrapped]);
+                    var neighbour = Unit(faces[band, wrapped]);
                     if (Vector3.Dot(neighbour, face) >= creaseCosine) sum += neighbour;
                 }
             }
@@ -121,16 +119,14 @@ public sealed partial class MeshBuilder
         {
             for (int column = 0; column < columns; column++)
             {
-                Vector3 face = Unit(faces[row, column]);
+                var face = Unit(faces[row, column]);
                 Vertex a = At(row, column, face), b = At(row, column + 1, face);
                 Vertex c = At(row + 1, column + 1, face), d = At(row + 1, column, face);
                 if (reversed) (b, d) = (d, b);
 
                 // Splitting along the shorter diagonal keeps the two halves of a symmetric body alike.
                 if (Vector3.DistanceSquared(a.Position, c.Position) > Vector3.DistanceSquared(b.Position, d.Position))
-                {
                     (a, b, c, d) = (b, c, d, a);
-                }
                 AddFace(a, b, c);
                 AddFace(a, c, d);
             }
@@ -158,7 +154,7 @@ public sealed partial class MeshBuilder
     /// </summary>
     private static float EnclosedVolume(IReadOnlyList<Vector3[]> rings)
     {
-        Vector3 origin = Outlines.Centre(rings[0]);
+        var origin = Outlines.Centre(rings[0]);
         Vector3[,] faces = FaceNormals(rings, wraps: true);
         float volume = Vector3.Dot(Outlines.Centre(rings[^1]) - origin, Outlines.AreaNormal(rings[^1]));
         for (int row = 0; row < faces.GetLength(0); row++)
@@ -166,7 +162,7 @@ public sealed partial class MeshBuilder
             for (int column = 0; column < faces.GetLength(1); column++)
             {
                 int next = (column + 1) % faces.GetLength(1);
-                Vector3 middle = (rings[row][column] + rings[row][next] + rings[row + 1][column] + rings[row + 1][next]) / 4;
+                var middle = (rings[row][column] + rings[row][next] + rings[row + 1][column] + rings[row + 1][next]) / 4;
                 volume += Vector3.Dot(middle - origin, faces[row, column]);
             }
         }

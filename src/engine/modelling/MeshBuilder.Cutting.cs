@@ -9,7 +9,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder CutOpening(IReadOnlyList<Vector2> outline, float aboveY)
     {
         Vector3[] corners = Outlines.AtY(outline, aboveY);
-        Vector3 axis = Outlines.AreaNormal(corners);
+        var axis = Outlines.AreaNormal(corners);
         (Vector3 Point, Vector3 Inwards)[] walls =
         [
             (corners[0], Vector3.UnitY),
@@ -20,7 +20,7 @@ public sealed partial class MeshBuilder
         for (int i = 0; i < indices.Count; i += 3)
         {
             List<Vertex> face = [vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]];
-            foreach (List<Vertex> piece in PiecesOutside(face, walls))
+            foreach (var piece in PiecesOutside(face, walls))
             {
                 for (int corner = 2; corner < piece.Count; corner++) kept.AddFace(piece[0], piece[corner - 1], piece[corner]);
             }
@@ -37,7 +37,7 @@ public sealed partial class MeshBuilder
     private static List<List<Vertex>> PiecesOutside(List<Vertex> face, (Vector3 Point, Vector3 Inwards)[] walls)
     {
         List<List<Vertex>> outside = [];
-        List<Vertex> inside = face;
+        var inside = face;
         foreach ((Vector3 point, Vector3 inwards) in walls)
         {
             outside.Add(Clip(inside, point, -inwards));

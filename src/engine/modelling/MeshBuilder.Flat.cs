@@ -5,7 +5,7 @@ public sealed partial class MeshBuilder
 {
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c)
     {
-        Vector3 normal = Unit(Vector3.Cross(b - a, c - a));
+        var normal = Unit(Vector3.Cross(b - a, c - a));
         AddFace(Corner(a, normal, new(0, 0)), Corner(b, normal, new(0, 1)), Corner(c, normal, new(1, 1)));
         return this;
     }
@@ -16,10 +16,10 @@ public sealed partial class MeshBuilder
     /// <remarks>The area is measured from the texture's top left, in shares of its size.</remarks>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rect? uv = null)
     {
-        Rect area = uv ?? new Rect(0, 0, 1, 1);
-        Vector3 normal = Unit(Vector3.Cross(c - a, d - b));
-        Vertex first = Corner(a, normal, new(area.X, area.Y + area.Height));
-        Vertex opposite = Corner(c, normal, new(area.X + area.Width, area.Y));
+        var area = uv ?? new Rect(0, 0, 1, 1);
+        var normal = Unit(Vector3.Cross(c - a, d - b));
+        var first = Corner(a, normal, new(area.X, area.Y + area.Height));
+        var opposite = Corner(c, normal, new(area.X + area.Width, area.Y));
         AddFace(first, Corner(b, normal, new(area.X, area.Y)), opposite);
         AddFace(first, opposite, Corner(d, normal, new(area.X + area.Width, area.Y + area.Height)));
         return this;
@@ -32,13 +32,11 @@ public sealed partial class MeshBuilder
     /// <summary>A flat outline, which may be concave, with its front towards <paramref name="facing"/>.</summary>
     public MeshBuilder Polygon(IReadOnlyList<Vector3> outline, Vector3 facing)
     {
-        Vector3 normal = Unit(Outlines.AreaNormal(outline));
+        var normal = Unit(Outlines.AreaNormal(outline));
         bool reversed = Vector3.Dot(normal, facing) < 0;
         Vertex At(int i) => Corner(outline[i], reversed ? -normal : normal, new(0.5f, 0.5f));
         foreach ((int a, int b, int c) in Outlines.Triangulate(outline))
-        {
             AddFace(At(a), At(reversed ? c : b), At(reversed ? b : c));
-        }
         return this;
     }
 
@@ -65,9 +63,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder Beam(Vector3 from, Vector3 to, float width, float height)
     {
         using (At((from + to) / 2, Quaternion.Look(to - from)))
-        {
             return Box(Vector3.Zero, new(width, height, (to - from).Length()));
-        }
     }
 
     /// <summary>A flat outline, which may be concave, swept along a vector into a closed solid.</summary>

@@ -51,7 +51,7 @@ public sealed partial class MeshBuilder
     /// <summary>Adds the shapes as they are given and again mirrored in x.</summary>
     public MeshBuilder Mirrored(Action addShapes)
     {
-        Color color = Color;
+        var color = Color;
         addShapes();
         Color = color;
         using (At(Matrix4x4.CreateScale(-1, 1, 1))) addShapes();
@@ -119,7 +119,7 @@ public sealed partial class MeshBuilder
         (a, b, c) = (Placed(a), Placed(b), Placed(c));
         if (placementMirrors != InsideOut) (b, c) = (c, b);
 
-        Vector3 facing = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+        var facing = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
         if (facing.Length() < SmallestFaceArea) return;
 
         facing /= facing.Length();

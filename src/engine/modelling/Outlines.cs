@@ -8,9 +8,7 @@ public static class Outlines
     {
         var outline = new Vector2[points];
         for (int i = 0; i < points; i++)
-        {
             outline[i] = OnSuperellipse(MathF.Tau * i / points, squareness) * new Vector2(halfWidth, halfHeight);
-        }
         return outline;
     }
 
@@ -36,7 +34,7 @@ public static class Outlines
     /// <summary>The outline's normal by the order of its points, twice as long as its area.</summary>
     public static Vector3 AreaNormal(IReadOnlyList<Vector3> outline)
     {
-        Vector3 sum = Vector3.Zero;
+        var sum = Vector3.Zero;
         for (int i = 2; i < outline.Count; i++) sum += Vector3.Cross(outline[i - 1] - outline[0], outline[i] - outline[0]);
         return sum;
     }
@@ -44,7 +42,7 @@ public static class Outlines
     /// <summary>Cuts an outline into triangles of its point indices, wound as the outline is, by clipping ears.</summary>
     public static IEnumerable<(int A, int B, int C)> Triangulate(IReadOnlyList<Vector3> outline)
     {
-        Vector3 normal = AreaNormal(outline);
+        var normal = AreaNormal(outline);
         List<int> left = [.. Enumerable.Range(0, outline.Count).Where(i => outline[i] != outline[(i + 1) % outline.Count])];
         float Turn(int a, int b, int c) => Vector3.Dot(Vector3.Cross(outline[b] - outline[a], outline[c] - outline[a]), normal);
         (int, int, int) EarAt(int i) => (left[(i + left.Count - 1) % left.Count], left[i], left[(i + 1) % left.Count]);

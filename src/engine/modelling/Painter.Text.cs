@@ -11,7 +11,7 @@ public sealed partial class Painter
     public void Text(string text, Vector2 at, float size, Color color, float align = 0.5f, bool bold = false)
     {
         const float CapitalHeight = 0.74f;
-        SKTypeface face = Fonts.Of(bold ? Typeface.Bold : Typeface.Regular);
+        var face = Fonts.Of(bold ? Typeface.Bold : Typeface.Regular);
         using var font = new SKFont(face, size) { Subpixel = true, Hinting = SKFontHinting.None };
         float left = at.X - font.MeasureText(text) * align;
         Canvas.DrawText(text, left, at.Y + size * CapitalHeight / 2, SKTextAlign.Left, font, Brush(color));

@@ -91,7 +91,7 @@ public sealed partial class Painter : IDisposable
     /// <summary>Fills an area with colours spread evenly from one point to another.</summary>
     public void Gradient(Rect area, Vector2 from, Vector2 to, params Color[] colors)
     {
-        using SKShader shader = SKShader.CreateLinearGradient(
+        using var shader = SKShader.CreateLinearGradient(
             ToSkia(from), ToSkia(to), [.. colors.Select(ToSkia)], SKShaderTileMode.Clamp);
         Canvas.DrawRect(ToSkia(area), Brush(Color.White, shader: shader));
     }
@@ -99,7 +99,7 @@ public sealed partial class Painter : IDisposable
     /// <summary>Fills a circle with colours spread evenly from its centre to its rim.</summary>
     public void RadialGradient(Vector2 centre, float radius, params Color[] colors)
     {
-        using SKShader shader = SKShader.CreateRadialGradient(
+        using var shader = SKShader.CreateRadialGradient(
             ToSkia(centre), radius, [.. colors.Select(ToSkia)], SKShaderTileMode.Clamp);
         Canvas.DrawCircle(centre.X, centre.Y, radius, Brush(Color.White, shader: shader));
     }
@@ -115,7 +115,7 @@ public sealed partial class Painter : IDisposable
         });
 
         var info = new SKImageInfo(columns, rows, SKColorType.Bgra8888, SKAlphaType.Unpremul);
-        using SKImage image = SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(pixels.AsSpan()));
+        using var image = SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(pixels.AsSpan()));
         Canvas.DrawImage(image, ToSkia(area), new SKSamplingOptions(SKFilterMode.Linear), Brush(Color.White));
     }
 
@@ -139,7 +139,7 @@ public sealed partial class Painter : IDisposable
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[info.BytesSize];
-        using SKPixmap source = bitmap.PeekPixels();
+        using var source = bitmap.PeekPixels();
         fixed (byte* target = pixels) source.ReadPixels(info, (nint)target, info.RowBytes);
         return pixels;
     }
@@ -155,7 +155,7 @@ public sealed partial class Painter : IDisposable
     {
         using var builder = new SKPathBuilder();
         builder.AddPoly([.. points.Select(ToSkia)], closed);
-        using SKPath path = builder.Detach();
+        using var path = builder.Detach();
         Canvas.DrawPath(path, brush);
     }
 

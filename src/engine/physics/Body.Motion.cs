@@ -113,7 +113,7 @@ public sealed partial class Body
         }
         (previousPosition, previousRotation) = (position, rotation);
         (Obstacle, IsSupported, Travel) = (null, false, Vector3.Zero);
-        Centre = position + (rotation * CentreOfMass);
+        Centre = position + rotation * CentreOfMass;
         InverseMass = 1f / Mass;
         var free = new Vector3(IsFree(Axes.X), IsFree(Axes.Y), IsFree(Axes.Z));
         inverseInertia = free / Vector3.Max(Inertia, new Vector3(LeastMass));
@@ -123,9 +123,7 @@ public sealed partial class Body
         if (UseGravity) linear += Physics.Gravity * Clock.Step;
         angular += SpinFrom(pendingTwist);
         if (FrozenRotation != Axes.None)
-        {
             angular = rotation * (Vector3.Transform(angular, Quaternion.Conjugate(rotation)) * free);
-        }
         ForgetForces();
         Travel = linear * (Kept(LinearDamping) * Clock.Step);
     }
@@ -161,24 +159,24 @@ public sealed partial class Body
         Owner.NotifyRelinked();
     }
 
-    private static float Kept(float damping) => MathF.Max(0f, 1f - (damping * Clock.Step));
+    private static float Kept(float damping) => MathF.Max(0f, 1f - damping * Clock.Step);
 
     private float IsFree(Axes axis) => (FrozenRotation & axis) == 0 ? 1f : 0f;
 
     private void Turn()
     {
-        var speed = angular.Length();
+        float speed = angular.Length();
         if (speed < 1e-7f) return;
         var turned = Quaternion.CreateFromAxisAngle(angular / speed, speed * Clock.Step) * rotation;
         turned *= 1f / turned.Length();
-        position += (rotation * CentreOfMass) - (turned * CentreOfMass);
+        position += rotation * CentreOfMass - turned * CentreOfMass;
         rotation = turned;
     }
 
     /// <summary>Wreckage that has come to rest costs nothing more. A body on wheels never sleeps.</summary>
     private void WatchForRest()
     {
-        var isResting = IsSupported && Wheels.Count == 0
+        bool isResting = IsSupported && Wheels.Count == 0
             && linear.LengthSquared() + angular.LengthSquared() < RestingSpeed * RestingSpeed;
         restingSteps = isResting ? restingSteps + 1 : 0;
         if (!IsAwake) linear = angular = Vector3.Zero;

@@ -40,7 +40,7 @@ public sealed partial class Body : Component
         set
         {
             if (!float.IsFinite(value)) return;
-            var next = MathF.Max(LeastMass, value);
+            float next = MathF.Max(LeastMass, value);
             if (mass > 0f && next != mass) inertia *= next / mass;
             mass = next;
         }
@@ -56,7 +56,7 @@ public sealed partial class Body : Component
     /// <summary>In metres along the body's own axes, whatever its scale. Setting it does not move the object.</summary>
     public Vector3 CentreOfMass { get; set; }
 
-    public Vector3 WorldCentreOfMass => Owner.Position + (Owner.Rotation * CentreOfMass);
+    public Vector3 WorldCentreOfMass => Owner.Position + Owner.Rotation * CentreOfMass;
 
     /// <summary>The share of its velocity that the body loses in a second.</summary>
     public float LinearDamping { get; set; }
@@ -152,8 +152,8 @@ public sealed partial class Body : Component
     public void AddBlast(float strength, Vector3 centre, float radius, float lift = 0f, ForceKind kind = ForceKind.Force)
     {
         var away = WorldCentreOfMass - centre;
-        var share = radius > 0f ? Maths.Clamp01(1f - (away.Length() / radius)) : 1f;
-        AddForce((away + (Vector3.Up * lift)).Normalized * (strength * share), kind);
+        float share = radius > 0f ? Maths.Clamp01(1f - away.Length() / radius) : 1f;
+        AddForce((away + Vector3.Up * lift).Normalized * (strength * share), kind);
     }
 
     private static bool IsOverTime(ForceKind kind) => kind is ForceKind.Force or ForceKind.Acceleration;

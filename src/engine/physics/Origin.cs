@@ -18,9 +18,7 @@ public static class Origin
         Total += offset;
         Action<Component> tell = component => component.OnOriginShift(offset);
         foreach (var component in Scene.FindComponents<Component>(includeInactive: true))
-        {
             if (component.IsCreated) Life.Call(component, tell);
-        }
     }
 
     internal static void Reset() => Total = Vector3.Zero;

@@ -78,9 +78,7 @@ public static class Physics
         {
             var collider = proxy.Collider;
             if ((collider.LayerBit & mask) != 0 && (triggers || !collider.IsTrigger) && collider.Overlaps(ball))
-            {
                 found.Add(collider);
-            }
         }
     }
 

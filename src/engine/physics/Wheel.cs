@@ -80,8 +80,8 @@ public sealed class Wheel : Component
 
         // The ray starts at the top of the tyre, so that a hard landing cannot carry its start through the ground.
         var up = Owner.Up;
-        var top = Owner.PointToWorld(Centre) + (up * Radius);
-        var length = SuspensionDistance + (2f * Radius);
+        var top = Owner.PointToWorld(Centre) + up * Radius;
+        float length = SuspensionDistance + 2f * Radius;
         IsGrounded = Physics.Raycast(top, -up, out hit, length, Physics.MaskMetBy(Owner.Layer), triggers: false, ignored: body);
         if (!IsGrounded || body is not { IsAwake: true })
         {
@@ -90,7 +90,7 @@ public sealed class Wheel : Component
         }
 
         holds = (Hold.On(body, hit.Point), Hold.Moving(GroundVelocity()));
-        var compression = length - hit.Distance;
+        float compression = length - hit.Distance;
         firstRow = Solver.AddSpring(
             holds, hit.Normal, Spring * MathF.Min(compression, SuspensionDistance), Spring, Damper, impulses.Spring);
         Solver.AddStop(holds, hit.Normal, SuspensionDistance - compression, impulses.Stop);
@@ -102,7 +102,7 @@ public sealed class Wheel : Component
     {
         if (firstRow < 0)
         {
-            Rpm = IsGrounded ? 0f : Rpm * (1f - (SpinLostPerSecond * Clock.Step));
+            Rpm = IsGrounded ? 0f : Rpm * (1f - SpinLostPerSecond * Clock.Step);
             return;
         }
         impulses = (Solver.ImpulseOf(firstRow), Solver.ImpulseOf(firstRow + 1), Solver.ImpulseOf(firstRow + 2),
@@ -131,16 +131,16 @@ public sealed class Wheel : Component
     {
         var side = (Quaternion.AngleAxis(SteerAngle, up) * Owner.Right).ProjectOnPlane(hit.Normal).Normalized;
         heading = Vector3.Cross(side, hit.Normal);
-        var isLeading = Vector3.Dot(holds.Wheel.Arm, carried.Owner.Forward) > 0f;
-        var share = isLeading ? LeadingWheelShare : 1f;
+        bool isLeading = Vector3.Dot(holds.Wheel.Arm, carried.Owner.Forward) > 0f;
+        float share = isLeading ? LeadingWheelShare : 1f;
 
         // A rolling tyre slips sideways by an angle, so it gives in proportion to its speed, and at rest not at all.
-        var give = MathF.Abs(RollingSpeed()) / MathF.Max(1f, Clock.Step * share * CorneringStiffness);
-        var sideGrip = share * MathF.Min(Grip, TippingShare * TippingRatio(carried));
+        float give = MathF.Abs(RollingSpeed()) / MathF.Max(1f, Clock.Step * share * CorneringStiffness);
+        float sideGrip = share * MathF.Min(Grip, TippingShare * TippingRatio(carried));
         if (SteerAngle != 0f) sideGrip = SteeredGrip(carried, sideGrip);
         Solver.AddFriction(holds, side, (firstRow, 2), sideGrip, give: give, guess: impulses.Side);
 
-        var brake = (MathF.Max(0f, BrakeTorque) / Radius) + (RollingLoss * Load);
+        float brake = MathF.Max(0f, BrakeTorque) / Radius + RollingLoss * Load;
         Solver.AddFriction(holds, heading, (firstRow, 2), Grip, limit: brake * Clock.Step, guess: impulses.Brake);
     }
 
@@ -149,9 +149,9 @@ public sealed class Wheel : Component
     /// </summary>
     private float SteeredGrip(Body carried, float sideGrip)
     {
-        var speed = carried.linear.Length();
-        var turning = speed * MathF.Abs(Vector3.Dot(carried.angular, hit.Normal)) / Physics.Gravity.Length();
-        var spent = MathF.Max(
+        float speed = carried.linear.Length();
+        float turning = speed * MathF.Abs(Vector3.Dot(carried.angular, hit.Normal)) / Physics.Gravity.Length();
+        float spent = MathF.Max(
             Maths.InverseLerp(TaxiingSpeed, 2f * TaxiingSpeed, speed), Maths.InverseLerp(0.5f * sideGrip, sideGrip, turning));
         return Maths.Lerp(TaxiingGrip, sideGrip, spent);
     }

@@ -9,7 +9,7 @@ public sealed class RecordedTransform : RecordedPart
 
     internal override void Write(in ReplayKey from, in ReplayKey to, float share)
     {
-        Vector3 origin = CurrentOrigin;
+        var origin = CurrentOrigin;
         Recorded.LocalPosition = Maths.Lerp(from.Position + (from.Origin - origin), to.Position + (to.Origin - origin), share);
         Recorded.LocalRotation = Maths.Slerp(from.Rotation, to.Rotation, share);
     }

@@ -39,7 +39,7 @@ public sealed class Replay : Component
     /// <summary>Records on from the end of what the store holds.</summary>
     public static ReplayRecording BeginRecording(ReplayStore store)
     {
-        Replay manager = EnsureManager();
+        var manager = EnsureManager();
         manager.recording?.Stop();
         return manager.recording = new ReplayRecording(store);
     }
@@ -47,7 +47,7 @@ public sealed class Replay : Component
     /// <summary>Plays a store from its start. An empty one is a still picture.</summary>
     public static ReplayPlayback BeginPlayback(ReplayStore store)
     {
-        Replay manager = EnsureManager();
+        var manager = EnsureManager();
         manager.playback?.Stop();
         return manager.playback = new ReplayPlayback(store);
     }

@@ -47,9 +47,7 @@ public sealed class ReplayPlayback
         if (!IsRunning) return;
 
         foreach ((RecordedPart part, ReplayKey state) in live)
-        {
             if (part.Recorded.Exists) part.Write(state, state, 0);
-        }
         Abandon();
     }
 

@@ -38,7 +38,7 @@ public sealed class ReplayStore
         if (parts.Count == 0) return;
 
         parts.RemoveAll(static part => !IsPresent(part));
-        foreach (RecordedPart part in parts)
+        foreach (var part in parts)
         {
             if (!part.Enabled) continue;
 
@@ -54,9 +54,7 @@ public sealed class ReplayStore
     {
         float sample = FirstSample + seconds / SampleSeconds;
         foreach ((RecordedPart part, Track track) in tracks)
-        {
             if (IsPresent(part)) track.Show(part, sample);
-        }
     }
 
     private static bool IsPresent(RecordedPart part) => part.Exists && part.Recorded.Exists;

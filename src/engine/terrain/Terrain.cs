@@ -10,9 +10,7 @@ public sealed class Terrain : Listed<Terrain>
         {
             Terrain? first = null;
             foreach (var terrain in All)
-            {
                 if (terrain.Ground.Exists && (first is null || terrain.Serial < first.Serial)) first = terrain;
-            }
 
             return first;
         }

@@ -150,9 +150,7 @@ public sealed partial class TerrainGenerator : Component
     {
         var centre = tile.Object!.Get<Terrain>()!.Area.Centre;
         foreach (var terrain in Terrain.All)
-        {
             if (!terrain.DrawTrees && terrain.Area.Contains(centre)) return false;
-        }
 
         return true;
     }

@@ -24,9 +24,7 @@ internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh
     private static bool HasWater(byte[] colors)
     {
         for (int alpha = 3; alpha < colors.Length; alpha += 4)
-        {
             if (colors[alpha] < byte.MaxValue) return true;
-        }
 
         return false;
     }

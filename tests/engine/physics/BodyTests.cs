@@ -17,7 +17,7 @@ public sealed class BodyTests : IDisposable
 
         // The frame shows the step before last. Stepping velocity first falls g·t·dt/2 farther than the closed form.
         Assert.Equal(120f, ball.Position.Z, 0.01f);
-        Assert.Equal((40f * 4f) - (9.81f * 16f / 2f) - (9.81f * 4f * 0.01f), ball.Position.Y, 0.01f);
+        Assert.Equal(40f * 4f - 9.81f * 16f / 2f - 9.81f * 4f * 0.01f, ball.Position.Y, 0.01f);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class BodyTests : IDisposable
 
         Assert.Equal(0f, Vector3.Distance(new Vector3(1f, 1f, 0f), body.Velocity), 1e-4f);
         Assert.Equal(-10f * 2f / 100f, body.AngularVelocity.X, 1e-4f);
-        Assert.Equal(0f, Vector3.Distance(new Vector3(1f, 1f, 1f), body.Position + (body.Rotation * body.CentreOfMass)), 1e-3f);
+        Assert.Equal(0f, Vector3.Distance(new Vector3(1f, 1f, 1f), body.Position + body.Rotation * body.CentreOfMass), 1e-3f);
     }
 
     [Theory]
@@ -59,9 +59,9 @@ public sealed class BodyTests : IDisposable
         var child = ball.Owner.AddChild("Child", Vector3.Up);
         stage.Run(0.1f);
 
-        for (var frame = 0; frame < 10; frame++)
+        for (int frame = 0; frame < 10; frame++)
         {
-            var before = ball.Owner.Position.Z;
+            float before = ball.Owner.Position.Z;
             stage.Frame();
             Assert.Equal(1f, ball.Owner.Position.Z - before, 0.01f);
         }
@@ -133,7 +133,7 @@ public sealed class BodyTests : IDisposable
             stage.Stage(_ => { });
             Make(default, new GroundCollider());
             var boxes = Enumerable.Range(0, 30)
-                .Select(i => Make((Chance.InSphere * 2f) + (Vector3.Up * (3f + i)), new BoxCollider(),
+                .Select(i => Make(Chance.InSphere * 2f + Vector3.Up * (3f + i), new BoxCollider(),
                     new Body { AngularVelocity = Chance.InSphere }))
                 .ToList();
             stage.Run(6f);
@@ -153,8 +153,8 @@ public sealed class BodyTests : IDisposable
 
     private static long AllocatedInSteps(int count)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < count; i++) GameLoop.RunFrame(Clock.Step);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++) GameLoop.RunFrame(Clock.Step);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -139,8 +139,8 @@ public sealed class ContactTests : IDisposable
 
         Assert.True(Physics.Raycast(from, direction, out var hit, 80_000f));
 
-        var expected = 0f;
-        while (from + (direction * expected) is var at && at.Y > hills.HeightAt(at.X, at.Z)) expected += 0.25f;
+        float expected = 0f;
+        while (from + direction * expected is var at && at.Y > hills.HeightAt(at.X, at.Z)) expected += 0.25f;
         Assert.Equal(expected, hit.Distance, 0.5f);
     }
 

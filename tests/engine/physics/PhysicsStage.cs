@@ -24,7 +24,7 @@ internal sealed class PhysicsStage : HeadlessGame
 
     public void Run(float seconds)
     {
-        for (var i = 0; i < MathF.Round(seconds * FramesPerSecond); i++) Frame();
+        for (int i = 0; i < MathF.Round(seconds * FramesPerSecond); i++) Frame();
     }
 
     public sealed class Listener : Component
@@ -44,6 +44,6 @@ internal sealed class PhysicsStage : HeadlessGame
 
     public sealed class Hills : Asset, IHeightField
     {
-        public float HeightAt(float x, float z) => (100f * MathF.Sin(x / 500f)) + (20f * MathF.Sin(z / 90f));
+        public float HeightAt(float x, float z) => 100f * MathF.Sin(x / 500f) + 20f * MathF.Sin(z / 90f);
     }
 }

@@ -57,7 +57,7 @@ public sealed class WheelTests : IDisposable
         Brake(5000f);
         stage.Run(35f);
 
-        var deceleration = (3f * 5000f / 0.35f / 12000f) + (0.005f * 9.81f);
+        float deceleration = 3f * 5000f / 0.35f / 12000f + 0.005f * 9.81f;
         Assert.Equal(speed * speed / (2f * deceleration), body.Position.Z - from.Z, 15f);
         Assert.InRange(body.Velocity.Length(), 0f, 0.001f);
         Assert.InRange(Vector3.Angle(body.Owner.Forward, Vector3.Forward), 0f, 1.5f);
@@ -80,7 +80,7 @@ public sealed class WheelTests : IDisposable
     [Fact]
     public void It_survives_a_hard_landing_a_kinematic_spell_heavy_damping_and_an_origin_shift()
     {
-        (body.Position, body.Velocity) = (body.Position + (Vector3.Up * 3f), Vector3.Down * 6f);
+        (body.Position, body.Velocity) = (body.Position + Vector3.Up * 3f, Vector3.Down * 6f);
         stage.AfterFrame += () => Assert.InRange(body.Position.Y, 1.65f, 5f);
         stage.Run(5f);
         body.Kinematic = true;
@@ -113,7 +113,7 @@ public sealed class WheelTests : IDisposable
 
     private Wheel Fit(float x, float z, float shareOfWeight)
     {
-        var spring = shareOfWeight * 12000f * 9.81f / 0.15f;
+        float spring = shareOfWeight * 12000f * 9.81f / 0.15f;
         return body.Owner.AddChild("Wheel", new Vector3(x, -1.35f, z)).Add(new Wheel
         {
             Spring = spring,

@@ -28,7 +28,7 @@ public class AirCombatFlights
         var fighter = Enemy(flight, 11000f);
 
         flight.LockOn(fighter.Owner);
-        var ordered = Clock.Time;
+        float ordered = Clock.Time;
         var missile = flight.ReleaseStore(seconds: 5)!;
         var bay = missile.connectedPylon!.pylonBay!;
         Assert.Equal(bay.openTime, Clock.Time - ordered, 0.1f);
@@ -65,7 +65,7 @@ public class AirCombatFlights
 
     private static void WatchFall(Flight flight, Ctrl_Aircraft_QV fighter)
     {
-        var height = fighter.Owner.Position.Y;
+        float height = fighter.Owner.Position.Y;
         flight.Pilot.Hold(feet: 7000f, heading: 60f)
             .Until(_ => !fighter.Exists || fighter.Owner.Position.Y < height - 500f, 90.Seconds());
         Assert.True(fighter.Owner.Position.Y < height - 400f);

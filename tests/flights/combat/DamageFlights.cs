@@ -66,7 +66,7 @@ public class DamageFlights
         flight.Until(_ => shots.Count > 35, 20.Seconds());
 
         float[] times = [.. shots.Values];
-        var pause = Enumerable.Range(1, times.Length - 1).MaxBy(shot => times[shot] - times[shot - 1]);
+        int pause = Enumerable.Range(1, times.Length - 1).MaxBy(shot => times[shot] - times[shot - 1]);
         Assert.InRange(pause, 30, 31);
         Assert.Equal(3f, times[pause] - times[pause - 1], 0.2f);
 

@@ -54,7 +54,7 @@ public class GroundAttackFlights
 
         Assert.Null(flight.LockOn(tank).ReleaseStore());
         Assert.NotNull(flight.Until(_ => FalvaneRadar.lockedTargetDistance < 1180f, 30.Seconds()).Frames(2).ReleaseStore());
-        var early = SecondsShown(flight.Wait(1.Seconds()));
+        float early = SecondsShown(flight.Wait(1.Seconds()));
         Assert.InRange(SecondsShown(flight.Wait(2.Seconds())), 1f, early - 1.5f);
 
         flight.Until(_ => tank.IsWreck, 10.Seconds()).Wait(0.6.Seconds());
@@ -107,11 +107,11 @@ public class GroundAttackFlights
             .Select(WeaponNames.Gun);
         var (truck, gun) = (Combat.Vehicle(Range), flight.Armament.attachedGuns[0]);
         flight.PutNoseOn(truck).Until(f => f.DistanceTo(truck) < 1300f, 25.Seconds()).Pilot.HoldThrottle(0.5f).Wait(1.Seconds());
-        var gainWithoutFiring = KnotsGained(() => flight.Wait(1.Seconds()));
-        var opened = Clock.Time;
+        float gainWithoutFiring = KnotsGained(() => flight.Wait(1.Seconds()));
+        float opened = Clock.Time;
         Assert.True(Physics.Raycast(gun.Owner.Position, gun.Owner.Forward, out var aim, 3000f, Layers.ShootableMask));
 
-        var gainFiring = KnotsGained(() => flight.Hold(Key.Space)
+        float gainFiring = KnotsGained(() => flight.Hold(Key.Space)
             .Until(_ => Scene.Find("Ground hit(Clone)").Exists || Scene.Find("Metal hit(Clone)").Exists, 2.Seconds()));
         Assert.Equal(aim.Distance / gun.muzzleVelocity, Clock.Time - opened, 0.15f);
         Assert.True(gun.gunSound_loop_object_high!.IsPlaying);
@@ -122,7 +122,7 @@ public class GroundAttackFlights
 
         float KnotsGained(Action fly)
         {
-            var before = flight.Knots;
+            float before = flight.Knots;
             fly();
             return flight.Knots - before;
         }
@@ -139,7 +139,7 @@ public class GroundAttackFlights
         var truck = Combat.Vehicle(Range);
 
         flight.PutNoseOn(truck).Until(f => f.DistanceTo(truck) < 1300f, 30.Seconds());
-        for (var shot = 0; shot < 8 && !truck.IsWreck; shot++) flight.Press(Key.Space).Wait(0.4.Seconds());
+        for (int shot = 0; shot < 8 && !truck.IsWreck; shot++) flight.Press(Key.Space).Wait(0.4.Seconds());
 
         flight.Until(_ => truck.IsWreck, 2.5.Seconds());
     }

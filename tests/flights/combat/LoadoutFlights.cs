@@ -19,13 +19,11 @@ public class LoadoutFlights
             var model = AircraftModel.Build(aircraft);
             Assert.All(load.Items(), item => Assert.NotEmpty(WeaponsFitting.StationsFor(model, item)));
 
-            var expectsTanks = payload is 0 or 3 or 4 or 5 && aircraft != AircraftKeys.B2;
+            bool expectsTanks = payload is 0 or 3 or 4 or 5 && aircraft != AircraftKeys.B2;
             Assert.Equal(expectsTanks, FalvaneFuelDistributor.DropTankOf(flight.Controller).Exists);
             Assert.NotEmpty(flight.Armament.availableWeapons);
             foreach (var weapon in flight.Armament.availableWeapons.ToArray())
-            {
                 Assert.True(Fire(flight.Select(weapon)), $"{weapon} of load {payload} did not leave ({flight})");
-            }
 
             Assert.False(flight.Crashed);
         }

@@ -81,7 +81,7 @@ public class DataLoggerTests
     private static Flight Logged(FalvaneDataLogger.FileExtension kind)
     {
         var flight = new Flight(new FlightPlan());
-        FalvaneDataLogger logger = flight.Part<FalvaneDataLogger>();
+        var logger = flight.Part<FalvaneDataLogger>();
         (logger.dataExtension, logger.Owner.Active) = (kind, true);
         return flight.Wait(0.3.Seconds());
     }

@@ -22,9 +22,9 @@ public class GhostFileTests
     [Fact]
     public void The_standard_decoder_finds_the_classes_ids_and_members_in_order()
     {
-        ClassRecord list = NrbfDecoder.DecodeClassRecord(new MemoryStream(FileOf(3)));
+        var list = NrbfDecoder.DecodeClassRecord(new MemoryStream(FileOf(3)));
         var second = (ClassRecord)((SZArrayRecord<SerializationRecord>)list.GetArrayRecord("_items")!).GetArray()[1]!;
-        ClassRecord rotation = second.GetClassRecord("_rotMark")!;
+        var rotation = second.GetClassRecord("_rotMark")!;
 
         Assert.Equal(
             "System.Collections.Generic.List`1"
@@ -71,18 +71,14 @@ public class GhostFileTests
     {
         byte[] sound = FileOf(4);
         for (int length = 0; length < sound.Length; length++)
-        {
             Assert.Throws<InvalidDataException>(() => GhostFile.Read(sound[..length]));
-        }
 
         var random = new Random(1);
         for (int round = 0; round < 20_000; round++)
         {
             byte[] file = [.. sound];
             for (int changes = 1 + random.Next(3); changes > 0; changes--)
-            {
                 file[random.Next(file.Length)] = (byte)random.Next(256);
-            }
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             Exception? failure = Record.Exception(() => GhostFile.Read(file));

@@ -22,12 +22,12 @@ public class GhostFlightTests
     {
         var plan = new FlightPlan { Airport = airport, Settings = () => Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 2) };
         using var flight = Flight.Start(plan.Recorded).Wait(0.2.Seconds());
-        Ghost recorder = flight.Part<Ghost>();
+        var recorder = flight.Part<Ghost>();
         Assert.Equal([Color.Red, Color.Red], [recorder.recordMenu_BTN!.Color, recorder.BTN_record!.Color]);
 
-        Vector3 start = flight.Position;
+        var start = flight.Position;
         flight.Pilot.TakeOff(start.WithY(0)).Until(_ => Clock.SinceSceneLoad > 61, within: 61.Seconds()).Click("Stop recording");
-        Vector3 end = flight.Position;
+        var end = flight.Position;
         Assert.Empty(Scene.FindAllWithTag(Tags.Enemy));
         Assert.Equal(3000, GhostFile.Read(File.ReadAllBytes(FilePath))!.Count, tolerance: 10d);
         Assert.NotEqual(Color.Red, flight.Frames(1).Part<Ghost>().BTN_record!.Color);
@@ -70,7 +70,7 @@ public class GhostFlightTests
     public void A_damaged_file_gives_no_ghost_and_is_left_alone()
     {
         using var flight = Flight.Start(new FlightPlan().Recorded).Wait(1.Seconds()).Click("Stop recording");
-        Vector3 start = flight.Position;
+        var start = flight.Position;
         byte[] cut = File.ReadAllBytes(FilePath)[..900];
         File.WriteAllBytes(FilePath, cut);
 
@@ -126,7 +126,7 @@ public class GhostFlightTests
     {
         var plan = new FlightPlan(aircraft, TerrainKeys.Desert) { ColdStart = true };
         using var flight = Flight.Start(plan.Recorded).Wait(1.Seconds()).Click("Stop recording");
-        Vector3 recorded = flight.Position;
+        var recorded = flight.Position;
 
         flight.Begin(plan.BesideGhost);
         flight.Wait(5.Seconds());
@@ -173,7 +173,7 @@ public class GhostFlightTests
     public void The_plain_recorder_records_in_any_flight()
     {
         using var flight = Flight.OnRunway();
-        RecordManager recorder = flight.Aircraft.Add<RecordManager>();
+        var recorder = flight.Aircraft.Add<RecordManager>();
         flight.Wait(1.Seconds());
 
         Assert.InRange(recorder.framesList.Count, 47, 50);

@@ -10,23 +10,23 @@ public class ReplayTests
     public void A_launch_is_watched_again_and_the_flight_then_goes_on()
     {
         using var flight = Flight.Start(AtSea).Wait(2.Seconds());
-        Vector3 parked = flight.Position;
+        var parked = flight.Position;
         flight.Pilot.Launch().Pilot.Hold(feet: 1500, heading: 0, knots: 300).Until(
             _ => Origin.Total != Vector3.Zero, within: 60.Seconds());
         flight.Pilot.LetGo().Press(KeyTable.Pause);
         (Vector3 position, Vector3 velocity, Camera? view) = (flight.Body.Position + Origin.Total, flight.Velocity, Camera.Top);
-        ReplayControls panel = flight.Part<ReplayControls>();
+        var panel = flight.Part<ReplayControls>();
 
         flight.Click("Replay").Frames(2);
-        ReplayPlayback playback = panel.playbackHandle!;
+        var playback = panel.playbackHandle!;
         Assert.InRange(Vector3.Distance(flight.Position, parked), 0, 1);
         Assert.True(WheelsShow(flight) && Camera.Top == panel.freeCam);
 
-        SceneObject flame = panel.Get<Replay_afterburner>()!.flameObjectSecond!;
+        var flame = panel.Get<Replay_afterburner>()!.flameObjectSecond!;
         Assert.Equal((true, new Vector3(0.011f, 0.011f, 0.013f)), (flame.ActiveInScene, flame.LocalScale));
 
         float fuel = flight.Controller.falvaneFuel;
-        Vector3 eye = panel.Owner.LocalPosition;
+        var eye = panel.Owner.LocalPosition;
         float throttle = flight.Controller.throttleInput;
         flight.Hold(Key.S).Wait(1.Seconds()).Release(Key.S);
         Assert.Equal(8, Vector3.Distance(eye, panel.Owner.LocalPosition), tolerance: 0.5f);
@@ -67,7 +67,7 @@ public class ReplayTests
     public void A_replay_opened_before_recording_begins_is_a_still_picture_that_stays_open()
     {
         using var flight = Flight.Start(AtSea);
-        Vector3 parked = flight.Position;
+        var parked = flight.Position;
         for (int visit = 0; visit < 2; visit++)
         {
             flight.Press(KeyTable.Pause).Click("Replay").Wait(4.Seconds());
@@ -88,7 +88,7 @@ public class ReplayTests
         Assert.True(flight.Part<ReplayControls>().storageTarget.IsEmpty);
 
         flight.Begin(AtSea);
-        SceneObject button = flight.Wait(3.Seconds()).Part<ReplayControls>().replayButton!;
+        var button = flight.Wait(3.Seconds()).Part<ReplayControls>().replayButton!;
         Assert.True(button.Exists);
         flight.Place(new Vector3(900, -10, 0), knots: 120).Until(f => f.Crashed, within: 20.Seconds()).Frames(3);
         Assert.False(button.Exists || Replay.IsRecording);
@@ -98,10 +98,10 @@ public class ReplayTests
     public void A_camera_button_takes_the_view_from_the_free_camera()
     {
         using var flight = Flight.Start(AtSea).Wait(3.Seconds());
-        ReplayControls panel = flight.Part<ReplayControls>();
+        var panel = flight.Part<ReplayControls>();
         Assert.True(panel.manager.Exists && panel.canvasHideAll.Exists && panel.displayCanvas.Exists);
 
-        foreach (Row button in (Row[])[Row.FlightViews, Row.FlyBy])
+        foreach (var button in (Row[])[Row.FlightViews, Row.FlyBy])
         {
             flight.Press(KeyTable.Pause).Click("Replay").Frames(2);
             Assert.Same(panel.freeCam, Camera.Top);
@@ -119,7 +119,7 @@ public class ReplayTests
     public void Stopping_discards_the_store_only_when_something_was_running()
     {
         using var flight = Flight.Start(AtSea).Wait(3.Seconds());
-        ReplayControls panel = flight.Part<ReplayControls>();
+        var panel = flight.Part<ReplayControls>();
         panel.ReplayGoLive();
         panel.StopRecordAndReplay();
         Assert.False(panel.storageTarget.IsEmpty);
@@ -134,8 +134,8 @@ public class ReplayTests
     {
         var plan = AtSea with { Dogfight = true, Settings = () => Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 1) };
         using var flight = Flight.Start(plan).Wait(15.Seconds()).Press(KeyTable.Pause);
-        SceneObject enemy = Scene.FindWithTag(Tags.Enemy)!;
-        Vector3 live = enemy.Position;
+        var enemy = Scene.FindWithTag(Tags.Enemy)!;
+        var live = enemy.Position;
 
         flight.Click("Replay").Wait(1.Seconds());
         Assert.InRange(Vector3.Distance(live, enemy.Position), 500, 6000);
@@ -171,7 +171,7 @@ public class ReplayTests
         mover.Add(new Body { UseGravity = false, Velocity = Vector3.Forward });
         mover.Add<RecordedTransform>();
         game.Stage(scene => scene.Add(mover).Add<Replay>());
-        ReplayRecording recording = Replay.BeginRecording(store);
+        var recording = Replay.BeginRecording(store);
 
         game.Wait(200.Seconds());
         long size = store.MemorySize;
@@ -179,7 +179,7 @@ public class ReplayTests
         Assert.Equal(size, store.MemorySize, tolerance: 0.06 * size);
 
         recording.Stop();
-        ReplayPlayback playback = Replay.BeginPlayback(store);
+        var playback = Replay.BeginPlayback(store);
         Assert.Equal(400 - ReplayStore.KeptSeconds, mover.Position.Z, tolerance: 0.5f);
 
         playback.Seek(1);
@@ -193,7 +193,7 @@ public class ReplayTests
     {
         using var game = new HeadlessGame();
         var store = new ReplayStore();
-        SceneObject weapon = new SceneObject("Weapon").Add<RecordedTransform>().Owner;
+        var weapon = new SceneObject("Weapon").Add<RecordedTransform>().Owner;
         game.Stage(scene => scene.Add("Replay").Add<Replay>().Owner.Add(new ReplayWeaponsAdd { weaponTemplate = weapon }));
         Replay.BeginRecording(store);
 
@@ -207,7 +207,7 @@ public class ReplayTests
 
     private static Flight Push(Flight flight, Row button)
     {
-        Vector2 centre = Overlay.Drawn.Where(item => item.Texture is not null).TakeLast(5).ElementAt((int)button).Rect.Centre;
+        var centre = Overlay.Drawn.Where(item => item.Texture is not null).TakeLast(5).ElementAt((int)button).Rect.Centre;
         return flight.Click(new Vector2(centre.X, Display.Height - centre.Y)).Frames(1);
     }
 }

@@ -122,7 +122,7 @@ public sealed class MechanismTests : IDisposable
         var locked = bench.Add(new FalvaneSpeedBrakes { isF35 = true, actuator = Actuator(seconds: 1f) });
         FalvaneController.touchedRudder = true;
 
-        for (var press = 0; press < 2; press++)
+        for (int press = 0; press < 2; press++)
         {
             game.Frames(10);
             animated.ToggleSpeedBrake();

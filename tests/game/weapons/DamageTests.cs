@@ -10,10 +10,8 @@ public class DamageTests
     {
         using var game = new HeadlessGame();
         var health = Scene.Create("Target").Add<FalvaneHealth>();
-        for (var i = 0; i < attachments; i++)
-        {
+        for (int i = 0; i < attachments; i++)
             health.attachments.Add(new FalvaneHealth.Model { model = health.Owner.AddChild("Part") });
-        }
 
         game.Frames(1);
         health.Owner.Send("FalvaneDamage", amount);

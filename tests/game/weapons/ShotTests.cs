@@ -98,7 +98,7 @@ public class ShotTests
         if (hasParticles) effect.Add<ParticleEmitter>();
         effect.Add(new FalvaneCleanup { destroyTime = 1f, waitForParticleEnd = waits });
 
-        var ended = game.Sees(_ => !effect.Exists, 5.Seconds()) ? Clock.Time : float.PositiveInfinity;
+        float ended = game.Sees(_ => !effect.Exists, 5.Seconds()) ? Clock.Time : float.PositiveInfinity;
 
         Assert.Equal(lifetime, ended, 0.11f);
     }

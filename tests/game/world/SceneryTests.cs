@@ -85,7 +85,7 @@ public sealed class SceneryTests : IDisposable
         var other = Scene.Create("Other aircraft");
         MeshView Glasses(bool others) =>
             Place(new MeshView()).Owner.Add(new Pilot_glasses { girl_pilot = others, parent_aircraft = other }).Get<MeshView>()!;
-        MeshView own = Glasses(false);
+        var own = Glasses(false);
         MeshView[] theirs = [.. Enumerable.Range(0, 100).Select(_ => Glasses(true))];
 
         (FalvaneDisplay.alt_value, other.Position) = (50f, Vector3.Up * 3000f);

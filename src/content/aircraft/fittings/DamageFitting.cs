@@ -6,7 +6,7 @@ public static class DamageFitting
     public static void Add(FlightSetup setup)
     {
         var (player, model) = (setup.Player, setup.Model);
-        var size = Maths.Clamp(setup.Aircraft.SpanM * 0.7f, 8f, 20f);
+        float size = Maths.Clamp(setup.Aircraft.SpanM * 0.7f, 8f, 20f);
         var smoke = player.AddChild(Effects.Smoke(size * 0.22f));
         smoke.LocalPosition = Vector3.Back * (setup.Aircraft.LengthM * 0.15f);
         smoke.AddChild(Effects.Fire(size * 0.2f)).LocalEuler = Vector3.Zero;

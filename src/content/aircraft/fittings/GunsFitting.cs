@@ -25,8 +25,8 @@ public static class GunsFitting
         Vector3[] muzzles = guns.Count > 0
             ? [.. guns.Select(gun => gun.Muzzle.Position)]
             : [setup.Model.Shape.Bottom(0f, setup.Aircraft.Z(setup.Aircraft.LengthM * 0.3f))];
-        var calibre = guns.Count > 0 ? guns.Max(gun => gun.Data.CalibreMm) : 25f;
-        var isRotary = rounds > 200 && calibre >= 20f && muzzles.Length == 1;
+        float calibre = guns.Count > 0 ? guns.Max(gun => gun.Data.CalibreMm) : 25f;
+        bool isRotary = rounds > 200 && calibre >= 20f && muzzles.Length == 1;
 
         var mount = group.AddChild(GunName, muzzles.Aggregate(Vector3.Add) / muzzles.Length);
         var gun = mount.Add(NewGun(rounds, isRotary ? 2000f : 950f));
@@ -71,7 +71,7 @@ public static class GunsFitting
     private static SceneObject Magazine(SceneObject barrel, string shell, int count)
     {
         var magazine = barrel.AddChild("Magazine");
-        for (var round = 0; round < count; round++) magazine.AddChild(Stores.Munition(shell));
+        for (int round = 0; round < count; round++) magazine.AddChild(Stores.Munition(shell));
         return magazine;
     }
 

@@ -27,8 +27,8 @@ public static class StartPointsFitting
 
         // A tail-dragger leans back about its main axle until the tail wheel is down.
         var axle = model.Gear[0].WheelCentre.WithX(0f);
-        var drop = tail.WheelCentre.Y - tail.Data.WheelRadiusM - model.GroundY;
-        var lean = MathF.Atan2(drop, axle.Z - tail.WheelCentre.Z) * Maths.RadToDeg;
+        float drop = tail.WheelCentre.Y - tail.Data.WheelRadiusM - model.GroundY;
+        float lean = MathF.Atan2(drop, axle.Z - tail.WheelCentre.Z) * Maths.RadToDeg;
         standing.RotateAround(standing.PointToWorld(axle), -standing.Right, lean);
         return standing;
     }

@@ -92,11 +92,11 @@ public static class TargetingFitting
     private static Mesh Corridor(Vector3 outward)
     {
         var builder = new MeshBuilder();
-        for (var gate = 1; gate <= GateCount; gate++)
+        for (int gate = 1; gate <= GateCount; gate++)
         {
             var (halfWidth, halfHeight, bar) = (24f + gate * 2.5f, 11f + gate * 1.5f, 1f + gate * 0.12f);
             using var placed = builder.At(outward * (gate * GateSpacing));
-            foreach (var side in new[] { -1f, 1f })
+            foreach (float side in new[] { -1f, 1f })
             {
                 builder.Panel(Vector3.Right * (side * halfWidth), Vector3.Right * bar, Vector3.Up * (2f * halfHeight + bar));
                 builder.Panel(Vector3.Up * (side * halfHeight), Vector3.Right * (2f * halfWidth - bar), Vector3.Up * bar);

@@ -45,7 +45,7 @@ public static class WeaponsFitting
 
     private static FalvaneArmament AddFireControl(FlightSetup setup)
     {
-        var isGunship = setup.AircraftKey == AircraftKeys.Ac130;
+        bool isGunship = setup.AircraftKey == AircraftKeys.Ac130;
         var group = setup.Player.AddChild("Hardpoints");
         return group.Add(new FalvaneArmament
         {
@@ -64,10 +64,8 @@ public static class WeaponsFitting
 
     private static void AddLoads(FlightSetup setup, FalvaneArmament armament, Loadouts loadouts)
     {
-        for (var index = 0; index < ProfileCount; index++)
-        {
+        for (int index = 0; index < ProfileCount; index++)
             armament.Configuration(index) = Assemble(setup, $"config_{index}", Profile(setup, loadouts, index));
-        }
 
         // A dogfight load is shown only by an aircraft that has a normal load to hide. The profiles are that load here.
         armament.weapons_loadout = [armament.Owner.AddChild("Normal load")];
@@ -90,9 +88,7 @@ public static class WeaponsFitting
         foreach (var item in load.Items())
         {
             foreach (var station in StationsFor(setup.Model, item))
-            {
                 builder.Hang(item.Store, MountAt(setup.Model, station, item), item.Count);
-            }
         }
 
         if (builder.Tanks.Count > 0) FillTanks(setup.Part<FalvaneFuelDistributor>(), builder.Tanks);
@@ -116,7 +112,7 @@ public static class WeaponsFitting
     private static void AddBays(FlightSetup setup, Loadouts loadouts)
     {
         var controller = setup.Part<FalvaneController>();
-        var hasSideBays = loadouts.Dogfight.Items().Any(IsInSideBay);
+        bool hasSideBays = loadouts.Dogfight.Items().Any(IsInSideBay);
         (controller.internalBay_LEFT, controller.internalBay_sidewinder_LEFT) = BaysOn(Side.Left);
         (controller.internalBay_RIGHT, controller.internalBay_sidewinder_RIGHT) = BaysOn(Side.Right);
 
@@ -150,7 +146,7 @@ public static class WeaponsFitting
             StationKind.Bay => IsInSideBay(item) ? MountKind.SideBay : MountKind.Bay,
             _ => MountKind.Pylon,
         };
-        var moves = model.WingFolds.Concat(model.WingSwings).Any(hinge => station.Mount.IsWithin(hinge.Part));
+        bool moves = model.WingFolds.Concat(model.WingSwings).Any(hinge => station.Mount.IsWithin(hinge.Part));
         return new StoreMount(station.Position, kind, station.Mount, moves)
         {
             IsUnderFuselage = station.Kind == StationKind.Fuselage,
@@ -183,7 +179,7 @@ public static class WeaponsFitting
 
     private static void AddFlares(FlightSetup setup)
     {
-        var isGunship = setup.AircraftKey == AircraftKeys.Ac130;
+        bool isGunship = setup.AircraftKey == AircraftKeys.Ac130;
         var belly = setup.Model.Shape.Bottom(0f, setup.Aircraft.Z(setup.Aircraft.LengthM * 0.7f));
         setup.Player.AddChild("Flare_spawnPoint", belly + Vector3.Down * 0.5f).Add(new Flares
         {

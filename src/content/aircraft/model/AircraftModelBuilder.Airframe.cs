@@ -5,9 +5,9 @@ internal sealed partial class AircraftModelBuilder
 {
     private void AddBodies()
     {
-        foreach (BodyShape body in shape.Bodies)
+        foreach (var body in shape.Bodies)
         {
-            foreach (Side side in SidesOf(body.IsPaired)) Draw(Root, side, sketch => DrawBody(sketch, body));
+            foreach (var side in SidesOf(body.IsPaired)) Draw(Root, side, sketch => DrawBody(sketch, body));
         }
     }
 
@@ -22,7 +22,7 @@ internal sealed partial class AircraftModelBuilder
         float tolerance = Size * sketch.Pick(0.008f, 0.03f, 0.1f, 0.25f);
         Vector3[][] rings = [.. body.Stations(tolerance).Select(aft => body.Ring(aft, quarter))];
 
-        MeshBuilder mesh = sketch.PlainOrLivery(body.Data.Color);
+        var mesh = sketch.PlainOrLivery(body.Data.Color);
         float crease = mesh.CreaseAngle;
         mesh.CreaseAngle = sketch.Pick(42, 55, 75, 120);
         mesh.Loft(rings).Polygon(rings[^1], Vector3.Back);
@@ -40,7 +40,7 @@ internal sealed partial class AircraftModelBuilder
             return;
         }
 
-        Vector3 centre = Outlines.Centre(lip);
+        var centre = Outlines.Centre(lip);
         Vector3[] Inset(float share, float depth) => [.. lip.Select(p => Maths.Lerp(centre, p, share) + Vector3.Back * depth)];
 
         // The fuselage swells into the duct of an intake at its side, so that one is closed off early.
@@ -61,7 +61,7 @@ internal sealed partial class AircraftModelBuilder
     /// <summary>A fan about the origin, facing forward.</summary>
     private static void DrawFan(Sketch sketch, float radius)
     {
-        MeshBuilder mesh = sketch.Plain(Steel);
+        var mesh = sketch.Plain(Steel);
         mesh.Revolve([new(0, 0.3f * radius), new(0.25f * radius, 0.2f * radius), new(0.45f * radius, 0)], 8);
         mesh.Paint(Gunmetal).Around(Vector3.Forward, sketch.IsFine ? 18 : 10, () => mesh.Polygon(
             [new(0, 0.2f * radius, 0.02f), new(0, radius, 0.08f), new(0.24f * radius, 0.96f * radius, 0.02f)], Vector3.Forward));
@@ -69,16 +69,16 @@ internal sealed partial class AircraftModelBuilder
 
     private void AddSurfaces()
     {
-        foreach (SurfaceShape surface in shape.Surfaces)
+        foreach (var surface in shape.Surfaces)
         {
-            foreach (Side side in SidesOf(surface.Data.IsPaired())) AddSurface(surface, side);
+            foreach (var side in SidesOf(surface.Data.IsPaired())) AddSurface(surface, side);
         }
     }
 
     private void AddSurface(SurfaceShape surface, Side side)
     {
-        SurfaceData plan = surface.Data;
-        SceneObject part = plan.Role == SurfaceRole.Wing ? AddWing(surface, side) : Root;
+        var plan = surface.Data;
+        var part = plan.Role == SurfaceRole.Wing ? AddWing(surface, side) : Root;
         var built = new SurfaceModel(plan, side, surface, part, []);
         if (plan.Role != SurfaceRole.Strake) model.Surfaces.Add(built);
 
@@ -89,19 +89,17 @@ internal sealed partial class AircraftModelBuilder
             float front = here.Where(control => control.Kind == ControlKind.Slat).Sum(control => control.ChordPercent) / 100;
             float back = 1 - here.Where(control => control.Kind != ControlKind.Slat).Sum(control => control.ChordPercent) / 100;
             if (back > front)
-            {
                 Draw(CarrierAt(built, middle), side, sketch => DrawPanel(sketch, surface, [from, to], front, back));
-            }
         }
 
-        foreach (ControlData control in plan.Controls) built.Controls.Add(AddControl(built, control));
+        foreach (var control in plan.Controls) built.Controls.Add(AddControl(built, control));
         Draw(Root, side, sketch => DrawDistantSurface(sketch, surface));
     }
 
     private SceneObject AddWing(SurfaceShape surface, Side side)
     {
-        SurfaceData plan = surface.Data;
-        Vector3 pivot = plan.Swing is null ? surface.SectionAt(plan.BreaksAt).PointAt(0.5f) : data.Place(plan.Swing.PivotM);
+        var plan = surface.Data;
+        var pivot = plan.Swing is null ? surface.SectionAt(plan.BreaksAt).PointAt(0.5f) : data.Place(plan.Swing.PivotM);
         SceneObject wing = AddPart(Root, Named(side, "Wing"), On(side, pivot)), outermost = wing;
         if (plan.Swing is { } swing) model.WingSwings.Add(HingeOf(wing, side, Vector3.Up, swing.AngleDeg));
         if (plan.Fold is { } fold)
@@ -110,7 +108,7 @@ internal sealed partial class AircraftModelBuilder
             model.WingFolds.Add(HingeOf(outermost, side, Vector3.Forward, fold.AngleDeg));
         }
 
-        SceneObject tip = AddPart(outermost, Named(side, "Wing tip"), On(side, surface.Tip.PointAt(0.5f)));
+        var tip = AddPart(outermost, Named(side, "Wing tip"), On(side, surface.Tip.PointAt(0.5f)));
         if (side == Side.Left) model.LeftWingTip = tip;
         else model.RightWingTip = tip;
         return wing;
@@ -126,7 +124,7 @@ internal sealed partial class AircraftModelBuilder
     /// <summary>The stretches of the span within which neither the outline nor the cut-outs change.</summary>
     private static IEnumerable<(float From, float To)> Stretches(SurfaceShape surface)
     {
-        SurfaceData plan = surface.Data;
+        var plan = surface.Data;
         float[] ends = [plan.BreaksAt, plan.Fold?.At ?? 0, .. plan.Controls.SelectMany(c => new[] { c.From(), c.To() })];
         float[] shares = [.. surface.Kinks.Concat(ends).Distinct().Order()];
         return shares.Zip(shares.Skip(1));
@@ -140,18 +138,18 @@ internal sealed partial class AircraftModelBuilder
         bool leads = control.Kind == ControlKind.Slat;
         float hinge = control.IsAllMoving() ? AllMovingPivot : leads ? share : 1 - share;
 
-        Vector3 start = surface.SectionAt(from).PointAt(hinge);
-        Vector3 along =
+        var start = surface.SectionAt(from).PointAt(hinge);
+        var along =
             On(side, control.IsAllMoving() ? surface.Outwards : surface.SectionAt(to).PointAt(hinge) - start).Normalized;
-        Vector3 ahead = Vector3.Forward.ProjectOnPlane(along).Normalized;
+        var ahead = Vector3.Forward.ProjectOnPlane(along).Normalized;
 
         string name = Named(side, control.Kind.ToString());
-        SceneObject mount = AddPart(CarrierAt(built, (from + to) / 2), $"{name} hinge", On(side, start));
+        var mount = AddPart(CarrierAt(built, (from + to) / 2), $"{name} hinge", On(side, start));
         mount.LocalRotation = Quaternion.Look(ahead, Vector3.Cross(ahead, along));
-        SceneObject part = mount.AddChild(name);
+        var part = mount.AddChild(name);
 
         float[] shares = surface.SharesWithin(from, to);
-        Finish finish = control.Kind is ControlKind.Slat or ControlKind.Flap ? Finish.Structure : Finish.Control;
+        var finish = control.Kind is ControlKind.Slat or ControlKind.Flap ? Finish.Structure : Finish.Control;
         Draw(part, side, sketch => DrawPanel(sketch, surface, shares, leads ? 0 : 1 - share, leads ? share : 1), finish);
         return new ControlModel(control, side, part);
     }

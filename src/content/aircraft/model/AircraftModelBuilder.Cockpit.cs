@@ -20,10 +20,10 @@ internal sealed partial class AircraftModelBuilder
 
         var canopy = new CanopyShape(data);
         AddTub(canopy);
-        foreach (Spot eye in data.Cockpit.EyesM) AddCrewMember(data.Place(eye));
+        foreach (var eye in data.Cockpit.EyesM) AddCrewMember(data.Place(eye));
 
         float opens = Math.Max(canopy.FromAft, data.Cockpit.OpensFromAftM);
-        SceneObject frame = AddPart(Root, "Canopy", canopy.Sill(canopy.ToAft).WithX(0));
+        var frame = AddPart(Root, "Canopy", canopy.Sill(canopy.ToAft).WithX(0));
         model.Canopy = HingeOf(frame, Side.Centre, Vector3.Left, CanopyOpenDegrees);
         model.CanopyGlass = frame.AddChild("Canopy glass");
         AddGlazing(canopy, frame, model.CanopyGlass, opens, canopy.ToAft);
@@ -51,7 +51,7 @@ internal sealed partial class AircraftModelBuilder
             Vector3[] bottom = [.. rim.Select(p => new Vector3(p.X * 0.8f, floor, p.Z))];
             sketch.Hollow(() => sketch.Plain(CockpitGrey).Loft([[.. rim.Select(p => p + Vector3.Up * 0.03f)], bottom]));
             sketch.Plain(Soot).Polygon(bottom, Vector3.Up);
-            foreach (Vector3 end in (Vector3[])[sill[0], sill[^1]]) DrawBulkhead(sketch, end);
+            foreach (var end in (Vector3[])[sill[0], sill[^1]]) DrawBulkhead(sketch, end);
             DrawCoaming(sketch, sill[0]);
         });
     }
@@ -59,14 +59,14 @@ internal sealed partial class AircraftModelBuilder
     /// <summary>Closes the arch of the fuselage at an end of the opening.</summary>
     private void DrawBulkhead(Sketch sketch, Vector3 sill)
     {
-        Vector3 foot = sill + Vector3.Down * 0.1f;
-        IEnumerable<Vector3> arch = Steps.Between(-sill.X, sill.X, 4).Select(x => shape.Top(x, sill.Z));
+        var foot = sill + Vector3.Down * 0.1f;
+        var arch = Steps.Between(-sill.X, sill.X, 4).Select(x => shape.Top(x, sill.Z));
         sketch.Plain(CockpitGrey).Extrude([.. arch, foot, On(Side.Left, foot)], Vector3.Back * 0.01f);
     }
 
     private void DrawCoaming(Sketch sketch, Vector3 front)
     {
-        Vector3 eye = model.Eye;
+        var eye = model.Eye;
         float top = eye.Y - 0.2f, back = eye.Z + 0.62f;
         sketch.Plain(Soot).Loft(
             [
@@ -87,7 +87,7 @@ internal sealed partial class AircraftModelBuilder
             if (!sketch.IsNear) return;
 
             using var placed = sketch.Mesh.At(eye);
-            MeshBuilder mesh = sketch.Plain(Helmet).Sphere(new(0, 0.01f, -0.08f), 0.135f, sketch.IsFine ? 10 : 6);
+            var mesh = sketch.Plain(Helmet).Sphere(new(0, 0.01f, -0.08f), 0.135f, sketch.IsFine ? 10 : 6);
             mesh.Paint(FlightSuit).Ellipsoid(new(0, -0.42f, -0.1f), new(0.25f, 0.33f, 0.16f), sketch.IsFine ? 8 : 6);
             if (!sketch.IsFine) return;
 
@@ -116,16 +116,14 @@ internal sealed partial class AircraftModelBuilder
                     [.. Steps.Between(from, to, steps).Select(aft => canopy.Arch(aft, sketch.Pick(12, 6, 4, 2)))], Vector3.Up);
         });
 
-        Color paint = Maths.Lerp(data.Livery.Colors[0], Soot, 0.35f);
+        var paint = Maths.Lerp(data.Livery.Colors[0], Soot, 0.35f);
         foreach (float aft in data.Cockpit.FramesAftM.Where(aft => aft > from && aft <= to))
         {
             // A bow ahead of the pilot would cross the head-up display, so the interior has a roomier one in its place.
             Draw(aft < data.Cockpit.EyesM[0].Aft ? model.ExteriorCockpit : frame, Side.Centre, sketch =>
             {
                 if (sketch.IsNear)
-                {
                     sketch.Plain(paint).Tube(canopy.Arch(aft, sketch.IsFine ? 12 : 6), 0.022f, sketch.IsFine ? 5 : 3);
-                }
             });
         }
 

@@ -15,14 +15,14 @@ internal sealed partial class AircraftModelBuilder
 
     private void AddEngines()
     {
-        foreach (NozzleData nozzle in data.Engine.Nozzles)
+        foreach (var nozzle in data.Engine.Nozzles)
         {
-            foreach (Side side in SidesOf(nozzle.ExitM.X != 0)) AddNozzle(nozzle, side);
+            foreach (var side in SidesOf(nozzle.ExitM.X != 0)) AddNozzle(nozzle, side);
         }
 
-        foreach (PropellerData propeller in data.Engine.Propellers)
+        foreach (var propeller in data.Engine.Propellers)
         {
-            foreach (Side side in SidesOf(propeller.HubM.X != 0)) AddPropeller(propeller, side);
+            foreach (var side in SidesOf(propeller.HubM.X != 0)) AddPropeller(propeller, side);
         }
 
         if (data.Engine.LiftFanM is { } fan) AddLiftFan(data.Place(fan));
@@ -31,9 +31,9 @@ internal sealed partial class AircraftModelBuilder
     private void AddNozzle(NozzleData nozzle, Side side)
     {
         Vector3 exit = data.Place(nozzle.ExitM), joint = exit + Vector3.Forward * nozzle.LengthM;
-        SceneObject part = AddPart(Root, Named(side, "Nozzle"), On(side, joint));
+        var part = AddPart(Root, Named(side, "Nozzle"), On(side, joint));
         float exitShare = nozzle.Shape == NozzleShape.Petals ? PetalExitShare : PipeExitShare;
-        Hinge swivel = HingeOf(part, side, Vector3.Left, nozzle.SwivelDeg);
+        var swivel = HingeOf(part, side, Vector3.Left, nozzle.SwivelDeg);
         model.Nozzles.Add(new NozzleModel(nozzle, swivel, AddPart(part, "Exit", On(side, exit)), nozzle.RadiusM * exitShare));
         if (nozzle.Shape == NozzleShape.Hidden) return;
 
@@ -48,15 +48,13 @@ internal sealed partial class AircraftModelBuilder
             else DrawPipeNozzle(sketch, exitShare);
         });
         if (nozzle is { Shape: NozzleShape.Petals, SwivelDeg: > 0 })
-        {
             Draw(Root, side, sketch => sketch.Plain(BluedMetal).Sphere(joint, nozzle.RadiusM * 0.97f, sketch.Pick(12, 8, 4, 4)));
-        }
     }
 
     private static void DrawPetalNozzle(Sketch sketch)
     {
         const int Petals = 15;
-        MeshBuilder mesh = sketch.Plain(BluedMetal).Revolve([new(0.05f, 1), new(-0.2f, 1), new(-0.24f, 0.96f)], 20);
+        var mesh = sketch.Plain(BluedMetal).Revolve([new(0.05f, 1), new(-0.2f, 1), new(-0.24f, 0.96f)], 20);
         mesh.Paint(Soot).Revolve([new(-0.2f, 0.95f), new(-0.97f, PetalExitShare - 0.03f)], Petals);
 
         Vector3[] Across(float z, float radius) =>
@@ -80,7 +78,7 @@ internal sealed partial class AircraftModelBuilder
     private static void DrawPipeNozzle(Sketch sketch, float exitShare)
     {
         int sides = sketch.Pick(16, 10, 6, 4);
-        MeshBuilder mesh = sketch.Plain(BurntMetal).Revolve([new(0, 1), new(-1, exitShare)], sides);
+        var mesh = sketch.Plain(BurntMetal).Revolve([new(0, 1), new(-1, exitShare)], sides);
         sketch.Hollow(() => mesh.Paint(Soot).Revolve([new(-1, exitShare), new(-0.1f, 0)], sides));
         if (sketch.IsNear) mesh.Paint(Gunmetal).Revolve([new(-0.4f, 0.42f), new(-0.9f, 0)], 8);
     }
@@ -97,7 +95,7 @@ internal sealed partial class AircraftModelBuilder
             sketch.Plain(NozzleLiner).Sheet([joint, lip], Vector3.Down * up);
         }
 
-        MeshBuilder mesh = sketch.Plain(BluedMetal);
+        var mesh = sketch.Plain(BluedMetal);
         Vector3[] wall = [new(0.95f, 0.72f, 0), new(0.95f, 0.42f, -0.68f), new(0.95f, -0.42f, -0.68f), new(0.95f, -0.72f, 0)];
         mesh.Mirrored(() => mesh.Extrude(wall, Vector3.Right * 0.06f));
         mesh.Paint(Soot).Panel(Vector3.Back * 0.1f, Vector3.Right * 1.9f, Vector3.Up * 1.35f);
@@ -119,13 +117,13 @@ internal sealed partial class AircraftModelBuilder
 
     private void AddPropeller(PropellerData propeller, Side side)
     {
-        Vector3 centre = data.Place(propeller.HubM);
+        var centre = data.Place(propeller.HubM);
         SceneObject hub = AddPart(Root, Named(side, "Propeller"), On(side, centre)), blades = hub.AddChild("Blades");
         Draw(Root, side, sketch => DrawSpinner(sketch, propeller, centre));
         Draw(blades, Side.Centre, sketch => DrawBlades(sketch, propeller, On(side, centre)), Finish.Apart);
 
         var disc = new MeshView { Mesh = AircraftPaint.PropellerDisc, Material = AircraftPaint.PropellerBlur, Enabled = false };
-        SceneObject blur = hub.AddChild("Disc");
+        var blur = hub.AddChild("Disc");
         blur.LocalScale = new Vector3(propeller.DiameterM);
         model.Propellers.Add(new PropellerModel(propeller, hub, blades.Add(new MeshView()), blur.Add(disc)));
     }
@@ -150,7 +148,7 @@ internal sealed partial class AircraftModelBuilder
                 .Select(p => Quaternion.AngleAxis(pitch, Vector3.Up) * new Vector3(p.X, share * radius, p.Y)),
         ];
 
-        MeshBuilder mesh = sketch.Mesh;
+        var mesh = sketch.Mesh;
         using var placed = mesh.At(centre);
         mesh.Around(Vector3.Forward, propeller.Blades, () =>
         {

@@ -12,10 +12,10 @@ internal sealed partial class AircraftModelBuilder
 
     private void AddEquipment()
     {
-        EquipmentData equipment = data.Equipment;
-        foreach (DoorData door in equipment.Doors) AddDoors(door);
-        foreach (GunData gun in equipment.Guns) AddGun(gun);
-        foreach (RodData rod in equipment.RodsM) AddRods(rod);
+        var equipment = data.Equipment;
+        foreach (var door in equipment.Doors) AddDoors(door);
+        foreach (var gun in equipment.Guns) AddGun(gun);
+        foreach (var rod in equipment.RodsM) AddRods(rod);
         if (equipment.HookM is { } hook) AddHook(hook);
         if (equipment.ProbeM is { } probe) AddProbe(probe);
         if (equipment.ReceptacleM is { } receptacle) model.RefuelPoint = data.Place(receptacle);
@@ -25,19 +25,19 @@ internal sealed partial class AircraftModelBuilder
     {
         Vector2 min = new(door.XM.From, data.Z(door.AftM.To)), max = new(door.XM.To, data.Z(door.AftM.From));
         var plan = new DoorPlan(door.Use, min, max, door.OnTop, door.Hinge, door.OpenDeg);
-        List<Hinge> group = door.Use switch
+        var group = door.Use switch
         {
             DoorUse.AirBrake => model.AirBrakes,
             DoorUse.Bay => model.BayDoors,
             DoorUse.Lift => model.LiftDoors,
             _ => model.GearDoors,
         };
-        foreach (Side side in SidesOf(door.XM.From >= 0)) group.Add(AddDoor(plan, side));
+        foreach (var side in SidesOf(door.XM.From >= 0)) group.Add(AddDoor(plan, side));
     }
 
     private Hinge AddDoor(DoorPlan plan, Side side)
     {
-        Vector3 outwards = plan.OnTop ? Vector3.Up : Vector3.Down;
+        var outwards = plan.OnTop ? Vector3.Up : Vector3.Down;
         Vector3 Skin(float across, float along)
         {
             float x = Maths.Lerp(plan.Min.X, plan.Max.X, across), z = Maths.Lerp(plan.Min.Y, plan.Max.Y, along);
@@ -58,8 +58,8 @@ internal sealed partial class AircraftModelBuilder
         if (Vector3.Dot(Vector3.Cross(axis, Skin(0.5f, 0.5f) - pivot), outwards) < 0) axis = -axis;
 
         bool builtOpen = plan.Use == DoorUse.Gear;
-        SceneObject parent = builtOpen ? model.GearRoot : CarrierOf(On(side, pivot));
-        SceneObject part = AddPart(parent, Named(side, $"{plan.Use} door"), On(side, pivot));
+        var parent = builtOpen ? model.GearRoot : CarrierOf(On(side, pivot));
+        var part = AddPart(parent, Named(side, $"{plan.Use} door"), On(side, pivot));
         if (use != ModelUse.Traffic)
         {
             bool overFan = plan.OnTop && model.LiftFan is { Position.Z: var fan } && fan > plan.Min.Y && fan < plan.Max.Y;
@@ -68,7 +68,7 @@ internal sealed partial class AircraftModelBuilder
                 if (sketch.IsFine && !overFan) sketch.Plain(WellShade).Sheet(Plate(OpeningLift), outwards);
             });
 
-            Quaternion built = Quaternion.AngleAxis(builtOpen ? plan.Degrees : 0, axis);
+            var built = Quaternion.AngleAxis(builtOpen ? plan.Degrees : 0, axis);
             Draw(part, side, sketch => DrawDoor(sketch, Plate(DoorLift), outwards, side, pivot, built));
         }
         return HingeOf(part, side, axis, builtOpen ? -plan.Degrees : plan.Degrees);
@@ -84,19 +84,16 @@ internal sealed partial class AircraftModelBuilder
         shut.Mesh.Sheet(plate, outwards);
         shut.Plain(GearWhite).Sheet(plate, -outwards);
         using (sketch.Mesh.At(pivot, turn))
-        using (sketch.Mesh.At(-pivot))
-        {
-            sketch.Mesh.Add(shut.Mesh);
-        }
+        using (sketch.Mesh.At(-pivot)) sketch.Mesh.Add(shut.Mesh);
     }
 
     /// <summary>The part that something at a point of the model moves with: a wing, its folding end, or the airframe.</summary>
     private SceneObject CarrierOf(Vector3 point)
     {
         const float Margin = 1.5f;
-        SurfaceModel wing = point.X < 0 ? model.LeftWing : model.RightWing;
+        var wing = point.X < 0 ? model.LeftWing : model.RightWing;
         float share = wing.Shape.ShareAtX(point.X);
-        WingSection section = wing.Shape.SectionAt(share);
+        var section = wing.Shape.SectionAt(share);
         bool beside = point.Z < section.LeadingEdge.Z + Margin && point.Z > section.PointAt(1).Z;
         return share > 0.1f && beside && wing.Data.Swing is null ? CarrierAt(wing, share) : Root;
     }
@@ -104,7 +101,7 @@ internal sealed partial class AircraftModelBuilder
     private void AddRods(RodData rod)
     {
         Vector3 start = rod.Start(data), end = rod.End(data);
-        foreach (Side side in SidesOf(start.X != 0))
+        foreach (var side in SidesOf(start.X != 0))
         {
             Draw(CarrierOf(On(side, (start + end) / 2)), side, sketch =>
             {
@@ -113,7 +110,7 @@ internal sealed partial class AircraftModelBuilder
                 // Thin rods are bare metal; thick ones are painted fairings with a rounded nose and tail.
                 const float ThickestBareRod = 0.04f;
                 float length = Vector3.Distance(start, end), nose = 3 * rod.Radius, tail = length - 2 * rod.EndRadius;
-                MeshBuilder mesh = sketch.Plain(rod.Radius < ThickestBareRod ? Gunmetal : data.Livery.Colors[0].Shaded(0.85f));
+                var mesh = sketch.Plain(rod.Radius < ThickestBareRod ? Gunmetal : data.Livery.Colors[0].Shaded(0.85f));
                 using var placed = mesh.At(start, Quaternion.Look(end - start));
                 mesh.Revolve(
                     [new(0, 0), new(nose, rod.Radius), new(tail, rod.EndRadius), new(length, 0)], sketch.IsFine ? 8 : 4);
@@ -125,7 +122,7 @@ internal sealed partial class AircraftModelBuilder
     {
         const int Stripes = 6;
         Vector3 pivot = hook.Start(data), tip = hook.End(data);
-        SceneObject part = AddPart(Root, "Hook", pivot);
+        var part = AddPart(Root, "Hook", pivot);
         model.HookTip = AddPart(part, "Hook tip", tip);
 
         // Lowered, it reaches the ground that the wheels stand on.
@@ -150,17 +147,17 @@ internal sealed partial class AircraftModelBuilder
     {
         Vector3 pivot = probe.Start(data), tip = probe.End(data), reach = tip - pivot;
         model.RefuelPoint = tip;
-        SceneObject part = AddPart(Root, "Probe", pivot);
+        var part = AddPart(Root, "Probe", pivot);
 
         // Stowed, it points forward into the middle of the fuselage.
-        Vector3 stowed = data.Equipment.ProbeIsFixed ? reach : new Vector3(-pivot.X, -pivot.Y, 0.8f * reach.Length());
+        var stowed = data.Equipment.ProbeIsFixed ? reach : new Vector3(-pivot.X, -pivot.Y, 0.8f * reach.Length());
         if (!data.Equipment.ProbeIsFixed) model.Probe = new Hinge(part, Quaternion.FromTo(stowed, reach).Euler, Side.Centre);
         Draw(part, Side.Centre, sketch =>
         {
             if (!sketch.IsNear) return;
 
             using var placed = sketch.Mesh.At(pivot, Quaternion.FromTo(reach, stowed));
-            Vector3 elbow = reach + Vector3.Back * (0.35f * reach.Z);
+            var elbow = reach + Vector3.Back * (0.35f * reach.Z);
             sketch.Plain(Gunmetal).Tube([Vector3.Zero, elbow, reach], probe.Radius, 6);
             sketch.Plain(Steel).Cone(reach, reach + Vector3.Forward * 0.15f, probe.Radius * 1.3f, probe.Radius * 0.5f, 6);
         });
@@ -168,9 +165,9 @@ internal sealed partial class AircraftModelBuilder
 
     private void AddGun(GunData gun)
     {
-        Vector3 muzzle = data.Place(gun.MuzzleM);
-        Quaternion aim = Quaternion.Look(gun.FiresLeft ? Vector3.Left : Vector3.Forward);
-        SceneObject marker = AddPart(Root, "Muzzle", muzzle);
+        var muzzle = data.Place(gun.MuzzleM);
+        var aim = Quaternion.Look(gun.FiresLeft ? Vector3.Left : Vector3.Forward);
+        var marker = AddPart(Root, "Muzzle", muzzle);
         marker.LocalRotation = aim;
         model.Guns.Add(new GunModel(gun, marker));
         Draw(CarrierOf(muzzle), Side.Centre, sketch =>
@@ -178,7 +175,7 @@ internal sealed partial class AircraftModelBuilder
             if (!sketch.IsNear) return;
 
             float radius = 0.012f + gun.CalibreMm / 1000 * 0.8f, cluster = gun.Barrels > 1 ? 2.3f * radius : 0;
-            MeshBuilder mesh = sketch.Plain(Maths.Lerp(Soot, Gunmetal, 0.5f));
+            var mesh = sketch.Plain(Maths.Lerp(Soot, Gunmetal, 0.5f));
             using var placed = mesh.At(muzzle, aim);
             mesh.Around(
                 Vector3.Forward, gun.Barrels, () => mesh.Cylinder(new(0, cluster, -gun.BarrelM), new(0, cluster, 0), radius, 5));
@@ -189,19 +186,19 @@ internal sealed partial class AircraftModelBuilder
 
     private void AddStations()
     {
-        foreach (StationData station in data.Stations)
+        foreach (var station in data.Stations)
         {
             float z = data.Z(station.AftM);
-            Vector3 place = station.Kind switch
+            var place = station.Kind switch
             {
                 StationKind.Tip => new Vector3(station.XM, model.RightWing.Shape.Tip.LeadingEdge.Y, z),
                 StationKind.Bay => shape.Bottom(station.XM, z) + Vector3.Up * (BayDepth * Size),
                 _ => shape.Bottom(station.XM, z),
             };
-            foreach (Side side in SidesOf(station.XM != 0).Order())
+            foreach (var side in SidesOf(station.XM != 0).Order())
             {
-                Vector3 position = On(side, place);
-                SceneObject parent = station.Kind is StationKind.Wing or StationKind.Tip ? CarrierOf(position) : Root;
+                var position = On(side, place);
+                var parent = station.Kind is StationKind.Wing or StationKind.Tip ? CarrierOf(position) : Root;
                 model.Stations.Add(
                     new StationModel(station.Kind, side, AddPart(parent, Named(side, "Station"), position), position));
             }
@@ -216,7 +213,7 @@ internal sealed partial class AircraftModelBuilder
         model.UpperBeacon = shape.Top(0, Math.Min(0, behindCanopy)) + Vector3.Up * 0.05f;
         model.LowerBeacon = shape.Bottom(0, 0) + Vector3.Down * 0.05f;
 
-        GearLegModel foremost = model.Gear.MaxBy(leg => leg.WheelCentre.Z)!;
+        var foremost = model.Gear.MaxBy(leg => leg.WheelCentre.Z)!;
         model.LandingLight = Maths.Lerp(foremost.Leg.Part.Position, foremost.WheelCentre, 0.4f) + Vector3.Forward * 0.12f;
     }
 

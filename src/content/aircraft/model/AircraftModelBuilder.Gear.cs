@@ -10,21 +10,21 @@ internal sealed partial class AircraftModelBuilder
     private void AddGear()
     {
         model.GearRoot = Root.AddChild("Gear");
-        foreach (GearLegData leg in data.Gear.OrderBy(leg => leg.Role))
+        foreach (var leg in data.Gear.OrderBy(leg => leg.Role))
         {
-            foreach (Side side in SidesOf(leg.WheelM.X != 0)) AddLeg(leg, side);
+            foreach (var side in SidesOf(leg.WheelM.X != 0)) AddLeg(leg, side);
         }
     }
 
     private void AddLeg(GearLegData leg, Side side)
     {
-        Vector3 centre = data.Place(leg.WheelM);
-        Vector3 top = shape.Bottom(leg.MountXM ?? centre.X, data.Z(leg.MountAftM ?? leg.WheelM.Aft)) + Vector3.Up * 0.08f;
+        var centre = data.Place(leg.WheelM);
+        var top = shape.Bottom(leg.MountXM ?? centre.X, data.Z(leg.MountAftM ?? leg.WheelM.Aft)) + Vector3.Up * 0.08f;
         string name = Named(side, leg.Role.ToString());
-        SceneObject part = AddPart(model.GearRoot, $"{name} leg", On(side, top));
+        var part = AddPart(model.GearRoot, $"{name} leg", On(side, top));
         SceneObject axle = AddPart(part, $"{name} axle", On(side, centre)), wheel = axle.AddChild($"{name} wheel");
 
-        Vector3 towards = leg.Retracts switch
+        var towards = leg.Retracts switch
         {
             Retraction.Forward => Vector3.Forward,
             Retraction.Aft => Vector3.Back,
@@ -32,7 +32,7 @@ internal sealed partial class AircraftModelBuilder
             _ => Vector3.Right,
         };
         Vector3 stowed = towards + Vector3.Up * 0.25f, hanging = centre - top;
-        Hinge hinge = HingeOf(part, side, Vector3.Cross(hanging, stowed).Normalized, Vector3.Angle(hanging, stowed));
+        var hinge = HingeOf(part, side, Vector3.Cross(hanging, stowed).Normalized, Vector3.Angle(hanging, stowed));
         model.Gear.Add(new GearLegModel(leg, hinge, axle, wheel, On(side, centre)));
 
         Draw(part, side, sketch => DrawStrut(sketch, leg, top, centre, towards), Finish.Apart);
@@ -41,9 +41,7 @@ internal sealed partial class AircraftModelBuilder
         bool spins = leg.Wheels <= 2 && use != ModelUse.Traffic;
         Draw(spins ? wheel : part, side, sketch => DrawWheels(sketch, leg, centre), Finish.Apart);
         if (leg.Role is LegRole.Main or LegRole.Nose)
-        {
             AddGearDoor(leg, side, top, Math.Max(hanging.Length(), 2 * leg.WheelRadiusM));
-        }
     }
 
     private void AddGearDoor(GearLegData leg, Side side, Vector3 top, float length)
@@ -75,17 +73,17 @@ internal sealed partial class AircraftModelBuilder
         float radius = 0.035f + leg.WheelRadiusM * (leg.Wheels > 2 ? 0.22f : 0.1f), length = Vector3.Distance(top, centre);
 
         // A single wheel sits beside its strut.
-        Vector3 foot = leg.Wheels == 1 ? centre + Vector3.Left * (leg.WheelRadiusM * TyreWidthShare + radius * 0.6f) : centre;
+        var foot = leg.Wheels == 1 ? centre + Vector3.Left * (leg.WheelRadiusM * TyreWidthShare + radius * 0.6f) : centre;
         Vector3 collar = Maths.Lerp(top, foot, 0.62f), anchor = top + (towards.X == 0 ? -towards : towards) * (0.45f * length);
         anchor.Y = Math.Min(shape.Bottom(anchor.X, anchor.Z).Y + 0.04f, top.Y + 0.3f);
-        MeshBuilder mesh = sketch.Plain(GearWhite).Cylinder(top + Vector3.Up * 0.05f, collar, radius, sides);
+        var mesh = sketch.Plain(GearWhite).Cylinder(top + Vector3.Up * 0.05f, collar, radius, sides);
         mesh.Cylinder(
             Maths.Lerp(top, foot, 0.55f), anchor, radius * 0.5f, 4, capped: false);
         mesh.Paint(Steel).Cylinder(collar, foot, radius * 0.68f, sides);
         if (leg.Wheels > 2) mesh.Box(centre, new Vector3(0.6f, 0.2f, 2.4f * leg.WheelRadiusM));
         if (!sketch.IsFine) return;
 
-        Vector3 knee = Maths.Lerp(collar, foot, 0.4f) + Vector3.Back * (3 * radius);
+        var knee = Maths.Lerp(collar, foot, 0.4f) + Vector3.Back * (3 * radius);
         mesh.Paint(GearWhite).Tube([collar, knee, Maths.Lerp(collar, foot, 0.85f)], radius * 0.35f, 4);
         mesh.Cylinder(foot, centre, radius * 0.6f, 4, capped: false);
     }
@@ -104,7 +102,7 @@ internal sealed partial class AircraftModelBuilder
         Vector2[] tyre =
             [new(-Half, 0.55f), new(-Half, 0.85f), new(-Half / 2, 1), new(Half / 2, 1), new(Half, 0.85f), new(Half, 0.55f)];
         int sides = sketch.IsFine ? 14 : 8;
-        foreach (Vector3 offset in offsets)
+        foreach (var offset in offsets)
         {
             using var placed = sketch.Mesh.At(centre + offset, new Vector3(0, 90, 0), new Vector3(radius));
             sketch.Plain(Rubber).Revolve(tyre, sides);

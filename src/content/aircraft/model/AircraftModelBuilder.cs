@@ -88,8 +88,8 @@ internal sealed partial class AircraftModelBuilder(AircraftData data, ModelUse u
         bool Merges(Drawing drawing) => use == ModelUse.Traffic && drawing.Finish == Finish.Structure;
         foreach (var group in drawings.GroupBy(drawing => Merges(drawing) ? Root : drawing.Part))
         {
-            Finish finish = group.First().Finish;
-            MeshView view = group.Key.Get<MeshView>() ?? group.Key.Add(new MeshView());
+            var finish = group.First().Finish;
+            var view = group.Key.Get<MeshView>() ?? group.Key.Add(new MeshView());
             view.Mesh = MeshOf(group.Key, [.. group], Nearest);
             view.Material = finish == Finish.Glass ? AircraftPaint.Glass(data) : AircraftPaint.Skin(data, use);
             view.CastsShadow = finish != Finish.Glass;
@@ -123,7 +123,7 @@ internal sealed partial class AircraftModelBuilder(AircraftData data, ModelUse u
     private MeshBuilder Sketched(IEnumerable<Drawing> shapes, Fineness fineness)
     {
         var sketch = new Sketch(atlas, fineness);
-        foreach (Drawing drawing in shapes)
+        foreach (var drawing in shapes)
         {
             using (sketch.Mesh.At(Matrix4x4.CreateScale(On(drawing.Side, Vector3.One)))) drawing.Draw(sketch);
         }

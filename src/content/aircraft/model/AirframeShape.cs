@@ -36,9 +36,7 @@ public sealed class AirframeShape
     {
         const int Tries = 20;
         for (int i = Tries; i >= 0; i--)
-        {
             if (ExactCrossings(x * i / Tries, z).ToList() is { Count: > 0 } heights) return heights;
-        }
         return [0];
     }
 

@@ -47,7 +47,7 @@ internal sealed class BodyShape
         for (int i = 0; i <= 2 * quarter; i++)
         {
             var half = i <= quarter ? upper : lower;
-            Vector2 unit = OnQuarter((float)Math.Min(i, 2 * quarter - i) / quarter, half.Shape);
+            var unit = OnQuarter((float)Math.Min(i, 2 * quarter - i) / quarter, half.Shape);
             float x = unit.X * width * (1 - half.Taper * unit.Y), y = unit.Y * half.Height;
             Vector3 Point(float across) =>
                 new(centre + across + Data.Lean * y, middle + y, aircraft.Z(aft) + Rake(aft, across, y));
@@ -61,13 +61,11 @@ internal sealed class BodyShape
     public List<float> Stations(float tolerance)
     {
         List<float> candidates = [FromAft];
-        foreach (BodySection section in Data.SectionsM.Skip(1))
+        foreach (var section in Data.SectionsM.Skip(1))
         {
             float from = candidates[^1];
             for (int i = 1; i <= SamplesBetweenSections; i++)
-            {
                 candidates.Add(from + (section.Aft - from) * i / SamplesBetweenSections);
-            }
         }
 
         Vector3[][] rings = [.. candidates.Select(aft => Ring(aft, quarter: 2))];

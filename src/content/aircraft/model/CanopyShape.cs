@@ -16,14 +16,14 @@ internal sealed class CanopyShape(AircraftData data)
     public Vector3 Sill(float aft)
     {
         float x = halfWidth.At(aft);
-        BodyShape fuselage = AirframeShape.Of(data).Bodies[0];
+        var fuselage = AirframeShape.Of(data).Bodies[0];
         return new Vector3(x, fuselage.Crossings(x, aft).DefaultIfEmpty(fuselage.Ring(aft, 1)[1].Y).Max() - 0.01f, data.Z(aft));
     }
 
     /// <summary>The glass at a station, from the left sill over the top to the right.</summary>
     public Vector3[] Arch(float aft, int faces)
     {
-        Vector3 sill = Sill(aft);
+        var sill = Sill(aft);
         float height = Math.Max(top.At(aft) - sill.Y, 0.02f);
         return
         [

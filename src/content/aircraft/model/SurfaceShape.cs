@@ -11,7 +11,7 @@ public sealed class SurfaceShape
         Data = data;
         WingSection Placed(SurfaceSection s) => new(new Vector3(s.X, s.Y, aircraft.Z(s.Aft)), s.Chord, s.ThicknessPercent / 100);
         sections = [.. data.SectionsM.Select(Placed)];
-        Vector3 reach = (Tip.LeadingEdge - Root.LeadingEdge).WithZ(0);
+        var reach = (Tip.LeadingEdge - Root.LeadingEdge).WithZ(0);
         Span = reach.Length();
         Outwards = reach / Span;
         shares = [.. sections.Select(section => Vector3.Dot(section.LeadingEdge - Root.LeadingEdge, Outwards) / Span)];
@@ -60,7 +60,7 @@ public sealed class SurfaceShape
     /// <summary>A point of the skin on the side of <see cref="Normal"/> (+1) or the other (-1).</summary>
     public Vector3 SkinAt(float spanShare, float chordShare, float face)
     {
-        WingSection section = SectionAt(spanShare);
+        var section = SectionAt(spanShare);
         return section.PointAt(chordShare) + Normal * (face * section.HalfThicknessAt(chordShare));
     }
 
@@ -70,7 +70,7 @@ public sealed class SurfaceShape
         const float SteepestLyingSurface = 0.8f;
         if (Outwards.X < SteepestLyingSurface || ShareAtX(x) is not (>= 0 and <= 1)) return [];
 
-        WingSection section = SectionAt(ShareAtX(x));
+        var section = SectionAt(ShareAtX(x));
         float share = (section.LeadingEdge.Z - z) / section.Chord, y = section.LeadingEdge.Y;
         return share is >= 0 and <= 1 ? [y - section.HalfThicknessAt(share), y + section.HalfThicknessAt(share)] : [];
     }

@@ -13,9 +13,7 @@ public abstract class NumberRow(int required, params string[] columns) : IYamlCo
         (Mark start, Mark end) = (parser.Current!.Start, parser.Current.End);
         numbers = (float[])nested(typeof(float[]))!;
         if (numbers.Length < required || numbers.Length > columns.Length)
-        {
             throw new YamlException(start, end, $"expected [{string.Join(", ", columns)}], with at least the first {required}");
-        }
     }
 
     void IYamlConvertible.Write(IEmitter emitter, ObjectSerializer nested) => nested(numbers);

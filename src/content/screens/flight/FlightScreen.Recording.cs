@@ -22,13 +22,13 @@ public sealed partial class FlightScreen
     internal void AddReplayScreen(ReplayControls replay)
     {
         var hider = Root.GetInChildren<Canvas_hide>()!;
-        SceneObject hide = hider.hide_btn!.Owner;
+        var hide = hider.hide_btn!.Owner;
 
         // The flight data belongs to the live flight, which stands still during a replay and so needs no fresh figures.
         replay.ObjectToDisable = [hide, Permanent.Child("Pause")!, DataArea];
         replay.replayButton = AddPauseButton("Replay", "Replay").Calls(hub.UnpauseGame, HideControls, replay.ShowReplay).Owner;
 
-        SceneObject canvas = replay.canvasGO = Root.AddChild("Replay Canvas").AsScreen();
+        var canvas = replay.canvasGO = Root.AddChild("Replay Canvas").AsScreen();
         var hint = canvas.AddLabel(
             "Hint", "REPLAY   W A S D move the free camera, the right mouse button turns it", Theme.Small, At.Centre);
         hint.Place(At.Top, 0f, -Margin, 640f, 24f).Outline = Theme.Ink.WithAlpha(0.7f);
@@ -50,7 +50,7 @@ public sealed partial class FlightScreen
     private static void AddSpeedPanel(SceneObject canvas, ReplayControls replay)
     {
         const float Slowest = 0.1f, Fastest = 2f, Inset = 14f;
-        SceneObject panel = replay.speedPanel =
+        var panel = replay.speedPanel =
             canvas.AddPanel("Speed panel").Place(At.BottomLeft, Margin, Margin + RowPitch, SideWidth, 72f).Owner;
         replay.speedText = panel.AddLabel("Speed", "Speed: 1.0x").Place(At.TopLeft, Inset, -8f, SideWidth - 2f * Inset, 24f);
         replay.speedSlider =

@@ -47,7 +47,7 @@ public static class SoldierModel
     [
         .. Enumerable.Range(1, pages).Select(page => Mesh.Deferred(() =>
         {
-            UnitModel soldier = UnitModel.Build(UnitKeys.Soldier);
+            var soldier = UnitModel.Build(UnitKeys.Soldier);
             pose(soldier, (float)page / pages);
             return soldier.Bake();
         })),
@@ -68,7 +68,7 @@ public static class SoldierModel
     private static void Topple(UnitModel soldier, float share, float degrees)
     {
         const float LyingHipHeight = 0.16f;
-        SceneObject hips = soldier["Hips"];
+        var hips = soldier["Hips"];
         hips.LocalEuler = Vector3.Right * (degrees * share);
         hips.LocalPosition = hips.LocalPosition.WithY(Maths.Lerp(hips.LocalPosition.Y, LyingHipHeight, share * share));
     }

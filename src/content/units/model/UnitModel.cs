@@ -22,11 +22,11 @@ public sealed class UnitModel
     private UnitModel(UnitData data)
     {
         Data = data;
-        MeshView body = AddView(Root, "Body", data.Shapes, data.VisibleWithinM);
+        var body = AddView(Root, "Body", data.Shapes, data.VisibleWithinM);
         body.Levels = [new(CoarseFromSizes * Bulk, Cached("Coarse", Coarse))];
-        foreach (UnitPart part in data.Parts)
+        foreach (var part in data.Parts)
         {
-            SceneObject parent = part.Parent is null ? Root : parts[part.Parent];
+            var parent = part.Parent is null ? Root : parts[part.Parent];
             parts[part.Name] = parent.AddChild(part.Name, parent.PointToLocal(part.PivotM));
             if (part.Shapes.Length > 0) AddView(parts[part.Name], part.Name, part.Shapes, (CoarseFromSizes + 1) * Bulk);
         }
@@ -58,20 +58,18 @@ public sealed class UnitModel
     /// <summary>The whole unit as one mesh, with its parts as they are turned now.</summary>
     internal Mesh Bake()
     {
-        MeshBuilder whole = Drawn(Data.Shapes);
-        foreach (UnitPart part in Data.Parts)
+        var whole = Drawn(Data.Shapes);
+        foreach (var part in Data.Parts)
         {
             using (whole.At(Matrix4x4.CreateTranslation(-part.PivotM) * parts[part.Name].LocalToWorld))
-            {
                 whole.Add(Drawn(part.Shapes));
-            }
         }
         return whole.ToMesh();
     }
 
     private MeshView AddView(SceneObject holder, string name, UnitShape[] shapes, float maxDistance)
     {
-        Vector3 pivot = holder.Position;
+        var pivot = holder.Position;
         return holder.Add(new MeshView
         {
             Mesh = Cached(name, () => Drawn(shapes).Displace(point => point - pivot).ToMesh()),
@@ -89,7 +87,7 @@ public sealed class UnitModel
     {
         var alone = new MeshBuilder();
         shape.AddTo(alone);
-        Vector3 size = alone.ToMesh().Bounds.Size;
+        var size = alone.ToMesh().Bounds.Size;
         float largestFace = Math.Max(size.X * size.Y, Math.Max(size.Y * size.Z, size.Z * size.X));
         bool slender = shape.Form == Form.Wheel || (shape.Form == Form.Rod && shape.RadiusM < 0.03f * Bulk);
         return !slender && largestFace > LargeShapeShare * Bulk * Bulk * shape.Count * shape.Count * (shape.Mirrored ? 2 : 1);
@@ -104,7 +102,7 @@ public sealed class UnitModel
                 ? new Vector2(point.X, point.Z) / tile
                 : new Vector2(point.X + point.Z, 0.4f * point.Y) / tile,
         };
-        foreach (UnitShape shape in shapes)
+        foreach (var shape in shapes)
         {
             if (shape.Paint is { } name) mesh.Color = PaintNamed(name);
             if (include?.Invoke(shape) ?? true) shape.AddTo(mesh);

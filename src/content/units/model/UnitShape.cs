@@ -109,8 +109,8 @@ public sealed class UnitShape
 
     private void AddWheel(MeshBuilder mesh)
     {
-        Color hub = mesh.Color;
-        Vector3 half = Vector3.Right * (WidthM / 2);
+        var hub = mesh.Color;
+        var half = Vector3.Right * (WidthM / 2);
         mesh.Paint(Color.Hex("#1f2021")).Cylinder(-half, half, RadiusM, Sides);
         mesh.Paint(hub).Cone(half, half * 1.25f, 0.6f * RadiusM, 0, Sides, capped: false);
     }
@@ -118,7 +118,7 @@ public sealed class UnitShape
     private void AddRubble(MeshBuilder mesh)
     {
         const int Slabs = 22;
-        Color color = mesh.Color;
+        var color = mesh.Color;
         var random = new Random((int)SizeM.LengthSquared());
         Vector3 Draw() => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f);
 

@@ -143,8 +143,8 @@ internal static class CarrierBuilder
         var reach = new Rect(-Half, -WireDepth / 2f, LandingWidth, WireDepth);
         wire.Add(AirfieldBuilder.Slab(reach, -2f, WireReach)).IsTrigger = true;
         var middle = wire.AddChild("Middle", Vector3.Up * WireHeight);
-        SceneObject left = wire.AddChild("Left anchor", new(-Half, WireHeight, 0f));
-        SceneObject right = wire.AddChild("Right anchor", new(Half, WireHeight, 0f));
+        var left = wire.AddChild("Left anchor", new(-Half, WireHeight, 0f));
+        var right = wire.AddChild("Right anchor", new(Half, WireHeight, 0f));
         return wire.Add(new Carrier_ropes
         {
             defaultMiddle_point = middle,

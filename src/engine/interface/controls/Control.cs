@@ -53,8 +53,8 @@ public abstract class Control : Component, IPointerHandler
     internal Color Highlight(Color color)
     {
         const float HoverShare = 0.12f, HeldShare = 0.28f;
-        var share = IsHeld ? HeldShare : Ui.IsHovered(this) && IsUsable ? HoverShare : 0f;
-        var isLight = color.R + color.G + color.B > 2.4f;
+        float share = IsHeld ? HeldShare : Ui.IsHovered(this) && IsUsable ? HoverShare : 0f;
+        bool isLight = color.R + color.G + color.B > 2.4f;
         return Maths.Lerp(color, isLight ? new Color(0.5f, 0.55f, 0.6f, color.A) : Color.White.WithAlpha(color.A), share);
     }
 

@@ -50,8 +50,8 @@ public sealed class Dropdown : Control
         get
         {
             var own = Owner.Anchor.Rect;
-            var height = Options.Count * RowHeight + 2f * Padding;
-            var lowest = Owner.Anchor.ToLocal(Vector2.Zero).Y + Padding;
+            float height = Options.Count * RowHeight + 2f * Padding;
+            float lowest = Owner.Anchor.ToLocal(Vector2.Zero).Y + Padding;
             return new Rect(own.X, MathF.Max(own.Y - Padding - height, lowest), own.Width, height);
         }
     }
@@ -59,7 +59,7 @@ public sealed class Dropdown : Control
     /// <summary>Sets the choice without raising the event, and tells whether it changed.</summary>
     public bool SetSilently(int index)
     {
-        var before = value;
+        int before = value;
         value = Math.Clamp(index, 0, Math.Max(0, Options.Count - 1));
         if (value != before) ShowCaption();
         return value != before;
@@ -93,7 +93,7 @@ public sealed class Dropdown : Control
         list.Box(Row(lit), new BoxStyle(glow, glow, Corner - Padding / 2f));
         if (Caption is null) return;
 
-        for (var i = 0; i < Options.Count; i++)
+        for (int i = 0; i < Options.Count; i++)
         {
             var row = Row(i);
             var room = new Rect(row.X + TextInset, row.Y, row.Width - 2f * TextInset, row.Height);
@@ -123,7 +123,7 @@ public sealed class Dropdown : Control
     private int OptionAt(Vector2 point)
     {
         var local = Owner.Anchor.ToLocal(point);
-        for (var i = 0; i < Options.Count; i++)
+        for (int i = 0; i < Options.Count; i++)
             if (Row(i).Contains(local)) return i;
         return -1;
     }

@@ -55,7 +55,7 @@ public class Slider : Control
     /// <summary>Sets the value without raising the event, and tells whether it changed.</summary>
     public bool SetSilently(float wanted)
     {
-        var before = value;
+        float before = value;
         if (!float.IsNaN(wanted)) value = Maths.Clamp(WholeNumbers ? MathF.Round(wanted) : wanted, Min, Max);
         Show();
         return value != before;
@@ -64,7 +64,7 @@ public class Slider : Control
     /// <summary>The point of the screen that gives a value.</summary>
     public Vector2 PointOf(float wanted)
     {
-        var along = Reversed ? Maths.InverseLerp(Max, Min, wanted) : Maths.InverseLerp(Min, Max, wanted);
+        float along = Reversed ? Maths.InverseLerp(Max, Min, wanted) : Maths.InverseLerp(Min, Max, wanted);
         return Track.ScreenPoint(OnAxis(along, 0.5f));
     }
 
@@ -74,7 +74,7 @@ public class Slider : Control
 
     protected internal override void OnFrame()
     {
-        var step = KeyRate * (Max - Min) * Clock.Delta;
+        float step = KeyRate * (Max - Min) * Clock.Delta;
         if (IsHeld) Value += Input.KeyAxis(LowerKey, Key) * step;
         else if (Rest is { } rest) Value = Maths.MoveTowards(value, rest, 2f * step);
     }

@@ -12,7 +12,7 @@ public sealed partial class DrawList
     {
         Begin(new Vector2((float)width / Display.Width, (float)height / Display.Height), snap: true);
         var canvases = Ui.FitCanvases();
-        var next = 0;
+        int next = 0;
         for (; next < canvases.Count && canvases[next].Order <= Overlay.Order; next++) AddScreenCanvas(canvases[next]);
         Transform = Screen;
         Overlay.Draw(this);
@@ -40,7 +40,7 @@ public sealed partial class DrawList
         Transform = transform;
         if (widget.Get<Control>() is { Interactable: false }) Opacity *= DisabledOpacity;
 
-        var passedOn = 1f;
+        float passedOn = 1f;
         foreach (var component in widget.Components)
         {
             if (component is not Graphic { Enabled: true } graphic) continue;
@@ -59,8 +59,8 @@ public sealed partial class DrawList
 
     private void ClipTo(Rect rect, bool round)
     {
-        var sides = round ? RoundMaskSides : 4;
-        for (var i = 0; i < sides; i++)
+        int sides = round ? RoundMaskSides : 4;
+        for (int i = 0; i < sides; i++)
         {
             var (sin, cos) = float.SinCosPi(2f * i / sides);
             Clip(rect.Centre + new Vector2(cos, sin) * rect.Size / 2f, -new Vector2(cos * rect.Height, sin * rect.Width));

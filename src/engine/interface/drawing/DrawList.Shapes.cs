@@ -29,8 +29,8 @@ public sealed partial class DrawList
         if (!(size.X > 0f && size.Y > 0f) || MathF.Max(style.Top.A, style.Bottom.A) * Opacity <= 0f) return;
 
         var centre = Vector2.Transform(rect.Centre, Transform);
-        var unit = MathF.Min(scale.X, scale.Y);
-        var stroke = style.Stroke * unit;
+        float unit = MathF.Min(scale.X, scale.Y);
+        float stroke = style.Stroke * unit;
         if (IsUpright)
         {
             size = Vector2.Max(Vector2.Round(size), Vector2.One);
@@ -41,7 +41,7 @@ public sealed partial class DrawList
         var half = size / 2f;
         var box = new Vector4(half, MathF.Min(style.CornerRadius * unit, MathF.Min(half.X, half.Y)), stroke);
         var finish = new Vector2(MathF.Max(1f, style.Softness * unit), texture is null ? 0f : 1f);
-        for (var i = 0; i < UnitCorners.Length; i++)
+        for (int i = 0; i < UnitCorners.Length; i++)
         {
             var fromCentre = UnitCorners[i] * (half + new Vector2(finish.X / 2f + 0.5f));
             var position = centre + AxisX * (fromCentre.X / scale.X) + AxisY * (fromCentre.Y / scale.Y);
@@ -56,7 +56,7 @@ public sealed partial class DrawList
 
     internal void Line(Vector2 from, Vector2 to, float width, Color color)
     {
-        var length = Vector2.Distance(from, to);
+        float length = Vector2.Distance(from, to);
         if (!(length > 0f && float.IsFinite(length))) return;
 
         var own = Transform;
@@ -68,8 +68,8 @@ public sealed partial class DrawList
 
     internal void Polygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        var count = Math.Min(points.Length, MostCorners);
-        for (var i = 0; i < count; i++)
+        int count = Math.Min(points.Length, MostCorners);
+        for (int i = 0; i < count; i++)
             corners[i] =
                 new DrawVertex(Vector2.Transform(points[i], Transform), default, Paint(color), default, Boundless, Vector2.UnitX);
         if (count >= 3) Emit(count, textured: false);
@@ -77,23 +77,23 @@ public sealed partial class DrawList
 
     internal void Letters(ReadOnlySpan<char> text, Vector2 pen, in TextStyle style, Color color, bool outline)
     {
-        var wanted = style.FontSize * AxisY.Length();
+        float wanted = style.FontSize * AxisY.Length();
         if (!(wanted >= 1f)) return;
 
         // Upright text is drawn pixel for pixel. Any other is filtered, and stays sharp by coming from a larger letter.
-        var exact = IsUpright && Transform.M11 > 0f && MathF.Abs(Transform.M11 / Transform.M22 - 1f) < 0.01f
+        bool exact = IsUpright && Transform.M11 > 0f && MathF.Abs(Transform.M11 / Transform.M22 - 1f) < 0.01f
             && wanted <= LargestGlyph;
-        var pixelSize = exact ? MathF.Round(wanted * 2f) / 2f : MathF.Min(MathF.Ceiling(wanted * 0.75f) * 2f, LargestGlyph);
+        float pixelSize = exact ? MathF.Round(wanted * 2f) / 2f : MathF.Min(MathF.Ceiling(wanted * 0.75f) * 2f, LargestGlyph);
         var (right, up) = exact
             ? (Vector2.UnitX, Vector2.UnitY) : (AxisX * style.FontSize / pixelSize, AxisY * style.FontSize / pixelSize);
         var paint = Paint(color);
-        foreach (var character in text)
+        foreach (char character in text)
         {
             var origin = Vector2.Transform(pen, Transform);
             pen.X += (Fonts.Advance(style.Typeface, character) + style.Tracking) * style.FontSize;
             if (char.IsWhiteSpace(character)) continue;
 
-            var phase = exact
+            int phase = exact
                 ? Math.Min((int)((origin.X - MathF.Floor(origin.X)) * GlyphAtlas.Phases), GlyphAtlas.Phases - 1) : 0;
             if (exact) origin = new Vector2(MathF.Floor(origin.X), MathF.Round(origin.Y));
             Letter(Atlas[new GlyphKey(style.Typeface, character, pixelSize, phase, outline)], origin, right, up, paint);
@@ -102,7 +102,7 @@ public sealed partial class DrawList
 
     private void Letter(in Glyph glyph, Vector2 origin, Vector2 right, Vector2 up, Vector4 paint)
     {
-        for (var i = 0; i < UnitCorners.Length; i++)
+        for (int i = 0; i < UnitCorners.Length; i++)
         {
             var corner = (UnitCorners[i] + Vector2.One) / 2f * new Vector2(glyph.Width, glyph.Height);
             var position = origin + right * (glyph.Left + corner.X) + up * (glyph.Bottom + corner.Y);

@@ -86,18 +86,18 @@ public sealed partial class DrawList
 
         ref var batch = ref CollectionsMarshal.AsSpan(batches)[^1];
         if (textured) (batch.Texture, batchTextured) = (texture, true);
-        for (var i = 2; i < count; i++) vertices.AddRange(corners[0], corners[i - 1], corners[i]);
+        for (int i = 2; i < count; i++) vertices.AddRange(corners[0], corners[i - 1], corners[i]);
         batch.Count = vertices.Count - batch.First;
     }
 
     private int Cut(int count, Vector3 edge)
     {
-        var outside = 0;
-        for (var i = 0; i < count; i++) outside += Depth(corners[i], edge) < 0f ? 1 : 0;
+        int outside = 0;
+        for (int i = 0; i < count; i++) outside += Depth(corners[i], edge) < 0f ? 1 : 0;
         if (outside == 0 || outside == count) return count - outside;
 
-        var kept = 0;
-        for (var i = 0; i < count && kept < MostCorners - 1; i++)
+        int kept = 0;
+        for (int i = 0; i < count && kept < MostCorners - 1; i++)
         {
             var (from, to) = (corners[i], corners[(i + 1) % count]);
             var (fromDepth, toDepth) = (Depth(from, edge), Depth(to, edge));

@@ -32,7 +32,7 @@ public static class Fonts
     /// <summary>How far a character moves the pen, in font sizes.</summary>
     internal static float Advance(Typeface typeface, char character)
     {
-        if (Advances.TryGetValue((typeface, character), out var advance)) return advance;
+        if (Advances.TryGetValue((typeface, character), out float advance)) return advance;
 
         using var font = new SKFont(For(typeface, character), MeasuringSize) { LinearMetrics = true, Subpixel = true };
         return Advances[(typeface, character)] = font.MeasureText([character]) / MeasuringSize;
@@ -45,7 +45,7 @@ public static class Fonts
         {
             // The proportional and the fixed-width faces may answer to one family name, so the face's own name decides.
             using var faces = SKFontManager.Default.GetFontStyles(family);
-            for (var i = 0; i < faces.Count; i++)
+            for (int i = 0; i < faces.Count; i++)
             {
                 if (faces[i].Weight != style.Weight || faces[i].Slant != style.Slant || faces[i].Width != style.Width) continue;
                 if (faces.CreateTypeface(i) is { } face && face.FamilyName == family) return face;

@@ -53,7 +53,7 @@ public sealed class GlyphAtlas
             Hinting = SKFontHinting.Slight,
             Subpixel = true,
         };
-        var rim = key.Outline ? MathF.Max(1f, key.PixelSize * 0.08f) : 0f;
+        float rim = key.Outline ? MathF.Max(1f, key.PixelSize * 0.08f) : 0f;
         using var paint = new SKPaint { IsAntialias = true, StrokeWidth = 2f * rim, StrokeJoin = SKStrokeJoin.Round };
         paint.Style = key.Outline ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
 
@@ -61,7 +61,7 @@ public sealed class GlyphAtlas
         font.MeasureText(text, out var ink);
         ink.Inflate(rim + Margin, rim + Margin);
         var box = SKRectI.Ceiling(ink with { Right = ink.Right + 1f }, outwards: true);
-        if (!Reserve(box.Width, box.Height, out var x, out var y)) return default;
+        if (!Reserve(box.Width, box.Height, out int x, out int y)) return default;
 
         fixed (byte* corner = &Pixels[y * Size + x])
         {

@@ -29,8 +29,8 @@ internal sealed class TextBlock
         var room = new Vector2(bounds.X > 0f ? bounds.X : float.MaxValue, bounds.Y > 0f ? bounds.Y : float.MaxValue);
         for (FontSize = style.FontSize; ; FontSize *= ShrinkStep)
         {
-            var widest = BreakLines(style.Wraps ? room.X / FontSize : float.MaxValue);
-            var fits = widest * FontSize <= room.X && (Height + Descent) * FontSize <= room.Y;
+            float widest = BreakLines(style.Wraps ? room.X / FontSize : float.MaxValue);
+            bool fits = widest * FontSize <= room.X && (Height + Descent) * FontSize <= room.Y;
             if (fits || FontSize <= style.FontSize * SmallestShare) return;
         }
     }
@@ -38,8 +38,8 @@ internal sealed class TextBlock
     public void Draw(DrawList list, Rect rect, Vector2 align, Color color, bool outline = false)
     {
         // Text at an edge keeps half a descender's depth from it; centred text is centred on its capitals.
-        var slack = rect.Height - (Height + Descent) * FontSize;
-        var baseline = rect.Y + slack * align.Y + (Descent / 2f + Height - CapHeight) * FontSize;
+        float slack = rect.Height - (Height + Descent) * FontSize;
+        float baseline = rect.Y + slack * align.Y + (Descent / 2f + Height - CapHeight) * FontSize;
         foreach (var (start, length, width) in lines)
         {
             var pen = new Vector2(rect.X + (rect.Width - width * FontSize) * align.X, baseline);
@@ -51,8 +51,8 @@ internal sealed class TextBlock
     private float BreakLines(float limit)
     {
         lines.Clear();
-        var widest = 0f;
-        for (var start = 0; start <= text.Length;)
+        float widest = 0f;
+        for (int start = 0; start <= text.Length;)
         {
             var (end, width) = FindBreak(start, limit);
             lines.Add((start, end - start, width));
@@ -66,8 +66,8 @@ internal sealed class TextBlock
     private (int End, float Width) FindBreak(int start, float limit)
     {
         (int End, float Width) lastSpace = (-1, 0f);
-        var width = -style.Tracking;
-        var end = start;
+        float width = -style.Tracking;
+        int end = start;
         for (; end < text.Length && text[end] != '\n'; end++)
         {
             if (text[end] == ' ') lastSpace = (end, width);

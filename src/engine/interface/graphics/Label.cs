@@ -45,7 +45,7 @@ public sealed class Label : Graphic
         var text = Arrange(rect);
         if (Shadow.A > 0f)
         {
-            var drop = MathF.Max(1f, text.FontSize * 0.04f);
+            float drop = MathF.Max(1f, text.FontSize * 0.04f);
             text.Draw(list, new Rect(rect.X + drop, rect.Y - drop, rect.Width, rect.Height), Align, Faded(Shadow));
         }
 

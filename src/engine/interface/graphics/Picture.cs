@@ -57,7 +57,7 @@ public sealed class Picture : Graphic
     private void DrawBar(DrawList list, Rect rect)
     {
         var along = FillMode == FillMode.Horizontal ? Vector2.UnitX : Vector2.UnitY;
-        var clips = list.ClipCount;
+        int clips = list.ClipCount;
         list.Clip(rect.Centre + along * rect.Size * (Fill - 0.5f), -along);
         DrawWhole(list, rect);
         list.ClipCount = clips;
@@ -66,10 +66,10 @@ public sealed class Picture : Graphic
     // Clipping keeps convex pieces only, so a sector of more than half a turn is drawn as two.
     private void DrawSector(DrawList list, Rect rect)
     {
-        var sweep = Fill * 360f;
-        for (var done = 0f; done < sweep; done += 180f)
+        float sweep = Fill * 360f;
+        for (float done = 0f; done < sweep; done += 180f)
         {
-            var clips = list.ClipCount;
+            int clips = list.ClipCount;
             list.Clip(rect.Centre, Clockwise(done + 90f));
             list.Clip(rect.Centre, Clockwise(MathF.Min(sweep, done + 180f) - 90f));
             DrawWhole(list, rect);

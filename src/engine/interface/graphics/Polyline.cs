@@ -28,7 +28,7 @@ public class Polyline : Graphic
 
     private void Stroke(DrawList list, float width, Color color)
     {
-        for (var i = 1; i < Points.Count; i += InPairs ? 2 : 1) list.Line(Points[i - 1], Points[i], width, color);
+        for (int i = 1; i < Points.Count; i += InPairs ? 2 : 1) list.Line(Points[i - 1], Points[i], width, color);
         if ((Closed || Filled) && Points.Count > 2) list.Line(Points[^1], Points[0], width, color);
     }
 }

@@ -98,7 +98,7 @@ public sealed class Anchor : Component
         var moved = parent.Min + parent.Size * (Min + (Max - Min) * Pivot);
 
         // A widget that was handed to another parent stays where that left it.
-        var reparented = placedUnder is not null && placedUnder != Owner.Parent;
+        bool reparented = placedUnder is not null && placedUnder != Owner.Parent;
         if (!reparented && moved != origin) Owner.LocalPosition += new Vector3(moved - origin, 0f);
         origin = moved;
         placedUnder = Owner.Parent;

@@ -44,7 +44,7 @@ public sealed class Canvas : Component
         if (InWorld) return;
 
         var screen = Display.Size;
-        var scale = Get<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFor(screen) : 1f;
+        float scale = Get<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFor(screen) : 1f;
         var centre = new Vector3(screen / 2f, 0f);
         if (Owner.LocalScale.X != scale) Owner.LocalScale = new Vector3(scale);
         if (Owner.Rotation != Quaternion.Identity) Owner.Rotation = Quaternion.Identity;

@@ -27,7 +27,7 @@ public sealed class CanvasScaler : Component
     {
         const float Smallest = 0.01f;
         var ratio = screen / Reference;
-        var scale = Mode == ScaleMode.ConstantPixelSize ? Factor : MatchHeight ? ratio.Y : MathF.Min(ratio.X, ratio.Y);
+        float scale = Mode == ScaleMode.ConstantPixelSize ? Factor : MatchHeight ? ratio.Y : MathF.Min(ratio.X, ratio.Y);
         return MathF.Max(scale, Smallest);
     }
 }

@@ -23,8 +23,8 @@ public sealed class Layout : Component
     {
         var start = Vertical ? At.Top : At.Left;
         var along = Vertical ? -Vector2.UnitY : Vector2.UnitX;
-        var reached = PaddingStart;
-        var gap = 0f;
+        float reached = PaddingStart;
+        float gap = 0f;
         foreach (var child in Owner.ChildSpan)
         {
             if (!child.Active || child.Get<Anchor>() is not { } anchor) continue;

@@ -23,8 +23,8 @@ public sealed class CapsuleCollider : Collider
     private protected override ConvexShape Measure(Vector3 scale)
     {
         var (size, along, half) = (Vector3.Abs(scale), (int)Axis, Vector3.Zero);
-        var radius = Radius * MathF.Max(size[(along + 1) % 3], size[(along + 2) % 3]);
-        half[along] = MathF.Max(0f, (Height * size[along] * 0.5f) - radius);
+        float radius = Radius * MathF.Max(size[(along + 1) % 3], size[(along + 2) % 3]);
+        half[along] = MathF.Max(0f, Height * size[along] * 0.5f - radius);
         return PlacedAt(Centre * scale) with { Half = half, Radius = radius };
     }
 }

@@ -83,7 +83,7 @@ public abstract class Collider : Component
     private protected abstract ConvexShape Measure(Vector3 scale);
 
     private protected ConvexShape PlacedAt(Vector3 offset) =>
-        new() { Position = Owner.Position + (Owner.Rotation * offset), Rotation = Owner.Rotation };
+        new() { Position = Owner.Position + Owner.Rotation * offset, Rotation = Owner.Rotation };
 
     private protected void Reshape<T>(ref T setting, T value)
     {

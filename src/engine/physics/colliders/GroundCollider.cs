@@ -25,21 +25,19 @@ public sealed class GroundCollider : Collider
 
     /// <summary>The radius of a ball around a point that is sure to hold no ground.</summary>
     internal float ClearRadius(Vector3 point) =>
-        (point.Y - HeightAt(point)) / MathF.Sqrt(1f + (Height.MaxSlope * Height.MaxSlope));
+        (point.Y - HeightAt(point)) / MathF.Sqrt(1f + Height.MaxSlope * Height.MaxSlope);
 
     internal override bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal)
     {
-        var isHit = March(origin, direction, length, out distance);
-        normal = isHit ? NormalAt(origin + (direction * distance)) : default;
+        bool isHit = March(origin, direction, length, out distance);
+        normal = isHit ? NormalAt(origin + direction * distance) : default;
         return isHit;
     }
 
     internal override bool Overlaps(in ConvexShape probe)
     {
         foreach (var corner in probe.Corners(stackalloc Vector3[ConvexShape.MaxCorners]))
-        {
             if (Clearance(corner) <= probe.Radius) return true;
-        }
         return false;
     }
 
@@ -49,9 +47,9 @@ public sealed class GroundCollider : Collider
         var (nearest, point, isHit) = (length, Vector3.Zero, false);
         foreach (var corner in probe.Corners(stackalloc Vector3[ConvexShape.MaxCorners]))
         {
-            var underside = corner - (Vector3.UnitY * probe.Radius);
-            if (!March(underside, direction, nearest, out var distance)) continue;
-            (nearest, point, isHit) = (distance, underside + (direction * distance), true);
+            var underside = corner - Vector3.UnitY * probe.Radius;
+            if (!March(underside, direction, nearest, out float distance)) continue;
+            (nearest, point, isHit) = (distance, underside + direction * distance, true);
         }
         impact = isHit ? new Impact(nearest / length, point, NormalAt(point)) : default;
         return isHit;
@@ -62,10 +60,10 @@ public sealed class GroundCollider : Collider
         var (first, isTouching) = (touches.Count, false);
         foreach (var corner in probe.Corners(stackalloc Vector3[ConvexShape.MaxCorners]))
         {
-            var clearance = Clearance(corner) - probe.Radius;
+            float clearance = Clearance(corner) - probe.Radius;
             if (clearance > ConvexTests.WatchedGap) continue;
             var normal = NormalAt(corner);
-            touches.Add(new TouchPoint(corner - (normal * probe.Radius), normal, clearance * normal.Y));
+            touches.Add(new TouchPoint(corner - normal * probe.Radius, normal, clearance * normal.Y));
             isTouching |= clearance < ConvexTests.Skin;
         }
         if (!isTouching) touches.RemoveRange(first, touches.Count - first);
@@ -87,9 +85,9 @@ public sealed class GroundCollider : Collider
 
     private Vector3 NormalAt(Vector3 point)
     {
-        var here = HeightAt(point);
-        var towardX = HeightAt(point + (Vector3.UnitX * SlopeBaseline)) - here;
-        var towardZ = HeightAt(point + (Vector3.UnitZ * SlopeBaseline)) - here;
+        float here = HeightAt(point);
+        float towardX = HeightAt(point + Vector3.UnitX * SlopeBaseline) - here;
+        float towardZ = HeightAt(point + Vector3.UnitZ * SlopeBaseline) - here;
         return new Vector3(-towardX, SlopeBaseline, -towardZ).Normalized;
     }
 
@@ -98,18 +96,18 @@ public sealed class GroundCollider : Collider
     /// </summary>
     private bool March(Vector3 origin, Vector3 direction, float length, out float distance)
     {
-        var top = lift + Height.MaxHeight + 1f;
+        float top = lift + Height.MaxHeight + 1f;
         distance = 0f;
         if (origin.Y > top) distance = direction.Y < 0f ? (origin.Y - top) / -direction.Y : float.PositiveInfinity;
         if (direction.Y > 0f) length = MathF.Min(length, (top - origin.Y) / direction.Y);
-        var closing = (Height.MaxSlope * new Vector2(direction.X, direction.Z).Length()) - direction.Y;
+        float closing = Height.MaxSlope * new Vector2(direction.X, direction.Z).Length() - direction.Y;
         if (distance >= length || closing <= 0f) return false;
 
-        var clearance = Clearance(origin + (direction * distance));
-        while (clearance >= 0f && distance + (clearance / closing) <= length && distance < length)
+        float clearance = Clearance(origin + direction * distance);
+        while (clearance >= 0f && distance + clearance / closing <= length && distance < length)
         {
-            var next = MathF.Min(length, distance + MathF.Max(clearance / closing, ShortestStride + (StrideGrowth * distance)));
-            var nextClearance = Clearance(origin + (direction * next));
+            float next = MathF.Min(length, distance + MathF.Max(clearance / closing, ShortestStride + StrideGrowth * distance));
+            float nextClearance = Clearance(origin + direction * next);
             if (nextClearance < 0f)
             {
                 distance = Refine(origin, direction, (distance, clearance), (next, nextClearance));
@@ -122,10 +120,10 @@ public sealed class GroundCollider : Collider
 
     private float Refine(Vector3 origin, Vector3 direction, (float At, float Gap) above, (float At, float Gap) below)
     {
-        for (var round = 0; ; round++)
+        for (int round = 0; ; round++)
         {
-            var at = above.At + ((below.At - above.At) * above.Gap / (above.Gap - below.Gap));
-            var gap = Clearance(origin + (direction * at));
+            float at = above.At + (below.At - above.At) * above.Gap / (above.Gap - below.Gap);
+            float gap = Clearance(origin + direction * at);
             if (MathF.Abs(gap) < Tolerance || round == MaxRefinements) return at;
             if (gap > 0f) above = (at, gap);
             else below = (at, gap);

@@ -22,7 +22,7 @@ public sealed class MeshCollider : Collider
     internal override bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal)
     {
         if (IsConvex) return base.Raycast(origin, direction, length, out distance, out normal);
-        var isHit =
+        bool isHit =
             tree!.Raycast(ToMesh(origin), Shape.DirectionToLocal(direction) / measured.Scale, length, out distance, out normal);
         normal = Shape.Rotation * (normal / measured.Scale).Normalized;
         return isHit;
@@ -32,9 +32,7 @@ public sealed class MeshCollider : Collider
     {
         if (IsConvex) return base.Overlaps(probe);
         foreach (var triangle in TrianglesIn(probe.Aabb))
-        {
             if (ConvexTests.Overlap(ShapeOf(triangle), probe)) return true;
-        }
         return false;
     }
 
@@ -43,9 +41,7 @@ public sealed class MeshCollider : Collider
         if (IsConvex) return base.Sweep(probe, travel, out impact);
         impact = new Impact(float.PositiveInfinity, default, default);
         foreach (var triangle in TrianglesIn(probe.Aabb.Swept(travel)))
-        {
             if (ConvexTests.Sweep(ShapeOf(triangle), probe, travel, out var hit) && hit.Fraction < impact.Fraction) impact = hit;
-        }
         return impact.Fraction <= 1f;
     }
 
@@ -81,7 +77,7 @@ public sealed class MeshCollider : Collider
         return PlacedAt(box.Centre * scale) with { Half = Vector3.Abs(box.Half * scale), Points = hull };
     }
 
-    private Vector3 ToMesh(Vector3 point) => (Shape.ToLocal(point) / measured.Scale) + tree!.Aabb.Centre;
+    private Vector3 ToMesh(Vector3 point) => Shape.ToLocal(point) / measured.Scale + tree!.Aabb.Centre;
 
     private List<Triangle> TrianglesIn(in Aabb region)
     {
@@ -99,7 +95,7 @@ public sealed class MeshCollider : Collider
         TriangleCorners[2] = (triangle.C - centre) * measured.Scale;
         return Shape with
         {
-            Position = Shape.Position + (Shape.Rotation * ((centre - tree!.Aabb.Centre) * measured.Scale)),
+            Position = Shape.Position + Shape.Rotation * ((centre - tree!.Aabb.Centre) * measured.Scale),
             Half = Vector3.Abs(triangle.Aabb.Half * measured.Scale) * 2f,
             Points = TriangleCorners,
         };

@@ -15,7 +15,7 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
     public static Aabb Around(Vector3 centre, Vector3 half, Quaternion rotation)
     {
         var turn = Matrix4x4.CreateFromQuaternion(rotation);
-        var reach = (Vector4.Abs(turn.X) * half.X) + (Vector4.Abs(turn.Y) * half.Y) + (Vector4.Abs(turn.Z) * half.Z);
+        var reach = Vector4.Abs(turn.X) * half.X + Vector4.Abs(turn.Y) * half.Y + Vector4.Abs(turn.Z) * half.Z;
         return Around(centre, new Vector3(reach.X, reach.Y, reach.Z));
     }
 
@@ -37,7 +37,7 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
         Vector3 toMin = (Min - origin) * inverseDirection, toMax = (Max - origin) * inverseDirection;
         Vector3 near = Vector3.MinNative(toMin, toMax), far = Vector3.MaxNative(toMin, toMax);
         entry = MathF.Max(near.X, MathF.Max(near.Y, near.Z));
-        var exit = MathF.Min(far.X, MathF.Min(far.Y, far.Z));
+        float exit = MathF.Min(far.X, MathF.Min(far.Y, far.Z));
         return entry <= exit && exit >= 0f && entry <= length;
     }
 

@@ -68,7 +68,7 @@ internal static class BroadPhase
         if (proxy.Collider.Carrier is { IsSimulated: true } carrier) stride = carrier.linear * Clock.Step;
         else if (!proxy.IsInTree || stride.Length() > LongestStride) stride = Vector3.Zero;
         stride = stride.ClampLength(LongestStride);
-        proxy.Room = needed.Swept(stride * StepsAhead).Swept(stride * -StepsBehind).Grown(Margin + (0.1f * stride.Length()));
+        proxy.Room = needed.Swept(stride * StepsAhead).Swept(stride * -StepsBehind).Grown(Margin + 0.1f * stride.Length());
 
         if (proxy.IsInTree) tree.Update(proxy);
         else tree.AddProxy(proxy, active: false);
@@ -154,12 +154,12 @@ internal static class BroadPhase
 
     private static void DropDistantPairs()
     {
-        var kept = 0;
-        for (var i = 0; i < Pairs.Count; i++)
+        int kept = 0;
+        for (int i = 0; i < Pairs.Count; i++)
         {
             var pair = Pairs[i];
             var (a, b) = (pair.First, pair.Second);
-            var isVoid = a.IsRetired || b.IsRetired || ((a.NeedsPairs || b.NeedsPairs) && !MayMeet(a.Collider, b.Collider));
+            bool isVoid = a.IsRetired || b.IsRetired || ((a.NeedsPairs || b.NeedsPairs) && !MayMeet(a.Collider, b.Collider));
 
             // A pair that is still inside a trigger stays one more step, to report that it has left.
             if (!isVoid && (pair.IsInside || a.Room.Meets(b.Room)))
@@ -176,5 +176,5 @@ internal static class BroadPhase
     }
 
     private static long KeyOf(Proxy a, Proxy b) =>
-        ((long)Math.Min(a.Serial, b.Serial) * int.MaxValue) + Math.Max(a.Serial, b.Serial);
+        (long)Math.Min(a.Serial, b.Serial) * int.MaxValue + Math.Max(a.Serial, b.Serial);
 }

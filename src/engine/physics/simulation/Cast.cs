@@ -17,23 +17,23 @@ internal struct Cast(Vector3 origin, Vector3 direction, float length, float radi
     {
         if ((collider.LayerBit & mask) == 0 || (collider.IsTrigger && !triggers)) return;
         if ((ignored is not null && collider.Carrier == ignored)
-            || !collider.Box.Grown(radius).IsCrossed(origin, inverse, reach, out var entry))
+            || !collider.Box.Grown(radius).IsCrossed(origin, inverse, reach, out float entry))
         {
             return;
         }
 
         if (radius > 0f) TryBall(collider, MathF.Max(0f, entry - 1f));
-        else if (collider.Raycast(origin, direction, reach, out var distance, out var normal))
+        else if (collider.Raycast(origin, direction, reach, out float distance, out var normal))
         {
-            Keep(new RayHit(collider, origin + (direction * distance), normal, distance));
+            Keep(new RayHit(collider, origin + direction * distance, normal, distance));
         }
     }
 
     private void TryBall(Collider collider, float skipped)
     {
-        var way = MathF.Min(reach - skipped, (2f * (collider.Box.Half.Length() + radius)) + 2f);
-        if (!collider.Sweep(ConvexShape.Sphere(origin + (direction * skipped), radius), direction * way, out var impact)) return;
-        Keep(new RayHit(collider, impact.Point, impact.Normal, skipped + (impact.Fraction * way)));
+        float way = MathF.Min(reach - skipped, 2f * (collider.Box.Half.Length() + radius) + 2f);
+        if (!collider.Sweep(ConvexShape.Sphere(origin + direction * skipped, radius), direction * way, out var impact)) return;
+        Keep(new RayHit(collider, impact.Point, impact.Normal, skipped + impact.Fraction * way));
     }
 
     private void Keep(in RayHit hit) => (Nearest, reach) = (hit, hit.Distance);

@@ -29,7 +29,7 @@ internal sealed class ColliderPair
     {
         (First, Second) = (first, second);
         (probe, surface) = (first.Collider, second.Collider);
-        var isReversed = probe.IsConvex == surface.IsConvex ? surface.Shape.Reach < probe.Shape.Reach : surface.IsConvex;
+        bool isReversed = probe.IsConvex == surface.IsConvex ? surface.Shape.Reach < probe.Shape.Reach : surface.IsConvex;
         if (isReversed) (probe, surface) = (surface, probe);
         (isTouching, IsInside, checkedVersions, clearOfGround) = (false, false, int.MinValue, default);
     }
@@ -50,12 +50,12 @@ internal sealed class ColliderPair
         }
 
         // A sleeper stays as it is unless the scenery that it lies on is moved.
-        var hasSceneryMoved = HasChanged(IsDynamic(probe) ? IsDynamic(surface) ? 0 : surface.Version : probe.Version);
+        bool hasSceneryMoved = HasChanged(IsDynamic(probe) ? IsDynamic(surface) ? 0 : surface.Version : probe.Version);
         if (hasSceneryMoved && isTouching) WakeBoth();
         if (probe.Body is not { IsAwake: true } && surface.Body is not { IsAwake: true } && !hasSceneryMoved) return;
 
         var travel = RelativeTravel;
-        var wasTouching = isTouching;
+        bool wasTouching = isTouching;
         isTouching = false;
         if (!MayMeet(travel)) return;
 
@@ -73,7 +73,7 @@ internal sealed class ColliderPair
         surface.FindTouches(probe.Shape.Moved(closed), Touches);
         if (Touches.Count == 0) Touches.Add(new TouchPoint(impact.Point, impact.Normal, 0f));
 
-        var isProbe = body == probe.Body;
+        bool isProbe = body == probe.Body;
         body.Travel = isProbe ? TravelOf(surface) + closed : TravelOf(probe) - closed;
         Touch(closed, isProbe ? TravelOf(surface) : TravelOf(probe) - closed, isNew: true);
     }
@@ -83,7 +83,7 @@ internal sealed class ColliderPair
     /// </summary>
     public void CheckTrigger()
     {
-        var wasInside = IsInside;
+        bool wasInside = IsInside;
         if (!HasTrigger)
         {
             IsInside = false;
@@ -97,9 +97,7 @@ internal sealed class ColliderPair
 
         if (IsInside && !wasInside) PhysicsEvents.Trigger(PhysicsEventKind.Enter, probe, surface);
         if (IsInside || wasInside)
-        {
             PhysicsEvents.Trigger(IsInside ? PhysicsEventKind.Stay : PhysicsEventKind.Exit, probe, surface);
-        }
     }
 
     private static bool IsDynamic(Collider collider) => collider.Body is { IsSimulated: true };
@@ -110,7 +108,7 @@ internal sealed class ColliderPair
 
     private bool HasChanged(int versions)
     {
-        var hasChanged = versions != checkedVersions;
+        bool hasChanged = versions != checkedVersions;
         checkedVersions = versions;
         return hasChanged;
     }
@@ -132,7 +130,7 @@ internal sealed class ColliderPair
 
     private void BlockLighterBody()
     {
-        var isProbe = IsDynamic(probe) && (!IsDynamic(surface) || probe.Body!.Mass <= surface.Body!.Mass);
+        bool isProbe = IsDynamic(probe) && (!IsDynamic(surface) || probe.Body!.Mass <= surface.Body!.Mass);
         var body = isProbe ? probe.Body! : surface.Body!;
         if (body.Obstacle is null || impact.Fraction < body.Obstacle.impact.Fraction) body.Obstacle = this;
     }
@@ -145,7 +143,7 @@ internal sealed class ColliderPair
         if (isNew || RelativeTravel.Length() > WakingSpeed * Clock.Step) WakeBoth();
 
         var deepest = Touches[0];
-        var friction = (probe.Friction + surface.Friction) * 0.5f;
+        float friction = (probe.Friction + surface.Friction) * 0.5f;
         foreach (var touch in Touches)
         {
             if (touch.Gap < deepest.Gap) deepest = touch;

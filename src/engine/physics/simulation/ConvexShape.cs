@@ -41,22 +41,22 @@ internal struct ConvexShape : ISupportMappable
     public readonly Vector3 DirectionToLocal(Vector3 direction) => Vector3.Transform(direction, Quaternion.Conjugate(Rotation));
 
     public readonly void SupportMap(in JVector direction, out JVector result) =>
-        result = Farthest(direction) + (((Vector3)direction).Normalized * Radius);
+        result = Farthest(direction) + ((Vector3)direction).Normalized * Radius;
 
     public readonly void GetCenter(out JVector point) => point = default;
 
     /// <summary>The world point of the surface that lies farthest in a direction of unit length.</summary>
     public readonly Vector3 Tip(Vector3 direction) =>
-        Position + (Rotation * Farthest(DirectionToLocal(direction))) + (direction * Radius);
+        Position + Rotation * Farthest(DirectionToLocal(direction)) + direction * Radius;
 
     /// <summary>The world points, before padding, on which the shape can stand.</summary>
     public readonly Span<Vector3> Corners(Span<Vector3> buffer)
     {
-        var count = 0;
-        for (var corner = 0; corner < MaxCorners; corner++)
+        int count = 0;
+        for (int corner = 0; corner < MaxCorners; corner++)
         {
             var side = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
-            var point = Position + (Rotation * Farthest(Points is null ? side : side / Vector3.Max(Half, new Vector3(0.01f))));
+            var point = Position + Rotation * Farthest(Points is null ? side : side / Vector3.Max(Half, new Vector3(0.01f)));
             if (!buffer[..count].Contains(point)) buffer[count++] = point;
         }
         return buffer[..count];
@@ -65,7 +65,7 @@ internal struct ConvexShape : ISupportMappable
     public readonly bool Contains(Vector3 point, float margin = 0f)
     {
         var local = ToLocal(point);
-        var nearBox = Vector3.Distance(local, Vector3.Clamp(local, -Half, Half)) <= Radius + margin;
+        bool nearBox = Vector3.Distance(local, Vector3.Clamp(local, -Half, Half)) <= Radius + margin;
         return nearBox && (Points is null || NarrowPhase.Overlap(this, Sphere(default, margin), JQuaternion.Identity, local));
     }
 
@@ -78,7 +78,7 @@ internal struct ConvexShape : ISupportMappable
         if (!IsBox) return this;
         var local = Vector3.Clamp(ToLocal(centre), -Half, Half);
         var kept = new Aabb(Vector3.Max(-Half, local - new Vector3(radius)), Vector3.Min(Half, local + new Vector3(radius)));
-        return this with { Position = Position + (Rotation * kept.Centre), Half = kept.Half };
+        return this with { Position = Position + Rotation * kept.Centre, Half = kept.Half };
     }
 
     /// <summary>Where a ray that starts outside enters the shape.</summary>
@@ -96,9 +96,9 @@ internal struct ConvexShape : ISupportMappable
         }
 
         // Starting afresh just outside the box keeps the precision that a ray of many kilometres would lose.
-        var skipped = MathF.Max(0f, distance - 1f);
+        float skipped = MathF.Max(0f, distance - 1f);
         from += along * skipped;
-        var isHit = IsSphere
+        bool isHit = IsSphere
             ? EnterSphere(from, along, out distance, out normal)
             : EnterHull(from, along, out distance, out normal);
         distance += skipped;
@@ -112,7 +112,7 @@ internal struct ConvexShape : ISupportMappable
         var (best, bestReach) = (Vector3.Zero, float.NegativeInfinity);
         foreach (var point in Points)
         {
-            var reach = Vector3.Dot(point, direction);
+            float reach = Vector3.Dot(point, direction);
             if (reach > bestReach) (best, bestReach) = (point, reach);
         }
         return best;
@@ -121,23 +121,23 @@ internal struct ConvexShape : ISupportMappable
     private readonly Vector3 FaceEntered(Vector3 from, Vector3 along)
     {
         var outward = Vector3.CopySign(Vector3.One, -along);
-        var entry = ((Half * outward) - from) * Aabb.Inverse(along);
+        var entry = (Half * outward - from) * Aabb.Inverse(along);
         if (entry.X >= entry.Y && entry.X >= entry.Z) return Vector3.UnitX * outward;
         return (entry.Y >= entry.Z ? Vector3.UnitY : Vector3.UnitZ) * outward;
     }
 
     private readonly bool EnterSphere(Vector3 from, Vector3 along, out float distance, out Vector3 normal)
     {
-        var toNearest = -Vector3.Dot(from, along);
-        var halfChordSquared = (Radius * Radius) - (from + (along * toNearest)).LengthSquared();
+        float toNearest = -Vector3.Dot(from, along);
+        float halfChordSquared = Radius * Radius - (from + along * toNearest).LengthSquared();
         distance = toNearest - MathF.Sqrt(MathF.Max(0f, halfChordSquared));
-        normal = (from + (along * distance)).Normalized;
+        normal = (from + along * distance).Normalized;
         return halfChordSquared >= 0f && distance >= 0f;
     }
 
     private readonly bool EnterHull(Vector3 from, Vector3 along, out float distance, out Vector3 normal)
     {
-        var isHit = NarrowPhase.RayCast(this, from, along, out distance, out var found);
+        bool isHit = NarrowPhase.RayCast(this, from, along, out distance, out var found);
         normal = found;
         return isHit && distance > 0f;
     }

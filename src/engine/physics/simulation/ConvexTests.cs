@@ -36,10 +36,10 @@ internal static class ConvexTests
     public static bool Sweep(in ConvexShape surface, in ConvexShape probe, Vector3 travel, out Impact impact)
     {
         var near = Trimmed(surface, probe, travel.Length());
-        var isHit = NarrowPhase.Sweep(
+        bool isHit = NarrowPhase.Sweep(
             near, probe, TurnBetween(near, probe), near.ToLocal(probe.Position), near.DirectionToLocal(travel),
-            out var onSurface, out _, out var normal, out var fraction);
-        impact = new Impact(fraction, near.Position + (near.Rotation * (Vector3)onSurface), near.Rotation * (Vector3)normal);
+            out var onSurface, out _, out var normal, out float fraction);
+        impact = new Impact(fraction, near.Position + near.Rotation * (Vector3)onSurface, near.Rotation * (Vector3)normal);
         return isHit && fraction is > 0f and <= 1f && impact.Normal != Vector3.Zero;
     }
 
@@ -49,24 +49,24 @@ internal static class ConvexTests
         var padded = probe with { Radius = probe.Radius + Skin };
         if (!NarrowPhase.MprEpa(
             near, padded, TurnBetween(near, probe), near.ToLocal(probe.Position), out var onSurface, out _, out var axis,
-            out var depth))
+            out float depth))
         {
             return;
         }
 
-        var point = near.Position + (near.Rotation * (Vector3)onSurface);
+        var point = near.Position + near.Rotation * (Vector3)onSurface;
         AddFooting(near, probe, new TouchPoint(point, near.Rotation * (Vector3)axis, Skin - depth), touches);
     }
 
     /// <summary>Adds the corners of the probe that stand on the surface, or the deepest point alone when none does.</summary>
     public static void AddFooting(in ConvexShape surface, in ConvexShape probe, in TouchPoint deepest, List<TouchPoint> touches)
     {
-        var level = Vector3.Dot(probe.Tip(-deepest.Normal) - probe.Position, deepest.Normal) - deepest.Gap;
-        var lowest = float.PositiveInfinity;
+        float level = Vector3.Dot(probe.Tip(-deepest.Normal) - probe.Position, deepest.Normal) - deepest.Gap;
+        float lowest = float.PositiveInfinity;
         foreach (var corner in probe.Corners(stackalloc Vector3[ConvexShape.MaxCorners]))
         {
-            var gap = Vector3.Dot(corner - probe.Position, deepest.Normal) - probe.Radius - level;
-            var foot = corner - (deepest.Normal * (probe.Radius + gap));
+            float gap = Vector3.Dot(corner - probe.Position, deepest.Normal) - probe.Radius - level;
+            var foot = corner - deepest.Normal * (probe.Radius + gap);
             if (gap > WatchedGap || !surface.Contains(foot, 2f * Skin)) continue;
             touches.Add(new TouchPoint(foot, deepest.Normal, gap));
             lowest = MathF.Min(lowest, gap);
@@ -76,7 +76,7 @@ internal static class ConvexTests
 
     // The cut faces lie far enough off never to be the shortest way out.
     private static ConvexShape Trimmed(in ConvexShape surface, in ConvexShape probe, float travel) =>
-        surface.Near(probe.Position, (3f * probe.Reach) + travel + 1f);
+        surface.Near(probe.Position, 3f * probe.Reach + travel + 1f);
 
     private static JQuaternion TurnBetween(in ConvexShape from, in ConvexShape to) =>
         Quaternion.Conjugate(from.Rotation) * to.Rotation;

@@ -30,7 +30,7 @@ internal static class PhysicsEvents
     /// <summary>Each side hears on the collider's object and on its body's.</summary>
     public static void Deliver()
     {
-        for (var i = 0; i < Pending.Count; i++)
+        for (int i = 0; i < Pending.Count; i++)
         {
             var (kind, contact) = Pending[i];
             var (own, body) = (contact.Own.Owner, contact.Own.Body?.Owner);

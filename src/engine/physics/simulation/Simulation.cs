@@ -94,12 +94,8 @@ internal static class Simulation
     private static void Show(float share)
     {
         foreach (var body in Bodies)
-        {
             if (body.Owner.Parent is null) body.Show(share);
-        }
         foreach (var body in Bodies)
-        {
             if (body.Owner.Parent is not null) body.Show(share);
-        }
     }
 }

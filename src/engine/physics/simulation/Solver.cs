@@ -36,14 +36,12 @@ internal static class Solver
     {
         holds.A.Body?.IsSupported = true;
         holds.B.Body?.IsSupported = true;
-        var load = AddStop(holds, normal, gap);
+        int load = AddStop(holds, normal, gap);
 
         // With one axis along the slide, friction opposes the slide and does not favour some directions.
         var slide = (holds.A.Velocity - holds.B.Velocity).ProjectOnPlane(normal);
         if (slide.LengthSquared() < 1e-4f)
-        {
             slide = Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
-        }
         var along = slide.Normalized;
         AddFriction(holds, along, (load, 1), friction);
         AddFriction(holds, Vector3.Cross(normal, along), (load, 1), friction);
@@ -52,7 +50,7 @@ internal static class Solver
     /// <summary>Lets the two sides close a gap in this step, but no more.</summary>
     public static int AddStop(in (Hold A, Hold B) holds, Vector3 normal, float gap, float guess = 0f)
     {
-        var recovery = MathF.Min(FastestRecovery, MathF.Max(0f, -gap - AllowedDepth) * RecoveredPerStep / Clock.Step);
+        float recovery = MathF.Min(FastestRecovery, MathF.Max(0f, -gap - AllowedDepth) * RecoveredPerStep / Clock.Step);
         return Add(new Row(holds, normal, gap > 0f ? -gap / Clock.Step : recovery, 0f), guess);
     }
 
@@ -62,7 +60,7 @@ internal static class Solver
     public static int AddSpring(
         in (Hold A, Hold B) holds, Vector3 normal, float force, float stiffness, float damper, float guess)
     {
-        var resistance = MathF.Max(1e-3f, damper + (stiffness * Clock.Step));
+        float resistance = MathF.Max(1e-3f, damper + stiffness * Clock.Step);
         return Add(new Row(holds, normal, force / resistance, 1f / (Clock.Step * resistance)), guess);
     }
 
@@ -77,9 +75,9 @@ internal static class Solver
     {
         var rows = CollectionsMarshal.AsSpan(Rows);
         foreach (ref var row in rows) row.Push(row.Impulse);
-        for (var round = 0; round < MostRounds; round++)
+        for (int round = 0; round < MostRounds; round++)
         {
-            var greatestChange = 0f;
+            float greatestChange = 0f;
             foreach (ref var row in rows) greatestChange = MathF.Max(greatestChange, Improve(ref row, rows));
             if (greatestChange < AgreedWithin) break;
         }
@@ -88,15 +86,15 @@ internal static class Solver
     /// <summary>Moves a row's impulse as near to what it wants as it may go, and returns the speed that this changed.</summary>
     private static float Improve(ref Row row, ReadOnlySpan<Row> rows)
     {
-        var impulse = row.Impulse + row.Correction();
+        float impulse = row.Impulse + row.Correction();
         if (row.Load.Count == 0) impulse = MathF.Max(0f, impulse);
         else
         {
-            var most = MathF.Min(row.Limit, row.Friction * LoadOn(rows, row.Load));
+            float most = MathF.Min(row.Limit, row.Friction * LoadOn(rows, row.Load));
             impulse = Maths.Clamp(impulse, -most, most);
         }
 
-        var change = impulse - row.Impulse;
+        float change = impulse - row.Impulse;
         row.Push(change);
         row.Impulse = impulse;
         return MathF.Abs(change) * row.Yielding;
@@ -104,7 +102,7 @@ internal static class Solver
 
     private static float LoadOn(ReadOnlySpan<Row> rows, (int First, int Count) load)
     {
-        var sum = 0f;
+        float sum = 0f;
         foreach (ref readonly var row in rows.Slice(load.First, load.Count)) sum += row.Impulse;
         return sum;
     }
@@ -137,7 +135,7 @@ internal static class Solver
         /// <summary>The speed that a unit of impulse changes.</summary>
         public float Yielding { get; }
 
-        public readonly float Correction() => mass * (target - a.Speed - b.Speed - (give * Impulse));
+        public readonly float Correction() => mass * (target - a.Speed - b.Speed - give * Impulse);
 
         public readonly void Push(float impulse)
         {

@@ -11,10 +11,10 @@ internal sealed class TriangleTree
     public TriangleTree(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices)
     {
         triangles = new Triangle[indices.Length / 3];
-        for (var i = 0; i < triangles.Length; i++)
+        for (int i = 0; i < triangles.Length; i++)
         {
             triangles[i] =
-                new Triangle(positions[indices[3 * i]], positions[indices[(3 * i) + 1]], positions[indices[(3 * i) + 2]]);
+                new Triangle(positions[indices[3 * i]], positions[indices[3 * i + 1]], positions[indices[3 * i + 2]]);
         }
         if (triangles.Length > 0) Split(0, triangles.Length);
     }
@@ -24,10 +24,10 @@ internal sealed class TriangleTree
     public void Collect(in Aabb region, List<Triangle> found)
     {
         found.Clear();
-        for (var index = 0; index < nodes.Count;)
+        for (int index = 0; index < nodes.Count;)
         {
             var node = nodes[index];
-            var isNear = node.Aabb.Meets(region);
+            bool isNear = node.Aabb.Meets(region);
             if (isNear && node.IsLeaf) found.AddRange(triangles.AsSpan(node.First, node.Count));
             index = isNear ? index + 1 : node.Next;
         }
@@ -38,16 +38,14 @@ internal sealed class TriangleTree
     {
         (distance, normal) = (length, Vector3.Zero);
         var inverse = Aabb.Inverse(direction);
-        for (var index = 0; index < nodes.Count;)
+        for (int index = 0; index < nodes.Count;)
         {
             var node = nodes[index];
-            var isNear = node.Aabb.IsCrossed(origin, inverse, distance, out _);
+            bool isNear = node.Aabb.IsCrossed(origin, inverse, distance, out _);
             index = isNear ? index + 1 : node.Next;
             if (!isNear || !node.IsLeaf) continue;
             foreach (var triangle in triangles.AsSpan(node.First, node.Count))
-            {
-                if (triangle.IsHit(origin, direction, out var at) && at <= distance) (distance, normal) = (at, triangle.Normal);
-            }
+                if (triangle.IsHit(origin, direction, out float at) && at <= distance) (distance, normal) = (at, triangle.Normal);
         }
         return normal != Vector3.Zero;
     }
@@ -59,15 +57,15 @@ internal sealed class TriangleTree
         var box = span[0].Aabb;
         foreach (var triangle in span) box = box.With(triangle.Aabb);
 
-        var index = nodes.Count;
+        int index = nodes.Count;
         nodes.Add(default);
         if (count > TrianglesInLeaf)
         {
             var size = box.Half;
-            var axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+            int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
             span.Sort((a, b) => a.Centre[axis].CompareTo(b.Centre[axis]));
             Split(first, count / 2);
-            Split(first + (count / 2), count - (count / 2));
+            Split(first + count / 2, count - count / 2);
         }
         nodes[index] = new Node(box.Grown(Thickness), first, count, nodes.Count);
     }
@@ -94,7 +92,7 @@ internal readonly record struct Triangle(Vector3 A, Vector3 B, Vector3 C)
         const float Seam = 1e-5f;
         Vector3 toB = B - A, toC = C - A, fromA = origin - A;
         Vector3 across = Vector3.Cross(direction, toC), up = Vector3.Cross(fromA, toB);
-        var facing = Vector3.Dot(toB, across);
+        float facing = Vector3.Dot(toB, across);
         float u = Vector3.Dot(fromA, across) / facing, v = Vector3.Dot(direction, up) / facing;
         distance = Vector3.Dot(toC, up) / facing;
         return facing > 0f && u >= -Seam && v >= -Seam && u + v <= 1f + Seam && distance >= 0f;

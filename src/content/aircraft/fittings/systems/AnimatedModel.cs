@@ -30,9 +30,7 @@ public static class AnimatedModel
         if (isGhost) AddGhostParts(animator, holder, model);
 
         foreach (var actuator in holder.GetAllInChildren<FalvaneHydraulicSystem>())
-        {
             (actuator.aircraft_is_Ai, actuator.openSound, actuator.closeSound) = (!isGhost, null, null);
-        }
         return animator;
     }
 

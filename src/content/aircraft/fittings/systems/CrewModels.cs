@@ -41,7 +41,7 @@ internal static class CrewModels
         return mesh.Mirrored(() => mesh
             .Paint(Suit).Tube([new(0.17f, -0.23f, -0.1f), elbow, hand], 0.058f, 6, capped: true)
             .Tube([new(0.1f, -0.68f, -0.1f), knee, foot], 0.085f, 6)
-            .Paint(Dark).Box(foot + (Vector3.Forward * 0.05f), new(0.13f, 0.12f, 0.29f)));
+            .Paint(Dark).Box(foot + Vector3.Forward * 0.05f, new(0.13f, 0.12f, 0.29f)));
     }
 
     private static MeshBuilder Parachute(MeshBuilder mesh)
@@ -49,12 +49,12 @@ internal static class CrewModels
         Vector3 At(float gore, float rise)
         {
             var (around, up) = (MathF.Tau * gore / Gores, rise * MathF.PI / 2f);
-            var radius = CanopyRadius * MathF.Cos(up) * (gore % 1f == 0f ? 0.96f : 1f);
+            float radius = CanopyRadius * MathF.Cos(up) * (gore % 1f == 0f ? 0.96f : 1f);
             return new Vector3(
-                radius * MathF.Sin(around), SkirtHeight + (0.7f * CanopyRadius * MathF.Sin(up)), radius * MathF.Cos(around));
+                radius * MathF.Sin(around), SkirtHeight + 0.7f * CanopyRadius * MathF.Sin(up), radius * MathF.Cos(around));
         }
 
-        for (var gore = 0; gore < Gores; gore++)
+        for (int gore = 0; gore < Gores; gore++)
         {
             Vector3[] Row(float rise) => [At(gore, rise), At(gore + 0.5f, rise), At(gore + 1, rise)];
             mesh.Paint(gore / 2 % 2 == 0 ? Orange : Silk).Sheet(

@@ -34,15 +34,13 @@ internal static class EngineFitting
         foreach (var propeller in setup.Model.Propellers) AddBlade(propeller, engine);
         if (setup.AircraftKey is AircraftKeys.F22 or AircraftKeys.Su57) AddVectoring(holder, setup.Model);
         if (data.Kind is EngineKind.VectoredTurbofan or EngineKind.TurbofanWithLiftFan)
-        {
             JumpJetFitting.Add(setup, controller, engine);
-        }
     }
 
     private static FalvaneTurboFan Turbofan(FlightSetup setup)
     {
         var (sizing, nozzles) = (EngineSizing.Jet(setup.Aircraft), setup.Model.Nozzles);
-        var hasAfterburner = setup.Aircraft.Engine.AfterburnerKn > 0f;
+        bool hasAfterburner = setup.Aircraft.Engine.AfterburnerKn > 0f;
         var engine = sizing.Shape(new FalvaneTurboFan
         {
             bypassRatio = sizing.Bypass,
@@ -73,7 +71,7 @@ internal static class EngineFitting
 
     private static void AddFlames(FalvaneTurboFan engine, List<NozzleModel> nozzles)
     {
-        var diameter = 2f * nozzles[0].ExitRadius;
+        float diameter = 2f * nozzles[0].ExitRadius;
         var material = engine.flameMaterial = Effects.FlameMaterial();
         (engine.baseFlameColor, engine.wetAlpha, engine.alphaSpeed, engine.scaleSpeed) =
             (Color.White, 1f, 5f, 18f / nozzles.Count);
@@ -90,9 +88,7 @@ internal static class EngineFitting
         foreach (var burner in burners) burner.Active = false;
         (engine.afterburnerEffect_GO, engine.flameObject) = (burners[0], burners[0].Child("Flame"));
         if (burners.Count > 1)
-        {
             (engine.afterburnerEffect_GO_right, engine.flameObject_RIGHT) = (burners[1], burners[1].Child("Flame"));
-        }
         burners[0].Add(new SoundSource
         {
             Clip = EngineSounds.Afterburner,
@@ -113,9 +109,7 @@ internal static class EngineFitting
         if (model.Nozzles is [var only]) return only.Exit.AddChild(Hidden(Effects.HotAir(only.ExitRadius)));
         var all = model.Root.AddChild(Hidden(new SceneObject("Hot air")));
         foreach (var nozzle in model.Nozzles)
-        {
             all.AddChild(Effects.HotAir(nozzle.ExitRadius)).LocalPosition = model.Root.PointToLocal(nozzle.Exit.Position);
-        }
         return all;
     }
 

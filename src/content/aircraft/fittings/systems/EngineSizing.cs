@@ -17,12 +17,10 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     public static EngineSizing Jet(AircraftData aircraft)
     {
         var engine = aircraft.Engine;
-        var hasAfterburner = engine.AfterburnerKn > 0f;
-        var newtons = 1000f * engine.Count * MathF.Max(engine.DryKn, engine.AfterburnerKn);
+        bool hasAfterburner = engine.AfterburnerKn > 0f;
+        float newtons = 1000f * engine.Count * MathF.Max(engine.DryKn, engine.AfterburnerKn);
         if (engine.Kind == EngineKind.VectoredTurbofan)
-        {
             newtons = MathF.Max(newtons, JumpJetThrustToWeight * (aircraft.EmptyKg + aircraft.InternalFuelKg) * Units.Gravity);
-        }
         var shape = new EngineSizing(0f, Exhaust: 1f, FanRpm: 9000f, CoreRpm: 13000f, Bypass: hasAfterburner ? 0.1f : 0.7f);
         return shape.Solved(sized => sized.Thrust(0f, hasAfterburner) - newtons);
     }
@@ -31,9 +29,9 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     public static EngineSizing Turboprop(AircraftData aircraft)
     {
         const float SpilledShare = 0.1f;
-        var newtons = aircraft.Engine.PowerKw / KilowattsPerHorsepower * ShaftTurbine.NewtonsPerHorsepower;
+        float newtons = aircraft.Engine.PowerKw / KilowattsPerHorsepower * ShaftTurbine.NewtonsPerHorsepower;
         var shape = new EngineSizing(0f, Exhaust: 0.5f, FanRpm: 7000f, CoreRpm: 20000f, Bypass: 0f);
-        return shape.Solved(sized => sized.Thrust(0f, false) + (SpilledShare * sized.MassFlow * sized.IntakeSpeed) - newtons);
+        return shape.Solved(sized => sized.Thrust(0f, false) + SpilledShare * sized.MassFlow * sized.IntakeSpeed - newtons);
     }
 
     /// <summary>
@@ -45,12 +43,12 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         var engine = aircraft.Engine;
         if (engine.Kind is not (EngineKind.Piston or EngineKind.Turboprop))
         {
-            var isDerated = engine.Kind != EngineKind.VectoredTurbofan
+            bool isDerated = engine.Kind != EngineKind.VectoredTurbofan
                 && speed * Units.KnotsPerMetrePerSecond > DeratedAboveKnots;
             return Jet(aircraft).Thrust(speed, engine.AfterburnerKn > 0f) * (isDerated ? Derating : 1f);
         }
 
-        var lapse = engine.Kind == EngineKind.Piston
+        float lapse = engine.Kind == EngineKind.Piston
             ? 1f
             : Turboprop(aircraft).Thrust(speed, false) / Turboprop(aircraft).Thrust(0f, false);
         return engine.Count * FalvaneBlade.StaticThrust(
@@ -64,8 +62,8 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     public float Thrust(float speed, bool afterburning)
     {
         const float RamLoss = 0.4f;
-        var exhaustSpeed = Circle.RimSpeed(Exhaust, CoreRpm) * (afterburning ? ReheatEngine.ReheatGain : 1f);
-        return MassFlow / (1f + Bypass) * ((Bypass * (IntakeSpeed - speed)) + exhaustSpeed - (RamLoss * speed));
+        float exhaustSpeed = Circle.RimSpeed(Exhaust, CoreRpm) * (afterburning ? ReheatEngine.ReheatGain : 1f);
+        return MassFlow / (1f + Bypass) * (Bypass * (IntakeSpeed - speed) + exhaustSpeed - RamLoss * speed);
     }
 
     public T Shape<T>(T engine) where T : TurbineEngine
@@ -80,7 +78,7 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         var (small, large) = (0f, 4f);
         while (large - small > 1e-4f)
         {
-            var middle = (small + large) / 2f;
+            float middle = (small + large) / 2f;
             if (excess(this with { Intake = middle }) > 0f) large = middle;
             else small = middle;
         }

@@ -26,18 +26,18 @@ internal static class GearFitting
     {
         var (model, core, mass) = (setup.Model, setup.Part<FalvaneCore>(), SystemsFitting.WorkingKilograms(setup));
         var (centre, steering) = (core.Owner.LocalPosition, model.Gear.First(leg => leg.Steers));
-        var isTailDragger = steering.Data.Role == LegRole.Tail;
-        var mainsZ = model.Gear.Where(leg => leg.Data.Role == LegRole.Main).Average(leg => leg.WheelCentre.Z);
-        var steeringLoad = (centre.Z - mainsZ) / (steering.WheelCentre.Z - mainsZ);
+        bool isTailDragger = steering.Data.Role == LegRole.Tail;
+        float mainsZ = model.Gear.Where(leg => leg.Data.Role == LegRole.Main).Average(leg => leg.WheelCentre.Z);
+        float steeringLoad = (centre.Z - mainsZ) / (steering.WheelCentre.Z - mainsZ);
 
         var holder = setup.Player.AddChild("Landing gear");
-        var thrustToWeight = EngineSizing.FullThrust(setup.Aircraft, 0f) / (mass * Units.Gravity);
+        float thrustToWeight = EngineSizing.FullThrust(setup.Aircraft, 0f) / (mass * Units.Gravity);
         var legs = AddLegs(
             holder, model, [.. model.Gear.Select(leg => leg.Leg), .. model.GearDoors], Drag * MathF.Min(1f, thrustToWeight));
 
         // Hard braking would put a tail-dragger on its nose.
-        var tipsAt = Units.Gravity * MathF.Abs(mainsZ - centre.Z) / (centre.Y - model.GroundY);
-        var deceleration = isTailDragger ? MathF.Min(BrakingDeceleration, 0.6f * tipsAt) : BrakingDeceleration;
+        float tipsAt = Units.Gravity * MathF.Abs(mainsZ - centre.Z) / (centre.Y - model.GroundY);
+        float deceleration = isTailDragger ? MathF.Min(BrakingDeceleration, 0.6f * tipsAt) : BrakingDeceleration;
         var braked = model.Gear.Where(leg => leg.Data.Role is LegRole.Main or LegRole.Nose);
         var gear = holder.Add(new FalvaneGearSystem
         {
@@ -58,10 +58,10 @@ internal static class GearFitting
         });
         setup.Player.GetInChildren<Stall_script>()?.gearSystem = gear;
 
-        var mains = model.Gear.Count(leg => leg.Data.Role == LegRole.Main);
+        int mains = model.Gear.Count(leg => leg.Data.Role == LegRole.Main);
         foreach (var (leg, contact) in AddWheels(model, gear))
         {
-            var share = leg.Steers ? steeringLoad : leg.Data.Role == LegRole.Main ? (1f - steeringLoad) / mains : OutriggerLoad;
+            float share = leg.Steers ? steeringLoad : leg.Data.Role == LegRole.Main ? (1f - steeringLoad) / mains : OutriggerLoad;
             Spring(contact.Get<Wheel>()!, mass * share, leg.Data.Role == LegRole.Nose ? NoseStiffness : 1f);
             contact.terrainDust =
                 contact.Owner.AddChild(Effects.WheelDust(leg.Data.WheelRadiusM, Effects.SoilOf(setup.TerrainKey)));
@@ -80,7 +80,7 @@ internal static class GearFitting
     /// <summary>Hangs a wheel on each leg. The main wheels are made last, so that they have the last word on touching.</summary>
     public static List<(GearLegModel Leg, GearWheelCollider Contact)> AddWheels(AircraftModel model, FalvaneGearSystem gear)
     {
-        var sag = SagPerRadius * model.Gear[0].Data.WheelRadiusM;
+        float sag = SagPerRadius * model.Gear[0].Data.WheelRadiusM;
         var wheels = model.Gear.AsEnumerable().Reverse().Select(leg => (Leg: leg, Contact: AddWheel(leg, gear, sag))).ToList();
         wheels.Reverse();
         foreach (var (leg, contact) in wheels)

@@ -38,9 +38,9 @@ internal static class JumpJetFitting
     private static void AddLiftFan(FlightSetup setup, SceneObject holder, FalvaneTurboFan engine)
     {
         // In the hover the engine counts twice: through its nozzle, and in the hover force.
-        var weight = SystemsFitting.WorkingKilograms(setup) * Units.Gravity;
-        var wanted = MathF.Max(
-            0.2f * weight, (LiftToWeight * weight) - (2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false)));
+        float weight = SystemsFitting.WorkingKilograms(setup) * Units.Gravity;
+        float wanted = MathF.Max(
+            0.2f * weight, LiftToWeight * weight - 2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false));
         holder.Add(new FalvaneLiftFan
         {
             attachedEngine = engine,

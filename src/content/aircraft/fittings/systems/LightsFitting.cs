@@ -10,7 +10,7 @@ internal static class LightsFitting
     public static void Add(FlightSetup setup)
     {
         var model = setup.Model;
-        var size = 0.45f + (setup.Aircraft.SpanM * 0.025f);
+        float size = 0.45f + setup.Aircraft.SpanM * 0.025f;
         var holder = setup.Player.AddChild("Lights");
         holder.Add<FalvaneLightControl>();
 
@@ -18,8 +18,8 @@ internal static class LightsFitting
         Lamp(model.RightWingTip, Vector3.Right * 0.1f, FalvaneLight.LightType.Navigation, Green, size).location =
             FalvaneLight.Position.Right;
         Lamp(holder, model.TailLight, FalvaneLight.LightType.Strobe, Color.White, size);
-        Lamp(holder, model.UpperBeacon + (Vector3.Up * 0.08f), FalvaneLight.LightType.Beacon, Red, size);
-        Lamp(holder, model.LowerBeacon + (Vector3.Down * 0.08f), FalvaneLight.LightType.Beacon, Red, size);
+        Lamp(holder, model.UpperBeacon + Vector3.Up * 0.08f, FalvaneLight.LightType.Beacon, Red, size);
+        Lamp(holder, model.LowerBeacon + Vector3.Down * 0.08f, FalvaneLight.LightType.Beacon, Red, size);
 
         // By day the beam would cost every pixel its time and show on none.
         var landing = Lamp(holder, model.LandingLight, FalvaneLight.LightType.Landing, Warm, size * 1.3f).bulb!;

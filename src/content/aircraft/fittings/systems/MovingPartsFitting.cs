@@ -30,7 +30,7 @@ internal static class MovingPartsFitting
         setup.Hub.canopyHydraulics?.open = setup.Tutorial == Tutorial.None && FalvaneController.StartsCold;
 
         // A type with no brake doors gets the drag all the same, as if it spread its control surfaces.
-        var usesElevons = setup.AircraftKey == AircraftKeys.F35;
+        bool usesElevons = setup.AircraftKey == AircraftKeys.F35;
         var brake = Actuators.Add(holder, "Air brake", model.AirBrakes, AirBrakeSeconds, drag: AirBrakeDrag);
         brake.Owner.Add(new FalvaneSpeedBrakes
         {

@@ -20,9 +20,7 @@ public static class SystemsFitting
         LightsFitting.Add(setup);
         if (setup.Aircraft.Cockpit.EjectionSeat) EjectionFitting.Add(setup);
         if (setup.Player.GetInChildren<WingTrails>() is null)
-        {
             setup.Player.Add(new WingTrails { G_startValue_for_wingTrail = HighAlphaDegrees });
-        }
 
         if (setup.Model.RefuelPoint is not { } point) return;
         setup.Hub.refuelProbeTrigger = setup.Player.Add(new BoxCollider
@@ -38,14 +36,14 @@ public static class SystemsFitting
     internal static float WorkingKilograms(FlightSetup setup)
     {
         const float StoresShare = 0.12f;
-        return (setup.Aircraft.EmptyKg * (1f + StoresShare)) + setup.Aircraft.FlownFuelKg();
+        return setup.Aircraft.EmptyKg * (1f + StoresShare) + setup.Aircraft.FlownFuelKg();
     }
 
     private static FuelType AddFuel(FlightSetup setup)
     {
         var aircraft = setup.Aircraft;
         var holder = setup.Player.AddChild("Fuel", setup.Part<FalvaneCore>().Owner.LocalPosition);
-        var carriesTanks =
+        bool carriesTanks =
             Loadouts.Of(setup.AircraftKey).Profiles[0].Items().Any(item => StoreData.Named(item.Store).Kind == StoreKind.Tank);
         var distributor = holder.Add(new FalvaneFuelDistributor
         {
@@ -53,9 +51,7 @@ public static class SystemsFitting
             external_fuel_only_one_config = carriesTanks && setup.Tutorial == Tutorial.None ? 0 : -1,
         });
         if (aircraft.FlownFuelKg() > FalvaneFuelDistributor.BingoKilograms)
-        {
             distributor.bingoAlert = holder.Add(new SoundSource { Clip = AirframeSounds.Bingo });
-        }
 
         distributor.internalFuelTank = holder.AddChild(FalvaneFuelTank.InternalName).Add(new FalvaneFuelTank
         {

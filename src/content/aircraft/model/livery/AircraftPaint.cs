@@ -26,7 +26,7 @@ internal static class AircraftPaint
     /// <summary>Starts painting a livery beside the game, so that the frame that first shows it has less to wait for.</summary>
     public static void PaintAhead(AircraftData data, ModelUse use)
     {
-        Lazy<byte[]> pixels = LiveryOf(data, use).Pixels;
+        var pixels = LiveryOf(data, use).Pixels;
         if (Display.IsDrawn && !pixels.IsValueCreated) Task.Run(() => pixels.Value);
     }
 
@@ -45,7 +45,7 @@ internal static class AircraftPaint
 
     private static void PaintBlur(Painter painter)
     {
-        Color blade = Color.Hex("#16171a");
+        var blade = Color.Hex("#16171a");
         float radius = painter.Width / 2f - 1;
         painter.RadialGradient(painter.Centre, radius, blade.WithAlpha(0.3f), blade.WithAlpha(0.24f), blade.WithAlpha(0.1f));
         painter.Circle(painter.Centre, radius * 0.95f, Color.Hex("#e8c230").WithAlpha(0.22f), stroke: radius * 0.08f);

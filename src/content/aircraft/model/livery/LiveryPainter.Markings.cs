@@ -9,7 +9,7 @@ internal sealed partial class LiveryPainter
     private void PaintBand(PaintBand band)
     {
         var area = new Rect(band.AftM.From, -data.SpanM, band.AftM.To - band.AftM.From, 2 * data.SpanM);
-        foreach (Projection view in atlas.All) In(view, () => painter.Rectangle(area, band.Color));
+        foreach (var view in atlas.All) In(view, () => painter.Rectangle(area, band.Color));
     }
 
     private void PaintPatch(PaintPatch patch)
@@ -18,12 +18,10 @@ internal sealed partial class LiveryPainter
         if (corners is [var a, var b]) corners = [a, new(a.X, b.Y), b, new(b.X, a.Y)];
 
         painter.Softness = patch.SoftM;
-        foreach (Projection view in ViewsOf(patch.View))
+        foreach (var view in ViewsOf(patch.View))
         {
-            foreach (Vector2 mirror in MirrorsOf(view))
-            {
+            foreach (var mirror in MirrorsOf(view))
                 In(view, () => painter.Polygon(corners.Select(c => c * mirror), patch.Color));
-            }
         }
         painter.Softness = 0;
     }
@@ -41,17 +39,17 @@ internal sealed partial class LiveryPainter
 
     private void PaintMarking(Marking marking)
     {
-        foreach (Projection view in ViewsOf(marking.View))
+        foreach (var view in ViewsOf(marking.View))
         {
             // Seen from outside, a marking stands upright on the flanks and has its top to the nose on the wings.
             float degrees = view.IsPlan ? -90 : 0;
             Vector2 flip =
                 view == atlas.Right ? new(-1, -1) : view == atlas.Left ? new(1, -1) : new(view == atlas.Above ? -1 : 1, 1);
-            foreach (Vector2 mirror in MirrorsOf(view))
+            foreach (var mirror in MirrorsOf(view))
             {
                 In(view, () =>
                 {
-                    Vector2 at = new Vector2(marking.AtM.From, marking.AtM.To) * mirror;
+                    var at = new Vector2(marking.AtM.From, marking.AtM.To) * mirror;
                     using (painter.At(at, degrees, flip * marking.SizeM / MarkingUnits)) PaintEmblem(marking);
                 });
             }
@@ -70,9 +68,7 @@ internal sealed partial class LiveryPainter
         {
             case Insignia.Roundel:
                 for (int i = 0; i < colors.Length; i++)
-                {
                     painter.Circle(Vector2.Zero, Radius * (colors.Length - i) / colors.Length, colors[i]);
-                }
                 break;
             case Insignia.StarAndBars:
                 Bar(3.8f * Radius, 0.72f * Radius, first);

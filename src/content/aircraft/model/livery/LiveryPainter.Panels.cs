@@ -9,13 +9,13 @@ internal sealed partial class LiveryPainter
     private void PaintPanels()
     {
         var random = new Random(seed);
-        foreach (BodyShape body in shape.Bodies.Where(body => body.Girth > 0.25f * size)) PaintBodyPanels(body, random);
-        foreach (SurfaceShape surface in shape.Surfaces)
+        foreach (var body in shape.Bodies.Where(body => body.Girth > 0.25f * size)) PaintBodyPanels(body, random);
+        foreach (var surface in shape.Surfaces)
         {
             PaintSurfacePanels(surface, 1, random);
             PaintSurfacePanels(surface, -1, random);
         }
-        foreach (DoorData door in data.Equipment.Doors) PaintDoorGap(door);
+        foreach (var door in data.Equipment.Doors) PaintDoorGap(door);
     }
 
     private void PaintBodyPanels(BodyShape body, Random random)
@@ -55,7 +55,7 @@ internal sealed partial class LiveryPainter
             if (random.Next(2) == 0) Hatch([Skin(inner, from), Skin(outer, from), Skin(outer, to), Skin(inner, to)], random);
         }
 
-        foreach (ControlData control in surface.Data.Controls.Where(control => !control.IsAllMoving()))
+        foreach (var control in surface.Data.Controls.Where(control => !control.IsAllMoving()))
         {
             bool leads = control.Kind == ControlKind.Slat;
             float hinge = leads ? control.ChordPercent / 100 : 1 - control.ChordPercent / 100, edge = leads ? 0 : 1;
@@ -67,9 +67,9 @@ internal sealed partial class LiveryPainter
 
     private void PaintDoorGap(DoorData door)
     {
-        Projection view = door.OnTop ? atlas.Above : atlas.Below;
+        var view = door.OnTop ? atlas.Above : atlas.Below;
         var area = new Rect(door.AftM.From, door.XM.From, door.AftM.To - door.AftM.From, door.XM.To - door.XM.From);
-        foreach (Vector2 mirror in MirrorsOf(view))
+        foreach (var mirror in MirrorsOf(view))
         {
             In(view, () =>
             {
@@ -82,7 +82,7 @@ internal sealed partial class LiveryPainter
     {
         if (livery.Edges is not { } color) return;
 
-        foreach (SurfaceShape surface in shape.Surfaces.Where(surface => surface.Data.Role != SurfaceRole.Strake))
+        foreach (var surface in shape.Surfaces.Where(surface => surface.Data.Role != SurfaceRole.Strake))
         {
             WingSection[] sections = [.. surface.Kinks.Select(surface.SectionAt)];
             Seam([.. sections.Select(s => s.PointAt(0)), .. sections.Reverse().Select(s => s.PointAt(1))], color, width: 0.45f);
@@ -103,7 +103,7 @@ internal sealed partial class LiveryPainter
         OnBothSides(points, (view, mirrored) =>
         {
             List<Vector2> run = [];
-            foreach (Vector3 point in mirrored.Append(Vector3.PositiveInfinity))
+            foreach (var point in mirrored.Append(Vector3.PositiveInfinity))
             {
                 if (float.IsFinite(point.X) && Shows(view, point))
                 {
@@ -119,7 +119,7 @@ internal sealed partial class LiveryPainter
     /// <summary>A panel that has weathered a little lighter or darker than its neighbours.</summary>
     private void Hatch(Vector3[] corners, Random random)
     {
-        Color tone = (random.Next(2) == 0 ? Color.White : Color.Black).WithAlpha(0.03f + 0.04f * random.NextSingle());
+        var tone = (random.Next(2) == 0 ? Color.White : Color.Black).WithAlpha(0.03f + 0.04f * random.NextSingle());
         OnBothSides(corners, (view, mirrored) =>
         {
             if (mirrored.All(corner => Shows(view, corner))) painter.Polygon(mirrored.Select(view.Flatten), tone);
@@ -132,7 +132,7 @@ internal sealed partial class LiveryPainter
     {
         foreach (Vector3[] side in (Vector3[][])[[.. points], [.. points.Select(point => point.WithX(-point.X))]])
         {
-            foreach (Projection view in atlas.All) In(view, () => paint(view, side));
+            foreach (var view in atlas.All) In(view, () => paint(view, side));
         }
     }
 }

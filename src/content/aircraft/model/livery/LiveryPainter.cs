@@ -47,9 +47,9 @@ internal sealed partial class LiveryPainter
         painter.Shade(Whole, Cells, Cells, (u, v) => BaseCoat(skin.At(new Vector2(u, v))));
         PaintEdges();
         PaintPanels();
-        foreach (PaintBand band in livery.Bands) PaintBand(band);
-        foreach (PaintPatch patch in livery.Patches) PaintPatch(patch);
-        foreach (Marking marking in livery.Markings) PaintMarking(marking);
+        foreach (var band in livery.Bands) PaintBand(band);
+        foreach (var patch in livery.Patches) PaintPatch(patch);
+        foreach (var marking in livery.Markings) PaintMarking(marking);
         PaintCockpitFloor();
         painter.Shade(Whole, Cells, Cells, (u, v) => Dirt.WithAlpha(Grime(new Vector2(u, v))));
         painter.Rectangle(new Rect(Vector2.Zero, LiveryAtlas.WhiteSpot * (2 * painter.Width)), Color.White);
@@ -65,15 +65,13 @@ internal sealed partial class LiveryPainter
             else draw();
         }
 
-        foreach (BodyShape body in shape.Bodies)
+        foreach (var body in shape.Bodies)
         {
             Vector3[][] rings = [.. body.Stations(0.02f).Select(aft => body.Ring(aft, quarter: 6))];
             Add(body.IsPaired, () => mesh.Loft(rings));
         }
-        foreach (SurfaceShape surface in shape.Surfaces)
-        {
+        foreach (var surface in shape.Surfaces)
             Add(surface.Data.IsPaired(), () => mesh.Wing([.. surface.Kinks.Select(surface.SectionAt)], 5, surface.Normal));
-        }
         return mesh.ToMesh();
     }
 
@@ -83,8 +81,8 @@ internal sealed partial class LiveryPainter
 
         // Leaning fins and the flanks of high nacelles look downwards, but are painted like the rest of the upper side.
         float turnedDown = cell.Position.Y > 0.25f * size ? -cell.Normal.Y - 0.45f : -cell.Normal.Y;
-        Color color = Maths.Lerp(UpperColor(cell.Position), livery.Underside, Maths.InverseLerp(0.1f, 0.4f, turnedDown));
-        foreach (PaintZone zone in livery.Zones)
+        var color = Maths.Lerp(UpperColor(cell.Position), livery.Underside, Maths.InverseLerp(0.1f, 0.4f, turnedDown));
+        foreach (var zone in livery.Zones)
         {
             float cover = zone.CoverAt(data.OriginAftM - cell.Position.Z, Math.Abs(cell.Position.X), cell.Position.Y);
             if (zone.UpperSideOnly) cover *= Maths.InverseLerp(0.1f, -0.1f, turnedDown);
@@ -95,11 +93,11 @@ internal sealed partial class LiveryPainter
 
     private Color UpperColor(Vector3 point)
     {
-        Color color = livery.Colors[0];
+        var color = livery.Colors[0];
         if (livery.Camouflage == Camouflage.None) return color;
 
         // Height shifts the pattern sideways, so that it runs on over fins and flanks.
-        Vector2 place = new Vector2(point.X + 0.9f * point.Y, point.Z + 0.4f * point.Y) / livery.PatchM;
+        var place = new Vector2(point.X + 0.9f * point.Y, point.Z + 0.4f * point.Y) / livery.PatchM;
         if (livery.Camouflage == Camouflage.Splinter) return livery.Colors[Shard(place) % livery.Colors.Length];
 
         const float StepsToAPatch = 9;
@@ -129,18 +127,18 @@ internal sealed partial class LiveryPainter
         ref readonly SkinMap.Cell cell = ref skin.At(uv);
         if (!cell.Covered) return 0;
 
-        Projection view = atlas.At(uv);
+        var view = atlas.At(uv);
         float shelter = 0;
-        foreach (Vector2 step in ShelterSteps)
+        foreach (var step in ShelterSteps)
         {
             // A slope that merely rises on one side falls as much on the other; only a hollow gathers shade.
-            Vector2 offset = step * size * view.Scale;
+            var offset = step * size * view.Scale;
             ref readonly SkinMap.Cell one = ref skin.At(uv + offset), other = ref skin.At(uv - offset);
             float rise = (one.Covered ? one.Nearness - cell.Nearness : 0) + (other.Covered ? other.Nearness - cell.Nearness : 0);
             if (view.IsPlan && rise < 1.2f * size) shelter += Maths.Clamp01(rise / (step.Length() * size));
         }
 
-        Vector3 point = cell.Position / size;
+        var point = cell.Position / size;
         float streaks = Noise.Gradient((point.X + point.Y) * 5, point.Z * 0.5f, seed)
             + Noise.Gradient(point.X - point.Y, point.Z, seed + 9);
         return 0.3f * shelter / ShelterSteps.Length + 0.075f * Maths.Clamp01(0.3f + streaks);
@@ -151,10 +149,7 @@ internal sealed partial class LiveryPainter
     {
         float pixels = painter.Width;
         using (painter.Within(new Rect(view.Area.Min * pixels, view.Area.Size * pixels)))
-        using (painter.At(view.Origin * pixels, 0, view.Scale * pixels))
-        {
-            paint();
-        }
+        using (painter.At(view.Origin * pixels, 0, view.Scale * pixels)) paint();
     }
 
     private Projection[] ViewsOf(LiveryView view) => view switch

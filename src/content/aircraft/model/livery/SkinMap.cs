@@ -29,11 +29,11 @@ internal sealed class SkinMap
         (int i, int j, int k) = (mesh.Indices[first], mesh.Indices[first + 1], mesh.Indices[first + 2]);
         (Vector3 p, Vector3 q, Vector3 r) = (mesh.Positions[i], mesh.Positions[j], mesh.Positions[k]);
         (Vector3 np, Vector3 nq, Vector3 nr) = (mesh.Normals[i], mesh.Normals[j], mesh.Normals[k]);
-        foreach (Projection view in atlas.All.Where(view => Vector3.Dot(Vector3.Cross(q - p, r - p), view.Towards) > 0))
+        foreach (var view in atlas.All.Where(view => Vector3.Dot(Vector3.Cross(q - p, r - p), view.Towards) > 0))
         {
             (Vector2 a, Vector2 b, Vector2 c) = (view.Uv(p) * size, view.Uv(q) * size, view.Uv(r) * size);
-            Vector2 min = Vector2.Max(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Zero);
-            Vector2 max = Vector2.Min(Vector2.Max(a, Vector2.Max(b, c)), new Vector2(size - 1));
+            var min = Vector2.Max(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Zero);
+            var max = Vector2.Min(Vector2.Max(a, Vector2.Max(b, c)), new Vector2(size - 1));
             float area = Cross(b - a, c - a);
 
             // A wing seen edge-on must not hide the fuselage behind it, so it only fills what nothing else covers.
@@ -46,7 +46,7 @@ internal sealed class SkinMap
                     float u = Cross(c - b, centre - b) / area, v = Cross(a - c, centre - c) / area, w = 1 - u - v;
                     if (!(u >= 0 && v >= 0 && w >= 0)) continue;
 
-                    Vector3 position = p * u + q * v + r * w;
+                    var position = p * u + q * v + r * w;
                     var found = new Cell(true, position, np * u + nq * v + nr * w, view.Nearness(position), squarely);
                     ref Cell cell = ref cells[y * size + x];
                     if (!cell.Covered || Hides(found, cell, view)) cell = found;
@@ -66,9 +66,7 @@ internal sealed class SkinMap
             if (cells[i].Covered) continue;
 
             foreach (int beside in (ReadOnlySpan<int>)[i - 1, i + 1, i - size, i + size])
-            {
                 if (cells[beside].Covered) copies.Add((i, beside));
-            }
         }
         foreach ((int to, int from) in copies) cells[to] = cells[from];
     }
