@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class GhostFlightTests
+public class GhostFlights
 {
     public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
 

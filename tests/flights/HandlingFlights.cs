@@ -3,7 +3,7 @@ using static Falvane.Game.AircraftKeys;
 namespace Falvane.Tests;
 
 /// <summary>What the player sees and hears of the controller, the air data and the flight computer.</summary>
-public sealed class FlyingTests
+public sealed class HandlingFlights
 {
     [Fact]
     public void A_hot_start_is_ready_at_once_and_the_gear_comes_up_only_in_the_air()

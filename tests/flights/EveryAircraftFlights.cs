@@ -3,7 +3,7 @@ using static Falvane.Game.AircraftKeys;
 namespace Falvane.Tests;
 
 /// <summary>All seventeen, flown through the real controls.</summary>
-public sealed class EveryAircraftFliesTests
+public sealed class EveryAircraftFlights
 {
     public static TheoryData<string> EveryAircraft => [.. All];
 

@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class ReplayTests
+public class ReplayFlights
 {
     private static readonly FlightPlan AtSea = new(AircraftKeys.F18, TerrainKeys.Carrier);
 

@@ -1,7 +1,7 @@
 namespace Falvane.Tests;
 
 /// <summary>Both tutorials, started from the menu and flown by the keys to their last note.</summary>
-public sealed class TutorialTests
+public sealed class TutorialFlights
 {
     private const float Frame = 0.08f;
 

@@ -3,7 +3,7 @@ using Mode = Falvane.Game.FalvaneController.Mode;
 
 namespace Falvane.Tests;
 
-public sealed class JumpJetTests
+public sealed class JumpJetFlights
 {
     public static TheoryData<string> JumpJets => [Harrier, F35];
 
