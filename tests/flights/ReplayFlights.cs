@@ -130,6 +130,17 @@ public class ReplayFlights
     }
 
     [Fact]
+    public void Wing_tips_that_are_found_are_hidden_for_as_long_as_a_replay_plays()
+    {
+        using var flight = Flight.Start(AtSea);
+        WeaponsPivot tip = flight.Aircraft.AddChild("LEFT TIP").Add(new WeaponsPivot { Enabled = false });
+
+        flight.Wait(2.Seconds()).Press(KeyTable.Pause).Click("Replay").Frames(2);
+        Assert.False(tip.Owner.Active);
+        Assert.True(Push(flight, Row.Exit).Sees(_ => tip.Owner.Active && tip.Enabled, within: 0.2.Seconds()));
+    }
+
+    [Fact]
     public void Computer_flown_aircraft_go_back_with_the_replay_and_return_to_their_places()
     {
         var plan = AtSea with { Dogfight = true, Settings = () => Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 1) };
