@@ -12,7 +12,7 @@ internal static class ForcesWeapons
     private static readonly Material Scorched = new() { Color = new Color(0.25f, 0.25f, 0.26f) };
     private static readonly Material Burning = new()
     {
-        Color = Color.Hex("#ffc266"), Blend = Blend.Additive, Unlit = true, SoftEdges = true,
+        Color = Color.Hex("#ffc266"), Blend = Blend.Alpha, Unlit = true, SoftEdges = true,
     };
 
     // The flash is scaled up by 5 to 30, and the piece down to about a sixth.
