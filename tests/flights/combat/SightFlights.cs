@@ -102,23 +102,30 @@ public sealed class SightFlights
         Assert.True(flight.Sees(_ => HudController.releaseRange_tutorial, 30.Seconds()));
     }
 
-    [Fact]
-    public void The_no_shot_cue_of_unlocked_missiles_goes_with_each_loaded_weapon()
+    [Theory, InlineData(2, WeaponNames.Rockets), InlineData(2, WeaponNames.Bombs), InlineData(0, WeaponNames.GuidedBombs)]
+    public void The_no_shot_cue_of_unlocked_missiles_goes_with_a_loaded_weapon(int payload, string weapon)
     {
-        using var flight = Flight.InAir(new FlightPlan(AircraftKeys.A10) { Payload = 1 }).Pilot.HoldLevel().Press(KeyTable.View);
-        foreach (string weapon in (string[])[WeaponNames.Rockets, WeaponNames.Bombs, WeaponNames.GuidedBombs])
-        {
-            Assert.True(
-                flight.Select(WeaponNames.GroundMissiles).Frames(1).Sees(_ => Hud.munition_empty!.ActiveInScene, 0.1.Seconds()));
+        using var flight = Seated(view: 1, payload).Select(WeaponNames.GroundMissiles).Frames(2);
+        Assert.True(Hud.munition_empty!.ActiveInScene);
 
-            // The key would pass through the gun, which hides the cue, on its way to the bombs.
-            if (weapon == WeaponNames.Rockets) flight.Press(KeyTable.NextWeapon);
-            else flight.Armament.SelectWeapon(flight.Armament.availableWeapons.IndexOf(weapon));
-            flight.Frames(2);
-            Assert.False(Hud.munition_empty!.ActiveInScene);
-            Assert.Equal(weapon == WeaponNames.Rockets, Hud.rockets_aim!.ActiveInScene);
-            Assert.Equal(weapon == WeaponNames.Bombs, Hud.bombsight_aim!.ActiveInScene);
-        }
+        // Straight there, as the gun on the way would hide the cue by itself.
+        flight.Armament.SelectWeapon(flight.Armament.availableWeapons.IndexOf(weapon));
+        flight.Frames(2);
+
+        Assert.False(Hud.munition_empty!.ActiveInScene);
+        Assert.Equal(weapon == WeaponNames.Rockets, Hud.rockets_aim!.ActiveInScene);
+        Assert.Equal(weapon == WeaponNames.Bombs, Hud.bombsight_aim!.ActiveInScene);
+    }
+
+    [Fact]
+    public void The_release_cue_does_not_outlive_its_flight()
+    {
+        using var flight = Seated(view: 1).Select(WeaponNames.AirMissiles);
+        flight.LockOn(Ahead(flight, 10000f)).Until(_ => HudController.releaseRange, 2.Seconds());
+
+        flight.Begin(new FlightPlan());
+
+        Assert.False(HudController.releaseRange);
     }
 
     [Fact]

@@ -43,6 +43,41 @@ public sealed class DisplayTests
     }
 
     [Fact]
+    public void A_mask_follows_its_point_led_by_the_angle_of_attack_and_a_double_tap_puts_another_back()
+    {
+        using var flight = Flight.InAir().Pilot.HoldLevel().Press(KeyTable.View).Press(KeyTable.View).Wait(3.Seconds());
+        var screen = Scene.Create("Screen").AsScreen();
+        var ahead = Camera.Top!.Owner.AddChild("Ahead", Vector3.Forward * 100f);
+        var follower = screen.AddChild("Follower")
+            .Add(new FollowHudLook_Mask { cam = Camera.Top, lookAt = ahead, Y_multiplier = 10f });
+        var held = screen.AddChild("Held").Add(new Hold_mask { cam = Camera.Top }).Owner;
+        flight.Frames(3);
+        Assert.Equal(10f * WingTrails.alpha, follower.fpmPosition.Y, 1f);
+
+        held.LocalPosition = Vector3.Right * 50f;
+        flight.DoubleClick(new Vector2(640f, 100f)).Wait(1.Seconds()).Click(new Vector2(640f, 360f)).Wait(1.Seconds());
+        Assert.Equal(50f, held.LocalPosition.X);
+        flight.DoubleClick(new Vector2(640f, 360f));
+        Assert.Equal(0f, held.LocalPosition.X);
+    }
+
+    [Fact]
+    public void The_toggle_stops_the_display_with_a_passing_message_and_restarts_it()
+    {
+        using var flight = Flight.InAir().Press(KeyTable.View);
+        var display = Scene.FindComponent<HudAdvancedScript>()!;
+        var line = HudMessageLine.current = Scene.Create("Messages").Add(new HudMessageLine { text = new Label() });
+
+        display.toogleHud();
+        flight.Wait(4.Seconds());
+        Assert.Equal((false, false, "Hud Disabled"), (display.isActive, display.hudPanel.Owner.Active, line.text!.Text));
+
+        display.toogleHud();
+        flight.Wait(1.2.Seconds());
+        Assert.Equal((true, true, ""), (display.isActive, display.hudPanel.Owner.Active, line.text.Text));
+    }
+
+    [Fact]
     public void The_dogfight_display_and_camera_rest_until_they_are_given_an_aircraft_and_then_follow_it()
     {
         using var flight = Flight.InAir();
