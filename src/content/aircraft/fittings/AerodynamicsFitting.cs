@@ -136,17 +136,31 @@ public static class AerodynamicsFitting
     private static void FitTrimBySpeed(FlightComputer computer, Func<float, float> needed, float slowKnots, float topSpeed)
     {
         float slow = 1.3f * slowKnots / Units.KnotsPerMetrePerSecond;
-        var samples = Enumerable.Range(0, 8).Select(i => Maths.Lerp(slow, topSpeed, i / 7f))
+        var samples = Enumerable.Range(0, 12).Select(i => Maths.Lerp(slow, topSpeed, i / 11f))
             .Select(v => (Speed: v, Trim: needed(v))).ToArray();
+
+        // A wing set at an angle needs the stick forward at speed, which only the curve that crosses zero can give.
+        computer.highSpeedPitchOpposite = samples[^1].Trim > 0f;
+        float leastScale = computer.highSpeedPitchOpposite ? topSpeed : 0.4f * topSpeed;
         var fits =
-            from scale in Enumerable.Range(10, 30).Select(tenths => topSpeed * tenths / 10f)
-            from power in Enumerable.Range(4, 60).Select(quarters => quarters / 4f)
+            from scale in Enumerable.Range(0, 28).Select(step => leastScale * MathF.Pow(1.05f, step))
+            from power in Enumerable.Range(0, 32).Select(step => MathF.Pow(1.1f, step))
             select (scale, power);
+        Plot(fits.MinBy(Straying));
 
         // An error in trim makes an error in load that grows with the square of the speed.
-        (computer.zeroSpeed, computer.power) = fits.MinBy(fit => samples.Sum(sample =>
-            MathF.Abs(MathF.Pow(1f - sample.Speed / fit.scale, fit.power) - sample.Trim) * sample.Speed * sample.Speed));
-        (computer.maxSpeed, computer.highSpeedPitchOpposite) = (computer.zeroSpeed * 1.5f, true);
+        float Straying((float, float) fit)
+        {
+            var curve = Plot(fit);
+            return samples.Sum(at => MathF.Abs(curve.Evaluate(at.Speed) - at.Trim) * at.Speed * at.Speed);
+        }
+
+        Curve Plot((float Scale, float Power) fit)
+        {
+            (computer.zeroSpeed, computer.maxSpeed, computer.power) = (fit.Scale, fit.Scale * 2.5f, fit.Power);
+            computer.PlotCurve(screenStick: false);
+            return computer.trimCurve;
+        }
     }
 
     // A full pull on the key then puts the centre of mass a margin behind the neutral point.
