@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -45,6 +46,8 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Returns when the game or the player asks to quit.</summary>
     public void Run()
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         var pacer = new FramePacer();
         while (!GameLoop.QuitRequested)
         {
@@ -62,6 +65,13 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         foreach (var device in devices) device.Dispose();
         window.Dispose();
+    }
+
+    // Ctrl+C or a log-out saves as closing the window does. A second signal ends the process at once.
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !GameLoop.QuitRequested;
+        GameLoop.RequestQuit();
     }
 
     private static bool IsAltEnter(in SDL_KeyboardEvent key) =>

@@ -21,10 +21,10 @@ public sealed class VirtualDesktop : IDisposable
 
     public VirtualDesktop(bool windowManager)
     {
-        var server =
-            Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, "-noreset");
-        display =
-            ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
+        string size = $"{Width}x{Height}x24";
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", size, "-fbdir", folder.FullName, "-noreset");
+        string? number = server.StandardOutput.ReadLine();
+        display = ":" + (number ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
         if (!windowManager) return;
 
         Start("openbox");
@@ -61,13 +61,16 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>Asks the window manager to close the window, as its close button does.</summary>
     public void CloseWindow() => Press("alt+F4");
 
+    /// <summary>Asks the game's process to end, as the system does at a log-out.</summary>
+    public void Terminate() => Terminate(game!);
+
     /// <summary>The share of an area's pixels whose colour passes a test.</summary>
     public float Share(Rect area, Func<Color, bool> test)
     {
         // The server keeps the screen in a file: a header, a colour table, then rows of blue, green, red and a spare byte.
         const int ColorCountAt = 76, BytesPerColor = 12;
-        using var file =
-            new FileStream(Path.Combine(folder.FullName, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        string screen = Path.Combine(folder.FullName, "Xvfb_screen0");
+        using var file = new FileStream(screen, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         byte[] bytes = new byte[file.Length];
         file.ReadExactly(bytes);
         int colorTable = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(ColorCountAt)) * BytesPerColor;
@@ -105,13 +108,15 @@ public sealed class VirtualDesktop : IDisposable
         foreach (var process in processes.AsEnumerable().Reverse())
         {
             // Asked rather than killed, the server removes its socket.
-            if (!process.HasExited) Process.Start("sh", ["-c", $"kill {process.Id}"]).WaitForExit();
+            if (!process.HasExited) Terminate(process);
             if (!process.WaitForExit(TimeSpan.FromSeconds(5))) process.Kill();
             process.Dispose();
         }
 
         folder.Delete(recursive: true);
     }
+
+    private static void Terminate(Process process) => Process.Start("sh", ["-c", $"kill {process.Id}"]).WaitForExit();
 
     private string Run(params string[] arguments)
     {

@@ -46,8 +46,7 @@ public sealed class WindowTests
         }
 
         desktop.AwaitCleanExit();
-        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(desktop.DataFolder, "preferences.json")));
-        Assert.Equal("f35", store.RootElement.GetProperty("strings").GetProperty("vehicle").GetString());
+        Assert.Equal("f35", Stored(desktop, PreferenceKeys.Vehicle));
     }
 
     [WindowTheory, InlineData(false)]
@@ -81,6 +80,25 @@ public sealed class WindowTests
         desktop.Click(320, 645);
         Quit(desktop);
         desktop.AwaitCleanExit();
+    }
+
+    [WindowTheory, InlineData("desert_a10")]
+    public void It_starts_in_the_scene_that_is_named_and_ends_in_order_when_the_system_asks(string scene)
+    {
+        using var desktop = new VirtualDesktop(windowManager: false);
+        desktop.Launch("--scene", scene);
+        desktop.Await("the runway", () => desktop.Share(FlightData, IsRed) > 0.002f);
+
+        desktop.Terminate();
+
+        desktop.AwaitCleanExit();
+        Assert.Equal(scene, Stored(desktop, PreferenceKeys.SceneLoad));
+    }
+
+    private static string? Stored(VirtualDesktop desktop, string key)
+    {
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(desktop.DataFolder, "preferences.json")));
+        return store.RootElement.GetProperty("strings").GetProperty(key).GetString();
     }
 
     private static bool IsRed(Color color) => color.R > 0.75f && color.R - MathF.Max(color.G, color.B) > 0.45f;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenAL;
 
 namespace Falvane.Desktop;
@@ -30,6 +31,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Null when the machine has no sound output.</summary>
     public static SoundDevice? Open(string? name)
     {
+        QuietenAlsa();
         ALContext contexts;
         try
         {
@@ -56,5 +58,16 @@ internal sealed unsafe class SoundDevice : IDisposable
         contexts.MakeContextCurrent(null);
         contexts.DestroyContext(context);
         contexts.CloseDevice(device);
+    }
+
+    // With no sound card Linux's sound library prints a screenful of lines that read like errors of ours.
+    private static void QuietenAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out nint alsa)) return;
+        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 }
