@@ -15,7 +15,7 @@ internal sealed class FramePacer
         double now = watch.Elapsed.TotalSeconds;
 
         // Counted from when the last frame was due, so that oversleeping does not add up; a late frame is not made up for.
-        due = framesPerSecond > 0 ? Math.Max(due + 1.0 / framesPerSecond, now) : now;
+        due = Math.Max(due + 1.0 / framesPerSecond, now);
         if (due > now) SDL_DelayPrecise((ulong)((due - now) * 1e9));
 
         now = watch.Elapsed.TotalSeconds;

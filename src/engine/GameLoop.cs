@@ -51,11 +51,7 @@ public static class GameLoop
 
     public static void RequestQuit() => QuitRequested = true;
 
-    public static void ChangeFocus(bool focused)
-    {
-        Action<Component> tell = focused ? static c => c.OnFocusChanged(true) : static c => c.OnFocusChanged(false);
-        TellAll(tell);
-    }
+    public static void ChangeFocus(bool focused) => TellAll(component => component.OnFocusChanged(focused));
 
     /// <summary>Ends the run: destroys everything and saves what has changed.</summary>
     public static void Stop()
@@ -83,7 +79,6 @@ public static class GameLoop
         Simulation.ShowTruePoses();
         if (!Physics.Frozen) Run(CallList.PhysicsStep);
         Simulation.Step();
-        Scheduler.RunAfterPhysicsStep();
     }
 
     private static void Run(CallList list)

@@ -52,6 +52,6 @@ public static class WidgetShots
             (label.Typeface, label.Outline) = (Typeface.Mono, Color.Black.WithAlpha(0.5f));
         }
 
-        parent.AddGroup("Arrow").Add(new Polyline { Points = [new(-60f, -10f), new(-40f, 25f), new(-20f, -10f)], Filled = true });
+        parent.AddGroup("Arrow").Add(new Polyline { Points = [new(-60f, -10f), new(-40f, 25f), new(-20f, -10f)] });
     }
 }

@@ -3,13 +3,13 @@ namespace Falvane.Harness;
 /// <summary>What a player does with a gamepad, through the events that a real one sends.</summary>
 public static class Gamepad
 {
-    private const int Id = 1;
+    internal const int Id = 1;
 
     extension<T>(T game) where T : HeadlessGame
     {
         public T PlugInPad()
         {
-            InputFeed.ConnectPad(Id, "Gamepad");
+            InputFeed.ConnectPad(Id);
             return game.Frames(1);
         }
 

@@ -17,7 +17,7 @@ public static class Sticks
 
             // Without this the mouse would have to keep moving: at 30 frames a second each move gives a third of its travel.
             Preferences.SetBool(PreferenceKeys.Fps60, true);
-            if (kind is StickKind.Pad or StickKind.PadOverScreen) InputFeed.ConnectPad(1, "Gamepad");
+            if (kind is StickKind.Pad or StickKind.PadOverScreen) InputFeed.ConnectPad(Gamepad.Id);
         },
     };
 

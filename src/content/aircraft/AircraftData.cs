@@ -67,8 +67,6 @@ public sealed partial class AircraftData
 
     public float FlownFuelKg() => IsHeavy() ? InternalFuelKg / 10f : InternalFuelKg;
 
-    public SurfaceData MainWing() => Surfaces.First(surface => surface.Role == SurfaceRole.Wing);
-
     public float Z(float aft) => OriginAftM - aft;
 
     public Vector3 Place(Spot spot) => new(spot.X, spot.Y, Z(spot.Aft));

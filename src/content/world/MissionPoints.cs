@@ -20,7 +20,7 @@ internal static class MissionPoints
         ("Waypoints_tanker", 6000f, new(17000f, 32000f), 255f),
     ];
 
-    public static SceneObject FlightPoints(SceneDraft scene, SiteData site)
+    public static void AddFlightPoints(SceneDraft scene, SiteData site)
     {
         var root = scene.Add("Flight points");
         var centre = new Vector3(site.CentreM.X, PatrolHeight, site.CentreM.Y);
@@ -32,7 +32,6 @@ internal static class MissionPoints
         var end = new Vector3(start.X + AirfieldPlan.StripX, 0f, start.Y + AirfieldPlan.StripStart);
         foreach (var (index, (height, distance)) in LandingPath.Index())
             root.AddChild($"point_TL{index + 1}", end + new Vector3(0f, height, distance));
-        return root;
     }
 
     /// <summary>Points spread evenly over a level area, as seeds are over a sunflower.</summary>

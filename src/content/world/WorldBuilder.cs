@@ -25,6 +25,7 @@ public static class WorldBuilder
 
         var tiles = AddTiles(scene, land.Site.CentreM, ground);
         var routes = MissionPoints.CivilRoutes(scene, land.Site.CentreM);
+        MissionPoints.AddFlightPoints(scene, land.Site);
         setup.World = new WorldLayout
         {
             Land = land,
@@ -33,7 +34,6 @@ public static class WorldBuilder
             CentreTerrain = tiles[0],
             WorldTerrains = tiles[1..],
             Generator = AddGenerator(scene, land, time),
-            FlightPoints = MissionPoints.FlightPoints(scene, land.Site),
             GroundUnitPoints = MissionPoints.Group(scene, "Ground unit points", land.Site.GroundUnits, count: 48),
             BuildingPoints = MissionPoints.Group(scene, "Building points", land.Site.Buildings, count: 5),
             RadarPoints = MissionPoints.Group(scene, "Radar points", land.Site.Radar, count: 4),

@@ -18,11 +18,6 @@ public sealed class WorldLayout
 
     public required TerrainGenerator Generator { get; init; }
 
-    /// <summary>
-    /// Holds the points that computer-flown aircraft look up by name: field centre, zero heights, landing path.
-    /// </summary>
-    public required SceneObject FlightPoints { get; init; }
-
     /// <summary>Point groups on level ground; their children are the points.</summary>
     public required SceneObject GroundUnitPoints { get; init; }
 

@@ -115,7 +115,7 @@ public sealed unsafe class InputDevices : IDevice
         var pad = pads.ContainsKey(id) ? null : SDL_OpenGamepad(id);
         if (pad is null) return;
         pads[id] = (nint)pad;
-        InputFeed.ConnectPad((int)id, SDL_GetGamepadName(pad) ?? "Gamepad");
+        InputFeed.ConnectPad((int)id);
     }
 
     private void ClosePad(SDL_JoystickID id)

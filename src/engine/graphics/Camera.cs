@@ -17,6 +17,9 @@ public sealed class Camera : Listed<Camera>
 {
     public const string MainTag = "MainCamera";
 
+    private static long enablings;
+    private long enabledAs;
+
     /// <summary>The enabled camera tagged "MainCamera" that is drawn last; without one, <see cref="Top"/>.</summary>
     public static Camera? Main => Last(taggedOnly: true) ?? Top;
 
@@ -70,9 +73,6 @@ public sealed class Camera : Listed<Camera>
 
     /// <summary>Half the picture's height at a distance of one metre.</summary>
     public float HalfHeight => MathF.Tan(FieldOfView * Maths.DegToRad / 2);
-
-    private static long enablings;
-    private long enabledAs;
 
     public static int CompareDrawingOrder(Camera a, Camera b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.enabledAs.CompareTo(b.enabledAs);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Falvane.Engine;
 
 /// <summary>A component that is listed, with the others of its family, for as long as it is enabled in the scene.</summary>
@@ -8,7 +10,7 @@ public abstract class Listed<T> : Component where T : Listed<T>
     private int slot = -1;
 
     /// <summary>The enabled members of the family, in no particular order.</summary>
-    public static ReadOnlySpan<T> All => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Members);
+    public static ReadOnlySpan<T> All => CollectionsMarshal.AsSpan(Members);
 
     protected internal override void OnEnable()
     {

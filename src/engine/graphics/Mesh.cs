@@ -29,13 +29,6 @@ public sealed class Mesh : Asset
     /// <summary>A mesh that is only built when something first reads it, so that a headless run never pays for it.</summary>
     public static Mesh Deferred(Func<Mesh> build) => new() { build = build };
 
-    /// <summary>Call after writing into the arrays in place.</summary>
-    public void MarkChanged()
-    {
-        Version++;
-        bounds = null;
-    }
-
     /// <summary>Gives every vertex the area-weighted mean normal of the triangles that share it.</summary>
     public Mesh ComputeNormals()
     {
@@ -71,7 +64,8 @@ public sealed class Mesh : Asset
     private void Replace<T>(ref T array, T value)
     {
         array = value;
-        MarkChanged();
+        Version++;
+        bounds = null;
     }
 
     private static Bounds Measure(Vector3[] points)

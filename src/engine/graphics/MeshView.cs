@@ -6,6 +6,8 @@ public readonly record struct DetailLevel(float FromDistance, Mesh Mesh);
 /// <summary>Draws a mesh at its object's pose.</summary>
 public class MeshView : View
 {
+    private long lastDrawnFrame = long.MinValue;
+
     public Mesh? Mesh { get; set; }
 
     /// <summary>Coarser meshes, nearest first.</summary>
@@ -18,8 +20,6 @@ public class MeshView : View
 
     /// <summary>Whether a camera drew it in this frame or the last.</summary>
     public bool IsVisible => lastDrawnFrame >= Clock.Frame - 1;
-
-    private long lastDrawnFrame = long.MinValue;
 
     public Mesh? MeshAt(float distance)
     {

@@ -24,6 +24,4 @@ public sealed class Sky : Asset
 
     /// <summary>The direction to the moon; zero for none. Water glints under it once the sun has set.</summary>
     public Vector3 Moon { get; set; }
-
-    public Sky Copy() => (Sky)MemberwiseClone();
 }

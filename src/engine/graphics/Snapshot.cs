@@ -2,9 +2,8 @@ namespace Falvane.Engine;
 
 /// <summary>A picture rendered once, when it is first shown, from a stage that never joins a scene.</summary>
 /// <param name="buildStage">
-/// Builds a dormant tree with a <see cref="Camera"/>, the things to draw, their lights and, if wanted, an <see
-/// cref="Atmosphere"/>.
-/// A camera that clears to a transparent colour gives a cut-out.
+/// Builds a dormant tree with a <see cref="Camera"/>, the things to draw, their lights and, if wanted, an
+/// <see cref="Atmosphere"/>. A camera that clears to a transparent colour gives a cut-out.
 /// </param>
 public sealed class Snapshot(int width, int height, Func<SceneObject> buildStage) : RenderTexture(width, height)
 {

@@ -12,9 +12,6 @@ public static class Input
     public static Vector2 Pointer => Mouse.Position;
     public static Vector2 PointerDelta => Mouse.Delta;
 
-    /// <summary>Notches that the wheel turned in this frame; away from the player is positive.</summary>
-    public static float Wheel => Mouse.Wheel;
-
     /// <summary>
     /// Real fingers, or the mouse standing in: the left button is one, the wheel a pinch, the middle button three.
     /// </summary>
@@ -56,8 +53,6 @@ public static class Input
     public static bool ButtonIsHeld(string name) => ActionMap.Player(0).IsHeld(name);
 
     public static bool ButtonWentDown(string name) => ActionMap.Player(0).WentDown(name);
-
-    public static bool ButtonWentUp(string name) => ActionMap.Player(0).WentUp(name);
 
     internal static void BeginFrame()
     {

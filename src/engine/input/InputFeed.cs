@@ -33,7 +33,7 @@ public static class InputFeed
         pointerEvents.Enqueue(new PointerEvent(PointerAction.Finger, id, position, phase));
     }
 
-    public static void ConnectPad(int id, string name) => padEvents.Enqueue(new PadEvent(PadAction.Connect, id, Name: name));
+    public static void ConnectPad(int id) => padEvents.Enqueue(new PadEvent(PadAction.Connect, id));
 
     public static void DisconnectPad(int id) => padEvents.Enqueue(new PadEvent(PadAction.Disconnect, id));
 
@@ -89,7 +89,7 @@ public static class InputFeed
         var pad = PadWith(e.Id);
         if (pad is null)
         {
-            if (e.Action == PadAction.Connect) ActionMap.Connect(Input.ConnectedPads, new Pad(e.Id, e.Name));
+            if (e.Action == PadAction.Connect) ActionMap.Connect(Input.ConnectedPads, new Pad(e.Id));
             return true;
         }
 
@@ -110,5 +110,5 @@ public static class InputFeed
     private readonly record struct PointerEvent(
         PointerAction Action, long Id, Vector2 Value = default, TouchPhase Phase = default);
 
-    private readonly record struct PadEvent(PadAction Action, int Id, int Control = 0, float Value = 0f, string Name = "");
+    private readonly record struct PadEvent(PadAction Action, int Id, int Control = 0, float Value = 0f);
 }

@@ -11,10 +11,9 @@ public sealed class Pad
 
     private readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
 
-    internal Pad(int id, string name) => (Id, Name) = (id, name);
+    internal Pad(int id) => Id = id;
 
     public int Id { get; }
-    public string Name { get; }
     internal Switches Buttons { get; } = new(Enum.GetValues<PadButton>().Length);
 
     public bool IsHeld(PadButton button) => Buttons.IsHeld((int)button);

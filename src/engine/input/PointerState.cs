@@ -19,7 +19,6 @@ internal sealed class PointerState
     public Switches Buttons { get; } = new(3);
     public Vector2 Position { get; private set; }
     public Vector2 Delta { get; private set; }
-    public float Wheel { get; private set; }
     public ReadOnlySpan<Touch> Touches => touches.AsSpan(0, touchCount);
 
     private bool AnyButtonHeld => Buttons.IsHeld(LeftButton) || Buttons.IsHeld(RightButton) || Buttons.IsHeld(MiddleButton);
@@ -28,7 +27,6 @@ internal sealed class PointerState
     {
         Buttons.BeginFrame();
         Delta = Vector2.Zero;
-        Wheel = 0f;
         fingers.RemoveAll(static finger => finger.Phase == TouchPhase.Ended);
         foreach (var finger in fingers) (finger.Phase, finger.Delta) = (TouchPhase.Stationary, Vector2.Zero);
     }
@@ -48,7 +46,6 @@ internal sealed class PointerState
 
     public void Scroll(float notches)
     {
-        Wheel += notches;
         if (notches * pinchFrames < 0f) pinchFrames = 0f;
         pinchFrames = Math.Clamp(pinchFrames + notches * PinchFramesPerNotch, -MostPinchFrames, MostPinchFrames);
     }

@@ -10,8 +10,6 @@ public sealed class Curve
 
     public Curve(params IEnumerable<CurveKey> keys) => this.keys = [.. keys.OrderBy(key => key.Time)];
 
-    public IReadOnlyList<CurveKey> Keys => keys;
-
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue) =>
         Linear((startTime, startValue), (endTime, endValue));
 

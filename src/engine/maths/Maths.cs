@@ -74,15 +74,6 @@ public static class Maths
     }
 
     /// <summary>One frame of a critically damped spring that arrives in about <paramref name="seconds"/>.</summary>
-    public static float SmoothDamp(float value, float target, ref float speed, float seconds)
-    {
-        var velocity = new Vector3(speed, 0f, 0f);
-        float result = SmoothDamp(new Vector3(value, 0f, 0f), new Vector3(target, 0f, 0f), ref velocity, seconds).X;
-        speed = velocity.X;
-        return result;
-    }
-
-    /// <inheritdoc cref="SmoothDamp(float, float, ref float, float)"/>
     public static Vector3 SmoothDamp(Vector3 value, Vector3 target, ref Vector3 velocity, float seconds)
     {
         float stiffness = 2f / MathF.Max(seconds, 1e-4f);

@@ -4,6 +4,4 @@ namespace Falvane.Engine;
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
     public Vector3 Direction { get; } = Direction.Normalized;
-
-    public Vector3 PointAt(float distance) => Origin + Direction * distance;
 }

@@ -52,7 +52,5 @@ public static class Vectors
     extension(Vector2 v)
     {
         public Vector2 Normalized => v.Length() is var length && length > ShortestLength ? v / length : Vector2.Zero;
-
-        public Vector2 ClampLength(float max) => v.LengthSquared() > max * max ? v.Normalized * max : v;
     }
 }

@@ -3,13 +3,6 @@ namespace Falvane.Engine;
 // Shapes with flat faces.
 public sealed partial class MeshBuilder
 {
-    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c)
-    {
-        var normal = Unit(Vector3.Cross(b - a, c - a));
-        AddFace(Corner(a, normal, new(0, 0)), Corner(b, normal, new(0, 1)), Corner(c, normal, new(1, 1)));
-        return this;
-    }
-
     /// <summary>
     /// A face from its bottom left, top left, top right and bottom right corners, showing an area of the texture.
     /// </summary>

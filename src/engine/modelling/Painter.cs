@@ -88,14 +88,6 @@ public sealed partial class Painter : IDisposable
         Enumerable.Range(0, 2 * points).Select(i => Polar(centre, i % 2 == 0 ? radius : radius * innerShare, 180f * i / points)),
         color);
 
-    /// <summary>Fills an area with colours spread evenly from one point to another.</summary>
-    public void Gradient(Rect area, Vector2 from, Vector2 to, params Color[] colors)
-    {
-        using var shader = SKShader.CreateLinearGradient(
-            ToSkia(from), ToSkia(to), [.. colors.Select(ToSkia)], SKShaderTileMode.Clamp);
-        Canvas.DrawRect(ToSkia(area), Brush(Color.White, shader: shader));
-    }
-
     /// <summary>Fills a circle with colours spread evenly from its centre to its rim.</summary>
     public void RadialGradient(Vector2 centre, float radius, params Color[] colors)
     {
@@ -117,21 +109,6 @@ public sealed partial class Painter : IDisposable
         var info = new SKImageInfo(columns, rows, SKColorType.Bgra8888, SKAlphaType.Unpremul);
         using var image = SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(pixels.AsSpan()));
         Canvas.DrawImage(image, ToSkia(area), new SKSamplingOptions(SKFilterMode.Linear), Brush(Color.White));
-    }
-
-    /// <summary>Covers the whole texture with a picture computed pixel by pixel from (x, y) in 0..1.</summary>
-    public void Shade(Func<float, float, Color> colorAt) => Shade(new Rect(0, 0, Width, Height), Width, Height, colorAt);
-
-    /// <summary>
-    /// Clouds an area with a colour, in patches about <paramref name="size"/> pixels across: dirt, wear, grain.
-    /// </summary>
-    public void Mottle(Rect area, Color color, float size, int seed = 0)
-    {
-        const int SamplesToAPatch = 4;
-        float across = area.Width / size, down = area.Height / size;
-        int Samples(float patches, float pixels) => (int)Math.Max(1, Math.Min(patches * SamplesToAPatch, pixels));
-        Shade(area, Samples(across, area.Width), Samples(down, area.Height), (x, y) =>
-            color.WithAlpha(color.A * Maths.Clamp01(0.5f + Noise.Gradient(x * across, y * down, seed))));
     }
 
     /// <summary>The picture as RGBA bytes with straight alpha, its top row first.</summary>

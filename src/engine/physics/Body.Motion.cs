@@ -2,6 +2,7 @@ namespace Falvane.Engine;
 
 public sealed partial class Body
 {
+    private const float MostRadiansPerSecond = 7f;
     private const float RestingSpeed = 0.05f;
     private const int StepsToFallAsleep = 25;
 
@@ -135,7 +136,7 @@ public sealed partial class Body
     {
         if (!IsAwake) return;
         linear *= Kept(LinearDamping);
-        angular = (angular * Kept(AngularDamping)).ClampLength(MaxAngularSpeed);
+        angular = (angular * Kept(AngularDamping)).ClampLength(MostRadiansPerSecond);
         if (Obstacle is null)
         {
             Travel = linear * Clock.Step;

@@ -63,9 +63,6 @@ public sealed partial class Body : Component
 
     public float AngularDamping { get; set; } = 0.05f;
 
-    /// <summary>In radians a second.</summary>
-    public float MaxAngularSpeed { get; set; } = 7f;
-
     /// <summary>The axes about which physics may not turn the body.</summary>
     public Axes FrozenRotation { get; set; }
 
@@ -164,7 +161,7 @@ public sealed partial class Body : Component
     private void Stir(ref Vector3 target, Vector3 value)
     {
         if (target == value) return;
-        if (!float.IsFinite(value.X + value.Y + value.Z))
+        if (!value.AllFinite)
         {
             Log.Error($"A force or velocity given to \"{Owner.Name}\" is not a finite number");
             return;

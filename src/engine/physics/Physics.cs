@@ -34,8 +34,6 @@ public static class Physics
         LayersPassed[b] = collide ? LayersPassed[b] & ~(1 << a) : LayersPassed[b] | (1 << a);
     }
 
-    public static bool LayersCollide(int a, int b) => LayersMeet(a, 1 << b);
-
     /// <summary>The first collider along a ray, other than any that the ray starts in.</summary>
     /// <param name="ignored">A body whose colliders, and those that ride on it, the ray passes through.</param>
     public static bool Raycast(

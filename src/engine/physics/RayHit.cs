@@ -5,7 +5,4 @@ public readonly record struct RayHit(Collider Collider, Vector3 Point, Vector3 N
 {
     /// <summary>The collider's object.</summary>
     public SceneObject Object => Collider.Owner;
-
-    /// <summary>The object of the collider's body, or the collider's own when it has no body.</summary>
-    public SceneObject BodyObject => Collider.Body is { } body ? body.Owner : Collider.Owner;
 }

@@ -1,6 +1,6 @@
 namespace Falvane.Engine;
 
-internal enum WaitKind { GameTime, RealTime, EndOfFrame, PhysicsStep }
+internal enum WaitKind { GameTime, EndOfFrame }
 
 /// <summary>What a routine yields to say when it wants to go on.</summary>
 public readonly struct Wait
@@ -13,16 +13,10 @@ public readonly struct Wait
     /// <summary>Goes on after the frame has been drawn, paused or not.</summary>
     public static Wait EndOfFrame => new(WaitKind.EndOfFrame);
 
-    /// <summary>Goes on after the next physics step.</summary>
-    public static Wait PhysicsStep => new(WaitKind.PhysicsStep);
-
     internal WaitKind Kind { get; }
 
     internal float Duration { get; }
 
     /// <summary>Waits in game time, which stands still in a pause.</summary>
     public static Wait Seconds(float seconds) => new(WaitKind.GameTime, seconds);
-
-    /// <summary>Waits whatever the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => new(WaitKind.RealTime, seconds);
 }

@@ -20,11 +20,6 @@ public sealed class SceneDraft(string name)
         return root;
     }
 
-    /// <summary>The first object of that name built so far, active or not.</summary>
-    public SceneObject? Find(string objectName) =>
-        Roots.Select(root => root.Name == objectName ? root : root.Descendant(objectName, includeInactive: true))
-            .FirstOrDefault(found => found is not null);
-
     /// <summary>The first such component built so far, active or not.</summary>
     public T? FindComponent<T>() where T : class =>
         Roots.Select(root => root.GetInChildren<T>(includeInactive: true)).FirstOrDefault(found => found is not null);

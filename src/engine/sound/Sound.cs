@@ -18,17 +18,6 @@ public static class Sound
     internal static List<Voice> Playing { get; } = [];
     internal static List<SoundListener> Listeners { get; } = [];
 
-    /// <summary>Plays a clip once from a point of the world, on an object that then removes itself.</summary>
-    public static SoundSource PlayAt(SoundClip clip, Vector3 point, float volume = 1f)
-    {
-        var speaker = Scene.Create("One-shot sound");
-        speaker.Position = point;
-        var source = speaker.Add(new SoundSource { Clip = clip, Volume = volume, SpatialBlend = 1f, Rolloff = Rolloff.Custom });
-        source.Play();
-        speaker.Destroy(clip.Length);
-        return source;
-    }
-
     internal static void Advance()
     {
         if (Paused) return;

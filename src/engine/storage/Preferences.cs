@@ -31,11 +31,6 @@ public static class Preferences
 
     public static void SetBool(string key, bool value) => Set(key, value ? 1 : 0);
 
-    public static void Delete(string key)
-    {
-        if (Values.Remove(key)) unsavedSince ??= Clock.RealTime;
-    }
-
     /// <summary>Writes the store now, if anything has changed. That also happens by itself within a few seconds.</summary>
     public static void Save()
     {

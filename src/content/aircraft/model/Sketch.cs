@@ -50,13 +50,4 @@ internal sealed class Sketch(LiveryAtlas atlas, Fineness fineness)
         draw();
         Mesh.InsideOut = false;
     }
-
-    /// <summary>Draws with every face flat.</summary>
-    public void Faceted(Action draw)
-    {
-        float crease = Mesh.CreaseAngle;
-        Mesh.CreaseAngle = 0;
-        draw();
-        Mesh.CreaseAngle = crease;
-    }
 }

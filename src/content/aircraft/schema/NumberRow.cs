@@ -37,8 +37,4 @@ public sealed class Interval() : NumberRow(2, "from", "to")
     public float From => Column(0);
 
     public float To => Column(1);
-
-    public float Middle => (From + To) / 2;
-
-    public bool Contains(float value) => value >= From && value <= To;
 }

@@ -7,6 +7,7 @@ namespace Falvane.Engine;
 /// </summary>
 public sealed class Dropdown : Control
 {
+    private const float RowHeight = 32f;
     private const float Padding = 4f;
     private const float TextInset = 10f;
     private const float Corner = 6f;
@@ -27,8 +28,6 @@ public sealed class Dropdown : Control
     public Color ListColor { get; set; } = Color.Black;
 
     public Color ChosenColor { get; set; } = Color.White;
-
-    public float RowHeight { get; set; } = 32f;
 
     public bool IsOpen => Ui.OpenList == this;
 

@@ -11,7 +11,7 @@ public sealed partial class DrawList
 
     private static readonly Vector2[] UnitCorners = [new(-1f, -1f), new(1f, -1f), new(1f, 1f), new(-1f, 1f)];
 
-    // A box so large that its edge is never seen: for shapes whose outline comes from their corners or their texture.
+    // A box so large that its edge is never seen: for letters, whose outline comes from their texture.
     private static readonly Vector4 Boundless = new(1e4f, 1e4f, 0f, 0f);
 
     private Vector2 AxisX => new(Transform.M11, Transform.M12);
@@ -64,15 +64,6 @@ public sealed partial class DrawList
         Transform = new Matrix3x2(along.X, along.Y, -along.Y, along.X, from.X, from.Y) * own;
         Box(new Rect(-width / 2f, -width / 2f, length + width, width), new BoxStyle(color, color, width / 2f));
         Transform = own;
-    }
-
-    internal void Polygon(ReadOnlySpan<Vector2> points, Color color)
-    {
-        int count = Math.Min(points.Length, MostCorners);
-        for (int i = 0; i < count; i++)
-            corners[i] =
-                new DrawVertex(Vector2.Transform(points[i], Transform), default, Paint(color), default, Boundless, Vector2.UnitX);
-        if (count >= 3) Emit(count, textured: false);
     }
 
     internal void Letters(ReadOnlySpan<char> text, Vector2 pen, in TextStyle style, Color color, bool outline)

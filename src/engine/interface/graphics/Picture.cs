@@ -8,7 +8,7 @@ public enum FillMode
 }
 
 /// <summary>
-/// A rectangle, plain or textured, which may be rounded, hollow, soft or partly filled: panel, line, ring, bar or image.
+/// A rectangle, plain or textured, which may be rounded, hollow or partly filled: panel, line, ring, bar or image.
 /// </summary>
 public sealed class Picture : Graphic
 {
@@ -29,9 +29,6 @@ public sealed class Picture : Graphic
 
     /// <summary>Above 0, only a rim this wide is drawn.</summary>
     public float Stroke { get; set; }
-
-    /// <summary>The width over which the edge fades out, for shadows and glows.</summary>
-    public float Softness { get; set; }
 
     /// <summary>A rim drawn over the picture, <see cref="EdgeWidth"/> wide.</summary>
     public Color Edge { get; set; }
@@ -93,7 +90,7 @@ public sealed class Picture : Graphic
             shown = new Rect(At.Centre - share / 2f, share);
         }
 
-        list.Box(rect, new BoxStyle(top, bottom, CornerRadius, Stroke, Softness), Texture, shown);
+        list.Box(rect, new BoxStyle(top, bottom, CornerRadius, Stroke), Texture, shown);
         if (Edge.A > 0f) list.Box(rect, new BoxStyle(Edge, Edge, CornerRadius, EdgeWidth));
     }
 }

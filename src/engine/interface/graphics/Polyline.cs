@@ -7,14 +7,8 @@ public class Polyline : Graphic
 
     public float Width { get; set; } = 2f;
 
-    /// <summary>Joins the last point to the first.</summary>
-    public bool Closed { get; set; }
-
     /// <summary>Takes the points two at a time, as separate strokes.</summary>
     public bool InPairs { get; set; }
-
-    /// <summary>Fills the shape, which must be convex.</summary>
-    public bool Filled { get; set; }
 
     /// <summary>A rim along the lines, which keeps them legible over any background.</summary>
     public Color Outline { get; set; }
@@ -22,13 +16,11 @@ public class Polyline : Graphic
     internal override void Draw(DrawList list, Rect rect)
     {
         if (Outline.A > 0f) Stroke(list, Width * 2.2f, Outline.WithAlpha(Outline.A * Color.A));
-        if (Filled) list.Polygon(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Points), Color);
         Stroke(list, Width, Color);
     }
 
     private void Stroke(DrawList list, float width, Color color)
     {
         for (int i = 1; i < Points.Count; i += InPairs ? 2 : 1) list.Line(Points[i - 1], Points[i], width, color);
-        if ((Closed || Filled) && Points.Count > 2) list.Line(Points[^1], Points[0], width, color);
     }
 }

@@ -15,8 +15,6 @@ public abstract class Collider : Component
     /// <summary>The body on this object or the nearest above it. Without one the collider is part of the scenery.</summary>
     public Body? Body { get; private set; }
 
-    public Bounds Bounds => new(Box.Centre, Box.Half * 2f);
-
     /// <summary>The body that moves this collider: its own, or the one on which its kinematic body rides.</summary>
     internal Body? Carrier { get; private set; }
 
