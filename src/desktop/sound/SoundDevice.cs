@@ -42,6 +42,7 @@ internal sealed unsafe class SoundDevice : IDisposable
             return null;
         }
 
+        AlsaMessages.Silence();
         var device = contexts.OpenDevice(name);
         if (device is null) return null;
 
