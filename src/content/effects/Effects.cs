@@ -16,6 +16,8 @@ public static partial class Effects
     private static readonly Color Soot = new(0.11f, 0.1f, 0.1f), Ash = new(0.42f, 0.41f, 0.4f), Dust = new(0.56f, 0.48f, 0.37f);
     private static readonly Color Spray = new(0.93f, 0.97f, 1f);
 
+    private static readonly Mesh ShardsMesh = Mesh.Deferred(BuildShards);
+
     private static readonly Vector3 Upward = new(-90f, 0f, 0f);
     private static readonly Vector3 Falling = new(0f, -9.8f, 0f);
 
@@ -46,9 +48,13 @@ public static partial class Effects
     {
         var fire = Fire(size);
         fire.Name = "Wreck fire";
-        var (flames, column) = (fire.Get<ParticleEmitter>()!, fire.Add(Plume(size, Soot.WithAlpha(0.75f))));
+
+        // The smoke begins over the flames, or it would hide them. The fire's z points up.
+        var top = fire.AddChild("Column", Vector3.Forward * size);
+        var (flames, column) = (fire.Get<ParticleEmitter>()!, top.Add(Plume(size, Soot.WithAlpha(0.75f))));
         (flames.Loop, flames.Duration) = (false, 100f);
         (column.Loop, column.Duration, column.Rate, column.StartLifetime) = (false, 100f, 4f, 11f);
+        Voice(fire, CombatSounds.Burning, 0.5f, size * 80f).Loop = true;
         return Lasting(fire, 112f);
     }
 
@@ -59,13 +65,41 @@ public static partial class Effects
         const float MetresPerSecond = 0.04f;
         var scar = new SceneObject("Scar");
         scar.Add<Decal_position_reset>();
-        var holder = scar.AddChild("Size");
+
+        // Between its corners the drawn land lies a little above the true one.
+        var holder = scar.AddChild("Size", Vector3.Up * 0.2f);
         holder.Add(new Decal_randomSize { numB = 5, newSize = new(MetresPerSecond), newSizeB = new(1.25f * MetresPerSecond) });
         var patch = holder.AddChild("Patch");
         patch.LocalScale = new Vector3(radius * 2f / MetresPerSecond);
         patch.Add<Decal>();
         patch.Add(new MeshView { Mesh = ScarLook.Mesh, Material = ScarLook.Material, MaxDistance = radius * 600f });
         return Lasting(scar, seconds);
+    }
+
+    /// <summary>Charred and torn metal, strewn over level ground.</summary>
+    public static SceneObject Shards(float radius)
+    {
+        var shards = new SceneObject("Shards") { LocalScale = new Vector3(radius) };
+        shards.Add(new MeshView { Mesh = ShardsMesh, Material = new Material { TwoSided = true }, MaxDistance = radius * 150f });
+        return shards;
+    }
+
+    // A spiral by the golden angle looks random and leaves no gaps. The largest pieces lie in the middle.
+    private static Mesh BuildShards()
+    {
+        const int Count = 44;
+        var mesh = new MeshBuilder();
+        for (int i = 0; i < Count; i++)
+        {
+            float outward = MathF.Sqrt((i + 0.5f) / Count), length = Maths.Lerp(0.2f, 0.025f, outward);
+            var place = Quaternion.AngleAxis(i * 137.5f, Vector3.Up) * Vector3.Forward * outward;
+            var lie = Quaternion.FromEuler(-8f - i * 17 % 30, i * 83f, i * 29 % 50 - 25f);
+            Vector3 Corner(float x, float z) => place + lie * new Vector3(x, 0f, z) * length;
+            mesh.Paint(Maths.Lerp(Soot, Ash, i * 7 % 10 / 9f))
+                .Sheet([[Corner(-0.6f, -0.4f), Corner(0.5f, -0.6f)], [Corner(-0.2f, 1.2f), Corner(0.4f, 0.6f)]], Vector3.Up);
+        }
+
+        return mesh.ToMesh();
     }
 
     private static ParticleEmitter Flames(float size) => new()
@@ -149,7 +183,7 @@ public static partial class Effects
         return effect;
     }
 
-    private static void Voice(SceneObject effect, SoundClip clip, float volume, float reach) => effect.Add(new SoundSource
+    private static SoundSource Voice(SceneObject effect, SoundClip clip, float volume, float reach) => effect.Add(new SoundSource
     {
         Clip = clip,
         Volume = volume,

@@ -21,6 +21,11 @@ public static class CombatSounds
         .Layer(1f, roar => roar.Noise().LowPass(Signal.Through((0f, 260f), (10f, 55f))).Tremolo(3.1f, 0.35f).Decay(5f))
         .Drive(2.2f).Fade(0f, 3f));
 
+    public static SoundClip Burning { get; } = Synth.Loop("burning", 4f, s => s
+        .Layer(0.7f, draught => draught.Noise().LowPass(240f).Tremolo(1.25f, 0.3f))
+        .Layer(0.12f, hiss => hiss.Noise().BandPass(1100f, 0.5f).Tremolo(3.5f, 0.4f))
+        .Layer(1f, snaps => snaps.Crackle(24f).BandPass(1900f, 0.8f)));
+
     public static SoundClip Splash { get; } = Synth.Clip("splash", 2.4f, s => s
         .Layer(0.8f, thump => thump.Tone(Wave.Sine, Signal.Through((0f, 110f), (0.3f, 40f))).Decay(0.2f))
         .Layer(1f, spray => spray.Noise().BandPass(Signal.Through((0f, 900f), (1.5f, 3500f)), 0.6f).Decay(0.6f))

@@ -3,6 +3,9 @@ namespace Falvane.Content;
 /// <summary>Lets the player's aircraft be hit, lose a wing, burn and crash.</summary>
 public static class DamageFitting
 {
+    // Where a crash site burns and how widely, in sizes of the aircraft.
+    private static readonly (float X, float Z, float Share)[] Fires = [(-0.4f, -0.2f, 0.35f), (0.5f, 0.1f, 0.25f)];
+
     public static void Add(FlightSetup setup)
     {
         var (player, model) = (setup.Player, setup.Model);
@@ -38,7 +41,12 @@ public static class DamageFitting
     {
         var site = new SceneObject("Crash site");
         site.AddChild(Effects.GroundExplosion(size * 1.4f));
-        site.AddChild(Effects.WreckFire(size * 0.6f));
+
+        // The aircraft's middle is still some metres up when its nose strikes.
+        var ground = site.AddChild("Wreck").Add(new GroundMark { reach = 2f * size }).Owner;
+        ground.AddChild(Effects.Shards(size));
+        foreach (var (x, z, share) in Fires)
+            ground.AddChild(Effects.WreckFire(size * share)).LocalPosition = new Vector3(x, 0.05f, z) * size;
         site.Add(new FalvaneCleanup { destroyTime = 120f });
         return site;
     }

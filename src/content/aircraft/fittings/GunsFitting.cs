@@ -102,6 +102,6 @@ public static class GunsFitting
 
         // Nothing stops the A-10's firing sound, so it is a burst that each shot renews.
         gun.gunSound_loop_object_high = gun.Owner.AddChild("Firing sound").Add(
-            new SoundSource { Clip = isA10 ? CombatSounds.GunBurst : CombatSounds.GunLoop, Loop = !isA10, Volume = 0.7f });
+            new SoundSource { Clip = isA10 ? CombatSounds.GunBurst : CombatSounds.GunLoop, Loop = !isA10, Volume = 0.55f });
     }
 }
