@@ -269,6 +269,21 @@ public sealed class ControlsFlights
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_crash_or_an_ejection_the_screen_says_how_to_go_on(bool ejects)
+    {
+        using var flight = Flight.InAir(feet: 1500f);
+        Assert.Null(Scene.Find("Loss notice"));
+
+        if (ejects) flight.Press(KeyTable.Eject).Press(KeyTable.Eject);
+        else flight.Hold(Key.Up).Wait(1.5.Seconds()).Release(Key.Up).Until(f => f.Crashed, 30.Seconds());
+
+        Assert.True(flight.Sees(_ => Scene.Find("Loss notice").Exists, 6.Seconds()));
+        Assert.Equal(ejects, Scene.Find("Data Area").Exists);
+    }
+
     private static Vector2 StickPoint(Vector2 fraction) => Pointing.Widget("Stick").Anchor.ScreenPoint(fraction);
 
     private static (string Name, object? State)[] Switches(Flight flight) =>

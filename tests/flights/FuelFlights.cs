@@ -129,7 +129,7 @@ public sealed class FuelFlights
         flight.Frames(1);
         float before = fuel.TotalFuelRemaining;
 
-        flight.Click("Auto refuel").Wait(20.Seconds());
+        flight.Press(KeyTable.Refuel).Wait(20.Seconds());
         Assert.InRange(fuel.TotalFuelRemaining - before, 330f, 402f);
 
         flight.Click("Auto refuel").Pilot.HoldThrottle(0f).Wait(8.Seconds());

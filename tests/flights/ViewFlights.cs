@@ -54,7 +54,7 @@ public sealed class ViewFlights
     {
         using var flight = Flight.OnRunway(AircraftKeys.F14).Press(Key.V);
         float pilot = View.Owner.LocalPosition.Z;
-        flight.Click("Seat");
+        flight.Press(KeyTable.Seat);
         Assert.InRange(pilot - View.Owner.LocalPosition.Z, 0.8f, 2.5f);
 
         flight.Press(Key.V).Press(Key.V).Press(Key.V);
@@ -147,7 +147,7 @@ public sealed class ViewFlights
     public void The_gunner_orbits_finds_a_truck_zooms_and_is_shaken_by_the_big_gun()
     {
         using var flight = Flight.InAir(new FlightPlan(AircraftKeys.Ac130), feet: 5000f, over: new Vector2(2500f, 1000f));
-        flight.Press(Key.Tab).Click("Gunner").Wait(1.Seconds());
+        flight.Press(Key.Tab).Press(KeyTable.Gunner).Wait(1.Seconds());
         var sight = View.Get<LockOnTargetCamera>()!;
         Assert.Equal((-20f, 2.5f), (MathF.Round(flight.Bank, 1), MathF.Round(flight.Pitch, 1)));
         Assert.InRange(flight.Aircraft.PointToLocal(sight.target!.Position).Normalized.X, -1f, -0.9f);
@@ -185,7 +185,7 @@ public sealed class ViewFlights
         flight.Wait(1.Seconds());
         Assert.InRange(View.Owner.LocalPosition.Length(), 0f, 0.01f);
 
-        flight.Click("Pilot");
+        flight.Press(KeyTable.Gunner);
         Assert.Equal(("External Camera", Axes.None), (View.Owner.Name, flight.Body.FrozenRotation));
         flight.Until(_ => hull.Material == paint, within: 1.1.Seconds());
     }

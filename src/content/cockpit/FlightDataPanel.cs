@@ -3,14 +3,17 @@ namespace Falvane.Content;
 /// <summary>Lays out the flight-data panel, on the one canvas that nothing hides.</summary>
 public static class FlightDataPanel
 {
-    private const float Width = 204f, Inset = 10f, LineHeight = 19f, GroupGap = 9f;
+    private const float Width = 240f, Inset = 10f, LineHeight = 19f, GroupGap = 9f;
 
     public static void Build(FlightSetup setup)
     {
         var controller = setup.Part<FalvaneController>();
-        var card = setup.Screen.DataArea.AddBox("Display Canvas", Theme.Ink.WithAlpha(0.78f), Theme.Corner);
+        var card = setup.Screen.DataArea.AddBox("Display Canvas", Theme.Ink.WithAlpha(0.82f), Theme.Corner);
         card.Edge = Theme.Line;
         float top = -6f;
+
+        // The speed turns pure red, which can be read against nothing lighter than black.
+        var well = card.Owner.AddBox("Well", Color.Black, Theme.Corner);
 
         var panel = controller.canvasDisplay = card.Owner.Add(new FalvaneDisplay
         {
@@ -23,8 +26,9 @@ public static class FlightDataPanel
             b2 = setup.AircraftKey == AircraftKeys.B2,
         });
 
-        (panel.speed, panel.altitude) = (Line("Speed", Theme.Body), Line("Altitude", Theme.Body));
-        Rule();
+        (panel.speed, panel.altitude) = (Line("Speed", Theme.Large), Line("Altitude", Theme.Large));
+        well.Place(At.TopLeft, 1f, -1f, Width - 2f, GroupGap / 2f - top);
+        top -= GroupGap;
         (panel.enginePower, panel.fuel) = (Line("Engine power"), Line("Fuel"));
         Line("Flaps caption").Text = "flaps:";
         panel.flapLevel = card.Owner.AddLabel("Flaps", "", Theme.Small)

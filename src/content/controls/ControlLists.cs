@@ -4,7 +4,7 @@ namespace Falvane.Content;
 public static class ControlLists
 {
     /// <summary>How tall the list of keys is.</summary>
-    public const float Height = 19 * LineHeight + 2 * GroupGap;
+    public const float Height = 20 * LineHeight + 2 * GroupGap;
 
     private const float LineHeight = 23f, GroupGap = 10f, ColumnGap = 24f, CapGap = 3f;
 

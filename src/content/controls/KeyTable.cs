@@ -17,12 +17,15 @@ public static class KeyTable
     public const Key Hook = Key.H, WingFold = Key.K, Probe = Key.U;
     public const Key NormalMode = Key.Digit7, ShortMode = Key.Digit8, VerticalMode = Key.Digit9;
     public const Key Catapult = Key.L, FinalApproach = Key.A;
+    public const Key Refuel = Key.O;
+    public const Key Gunner = Key.M, Cobra = Key.M;
+    public const Key ShallowOrbit = Key.Digit1, MediumOrbit = Key.Digit2, SteepOrbit = Key.Digit3, GunnerLens = Key.Digit4;
     public const Key Eject = Key.Delete;
     public const Key Mode = Key.Tab;
     public const Key Release = Key.Space, NextWeapon = Key.R;
     public const Key NextTarget = Key.T, Unlock = Key.Backspace, Steerpoint = Key.N;
     public const Key Flares = Key.X, Jettison = Key.J;
-    public const Key View = Key.V, ExteriorVariant = Key.C, FlyBy = Key.Y;
+    public const Key View = Key.V, ExteriorVariant = Key.C, Seat = Key.C, FlyBy = Key.Y;
     public const Key Pause = Key.Escape, Confirm = Key.Enter;
 
     /// <summary>The list of keys, in the two columns in which it is shown.</summary>
@@ -42,6 +45,7 @@ public static class KeyTable
                 Line("Parking brake", ParkingBrake),
                 Line("Engines on, off", Engines),
                 Line("Hook, wing fold, probe", Hook, WingFold, Probe),
+                Line("Refuel, join the tanker", Refuel),
                 Line("Normal, short, vertical", NormalMode, ShortMode, VerticalMode),
                 Line("Eject (twice)", Eject)),
             new("Game",
@@ -59,11 +63,12 @@ public static class KeyTable
                 Line("Flares", Flares),
                 Line("Jettison tanks", Jettison),
                 Line("Next steerpoint", Steerpoint)),
-            new("Carrier",
-                Line("Catapult, final approach", Catapult, FinalApproach)),
+            new("Carrier and special",
+                Line("Catapult, final approach", Catapult, FinalApproach),
+                Line("Gunship's guns, cobra", Gunner)),
             new("Views",
                 Line("Outside, cockpit, sight", View),
-                Line("Outside variant", ExteriorVariant),
+                Line("Outside variant, seat", ExteriorVariant),
                 Line("Fly-by", FlyBy),
                 new ControlLine("Look around", "Drag"),
                 new ControlLine("Zoom", "Wheel"),

@@ -4,6 +4,9 @@ namespace Falvane.Content;
 public static class Fighters
 {
     private const float Health = 100f, WingIncidence = 0.5f;
+    private const float FriendMarkMetres = 4550f;
+
+    private static readonly Material FriendMark = new() { Texture = RadarMarkers.Friend, Blend = Blend.Alpha, Unlit = true };
 
     public static SceneObject Build(string name)
     {
@@ -20,6 +23,7 @@ public static class Fighters
         AddDogfightPilot(plane, model, data);
         Arm(pilot, plane, model.Data);
         Animate(pilot.Owner, model);
+        if (data.Friendly) MarkAsFriend(pilot.Owner);
         return pilot.Owner;
     }
 
@@ -38,6 +42,15 @@ public static class Fighters
         player.Add(new Plane { useAsPlayer = true, maxHealth = Health, health = Health });
         player.Add(new Target { isPlayer = true, name = player.Name });
     }
+
+    // The pilots' own markers go out at close range, just where it matters whom one shoots at.
+    private static void MarkAsFriend(SceneObject aircraft) => aircraft.AddChild("Friend mark").Add(new SpriteView
+    {
+        Sprites = [new Sprite(Vector3.Zero, 12f, Color.White)],
+        Material = FriendMark,
+        MinPixels = 56f,
+        MaxDistance = FriendMarkMetres,
+    });
 
     private static Plane AddDogfightBody(SceneObject aircraft, float cruise)
     {

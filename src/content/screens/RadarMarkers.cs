@@ -5,13 +5,13 @@ public static class RadarMarkers
 {
     private static readonly Color Rim = Color.Black.WithAlpha(0.45f);
 
-    /// <summary>Four corners of a box.</summary>
+    /// <summary>Four corners of a box, in no side's colour, since friend and enemy get the same.</summary>
     public static Texture Contact { get; } = Painter.Texture(56, 56, painter =>
     {
         for (int corner = 0; corner < 4; corner++)
         {
             using var turned = painter.At(painter.Centre, corner * 90f);
-            Stroke(painter, Theme.Hud, 3.5f, new(9f, -22f), new(22f, -22f), new(22f, -9f));
+            Stroke(painter, Theme.Text, 3.5f, new(9f, -22f), new(22f, -22f), new(22f, -9f));
         }
     });
 
@@ -20,6 +20,13 @@ public static class RadarMarkers
     {
         using var centred = painter.At(painter.Centre);
         Stroke(painter, Theme.Danger, 4.5f, new(0f, -50f), new(50f, 0f), new(0f, 50f), new(-50f, 0f), new(0f, -50f));
+    });
+
+    /// <summary>A chevron that stands over the contact's box.</summary>
+    public static Texture Friend { get; } = Painter.Texture(112, 112, painter =>
+    {
+        using var centred = painter.At(painter.Centre);
+        Stroke(painter, Theme.Good, 8f, new(-17f, -48f), new(0f, -34f), new(17f, -48f));
     });
 
     /// <summary>A ring with a dot.</summary>

@@ -26,7 +26,7 @@ public static class Theme
     public static Vector2 ReferenceSize => new(1280f, 720f);
 
     public static Color Ink { get; } = Color.Hex("#0A1119");
-    public static Color Panel { get; } = Color.Hex("#101B27").WithAlpha(0.94f);
+    public static Color Panel { get; } = Color.Hex("#101B27").WithAlpha(0.98f);
     public static Color Raised { get; } = Color.Hex("#233345");
 
     /// <summary>The face of whatever lies over the view in flight.</summary>

@@ -44,6 +44,11 @@ internal sealed partial class HeadUpDisplay
     private void AddBombSights()
     {
         hud.bombsight_aim = symbols.AddSymbol("Bomb sight", [.. Ring(17f), .. Ring(1.5f, sides: 4), .. Spokes(17f, 130f, 0f)]);
+
+        // From any height the impact point lies under the nose, and these show the way to it until a dive brings it up.
+        if (field == HudField.Combiner)
+            for (float up = 70f; up < 400f; up += 80f)
+                hud.bombsight_aim.AddSymbol("Arrow", Stroke(new(-9f, up + 11f), new(0f, up), new(9f, up + 11f)));
         hud.bomb_empty = hud.bombsight_aim.AddSymbol("No bombs", Cross(0f, 34f));
     }
 

@@ -114,7 +114,8 @@ public sealed partial class FlightScreen
 
     private void AddCobraButton(SceneObject block, FalvaneCore core)
     {
-        var cobra = InGrid(AddButton(block, "Cobra", "COBRA"), At.BottomLeft, BlockRows, 0, wide: true).Calls(core.Cobra);
+        var cobra = InGrid(AddButton(block, "Cobra", "COBRA", KeyTable.Cobra), At.BottomLeft, BlockRows, 0, wide: true)
+            .Calls(core.Cobra);
         (hub.cobraBTN, hub.cobraSlider) = (cobra.Picture, AddCountdown(cobra, core.cobraTimeValue));
     }
 
@@ -122,6 +123,13 @@ public sealed partial class FlightScreen
     {
         var selector = InGrid(AddButton(block, "Flight mode", "NORMAL"), At.BottomLeft, BlockRows, 0, wide: true);
         (hub.flightMode, hub.flightModeText) = (selector.Calls(hub.ShowFlightModeButtons).Picture, selector.TextLabel);
+        selector.TextLabel.Align = At.Left;
+        foreach (var (place, key) in new[] { KeyTable.VerticalMode, KeyTable.ShortMode, KeyTable.NormalMode }.Index())
+        {
+            var cap = selector.Owner.AddKeyCap(key.Caption).Place(At.Right, -6f - place * 22f, 0f, 18f, 18f);
+            hub.ui_text.Add(cap.Owner.GetInChildren<Label>()!);
+        }
+
         hub.normalBtn = AddChoice(0, "NORMAL", KeyTable.NormalMode, controller.NormalTransition);
         hub.stolBtn = AddChoice(1, "STOVL", KeyTable.ShortMode, controller.STOLTransition);
         hub.vtolBtn = AddChoice(2, "VTOL", KeyTable.VerticalMode, controller.VTOLTransition);

@@ -3,20 +3,29 @@ namespace Falvane.Content;
 public sealed partial class FlightScreen
 {
     private const int FirstGunnerRow = 4;
+    private const int LevelOrbitKnots = 250;
 
     private void AddGunnerStation(Autopilot autopilot)
     {
         var camera = autopilot.targetCamera!.Get<LockOnTargetCamera>()!;
         hub.PilotControlBTN =
-            InBlock(AddButton(Buttons, "Pilot", "PILOT"), BlockRows - 1, 0).Calls(autopilot.AutopilotTargetDisable).Picture;
+            InBlock(AddMappedButton(Buttons, "Pilot", "PILOT", KeyTable.Gunner), BlockRows - 1, 0)
+                .Calls(autopilot.AutopilotTargetDisable).Picture;
         hub.GunnerControlBTN =
-            InBlock(AddButton(Buttons, "Gunner", "GUNNER"), BlockRows - 1, 1).Calls(() => ManGuns(autopilot, camera)).Picture;
+            InBlock(AddButton(Buttons, "Gunner", "GUNNER", KeyTable.Gunner), BlockRows - 1, 1)
+                .Calls(() => ManGuns(autopilot, camera)).Picture;
 
         var station = autopilot.targetUI = Buttons.AddGroup("Gunner station");
         AddCrosshairs(station, autopilot, camera);
         AddHeadingRose(station, camera);
+        AddHint(station, "Hint", $"Drag to aim. {KeyTable.Release.Caption} fires in weapon mode. More bank tightens the orbit, "
+            + $"which sinks below {LevelOrbitKnots} knots.").Place(At.Bottom, 0f, Margin, 680f, ButtonHeight);
 
-        var zoom = InGrid(AddButton(station, "Field of view", "WIDE"), At.BottomRight, FirstGunnerRow + 1, 0, wide: true);
+        // While the station shows, this lies in front of the gunner button, so that the one key leads both ways.
+        station.AddChild("Pilot by key").Add(new Button { Key = KeyTable.Gunner }).Calls(autopilot.AutopilotTargetDisable);
+
+        var zoom = InGrid(
+            AddButton(station, "Field of view", "WIDE", KeyTable.GunnerLens), At.BottomRight, FirstGunnerRow + 1, 0, wide: true);
         autopilot.wideNarrow_text = zoom.Calls(autopilot.NarrowWideSwitch).TextLabel;
         autopilot.lockBtn = InGrid(AddButton(station, "Lock", "LOCK"), At.BottomRight, FirstGunnerRow + 2, 0)
             .Calls(camera.LockTargetManually).Owner;
@@ -24,9 +33,9 @@ public sealed partial class FlightScreen
             InGrid(AddButton(station, "Drop lock", "UNLOCK"), At.BottomRight, FirstGunnerRow + 2, 1)
                 .Calls(camera.UnlockTargetManually).Owner;
 
-        (autopilot.angle10, autopilot.angle_mark_10) = AddBankButton(station, 0, autopilot.Angle_10);
-        (autopilot.angle20, autopilot.angle_mark_20) = AddBankButton(station, 1, autopilot.Angle_20);
-        (autopilot.angle30, autopilot.angle_mark_30) = AddBankButton(station, 2, autopilot.Angle_30);
+        (autopilot.angle10, autopilot.angle_mark_10) = AddBankButton(station, 0, KeyTable.ShallowOrbit, autopilot.Angle_10);
+        (autopilot.angle20, autopilot.angle_mark_20) = AddBankButton(station, 1, KeyTable.MediumOrbit, autopilot.Angle_20);
+        (autopilot.angle30, autopilot.angle_mark_30) = AddBankButton(station, 2, KeyTable.SteepOrbit, autopilot.Angle_30);
     }
 
     // The camera still stares at what it last saw, at first the runway; once the aircraft is banked it takes a fresh look.
@@ -38,17 +47,17 @@ public sealed partial class FlightScreen
         camera.After(UntilBanked, static camera => camera.Recentre());
     }
 
-    private (Picture?, SceneObject) AddBankButton(SceneObject station, int index, Action choose)
+    private (Picture?, SceneObject) AddBankButton(SceneObject station, int index, Key key, Action choose)
     {
         const float Pitch = (SideWidth + Gap) / 3f;
         int degrees = 10 * (index + 1);
-        var button = AddButton(station, $"Bank {degrees}", $"BANK {degrees}°").Calls(choose);
+        var button = AddButton(station, $"Bank {degrees}", $"{degrees}°", key).Calls(choose);
         button.Place(
             At.BottomRight, -Margin - (2 - index) * Pitch, Margin + FirstGunnerRow * RowPitch, Pitch - Gap, ButtonHeight);
 
         // The autopilot paints these itself, always dark.
         hub.ui_button.Remove(button.Picture!);
-        hub.ui_text.Remove(button.TextLabel);
+        hub.ui_text.RemoveAll(button.Owner.GetAllInChildren<Label>().Contains);
         return (button.Picture, button.Owner.AddBox("Mark", Theme.Text, Picture.Round).Place(At.Bottom, 0f, 3f, 30f, 2f).Owner);
     }
 

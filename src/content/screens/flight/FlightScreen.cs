@@ -87,7 +87,9 @@ public sealed partial class FlightScreen
     {
         const float Inset = 7f, CapHeight = 18f;
         var face = parent.AddBox(name, Theme.Glass, Theme.Corner);
-        face.Edge = Theme.Line;
+
+        // The hub's colours are thin, and over a cloud or snow the text needs more behind it.
+        (face.Edge, face.Backing) = (Theme.Line, Theme.Ink.WithAlpha(0.45f));
         var label =
             face.Owner.AddLabel("Text", text, Theme.Tiny, key == Key.None ? At.Centre : At.Left).Stretch(Inset, 0f, Inset, 0f);
         (label.Typeface, label.Shadow) = (Typeface.Bold, Color.Black.WithAlpha(0.4f));
@@ -153,7 +155,7 @@ public sealed partial class FlightScreen
         variant.Calls(rig.Switch_ExternalCamera);
         if (rig.seatChange_script is { navigator_seatPoint: not null } seats)
             hub.seatSwitch_BTN =
-                InGrid(AddButton(Buttons, "Seat", "CHANGE SEAT"), At.TopLeft, 1, 1).Calls(seats.ToggleSeatSwitch).Owner;
+                InGrid(AddButton(Buttons, "Seat", "SEAT", KeyTable.Seat), At.TopLeft, 1, 1).Calls(seats.ToggleSeatSwitch).Owner;
 
         var hider = Root.AddChild("Canvas_hide_all").Add(new Canvas_hide { canvasGO = Hideable });
         var hide = AddButton(Permanent, "Hide", "HIDE").Place(At.TopRight, -Margin, -Margin, HideWidth, ButtonHeight);
@@ -176,31 +178,14 @@ public sealed partial class FlightScreen
         (message.Outline, message.Owner.Active, controller.weaponsMessageText) = (Theme.Ink.WithAlpha(0.7f), false, message);
 
         var tanks = setup.Player.GetAllInChildren<FalvaneFuelTank>(includeInactive: true);
-        var groundCrew = AddPrompt("Refuel", "REFUEL");
+        var groundCrew = AddPrompt("Refuel", "REFUEL", KeyTable.Refuel);
         foreach (var tank in tanks) groundCrew.Calls(tank.RefuelOnAirbase);
         (hub.refuel_panel = groundCrew.Owner).Active = false;
 
-        var tanker = AddPrompt("Auto refuel", "AUTO REFUEL ENABLE").Calls(hub.RefuelAutopilot_Enable);
+        var tanker = AddPrompt("Auto refuel", "AUTO REFUEL ENABLE", KeyTable.Refuel).Calls(hub.RefuelAutopilot_Enable);
         (hub.autopilotRefuel_BTN, hub.autopilotRefuel_text) = (tanker.Picture, tanker.TextLabel);
         if (setup.Tutorial == Tutorial.None) AddCalibrationNote();
-    }
-
-    private void AddCalibrationNote()
-    {
-        const float ShownSeconds = 15f;
-        var note = Buttons.AddPanel("Calibration note").Place(At.Bottom, 0f, Margin + PromptHeight + 2f * Gap, 660f, 62f).Owner;
-        string first = FalvaneController.StartsCold ? $"Press {KeyTable.Engines.Caption} to start the engines, hold" : "Hold";
-        string takeOff =
-            $"{first} {KeyTable.ThrottleUp.Caption} for throttle, fly with the arrows. {KeyTable.Pause.Caption} lists every key.";
-        note.AddLabel("Take-off", takeOff, Theme.Small + 1f).Place(At.TopLeft, 16f, -10f, 470f, 22f);
-        note.AddLabel("Trim", "Let go of the arrows to calibrate: one that is held becomes a lasting trim.", Theme.Small - 1f,
-            color: Theme.Muted)
-            .Place(At.TopLeft, 16f, -32f, 470f, 20f);
-        var calibrate = note.AddButton("Calibrate", "Calibrate", KeyTable.Confirm, ButtonStyle.Primary)
-            .Place(At.Right, -Margin, 0f, 152f, 38f);
-        calibrate.Calls(hub.DestroyOnClick).TextLabel.FontSize = Theme.Small + 1f;
-        note.Add(new DestroyByTime { time = ShownSeconds });
-        hub.CalibrateStartupGO = note;
+        AddLossNotice();
     }
 }
 

@@ -35,6 +35,9 @@ public sealed class Picture : Graphic
 
     public float EdgeWidth { get; set; } = 1f;
 
+    /// <summary>A layer under the picture, which stays as it is whatever colour the picture is given.</summary>
+    public Color Backing { get; set; }
+
     /// <summary>The colour at the bottom, when it differs from that at the top.</summary>
     public Color? BottomColor { get; set; }
 
@@ -90,6 +93,7 @@ public sealed class Picture : Graphic
             shown = new Rect(At.Centre - share / 2f, share);
         }
 
+        if (Backing.A > 0f) list.Box(rect, new BoxStyle(Backing, Backing, CornerRadius, Stroke));
         list.Box(rect, new BoxStyle(top, bottom, CornerRadius, Stroke), Texture, shown);
         if (Edge.A > 0f) list.Box(rect, new BoxStyle(Edge, Edge, CornerRadius, EdgeWidth));
     }

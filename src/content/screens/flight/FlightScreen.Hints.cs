@@ -1,0 +1,65 @@
+namespace Falvane.Content;
+
+// What a new player is told at the start of a flight and at its end.
+public sealed partial class FlightScreen
+{
+    private const float AbovePrompts = Margin + PromptHeight + 2f * Gap;
+
+    private static Picture AddHint(SceneObject parent, string name, string text, float size = Theme.Small)
+    {
+        var strip = parent.AddBox(name, Theme.Panel.WithAlpha(0.85f), Theme.Corner);
+        strip.Owner.AddLabel("Text", text, size, At.Centre).Stretch(Margin, 0f, Margin, 0f);
+        return strip;
+    }
+
+    private void AddCalibrationNote()
+    {
+        const float ShownSeconds = 20f, Inset = 16f, LineHeight = 21f, TextWidth = 584f;
+        string first = FalvaneController.StartsCold ? $"Press {KeyTable.Engines.Caption} to start the engines, hold" : "Hold";
+        string[] lines =
+        [
+            $"{first} {KeyTable.ThrottleUp.Caption} for throttle, fly with the arrows. {KeyTable.Pause.Caption} lists every key.",
+            .. AdviceForThisFlight(),
+            $"An arrow that is held as you press {KeyTable.Confirm.Caption} becomes a lasting trim.",
+        ];
+
+        var note = Buttons.AddPanel("Calibration note").Owner;
+        note.Place(At.Bottom, 0f, AbovePrompts, 744f, (lines.Length + 1) * LineHeight);
+        foreach (var (row, line) in lines.Index())
+            note.AddLabel("Line", line, Theme.Small + 1f, color: row == lines.Length - 1 ? Theme.Muted : Theme.Text)
+                .Place(At.TopLeft, Inset, -(row + 0.5f) * LineHeight, TextWidth, LineHeight);
+
+        var ready = note.AddButton("Calibrate", "Ready", KeyTable.Confirm, ButtonStyle.Primary);
+        ready.Place(At.Right, -Margin, 0f, 120f, 38f);
+        ready.Calls(hub.DestroyOnClick).TextLabel.FontSize = Theme.Small + 1f;
+        note.Add(new DestroyByTime { time = ShownSeconds });
+        hub.CalibrateStartupGO = note;
+    }
+
+    private IEnumerable<string> AdviceForThisFlight()
+    {
+        if (FlightSettings.IsAtSea && Preferences.GetInt(PreferenceKeys.Airport) == 0)
+            yield return $"{KeyTable.Catapult.Caption} locks you on a catapult, and full throttle fires it. "
+                + $"Land with the hook down ({KeyTable.Hook.Caption}).";
+        if (controller.aircraftType == FalvaneController.AircraftType.VTOL)
+            yield return $"To hover, press {KeyTable.VerticalMode.Caption}, wait, then open the throttle. "
+                + $"{KeyTable.NormalMode.Caption} goes back to the wings.";
+        if (setup.AircraftKey == AircraftKeys.Ac130)
+            yield return $"Once you are high, {KeyTable.Gunner.Caption} mans the guns, and the aircraft circles to the left.";
+
+        bool hasTraffic = FlightSettings.IsFreeFlight && Preferences.GetInt(PreferenceKeys.CivilAmountAir) > 0;
+        string traffic = Preferences.GetString(PreferenceKeys.CivilVehicleTypeAir);
+        if (FlightSettings.IsGhostRecording)
+            yield return "This flight is being recorded. It is kept only if you click STOP AND SAVE.";
+        else if (!FlightSettings.IsGhostFlight && hasTraffic && traffic is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
+            yield return $"The tanker flies at 17,000 ft: find it by radar. Within 500 m, {KeyTable.Refuel.Caption} joins it.";
+    }
+
+    private void AddLossNotice()
+    {
+        string text = $"Aircraft lost. Press {KeyTable.Pause.Caption} to restart or go to the main menu.";
+        var notice = AddHint(Permanent, "Loss notice", text, Theme.Body).Place(At.Bottom, 0f, AbovePrompts, 540f, 44f).Owner;
+        notice.Active = false;
+        Root.Add(new LossNotice { aircraft = controller, notice = notice, flightData = DataArea });
+    }
+}
