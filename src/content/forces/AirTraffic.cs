@@ -7,6 +7,9 @@ internal static class AirTraffic
     private const int WaypointReach = 900;
     private const float BalloonDrift = 8f;
 
+    // Of a tanker's length, from the nose.
+    private const float SolidShare = 0.6f;
+
     public static SceneObject Build(string name)
     {
         var data = ForcesData.All.Traffic[name];
@@ -56,6 +59,11 @@ internal static class AirTraffic
         var coupling = rig[UnitParts.Coupling].AddChild("refuel collider");
         coupling.Layer = Layers.ServiceArea;
         coupling.Add(new SphereCollider { Radius = 6f, IsTrigger = true });
+
+        // An aircraft that is let go climbs, and with room to spare it passes the tail instead of striking an unseen corner.
+        var hull = tanker.Get<BoxCollider>()!;
+        hull.Centre += Vector3.Forward * (hull.Size.Z * (1f - SolidShare) / 2f);
+        hull.Size = new Vector3(hull.Size.Y, hull.Size.Y, hull.Size.Z * SolidShare);
 
         var receptacle = AircraftModel.Build(Customer(drogue)).RefuelPoint ?? Vector3.Zero;
         var hold = tanker.AddChild("Connect position", coupling.Position - receptacle);
