@@ -76,6 +76,18 @@ public sealed class SturdinessFlights
         Assert.True(Scene.FindWithTag(Tags.Player)!.Position.AllFinite);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Wild_counts_that_no_menu_has_trimmed_do_not_hang_a_flight(bool dogfight)
+    {
+        var mission = new Mission { Friends = int.MaxValue, Traffic = (int.MaxValue, "f16") };
+
+        using var flight = Flight.Start(new FlightPlan { Dogfight = dogfight, Settings = mission.Store }).Wait(1.Seconds());
+
+        Assert.InRange(Ctrl_WingCommander_QV.Find()!.initNum_OurForces, 100, 101);
+    }
+
     private static void FillStoreWithNonsense(Random dice)
     {
         var keys = typeof(PreferenceKeys).GetFields().Select(field => (string)field.GetValue(null)!);

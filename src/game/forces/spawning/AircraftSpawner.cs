@@ -30,6 +30,9 @@ public abstract class AircraftSpawner : Component
         Tile = new Rect(drawn.Owner.Position.X, drawn.Owner.Position.Z, drawn.Size.X, drawn.Size.Z);
     }
 
+    /// <summary>A whole count is placed in one frame, which a wild number in the store would never let end.</summary>
+    protected static int StoredCount(string key) => Math.Min(Preferences.GetInt(key), Slots.Last);
+
     /// <summary>
     /// A place in the air over the tile. Where a ray from that height finds no ground there is none,
     /// and another tile is drawn.

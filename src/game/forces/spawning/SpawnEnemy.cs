@@ -72,7 +72,7 @@ public sealed partial class SpawnEnemy : AircraftSpawner
         civil_vehicleType_Air = Preferences.GetString(PreferenceKeys.CivilVehicleTypeAir);
         vehicleAmount = Preferences.GetInt(PreferenceKeys.EnemyAmount);
         vehicleAmount_Air = Math.Min(Preferences.GetInt(PreferenceKeys.EnemyAmountAir), MostEnemyAircraft);
-        civil_vehicleAmount_Air = Preferences.GetInt(PreferenceKeys.CivilAmountAir);
+        civil_vehicleAmount_Air = StoredCount(PreferenceKeys.CivilAmountAir);
 
         (delayed, showSteerpointTarget, stopChecking) = (false, vehicleAmount > 0, false);
         if (!points.Exists) Log.Info("NO POINT AVAILABLE");

@@ -33,7 +33,7 @@ public sealed class SpawnFriendly : AircraftSpawner
         hideAGtargets |= FlightSettings.IsDogfight || FlightSettings.IsGhostFlight;
         vehicleType_Air = Preferences.GetString(PreferenceKeys.FriendlyVehicleTypeAir);
 
-        vehicleAmount_Air = Preferences.GetInt(PreferenceKeys.FriendlyAmountAir);
+        vehicleAmount_Air = StoredCount(PreferenceKeys.FriendlyAmountAir);
         ChooseTerrain();
     }
 
