@@ -6,13 +6,23 @@ public sealed class SturdinessFlights
     public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
 
     [Fact]
-    public void Half_an_hour_of_random_play_raises_no_error_and_no_NaN()
+    public void Half_an_hour_of_random_play_raises_no_error_and_no_NaN_and_memory_stays_flat()
     {
         using var flight = new Flight(new FlightPlan());
         var player = new RestlessPlayer(flight, seed: 1);
         flight.AfterFrame += () => Assert.DoesNotContain(Scene.Roots, root => !(root.Position + root.Forward).AllFinite);
 
-        while (Clock.Time < 30f * 60f) player.PlayAFlight();
+        long early = BytesHeldAfter(minutes: 10f), late = BytesHeldAfter(minutes: 30f);
+
+        // One flight scene is some megabytes, and about forty have come and gone in between.
+        Assert.InRange(late - early, long.MinValue, 5_000_000);
+
+        long BytesHeldAfter(float minutes)
+        {
+            while (Clock.Time < minutes * 60f) player.PlayAFlight();
+            flight.Stage(_ => { });
+            return GC.GetTotalMemory(forceFullCollection: true);
+        }
     }
 
     [Theory, MemberData(nameof(EveryAircraft))]
