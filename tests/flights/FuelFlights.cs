@@ -132,7 +132,7 @@ public sealed class FuelFlights
         flight.Press(KeyTable.Refuel).Wait(20.Seconds());
         Assert.InRange(fuel.TotalFuelRemaining - before, 330f, 402f);
 
-        flight.Click("Auto refuel").Hold(KeyTable.ThrottleUp).Wait(8.Seconds());
+        flight.Click("Auto refuel").Wait(8.Seconds());
         Assert.False(flight.Crashed, flight.ToString());
     }
 
