@@ -18,7 +18,8 @@ public static class ComponentOrder
         typeof(FalvaneCore), typeof(FalvaneAerofoil),
 
         // Fuel before the engines that burn it, then nozzles, gear, actuators and lights.
-        typeof(FalvaneFuelDistributor), typeof(FalvaneFuelTank), typeof(FalvaneEngine), typeof(FalvaneLiftFan), typeof(FalvaneBlade),
+        typeof(FalvaneFuelDistributor), typeof(FalvaneFuelTank),
+        typeof(FalvaneEngine), typeof(FalvaneLiftFan), typeof(FalvaneBlade),
         typeof(FalvaneNozzle), typeof(GearWheel), typeof(GearWheelCollider), typeof(movement), typeof(FalvaneGearSystem),
         typeof(FalvaneSpeedBrakes), typeof(FalvaneHydraulicSystem), typeof(FalvaneLight),
 

@@ -30,7 +30,8 @@ public static class Data
         Resources.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
 
     /// <summary>Reads a file once; everyone who asks gets the same object and must leave it as it is.</summary>
-    public static T Load<T>(string path) where T : class => (T)Loaded.GetOrAdd((path, typeof(T)), _ => Parse<T>(path, TextOf(path)));
+    public static T Load<T>(string path) where T : class =>
+        (T)Loaded.GetOrAdd((path, typeof(T)), _ => Parse<T>(path, TextOf(path)));
 
     /// <summary>A wrong or unknown key fails with the file, the line and what was expected.</summary>
     public static T Parse<T>(string path, string text) where T : class
@@ -42,29 +43,34 @@ public static class Data
         catch (YamlException exception)
         {
             string line = text.Split('\n').ElementAtOrDefault((int)exception.Start.Line - 1)?.Trim() ?? "";
-            throw new InvalidDataException(
-                $"{path}, line {exception.Start.Line} (\"{line}\"): {exception.GetBaseException().Message}{Expected(exception)}");
+            string complaint = exception.GetBaseException().Message;
+            throw new InvalidDataException($"{path}, line {exception.Start.Line} (\"{line}\"): {complaint}{Expected(complaint)}");
         }
     }
 
     private static string TextOf(string path)
     {
-        if (!Resources.TryGetValue(path, out string? resource)) throw new InvalidDataException($"{path}: there is no such data file");
+        if (!Resources.TryGetValue(path, out string? resource))
+            throw new InvalidDataException($"{path}: there is no such data file");
         using var reader = new StreamReader(typeof(Data).Assembly.GetManifestResourceStream(resource)!);
         return reader.ReadToEnd();
     }
 
     // The parser's complaint about an unknown key names the class that it was filling.
-    private static string Expected(YamlException exception)
+    private static string Expected(string complaint)
     {
-        var type = exception.GetBaseException().Message.Split('\'') is [_, _, _, var name, ..] ? typeof(Data).Assembly.GetType(name) : null;
-        var keys = type?.GetProperties().Where(property => property.CanWrite).Select(p => UnderscoredNamingConvention.Instance.Apply(p.Name));
-        return keys is null ? "" : $" Expected one of: {string.Join(", ", keys)}.";
+        if (complaint.Split('\'') is not [_, _, _, var name, ..]) return "";
+        if (typeof(Data).Assembly.GetType(name) is not { } type) return "";
+
+        var keys = type.GetProperties().Where(property => property.CanWrite)
+            .Select(property => UnderscoredNamingConvention.Instance.Apply(property.Name));
+        return $" Expected one of: {string.Join(", ", keys)}.";
     }
 
     private sealed class ValueReader : IYamlTypeConverter
     {
-        public bool Accepts(Type type) => Plain(type) == typeof(Color) || Plain(type) == typeof(Vector2) || Plain(type) == typeof(Vector3);
+        public bool Accepts(Type type) =>
+            Plain(type) == typeof(Color) || Plain(type) == typeof(Vector2) || Plain(type) == typeof(Vector3);
 
         public object ReadYaml(IParser parser, Type type, ObjectDeserializer read)
         {
@@ -76,7 +82,8 @@ public static class Data
             return count == 2 ? new Vector2(numbers) : (object)new Vector3(numbers);
         }
 
-        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) => throw new NotSupportedException();
+        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) =>
+            throw new NotSupportedException();
 
         private static Type Plain(Type type) => Nullable.GetUnderlyingType(type) ?? type;
     }

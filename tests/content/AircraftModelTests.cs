@@ -70,8 +70,8 @@ public class AircraftModelTests
     [Fact]
     public void A_row_of_the_wrong_length_is_refused_with_its_columns()
     {
-        var error = Assert.Throws<InvalidDataException>(
-            () => Data.Parse<AircraftData>("jet.yaml", "name: Jet\ncockpit:\n  eyes_m: [[0, 1]]"));
+        const string Text = "name: Jet\ncockpit:\n  eyes_m: [[0, 1]]";
+        var error = Assert.Throws<InvalidDataException>(() => Data.Parse<AircraftData>("jet.yaml", Text));
 
         Assert.Contains("jet.yaml, line 3", error.Message);
         Assert.Contains("[x, y, aft]", error.Message);

@@ -15,8 +15,8 @@ public sealed class GraphicsTests : IDisposable
         var point = new Vector3(15f, 5f, -10f);
 
         Assert.InRange(Vector3.Distance(new Vector3(1000f, 612f, 10f), camera.WorldToScreen(point)), 0f, 0.01f);
-        Assert.InRange(
-            Vector3.Angle(camera.ScreenRay(new Vector2(1000f, 612f)).Direction, new Vector3(10f, 5f, -10f)), 0f, 0.01f);
+        var ray = camera.ScreenRay(new Vector2(1000f, 612f));
+        Assert.InRange(Vector3.Angle(ray.Direction, new Vector3(10f, 5f, -10f)), 0f, 0.01f);
     }
 
     [Fact]
@@ -49,8 +49,8 @@ public sealed class GraphicsTests : IDisposable
     public void A_fast_emitter_leaves_an_even_trail_and_a_ribbon_stays_short()
     {
         var missile = Scene.Create("Missile");
-        var smoke = missile.Add(
-            new ParticleEmitter { Rate = 0f, RatePerMetre = 0.25f, StartLifetime = 100f, MaxParticles = 2000 });
+        var smoke = missile
+            .Add(new ParticleEmitter { Rate = 0f, RatePerMetre = 0.25f, StartLifetime = 100f, MaxParticles = 2000 });
         var ribbon = missile.Add(new TrailView { Lifetime = 2f });
         game.BeforeFrame += () => missile.Position += Vector3.Forward * 18f;
 

@@ -141,8 +141,8 @@ public sealed class InterfaceTests : IDisposable
         var label = screen.AddParagraph("Text", string.Join(' ', Enumerable.Repeat("several words", 12)), 30f);
         label.Place(At.BottomLeft, 100f, 100f, 200f, 80f);
         var (low, high) = DrawnBounds();
-        Assert.True(
-            low is { X: >= 194f, Y: >= 194f } && high is { X: <= 606f and > 500f, Y: <= 366f and > 320f }, $"{low} {high}");
+        Assert.True(low is { X: >= 194f, Y: >= 194f }, $"{low}");
+        Assert.True(high is { X: <= 606f and > 500f, Y: <= 366f and > 320f }, $"{high}");
         label.Show(false);
 
         var window = screen.AddChild("Window").Place(At.BottomLeft, 100f, 100f, 100f, 100f).Add<Mask>().Owner;

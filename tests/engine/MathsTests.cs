@@ -7,7 +7,8 @@ public sealed class MathsTests
     [InlineData(0, 90, 0, /* nose */ 1, 0, 0, /* right wing */ 0, 0, -1)]
     [InlineData(0, 0, 90, /* nose */ 0, 0, 1, /* right wing */ 0, 1, 0)]
     [InlineData(-30, 90, 90, /* nose */ 0.866f, 0.5f, 0, /* right wing */ -0.5f, 0.866f, 0)]
-    public void Euler_angles_roll_then_pitch_then_yaw(float x, float y, float z, float fx, float fy, float fz, float rx, float ry, float rz)
+    public void Euler_angles_roll_then_pitch_then_yaw(
+        float x, float y, float z, float fx, float fy, float fz, float rx, float ry, float rz)
     {
         var turn = Quaternion.FromEuler(x, y, z);
 

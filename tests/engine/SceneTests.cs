@@ -21,7 +21,8 @@ public sealed class SceneTests : IDisposable
         game.Frame(draw: () => Calls.Add("draw"));
 
         Assert.Equal(
-            "a create, a enable, b create, b enable, a first, b first, a step, b step, a frame, b frame, routine, a late, b late, "
+            "a create, a enable, b create, b enable, a first, b first, "
+            + "a step, b step, a frame, b frame, routine, a late, b late, "
             + "a overlay, b overlay, draw, end of frame, a disable, b disable, a destroy, b destroy",
             string.Join(", ", Calls));
 
@@ -88,7 +89,8 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void A_mirrored_parent_mirrors_places_but_not_directions()
     {
-        var parent = new SceneObject("parent") { Position = new(10f, 0f, 0f), Euler = new(0f, 90f, 0f), LocalScale = new(-2f, 1f, 1f) };
+        var parent = new SceneObject("parent") { Position = new(10f, 0f, 0f), Euler = new(0f, 90f, 0f) };
+        parent.LocalScale = new(-2f, 1f, 1f);
         var child = parent.AddChild("child", new Vector3(1f, 0f, 3f));
 
         Assert.True(Vector3.Distance(child.Position, new(13f, 0f, 2f)) < 1e-5f);

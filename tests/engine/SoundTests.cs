@@ -43,8 +43,9 @@ public sealed class SoundTests
     [InlineData(Rolloff.Custom, 1f, 110f, 0f)]
     public void Distance_fades_only_the_positioned_share(Rolloff rolloff, float blend, float distance, float gain) =>
         Assert.Equal(
-        gain, new SoundSource { Rolloff = rolloff, SpatialBlend = blend, MinDistance = 10f, MaxDistance = 110f }.GainAt(
-            distance), 0.0001f);
+        gain,
+        new SoundSource { Rolloff = rolloff, SpatialBlend = blend, MinDistance = 10f, MaxDistance = 110f }.GainAt(distance),
+        0.0001f);
 
     [Fact]
     public void A_source_closing_at_a_fifth_of_the_speed_of_sound_rises_by_a_quarter()

@@ -17,7 +17,8 @@ public sealed class StorageTests : IDisposable
 
         game.Until(_ => File.Exists(StorePath), within: 3.Seconds()).Relaunch();
 
-        Assert.Equal((3, 1.1f, "Žluťoučký"), (Preferences.GetInt("count"), Preferences.GetFloat("share"), Preferences.GetString("name")));
+        Assert.Equal((3, 1.1f), (Preferences.GetInt("count"), Preferences.GetFloat("share")));
+        Assert.Equal("Žluťoučký", Preferences.GetString("name"));
         Assert.Equal((0, ""), (Preferences.GetInt("name"), Preferences.GetString("missing")));
     }
 

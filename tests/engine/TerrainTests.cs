@@ -40,8 +40,8 @@ public sealed class TerrainTests
         foreach (var tile in Shown(generator))
         {
             var mesh = tile.Get<MeshView>()!.Mesh!;
-            var corners = mesh.Indices.Select(index => mesh.Positions[index] + tile.Owner.Position).Chunk(3).ToLookup(
-                face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Normalized.Y > 0.1f);
+            var corners = mesh.Indices.Select(index => mesh.Positions[index] + tile.Owner.Position).Chunk(3)
+                .ToLookup(face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Normalized.Y > 0.1f);
             float Above(Vector3 point) => point.Y - surface.HeightAt(point.X, point.Z);
             float worst = corners[true].Max(face => MathF.Abs(Above((face[0] + face[1] + face[2]) / 3f)));
             float skirt = corners[false].Max(face => face.Min(Above));

@@ -108,8 +108,8 @@ public sealed class CockpitFlights
 
         flight.Hold(Key.Down).Hold(Key.Right).Hold(KeyTable.RudderRight).Hold(KeyTable.ThrottleUp).Wait(1.Seconds());
         Assert.True(Tip("Stick", Vector3.Up) is { X: > 0.1f, Z: < -0.05f }, $"The stick points to {Tip("Stick", Vector3.Up)}.");
-        Assert.True(
-            cockpit.Descendant("Right pedal")!.LocalPosition.Z > cockpit.Descendant("Left pedal")!.LocalPosition.Z + 0.03f);
+        var (leftPedal, rightPedal) = (cockpit.Descendant("Left pedal")!, cockpit.Descendant("Right pedal")!);
+        Assert.True(rightPedal.LocalPosition.Z > leftPedal.LocalPosition.Z + 0.03f);
         Assert.True(Tip("Throttle", Vector3.Up).Z > 0.3f);
 
         flight.Release(Key.Down).Release(Key.Right).Release(KeyTable.RudderRight).Release(KeyTable.ThrottleUp).Pilot.HoldLevel();

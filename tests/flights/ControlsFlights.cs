@@ -12,10 +12,10 @@ public sealed class ControlsFlights
         Assert.Equal(0f, Sound.Volume);
 
         flight.Wait(0.3.Seconds());
-        Assert.Equal(
-            (1f, 30, false, "ENG ON"), (Sound.Volume, Display.TargetFrameRate, BTN_manager.paused, Hub.engineStateText!.Text));
-        Assert.InRange(
-            Vector3.Distance(Camera.Top!.Owner.Position - flight.Aircraft.Position, new Vector3(0f, 2f, -20f)), 0f, 0.05f);
+        Assert.Equal((1f, 30), (Sound.Volume, Display.TargetFrameRate));
+        Assert.Equal((false, "ENG ON"), (BTN_manager.paused, Hub.engineStateText!.Text));
+        var cameraOffset = Camera.Top!.Owner.Position - flight.Aircraft.Position;
+        Assert.InRange(Vector3.Distance(cameraOffset, new Vector3(0f, 2f, -20f)), 0f, 0.05f);
 
         string[] on = ["BlackUI", "highRes", "Clouds_enabled", "highDistance_enabled"];
         string[] off = ["OldControls", "AutoCenterView_v2", "invertedPitch_enabled", "invertedRoll_enabled", "GamePad_enabled"];

@@ -88,8 +88,8 @@ public sealed class DogfightFlights
 
         flight.Until(_ => Vector3.Distance(enemy.Owner.Position, flight.Aircraft.Position) < 1000f, within: 6.Minutes());
 
-        Assert.False(flight.Sees(
-            _ => Scene.FindComponent<Missile>().Exists || Scene.FindComponent<Bullet_Ai>().Exists, within: 1.Minutes()));
+        static bool IsFiredOn(Flight _) => Scene.FindComponent<Missile>().Exists || Scene.FindComponent<Bullet_Ai>().Exists;
+        Assert.False(flight.Sees(IsFiredOn, within: 1.Minutes()));
         Assert.Equal(missiles, enemy.Get<AIController>()!.missileCount);
     }
 
@@ -181,8 +181,8 @@ public sealed class DogfightFlights
         var (enemy, player) = (Enemy(flight).Get<Plane>()!, flight.Aircraft.Get<Plane>()!);
         var behind = flight.Aircraft.Position + Vector3.Right * 1500f;
         Scene.Instantiate(enemy.bulletTemplate!, behind, Quaternion.Look(Vector3.Right)).Get<Bullet_Ai>()!.Fire(enemy);
-        var missile = Scene.Instantiate(
-            enemy.missileTemplate!, behind with { X = behind.X - 3000f }, Quaternion.Look(Vector3.Left));
+        var abeam = behind with { X = behind.X - 3000f };
+        var missile = Scene.Instantiate(enemy.missileTemplate!, abeam, Quaternion.Look(Vector3.Left));
         missile.Get<Missile>()!.Launch(enemy, null);
 
         Origin.Shift(Vector3.Right * 2000f, Scene.Roots);

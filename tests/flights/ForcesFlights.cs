@@ -63,8 +63,8 @@ public sealed class ForcesFlights
     [Fact]
     public void Soldiers_glow_in_the_gun_camera_run_from_a_near_miss_and_die_of_a_hit()
     {
-        using var flight = Flight.InAir(
-            new FlightPlan(AircraftKeys.Ac130) { Payload = 2 }, feet: 3500f, knots: 200f, over: new(1800f, 500f));
+        var plan = new FlightPlan(AircraftKeys.Ac130) { Payload = 2 };
+        using var flight = Flight.InAir(plan, feet: 3500f, knots: 200f, over: new(1800f, 500f));
         var crossHair = Scene.FindWithTag(Tags.GunshipTarget)!;
         flight.Select(WeaponNames.Rockets).Click("Gunner").Wait(2.Seconds());
         Terrorist_animation hit = Post(Vector3.Zero), missed = Post(Vector3.Forward * 20f);

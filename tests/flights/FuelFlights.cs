@@ -151,7 +151,7 @@ public sealed class FuelFlights
         });
         refuelling = Scene.FindComponent<Air_refueling>()!;
         var coupling = refuelling.Owner;
-        return flight.Place(
-            coupling.Position + Origin.Total - coupling.Forward * 200f, knots: 260f, coupling.Euler.Y).Frames(3);
+        var astern = coupling.OnLand - coupling.Forward * 200f;
+        return flight.Place(astern, knots: 260f, coupling.Euler.Y).Frames(3);
     }
 }

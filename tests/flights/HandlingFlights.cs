@@ -176,8 +176,8 @@ public sealed class HandlingFlights
 
         flight.Pilot.Hold(300f, 0f, 640f).Until(_ => boom.IsPlaying, within: 1.Minutes());
         Assert.InRange(flight.Knots, 599f, 603f);
-        Assert.True(
-            flight.Wait(3.Seconds()).Sees(_ => core.sonicCone!.IsPlaying && core.sonicCone.Rate > 100f, within: 1.Seconds()));
+        flight.Wait(3.Seconds());
+        Assert.True(flight.Sees(_ => core.sonicCone!.IsPlaying && core.sonicCone.Rate > 100f, within: 1.Seconds()));
         Assert.False(flight.Sees(_ => boom.IsPlaying, within: 10.Seconds()));
 
         flight.Pilot.Hold(knots: 560f).Until(f => f.Knots < 590f, within: 1.Minutes());

@@ -43,8 +43,8 @@ public sealed class MissionFlights
     public void A_dogfight_has_its_friends_at_once_and_five_enemies_far_off_a_second_later(string terrain, int airport)
     {
         var mission = Mission.LargestFreeFlight with { Enemies = (12, "Mig-29"), Friends = 20 };
-        using var flight = new Flight(
-            new FlightPlan(AircraftKeys.F18, terrain) { Dogfight = true, Airport = airport, Settings = mission.Store });
+        var plan = new FlightPlan(AircraftKeys.F18, terrain) { Dogfight = true, Airport = airport, Settings = mission.Store };
+        using var flight = new Flight(plan);
 
         flight.Frames(1);
         Assert.Equal(20, Pilots().Count(pilot => pilot.Owner.Name == "F-16(Clone)"));

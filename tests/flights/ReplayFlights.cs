@@ -11,8 +11,8 @@ public class ReplayFlights
     {
         using var flight = Flight.Start(AtSea).Wait(2.Seconds());
         var parked = flight.Position;
-        flight.Pilot.Launch().Pilot.Hold(feet: 1500, heading: 0, knots: 300).Until(
-            _ => Origin.Total != Vector3.Zero, within: 60.Seconds());
+        flight.Pilot.Launch().Pilot.Hold(feet: 1500, heading: 0, knots: 300)
+            .Until(_ => Origin.Total != Vector3.Zero, within: 60.Seconds());
         flight.Pilot.LetGo().Press(KeyTable.Pause);
         (Vector3 position, Vector3 velocity, Camera? view) = (flight.Body.Position + Origin.Total, flight.Velocity, Camera.Top);
         var panel = flight.Part<ReplayControls>();

@@ -34,8 +34,10 @@ public sealed class SturdinessFlights
         {
             // Over the aircraft, each terrain meets both airfields with both start points, at each time of day.
             turn++;
-            flight.Begin(new FlightPlan(aircraft, terrain) { Airport = turn % 2, ColdStart = turn / 2 % 2 == 1, TimeOfDay = turn / 4 % 4 });
-            flight.Wait(2.Seconds()).Press(KeyTable.View).Press(KeyTable.Mode).Wait(3.Seconds()).Press(KeyTable.View).Wait(1.Seconds());
+            var plan = new FlightPlan(aircraft, terrain) { Airport = turn % 2, ColdStart = turn / 2 % 2 == 1 };
+            flight.Begin(plan with { TimeOfDay = turn / 4 % 4 });
+            flight.Wait(2.Seconds()).Press(KeyTable.View).Press(KeyTable.Mode).Wait(3.Seconds())
+                .Press(KeyTable.View).Wait(1.Seconds());
 
             Assert.True(flight is { Crashed: false, OnWheels: true, Knots: < 2f, Feet: > 0f and < 20f }, $"{terrain}: {flight}");
         }
@@ -60,7 +62,8 @@ public sealed class SturdinessFlights
 
         flight.Begin(new FlightPlan(AircraftKeys.F15) { Settings = new Mission().Store });
         flight.Wait(1.Seconds()).Pilot.TakeOff().Pilot.ClimbTo(3000f).Press(KeyTable.View).Select(WeaponNames.Gun);
-        flight.Hold(KeyTable.Release).Until(f => f.Part<FalvaneGun>().currentAmmo < f.Part<FalvaneGun>().ammoCapacity, within: 1.Seconds());
+        flight.Hold(KeyTable.Release)
+            .Until(f => f.Part<FalvaneGun>().currentAmmo < f.Part<FalvaneGun>().ammoCapacity, within: 1.Seconds());
         flight.Release(KeyTable.Release).Press(KeyTable.Mode).Pilot.TurnTo(-60f).Pilot.Land();
 
         Assert.True(flight is { Crashed: false, Knots: < 1f }, flight.ToString());
@@ -114,12 +117,14 @@ public sealed class SturdinessFlights
     {
         "crash" => Flight.InAir(feet: 1000f).Hold(Key.Up).Until(f => f.Crashed, 30.Seconds()).Release(Key.Up).Wait(3.Seconds()),
         "ejection" => Flight.InAir().Press(KeyTable.FlyBy).Press(KeyTable.Eject).Press(KeyTable.Eject).Wait(6.Seconds()),
-        "shot down" => Flight.InAir(new FlightPlan { Dogfight = true, Hard = true, Settings = new Mission { Enemies = (5, "Su-35") }.Store })
+        "shot down" => Flight
+            .InAir(new FlightPlan { Dogfight = true, Hard = true, Settings = new Mission { Enemies = (5, "Su-35") }.Store })
             .Pilot.HoldLevel().Pilot.HoldBank(10f).Until(f => f.Crashed, 10.Minutes()).Pilot.LetGo(),
         "hover" => Flight.OnRunway(AircraftKeys.Harrier).Press(KeyTable.VerticalMode).Wait(11.Seconds()).Press(KeyTable.AirBrake),
-        "gunship" => Flight.InAir(AircraftKeys.Ac130).Press(KeyTable.Mode).Press(KeyTable.Flares).Click("Gunner").Wait(2.Seconds()),
+        "gunship" => Flight.InAir(AircraftKeys.Ac130).Press(KeyTable.Mode).Press(KeyTable.Flares)
+            .Click("Gunner").Wait(2.Seconds()),
         "tutorial" => Flight.Start(new FlightPlan { Scene = SceneNames.TutorialBasic }).Wait(2.Seconds()).Press(KeyTable.Confirm),
-        "recording" => Flight.Start(new FlightPlan { Settings = () => Preferences.SetBool(PreferenceKeys.RecordMode, true) }).Wait(3.Seconds()),
+        "recording" => Flight.Start(new FlightPlan().Recorded).Wait(3.Seconds()),
         _ => Flight.Start(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier)).Press(KeyTable.WingFold).Wait(8.Seconds())
             .Click("Pause").Click("Replay").Wait(1.Seconds()).Press(KeyTable.Pause),
     };

@@ -271,8 +271,8 @@ public sealed class SystemsFlights
         (Ghost.useGearOn, Ghost.useAFB, Ghost.useFoldWings) = (false, true, true);
         flight.Wait(5.Seconds());
         Assert.True(animator.gearSystems!.gearClosed && !model.GearRoot.Active && animator.afterBurner!.Active);
-        Assert.Equal(
-            model.WingFolds[0].Degrees, Quaternion.Angle(Quaternion.Identity, model.WingFolds[0].Part.LocalRotation), 0.1f);
+        var fold = model.WingFolds[0];
+        Assert.Equal(fold.Degrees, Quaternion.Angle(Quaternion.Identity, fold.Part.LocalRotation), 0.1f);
     }
 
     [Fact]

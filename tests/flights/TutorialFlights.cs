@@ -30,8 +30,8 @@ public sealed class TutorialFlights
         Assert.InRange(student[5].SteerpointMetres, 7000f, 12000f);
         Assert.InRange(student[6].SteerpointMetres, 4930f, 5000f);
         Assert.True(student[8].Feet > 50f && student[9] is { Knots: < 140f, Feet: < 10f }, $"{student[8]} {student[9]}");
-        Assert.Equal(
-            [new(1f, 0f, 0f), new(1f, 0.92156863f, 0.015686275f), new(0f, 1f, 0f), new(0.5f, 0.5f, 0.5f)], gates.Distinct());
+        Color[] inTurn = [new(1f, 0f, 0f), new(1f, 0.92156863f, 0.015686275f), new(0f, 1f, 0f), new(0.5f, 0.5f, 0.5f)];
+        Assert.Equal(inTurn, gates.Distinct());
         Assert.False(flight.Crashed || lesson.landingApproachGO.Exists);
 
         flight.Press(Key.Escape).Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 1.Seconds());

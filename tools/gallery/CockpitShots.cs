@@ -19,8 +19,8 @@ public static class CockpitShots
         })
         {
             using var flight = Seated(new FlightPlan(), feet: 6000f).Select(weapon);
-            var drone = Combat.Drone(
-                flight.Aircraft.Position + new Vector3(0.05f, 0.09f, 1f) * metres, flight.Velocity.WithY(0f));
+            var ahead = flight.Aircraft.Position + new Vector3(0.05f, 0.09f, 1f) * metres;
+            var drone = Combat.Drone(ahead, flight.Velocity.WithY(0f));
             drone.AddChild(AircraftModel.Build(AircraftKeys.Mig29, ModelUse.Traffic).Root);
             ShootBothViews(studio, flight.LockOn(drone).Pilot.HoldBank(-12f).Wait(3.Seconds()), name);
         }
@@ -50,8 +50,8 @@ public static class CockpitShots
 
     public static void NightApproach(Studio studio)
     {
-        using var flight = Flight.InAir(
-            new FlightPlan(AircraftKeys.F18) { TimeOfDay = 3 }, feet: 600f, knots: 170f, over: new Vector2(70f, -3600f));
+        var plan = new FlightPlan(AircraftKeys.F18) { TimeOfDay = 3 };
+        using var flight = Flight.InAir(plan, feet: 600f, knots: 170f, over: new Vector2(70f, -3600f));
         flight.Press(KeyTable.Confirm).Press(KeyTable.View).Pilot.HoldLevel().Pilot.SetGear(down: true);
         ShootBothViews(studio, flight.Wait(8.Seconds()), "night-approach");
     }

@@ -7,10 +7,9 @@ public static class CombatShots
 
     public static void Loads(Studio studio)
     {
-        studio.ShootSheet(
-            "loads-first", 4, AircraftKeys.All.Where(key => key != AircraftKeys.B2).SelectMany(key => FromBelow(key, 0)));
-        studio.ShootSheet(
-            "loads-heavy", 4, AircraftKeys.All.Where(key => key != AircraftKeys.B2).SelectMany(key => FromBelow(key, 6)));
+        var withPylons = AircraftKeys.All.Where(key => key != AircraftKeys.B2).ToList();
+        studio.ShootSheet("loads-first", 4, withPylons.SelectMany(key => FromBelow(key, 0)));
+        studio.ShootSheet("loads-heavy", 4, withPylons.SelectMany(key => FromBelow(key, 6)));
     }
 
     public static void Weapons(Studio studio)
@@ -105,8 +104,8 @@ public static class CombatShots
         var truck = Combat.Vehicle(Scene.FindWithTag(Tags.GunshipTarget)!.OnLand);
         yield return flight.Wait(1.Seconds()).Press(Key.Space).Until(_ => truck.IsWreck, 5.Seconds()).Wait(0.5.Seconds());
         yield return flight.Select(WeaponNames.Gun).Hold(Key.Space).Wait(3.Seconds()).Release(Key.Space).Wait(0.6.Seconds());
-        yield return Watch(
-            flight.Click("Pilot").Press(Key.X).Wait(0.5.Seconds()).Press(Key.X).Wait(1.Seconds()), new Vector3(0f, -10f, 90f));
+        flight.Click("Pilot").Press(Key.X).Wait(0.5.Seconds()).Press(Key.X).Wait(1.Seconds());
+        yield return Watch(flight, new Vector3(0f, -10f, 90f));
     }
 
     private static Flight Watch(Flight flight, Vector3 from)

@@ -11,8 +11,8 @@ public static class FlightScreenShots
         flight.Press(Key.Escape).Click("Screen stick").Frames(2);
         studio.Shoot(flight, "controls-pause");
         studio.Shoot(flight.Click("Visuals tab").Click("Dark buttons").Frames(2), "controls-pause-visuals");
-        studio.Shoot(
-            flight.PlugInPad().Press(Key.Escape).Press(Key.Tab).Press(Key.Delete).Wait(1.5.Seconds()), "controls-weapons-light");
+        flight.PlugInPad().Press(Key.Escape).Press(Key.Tab).Press(Key.Delete).Wait(1.5.Seconds());
+        studio.Shoot(flight, "controls-weapons-light");
         studio.Shoot(flight.Press(Key.Escape).Click("Gamepad tab").Frames(2), "controls-pause-gamepad");
     }
 
@@ -34,8 +34,8 @@ public static class FlightScreenShots
     public static void Gunner(Studio studio)
     {
         using var flight = Flight.InAir(new FlightPlan(AircraftKeys.Ac130), feet: 4000f, over: new Vector2(1900f, 600f));
-        studio.Shoot(
-            flight.Press(Key.Enter).Press(Key.Tab).Click("Gunner").Wait(1.Seconds()).TurnWheel(-8), "controls-gunner-wide");
+        flight.Press(Key.Enter).Press(Key.Tab).Click("Gunner").Wait(1.Seconds()).TurnWheel(-8);
+        studio.Shoot(flight, "controls-gunner-wide");
         studio.Shoot(flight.DoubleClick(Display.Size / 2f).Click("Field of view").Hold(Key.Space).Wait(4.Seconds()),
             "controls-gunner-narrow");
     }

@@ -19,7 +19,8 @@ public static class MissionShots
 
     public static void Dogfight(Studio studio)
     {
-        using var flight = Flight.InAir(new FlightPlan { Dogfight = true, Hard = true, Settings = Mission.LargestDogfight.Store }, feet: 8000f);
+        var plan = new FlightPlan { Dogfight = true, Hard = true, Settings = Mission.LargestDogfight.Store };
+        using var flight = Flight.InAir(plan, feet: 8000f);
         flight.Pilot.HoldLevel().Wait(1.Seconds());
         var enemies = Scene.FindAllWithTag(Tags.Enemy);
         flight.Pilot.Follow(() => enemies[0].OnLand);
@@ -34,7 +35,8 @@ public static class MissionShots
             yield return Watch(flight, Scene.FindComponent<Missile>()!.Owner, new Vector3(14f, 3f, 22f));
 
             flight.Until(_ => Scene.FindComponents<Plane>().Any(plane => plane.Dead), within: 3.Minutes()).Wait(1.5.Seconds());
-            yield return Watch(flight, Scene.FindComponents<Plane>().First(plane => plane.Dead).Owner, new Vector3(50f, 10f, 40f));
+            var wreck = Scene.FindComponents<Plane>().First(plane => plane.Dead).Owner;
+            yield return Watch(flight, wreck, new Vector3(50f, 10f, 40f));
         }
     }
 

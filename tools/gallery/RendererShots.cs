@@ -74,8 +74,8 @@ public static class RendererShots
         var yard = scene.Add("Yard");
         yard.AddChild("Clouds", new Vector3(0, 2500, 0)).Add<CloudLayer>();
 
-        var grain = Texture.FromFunction(
-            128, 128, (u, v) => Color.White.Shaded(0.3f + 0.4f * SoftTextures.TilingNoise(u, v, 8, 4, seed: 1)), repeat: true);
+        static Color Grain(float u, float v) => Color.White.Shaded(0.3f + 0.4f * SoftTextures.TilingNoise(u, v, 8, 4, seed: 1));
+        var grain = Texture.FromFunction(128, 128, Grain, repeat: true);
         var grass = new Material { Shading = Shading.Terrain, Color = Color.Hex("#5E7D3F"), Texture = grain, Detail = grain };
         var sea = new Material { Shading = Shading.Water, Color = Color.Hex("#1D4A63") };
         var paint = new Material { Color = Color.Hex("#C9C9C0"), DepthBias = 1 };

@@ -32,8 +32,8 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
         Scene.Find(Name)?.Destroy();
         foreach (var canvas in Scene.FindComponents<Canvas>()) canvas.Enabled = false;
         var aircraft = flight.Aircraft;
-        Studio.AddCamera(
-            Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f)).Owner.SetParent(aircraft);
+        var camera = AddCamera(Scene.Create(Name), aircraft.Position + from, aircraft.PointToWorld(Vector3.Back * 3f));
+        camera.Owner.SetParent(aircraft);
         return flight.Frames(1);
     }
 
@@ -55,8 +55,8 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
         foreach (var (index, picture) in pictures.Index())
         {
             var cell = SKRect.Create(index % columns * width, index / columns * height, width, height);
-            using (picture) sheet.Canvas.DrawImage(
-                picture, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            sheet.Canvas.DrawImage(picture, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            picture.Dispose();
         }
 
         using var whole = sheet.Snapshot();
@@ -95,8 +95,8 @@ public sealed partial class Studio(OffscreenDisplay display, string folder)
     {
         game.Frame(Draw);
         var (width, height) = Size!.Value;
-        return SKImage.FromPixelCopy(
-            new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque), display.ReadPixels());
+        var format = new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque);
+        return SKImage.FromPixelCopy(format, display.ReadPixels());
     }
 
     private void Save(SKImage picture, string name)

@@ -50,8 +50,8 @@ public static class SystemsShots
                 yield return Studio.Watch(flight.Press(Key.Digit9).Wait(12.Seconds()), new(-20f, 4f, 3f));
             using (var flight = Flight.OnRunway(AircraftKeys.F18))
             {
-                yield return Studio.Watch(
-                    flight.Press(Key.K).Press(Key.H).Press(Key.B).Press(Key.U).Wait(5.Seconds()), new(-19f, 4f, -9f));
+                flight.Press(Key.K).Press(Key.H).Press(Key.B).Press(Key.U).Wait(5.Seconds());
+                yield return Studio.Watch(flight, new(-19f, 4f, -9f));
             }
 
             using var low = Flight.InAir(feet: 50f, knots: 300f);

@@ -12,8 +12,8 @@ public static class UnitShots
     public static void OnTheGround(Studio studio)
     {
         using var game = new HeadlessGame();
-        studio.ShootSheet(
-            "units-vehicles", columns: 3, Vehicles.Select(UnitModel.Build).Select(unit => Show(game, unit.Root, 13)));
+        var vehicles = Vehicles.Select(UnitModel.Build);
+        studio.ShootSheet("units-vehicles", columns: 3, vehicles.Select(unit => Show(game, unit.Root, 13)));
         studio.ShootSheet("units-buildings", columns: 3, Buildings.Select(UnitModel.Build).SelectMany(BeforeAndAfter));
 
         IEnumerable<HeadlessGame> BeforeAndAfter(UnitModel building)

@@ -16,8 +16,8 @@ public static class WeaponShots
             foreach (var (index, store) in StoreData.All.Values.Index())
             {
                 var shown = scene.Add("Store");
-                shown.SetPose(new Vector3(
-                    (index % Columns - 2.5f) * 4.2f, 6f - index / Columns * 2.4f, 0f), Quaternion.FromEuler(12f, 125f, 0f));
+                shown.Position = new Vector3((index % Columns - 2.5f) * 4.2f, 6f - index / Columns * 2.4f, 0f);
+                shown.Euler = new Vector3(12f, 125f, 0f);
                 shown.Add(StoreModels.View(store));
             }
         });

@@ -11,8 +11,8 @@ public static class WidgetShots
             Studio.AddSun(scene.Add("Sun"));
             Studio.AddCamera(scene.Add("Camera"), Vector3.Zero, new Vector3(0f, 0.3f, 1f));
             var screen = scene.Add("Screen").AsScreen();
-            AddControls(
-                screen.AddPanel("Controls").Place(At.Left, 30f, 0f, 340f, 640f).Owner.AddColumn("Rows", 10f).Stretch(20f));
+            var panel = screen.AddPanel("Controls").Place(At.Left, 30f, 0f, 340f, 640f).Owner;
+            AddControls(panel.AddColumn("Rows", 10f).Stretch(20f));
             AddSymbols(screen.AddChild("Symbols").Place(At.Centre, 0f, 0f, 300f, 300f));
 
             var sheet = Canvas.Sheet(scene.Add("Sheet", new Vector3(0.42f, 0.3f, 1f)), new Vector2(300f, 300f), 0.001f).Owner;

@@ -37,10 +37,12 @@ public sealed partial class Flight : HeadlessGame
 
     /// <summary>A component of the player's aircraft, active or not.</summary>
     public T Part<T>() where T : class =>
-        Aircraft.GetInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"The aircraft has no {typeof(T).Name}.");
+        Aircraft.GetInChildren<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"The aircraft has no {typeof(T).Name}.");
 
     private void CheckPose()
     {
-        if (!(Aircraft.Position + Aircraft.Forward).AllFinite) throw new InvalidOperationException($"The aircraft's pose is not finite ({this}).");
+        if (!(Aircraft.Position + Aircraft.Forward).AllFinite)
+            throw new InvalidOperationException($"The aircraft's pose is not finite ({this}).");
     }
 }

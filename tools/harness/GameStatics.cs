@@ -10,7 +10,8 @@ internal static class GameStatics
     private static readonly (FieldInfo Field, object? Value, bool WasEmpty)[] AtLaunch =
     [
         .. from type in typeof(PreferenceKeys).Assembly.GetTypes()
-           where !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.ContainsGenericParameters && !type.Name.StartsWith('<')
+           where !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.ContainsGenericParameters
+               && !type.Name.StartsWith('<')
            from member in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
            where !member.IsLiteral && type.DeclaringType?.Name.StartsWith('<') != true
            let value = member.GetValue(null)

@@ -121,7 +121,8 @@ public class HeadlessGame : IDisposable
         throw exception;
     }
 
-    private sealed class LoggedErrorsException(string[] errors) : Exception($"At {Clock.SinceSceneLoad:0.00} s: {string.Join('\n', errors)}")
+    private sealed class LoggedErrorsException(string[] errors)
+        : Exception($"At {Clock.SinceSceneLoad:0.00} s: {string.Join('\n', errors)}")
     {
         public string[] Errors { get; } = errors;
     }

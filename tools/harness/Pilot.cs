@@ -84,8 +84,8 @@ public sealed partial class Pilot
         Hold(feet);
         if (bank is null) Hold(heading: flight.Heading);
         if (throttle is null) Hold(knots: CruiseKnots);
-        return Until(
-            () => MathF.Abs(flight.Feet - feet) < 30f && MathF.Abs(flight.Velocity.Y) < 2f, 6.Minutes(), $"reach {feet} ft");
+        bool LevelledOff() => MathF.Abs(flight.Feet - feet) < 30f && MathF.Abs(flight.Velocity.Y) < 2f;
+        return Until(LevelledOff, 6.Minutes(), $"reach {feet} ft");
     }
 
     public Flight TurnTo(float heading)

@@ -35,8 +35,11 @@ public static class Playing
         }
 
         /// <summary>Plays on until something holds, and fails if it does not in time.</summary>
-        public T Until(Func<T, bool> condition, TimeSpan within, [CallerArgumentExpression(nameof(condition))] string text = "") =>
-            game.Sees(condition, within) ? game : throw new TimeoutException($"Not within {within.TotalSeconds} s: {text} ({game})");
+        public T Until(
+            Func<T, bool> condition, TimeSpan within, [CallerArgumentExpression(nameof(condition))] string text = "") =>
+            game.Sees(condition, within)
+                ? game
+                : throw new TimeoutException($"Not within {within.TotalSeconds} s: {text} ({game})");
 
         /// <summary>Puts a key down, until it is released.</summary>
         public T Hold(Key key)

@@ -1,9 +1,15 @@
 namespace Falvane.Harness;
 
-/// <summary>Presses, clicks and drags at random, and pulls the pad and the focus away. The same seed does the same things.</summary>
+/// <summary>
+/// Presses, clicks and drags at random, and pulls the pad and the focus away. The same seed does the same things.
+/// </summary>
 public sealed class RestlessPlayer(Flight game, int seed)
 {
-    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key is not (Key.None or Key.Delete or Key.Escape))];
+    private static readonly Key[] Keys =
+        [.. Enum.GetValues<Key>().Where(key => key is not (Key.None or Key.Delete or Key.Escape))];
+    private static readonly string[] EnemyTypes =
+        [.. ForcesData.All.Fighters.Where(type => !type.Value.Friendly).Select(type => type.Key)];
+
     private static readonly Key[] Arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
     private static readonly Key[] FightingKeys = [KeyTable.Release, KeyTable.NextWeapon, KeyTable.NextTarget, KeyTable.Flares];
 
@@ -30,7 +36,7 @@ public sealed class RestlessPlayer(Flight game, int seed)
         var mission = new Mission
         {
             Ground = (dice.Next(4), Pick(["Truck", "Tank group", "SAM group"])),
-            Enemies = (dice.Next(3), Pick([.. ForcesData.All.Fighters.Where(type => !type.Value.Friendly).Select(type => type.Key)])),
+            Enemies = (dice.Next(3), Pick(EnemyTypes)),
             Traffic = (dice.Next(2), Pick([.. ForcesData.All.Traffic.Keys])),
             Friends = dice.Next(4),
             Building = Pick([SpawnBuildings.None, SpawnBuildings.Silo, SpawnBuildings.Radar]),
@@ -85,7 +91,8 @@ public sealed class RestlessPlayer(Flight game, int seed)
     private void ClickAControl()
     {
         var usable = Scene.FindComponents<Control>().Where(control => control.IsUsable).ToList();
-        if (usable.Count > 0) game.Click(Pick(usable).Owner.Anchor.ScreenPoint(new Vector2(dice.NextSingle(), dice.NextSingle())));
+        if (usable.Count > 0)
+            game.Click(Pick(usable).Owner.Anchor.ScreenPoint(new Vector2(dice.NextSingle(), dice.NextSingle())));
     }
 
     private void UseThePad()
@@ -97,7 +104,8 @@ public sealed class RestlessPlayer(Flight game, int seed)
         }
         else if (hasPad)
         {
-            game.Push(Pick(Enum.GetValues<PadAxis>()), OneIn(2) ? 0f : dice.NextSingle() * 2f - 1f).Press(Pick(Enum.GetValues<PadButton>()));
+            game.Push(Pick(Enum.GetValues<PadAxis>()), OneIn(2) ? 0f : dice.NextSingle() * 2f - 1f)
+                .Press(Pick(Enum.GetValues<PadButton>()));
         }
     }
 

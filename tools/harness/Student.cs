@@ -60,8 +60,8 @@ public sealed class Student
         Flight.Select(WeaponNames.GroundMissiles);
         if (Flight.DistanceTo(truck) < 4500f) Flight.Pilot.FlyTo(truck.OnLand + new Vector3(0f, 700f, 6500f), within: 1000f);
         Flight.Pilot.Follow(() => truck.OnLand.WithY(700f));
-        Flight.Until(
-            f => Vector3.Angle(f.Aircraft.Forward.WithY(0f), (truck.Position - f.Aircraft.Position).WithY(0f)) < 5f, 2.Minutes());
+        Vector3 ToTruck() => (truck.Position - Flight.Aircraft.Position).WithY(0f);
+        Flight.Until(f => Vector3.Angle(f.Aircraft.Forward.WithY(0f), ToTruck()) < 5f, 2.Minutes());
         Flight.LockOn(truck).Until(f => f.DistanceTo(truck) < 4000f, 1.Minutes()).ReleaseStore();
         Flight.Until(_ => truck.IsWreck, 40.Seconds());
     }

@@ -35,8 +35,8 @@ public static class CockpitFitting
         CrewStation[] stations = [.. shell.Eyes.Select(eye => new CrewStation(setup, style, shell, eye, interior))];
         if (style.Screens) CockpitScreens.Fill(setup, style, stations);
 
-        var lamp = setup.Weather.cockpitLights = interior.AddChild(
-            "Cockpit lights", shell.Eyes[0] + new Vector3(0f, -0.1f, 0.15f));
+        var lamp = interior.AddChild("Cockpit lights", shell.Eyes[0] + new Vector3(0f, -0.1f, 0.15f));
+        setup.Weather.cockpitLights = lamp;
         lamp.Add(new Light { Color = Color.Hex("#ffd9a8"), Intensity = 1.1f, Range = 1.6f, CullingMask = 1 << Layers.Cockpit });
         foreach (var part in cockpit.SelfAndDescendants()) part.Layer = Layers.Cockpit;
         interior.Active = false;

@@ -185,8 +185,8 @@ public static partial class Effects
             for (int i = 0; i < Diamonds; i++)
             {
                 float size = 0.24f - 0.032f * i;
-                mesh.Paint(white.WithAlpha(0.6f - 0.1f * i)).Ellipsoid(
-                    Vector3.Back * DiamondAt(i), new Vector3(size, size, 0.05f), 8);
+                mesh.Paint(white.WithAlpha(0.6f - 0.1f * i))
+                    .Ellipsoid(Vector3.Back * DiamondAt(i), new Vector3(size, size, 0.05f), 8);
             }
             return mesh.ToMesh();
         }

@@ -100,8 +100,8 @@ public static class GroundForces
     {
         if (model.Data.Parts.Any(part => part.Name == UnitParts.Antenna))
             model[UnitParts.Antenna].Add(new Propeller_QV { type_Propeller = 3, angularVelocity = 70 });
-        return RadarTargets.MakeGroundTarget(
-            unit, unit.AddChild(model.Root), kind, model.Size, building, ruin: model.BuildRuin());
+        var body = unit.AddChild(model.Root);
+        return RadarTargets.MakeGroundTarget(unit, body, kind, model.Size, building, ruin: model.BuildRuin());
     }
 
     /// <summary>The first unit stands in the middle, and the others face outward in a ring.</summary>

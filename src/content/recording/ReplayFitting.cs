@@ -30,8 +30,8 @@ public static class ReplayFitting
             camera3xTexture = ReplayIcons.FlightViews,
             camera4xTexture = ReplayIcons.ViewPoints,
         });
-        controls.HUD_overlays.AddRange(
-            new[] { setup.Rig.HUD_overlay_canvas, setup.Rig.HUD_cockpit_canvas }.OfType<SceneObject>());
+        SceneObject?[] overlays = [setup.Rig.HUD_overlay_canvas, setup.Rig.HUD_cockpit_canvas];
+        controls.HUD_overlays.AddRange(overlays.OfType<SceneObject>());
         AddFlames(holder.Add<Replay_afterburner>(), setup.Model);
         setup.Screen.AddReplayScreen(controls);
     }

@@ -21,5 +21,6 @@ public sealed partial class FlightSetup(SceneDraft scene, string aircraftKey, st
 
     /// <summary>A part of the player's aircraft that an earlier builder has fitted.</summary>
     public T Part<T>() where T : class =>
-        Player.GetInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"The {AircraftKey} has no {typeof(T).Name} yet.");
+        Player.GetInChildren<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"The {AircraftKey} has no {typeof(T).Name} yet.");
 }

@@ -95,8 +95,10 @@ public static partial class Widgets
             var caption = box.Owner.AddLabel("Text", "").Stretch(14f, 0f, 34f, 0f);
             box.Owner.AddChild("Arrow").Place(At.Right, -18f, 0f, 0f, 0f)
                 .Add(new Polyline { Color = Theme.Accent, Points = [new(-5f, 2.5f), new(0f, -2.5f), new(5f, 2.5f)] });
-            return box.Owner.Add(
-                new Dropdown { Options = [.. options], Caption = caption, ListColor = Theme.Raised, ChosenColor = Theme.Accent });
+            return box.Owner.Add(new Dropdown
+            {
+                Options = [.. options], Caption = caption, ListColor = Theme.Raised, ChosenColor = Theme.Accent,
+            });
         }
 
         public Scrollbar AddScrollbar(string name, bool vertical = false)

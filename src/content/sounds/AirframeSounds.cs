@@ -21,8 +21,9 @@ public static class AirframeSounds
         .Layer(1f, low => low.Harmonics(_ => 555f, 1f, 0.2f, 0.3f).Fade(0.01f, 0.02f), at: 0.3f, seconds: 0.3f), peak: 0.5f);
 
     public static SoundClip Bingo { get; } =
-        Synth.Clip(
-            "bingo", 1.5f, s => s.Layer(1f, SayBingo, seconds: 0.6f).Layer(1f, SayBingo, at: 0.8f, seconds: 0.6f), peak: 0.6f);
+        Synth.Clip("bingo", 1.5f, s => s
+            .Layer(1f, SayBingo, seconds: 0.6f)
+            .Layer(1f, SayBingo, at: 0.8f, seconds: 0.6f), peak: 0.6f);
 
     /// <summary>The canopy's bolts, the wind, and a second later the seat's rocket.</summary>
     public static SoundClip Ejection { get; } = Synth.Clip("ejection", 4.6f, s => s

@@ -86,8 +86,8 @@ public static class CombatSounds
 
     public static SoundClip MissileWarning { get; } = Synth.Loop("missile warning", 0.32f, s => s
         .Layer(1f, high => high.Tone(Wave.Square, 1250f).LowPass(3500f).Fade(0.005f, 0.01f), seconds: 0.13f)
-        .Layer(
-            1f, low => low.Tone(Wave.Square, 830f).LowPass(3500f).Fade(0.005f, 0.01f), at: 0.16f, seconds: 0.13f), peak: 0.45f);
+        .Layer(1f, low => low.Tone(Wave.Square, 830f).LowPass(3500f).Fade(0.005f, 0.01f), at: 0.16f, seconds: 0.13f),
+        peak: 0.45f);
 
     public static SoundClip FlarePop { get; } = Synth.Clip("flare", 0.7f, s => s
         .Layer(1f, pop => pop.Tone(Wave.Sine, Signal.Through((0f, 260f), (0.08f, 90f))).Decay(0.04f))

@@ -45,8 +45,8 @@ public static class EngineSounds
             .Layer(0.3f, stacks => stacks.Noise().BandPass(900f, 0.7f).Tremolo(90f, 0.9f))
             .Layer(0.04f, supercharger => supercharger.Tone(Wave.Sine, 2100f))
             .Drive(1.8f), peak: 0.55f),
-        Synth.Clip(
-            "piston stop", 2.8f, s => Firing(s, Signal.Through((0f, 44f), (0.9f, 16f), (2.8f, 3f))).Fade(0f, 1.8f), peak: 0.6f));
+        Synth.Clip("piston stop", 2.8f, s =>
+            Firing(s, Signal.Through((0f, 44f), (0.9f, 16f), (2.8f, 3f))).Fade(0f, 1.8f), peak: 0.6f));
 
     public static SoundClip Afterburner { get; } = Synth.Loop("afterburner", 3f, s => s
         .Layer(1f, thunder => thunder.Noise().LowPass(150f))

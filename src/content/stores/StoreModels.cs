@@ -60,8 +60,8 @@ public static class StoreModels
     }
 
     private static MeshBuilder ShroudLines(this MeshBuilder builder) =>
-        builder.Around(
-            Vector3.Forward, 6, () => builder.Cylinder(Vector3.Zero, new Vector3(0f, 1.33f, -2.2f), 0.015f, 3, capped: false));
+        builder.Around(Vector3.Forward, 6, () =>
+            builder.Cylinder(Vector3.Zero, new Vector3(0f, 1.33f, -2.2f), 0.015f, 3, capped: false));
 
     private static Mesh Build(StoreData store)
     {

@@ -42,8 +42,8 @@ internal static class MissionPoints
         for (int i = 0; i < count; i++)
         {
             var (sin, cos) = MathF.SinCos(i * GoldenAngle);
-            group.AddChild(
-                $"Point {i + 1}", new Vector3(sin, 0f, cos) * (UsedShare * area.RadiusM * MathF.Sqrt((i + 0.5f) / count)));
+            float radius = UsedShare * area.RadiusM * MathF.Sqrt((i + 0.5f) / count);
+            group.AddChild($"Point {i + 1}", new Vector3(sin, 0f, cos) * radius);
         }
 
         return group;

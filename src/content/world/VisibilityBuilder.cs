@@ -62,8 +62,7 @@ public static class VisibilityBuilder
     private static Toggle InOwnRow(Toggle toggle)
     {
         var size = toggle.Owner.Anchor.Size;
-        toggle.Owner.SetParent(
-            toggle.Owner.Parent!.AddChild("Trees row").Place(At.Centre, 0f, 0f, size.X, size.Y), keepWorldPose: false);
+        toggle.Owner.Parent!.AddChild("Trees row").Place(At.Centre, 0f, 0f, size.X, size.Y).AddChild(toggle.Owner);
         return toggle;
     }
 }

@@ -58,8 +58,8 @@ public static class SoftTextures
 
         float Slope(int dx, int dy)
         {
-            uint hash = Scatter.Hash(
-                (uint)((left + dx + period) % period + 1021 * ((top + dy + period) % period) + 1048573 * seed));
+            int column = (left + dx + period) % period, row = (top + dy + period) % period;
+            uint hash = Scatter.Hash((uint)(column + 1021 * row + 1048573 * seed));
             return ((hash & 255) / 127.5f - 1) * (across - dx) + ((hash >> 8 & 255) / 127.5f - 1) * (down - dy);
         }
     }

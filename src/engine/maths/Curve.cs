@@ -46,7 +46,8 @@ public sealed class Curve
         ref readonly CurveKey from = ref keys[next - 1], to = ref keys[next];
         float span = to.Time - from.Time;
         float u = (time - from.Time) / span, rest = 1f - u;
-        return from.Value + (to.Value - from.Value) * u * u * (3f - 2f * u) + span * u * rest * (from.OutSlope * rest - to.InSlope * u);
+        return from.Value + (to.Value - from.Value) * u * u * (3f - 2f * u)
+            + span * u * rest * (from.OutSlope * rest - to.InSlope * u);
     }
 
     private static Curve Through((float Time, float Value)[] points, Func<float, float, (float In, float Out)> slopesAt)

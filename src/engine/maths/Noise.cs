@@ -6,7 +6,8 @@ namespace Falvane.Engine;
 public static class Noise
 {
     private static readonly Vector2[] Slopes =
-        [.. Enumerable.Range(0, 16).Select(i => MathF.SinCos((i + 0.5f) * MathF.Tau / 16f)).Select(a => new Vector2(a.Cos, a.Sin))];
+        [.. Enumerable.Range(0, 16).Select(i => MathF.SinCos((i + 0.5f) * MathF.Tau / 16f))
+            .Select(slope => new Vector2(slope.Cos, slope.Sin))];
 
     /// <summary>An unrelated value in 0..1 for each cell of a grid.</summary>
     public static float Cell(int x, int y, int seed = 0) => (Hash(x, y, seed) >> 8) / (float)(1 << 24);
@@ -16,10 +17,10 @@ public static class Noise
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Gradient(float x, float y, int seed = 0)
     {
-        int left = Maths.FloorToInt(x), bottom = Maths.FloorToInt(y);
+        int left = Maths.FloorToInt(x), bottom = Maths.FloorToInt(y), top = bottom + 1;
         float u = x - left, v = y - bottom;
         float low = float.Lerp(Corner(left, bottom, seed, u, v), Corner(left + 1, bottom, seed, u - 1f, v), Fade(u));
-        float high = float.Lerp(Corner(left, bottom + 1, seed, u, v - 1f), Corner(left + 1, bottom + 1, seed, u - 1f, v - 1f), Fade(u));
+        float high = float.Lerp(Corner(left, top, seed, u, v - 1f), Corner(left + 1, top, seed, u - 1f, v - 1f), Fade(u));
         return float.Lerp(low, high, Fade(v)) * 1.414f;
     }
 
@@ -41,7 +42,8 @@ public static class Noise
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Corner(int x, int y, int seed, float u, float v) => Vector2.Dot(Slopes[Hash(x, y, seed) >> 28], new(u, v));
+    private static float Corner(int x, int y, int seed, float u, float v) =>
+        Vector2.Dot(Slopes[Hash(x, y, seed) >> 28], new(u, v));
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
 

@@ -111,8 +111,8 @@ public sealed partial class MeshBuilder
                     if (Vector3.Dot(neighbour, face) >= creaseCosine) sum += neighbour;
                 }
             }
-            return Corner(
-                rows[row][column % points], Unit(reversed ? -sum : sum), new((float)column / columns, (float)row / bands));
+            var uv = new Vector2((float)column / columns, (float)row / bands);
+            return Corner(rows[row][column % points], Unit(reversed ? -sum : sum), uv);
         }
 
         for (int row = 0; row < bands; row++)

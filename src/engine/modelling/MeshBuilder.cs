@@ -75,8 +75,8 @@ public sealed partial class MeshBuilder
         Mapping = null;
         for (int i = 0; i < other.indices.Count; i += 3)
         {
-            AddFace(
-                other.vertices[other.indices[i]], other.vertices[other.indices[i + 1]], other.vertices[other.indices[i + 2]]);
+            var (a, b, c) = (other.indices[i], other.indices[i + 1], other.indices[i + 2]);
+            AddFace(other.vertices[a], other.vertices[b], other.vertices[c]);
         }
         Mapping = mapping;
         return this;

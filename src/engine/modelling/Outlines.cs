@@ -50,8 +50,8 @@ public static class Outlines
         bool IsEar(int i)
         {
             (int a, int b, int c) = EarAt(i);
-            return Turn(a, b, c) > 0 && !left.Any(
-                p => p != a && p != b && p != c && Turn(a, b, p) >= 0 && Turn(b, c, p) >= 0 && Turn(c, a, p) >= 0);
+            return Turn(a, b, c) > 0
+                && !left.Any(p => p != a && p != b && p != c && Turn(a, b, p) >= 0 && Turn(b, c, p) >= 0 && Turn(c, a, p) >= 0);
         }
 
         while (left.Count >= 3)

@@ -91,8 +91,8 @@ public sealed partial class Painter : IDisposable
     /// <summary>Fills a circle with colours spread evenly from its centre to its rim.</summary>
     public void RadialGradient(Vector2 centre, float radius, params Color[] colors)
     {
-        using var shader = SKShader.CreateRadialGradient(
-            ToSkia(centre), radius, [.. colors.Select(ToSkia)], SKShaderTileMode.Clamp);
+        SKColor[] stops = [.. colors.Select(ToSkia)];
+        using var shader = SKShader.CreateRadialGradient(ToSkia(centre), radius, stops, SKShaderTileMode.Clamp);
         Canvas.DrawCircle(centre.X, centre.Y, radius, Brush(Color.White, shader: shader));
     }
 

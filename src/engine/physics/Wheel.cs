@@ -91,8 +91,8 @@ public sealed class Wheel : Component
 
         holds = (Hold.On(body, hit.Point), Hold.Moving(GroundVelocity()));
         float compression = length - hit.Distance;
-        firstRow = Solver.AddSpring(
-            holds, hit.Normal, Spring * MathF.Min(compression, SuspensionDistance), Spring, Damper, impulses.Spring);
+        float force = Spring * MathF.Min(compression, SuspensionDistance);
+        firstRow = Solver.AddSpring(holds, hit.Normal, force, Spring, Damper, impulses.Spring);
         Solver.AddStop(holds, hit.Normal, SuspensionDistance - compression, impulses.Stop);
         AddTyre(body, up);
     }
@@ -151,8 +151,8 @@ public sealed class Wheel : Component
     {
         float speed = carried.linear.Length();
         float turning = speed * MathF.Abs(Vector3.Dot(carried.angular, hit.Normal)) / Physics.Gravity.Length();
-        float spent = MathF.Max(
-            Maths.InverseLerp(TaxiingSpeed, 2f * TaxiingSpeed, speed), Maths.InverseLerp(0.5f * sideGrip, sideGrip, turning));
+        float spentOnSpeed = Maths.InverseLerp(TaxiingSpeed, 2f * TaxiingSpeed, speed);
+        float spent = MathF.Max(spentOnSpeed, Maths.InverseLerp(0.5f * sideGrip, sideGrip, turning));
         return Maths.Lerp(TaxiingGrip, sideGrip, spent);
     }
 

@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>A timed sequence. It outlives its component being disabled, and ends with it or when its object is deactivated.</summary>
+/// <summary>
+/// A timed sequence. It outlives its component being disabled, and ends with it or when its object is deactivated.
+/// </summary>
 public sealed class Routine
 {
     private readonly Component owner;

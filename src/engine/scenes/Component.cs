@@ -1,6 +1,8 @@
 namespace Falvane.Engine;
 
-/// <summary>A piece of behaviour on a <see cref="SceneObject"/>. The engine calls only the callbacks that a type overrides.</summary>
+/// <summary>
+/// A piece of behaviour on a <see cref="SceneObject"/>. The engine calls only the callbacks that a type overrides.
+/// </summary>
 public abstract partial class Component : Entity
 {
     private bool enabled = true;

@@ -14,6 +14,8 @@ public abstract class Entity
 
     internal bool IsDestroyed { get; set; }
 
-    /// <summary>Destroys it at the end of this frame, or of the frame in which the delay runs out. The earliest request wins.</summary>
+    /// <summary>
+    /// Destroys it at the end of this frame, or of the frame in which the delay runs out. The earliest request wins.
+    /// </summary>
     public void Destroy(float delaySeconds = 0f) => Destruction.Request(this, delaySeconds);
 }

@@ -16,7 +16,9 @@ public static class Scene
     /// <summary>A snapshot of the objects that have no parent, active or not.</summary>
     public static SceneObject[] Roots => RootList.Items.ToArray();
 
-    /// <summary>Sets the order in which components take their turns. Unlisted classes go where <see cref="Component"/> stands.</summary>
+    /// <summary>
+    /// Sets the order in which components take their turns. Unlisted classes go where <see cref="Component"/> stands.
+    /// </summary>
     public static void SetComponentOrder(IEnumerable<Type> types) => ComponentType.SetOrder(types);
 
     /// <summary>Makes an empty live object.</summary>

@@ -12,7 +12,8 @@ public sealed class SceneDraft(string name)
 
     public IEnumerable<SceneObject> Roots => added.Where(root => root.Parent is null);
 
-    public SceneObject Add(string objectName, Vector3 position = default) => Add(new SceneObject(objectName) { Position = position });
+    public SceneObject Add(string objectName, Vector3 position = default) =>
+        Add(new SceneObject(objectName) { Position = position });
 
     public SceneObject Add(SceneObject root)
     {

@@ -53,7 +53,9 @@ public sealed partial class SceneObject
     /// <summary>Looks on this object, then upward.</summary>
     public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 
-    /// <summary>Calls the public method of that name on each of the object's components that has one. It needs no receiver.</summary>
+    /// <summary>
+    /// Calls the public method of that name on each of the object's components that has one. It needs no receiver.
+    /// </summary>
     public void Send(string message, object? argument = null)
     {
         for (int i = 0; i < components.Count && ActiveInScene; i++)
@@ -62,7 +64,8 @@ public sealed partial class SceneObject
             if (component.Lineage.ReceiverOf(message) is not { } method) continue;
             try
             {
-                method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, method.GetParameters() is [] ? [] : [argument], null);
+                object?[] arguments = method.GetParameters() is [] ? [] : [argument];
+                method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null);
             }
             catch (Exception exception)
             {

@@ -72,7 +72,9 @@ public sealed partial class SceneObject
         set => Rotation = Quaternion.FromEuler(value);
     }
 
-    /// <summary>The scales down the tree multiplied together: exact unless an unevenly scaled parent has a turned child.</summary>
+    /// <summary>
+    /// The scales down the tree multiplied together: exact unless an unevenly scaled parent has a turned child.
+    /// </summary>
     public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
 
     public Vector3 Right => Rotation * Vector3.Right;

@@ -142,7 +142,8 @@ public sealed partial class SceneObject : Entity
     }
 
     /// <summary>This object and all below it, active or not, parents first.</summary>
-    public IEnumerable<SceneObject> SelfAndDescendants() => children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);
+    public IEnumerable<SceneObject> SelfAndDescendants() =>
+        children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);
 
     /// <summary>A dormant copy of this subtree, with the references within it pointing at the copies.</summary>
     public SceneObject Copy() => TreeCopier.Copy(this);

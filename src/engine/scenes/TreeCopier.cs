@@ -11,7 +11,8 @@ namespace Falvane.Engine;
 /// </summary>
 internal sealed class TreeCopier
 {
-    private const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> SetUpFields = [];
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> LinkFields = [];
@@ -38,7 +39,8 @@ internal sealed class TreeCopier
         if (field.IsPublic || field.IsDefined(typeof(CopiedAttribute))) return true;
 
         // A property's backing field is named "<Property>k__BackingField".
-        var property = field.Name is ['<', .. var rest] ? field.DeclaringType!.GetProperty(rest[..rest.IndexOf('>')], OwnFields) : null;
+        if (field.Name is not ['<', .. var rest]) return false;
+        var property = field.DeclaringType!.GetProperty(rest[..rest.IndexOf('>')], OwnFields);
         return property is { GetMethod.IsPublic: true, SetMethod: null or { IsPublic: true } };
     }
 

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Falvane.Engine;
 
-/// <summary>The persistent store of ints, floats and strings. A key that is missing, or of another type, reads as 0 or "".</summary>
+/// <summary>
+/// The persistent store of ints, floats and strings. A key that is missing, or of another type, reads as 0 or "".
+/// </summary>
 public static class Preferences
 {
     private const string FileName = "preferences.json", DamagedFileName = "preferences.damaged.json";
@@ -25,7 +27,7 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => Set(key, value);
 
-    public static void SetFloat(string key, float value) => Set(key, float.IsFinite(value) ? value : 0f);
+    public static void SetFloat(string key, float value) => Set(key, Finite(value));
 
     public static void SetString(string key, string value) => Set(key, value);
 
@@ -63,7 +65,7 @@ public static class Preferences
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             Read(document.RootElement, "ints", value => value.GetInt32());
-            Read(document.RootElement, "floats", value => value.GetSingle() is var number && float.IsFinite(number) ? number : 0f);
+            Read(document.RootElement, "floats", value => Finite(value.GetSingle()));
             Read(document.RootElement, "strings", value => value.GetString() ?? "");
         }
         catch (Exception exception) when (exception is JsonException or FormatException or InvalidOperationException
@@ -73,6 +75,8 @@ public static class Preferences
             SetAside(path, exception.Message);
         }
     }
+
+    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 
     private static T Get<T>(string key, T absent) => Values.GetValueOrDefault(key) is T value ? value : absent;
 

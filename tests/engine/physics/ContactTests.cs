@@ -41,8 +41,8 @@ public sealed class ContactTests : IDisposable
     {
         LayFloor(floor);
         var crate = Make(new Vector3(0f, 5f, 700f), new BoxCollider(), new Body { AngularVelocity = new Vector3(2f, 1f, 3f) });
-        var pole = Make(
-            new Vector3(10f, 3f, 700f), new CapsuleCollider { Axis = Axis.Z, Height = 4f }, new Body { AngularDamping = 1f });
+        var capsule = new CapsuleCollider { Axis = Axis.Z, Height = 4f };
+        var pole = Make(new Vector3(10f, 3f, 700f), capsule, new Body { AngularDamping = 1f });
         var shell = Ball(new Vector3(-10f, 107f, 700f), radius: 0.05f, velocity: Vector3.Down * 900f, falls: true);
 
         stage.Run(8f);

@@ -47,8 +47,9 @@ public class DamageFlights
         // Blanks, so that the aircraft lives to see them all.
         foreach (var missile in missiles) missile.Owner.Descendant("Warhead", includeInactive: true)!.Active = false;
         flight.Pilot.HoldBank(55f);
-        float[] launches = [.. missiles.Select(
-            missile => flight.Until(_ => missile.Owner.Parent is null, 21.Seconds())).Select(_ => Clock.Time)];
+        float[] launches = [.. missiles
+            .Select(missile => flight.Until(_ => missile.Owner.Parent is null, 21.Seconds()))
+            .Select(_ => Clock.Time)];
 
         Assert.All(launches.Zip(launches.Skip(1)), pair => Assert.Equal(20f, pair.Second - pair.First, 0.1f));
         Assert.False(flight.Wait(21.Seconds()).Sees(_ => site.sam_launched || Flares.flare_launch, 5.Seconds()));

@@ -43,8 +43,8 @@ public class GunshipFlights
 
     private static Flight Orbit(string gun, out SceneObject crossHair)
     {
-        var flight = Flight.InAir(
-            new FlightPlan(AircraftKeys.Ac130) { Payload = 2 }, feet: 3500f, knots: 200f, over: new Vector2(1800f, 500f));
+        var plan = new FlightPlan(AircraftKeys.Ac130) { Payload = 2 };
+        var flight = Flight.InAir(plan, feet: 3500f, knots: 200f, over: new Vector2(1800f, 500f));
         crossHair = Scene.FindWithTag(Tags.GunshipTarget)!;
         return flight.Select(gun).Click("Gunner").Wait(2.Seconds());
     }

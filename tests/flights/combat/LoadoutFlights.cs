@@ -83,8 +83,8 @@ public class LoadoutFlights
                 flight.Hold(Key.Space).Wait(0.3.Seconds()).Release(Key.Space).Frames(1);
                 return armament.attachedGuns[0].currentAmmo < armament.attachedGuns[0].ammoCapacity;
             case WeaponNames.AirMissiles:
-                flight.LockOn(Combat.Drone(
-                    flight.Aircraft.Position + Vector3.Up * 300f + ahead * (armament.AAMS.Count > 0 ? 9000f : 4000f)));
+                float range = armament.AAMS.Count > 0 ? 9000f : 4000f;
+                flight.LockOn(Combat.Drone(flight.Aircraft.Position + Vector3.Up * 300f + ahead * range));
                 break;
             case WeaponNames.GroundMissiles:
                 flight.LockOn(Combat.Vehicle(flight.Position.WithY(0f) + ahead * 5000f));

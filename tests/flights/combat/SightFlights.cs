@@ -74,8 +74,8 @@ public sealed class SightFlights
         flight.Until(_ => FalvaneRadar.lockedTargetDistance < 1000f, 5.Seconds());
         Assert.InRange(switches.Count, 4, 9);
         Assert.All(switches.Zip(switches.Skip(1)), pair => Assert.Equal(0.3f, pair.Second - pair.First, 0.04f));
-        Assert.False(
-            flight.Until(_ => FalvaneRadar.lockedTargetDistance < 900f, 3.Seconds()).Frames(2).Sees(_ => Ready(), 0.5.Seconds()));
+        flight.Until(_ => FalvaneRadar.lockedTargetDistance < 900f, 3.Seconds()).Frames(2);
+        Assert.False(flight.Sees(_ => Ready(), 0.5.Seconds()));
     }
 
     [Fact]

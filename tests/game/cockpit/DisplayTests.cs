@@ -99,8 +99,8 @@ public sealed class DisplayTests
                 new PitchLadder { pitchHorizonTemplate = mark, pitchPositiveTemplate = mark, pitchNegativeTemplate = mark }),
         });
         flight.Frames(2);
-        Assert.Equal(
-            ("", 72, 37), (hud.altitude!.Text, hud.compass!.Owner.Children.Count, hud.pitchLadder!.Owner.Children.Count));
+        Assert.Equal("", hud.altitude!.Text);
+        Assert.Equal((72, 37), (hud.compass!.Owner.Children.Count, hud.pitchLadder!.Owner.Children.Count));
 
         chase.SetPlane(plane);
         hud.SetPlane(plane);

@@ -22,8 +22,8 @@ public sealed class MenuTests : IDisposable
 
         game.Press(Key.Enter).Press(Key.Enter).Press(Key.Enter).Press(Key.Enter);
         var loader = Scene.FindComponent<temp_load>()!;
-        Assert.Single(
-            new[] { loader.flapsTip, loader.flaresTip, loader.steeringTip, loader.speedTip }, tip => tip!.ActiveInScene);
+        SceneObject?[] tips = [loader.flapsTip, loader.flaresTip, loader.steeringTip, loader.speedTip];
+        Assert.Single(tips, tip => tip!.ActiveInScene);
         List<float> bar = [];
         game.AfterFrame += () => bar.Add(loader.slider!.Value);
         game.Until(_ => Scene.Name == "land_f16", within: 5.Seconds());
@@ -72,11 +72,11 @@ public sealed class MenuTests : IDisposable
 
         game.Relaunch();
         Launch();
-        Assert.Equal(
-            ("F/A-18C", "carrierLand"), (Menu.Aircraft_swipeMenu_script!.aircraftName_text!.Text, Text(PreferenceKeys.Terrain)));
+        Assert.Equal("F/A-18C", Menu.Aircraft_swipeMenu_script!.aircraftName_text!.Text);
+        Assert.Equal("carrierLand", Text(PreferenceKeys.Terrain));
         Assert.Equal(("aircraft carrier", "SAM group :     3"), (Menu.airportName!.Text, Menu.enemyAmountText.Text));
-        Assert.Equal(
-            ("SAM group", "Difficulty :  HARD", 5f), (Text(VehicleType), Menu.difficultyText.Text, Menu.enemyAmountSlider.Max));
+        Assert.Equal("SAM group", Text(VehicleType));
+        Assert.Equal(("Difficulty :  HARD", 5f), (Menu.difficultyText.Text, Menu.enemyAmountSlider.Max));
         Assert.All([Menu.text_morning, Menu.text_day, Menu.text_evening, Menu.text_night],
             label => Assert.Equal(Color.White, label.Color));
 

@@ -97,8 +97,8 @@ internal sealed class AirframeDesign
     private void DrawSections()
     {
         float panelArea = 2f * surfaces.RightWing.aerofoilArea;
-        Sections.DrawWing(
-            surfaces.WingSection, wingStrength, baseDrag, panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM));
+        float inducedDrag = panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM);
+        Sections.DrawWing(surfaces.WingSection, wingStrength, baseDrag, inducedDrag);
         Sections.DrawTail(surfaces.TailSection, TailStrength * wingStrength);
         Sections.DrawTail(surfaces.FinSection, FinStrength * MathF.Max(1f, wingStrength));
     }

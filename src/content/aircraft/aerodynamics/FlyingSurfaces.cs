@@ -126,8 +126,8 @@ internal sealed class FlyingSurfaces
     // They fly as surfaces of their own instead, along the trailing edge.
     private void AddElevons(SurfaceModel wing)
     {
-        var drawn = wing.Controls.Where(
-            control => control.Data.Kind is ControlKind.Elevon or ControlKind.Elevator or ControlKind.Aileron);
+        var drawn = wing.Controls
+            .Where(control => control.Data.Kind is ControlKind.Elevon or ControlKind.Elevator or ControlKind.Aileron);
         foreach (var control in drawn)
         {
             var strip = Wing.TrailingStrip(control.Data.From(), control.Data.To(), ElevonShareOfChord * Wing.MeanChord);

@@ -73,8 +73,8 @@ public static class CameraFitting
         Camera AddHead(string name)
         {
             var camera = AddCamera(rig.Owner, name, eye, CockpitNearClip);
-            camera.Owner.Add(
-                new Cockpit_Look { connectedAircraft = controller, headMovement_up = true, headMovement_side = true });
+            var look = new Cockpit_Look { connectedAircraft = controller, headMovement_up = true, headMovement_side = true };
+            camera.Owner.Add(look);
             return camera;
         }
     }

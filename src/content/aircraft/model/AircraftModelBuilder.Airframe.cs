@@ -63,8 +63,8 @@ internal sealed partial class AircraftModelBuilder
     {
         var mesh = sketch.Plain(Steel);
         mesh.Revolve([new(0, 0.3f * radius), new(0.25f * radius, 0.2f * radius), new(0.45f * radius, 0)], 8);
-        mesh.Paint(Gunmetal).Around(Vector3.Forward, sketch.IsFine ? 18 : 10, () => mesh.Polygon(
-            [new(0, 0.2f * radius, 0.02f), new(0, radius, 0.08f), new(0.24f * radius, 0.96f * radius, 0.02f)], Vector3.Forward));
+        Vector3[] blade = [new(0, 0.2f * radius, 0.02f), new(0, radius, 0.08f), new(0.24f * radius, 0.96f * radius, 0.02f)];
+        mesh.Paint(Gunmetal).Around(Vector3.Forward, sketch.IsFine ? 18 : 10, () => mesh.Polygon(blade, Vector3.Forward));
     }
 
     private void AddSurfaces()

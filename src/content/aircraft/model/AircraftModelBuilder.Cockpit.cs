@@ -91,8 +91,8 @@ internal sealed partial class AircraftModelBuilder
             mesh.Paint(FlightSuit).Ellipsoid(new(0, -0.42f, -0.1f), new(0.25f, 0.33f, 0.16f), sketch.IsFine ? 8 : 6);
             if (!sketch.IsFine) return;
 
-            mesh.Mirrored(
-                () => mesh.Tube([new(0.2f, -0.23f, -0.1f), new(0.27f, -0.48f, 0.03f), new(0.2f, -0.52f, 0.32f)], 0.055f, 5));
+            Vector3[] arm = [new(0.2f, -0.23f, -0.1f), new(0.27f, -0.48f, 0.03f), new(0.2f, -0.52f, 0.32f)];
+            mesh.Mirrored(() => mesh.Tube(arm, 0.055f, 5));
             mesh.Paint(Soot).Ellipsoid(new(0, 0, -0.02f), new(0.112f, 0.07f, 0.095f), 8);
             mesh.Paint(Gunmetal).Cone(new(0, -0.06f, 0), new(0, -0.14f, 0.07f), 0.06f, 0.03f, 5);
         });
@@ -110,10 +110,9 @@ internal sealed partial class AircraftModelBuilder
     {
         Draw(glass, Side.Centre, finish: Finish.Glass, draw: sketch =>
         {
-            int steps = Math.Max(2, Maths.RoundToInt((to - from) * sketch.Pick(4, 2, 1, 0)));
+            int steps = Math.Max(2, Maths.RoundToInt((to - from) * sketch.Pick(4, 2, 1, 0))), faces = sketch.Pick(12, 6, 4, 2);
             sketch.Plain(sketch.IsNear ? Color.White : Maths.Lerp(data.Cockpit.Tint, Soot, 0.4f))
-                .Sheet(
-                    [.. Steps.Between(from, to, steps).Select(aft => canopy.Arch(aft, sketch.Pick(12, 6, 4, 2)))], Vector3.Up);
+                .Sheet([.. Steps.Between(from, to, steps).Select(aft => canopy.Arch(aft, faces))], Vector3.Up);
         });
 
         var paint = Maths.Lerp(data.Livery.Colors[0], Soot, 0.35f);

@@ -153,8 +153,8 @@ internal sealed partial class AircraftModelBuilder
         mesh.Around(Vector3.Forward, propeller.Blades, () =>
         {
             Vector3[] band = Section(0.92f, 0.12f, 20);
-            sketch.Plain(Maths.Lerp(Soot, Gunmetal, 0.4f)).Loft(
-                [Section(0.1f, 0.07f, 60), Section(0.4f, 0.17f, 40), Section(0.7f, 0.17f, 28), band]);
+            sketch.Plain(Maths.Lerp(Soot, Gunmetal, 0.4f))
+                .Loft([Section(0.1f, 0.07f, 60), Section(0.4f, 0.17f, 40), Section(0.7f, 0.17f, 28), band]);
             sketch.Plain(BladeTip).Loft([band, Section(1, 0.05f, 18)]);
         });
     }

@@ -112,8 +112,8 @@ internal sealed partial class AircraftModelBuilder
                 float length = Vector3.Distance(start, end), nose = 3 * rod.Radius, tail = length - 2 * rod.EndRadius;
                 var mesh = sketch.Plain(rod.Radius < ThickestBareRod ? Gunmetal : data.Livery.Colors[0].Shaded(0.85f));
                 using var placed = mesh.At(start, Quaternion.Look(end - start));
-                mesh.Revolve(
-                    [new(0, 0), new(nose, rod.Radius), new(tail, rod.EndRadius), new(length, 0)], sketch.IsFine ? 8 : 4);
+                Vector2[] profile = [new(0, 0), new(nose, rod.Radius), new(tail, rod.EndRadius), new(length, 0)];
+                mesh.Revolve(profile, sketch.IsFine ? 8 : 4);
             });
         }
     }
@@ -138,8 +138,8 @@ internal sealed partial class AircraftModelBuilder
                 Vector3 from = Maths.Lerp(pivot, tip, (float)i / Stripes), to = Maths.Lerp(pivot, tip, (i + 1f) / Stripes);
                 sketch.Plain(i % 2 == 0 ? GearWhite : Soot).Cylinder(from, to, hook.Radius, 5, capped: false);
             }
-            sketch.Plain(Gunmetal).Cone(
-                tip + Vector3.Up * 0.05f, tip + new Vector3(0, -0.14f, 0.1f), hook.Radius * 1.8f, hook.Radius, 5);
+            sketch.Plain(Gunmetal)
+                .Cone(tip + Vector3.Up * 0.05f, tip + new Vector3(0, -0.14f, 0.1f), hook.Radius * 1.8f, hook.Radius, 5);
         });
     }
 
@@ -177,10 +177,10 @@ internal sealed partial class AircraftModelBuilder
             float radius = 0.012f + gun.CalibreMm / 1000 * 0.8f, cluster = gun.Barrels > 1 ? 2.3f * radius : 0;
             var mesh = sketch.Plain(Maths.Lerp(Soot, Gunmetal, 0.5f));
             using var placed = mesh.At(muzzle, aim);
-            mesh.Around(
-                Vector3.Forward, gun.Barrels, () => mesh.Cylinder(new(0, cluster, -gun.BarrelM), new(0, cluster, 0), radius, 5));
-            mesh.Paint(Gunmetal).Cylinder(
-                Vector3.Back * gun.BarrelM, Vector3.Back * (0.55f * gun.BarrelM), cluster + 1.7f * radius, 8);
+            mesh.Around(Vector3.Forward, gun.Barrels, () =>
+                mesh.Cylinder(new(0, cluster, -gun.BarrelM), new(0, cluster, 0), radius, 5));
+            mesh.Paint(Gunmetal)
+                .Cylinder(Vector3.Back * gun.BarrelM, Vector3.Back * (0.55f * gun.BarrelM), cluster + 1.7f * radius, 8);
         });
     }
 
@@ -199,8 +199,8 @@ internal sealed partial class AircraftModelBuilder
             {
                 var position = On(side, place);
                 var parent = station.Kind is StationKind.Wing or StationKind.Tip ? CarrierOf(position) : Root;
-                model.Stations.Add(
-                    new StationModel(station.Kind, side, AddPart(parent, Named(side, "Station"), position), position));
+                var mount = AddPart(parent, Named(side, "Station"), position);
+                model.Stations.Add(new StationModel(station.Kind, side, mount, position));
             }
         }
     }

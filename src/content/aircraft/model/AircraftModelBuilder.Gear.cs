@@ -77,8 +77,7 @@ internal sealed partial class AircraftModelBuilder
         Vector3 collar = Maths.Lerp(top, foot, 0.62f), anchor = top + (towards.X == 0 ? -towards : towards) * (0.45f * length);
         anchor.Y = Math.Min(shape.Bottom(anchor.X, anchor.Z).Y + 0.04f, top.Y + 0.3f);
         var mesh = sketch.Plain(GearWhite).Cylinder(top + Vector3.Up * 0.05f, collar, radius, sides);
-        mesh.Cylinder(
-            Maths.Lerp(top, foot, 0.55f), anchor, radius * 0.5f, 4, capped: false);
+        mesh.Cylinder(Maths.Lerp(top, foot, 0.55f), anchor, radius * 0.5f, 4, capped: false);
         mesh.Paint(Steel).Cylinder(collar, foot, radius * 0.68f, sides);
         if (leg.Wheels > 2) mesh.Box(centre, new Vector3(0.6f, 0.2f, 2.4f * leg.WheelRadiusM));
         if (!sketch.IsFine) return;

@@ -25,8 +25,8 @@ internal sealed partial class HeadUpDisplay
         AddZones();
 
         hud.munition_empty = symbols.AddSymbol("No shot", Cross(26f, 62f));
-        hud.outOfAzimuth = symbols.AddHudText(
-            "Out of azimuth", 0f, field.Bottom * 0.5f, field.FontSize, At.Centre, "TURN TO TARGET").Owner;
+        hud.outOfAzimuth = symbols
+            .AddHudText("Out of azimuth", 0f, field.Bottom * 0.5f, field.FontSize, At.Centre, "TURN TO TARGET").Owner;
     }
 
     private void AddGunSights()
@@ -78,14 +78,14 @@ internal sealed partial class HeadUpDisplay
             AddZone(hud.maverick_DLZ_holder, GroundScaleMetres, HudController.GroundMissileWindow);
 
         hud.gbu_DLZ_holder = symbols.AddPoint("Bomb zone");
-        hud.gbuVerticalLine = hud.gbu_DLZ_holder.AddSymbol(
-            "Steering line", [new(0f, field.Top - HeadingBand), new(0f, field.Bottom)]);
+        hud.gbuVerticalLine = hud.gbu_DLZ_holder
+            .AddSymbol("Steering line", [new(0f, field.Top - HeadingBand), new(0f, field.Bottom)]);
         var (scale, window) = bombsGlide ? (HudController.GlideZone.Far, HudController.GlideWindow)
             : hud.internal_pylon ? (HudController.BayZone.Far, HudController.BayWindow)
             : (hud.gbuStartCountdown_distance, HudController.ExternalWindow);
         (hud.gbuDLZ_slider, hud.gbuDLZ_text) = AddZone(hud.gbu_DLZ_holder.AddPoint("Scale", 78f), scale, window);
-        hud.bombImpactTime = hud.gbu_DLZ_holder.AddHudText(
-            "Time to impact", 14f, -ZoneHeight / 2f - Line, field.FontSize, At.Left);
+        hud.bombImpactTime = hud.gbu_DLZ_holder
+            .AddHudText("Time to impact", 14f, -ZoneHeight / 2f - Line, field.FontSize, At.Left);
     }
 
     /// <summary>A distance scale with its release window boxed, and a caret that carries the distance down it.</summary>

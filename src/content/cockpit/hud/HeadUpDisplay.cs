@@ -179,17 +179,18 @@ internal sealed partial class HeadUpDisplay
             (Units.FeetPerMinutePerMetrePerSecond, 50f, false);
         advanced.targetDistanceText = symbols.AddHudText("Target distance", right, foot, field.FontSize, At.Right);
         hud.steerpointNumber = symbols.AddHudText("Steerpoint", right, foot - 1.25f * Line, Small, At.Right);
-        hud.steerpointDistance = symbols.AddHudText(
-            "Steerpoint distance", right - 1.5f * field.FontSize, foot - 2.15f * Line, Small, At.Right);
+        hud.steerpointDistance = symbols
+            .AddHudText("Steerpoint distance", right - 1.5f * field.FontSize, foot - 2.15f * Line, Small, At.Right);
         symbols.AddHudText("Unit", right, foot - 2.15f * Line, Small * 0.85f, At.Right, "KM");
     }
 
     private void AddFlightPath()
     {
-        advanced.lineAnchorPoint = symbols.AddSymbol(
-            "Boresight", BothSides(Stroke(new(0f, 0f), new(6f, -8f), new(12f, 0f), new(22f, 0f)))).Anchor;
-        advanced.fpmMarker = symbols.AddSymbol(
-            "Flight-path marker", [.. Ring(10f, sides: 14), .. Spokes(10f, 27f, 90f, 270f), .. Spokes(10f, 20f, 0f)]).Anchor;
+        advanced.lineAnchorPoint = symbols
+            .AddSymbol("Boresight", BothSides(Stroke(new(0f, 0f), new(6f, -8f), new(12f, 0f), new(22f, 0f)))).Anchor;
+        advanced.fpmMarker = symbols
+            .AddSymbol("Flight-path marker", [.. Ring(10f, sides: 14), .. Spokes(10f, 27f, 90f, 270f), .. Spokes(10f, 20f, 0f)])
+            .Anchor;
         advanced.AOAcross = symbols.AddSymbol("Angle-of-attack cross", Spokes(0f, 3f, 0f, 90f, 180f, 270f)).Anchor;
     }
 

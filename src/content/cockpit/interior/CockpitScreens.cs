@@ -44,8 +44,8 @@ internal static class CockpitScreens
 
     private static SceneObject AddPage(CrewStation station, Side side, string title)
     {
-        var page = Canvas.Sheet(
-            station.AddScreenMount($"{title} page", side), new Vector2(Size), CrewStation.ScreenSize / Size).Owner;
+        var mount = station.AddScreenMount($"{title} page", side);
+        var page = Canvas.Sheet(mount, new Vector2(Size), CrewStation.ScreenSize / Size).Owner;
         page.AddBox("Glass", Color.Hex("#050b09"), 4f);
         page.AddLabel("Title", title.ToUpperInvariant(), 14f, At.Centre, Theme.Info)
             .Place(At.Top, 0f, -4f, Size, 20f).Typeface = Typeface.Bold;
@@ -113,8 +113,8 @@ internal static class CockpitScreens
         var page = AddPage(station, Side.Left, "Stores");
         var armament = setup.Part<FalvaneArmament>();
         var names = AllLoads(armament).SelectMany(load => load.SelfAndDescendants()).Select(part => part.Name).ToHashSet();
-        var sms = armament.sms_management = page.Add(
-            new SMS_display { useDisplaySMS = true, connectedAircraft = setup.Part<FalvaneController>() });
+        var sms = page.Add(new SMS_display { useDisplaySMS = true, connectedAircraft = setup.Part<FalvaneController>() });
+        armament.sms_management = sms;
 
         int row = 0;
         (sms.ammraamGO, sms.ammraam_image) = Kind(0);

@@ -85,8 +85,8 @@ internal sealed partial class CrewStation
 
     private void AddGearLever()
     {
-        var driver = Drive(
-            LeverType.GearIndicator, AddPanelLever("Gear lever", GearLeverAt, -GearLeverDegrees / 2f, CockpitLook.Marking));
+        var gearLever = AddPanelLever("Gear lever", GearLeverAt, -GearLeverDegrees / 2f, CockpitLook.Marking);
+        var driver = Drive(LeverType.GearIndicator, gearLever);
         driver.maximumDeflection = GearLeverDegrees;
         driver.bulbMaterials = new Material { Unlit = true, Color = Color.Green };
         panel.AddShape("Gear lamps", new Vector3(GearLampsAt, 0f), mesh =>

@@ -142,8 +142,10 @@ internal sealed partial class CrewStation
                 .Polygon([new(-0.004f, 0.003f, 0f), new(0.004f, 0.003f, 0f), new(0f, -0.007f, 0f)], Vector3.Back),
             CockpitLook.Backlit);
 
-        BearingPointer = AddNeedle(card, 0.5f * DialRadius, 0.004f, Theme.Good).Add(
-            new AnalogPointerHSI { rotateZ = true, minValue = 0f, maxValue = 360f, minZ = 0f, maxZ = -360f, clampZ = false });
+        BearingPointer = AddNeedle(card, 0.5f * DialRadius, 0.004f, Theme.Good).Add(new AnalogPointerHSI
+        {
+            rotateZ = true, minValue = 0f, maxValue = 360f, minZ = 0f, maxZ = -360f, clampZ = false,
+        });
     }
 
     private void AddAttitude(Vector2 at)
@@ -192,8 +194,8 @@ internal sealed partial class CrewStation
             var window = sheet.AddBox(unit, Color.Hex("#07100a"), 3f)
                 .Place(At.Centre, (column - 1) * DialPitch / Millimetre, 0f, 100f, 24f).Owner;
             window.AddLabel("Unit", unit, 11f, At.Right, Theme.Good.Shaded(0.7f)).Stretch(0f, 0f, 6f, 0f);
-            CockpitScreens.Drive(
-                controller, type, window.AddLabel("Value", "", 17f, At.Right, Theme.Good).Stretch(0f, 0f, 36f, 0f));
+            var value = window.AddLabel("Value", "", 17f, At.Right, Theme.Good).Stretch(0f, 0f, 36f, 0f);
+            CockpitScreens.Drive(controller, type, value);
         }
     }
 

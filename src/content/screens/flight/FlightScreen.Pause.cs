@@ -26,8 +26,8 @@ public sealed partial class FlightScreen
         var panel = veil.AddPanel("Card").Place(At.Centre, 0f, 0f, PanelWidth, PanelHeight).Owner;
         panel.AddLabel("Title", "Paused", Theme.Heading).Place(At.TopLeft, Padding, -Padding, SettingsWidth, 34f);
 
-        AddControlSettings(
-            panel.AddColumn("Settings", 0f).Place(At.TopLeft, Padding, -HeaderHeight - PagePadding, SettingsWidth, BodyHeight));
+        var settings = panel.AddColumn("Settings", 0f);
+        AddControlSettings(settings.Place(At.TopLeft, Padding, -HeaderHeight - PagePadding, SettingsWidth, BodyHeight));
         AddPages(panel);
 
         pauseButtons = panel.AddRow("Pause buttons", 10f).Place(At.BottomLeft, Padding, Padding, 500f, Theme.ButtonHeight);

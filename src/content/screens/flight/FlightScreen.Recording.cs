@@ -29,11 +29,11 @@ public sealed partial class FlightScreen
         replay.replayButton = AddPauseButton("Replay", "Replay").Calls(hub.UnpauseGame, HideControls, replay.ShowReplay).Owner;
 
         var canvas = replay.canvasGO = Root.AddChild("Replay Canvas").AsScreen();
-        var hint = canvas.AddLabel(
-            "Hint", "REPLAY   W A S D move the free camera, the right mouse button turns it", Theme.Small, At.Centre);
+        const string Hint = "REPLAY   W A S D move the free camera, the right mouse button turns it";
+        var hint = canvas.AddLabel("Hint", Hint, Theme.Small, At.Centre);
         hint.Place(At.Top, 0f, -Margin, 640f, 24f).Outline = Theme.Ink.WithAlpha(0.7f);
-        InGrid(AddButton(canvas, "Leave replay", "LEAVE", KeyTable.Pause), At.BottomRight, 0, 1).Calls(
-            replay.ExitButtonAllMethods);
+        InGrid(AddButton(canvas, "Leave replay", "LEAVE", KeyTable.Pause), At.BottomRight, 0, 1)
+            .Calls(replay.ExitButtonAllMethods);
         replay.externalView_BTN = InGrid(AddButton(canvas, "Replay exterior", "EXTERIOR"), At.BottomRight, 0, 0)
             .Calls(() => replay.freeCam.Enable(false), replay.ExternalCamSelectReset, setup.Rig.Switch_ExternalCamera).Owner;
         InGrid(AddButton(canvas, "Replay speed", "SPEED"), At.BottomLeft, 0, 0).Calls(replay.ShowSettings);

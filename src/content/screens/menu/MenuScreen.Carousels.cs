@@ -46,8 +46,8 @@ internal sealed partial class MenuScreen
     private Swipe_menu AddCarousel(SceneObject page, Vector2 card, Action next)
     {
         var bar = page.AddScrollbar("Scrollbar");
-        bar.Owner.Span(
-            At.BottomLeft, At.BottomRight, At.Bottom, new Vector2(0f, CarouselY - 28f), new Vector2(-2f * Margin, 24f));
+        bar.Owner
+            .Span(At.BottomLeft, At.BottomRight, At.Bottom, new Vector2(0f, CarouselY - 28f), new Vector2(-2f * Margin, 24f));
 
         // The view is one card wide, so that each page's position brings its card to the margin; the rest show beside it.
         var strip = page.AddChild("Carousel")

@@ -35,8 +35,8 @@ internal static class NoteCards
     private static Button FillCard(SceneObject card, NoteData note, string count)
     {
         const float Width = 620f, Inner = Width - 2f * Padding, TextTop = 92f, TextHeight = 100f, KeyRow = 30f, KeyColumn = 92f;
-        card.Place(
-            At.Centre, 0f, 20f, Width, TextTop + TextHeight + note.Keys.Count * KeyRow + Theme.ButtonHeight + Padding + 14f);
+        float height = TextTop + TextHeight + note.Keys.Count * KeyRow + Theme.ButtonHeight + Padding + 14f;
+        card.Place(At.Centre, 0f, 20f, Width, height);
         card.AddCaption(count).Place(At.TopLeft, Padding, -20f, Inner, 20f);
         card.AddLabel("Title", note.Title, Theme.Heading).Place(At.TopLeft, Padding, -42f, Inner, 38f);
         card.AddParagraph("Text", note.Text).Place(At.TopLeft, Padding, -TextTop, Inner, TextHeight);

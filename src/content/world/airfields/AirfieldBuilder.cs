@@ -22,8 +22,8 @@ internal static class AirfieldBuilder
 
         var picture = root.AddChild("Pavement picture");
         picture.Add<Airbase_offset>();
-        picture.Add(
-            new MeshView { Mesh = data.HasLandingGround ? PavingWithStrip : Paving, Material = GroundMaterials.Pavement });
+        var paving = data.HasLandingGround ? PavingWithStrip : Paving;
+        picture.Add(new MeshView { Mesh = paving, Material = GroundMaterials.Pavement });
 
         var markings = root.AddChild("Markings");
         markings.Add(new Road_offset { FOR_runway_napisy = true, height_divide = MarkingsDivide });

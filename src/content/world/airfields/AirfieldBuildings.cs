@@ -53,8 +53,8 @@ internal static class AirfieldBuildings
         var buildings = airfield.AddChild("Buildings");
         buildings.Tag = Tags.Houses;
         buildings.Add(new MeshView { Mesh = model.Plain, MaxDistance = SeenWithinMetres });
-        buildings.Add(
-            new MeshView { Mesh = model.Windowed, Material = Facades.Material(time.Lamps), MaxDistance = SeenWithinMetres });
+        var facades = Facades.Material(time.Lamps);
+        buildings.Add(new MeshView { Mesh = model.Windowed, Material = facades, MaxDistance = SeenWithinMetres });
         foreach (var plot in plots)
             buildings.Add(new BoxCollider { Centre = plot.Foot + Vector3.Up * (plot.Size.Y / 2f), Size = plot.Size });
 

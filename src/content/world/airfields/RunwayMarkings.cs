@@ -58,8 +58,10 @@ internal static class RunwayMarkings
 
             mesh.Paint(Yellow);
             for (float z = -6f; z > -40f; z -= 15f)
-                mesh.Polygon(
-                    [new(0f, 0f, z), new(Half - 6f, 0f, z - 20f), new(Half - 6f, 0f, z - 22f), new(0f, 0f, z - 2f)], Vector3.Up);
+                {
+                Vector3 point = Vector3.Forward * z, edge = new(Half - 6f, 0f, z - 20f), width = Vector3.Back * 2f;
+                mesh.Polygon([point, edge, edge + width, point + width], Vector3.Up);
+            }
         });
     }
 

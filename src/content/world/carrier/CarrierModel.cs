@@ -72,8 +72,8 @@ public static class CarrierModel
     private static Mesh BuildStructure()
     {
         var mesh = new MeshBuilder { CreaseAngle = 25f }.Paint(Hull);
-        mesh.Loft(
-            [Outlines.AtY(Outline, 0f), Outlines.AtY(Outline, -1.6f), HullRing(-9f, 21f, 108f), HullRing(-16.5f, 19.5f, 99f)]);
+        Vector3[] deck = Outlines.AtY(Outline, 0f), underDeck = Outlines.AtY(Outline, -1.6f);
+        mesh.Loft([deck, underDeck, HullRing(-9f, 21f, 108f), HullRing(-16.5f, 19.5f, 99f)]);
         mesh.Paint(Dark).Loft([HullRing(-16.5f, 19.5f, 99f), HullRing(-21f, 19f, 97f)]);
 
         // The hangar's doors, the catwalks and the sponsons.
@@ -99,8 +99,8 @@ public static class CarrierModel
 
     private static void AddIsland(MeshBuilder mesh)
     {
-        mesh.Paint(Hull).TaperedBox(
-            new Vector3(0f, 6.5f, 0f), new Vector3(Island.Width - 3f, 13f, Island.Height), new Vector2(Island.Width - 2f, 40f));
+        var tower = new Vector3(Island.Width - 3f, 13f, Island.Height);
+        mesh.Paint(Hull).TaperedBox(new Vector3(0f, 6.5f, 0f), tower, new Vector2(Island.Width - 2f, 40f));
         foreach (var (y, length, z) in new[] { (13f, 38f, 2f), (16.8f, 32f, 4f), (20.6f, 20f, 8f) })
         {
             mesh.Paint(Hull.Shaded(1.12f)).Box(new Vector3(-0.5f, y + 1.1f, z), new Vector3(Island.Width + 1f, 2.2f, length));

@@ -30,8 +30,8 @@ internal static class Facades
         foreach (var outward in (ReadOnlySpan<Vector3>)[Vector3.Back, Vector3.Right, Vector3.Forward, Vector3.Left])
         {
             var (width, depth) = outward.X == 0f ? (size.X, size.Y) : (size.Y, size.X);
-            var area = new Rect(
-                first++ / Bays, (int)facade / 4f, MathF.Max(1f, MathF.Round(width / BayMetres)) / Bays, storeys / Bays / 4f);
+            float bays = MathF.Max(1f, MathF.Round(width / BayMetres));
+            var area = new Rect(first++ / Bays, (int)facade / 4f, bays / Bays, storeys / Bays / 4f);
             var centre = foot + outward * (depth / 2f) + Vector3.Up * (height / 2f);
             mesh.Panel(centre, Vector3.Cross(outward, Vector3.Up) * width, Vector3.Up * height, area);
         }

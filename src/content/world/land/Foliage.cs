@@ -83,8 +83,8 @@ internal static class Foliage
             Vector2 tip = new(0f, foot - 28f), middle = new(2f, foot - 3f);
             painter.Polygon([new Vector2(-half, foot), tip, middle], Needle.Shaded(shade * 1.12f));
             painter.Polygon([new Vector2(half, foot), tip, middle], Needle.Shaded(shade * 0.84f));
-            if (snowy) painter.Polygon(
-                [new Vector2(-0.8f * half, foot - 6f), tip, new Vector2(0.6f * half, foot - 11f)], Snow.Shaded(light));
+            Vector2[] snow = [new(-0.8f * half, foot - 6f), tip, new(0.6f * half, foot - 11f)];
+            if (snowy) painter.Polygon(snow, Snow.Shaded(light));
         }
     }
 

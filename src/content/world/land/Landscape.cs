@@ -92,8 +92,8 @@ public sealed class Landscape : TerrainSurface
     {
         var (min, max) = (new Vector2(area.X, area.Z), new Vector2(area.X + area.Size, area.Z + area.Size));
         return !IsAtSea
-            || Site.Islands.Any(
-                island => island.DistanceTo(Vector2.Clamp(island.CentreM, min, max)) < CoastRoughness + ShelfWidth);
+            || Site.Islands.Any(island =>
+                island.DistanceTo(Vector2.Clamp(island.CentreM, min, max)) < CoastRoughness + ShelfWidth);
     }
 
     public override TileCover Cover(TileArea area, HeightMap heights)

@@ -40,8 +40,8 @@ internal sealed class TileScatter(TileSurvey survey, byte[] woods)
         {
             var spot = survey.At(offset);
             float draw = rank * 997f % 1f;
-            var kind = Countryside.Pick(
-                cover.Trees, Maths.Clamp(0.3f + spot.Tone + spot.Height / 500f + 0.3f * (draw - 0.5f), 0f, 0.99f));
+            float hardiness = 0.3f + spot.Tone + spot.Height / 500f + 0.3f * (draw - 0.5f);
+            var kind = Countryside.Pick(cover.Trees, Maths.Clamp(hardiness, 0f, 0.99f));
             mesh.Paint(colors.Leaves.Shaded(0.82f + 0.18f * (rank * 313f % 1f)));
             using (mesh.At(new Vector3(offset.X, spot.Height - TreeSink, offset.Y), new Vector3(0f, 360f * draw, 0f)))
                 Foliage.Add(mesh, kind, inWood, height: (inWood ? 19f : 12f) + 6f * draw);

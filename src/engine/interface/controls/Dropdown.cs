@@ -130,8 +130,8 @@ public sealed class Dropdown : Control
     private Rect Row(int index)
     {
         var whole = ListRect;
-        return new Rect(
-            whole.X + Padding, whole.Y + whole.Height - Padding - (index + 1) * RowHeight, whole.Width - 2f * Padding, RowHeight);
+        float bottom = whole.Y + whole.Height - Padding - (index + 1) * RowHeight;
+        return new Rect(whole.X + Padding, bottom, whole.Width - 2f * Padding, RowHeight);
     }
 
     private void ShowCaption()

@@ -152,8 +152,8 @@ internal sealed class ColliderPair
         }
         if (isNew)
         {
-            PhysicsEvents.Contact(
-                probe, surface, deepest.Point + carried, deepest.Normal, VelocityOf(surface) - VelocityOf(probe));
+            var closing = VelocityOf(surface) - VelocityOf(probe);
+            PhysicsEvents.Contact(probe, surface, deepest.Point + carried, deepest.Normal, closing);
         }
     }
 

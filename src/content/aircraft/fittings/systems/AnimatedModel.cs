@@ -48,8 +48,8 @@ public static class AnimatedModel
 
         var swivels = model.Nozzles.Select(nozzle => nozzle.Swivel).ToList();
         animator.VTOL_hydraulics = Actuators.Add(holder, "Hover nozzles", swivels, JumpJetFitting.SwivelSeconds);
-        animator.STOL_hydraulics = Actuators.Add(
-            holder, "Short take-off nozzles", swivels.Select(JumpJetFitting.ShortTakeOffPivot), JumpJetFitting.SwivelSeconds);
+        var pivots = swivels.Select(JumpJetFitting.ShortTakeOffPivot);
+        animator.STOL_hydraulics = Actuators.Add(holder, "Short take-off nozzles", pivots, JumpJetFitting.SwivelSeconds);
         animator.LiftSystem = Actuators.AddIfAny(holder, "Lift doors", model.LiftDoors, JumpJetFitting.DoorSeconds);
     }
 

@@ -50,15 +50,15 @@ internal static class CrewModels
         {
             var (around, up) = (MathF.Tau * gore / Gores, rise * MathF.PI / 2f);
             float radius = CanopyRadius * MathF.Cos(up) * (gore % 1f == 0f ? 0.96f : 1f);
-            return new Vector3(
-                radius * MathF.Sin(around), SkirtHeight + 0.7f * CanopyRadius * MathF.Sin(up), radius * MathF.Cos(around));
+            float height = SkirtHeight + 0.7f * CanopyRadius * MathF.Sin(up);
+            return new Vector3(radius * MathF.Sin(around), height, radius * MathF.Cos(around));
         }
 
         for (int gore = 0; gore < Gores; gore++)
         {
             Vector3[] Row(float rise) => [At(gore, rise), At(gore + 0.5f, rise), At(gore + 1, rise)];
-            mesh.Paint(gore / 2 % 2 == 0 ? Orange : Silk).Sheet(
-                [Row(0f), Row(0.25f), Row(0.5f), Row(0.72f), Row(0.93f)], Vector3.Up);
+            mesh.Paint(gore / 2 % 2 == 0 ? Orange : Silk)
+                .Sheet([Row(0f), Row(0.25f), Row(0.5f), Row(0.72f), Row(0.93f)], Vector3.Up);
             var skirt = At(gore, 0f);
             mesh.Paint(Silk).Cylinder(new(MathF.CopySign(0.28f, skirt.X), 0.2f, -0.08f), skirt, 0.01f, 3, capped: false);
         }

@@ -51,8 +51,8 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         float lapse = engine.Kind == EngineKind.Piston
             ? 1f
             : Turboprop(aircraft).Thrust(speed, false) / Turboprop(aircraft).Thrust(0f, false);
-        return engine.Count * FalvaneBlade.StaticThrust(
-            lapse * engine.PowerKw / KilowattsPerHorsepower, engine.Propellers[0].DiameterM);
+        float horsepower = lapse * engine.PowerKw / KilowattsPerHorsepower;
+        return engine.Count * FalvaneBlade.StaticThrust(horsepower, engine.Propellers[0].DiameterM);
     }
 
     private float IntakeSpeed => Circle.RimSpeed(Intake, FanRpm);

@@ -32,8 +32,8 @@ internal static class GearFitting
 
         var holder = setup.Player.AddChild("Landing gear");
         float thrustToWeight = EngineSizing.FullThrust(setup.Aircraft, 0f) / (mass * Units.Gravity);
-        var legs = AddLegs(
-            holder, model, [.. model.Gear.Select(leg => leg.Leg), .. model.GearDoors], Drag * MathF.Min(1f, thrustToWeight));
+        var hinges = model.Gear.Select(leg => leg.Leg).Concat(model.GearDoors);
+        var legs = AddLegs(holder, model, hinges, Drag * MathF.Min(1f, thrustToWeight));
 
         // Hard braking would put a tail-dragger on its nose.
         float tipsAt = Units.Gravity * MathF.Abs(mainsZ - centre.Z) / (centre.Y - model.GroundY);

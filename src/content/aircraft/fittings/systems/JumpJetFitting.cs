@@ -39,8 +39,8 @@ internal static class JumpJetFitting
     {
         // In the hover the engine counts twice: through its nozzle, and in the hover force.
         float weight = SystemsFitting.WorkingKilograms(setup) * Units.Gravity;
-        float wanted = MathF.Max(
-            0.2f * weight, LiftToWeight * weight - 2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false));
+        float engineLift = 2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false);
+        float wanted = MathF.Max(0.2f * weight, LiftToWeight * weight - engineLift);
         holder.Add(new FalvaneLiftFan
         {
             attachedEngine = engine,

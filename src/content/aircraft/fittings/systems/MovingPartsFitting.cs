@@ -22,8 +22,8 @@ internal static class MovingPartsFitting
         setup.Hub.refuelProbe = Actuators.AddIfAny(holder, "Probe", [model.Probe], ProbeSeconds);
         controller.wingFold_hydraulics = Actuators.AddIfAny(holder, "Wing fold", model.WingFolds, FoldSeconds);
         controller.wingFold_hydraulics?.Owner.Add<WingFold>();
-        Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, SwingSeconds)?.Owner.Add(
-            new Sweep_wings { coreScript = setup.Part<FalvaneCore>() });
+        var sweep = Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, SwingSeconds);
+        sweep?.Owner.Add(new Sweep_wings { coreScript = setup.Part<FalvaneCore>() });
         setup.Hub.canopyHydraulics = Actuators.AddIfAny(holder, "Canopy actuator", [model.Canopy], CanopySeconds);
 
         // A cold aircraft waits with its canopy open.
