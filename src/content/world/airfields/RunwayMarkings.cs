@@ -58,7 +58,7 @@ internal static class RunwayMarkings
 
             mesh.Paint(Yellow);
             for (float z = -6f; z > -40f; z -= 15f)
-                {
+            {
                 Vector3 point = Vector3.Forward * z, edge = new(Half - 6f, 0f, z - 20f), width = Vector3.Back * 2f;
                 mesh.Polygon([point, edge, edge + width, point + width], Vector3.Up);
             }
