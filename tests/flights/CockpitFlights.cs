@@ -3,8 +3,6 @@ namespace Falvane.Tests;
 /// <summary>The panel, the dials and levers, and the head-up displays in navigation mode.</summary>
 public sealed class CockpitFlights
 {
-    public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
-
     private static HudController Hud => Scene.FindComponent<HudController>()!;
 
     private static HudAdvancedScript Advanced => Scene.FindComponent<HudAdvancedScript>()!;
@@ -81,7 +79,7 @@ public sealed class CockpitFlights
         Assert.InRange(Vector3.Angle(SeenAt(Advanced.fpmMarker!.Owner.Position), flight.Aircraft.Forward), 0f, 0.3f);
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Every_cockpits_dials_follow_the_flight(string aircraft)
     {
         using var flight = Flight.InAir(aircraft, feet: 3250f).Pilot.HoldLevel().Press(KeyTable.View).Wait(2.Seconds());

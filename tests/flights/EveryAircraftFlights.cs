@@ -5,9 +5,7 @@ namespace Falvane.Tests;
 /// <summary>All seventeen, flown through the real controls.</summary>
 public sealed class EveryAircraftFlights
 {
-    public static TheoryData<string> EveryAircraft => [.. All];
-
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Stands_still_then_starts_cold_taxis_and_takes_off_with_its_heaviest_load(string aircraft)
     {
         using var flight = Flight.Start(AirTrials.Heavy(aircraft) with { ColdStart = true }).Wait(4.Seconds());
@@ -22,7 +20,7 @@ public sealed class EveryAircraftFlights
         Assert.InRange(flight.Pilot.TakeOffRun, 100f, 0.8f * AirfieldPlan.RunwayEnd);
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Stays_level_hands_off_for_a_minute(string aircraft)
     {
         foreach (var plan in new[] { AirTrials.Light(aircraft), AirTrials.Heavy(aircraft) with { FramesPerSecond = 60f } })
@@ -39,7 +37,7 @@ public sealed class EveryAircraftFlights
         }
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Answers_every_control_the_right_way_on_every_device(string aircraft)
     {
         foreach (var stick in Enum.GetValues<StickKind>())
@@ -62,7 +60,7 @@ public sealed class EveryAircraftFlights
         }
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Never_diverges_with_the_stick_held_hard_over(string aircraft)
     {
         float slow = HandlingData.Of(aircraft).SlowKt, top = AircraftData.Of(aircraft).TopSpeedKt;
@@ -80,7 +78,7 @@ public sealed class EveryAircraftFlights
         }
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Recovers_from_a_stall(string aircraft)
     {
         float slow = HandlingData.Of(aircraft).SlowKt;
@@ -95,7 +93,7 @@ public sealed class EveryAircraftFlights
         Assert.True(flight.Feet > 3000f, $"{flight}");
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Is_as_fast_and_as_agile_as_its_type(string aircraft)
     {
         float top = AircraftData.Of(aircraft).TopSpeedKt, roll = AirTrials.RollRate(aircraft), pull = AirTrials.PullG(aircraft);
@@ -106,7 +104,7 @@ public sealed class EveryAircraftFlights
         Assert.InRange(pull, heavy ? 2f : 6f, heavy ? 5.5f : 12f);
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Flies_level_with_flaps_ten_knots_above_its_red_line(string aircraft)
     {
         float knots = 10f + aircraft switch { SuperTucano => 90f, Messerschmitt => 80f, Ac130 => 120f, _ => 140f };
@@ -118,7 +116,7 @@ public sealed class EveryAircraftFlights
         Assert.InRange(flight.Knots, knots - 5f, knots + 3f);
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Flies_a_circuit_and_stops_on_the_runway_undamaged(string aircraft)
     {
         using var flight = Flight.OnRunway(aircraft);

@@ -2,8 +2,6 @@ namespace Falvane.Tests;
 
 public class GhostFlights
 {
-    public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
-
     public static IEnumerable<object[]> EveryStart =>
         from aircraft in new[] { AircraftKeys.F18, AircraftKeys.Ac130 }
         from terrain in new[] { TerrainKeys.Green, TerrainKeys.Desert, TerrainKeys.Carrier }
@@ -121,7 +119,7 @@ public class GhostFlights
         flight.Until(_ => moved.currentState == CurrentState.Open, within: 14.Seconds());
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Every_type_has_a_ghost_that_stands_clear_of_the_player(string aircraft)
     {
         var plan = new FlightPlan(aircraft, TerrainKeys.Desert) { ColdStart = true };

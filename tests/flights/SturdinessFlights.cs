@@ -3,8 +3,6 @@ namespace Falvane.Tests;
 /// <summary>Whatever a player does, and whatever an earlier flight or a damaged store leaves behind, the game goes on.</summary>
 public sealed class SturdinessFlights
 {
-    public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
-
     [Fact]
     public void Half_an_hour_of_random_play_raises_no_error_and_no_NaN_and_memory_stays_flat()
     {
@@ -25,7 +23,7 @@ public sealed class SturdinessFlights
         }
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Every_aircraft_starts_on_every_terrain_with_nothing_amiss_in_the_log(string aircraft)
     {
         using var flight = new Flight(new FlightPlan(aircraft));

@@ -3,8 +3,6 @@ namespace Falvane.Tests;
 /// <summary>Engines, gear, brakes and moving parts, worked from the keys in the real scenes.</summary>
 public sealed class SystemsFlights
 {
-    public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
-
     [Fact]
     public void A_cold_f16_starts_taxis_flies_a_circuit_and_stops_on_the_runway()
     {
@@ -32,7 +30,7 @@ public sealed class SystemsFlights
         Assert.Equal(Tags.Airfield, flight.SurfaceUnderWheels());
     }
 
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Full_rudder_turns_it_within_a_runway_s_width_at_a_walk_and_never_tips_it_at_a_run(string aircraft)
     {
         foreach (var knots in new[] { 9f, 18f, 35f })

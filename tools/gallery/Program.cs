@@ -1,21 +1,10 @@
-using System.Reflection;
 using Falvane.Desktop;
 using Falvane.Gallery;
 
-// A sitting is any public static method here that takes a Studio. It is named "Class.Method".
-var sittings = typeof(Studio).Assembly.GetTypes()
-    .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
-    .Where(method => method.GetParameters() is [var only] && only.ParameterType == typeof(Studio))
-    .Select(method => (Name: $"{method.DeclaringType!.Name}.{method.Name}", Run: method.CreateDelegate<Action<Studio>>()))
-    .OrderBy(sitting => sitting.Name)
-    .ToList();
-
-var chosen = sittings.FindAll(sitting =>
-    args.Length == 1 || args.Skip(1).Any(filter => sitting.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)));
-if (chosen.Count == 0)
+var chosen = args is [_, .. var filters] ? Entries<Studio>.Matching(filters) : [];
+if (chosen.Length == 0)
 {
-    Console.Error.WriteLine(
-        $"usage: gallery DIR [part of a name]...\n  {string.Join("\n  ", sittings.Select(sitting => sitting.Name))}");
+    Console.Error.WriteLine($"usage: gallery DIR [part of a name]...{Entries<Studio>.Listing}");
     return 2;
 }
 

@@ -1,6 +1,6 @@
 namespace Falvane.Gallery;
 
-/// <summary>Scratch scenes that show each thing the renderer can draw.</summary>
+/// <summary>Small scenes that show each thing the renderer can draw.</summary>
 public static class RendererShots
 {
     public static void Daylight(Studio studio)

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Falvane.Gallery;
 
 /// <summary>Takes pictures of a headless game with the real renderer.</summary>
-public sealed partial class Studio(OffscreenDisplay display, string folder)
+public sealed class Studio(OffscreenDisplay display, string folder)
 {
     /// <summary>The size of the pictures; without one, that of the logical screen when the first is taken.</summary>
     public (int Width, int Height)? Size { get; set; }

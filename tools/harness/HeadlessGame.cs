@@ -38,14 +38,8 @@ public class HeadlessGame : IDisposable
     /// <summary>Builds a scene of one's own and enters it. Its components are created; the next frame is their first.</summary>
     public void Stage(Action<SceneDraft> build)
     {
-        SceneLoader.Register(nameof(Stage), Stages);
+        SceneLoader.RegisterWhole(nameof(Stage), build);
         Load(nameof(Stage));
-
-        IEnumerable<float> Stages(SceneDraft scene)
-        {
-            build(scene);
-            yield break;
-        }
     }
 
     /// <summary>Enters a scene. Its components are created; the next frame is their first.</summary>

@@ -8,7 +8,7 @@ namespace Falvane.Content;
 /// <see cref="Place"/> turns that into the model's space. Whatever lies off the centre line is given for the right side
 /// and mirrored.
 /// </remarks>
-public sealed partial class AircraftData
+public sealed class AircraftData
 {
     private static readonly ConcurrentDictionary<string, AircraftData> Loaded = new();
 
@@ -53,6 +53,9 @@ public sealed partial class AircraftData
     public StationData[] Stations { get; init; } = [];
 
     public LiveryData Livery { get; private set; } = new();
+
+    /// <summary>"txt" or "csv" switches the flight-data logger on. Its file lies in the data folder.</summary>
+    public FalvaneDataLogger.FileExtension? FlightLog { get; init; }
 
     public static AircraftData Of(string key) => Loaded.GetOrAdd(key, static key =>
     {

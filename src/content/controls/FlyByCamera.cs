@@ -24,8 +24,7 @@ public static class FlyByCamera
 
         SceneObject AddSound(string name, SoundClip clip, bool atOnce = false)
         {
-            var speaker = stand.AddChild(name);
-            speaker.Active = false;
+            var speaker = stand.AddHidden(name);
             return speaker.Add(new SoundSource { Clip = clip, PlayOnEnable = atOnce, Priority = 10 }).Owner;
         }
     }

@@ -43,6 +43,14 @@ public static partial class Effects
         return smoke;
     }
 
+    /// <summary>What trails from an aircraft that is going down.</summary>
+    public static SceneObject SmokeAndFire(float smokeSize = 3f, float fireSize = 3f)
+    {
+        var smoke = Smoke(smokeSize);
+        smoke.AddChild(Fire(fireSize)).LocalEuler = Vector3.Zero;
+        return smoke;
+    }
+
     /// <summary>The flames and the column of smoke of a wreck on the ground, which burn out after a minute or two.</summary>
     public static SceneObject WreckFire(float size = 4f)
     {

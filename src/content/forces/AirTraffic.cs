@@ -91,7 +91,7 @@ internal static class AirTraffic
 
     private static SceneObject AddLamp(SceneObject holder, Color color, float size)
     {
-        var lamp = holder.AddHidden(new SceneObject("Lamp"));
+        var lamp = holder.AddHidden("Lamp");
         lamp.Add(SpriteView.Lamp(color, size, minPixels: 6f));
         return lamp;
     }

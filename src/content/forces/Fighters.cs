@@ -57,8 +57,7 @@ public static class Fighters
         // Lift and drag go with the square of the speed, so a slower type needs more of both.
         float scale = MathF.Pow(200f / cruise, 2f);
         var (streamlined, broadside) = (Constant(scale), Constant(5f * scale));
-        var failure = aircraft.AddHidden(Effects.Smoke());
-        failure.AddChild(Effects.Fire()).LocalEuler = Vector3.Zero;
+        var failure = aircraft.AddHidden(Effects.SmokeAndFire());
 
         aircraft.Add(new Target { name = aircraft.Name });
         return aircraft.Add(new Plane

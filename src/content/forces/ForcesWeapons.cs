@@ -65,7 +65,7 @@ internal static class ForcesWeapons
         });
         AddBurningMotor(rocket, "r77");
 
-        var warning = rocket.AddHidden(new SceneObject("Warning"));
+        var warning = rocket.AddHidden("Warning");
         warning.Add(new SoundSource { Clip = CombatSounds.MissileWarning, Loop = true, Volume = 0.45f });
         rocket.Add(new Rocket_QV
         {
@@ -145,7 +145,7 @@ internal static class ForcesWeapons
     // The missile goes a step after it has burst.
     private static SceneObject AddBurstThatStays(SceneObject missile, float size)
     {
-        var holder = missile.AddHidden(new SceneObject("Burst"));
+        var holder = missile.AddHidden("Burst");
         holder.Add(new FalvaneCleanup
         {
             unparent_Object = holder.AddChild(Effects.AirExplosion(size)),

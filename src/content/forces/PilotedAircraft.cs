@@ -6,10 +6,10 @@ internal static class PilotedAircraft
     // The speed law multiplies the height between the front and rear points, which at nose and tail would fly it backwards.
     private const float PitchArm = 0.25f, SteeringArm = 5f;
 
-    private static readonly Lazy<Texture> Plain = Marker(Color.White.WithAlpha(0.85f), filled: false);
-    private static readonly Lazy<Texture> PlainWarm = Marker(Color.Hex("#ffe9b0"), filled: false);
-    private static readonly Lazy<Texture> Hostile = Marker(Color.Hex("#ff4a3d"), filled: true);
-    private static readonly Lazy<Texture> Friend = Marker(Color.Hex("#49e06e"), filled: true);
+    private static readonly Texture Plain = Marker(Color.White.WithAlpha(0.85f), filled: false);
+    private static readonly Texture PlainWarm = Marker(Color.Hex("#ffe9b0"), filled: false);
+    private static readonly Texture Hostile = Marker(Color.Hex("#ff4a3d"), filled: true);
+    private static readonly Texture Friend = Marker(Color.Hex("#49e06e"), filled: true);
 
     public static Ctrl_Aircraft_QV Build(string name, AircraftModel model)
     {
@@ -49,10 +49,10 @@ internal static class PilotedAircraft
             distanceCurve = Curve.Linear(0f, 1f, 1f, 1f),
             gunFireSoundClip = CombatSounds.GunLoop,
             explosionSoundClip = CombatSounds.AirBurst,
-            image_Mark = Plain.Value,
-            image_Mark_us = PlainWarm.Value,
-            image_TargetRed = Hostile.Value,
-            image_TargetGreen = Friend.Value,
+            image_Mark = Plain,
+            image_Mark_us = PlainWarm,
+            image_TargetRed = Hostile,
+            image_TargetGreen = Friend,
             flareAi_script = aircraft.AddChild("Flare dispenser", Vector3.Down * size.Y)
                 .Add(new Flares_Ai { flare_template = Effects.Flare() }),
         });
@@ -67,12 +67,6 @@ internal static class PilotedAircraft
         1 => EngineSounds.Piston.Running,
         _ => EngineSounds.Turboprop.Running,
     };
-
-    public static SceneObject AddHidden(this SceneObject parent, SceneObject part)
-    {
-        part.Active = false;
-        return parent.AddChild(part);
-    }
 
     private static void AddReferencePoints(Ctrl_Aircraft_QV pilot, Vector3 size, float wheelHeight)
     {
@@ -105,11 +99,11 @@ internal static class PilotedAircraft
         pilot.crash_decal.AddChild(Effects.WreckFire(size * 1.5f));
     }
 
-    private static Lazy<Texture> Marker(Color color, bool filled) => new(() => Painter.Texture(64, 64, painter =>
+    private static Texture Marker(Color color, bool filled) => Painter.Texture(64, 64, painter =>
     {
         Vector2[] diamond = [.. Enumerable.Range(0, 4).Select(corner => Painter.Polar(painter.Centre, 25f, corner * 90f))];
         painter.Polygon(diamond, Color.Black.WithAlpha(0.45f), stroke: 10f);
         if (filled) painter.Polygon(diamond, color.WithAlpha(0.3f));
         painter.Polygon(diamond, color, stroke: 6f);
-    }));
+    });
 }

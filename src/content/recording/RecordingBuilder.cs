@@ -35,9 +35,3 @@ public static class RecordingBuilder
         logger.Owner.Active = setup.Aircraft.FlightLog is not null;
     }
 }
-
-public sealed partial class AircraftData
-{
-    /// <summary>"txt" or "csv" switches the flight-data logger on. Its file lies in the data folder.</summary>
-    public FalvaneDataLogger.FileExtension? FlightLog { get; init; }
-}

@@ -86,7 +86,7 @@ public static class ReplayFitting
 
     private static void AddFlames(Replay_afterburner burner, AircraftModel model)
     {
-        if (model.Data.Engine.AfterburnerKn <= 0f) return;
+        if (!model.Data.Engine.HasAfterburner()) return;
 
         SceneObject[] flames = [.. model.Nozzles.Select(AddFlame)];
         (burner.flameObject, burner.flameObjectSecond) = (flames[0], flames.ElementAtOrDefault(1));
@@ -99,7 +99,7 @@ public static class ReplayFitting
             view.Material = burner.flameMaterial ??= view.Material!.Copy();
             view.Owner.LocalScale /= new Vector3(Diameter, Diameter, Length);
 
-            var flame = nozzle.Exit.AddChild(new SceneObject("Replay flame") { Active = false });
+            var flame = nozzle.Exit.AddHidden("Replay flame");
             flame.AddChild(view.Owner);
             return flame;
         }

@@ -3,7 +3,7 @@ namespace Falvane.Content;
 public enum Tutorial { None, Basic, Weapons }
 
 /// <summary>What the builders of a flight scene are given, and what each leaves for those after it.</summary>
-public sealed partial class FlightSetup(SceneDraft scene, string aircraftKey, string terrainKey, Tutorial tutorial)
+public sealed class FlightSetup(SceneDraft scene, string aircraftKey, string terrainKey, Tutorial tutorial)
 {
     public SceneDraft Scene { get; } = scene;
 
@@ -18,6 +18,30 @@ public sealed partial class FlightSetup(SceneDraft scene, string aircraftKey, st
 
     /// <summary>Carries the in-flight hub and the visibility settings.</summary>
     public SceneObject Manager { get; } = scene.Add("Manager");
+
+    public AircraftModel Model { get; set; } = null!;
+
+    public AircraftData Aircraft => Model.Data;
+
+    public FalvaneCamera Rig { get; set; } = null!;
+
+    /// <summary>The in-flight hub. It is made on first use, so that any builder can give it its parts.</summary>
+    public BTN_manager Hub => field ??= Manager.Add<BTN_manager>();
+
+    public FlightScreen Screen { get; set; } = null!;
+
+    public WorldLayout World { get; set; } = null!;
+
+    public FalvaneRudodavi Weather { get; set; } = null!;
+
+    /// <summary>Where the flight will start, as far as the menu's choice tells. The controller has the last word.</summary>
+    internal Airfield LikelyAirfield =>
+        Tutorial == Tutorial.None && (Preferences.GetInt(PreferenceKeys.Airport) == 1 || IsKeptAshore) ? World.B : World.A;
+
+    /// <summary>The carrier, on its own terrain.</summary>
+    internal CarrierParts? Carrier { get; set; }
+
+    private bool IsKeptAshore => Carrier is not null && !AircraftKeys.IsCarrierCapable(AircraftKey);
 
     /// <summary>A part of the player's aircraft that an earlier builder has fitted.</summary>
     public T Part<T>() where T : class =>

@@ -8,16 +8,13 @@ public enum StoreKind
 /// <summary>One kind of missile, bomb, rocket pod, shell or tank, as stores.yaml gives it.</summary>
 public sealed record StoreData
 {
-    private static readonly Lazy<Dictionary<string, StoreData>> Catalogue =
-        new(() => Data.Load<Dictionary<string, StoreData>>("stores/stores.yaml"));
-
-    public static IReadOnlyDictionary<string, StoreData> All => Catalogue.Value;
+    public static IReadOnlyDictionary<string, StoreData> All => Data.Load<Dictionary<string, StoreData>>("stores/stores.yaml");
 
     public required StoreKind Kind { get; init; }
     public required float MassKg { get; init; }
     public required float LengthM { get; init; }
     public required float DiameterM { get; init; }
-    public required Color Colour { get; init; }
+    public required Color Color { get; init; }
 
     /// <summary>The radius of its fireball.</summary>
     public float BlastM { get; init; } = 8f;
@@ -45,11 +42,11 @@ public sealed record StoreData
         MassKg = Rounds!.MassKg,
         LengthM = Rounds.LengthM,
         DiameterM = Rounds.DiameterM,
-        Colour = Color.Hex("#d5d8d6"),
+        Color = Color.Hex("#d5d8d6"),
         BlastM = BlastM,
         Guided = Guided,
         TimerS = TimerS,
-        Nose = new NoseShape { LengthM = Rounds.DiameterM * 3f, Colour = Color.Hex("#56603f") },
+        Nose = new NoseShape { LengthM = Rounds.DiameterM * 3f, Color = Color.Hex("#56603f") },
     };
 
     public static StoreData Named(string key) =>
@@ -62,7 +59,7 @@ public sealed record StoreData
         /// <summary>From 0, a pointed ogive, to 1, a dome.</summary>
         public float Blunt { get; init; }
 
-        public Color? Colour { get; init; }
+        public Color? Color { get; init; }
     }
 
     public sealed class TailShape
@@ -77,7 +74,7 @@ public sealed record StoreData
     {
         public required float From { get; init; }
         public required float To { get; init; }
-        public required Color Colour { get; init; }
+        public required Color Color { get; init; }
     }
 
     /// <summary>Four fins in a cross.</summary>

@@ -10,14 +10,14 @@ public static class StoreModels
     private static readonly Color Bore = Color.Hex("#16181a"), Hardware = Color.Hex("#858c92");
     private static readonly Dictionary<StoreData, Mesh> Built = new(ReferenceEqualityComparer.Instance);
 
-    private static readonly Lazy<Mesh> Canopy = new(() => new MeshBuilder().Paint(Color.Hex("#d9d6c8"))
+    private static readonly Mesh Canopy = Mesh.Deferred(() => new MeshBuilder().Paint(Color.Hex("#d9d6c8"))
         .Revolve([new(-3.4f, 0f), new(-3.25f, 0.7f), new(-2.8f, 1.2f), new(-2.2f, 1.35f)], Sides)
         .Paint(Hardware).ShroudLines().ToMesh());
 
-    private static readonly Lazy<Mesh> GlideWing = new(() => new MeshBuilder().Paint(Hardware)
+    private static readonly Mesh GlideWing = Mesh.Deferred(() => new MeshBuilder().Paint(Hardware)
         .Box(Vector3.Zero, new Vector3(0.3f, 0.03f, 1f)).ToMesh());
 
-    private static readonly Lazy<Mesh> Blade = new(() => new MeshBuilder().Paint(Hardware)
+    private static readonly Mesh Blade = Mesh.Deferred(() => new MeshBuilder().Paint(Hardware)
         .ExtrudeProfile([new(0.5f, 0f), new(0.4f, -1f), new(-0.5f, -1f), new(-0.42f, 0f)], 1f).ToMesh());
 
     public static MeshView View(StoreData store)
@@ -27,7 +27,7 @@ public static class StoreModels
     }
 
     /// <summary>A bomb's parachute, trailing behind its object.</summary>
-    public static MeshView Parachute() => new() { Mesh = Canopy.Value, Material = Paint };
+    public static MeshView Parachute() => new() { Mesh = Canopy, Material = Paint };
 
     /// <summary>Adds one wing of a glide bomb, folded along its back. Turning the pivot swings it out.</summary>
     public static SceneObject AddGlideWing(SceneObject bomb, StoreData store, float side)
@@ -36,7 +36,7 @@ public static class StoreModels
         pivot.LocalEuler = Vector3.Up * (side * 86f);
         var wing = pivot.AddChild("Wing", Vector3.Right * (side * 0.65f));
         (wing.LocalEuler, wing.LocalScale) = (Vector3.Up * 90f, new Vector3(1f, 1f, 1.3f));
-        wing.Add(new MeshView { Mesh = GlideWing.Value, Material = Paint, MaxDistance = store.LengthM * VisibleLengths });
+        wing.Add(new MeshView { Mesh = GlideWing, Material = Paint, MaxDistance = store.LengthM * VisibleLengths });
         return pivot;
     }
 
@@ -45,7 +45,7 @@ public static class StoreModels
     {
         var pylon = holder.AddChild("Pylon", top);
         pylon.LocalScale = size;
-        pylon.Add(new MeshView { Mesh = Blade.Value, Material = Paint, MaxDistance = size.Z * VisibleLengths });
+        pylon.Add(new MeshView { Mesh = Blade, Material = Paint, MaxDistance = size.Z * VisibleLengths });
     }
 
     /// <summary>Where the tube of a pod's given round lies, seen from the front.</summary>
@@ -67,7 +67,7 @@ public static class StoreModels
     {
         var builder = new MeshBuilder();
         AddBody(builder, store);
-        builder.Paint(store.Colour.Shaded(0.88f));
+        builder.Paint(store.Color.Shaded(0.88f));
         using (builder.At(Vector3.Zero, new Vector3(0f, 0f, 45f)))
         {
             foreach (var fins in store.Fins) builder.Around(Vector3.Forward, 4, () => AddFin(builder, store, fins));
@@ -96,20 +96,20 @@ public static class StoreModels
 
         for (int start = 0; start < cuts.Length - 1;)
         {
-            var colour = ColourAt(start);
+            var color = ColorAt(start);
             int end = start + 1;
-            while (end < cuts.Length - 1 && ColourAt(end) == colour) end++;
+            while (end < cuts.Length - 1 && ColorAt(end) == color) end++;
             Vector2[] profile =
                 [.. cuts[start..(end + 1)].Select(share => new Vector2(ZAt(store, share), RadiusAt(store, share)))];
-            builder.Paint(colour).Revolve(profile, Sides, capped: end == cuts.Length - 1 || (start == 0 && store.Nose is null));
+            builder.Paint(color).Revolve(profile, Sides, capped: end == cuts.Length - 1 || (start == 0 && store.Nose is null));
             start = end;
         }
 
-        Color ColourAt(int length)
+        Color ColorAt(int length)
         {
             float share = (cuts[length] + cuts[length + 1]) / 2f;
-            return store.Bands.FirstOrDefault(band => share > band.From && share < band.To)?.Colour
-                ?? (share < nose ? store.Nose?.Colour : null) ?? store.Colour;
+            return store.Bands.FirstOrDefault(band => share > band.From && share < band.To)?.Color
+                ?? (share < nose ? store.Nose?.Color : null) ?? store.Color;
         }
     }
 

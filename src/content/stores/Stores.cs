@@ -50,7 +50,7 @@ public static class Stores
             munitionDiameter = data.DiameterM,
             computer = store.AddChild("Computer").Add(new FalvaneComputer
             {
-                airDensity = 1.225f,
+                airDensity = EngineSizing.SeaLevelDensity,
                 ambientTemperature = 15f,
                 ambientPressure = 101.3f,
                 range = SeekerRange,
@@ -193,8 +193,7 @@ public static class Stores
         if (!data.Parachute) return;
         (bomb.hasParachute, bomb.parachuteOffset) = (true, Vector3.Zero);
         bomb.followSmooth = 200f;
-        bomb.parachuteGO = store.AddChild("Parachute");
-        bomb.parachuteGO.Active = false;
+        bomb.parachuteGO = store.AddHidden("Parachute");
         bomb.parachuteGO.Add(new Companion { leader = store });
         bomb.parachuteGO.AddChild("Canopy", Vector3.Back * (data.LengthM / 2f)).Add(StoreModels.Parachute());
     }
@@ -257,8 +256,7 @@ public static class Stores
 
     private static SceneObject AddCharge(FalvaneMunition store, StoreData data, float acceleration, float seconds)
     {
-        var lit = store.Owner.AddChild("Exhaust", Vector3.Back * (data.LengthM / 2f));
-        lit.Active = false;
+        var lit = store.Owner.AddHidden("Exhaust", Vector3.Back * (data.LengthM / 2f));
         float nozzleArea = data.MassKg * acceleration / NozzleNewtonsPerSquareMetre;
         store.motorEngine = store.Owner.AddChild("Motor").Add(new FalvaneRocketMotor
         {

@@ -15,14 +15,14 @@ public static class AirDefence
         [new(-1.15f, 0.5f, 0.9f), new(1.15f, 0.5f, 0.9f), new(-0.4f, 0.75f, 0.9f), new(0.4f, 0.75f, 0.9f)];
     private static readonly Vector3[] Muzzles = [new(-0.85f, 0.1f, 3.4f), new(0.85f, 0.1f, 3.4f)];
 
-    private static readonly Lazy<Mesh> Launcher = new(() =>
+    private static readonly Mesh Launcher = Mesh.Deferred(() =>
     {
         var builder = new MeshBuilder().Paint(Olive).Box(Vector3.Zero, new Vector3(2.5f, 0.5f, 1.6f)).Paint(Steel);
         foreach (var rail in Rails) builder.Box(rail + new Vector3(0f, -0.3f, -0.5f), new Vector3(0.18f, 0.26f, 3.6f));
         return builder.ToMesh();
     });
 
-    private static readonly Lazy<Mesh> Turret = new(() =>
+    private static readonly Mesh Turret = Mesh.Deferred(() =>
     {
         var builder = new MeshBuilder().Paint(Olive)
             .TaperedBox(Vector3.Zero, new Vector3(1.5f, 1f, 1.9f), new Vector2(1.2f, 1.4f))
@@ -40,7 +40,7 @@ public static class AirDefence
     {
         var site = Mount(vehicle, "Missile site", position, MissileReach);
         site.isSam = true;
-        site.launcher_pivot = AddPivot(site, "Launcher", Launcher.Value);
+        site.launcher_pivot = AddPivot(site, "Launcher", Launcher);
 
         FalvaneMunition[] missiles = [.. Rails.Select(Load)];
         (site.sam1, site.sam2, site.sam3, site.sam4) = (missiles[0], missiles[1], missiles[2], missiles[3]);
@@ -60,7 +60,7 @@ public static class AirDefence
     public static aaa_gun MountGuns(FalvaneHealth vehicle, Vector3 position)
     {
         var site = Mount(vehicle, "Gun site", position, GunReach);
-        var turret = AddPivot(site, "Guns", Turret.Value);
+        var turret = AddPivot(site, "Guns", Turret);
         turret.Add(new FalvaneGunAAA
         {
             gun = site,

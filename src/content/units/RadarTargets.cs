@@ -9,8 +9,8 @@ public static class RadarTargets
     private const float AircraftHealth = 80f;
 
     private static readonly Material Charred = new() { Color = new Color(0.2f, 0.18f, 0.17f) };
-    private static readonly Lazy<Mesh> Shard =
-        new(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f, 0.06f, 0.9f)).ToMesh());
+    private static readonly Mesh Shard =
+        Mesh.Deferred(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f, 0.06f, 0.9f)).ToMesh());
 
     /// <summary>
     /// A vehicle or a building that stands on its object's origin and fills a box of the given size. When it is destroyed,
@@ -29,7 +29,7 @@ public static class RadarTargets
         // The model is given a body in the moment before it goes.
         model.Layer = Layers.Intangible;
         float bulk = MathF.Sqrt(size.X * size.Z);
-        var fire = Hidden(unit.AddChild(Effects.WreckFire(Maths.Clamp(bulk * 0.7f, 3f, 12f))));
+        var fire = unit.AddHidden(Effects.WreckFire(Maths.Clamp(bulk * 0.7f, 3f, 12f)));
         fire.LocalPosition = Vector3.Up * (size.Y * 0.4f);
         return unit.Add(new FalvaneHealth
         {
@@ -37,7 +37,7 @@ public static class RadarTargets
             maximumHealth = health,
             attachments = [new FalvaneHealth.Model { model = model }],
             house_object = true,
-            objectsToEnableOnCrash = [Hidden(unit.AddChild(ruin ?? Ruin(model, heightLeft: building ? 0.3f : 0.75f)))],
+            objectsToEnableOnCrash = [unit.AddHidden(ruin ?? Ruin(model, heightLeft: building ? 0.3f : 0.75f))],
             explosionTemplate = Effects.GroundExplosion(Maths.Clamp(bulk * 1.8f, 9f, 30f)),
             Crash_Smoke_template = fire,
         });
@@ -57,8 +57,7 @@ public static class RadarTargets
         // From here the target camera's narrow view just holds the whole aircraft.
         aircraft.AddChild("camera point", new Vector3(0.45f, 0.3f, -0.85f) * (MathF.Max(size.X, size.Z) * 8f));
 
-        var smoke = Hidden(aircraft.AddChild(Effects.Smoke()));
-        smoke.AddChild(Effects.Fire()).LocalEuler = Vector3.Zero;
+        var smoke = aircraft.AddHidden(Effects.SmokeAndFire());
         return aircraft.Add(new FalvaneHealth
         {
             componentType = ComponentType.Aircraft,
@@ -76,7 +75,7 @@ public static class RadarTargets
     {
         var panel = aircraft.AddChild("Loose panel");
         panel.Layer = Layers.Debris;
-        panel.Add(new MeshView { Mesh = Shard.Value, Material = Charred, MaxDistance = 400f });
+        panel.Add(new MeshView { Mesh = Shard, Material = Charred, MaxDistance = 400f });
         return new FalvaneHealth.Model { model = panel };
     }
 
@@ -104,11 +103,5 @@ public static class RadarTargets
 
         foreach (var child in part.Children.Where(child => child.Active)) copy.AddChild(CharredCopy(child));
         return copy;
-    }
-
-    private static SceneObject Hidden(SceneObject part)
-    {
-        part.Active = false;
-        return part;
     }
 }

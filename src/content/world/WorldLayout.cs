@@ -67,19 +67,3 @@ public sealed record Airfield(
         SceneObject Point(string name, Vector2 at) => root.AddChild(name, new Vector3(at.X, 0f, at.Y));
     }
 }
-
-public sealed partial class FlightSetup
-{
-    public WorldLayout World { get; set; } = null!;
-
-    public FalvaneRudodavi Weather { get; set; } = null!;
-
-    /// <summary>Where the flight will start, as far as the menu's choice tells. The controller has the last word.</summary>
-    internal Airfield LikelyAirfield =>
-        Tutorial == Tutorial.None && (Preferences.GetInt(PreferenceKeys.Airport) == 1 || IsKeptAshore) ? World.B : World.A;
-
-    /// <summary>The carrier, on its own terrain.</summary>
-    internal CarrierParts? Carrier { get; set; }
-
-    private bool IsKeptAshore => Carrier is not null && !AircraftKeys.IsCarrierCapable(AircraftKey);
-}

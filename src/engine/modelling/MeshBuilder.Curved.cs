@@ -35,9 +35,7 @@ public sealed partial class MeshBuilder
 
     public MeshBuilder Cone(Vector3 from, Vector3 to, float fromRadius, float toRadius, int sides = 10, bool capped = true)
     {
-        // Even a rod of four or five sides should be shaded as a round one.
-        float crease = CreaseAngle;
-        if (crease > 0) CreaseAngle = Math.Max(crease, 360f / sides + 1);
+        float crease = RoundOff(360f / sides + 1);
         using (At(from, Quaternion.Look(to - from)))
             Revolve([new(0, fromRadius), new((to - from).Length(), toRadius)], sides, capped);
         CreaseAngle = crease;
@@ -56,8 +54,7 @@ public sealed partial class MeshBuilder
             profile[i] = new Vector2(-cos, i == bands ? 0 : sin);
         }
 
-        float crease = CreaseAngle;
-        if (crease > 0) CreaseAngle = 180;
+        float crease = RoundOff(180);
         using (At(centre, Quaternion.Identity, radii)) Revolve(profile, sides);
         CreaseAngle = crease;
         return this;
@@ -77,8 +74,7 @@ public sealed partial class MeshBuilder
             rings[i] = [.. section.Select(point => path[i] + frame * new Vector3(point, 0))];
         }
 
-        float crease = CreaseAngle;
-        if (crease > 0) CreaseAngle = Math.Max(crease, 360f / sides + 1);
+        float crease = RoundOff(360f / sides + 1);
         Loft(rings, capped);
         CreaseAngle = crease;
         return this;
@@ -90,6 +86,14 @@ public sealed partial class MeshBuilder
     /// </summary>
     public MeshBuilder Wing(IReadOnlyList<WingSection> sections, int detail = 4, Vector3? up = null) =>
         Loft([.. sections.Select(section => section.Ring(up ?? Vector3.UnitY, detail))], capped: true);
+
+    /// <summary>Has even a rod of four sides shaded as a round one, and returns the crease angle to go back to.</summary>
+    private float RoundOff(float degrees)
+    {
+        float before = CreaseAngle;
+        if (before > 0) CreaseAngle = Math.Max(before, degrees);
+        return before;
+    }
 
     private void AddSkin(IReadOnlyList<Vector3[]> rows, bool wraps, bool reversed)
     {

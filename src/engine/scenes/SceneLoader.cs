@@ -10,6 +10,18 @@ public static class SceneLoader
 
     public static void Register(string name, SceneBuilder build) => Builders[name] = build;
 
+    /// <summary>Registers a scene that is small enough to be built at one go.</summary>
+    public static void RegisterWhole(string name, Action<SceneDraft> build)
+    {
+        Register(name, InOneStage);
+
+        IEnumerable<float> InOneStage(SceneDraft scene)
+        {
+            build(scene);
+            yield break;
+        }
+    }
+
     public static bool Knows(string name) => Builders.ContainsKey(name);
 
     /// <summary>Changes scene at the end of this frame.</summary>

@@ -79,6 +79,17 @@ public sealed partial class SceneObject : Entity
         return child;
     }
 
+    /// <summary>Makes an empty child that is inactive until something shows it.</summary>
+    public SceneObject AddHidden(string childName, Vector3 localPosition = default) =>
+        AddHidden(new SceneObject(childName) { Layer = Layer, LocalPosition = localPosition });
+
+    /// <summary>Adopts an object and leaves it inactive.</summary>
+    public SceneObject AddHidden(SceneObject child)
+    {
+        child.Active = false;
+        return AddChild(child);
+    }
+
     /// <summary>A dormant object that is given a live parent joins the scene.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPose = true)
     {

@@ -5,9 +5,7 @@ public class LoadoutFlights
 {
     private const float Feet = 4500f;
 
-    public static TheoryData<string> EveryAircraft => [.. AircraftKeys.All];
-
-    [Theory, MemberData(nameof(EveryAircraft))]
+    [Theory, EveryAircraft]
     public void Each_load_is_all_aboard_and_each_of_its_weapons_leaves(string aircraft)
     {
         var loadouts = Loadouts.Of(aircraft);

@@ -117,9 +117,12 @@ public sealed class EngineTests : IDisposable
     [InlineData(SuperChargerType.None, 0f, 64.3f)]
     [InlineData(SuperChargerType.Varnholt150, 0f, 52.5f)]
     [InlineData(SuperChargerType.Varnholt210, 14.794f, 105f)]
-    public void A_piston_engine_gives_the_power_of_its_cylinders(SuperChargerType supercharger, float boost, float horsepower) =>
+    public void A_piston_engine_gives_the_power_of_its_cylinders(SuperChargerType supercharger, float boost, float horsepower)
+    {
         var engine = Running(new FalvanePistonEngine { superchargerType = supercharger, boost = boost });
+
         Assert.Equal(horsepower, engine.HorsePower, 0.1f);
+    }
 
     [Theory]
     [InlineData(CarburatorType.SUCarburettor, false)]

@@ -3,9 +3,7 @@ namespace Falvane.Tests;
 /// <summary>What missions, spawners and pilots take for granted about every terrain.</summary>
 public sealed class LayoutTests
 {
-    public static TheoryData<string> EveryTerrain => [.. TerrainKeys.All];
-
-    [Theory, MemberData(nameof(EveryTerrain))]
+    [Theory, EveryTerrain]
     public void Starts_are_paved_mission_points_are_level_and_every_approach_is_clear(string terrain)
     {
         using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, terrain));
@@ -35,7 +33,7 @@ public sealed class LayoutTests
         }
     }
 
-    [Theory, MemberData(nameof(EveryTerrain))]
+    [Theory, EveryTerrain]
     public void The_land_keeps_within_its_stated_height_and_slope_however_far_out(string terrain)
     {
         var land = Landscape.Of(terrain);

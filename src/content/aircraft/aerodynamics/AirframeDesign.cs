@@ -69,7 +69,7 @@ internal sealed class AirframeDesign
 
     public float TopSpeed => Data.TopSpeedKt / Units.KnotsPerMetrePerSecond;
 
-    public bool Hovers => Data.Engine.Kind is EngineKind.TurbofanWithLiftFan or EngineKind.VectoredTurbofan;
+    public bool Hovers => Data.Engine.Hovers();
 
     private AircraftData Data => model.Data;
 

@@ -88,14 +88,14 @@ public static class AerodynamicsFitting
             controller = controller,
             emptyWeight = data.EmptyKg,
             aircraftType = data.Engine.PowerKw > 0f ? FalvaneCore.AircraftType.Propeller : FalvaneCore.AircraftType.Jet,
-            speedType = data.Engine.AfterburnerKn > 0f ? FalvaneCore.SpeedType.Supersonic : FalvaneCore.SpeedType.Subsonic,
+            speedType = data.Engine.HasAfterburner() ? FalvaneCore.SpeedType.Supersonic : FalvaneCore.SpeedType.Subsonic,
             sonicCone = effects.AddChild(Vapour.Cone(data.LengthM)).Get<ParticleEmitter>(),
             sonicEmission = Vapour.ConeEmission,
             sonicBoom = FlightSounds.SonicBoom,
             wingTrail_LEFT = model.LeftWingTip.AddChild(Vapour.TipTrail()),
             wingTrail_RIGHT = model.RightWingTip.AddChild(Vapour.TipTrail()),
             Altitude_smoke = effects.AddChild(Vapour.Contrail(data.Z(data.LengthM), data.SpanM)),
-            highG = effects.AddChild(new SceneObject("Breathing") { Active = false })
+            highG = effects.AddHidden("Breathing")
                 .Add(new SoundSource { Clip = FlightSounds.Breathing, Loop = true, PlayOnEnable = true, Volume = 0.6f }),
             highG_effect_particle = effects.AddChild(Vapour.OverWings(model.RightWing.Shape)),
             alpha_multiplier = StrainThreshold / StrainFromDegrees,

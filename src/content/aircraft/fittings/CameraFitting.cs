@@ -7,7 +7,7 @@ public static class CameraFitting
     private const float FighterSize = 16f;
     private const float ChaseDistance = 20f, ChaseHeight = 2f;
     private const float CockpitNearClip = 0.05f;
-    private const int WorldMask = ~(1 << Layers.FakeCockpit);
+    internal const int WorldMask = ~(1 << Layers.FakeCockpit);
 
     public static void Build(FlightSetup setup)
     {
@@ -104,9 +104,4 @@ public static class CameraFitting
         holder.Tag = Camera.MainTag;
         return holder.Add(new Camera { NearClip = nearClip, CullingMask = WorldMask, Enabled = false });
     }
-}
-
-public sealed partial class FlightSetup
-{
-    public FalvaneCamera Rig { get; set; } = null!;
 }

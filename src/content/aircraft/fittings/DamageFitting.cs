@@ -10,10 +10,8 @@ public static class DamageFitting
     {
         var (player, model) = (setup.Player, setup.Model);
         float size = Maths.Clamp(setup.Aircraft.SpanM * 0.7f, 8f, 20f);
-        var smoke = player.AddChild(Effects.Smoke(size * 0.22f));
+        var smoke = player.AddHidden(Effects.SmokeAndFire(size * 0.22f, size * 0.2f));
         smoke.LocalPosition = Vector3.Back * (setup.Aircraft.LengthM * 0.15f);
-        smoke.AddChild(Effects.Fire(size * 0.2f)).LocalEuler = Vector3.Zero;
-        smoke.Active = false;
 
         // A hard crash asks the smoke to die down, and is heeded only if this is set beforehand.
         smoke.Get<ParticleLoopStop>()!.stopTheLoop = true;

@@ -17,10 +17,3 @@ public static class ModelFitting
             pilot.AddChild("Sun visor").Add(new MeshView { Mesh = SunVisor, Material = Gilded }).Owner.Add<Pilot_glasses>();
     }
 }
-
-public sealed partial class FlightSetup
-{
-    public AircraftModel Model { get; set; } = null!;
-
-    public AircraftData Aircraft => Model.Data;
-}

@@ -48,7 +48,7 @@ public static class TargetingFitting
             Target = picture,
             NearClip = PictureNearClip,
             FarClip = PictureFarClip,
-            CullingMask = ~(1 << Layers.FakeCockpit),
+            CullingMask = CameraFitting.WorldMask,
             Enabled = false,
         });
         radar.targetCamera = radar.Owner.AddChild("Selected target camera").Add(new Camera { Enabled = false });

@@ -69,8 +69,7 @@ public static class WeaponsFitting
 
         // A dogfight load is shown only by an aircraft that has a normal load to hide. The profiles are that load here.
         armament.weapons_loadout = [armament.Owner.AddChild("Normal load")];
-        var dogfight = armament.Owner.AddChild(Assemble(setup, "Dogfight load", loadouts.Dogfight));
-        dogfight.Active = false;
+        var dogfight = armament.Owner.AddHidden(Assemble(setup, "Dogfight load", loadouts.Dogfight));
         armament.dogfight_loadout = [dogfight];
     }
 
@@ -156,7 +155,7 @@ public static class WeaponsFitting
     // Fire control sets the radar's filter only when the weapon changes, so it starts with the one for the first weapon.
     private static ObjectFilter FirstFilter(FlightSetup setup, Loadouts loadouts)
     {
-        if (Preferences.GetString(PreferenceKeys.FlightMode) == FlightModes.Dogfight) return ObjectFilter.Air;
+        if (FlightSettings.IsDogfight) return ObjectFilter.Air;
 
         var kinds = Profile(setup, loadouts, ChosenProfile).Items()
             .Select(item => StoreData.Named(item.Store).Kind);

@@ -47,6 +47,10 @@ public sealed partial class EngineData
 
     /// <summary>The centre of the lift fan.</summary>
     public Spot? LiftFanM { get; init; }
+
+    public bool HasAfterburner() => AfterburnerKn > 0f;
+
+    public bool Hovers() => Kind is EngineKind.VectoredTurbofan or EngineKind.TurbofanWithLiftFan;
 }
 
 /// <summary>A jet's nozzle.</summary>

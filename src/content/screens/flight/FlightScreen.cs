@@ -188,11 +188,3 @@ public sealed partial class FlightScreen
         AddLossNotice();
     }
 }
-
-public sealed partial class FlightSetup
-{
-    /// <summary>The in-flight hub. It is made on first use, so that any builder can give it its parts.</summary>
-    public BTN_manager Hub => field ??= Manager.Add<BTN_manager>();
-
-    public FlightScreen Screen { get; set; } = null!;
-}

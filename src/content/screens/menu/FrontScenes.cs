@@ -5,29 +5,18 @@ public static class FrontScenes
 {
     public static void RegisterAll()
     {
-        Register(SceneNames.StartUp, scene =>
+        SceneLoader.RegisterWhole(SceneNames.StartUp, scene =>
         {
             scene.Add("Start-up").Add<temp_pre_mainMenu>();
             scene.Add("Full screen").Add<FullscreenManagerModern>();
             LoadingScreen.AddTitleCard(scene);
         });
-        Register(SceneNames.MenuLoader, scene =>
+        SceneLoader.RegisterWhole(SceneNames.MenuLoader, scene =>
         {
             scene.Add("Loader").Add<temp_load_menu>();
             LoadingScreen.AddTitleCard(scene);
         });
-        Register(SceneNames.FlightLoader, LoadingScreen.Build);
-        Register(SceneNames.MainMenu, scene => new MenuScreen(scene).Build());
-    }
-
-    private static void Register(string name, Action<SceneDraft> build)
-    {
-        SceneLoader.Register(name, InOneStage);
-
-        IEnumerable<float> InOneStage(SceneDraft scene)
-        {
-            build(scene);
-            yield break;
-        }
+        SceneLoader.RegisterWhole(SceneNames.FlightLoader, LoadingScreen.Build);
+        SceneLoader.RegisterWhole(SceneNames.MainMenu, scene => new MenuScreen(scene).Build());
     }
 }

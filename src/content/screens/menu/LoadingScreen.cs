@@ -14,7 +14,7 @@ internal static class LoadingScreen
         screen.Active = false;
         screen.AddWordmark(Theme.Heading, At.Centre).Place(At.Top, 0f, -36f, Width, 40f);
 
-        string chosen = Preferences.GetString(PreferenceKeys.Vehicle);
+        string chosen = FlightSettings.Aircraft;
         if (MenuChoices.Aircraft.FirstOrDefault(aircraft => aircraft.Key == chosen) is (not null, var name))
         {
             var picture = screen.AddImage("Aircraft", MenuPictures.Aircraft(chosen, selected: true))

@@ -20,7 +20,7 @@ public static class AnimatedModel
             doorHydraulics = Actuators.Add(holder, "Gear doors", model.GearDoors, GearFitting.TravelSeconds, StartState.Open),
             doorTimeOpen = DoorDelay,
             doorTimeClose = DoorDelay,
-            afterBurner = model.Data.Engine.AfterburnerKn > 0f ? AddAfterburners(model) : null,
+            afterBurner = model.Data.Engine.HasAfterburner() ? AddAfterburners(model) : null,
             wingTrails = AddTrails(model),
             Blade = propellers.ElementAtOrDefault(0),
             Blade2 = propellers.ElementAtOrDefault(1),
@@ -44,7 +44,7 @@ public static class AnimatedModel
         animator.WingFoldHydraulics = Actuators.AddIfAny(holder, "Wing fold", model.WingFolds, MovingPartsFitting.FoldSeconds);
         animator.SweepWingsHydraulics =
             Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, MovingPartsFitting.SwingSeconds);
-        if (model.Data.Engine.Kind is not (EngineKind.VectoredTurbofan or EngineKind.TurbofanWithLiftFan)) return;
+        if (!model.Data.Engine.Hovers()) return;
 
         var swivels = model.Nozzles.Select(nozzle => nozzle.Swivel).ToList();
         animator.VTOL_hydraulics = Actuators.Add(holder, "Hover nozzles", swivels, JumpJetFitting.SwivelSeconds);
@@ -55,7 +55,7 @@ public static class AnimatedModel
 
     private static SceneObject AddAfterburners(AircraftModel model)
     {
-        var burners = model.Root.AddChild(new SceneObject("Afterburners") { Active = false });
+        var burners = model.Root.AddHidden("Afterburners");
         foreach (var nozzle in model.Nozzles)
         {
             burners.AddChild(Effects.Afterburner(nozzle.ExitRadius)).LocalPosition =
@@ -66,7 +66,7 @@ public static class AnimatedModel
 
     private static SceneObject AddTrails(AircraftModel model)
     {
-        var trails = model.Root.AddChild(new SceneObject("Wing trails") { Active = false });
+        var trails = model.Root.AddHidden("Wing trails");
         foreach (var tip in (SceneObject[])[model.LeftWingTip, model.RightWingTip])
         {
             trails.AddChild("Trail", model.Root.PointToLocal(tip.Position)).Add(new TrailView

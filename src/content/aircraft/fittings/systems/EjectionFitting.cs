@@ -65,8 +65,7 @@ internal static class EjectionFitting
 
     private static SceneObject AddParachutist(SceneObject seat, Vector3 place)
     {
-        var pilot = seat.AddChild("Parachutist", place);
-        pilot.Active = false;
+        var pilot = seat.AddHidden("Parachutist", place);
         pilot.Add(new Body
         {
             Mass = PilotKilograms,
@@ -81,10 +80,9 @@ internal static class EjectionFitting
             Friction = 3f,
         });
 
-        var (hanging, standing) = (pilot.AddChild("Hanging"), pilot.AddChild("Standing"));
+        var (hanging, standing) = (pilot.AddChild("Hanging"), pilot.AddHidden("Standing"));
         hanging.Add(CrewModels.View(CrewModels.UnderParachute));
         standing.Add(CrewModels.View(CrewModels.Standing));
-        standing.Active = false;
         pilot.Add(new Ejected_pilot { pilotModel_parachute = hanging, pilotModel_staying = standing });
         return pilot;
     }
@@ -92,7 +90,7 @@ internal static class EjectionFitting
     private static SceneObject AddCamera(SceneObject seat, SceneObject pilot)
     {
         var camera = seat.AddChild(new SceneObject("Ejection camera") { Tag = Camera.MainTag, Active = false });
-        camera.Add(new Camera { Order = 10f, CullingMask = ~(1 << Layers.FakeCockpit) });
+        camera.Add(new Camera { Order = 10f, CullingMask = CameraFitting.WorldMask });
 
         // From a little to one side, both the pilot and the aircraft that flies on are in view.
         var sight = pilot.AddChild(new SceneObject("Sight")

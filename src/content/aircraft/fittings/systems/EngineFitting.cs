@@ -23,7 +23,7 @@ internal static class EngineFitting
             EngineKind.Turboprop => (FalvaneController.EngineType.TurboProp, Turboprop(setup), EngineSounds.Turboprop),
             EngineKind.VectoredTurbofan => (FalvaneController.EngineType.Pegasus, Pegasus(setup), EngineSounds.Fan),
             _ => (FalvaneController.EngineType.TurboFan, Turbofan(setup),
-                data.AfterburnerKn > 0f ? EngineSounds.Jet : EngineSounds.Fan),
+                data.HasAfterburner() ? EngineSounds.Jet : EngineSounds.Fan),
         };
 
         holder.Add(engine);
@@ -33,14 +33,13 @@ internal static class EngineFitting
         (engine.Thruster, engine.maximumEmissionValue) = (holder.AddChild("Thruster"), ExhaustPuffsPerSecond);
         foreach (var propeller in setup.Model.Propellers) AddBlade(propeller, engine);
         if (setup.AircraftKey is AircraftKeys.F22 or AircraftKeys.Su57) AddVectoring(holder, setup.Model);
-        if (data.Kind is EngineKind.VectoredTurbofan or EngineKind.TurbofanWithLiftFan)
-            JumpJetFitting.Add(setup, controller, engine);
+        if (data.Hovers()) JumpJetFitting.Add(setup, controller, engine);
     }
 
     private static FalvaneTurboFan Turbofan(FlightSetup setup)
     {
         var (sizing, nozzles) = (EngineSizing.Jet(setup.Aircraft), setup.Model.Nozzles);
-        bool hasAfterburner = setup.Aircraft.Engine.AfterburnerKn > 0f;
+        bool hasAfterburner = setup.Aircraft.Engine.HasAfterburner();
         var engine = sizing.Shape(new FalvaneTurboFan
         {
             bypassRatio = sizing.Bypass,
@@ -84,8 +83,7 @@ internal static class EngineFitting
         }
 
         var burners = nozzles.OrderBy(nozzle => nozzle.Swivel.Side)
-            .Select(nozzle => nozzle.Exit.AddChild(Effects.Afterburner(nozzle.ExitRadius, material))).ToList();
-        foreach (var burner in burners) burner.Active = false;
+            .Select(nozzle => nozzle.Exit.AddHidden(Effects.Afterburner(nozzle.ExitRadius, material))).ToList();
         (engine.afterburnerEffect_GO, engine.flameObject) = (burners[0], burners[0].Child("Flame"));
         if (burners.Count > 1)
             (engine.afterburnerEffect_GO_right, engine.flameObject_RIGHT) = (burners[1], burners[1].Child("Flame"));
@@ -106,17 +104,11 @@ internal static class EngineFitting
     private static SceneObject HotAir(AircraftModel model)
     {
         // A swivelling nozzle takes its jet with it.
-        if (model.Nozzles is [var only]) return only.Exit.AddChild(Hidden(Effects.HotAir(only.ExitRadius)));
-        var all = model.Root.AddChild(Hidden(new SceneObject("Hot air")));
+        if (model.Nozzles is [var only]) return only.Exit.AddHidden(Effects.HotAir(only.ExitRadius));
+        var all = model.Root.AddHidden("Hot air");
         foreach (var nozzle in model.Nozzles)
             all.AddChild(Effects.HotAir(nozzle.ExitRadius)).LocalPosition = model.Root.PointToLocal(nozzle.Exit.Position);
         return all;
-    }
-
-    private static SceneObject Hidden(SceneObject effect)
-    {
-        effect.Active = false;
-        return effect;
     }
 
     private static FalvanePegasusEngine Pegasus(FlightSetup setup)

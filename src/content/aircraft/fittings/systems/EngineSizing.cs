@@ -5,9 +5,9 @@ namespace Falvane.Content;
 public readonly record struct EngineSizing(float Intake, float Exhaust, float FanRpm, float CoreRpm, float Bypass)
 {
     public const float KilowattsPerHorsepower = 0.7457f;
+    public const float SeaLevelDensity = 1.225f;
 
     private const float MeanIntakeFactor = (TurbineEngine.LeastIntakeFactor + TurbineEngine.GreatestIntakeFactor) / 2f;
-    private const float SeaLevelDensity = 1.225f;
 
     /// <summary>A jump jet must lift itself with full tanks and a load, which the real one need not.</summary>
     private const float JumpJetThrustToWeight = 1.4f;
@@ -17,7 +17,7 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     public static EngineSizing Jet(AircraftData aircraft)
     {
         var engine = aircraft.Engine;
-        bool hasAfterburner = engine.AfterburnerKn > 0f;
+        bool hasAfterburner = engine.HasAfterburner();
         float newtons = 1000f * engine.Count * MathF.Max(engine.DryKn, engine.AfterburnerKn);
         if (engine.Kind == EngineKind.VectoredTurbofan)
             newtons = MathF.Max(newtons, JumpJetThrustToWeight * (aircraft.EmptyKg + aircraft.InternalFuelKg) * Units.Gravity);
@@ -45,7 +45,7 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         {
             bool isDerated = engine.Kind != EngineKind.VectoredTurbofan
                 && speed * Units.KnotsPerMetrePerSecond > DeratedAboveKnots;
-            return Jet(aircraft).Thrust(speed, engine.AfterburnerKn > 0f) * (isDerated ? Derating : 1f);
+            return Jet(aircraft).Thrust(speed, engine.HasAfterburner()) * (isDerated ? Derating : 1f);
         }
 
         float lapse = engine.Kind == EngineKind.Piston

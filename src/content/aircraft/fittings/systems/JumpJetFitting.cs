@@ -41,6 +41,7 @@ internal static class JumpJetFitting
         float weight = SystemsFitting.WorkingKilograms(setup) * Units.Gravity;
         float engineLift = 2f * EngineSizing.Jet(setup.Aircraft).Thrust(0f, afterburning: false);
         float wanted = MathF.Max(0.2f * weight, LiftToWeight * weight - engineLift);
+        float liftOfOneMetre = FalvaneLiftFan.ThrustOf(1f, engine.HighPressureFanRPM, EngineSizing.SeaLevelDensity);
         holder.Add(new FalvaneLiftFan
         {
             attachedEngine = engine,
@@ -48,7 +49,7 @@ internal static class JumpJetFitting
 
             // Anything less would slow the engine's core for the rest of the flight.
             extractionRatio = 100f,
-            fanDiameter = MathF.Pow(wanted / FalvaneLiftFan.ThrustOf(1f, engine.HighPressureFanRPM, 1.225f), 0.25f),
+            fanDiameter = MathF.Pow(wanted / liftOfOneMetre, 0.25f),
             fanAcceleration = 0.5f,
             Thruster = holder,
             fan = setup.Model.LiftFan,
