@@ -1,3 +1,5 @@
+using Falvane.Game.Hexmoor;
+
 namespace Falvane.Tests;
 
 /// <summary>The panel, the dials and levers, and the head-up displays in navigation mode.</summary>

@@ -301,4 +301,14 @@ public sealed class HandlingFlights
 
         flight.Pilot.ClimbTo(5000f);
     }
+
+    [Theory, InlineData(StickKind.Screen), InlineData(StickKind.Pad), InlineData(StickKind.PadOverScreen)]
+    public void A_cobra_answers_a_pull_on_any_stick(StickKind kind)
+    {
+        using var flight = Flight.InAir(new FlightPlan(Mig29).FlownWith(kind), knots: 230f);
+
+        flight.Part<FalvaneCore>().Cobra();
+
+        Assert.True(flight.Steer(kind, pull: 1).Sees(f => f.AngleOfAttack > 70f, within: 4.Seconds()));
+    }
 }

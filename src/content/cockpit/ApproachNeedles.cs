@@ -1,3 +1,5 @@
+using Falvane.Game.Hexmoor;
+
 namespace Falvane.Content;
 
 /// <summary>The course and glide needles for the final approach to each airfield. The pilot flies toward them.</summary>

@@ -34,6 +34,7 @@ public static class ReplayFitting
         controls.HUD_overlays.AddRange(overlays.OfType<SceneObject>());
         AddFlames(holder.Add<Replay_afterburner>(), setup.Model);
         setup.Screen.AddReplayScreen(controls);
+        setup.Hub.replayControls = holder;
     }
 
     /// <summary>Has an object's pose recorded by a child, so that the object itself is still destroyed like any other.</summary>

@@ -31,6 +31,8 @@ public class DamageFlights
         Assert.True(computer.leftWingDamaged ^ computer.rightWingDamaged);
         Assert.Null((computer.leftWingDamaged ? health.leftWing_object : health.rightWing_object)![0]!.Parent);
         Assert.True(health.Crash_Smoke_template!.Active);
+        Assert.Single(flight.Wait(0.2.Seconds()).Aircraft.GetAllInChildren<DestroyObjectAfterCrash>());
+        Assert.Single(Scene.FindComponents<DestroyObjectAfterCrash>());
 
         // The stores are gone by now, and losing the other wing must not trip over them.
         health.DestroySomeComponentOnly();

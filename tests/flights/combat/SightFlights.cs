@@ -57,6 +57,26 @@ public sealed class SightFlights
     }
 
     [Fact]
+    public void The_gun_sight_can_be_drawn_toward_the_flight_path_or_stand_above_it()
+    {
+        using var flight = Seated(view: 2).Select(WeaponNames.Gun);
+        flight.LockOn(Ahead(flight, 1000f)).Wait(5.Seconds());
+        var sight = Advanced.gunSightMarker!.Owner;
+
+        (Advanced.only_direct_gun_follow, Advanced.time_multiplier) = (true, 25f);
+        flight.Frames(2);
+        var halfWay = (HudAdvancedScript.screenPos + Advanced.gun_screenPos) / 2f;
+        Assert.Equal(0f, Vector3.Distance(halfWay, sight.Position), 0.1f);
+        Assert.True(Vector3.Distance(HudAdvancedScript.screenPos, sight.Position) > 1f);
+
+        // The flight path's point is 30 m ahead, so that 3 m above it is a tenth of the lens's focal length.
+        (Advanced.useRealBulletCalc, Advanced.dynamicOffset, Advanced.gunOffset_vs_fpmOffset) = (false, true, 3f);
+        flight.Frames(2);
+        float focalPixels = Display.Height / 2f / MathF.Tan(Advanced.hudCamera.FieldOfView / 2f * Maths.DegToRad);
+        Assert.Equal(focalPixels / 10f, sight.Position.Y - HudAdvancedScript.screenPos.Y, 2f);
+    }
+
+    [Fact]
     public void A_guided_bombs_zone_blinks_and_its_button_is_red_only_in_the_window_even_after_an_air_lock()
     {
         using var flight = Seated(view: 2, feet: 1000f, knots: 220f).Select(WeaponNames.AirMissiles).Wait(1.5.Seconds());

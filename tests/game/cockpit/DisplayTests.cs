@@ -86,6 +86,8 @@ public sealed class DisplayTests
         var plane = Scene.Add(fighter).Get<Plane>()!;
         var screen = Scene.Create("Screen").AsScreen();
         var mark = new SceneObject("Mark");
+        var rung = new SceneObject("Rung");
+        rung.Add(new PitchBar { texts = [rung.AddLabel("Number", "")] });
         var camera = Scene.Create("Camera").Add(new Camera());
         var chase = Scene.Create("Chase").Add(new PlaneCamera { camera = camera, cameraOffset = new Vector3(0f, 0f, -30f) });
         var hud = screen.Add(new PlaneHUD
@@ -96,7 +98,7 @@ public sealed class DisplayTests
             compass = screen.AddGroup("Compass")
                 .Add(new Compass { tickLargeTemplate = mark, tickSmallTemplate = mark, textTemplate = mark }),
             pitchLadder = screen.AddGroup("Ladder").Add(
-                new PitchLadder { pitchHorizonTemplate = mark, pitchPositiveTemplate = mark, pitchNegativeTemplate = mark }),
+                new PitchLadder { pitchHorizonTemplate = mark, pitchPositiveTemplate = rung, pitchNegativeTemplate = mark }),
         });
         flight.Frames(2);
         Assert.Equal("", hud.altitude!.Text);
@@ -116,6 +118,9 @@ public sealed class DisplayTests
         Assert.Equal(PixelsFor(10f - fighter.Euler.Y), hud.compass.Owner.Children[2].LocalPosition.X, 0.1f);
         Assert.Equal(PixelsFor(10f + fighter.Euler.X), hud.pitchLadder.Owner.Children[20].LocalPosition.Y, 0.1f);
         Assert.False(hud.compass.Owner.Children[36].Active);
+        var number = hud.pitchLadder.Owner.Children[20].Get<PitchBar>()!.texts[0];
+        Assert.Equal("10", number.Text);
+        Assert.Equal(0f, Maths.DeltaAngle(0f, number.Owner.Euler.Z), 0.1f);
     }
 
     [Fact]

@@ -181,6 +181,54 @@ public sealed class AerofoilTests : IDisposable
     }
 
     [Fact]
+    public void A_biplanes_upper_and_lower_pairs_each_get_their_own_span()
+    {
+        var aircraft = new FalvaneController { wingType = FalvaneController.WingType.Biplane };
+        (aircraft.leftTopWing, aircraft.rightTopWing) = (Panel(-6f, height: 1.5f), Panel(6f, height: 1.5f));
+        (aircraft.leftBottomWing, aircraft.rightBottomWing) = (Panel(-4f, height: 0f), Panel(4f, height: 0f));
+
+        aircraft.CalculateFoilSpan();
+        Assert.Contains("Wings have not been assigned properly", game.Messages);
+
+        (aircraft.leftWing, aircraft.rightWing) = (aircraft.leftTopWing, aircraft.rightTopWing);
+        aircraft.CalculateFoilSpan();
+        Assert.Equal((12f, 8f), (aircraft.leftTopWing.wingSpan, aircraft.rightBottomWing.wingSpan));
+        Assert.Equal(MathF.Sqrt(1f + 1.5f * 1.5f), aircraft.wingGap, 0.001f);
+
+        static FalvaneAerofoil Panel(float span, float height)
+        {
+            var panel = new SceneObject("Aircraft").AddChild("Wing", new Vector3(span / 2f, height, 0f));
+            panel.LocalScale = new Vector3(span, 1f, 1f);
+            var foil = panel.Add(new FalvaneAerofoil { foilWidth = 100f });
+            foil.Measure();
+            return foil;
+        }
+    }
+
+    [Fact]
+    public void A_shared_ruddervator_is_left_to_the_air_brake_and_then_deflects_from_where_that_put_it()
+    {
+        Build(10f, foil => (foil.isF35, foil.surfaceType, foil.activeControlSurface, foil.isControllable, foil.controlModel) =
+            (true, SurfaceType.Ruddervator, true, true, foil.Owner.Root.AddChild("Tail")));
+        wing.InitializeMainControl();
+
+        (FalvaneSpeedBrakes.airbrakeClosed, resetBraked, inTransition) = (false, false, true);
+        wing.controlModel!.LocalEuler = Vector3.Right * 15f;
+        Assert.Equal(15f, PoseAt(10f), 0.01f);
+
+        (resetBraked, inTransition) = (true, false);
+        Assert.Equal(25f, PoseAt(10f), 0.01f);
+        Assert.Equal(5f, PoseAt(-10f), 0.01f);
+
+        float PoseAt(float deflection)
+        {
+            wing.CurrentDeflection = deflection;
+            wing.RotateControlModels();
+            return wing.controlModel.LocalEuler.X;
+        }
+    }
+
+    [Fact]
     public void Swing_wings_gather_speed_and_stop_at_both_ends()
     {
         var swing = new FalvaneWingActuator { sweepAngle = 68f, rotationAxis = RotationAxis.Y };

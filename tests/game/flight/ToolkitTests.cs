@@ -1,3 +1,4 @@
+using Falvane.Game.Vantrel;
 using static Falvane.Game.FalvaneFlightComputer;
 
 namespace Falvane.Tests;
@@ -20,12 +21,12 @@ public sealed class ToolkitTests
     [Fact]
     public void Gains_extrapolate_and_response_curves_keep_their_sign()
     {
-        var gains = Vantrel.MathBase.AnalyseGain(
+        var gains = MathBase.AnalyseGain(
             new() { factor = 100f, Kp = 1f, Kd = 4f }, new() { factor = 200f, Kp = 2f, Kd = 3f }, 300f);
 
-        Assert.Equal(new Vantrel.GainVector(3f, 0f, 2f), gains);
-        Assert.Equal(-0.25f, Vantrel.MathBase.PlotControlInputCurve(2f).Evaluate(-0.5f), 1e-5f);
-        Assert.Equal(0.3f, Vantrel.MathBase.PlotControlInputCurve(-2f).Evaluate(0.3f), 1e-5f);
+        Assert.Equal(new GainVector(3f, 0f, 2f), gains);
+        Assert.Equal(-0.25f, MathBase.PlotControlInputCurve(2f).Evaluate(-0.5f), 1e-5f);
+        Assert.Equal(0.3f, MathBase.PlotControlInputCurve(-2f).Evaluate(0.3f), 1e-5f);
     }
 
     [Theory, InlineData(-5f, 1f), InlineData(150f, 0.25f), InlineData(450f, -0.25f), InlineData(700f, -1f)]
@@ -137,7 +138,7 @@ public sealed class ToolkitTests
         {
             operationMode = AugmentationType.StabilityAugmentation,
             gainSystem = GainSystem.Dynamic,
-            basePitchGain = new() { factorType = Vantrel.Gain.FactorType.KnotSpeed, Kp = 1f },
+            basePitchGain = new() { factorType = Gain.FactorType.KnotSpeed, Kp = 1f },
             cruisePitchGain = new() { factor = cruiseKnots, Kp = 2f },
             performancePitchGain = new() { factor = topKnots, Kp = 4f },
         });

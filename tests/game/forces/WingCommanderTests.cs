@@ -58,6 +58,24 @@ public sealed class WingCommanderTests : IDisposable
     }
 
     [Fact]
+    public void A_ground_unit_takes_the_other_sides_flying_aircraft_in_turn_until_none_is_left()
+    {
+        Enlist(commander.OurForces, 3);
+        Enlist(commander.Enemy, 3);
+        (commander.status_LandUnit[4], commander.affiliatedGroup_LandUnit[4]) = (GroundRegister.Live, GroundRegister.EnemySide);
+        (commander.status_OurForces[1], commander.status_OurForces[2], commander.status_OurForces[3]) = (OnGround, Flying, Flying);
+
+        commander.FindMyAirTarget_LandUnit(4);
+        Assert.Same(commander.transform_OurForces[2], commander.FindMyLandTargetTransform_LandUnit(4));
+        Assert.True(commander.FindMyNewAirTarget_LandUnit(4));
+        Assert.Same(commander.transform_OurForces[3], commander.FindMyLandTargetTransform_LandUnit(4));
+
+        commander.status_OurForces[2] = commander.status_OurForces[3] = Crashed;
+        Assert.False(commander.FindMyNewAirTarget_LandUnit(4));
+        Assert.Null(commander.FindMyLandTargetTransform_LandUnit(4));
+    }
+
+    [Fact]
     public void The_later_request_wins_and_stays_fresh_for_half_a_second()
     {
         commander.selectedFormationNum_OurForces = 26;

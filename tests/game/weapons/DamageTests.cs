@@ -67,6 +67,33 @@ public class DamageTests
         Assert.Equal(lost, health.maximumHealth - health.currentHealth, 0.05f);
     }
 
+    [Theory]
+    [InlineData(ComponentType.Wing, false)]
+    [InlineData(ComponentType.Wing, true)]
+    [InlineData(ComponentType.Engine, false)]
+    [InlineData(ComponentType.Engine, true)]
+    [InlineData(ComponentType.Stall, false)]
+    public void A_destroyed_part_takes_its_own_system_with_it_and_no_other(ComponentType type, bool byRocket)
+    {
+        using var flight = Flight.InAir();
+        var (wing, engine, horn) = (flight.Controller.rightWing!, flight.Part<FalvaneEngine>(), flight.Part<Stall_script>());
+        var part = type switch
+        {
+            ComponentType.Wing => wing.Owner,
+            ComponentType.Engine => engine.Owner.AddChild("Casing"),
+            _ => horn.Owner,
+        };
+        var health = part.Add(new FalvaneHealth { componentType = type });
+
+        if (byRocket) health.DestroyByRocket();
+        else health.DestroyComponent();
+        flight.Wait(1.Seconds());
+
+        Assert.Equal(
+            (type != ComponentType.Wing, type != ComponentType.Engine, type != ComponentType.Stall),
+            (wing.Exists, engine.EngineOn, horn.Exists));
+    }
+
     [Fact]
     public void A_bridge_falls_when_the_player_flies_into_it()
     {

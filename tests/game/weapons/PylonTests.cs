@@ -28,6 +28,27 @@ public class PylonTests
         Assert.Equal(released ? 0 : 1, range.Armament.guidedBombs.Count);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0.002f)]
+    [InlineData(1000f, 0.8f, 10f, 0.0008f)]
+    [InlineData(1000f, 0.2f, 60f, 0.0002f)]
+    [InlineData(1000f, 0.2f, 30f, 0.003f)]
+    [InlineData(1000f, 0.2f, 0f, 0f)]
+    public void A_pylon_flexes_with_the_speed_on_the_ground_and_with_pitch_or_roll_aloft(
+        float feet, float pitch, float rollRate, float amplitude)
+    {
+        using var range = new FiringRange(load: load => load.Hang("mk82", new StoreMount(Vector3.Left)));
+        var pylon = range.Armament.attachedPylons[0];
+        var air = new SceneObject("Aircraft").Add(new FalvaneCore { currentSpeed = 100f, currentAltitude = feet });
+        (air.rollRate, FlightComputer.basePitchInputValue, pylon.use_shake) = (rollRate, pitch, true);
+        pylon.controller = air.Owner.Add(new FalvaneController { coreSystem = air });
+
+        var swing = Enumerable.Range(0, 90).Select(_ => range.Frames(1)).Select(_ => pylon.Owner.LocalRotation.X).ToArray();
+
+        Assert.Equal(amplitude, swing.Max(), 0.00002f);
+        Assert.Equal(-amplitude, swing.Min(), 0.00002f);
+    }
+
     // A drop order hides the rack, and with it goes the salvo's next step.
     [Theory]
     [InlineData(true, 1)]

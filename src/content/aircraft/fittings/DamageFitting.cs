@@ -18,6 +18,10 @@ public static class DamageFitting
 
         // A torn wing must not strike the aircraft that it came from.
         model.LeftWing.Part.Layer = model.RightWing.Part.Layer = Layers.Debris;
+
+        // A tip on a torn panel goes, and its lamp and vapour with it.
+        model.LeftWingTip.Add<DestroyObjectAfterCrash>();
+        model.RightWingTip.Add<DestroyObjectAfterCrash>();
         player.Add(new FalvaneHealth
         {
             componentType = ComponentType.Aircraft,

@@ -30,7 +30,8 @@ internal sealed partial class CrewStation
     private FalvaneLever DriveStick(SceneObject lever, float degrees)
     {
         var driver = Drive(LeverType.Stick, lever);
-        (driver.MaximumPitchDeflection, driver.rollRotationAxis, driver.negativeRollRotation) = (degrees, RotationAxis.Z, true);
+        driver.MaximumPitchDeflection = degrees;
+        (driver.rollRotationAxis, driver.negativeRollRotation) = (RollRotationAxis.Z, true);
         return driver;
     }
 
@@ -72,7 +73,7 @@ internal sealed partial class CrewStation
         var driver = Drive(LeverType.Pedal, lever: null);
         (driver.leftPedal, driver.rightPedal) = (Pedal("Left pedal", -1f), Pedal("Right pedal", 1f));
         (driver.pedalType, driver.maximumSlidingDistance) = (FalvaneLever.PedalType.Sliding, 7f);
-        driver.leftRotationAxis = driver.rightRotationAxis = RotationAxis.Z;
+        (driver.leftRotationAxis, driver.rightRotationAxis) = (LeftRotationAxis.Z, RightRotationAxis.Z);
 
         SceneObject Pedal(string name, float side) => seat.AddShape(name, new Vector3(side * 0.17f, -0.88f, 0.68f), mesh =>
         {

@@ -1,3 +1,4 @@
+using Falvane.Game.Hexmoor;
 using DialType = Falvane.Game.FalvaneDial.DialType;
 using DisplayType = Falvane.Game.FalvaneInstrument.DisplayType;
 

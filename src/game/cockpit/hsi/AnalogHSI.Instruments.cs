@@ -1,4 +1,4 @@
-namespace Falvane.Game;
+namespace Falvane.Game.Hexmoor;
 
 // The two instruments that it can drive: one on a canvas, and one of solid pointers and wheels.
 public sealed partial class AnalogHSI

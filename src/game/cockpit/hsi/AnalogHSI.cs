@@ -1,4 +1,4 @@
-namespace Falvane.Game;
+namespace Falvane.Game.Hexmoor;
 
 /// <summary>
 /// The horizontal-situation indicator: bearing, distance, and the deviations from course and glide slope along a route.

@@ -1,4 +1,4 @@
-namespace Falvane.Game;
+namespace Falvane.Game.Hexmoor;
 
 /// <summary>A solid pointer that turns or moves in proportion to a value.</summary>
 public sealed class AnalogPointerHSI : Component

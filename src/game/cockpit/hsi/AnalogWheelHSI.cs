@@ -1,4 +1,4 @@
-namespace Falvane.Game;
+namespace Falvane.Game.Hexmoor;
 
 /// <summary>One solid digit wheel of a counter. From 9 to 0 it rolls the next wheel with it.</summary>
 public sealed class AnalogWheelHSI : Component

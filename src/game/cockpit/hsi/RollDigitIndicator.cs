@@ -1,4 +1,4 @@
-namespace Falvane.Game;
+namespace Falvane.Game.Hexmoor;
 
 /// <summary>
 /// One digit of a drum counter, drawn by scrolling a strip of ten. From 9 to 0 it rolls the next digit with it.

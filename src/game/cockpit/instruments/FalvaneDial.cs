@@ -26,7 +26,9 @@ public sealed class FalvaneDial : Component
     public AltitudeType altitudeType;
     public ClimbType climbType;
     public bool negativePitchRotation, negativeYawRotation;
-    public RotationAxis pitchRotationAxis, yawRotationAxis, rotationAxis;
+    public PitchRotationAxis pitchRotationAxis;
+    public YawRotationAxis yawRotationAxis;
+    public RotationAxis rotationAxis;
     public RotationMode rotationMode;
     public RotationDirection direction;
     public SceneObject? Needle;
@@ -103,7 +105,7 @@ public sealed class FalvaneDial : Component
     private Quaternion BallTurn()
     {
         var attitude = Aircraft?.Euler ?? Vector3.Zero;
-        return Quaternion.AngleAxis(attitude.Y, yawRotationAxis.Signed(negativeYawRotation))
-            * Quaternion.AngleAxis(attitude.X, pitchRotationAxis.Signed(negativePitchRotation));
+        return Quaternion.AngleAxis(attitude.Y, RotationAxes.Of(yawRotationAxis, negativeYawRotation))
+            * Quaternion.AngleAxis(attitude.X, RotationAxes.Of(pitchRotationAxis, negativePitchRotation));
     }
 }

@@ -30,14 +30,18 @@ public sealed class FalvaneLever : Component
     public FalvaneGearSystem? gearSystem;
     public SceneObject? gearBulbs, gearLeverBulbON, gearLeverBulbOFF;
     public Material? bulbMaterials;
-    public RotationAxis pitchRotationAxis, rollRotationAxis, rudderRotationAxis, rotationAxis;
+    public PitchRotationAxis pitchRotationAxis;
+    public RollRotationAxis rollRotationAxis;
+    public RudderRotationAxis rudderRotationAxis;
+    public RotationAxis rotationAxis;
     public RotationDirection direction;
     public FalvaneCore? dataLog;
 
     public PedalType pedalType = PedalType.Hinged;
     public bool combined;
     public SceneObject? rightPedal, leftPedal;
-    public RotationAxis rightRotationAxis, leftRotationAxis;
+    public RightRotationAxis rightRotationAxis;
+    public LeftRotationAxis leftRotationAxis;
     public float maximumPedalDeflection = 20f, maximumSlidingDistance = 10f;
     public float currentPedalDeflection, currentDistance, rudderInput;
 
@@ -84,8 +88,8 @@ public sealed class FalvaneLever : Component
             _ => (pitch, roll),
         };
 
-        var pitched = Quaternion.AngleAxis(pitch, pitchRotationAxis.Signed(negativePitchRotation));
-        var rolled = Quaternion.AngleAxis(roll, rollRotationAxis.Signed(negativeRollRotation));
+        var pitched = Quaternion.AngleAxis(pitch, RotationAxes.Of(pitchRotationAxis, negativePitchRotation));
+        var rolled = Quaternion.AngleAxis(roll, RotationAxes.Of(rollRotationAxis, negativeRollRotation));
         lever?.LocalRotation = stickType == StickType.Yoke ? InitialRotation * pitched : InitialRotation * rolled * pitched;
         if (stickType == StickType.Yoke) yoke?.LocalRotation = initialYokeRotation * rolled;
 
@@ -110,7 +114,7 @@ public sealed class FalvaneLever : Component
         if (!rightPedal.Exists || !leftPedal.Exists) return;
 
         rudderInput = rudder;
-        var (rightAxis, leftAxis) = (rightRotationAxis.Signed(IsReversed), leftRotationAxis.Signed(!IsReversed));
+        var (rightAxis, leftAxis) = (RotationAxes.Of(rightRotationAxis, IsReversed), RotationAxes.Of(leftRotationAxis, !IsReversed));
         if (pedalType == PedalType.Sliding)
         {
             currentDistance = rudder * maximumSlidingDistance / 100f;

@@ -85,7 +85,7 @@ public sealed partial class BTN_manager : Component
         ShowEngineState();
         playerGamePad = ActionMap.Player(playerID);
         Display.VerticalSync = true;
-        this.After(GhostCheckDelay, static hub => hub.RecordButtonsCheck());
+        DelayCheckGhostStart();
         ShowCalibrationAtStart();
 
         paused = false;
@@ -138,4 +138,6 @@ public sealed partial class BTN_manager : Component
         if (ghostFlight) sms_page_COCKPIT_FAKE.Show(false);
         else cockpitFAKE?.Destroy();
     }
+
+    private void DelayCheckGhostStart() => this.After(GhostCheckDelay, static hub => hub.RecordButtonsCheck());
 }

@@ -6,7 +6,11 @@ public sealed partial class FalvaneAerofoil
     private const float AirBrakeElevonGearing = 10f;
 
     public SceneObject? controlModel, flapModel, slatModel, spoilerModel, trimTab;
-    public RotationAxis rotationAxis, flaprotationAxis, slatrotationAxis, spoilerRotationAxis = RotationAxis.Y, trimRotationAxis;
+    public RotationAxis rotationAxis;
+    public FlapRotationAxis flaprotationAxis;
+    public SlatRotationAxis slatrotationAxis;
+    public SpoilerRotationAxis spoilerRotationAxis = SpoilerRotationAxis.Y;
+    public TrimRotationAxis trimRotationAxis;
     public bool negativeRotation, negativeFlapRotation, negativeSlatRotation, negativeSpoilerRotation, negativeTrimRotation;
     public Vector3 deflectionAxis, flapDeflectionAxis, slatdeflectionAxis, spoilerdeflectionAxis, trimdeflectionAxis;
 
@@ -25,19 +29,22 @@ public sealed partial class FalvaneAerofoil
         {
             if (flapModes.Length > 0) maximumFlaperonDeflection = flapModes.Max();
             else flapModes = [0f, 15f];
-            (flapDeflectionAxis, initialFlapRotation) = (flaprotationAxis.Signed(negativeFlapRotation), RestPose(flapModel));
+            flapDeflectionAxis = RotationAxes.Of(flaprotationAxis, negativeFlapRotation);
+            initialFlapRotation = RestPose(flapModel);
             SelectFlap(flap);
         }
 
         if (HasSlat)
         {
-            (slatdeflectionAxis, InitialSlatRotation) = (slatrotationAxis.Signed(negativeSlatRotation), RestPose(slatModel));
+            slatdeflectionAxis = RotationAxes.Of(slatrotationAxis, negativeSlatRotation);
+            InitialSlatRotation = RestPose(slatModel);
             if (slatModel.Exists) initialSlatPosition = slatModel.LocalPosition;
         }
 
-        spoilerdeflectionAxis = spoilerRotationAxis.Signed(negativeSpoilerRotation);
+        spoilerdeflectionAxis = RotationAxes.Of(spoilerRotationAxis, negativeSpoilerRotation);
         InitialSpoilerModelRotation = RestPose(spoilerModel);
-        (trimdeflectionAxis, InitialTrimModelRotation) = (trimRotationAxis.Signed(negativeTrimRotation), RestPose(trimTab));
+        trimdeflectionAxis = RotationAxes.Of(trimRotationAxis, negativeTrimRotation);
+        InitialTrimModelRotation = RestPose(trimTab);
     }
 
     public void RotateControlModels()

@@ -66,7 +66,7 @@ public sealed partial class FalvaneController
         if (!win_fold_can_click_again) return;
         (wing_fold, win_fold_can_click_again) = (!wing_fold, false);
         Toggle(wingFold_hydraulics);
-        this.After(WingFoldLockSeconds, static self => self.win_fold_can_click_again = true);
+        this.After(WingFoldLockSeconds, static self => self.WingFoldCanClick());
     }
 
     public void RefuelToggle()
@@ -196,4 +196,6 @@ public sealed partial class FalvaneController
     {
         if (actuator.Exists) actuator.Toggle();
     }
+
+    private void WingFoldCanClick() => win_fold_can_click_again = true;
 }

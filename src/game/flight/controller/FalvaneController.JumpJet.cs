@@ -30,9 +30,9 @@ public sealed partial class FalvaneController
     public void NormalTransition() => Request(Mode.Normal);
 
     /// <summary>Goes to the hover with the lift system's doors already open.</summary>
-    public void OpenF35VTOLDoors() => Start(TransitionTo(Mode.VTOL));
+    public void OpenF35VTOLDoors() => Start(TransitionToVTOL());
 
-    public void OpenF35STOLDoors() => Start(TransitionTo(Mode.STOL));
+    public void OpenF35STOLDoors() => Start(TransitionToSTOL());
 
     public void ResetControlKeys() => transitionToVTOL = transitionToSTOL = transitionToNormal = false;
 
@@ -88,8 +88,14 @@ public sealed partial class FalvaneController
         RunLiftFan(false);
         yield return Wait.Seconds(doors.closeTime);
         Move(doors, open: false);
-        Start(TransitionTo(Mode.Normal));
+        Start(TransitionToNormal());
     }
+
+    private IEnumerable<Wait> TransitionToVTOL() => TransitionTo(Mode.VTOL);
+
+    private IEnumerable<Wait> TransitionToSTOL() => TransitionTo(Mode.STOL);
+
+    private IEnumerable<Wait> TransitionToNormal() => TransitionTo(Mode.Normal);
 
     private IEnumerable<Wait> TransitionTo(Mode goal)
     {

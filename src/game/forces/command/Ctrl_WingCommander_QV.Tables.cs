@@ -161,4 +161,9 @@ public sealed partial class Ctrl_WingCommander_QV
     public int UnregisteredNumber_LandUnit() => Slots.Claim(LandUnits.Claimed, 1, Slots.Last);
     public void NextUnit_LandUnit(int viewNum) => LandUnits.Select(viewNum, 1);
     public void PreviousUnit_LandUnit(int viewNum) => LandUnits.Select(viewNum, -1);
+    public void FindMyAirTarget_LandUnit(int viewNum) => WingAgainst(viewNum).OfferTargetTo(viewNum, after: 0);
+    public bool FindMyNewAirTarget_LandUnit(int viewNum) =>
+        WingAgainst(viewNum).OfferTargetTo(viewNum, after: LandUnits.Attacker[viewNum]);
+    public SceneObject? FindMyLandTargetTransform_LandUnit(int viewNum) =>
+        LandUnits.Attacker[viewNum] is > 0 and var slot ? WingAgainst(viewNum).AircraftIn(slot) : null;
 }

@@ -79,6 +79,8 @@ public sealed partial class Ctrl_WingCommander_QV : Component
         if (toEveryone || groupType == EnemySide) Enemy.AnnouncementTo(scope)?.Give(order);
     }
 
+    private Wing WingAgainst(int unit) => LandUnits.Side[unit] == GroundRegister.FriendlySide ? Enemy : OurForces;
+
     private bool LeadersHaveMet()
     {
         if (OurForces.Live < 1 || Enemy.Live < 1) return false;

@@ -44,6 +44,16 @@ public sealed partial class Wing
         Take(Slots.Seek(Opponent, LandTarget[slot], 1, static (wing, unit) => wing.OwnsLiveUnit(unit)),
             slot, LandTarget, HasLandTarget);
 
+    /// <summary>Pairs a live ground unit of the other side with the next aircraft of this wing that is in the air.</summary>
+    public bool OfferTargetTo(int unit, int after)
+    {
+        int found = Opponent.OwnsLiveUnit(unit)
+            ? Slots.Seek(this, after, 1, static (wing, slot) => wing.Status[slot] == FlightStatus.Flying)
+            : 0;
+        (Ground.Attacker[unit], Ground.HasAttacker[unit]) = (found, found > 0 ? 1 : 0);
+        return found > 0;
+    }
+
     public bool OwnsLiveUnit(int unit) => Ground.IsLiveUnitOf(Side, unit);
 
     private bool Take(int found, int slot, int[] targets, int[] hasTarget)

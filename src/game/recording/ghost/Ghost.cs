@@ -37,7 +37,7 @@ public partial class Ghost : Component
             Log.Warning($"The flight could not be saved to {FileName}: {exception.Message}");
         }
 
-        NoteWhetherFileExists();
+        CheckFileIfSaved();
     }
 
     /// <summary>False when the file is there but cannot be read.</summary>
@@ -67,15 +67,15 @@ public partial class Ghost : Component
     {
         if (AircraftKeys.All.Contains(FlightSettings.Aircraft)) aircraftName = FlightSettings.Aircraft;
         (showPlayBtn, ghostCreated) = (FileExists, false);
-        this.After(SettleSeconds, static ghost => ghost.defaultPos = ghost.Owner.Position);
-        this.After(SettleSeconds, static _ => NoteWhetherFileExists());
+        this.After(SettleSeconds, static ghost => ghost.WaitForMyPosition());
+        this.After(SettleSeconds, static _ => CheckFileIfSaved());
         KeepButtonColors();
 
         if (FlightSettings.IsGhostPlayback && showPlayBtn && loadFromFile())
         {
-            this.After(PlaybackDelay, static ghost => ghost.StartPlayback());
+            DelayPlay();
         }
-        if (FlightSettings.IsGhostRecording) this.After(SettleSeconds, static ghost => ghost.StartRecordingGhost());
+        if (FlightSettings.IsGhostRecording) DelayRecord();
     }
 
     protected override void OnPhysicsStep()
@@ -105,7 +105,7 @@ public partial class Ghost : Component
 
     protected override void OnOriginShift(Vector3 offset) => defaultPos -= offset;
 
-    private static void NoteWhetherFileExists() => Preferences.SetBool(PreferenceKeys.RecordExists, showPlayBtn = FileExists);
+    private static void CheckFileIfSaved() => Preferences.SetBool(PreferenceKeys.RecordExists, showPlayBtn = FileExists);
 
     private void KeepButtonColors()
     {
@@ -117,4 +117,10 @@ public partial class Ghost : Component
     }
 
     private void HoldTheOrigin() => FloatingOrigin.useFloatOrigin = FloatingOrigin.floatOrigin_on = usingFloatOrigin = false;
+
+    private void WaitForMyPosition() => defaultPos = Owner.Position;
+
+    private void DelayPlay() => this.After(PlaybackDelay, static ghost => ghost.StartPlayback());
+
+    private void DelayRecord() => this.After(SettleSeconds, static ghost => ghost.StartRecordingGhost());
 }

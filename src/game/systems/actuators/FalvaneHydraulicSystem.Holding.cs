@@ -26,8 +26,8 @@ public sealed partial class FalvaneHydraulicSystem
         else if (components.Count > 0) transitionOpen = true;
 
         if (!use_delay_extension) return;
-        if (toOpen) this.After(delayTime / 10f, static self => self.transitionOpen = false);
-        else this.After(delayTime, static self => self.transitionClose = false);
+        if (toOpen) this.After(delayTime / 10f, static self => self.DelayExtensionOpen());
+        else this.After(delayTime, static self => self.DelayExtensionClose());
     }
 
     private void Hold() => Settle(toOpen: currentState == CurrentState.Open || open);
@@ -41,7 +41,7 @@ public sealed partial class FalvaneHydraulicSystem
         }
         if (transitionClose) return;
 
-        this.After(disableTime, static self => self.showModel = false);
+        this.After(disableTime, static self => self.DelayDisableModel());
         Settle(toOpen: false);
         if (!Replay.IsPlaying) return;
         foreach (var part in components) part.Turn(part.initialPosition, degrees: 180f);
@@ -53,4 +53,10 @@ public sealed partial class FalvaneHydraulicSystem
         foreach (var part in components) part.Slide(toOpen, rotateSpeed);
         if ((toOpen || !showModel) && !Replay.IsPlaying) model.ShowAll(toOpen);
     }
+
+    private void DelayExtensionOpen() => transitionOpen = false;
+
+    private void DelayExtensionClose() => transitionClose = false;
+
+    private void DelayDisableModel() => showModel = false;
 }

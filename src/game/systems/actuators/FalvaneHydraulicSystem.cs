@@ -137,7 +137,7 @@ public sealed partial class FalvaneHydraulicSystem : Component
     {
         if (useOpenOnly && useStateReset && currentState == CurrentState.Open)
         {
-            this.After(resetTime, static self => self.DisengageActuator());
+            this.After(resetTime, static self => self.CloseAfterDelay());
         }
         if (IsOpening || IsClosing) Move(toOpen: IsOpening);
         if (aircraft_is_Ai) return;
@@ -147,6 +147,8 @@ public sealed partial class FalvaneHydraulicSystem : Component
         else Hold();
         if (internalBombPylon) OpenClosePylon();
     }
+
+    private void CloseAfterDelay() => DisengageActuator();
 
     private void RequestClose()
     {
@@ -186,11 +188,15 @@ public sealed partial class FalvaneHydraulicSystem : Component
         activated = true;
         if (toOpen) this.After(openTime, static self => self.Arrive(CurrentState.Open));
         else this.After(closeTime, static self => self.Arrive(CurrentState.Closed));
-        Start(RampDrag(toOpen ? 100f : 0f));
+        Start(toOpen ? Increase() : Decrease());
         if (playSound && doorSound.Exists) doorSound.PlayOnce(toOpen ? openSound : closeSound);
     }
 
     private void Arrive(CurrentState state) => (open, close, activated, currentState) = (false, false, false, state);
+
+    private IEnumerable<Wait> Increase() => RampDrag(100f);
+
+    private IEnumerable<Wait> Decrease() => RampDrag(0f);
 
     private IEnumerable<Wait> RampDrag(float goal)
     {

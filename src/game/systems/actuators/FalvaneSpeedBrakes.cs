@@ -50,13 +50,13 @@ public sealed class FalvaneSpeedBrakes : Component
     public void EngageBrake()
     {
         if (brakeOpened || inTransition) return;
-        if (Request(toOpen: true)) this.After(waitTime, static self => self.Arrive(isOpen: true));
+        if (Request(toOpen: true)) this.After(waitTime, static self => self.WaitToOpenAnimation());
     }
 
     public void DisengageBrake()
     {
         if (brakeClosed || inTransition) return;
-        if (Request(toOpen: false)) this.After(waitTime, static self => self.Arrive(isOpen: false));
+        if (Request(toOpen: false)) this.After(waitTime, static self => self.WaitToCloseAnimation());
     }
 
     public void CloseBrakeSwitches() => open = close = false;
@@ -130,4 +130,8 @@ public sealed class FalvaneSpeedBrakes : Component
 
     private void Arrive(bool isOpen) =>
         (open, close, inTransition, brakeOpened, brakeClosed) = (false, false, false, isOpen, !isOpen);
+
+    private void WaitToOpenAnimation() => Arrive(isOpen: true);
+
+    private void WaitToCloseAnimation() => Arrive(isOpen: false);
 }

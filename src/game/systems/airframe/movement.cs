@@ -108,10 +108,12 @@ public sealed class movement : Component
         {
             if (!actuator.Exists) continue;
             (actuator.openTime, actuator.rotateSpeed, actuator.open) = (SnapSeconds, SnapDegreesPerSecond, isDown);
-            actuator.After(
-                1f, static self => (self.openTime, self.rotateSpeed) = (self.openTime_default, self.rotateSpeed_default));
+            actuator.After(1f, ResetDelay);
         }
     }
+
+    private static void ResetDelay(FalvaneHydraulicSystem actuator) =>
+        (actuator.openTime, actuator.rotateSpeed) = (actuator.openTime_default, actuator.rotateSpeed_default);
 
     private void MoveWings()
     {

@@ -54,7 +54,8 @@ public sealed partial class FalvaneGearSystem
     private void Spin(WheelSystem wheel, SceneObject model)
     {
         if (wheel.collider.Exists) speed = wheel.collider.Rpm;
-        var axis = wheel.rotationWheelAxis.Signed(invertedWheelRotation && wheel.rotationWheelAxis == RotationAxis.X);
+        var axle = (RotationAxis)wheel.rotationWheelAxis;
+        var axis = axle.Signed(invertedWheelRotation && axle == RotationAxis.X);
         if (speed != 0f) model.Rotate(axis, speed * Clock.Delta);
         stopWheels |= coreSystem is { currentAltitude: > AirborneAboveFeet };
     }

@@ -46,7 +46,7 @@ public sealed class GearWheelCollider : Component
         isPlayers = Owner.GetInParents<FalvaneController>().Exists;
         if (isPlayers) gearDestroyed = false;
         terrainDust.Show(false);
-        this.After(1f, static self => self.terrain_exist = Scene.FindWithTag(Tags.Terrain).Exists);
+        this.After(1f, static self => self.FindTerrainWithDelay());
     }
 
     protected override void OnPhysicsStep()
@@ -114,4 +114,6 @@ public sealed class GearWheelCollider : Component
         else Owner.Destroy();
         return !isRecorded;
     }
+
+    private void FindTerrainWithDelay() => terrain_exist = Scene.FindWithTag(Tags.Terrain).Exists;
 }

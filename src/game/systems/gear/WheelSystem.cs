@@ -6,6 +6,8 @@ public sealed class WheelSystem
     public string Identifier = "";
     public Wheel? collider;
     public SceneObject? wheelModel;
-    public RotationAxis rotationWheelAxis;
+    public WheelRotationAxis rotationWheelAxis;
     public bool steerable, attachedMotor;
+
+    public enum WheelRotationAxis { X, Y, Z }
 }

@@ -91,7 +91,7 @@ public sealed partial class FalvaneMunition
     private void TriggerOnContact(SceneObject struck)
     {
         if (IsRocket && fuzeType == FuzeType.MK193Mod0) Explode();
-        if (IsHardStrike(struck)) this.After(MomentumSeconds, static self => self.Explode());
+        if (IsHardStrike(struck)) this.After(MomentumSeconds, static self => self.WaitForMomentumShead());
     }
 
     private bool IsHardStrike(SceneObject struck)
@@ -102,4 +102,6 @@ public sealed partial class FalvaneMunition
         return struck.Tag == Tags.Player
             && (speed > BombStrikeSpeed || (triggerMechanism == TriggerMechanism.ImpactForce && speed > speedThreshhold));
     }
+
+    private void WaitForMomentumShead() => Explode();
 }

@@ -29,7 +29,7 @@ public sealed partial class FalvaneMunition
             Detach();
             Start(ColliderTurnOn_Missile(RocketSolidDelay));
             FireMotor();
-            ArmAfter(ArmingDelay);
+            TimeStep(ArmingDelay);
         }
         else if (munitionType == MunitionType.Bomb)
         {
@@ -46,7 +46,7 @@ public sealed partial class FalvaneMunition
             Detach();
             ColliderTurnOn();
             FireMotor();
-            ArmAfter(ArmingDelay);
+            TimeStep(ArmingDelay);
             AssignTarget(markedTarget, ID);
         }
         else if (munitionType == MunitionType.GuidedBomb)
@@ -84,7 +84,7 @@ public sealed partial class FalvaneMunition
         {
             Start(ColliderTurnOn_Missile(TubeSolidDelay));
             FireMotor();
-            ArmAfter(MissileArmingDelay);
+            TimeStep(MissileArmingDelay);
             AssignTarget(markedTarget, ID);
             return;
         }
@@ -107,7 +107,7 @@ public sealed partial class FalvaneMunition
     {
         Detach();
         ColliderTurnOn();
-        ArmAfter(ArmingDelay);
+        TimeStep(ArmingDelay);
         if (bombSound is not null) bombSource?.PlayOnce(bombSound);
     }
 
@@ -145,7 +145,8 @@ public sealed partial class FalvaneMunition
         computer.active = true;
     }
 
-    private void ArmAfter(float seconds) => this.After(seconds, static self => self.armed = true);
+    /// <summary>Arms the store after a time.</summary>
+    private void TimeStep(float seconds) => this.After(seconds, static self => self.armed = true);
 
     private void ColliderTurnOn() => this.After(colliderTime, static self => self.Capsule?.IsTrigger = false);
 
@@ -163,7 +164,7 @@ public sealed partial class FalvaneMunition
     {
         yield return Wait.Seconds(DropSeconds);
         if (munitionType != MunitionType.GuidedBomb) FireMotor();
-        ArmAfter(MissileArmingDelay);
+        TimeStep(MissileArmingDelay);
         AssignTarget(markedTarget, ID);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class FalvaneComputer
         if (!munition.Exists) return;
 
         if (weaponType != WeaponType.Missile) TurnToward(munition.Owner, desiredRotation);
-        else if (!maverickLaunched) this.After(SteeringDelay, static self => self.maverickLaunched = true);
+        else if (!maverickLaunched) this.After(SteeringDelay, static self => self.DelayAfterLaunch());
         else SteerMissile(munition, target, desiredRotation);
 
         if (!isJSOW || !wing_pivotL.Exists || !wing_pivotR.Exists) return;
@@ -107,4 +107,6 @@ public sealed partial class FalvaneComputer
         body.Rotate(Vector3.Right, pitchRate * Clock.Step, Space.Self);
         body.Rotate(Vector3.Up, yawRate * Clock.Step, Space.Self);
     }
+
+    private void DelayAfterLaunch() => maverickLaunched = true;
 }

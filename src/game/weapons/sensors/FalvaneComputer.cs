@@ -93,7 +93,7 @@ public sealed partial class FalvaneComputer : Component
         }
 
         if (!aud.IsPlaying) aud.Play();
-        this.After(WarningSeconds, static self => self.aud?.Stop());
+        this.After(WarningSeconds, static self => self.StopSound());
     }
 
     private void Scan()
@@ -134,4 +134,6 @@ public sealed partial class FalvaneComputer : Component
 
     private SceneObject? LastMatch() =>
         processedTargets.FindLast(seen => seen.Exists && seen.GetInChildren<FalvaneTransponder>()?.AssignedID == targetID);
+
+    private void StopSound() => aud?.Stop();
 }
