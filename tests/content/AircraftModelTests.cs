@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class AircraftModelTests
+public sealed class AircraftModelTests
 {
     public static TheoryData<string> EveryType =>
         [.. Data.FilesIn("aircraft/data").Select(path => Path.GetFileNameWithoutExtension(path))];

@@ -14,7 +14,7 @@ public sealed class GraphicsTests : IDisposable
         camera.Owner.SetPose(new Vector3(5f, 0f, 0f), Quaternion.FromEuler(0f, 90f, 0f));
         var point = new Vector3(15f, 5f, -10f);
 
-        Assert.InRange(Vector3.Distance(new Vector3(1000f, 612f, 10f), camera.WorldToScreen(point)), 0f, 0.01f);
+        Assert.Near(new Vector3(1000f, 612f, 10f), camera.WorldToScreen(point), within: 0.01f);
         var ray = camera.ScreenRay(new Vector2(1000f, 612f));
         Assert.InRange(Vector3.Angle(ray.Direction, new Vector3(10f, 5f, -10f)), 0f, 0.01f);
     }
@@ -41,7 +41,7 @@ public sealed class GraphicsTests : IDisposable
 
         // After 1 s it has coasted 10 (1 - 1/e) and fallen 10 / e metres.
         Assert.Equal((3, false, true), (emitter.Count, emitter.Emitting, emitter.IsPlaying));
-        Assert.InRange(Vector3.Distance(new Vector3(-100f, -3.679f, 6.321f), emitter.ParticleAt(2).Position), 0f, 0.01f);
+        Assert.Near(new Vector3(-100f, -3.679f, 6.321f), emitter.ParticleAt(2).Position, within: 0.01f);
         Assert.True(game.Wait(1.1.Seconds()).Sees(_ => emitter.IsStopped, 0.1.Seconds()));
     }
 

@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class ModellingTests
+public sealed class ModellingTests
 {
     private static readonly Vector2[] Ell = [new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 3), new(0, 3)];
 

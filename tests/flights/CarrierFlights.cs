@@ -19,7 +19,7 @@ public sealed class CarrierFlights
         float fullThrottle = Clock.Time;
         flight.Until(f => f.Knots > 2f, within: 5.Seconds());
         Assert.Equal(2f, Clock.Time - fullThrottle, 0.15f);
-        Assert.InRange(Vector3.Distance(start, flight.Position), 0f, 0.5f);
+        Assert.Near(start, flight.Position, within: 0.5f);
         Assert.True(Deck.particle_emitter!.IsPlaying);
 
         flight.Until(_ => Deck.catapult_launched, within: 5.Seconds());
@@ -88,7 +88,7 @@ public sealed class CarrierFlights
         Assert.Equal(-0.15f, rolls.Min(), 0.01f);
         Assert.Equal(0.45f, rolls.Max(), 0.01f);
         Assert.All(rolls.Zip(rolls.Skip(8 * 30)), pair => Assert.Equal(pair.First, pair.Second, 0.005f));
-        Assert.InRange(Vector3.Distance(start, flight.Position), 0f, 0.3f);
+        Assert.Near(start, flight.Position, within: 0.3f);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class ControlsFlights
         Assert.Equal((1f, 30), (Sound.Volume, Display.TargetFrameRate));
         Assert.Equal((false, "ENG ON"), (BTN_manager.paused, Hub.engineStateText!.Text));
         var cameraOffset = Camera.Top!.Owner.Position - flight.Aircraft.Position;
-        Assert.InRange(Vector3.Distance(cameraOffset, new Vector3(0f, 2f, -20f)), 0f, 0.05f);
+        Assert.Near(cameraOffset, new Vector3(0f, 2f, -20f), within: 0.05f);
 
         string[] on = ["BlackUI", "highRes", "Clouds_enabled", "highDistance_enabled"];
         string[] off = ["OldControls", "AutoCenterView_v2", "invertedPitch_enabled", "invertedRoll_enabled", "GamePad_enabled"];
@@ -143,8 +143,8 @@ public sealed class ControlsFlights
         var moved = StickPoint(At.Centre);
         Assert.InRange(laidOut.X - moved.X, 200f, 400f);
 
-        flight.Click("Restart").Until(_ => Scene.Name == SceneNames.FlightLoader, within: 1.Seconds());
-        flight.Until(_ => Scene.Name == "land_f16", within: 20.Seconds()).Wait(0.25.Seconds());
+        flight.Click("Restart").UntilIn(SceneNames.FlightLoader, within: 1.Seconds());
+        flight.UntilIn("land_f16", within: 20.Seconds()).Wait(0.25.Seconds());
         Assert.InRange(Vector2.Distance(moved, StickPoint(At.Centre)), 0f, 0.1f);
         Assert.Equal((60, false), (Display.TargetFrameRate, Display.VerticalSync));
 
@@ -205,7 +205,7 @@ public sealed class ControlsFlights
         using var flight = new Flight(new FlightPlan()).Frames(4).Press(Key.Escape);
         Assert.Equal(0f, Sound.Volume);
 
-        flight.Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 10.Seconds());
+        flight.Click("Main menu").UntilIn(SceneNames.MainMenu, within: 10.Seconds());
         Assert.Equal((1f, false, 1f), (Sound.Volume, Sound.Paused, Clock.Scale));
     }
 
@@ -219,8 +219,8 @@ public sealed class ControlsFlights
         flight.Until(f => f.Crashed, within: 60.Seconds()).Wait(15.Seconds());
         Assert.NotNull(Camera.Top);
 
-        flight.Press(Key.Escape).Click("Restart").Until(_ => Scene.Name == SceneNames.FlightLoader, within: 1.Seconds());
-        flight.Until(_ => Scene.Name == "land_f16", within: 20.Seconds()).Wait(1.Seconds());
+        flight.Press(Key.Escape).Click("Restart").UntilIn(SceneNames.FlightLoader, within: 1.Seconds());
+        flight.UntilIn("land_f16", within: 20.Seconds()).Wait(1.Seconds());
         Assert.Equal((false, true, "External Camera"), (flight.Crashed, flight.OnWheels, Camera.Top!.Owner.Name));
     }
 
@@ -232,8 +232,8 @@ public sealed class ControlsFlights
         game.Wait(1.Seconds());
         Assert.Equal("ENG ON", Hub.engineStateText!.Text);
 
-        game.Press(Key.Escape).Click("Restart").Until(_ => Scene.Name == SceneNames.FlightLoader, within: 1.Seconds());
-        game.Until(_ => Scene.Name == "desert_a10", within: 20.Seconds());
+        game.Press(Key.Escape).Click("Restart").UntilIn(SceneNames.FlightLoader, within: 1.Seconds());
+        game.UntilIn("desert_a10", within: 20.Seconds());
     }
 
     [Fact]

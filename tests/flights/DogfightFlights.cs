@@ -100,7 +100,7 @@ public sealed class DogfightFlights
     {
         using var flight = Duel(new FlightPlan { Seed = seed }, OneEnemy).Press(Key.Tab);
         var (enemy, commander) = (Enemy(flight), Ctrl_WingCommander_QV.Find()!);
-        flight.Pilot.AimAt(() => enemy.Owner.Position + Origin.Total);
+        flight.Pilot.AimAt(() => enemy.Owner.OnLand);
 
         for (int shot = 0; shot < 4 && commander.totalNum_Enemy > 0; shot++)
         {
@@ -146,7 +146,7 @@ public sealed class DogfightFlights
 
                 // The land has no edge and a running fight wanders far over it, but 80 km from its target a pilot turns back.
                 var bound = pilot.targetAircraft.Exists ? pilot.targetAircraft : pilot.point_TL8;
-                Assert.InRange(Vector3.Distance(pilot.Owner.Position, bound.Position), 0f, 85000f);
+                Assert.Near(pilot.Owner.Position, bound.Position, within: 85000f);
                 Assert.InRange(pilot.Owner.Position.Y, -20f, 6000f);
                 vapour |= pilot.Get<AIController>()!.wingTrailTemplate_L!.Get<ParticleEmitter>()!.Emitting;
             }

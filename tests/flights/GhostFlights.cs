@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class GhostFlights
+public sealed class GhostFlights
 {
     public static IEnumerable<object[]> EveryStart =>
         from aircraft in new[] { AircraftKeys.F18, AircraftKeys.Ac130 }
@@ -34,12 +34,12 @@ public class GhostFlights
         flight.Wait(1.4.Seconds());
         Assert.Null(TheGhost);
         flight.Wait(0.3.Seconds());
-        Assert.InRange(Vector3.Distance(TheGhost!.Position + Origin.Total, start), 0, 0.5f);
-        Assert.InRange(Vector3.Distance(flight.Position, start + Vector3.Back * 30), 0, 0.5f);
+        Assert.Near(TheGhost!.Position + Origin.Total, start, within: 0.5f);
+        Assert.Near(flight.Position, start + Vector3.Back * 30, within: 0.5f);
         Assert.True(WheelsShow(TheGhost));
 
         flight.Wait(65.Seconds());
-        Assert.InRange(Vector3.Distance(TheGhost.Position + Origin.Total, end), 0, 12);
+        Assert.Near(TheGhost.Position + Origin.Total, end, within: 12);
         Assert.False(WheelsShow(TheGhost) || flight.Crashed);
     }
 
@@ -76,7 +76,7 @@ public class GhostFlights
         flight.Wait(3.Seconds());
 
         Assert.Null(TheGhost);
-        Assert.InRange(Vector3.Distance(start, flight.Position), 0, 0.5f);
+        Assert.Near(start, flight.Position, within: 0.5f);
         Assert.Contains(flight.Messages, message => message.Contains("f16.csv cannot be read"));
         Assert.Equal(cut, File.ReadAllBytes(FilePath));
     }
@@ -129,7 +129,7 @@ public class GhostFlights
         flight.Begin(plan.BesideGhost);
         flight.Wait(5.Seconds());
 
-        Assert.InRange(Vector3.Distance(TheGhost!.Position + Origin.Total, recorded), 0, 0.5f);
+        Assert.Near(TheGhost!.Position + Origin.Total, recorded, within: 0.5f);
         Assert.Equal(20, flight.Position.X - recorded.X, tolerance: 0.5f);
         Assert.Empty(TheGhost.GetAllInChildren<Collider>());
         Assert.False(flight.Crashed);

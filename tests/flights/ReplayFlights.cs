@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class ReplayFlights
+public sealed class ReplayFlights
 {
     private static readonly FlightPlan AtSea = new(AircraftKeys.F18, TerrainKeys.Carrier);
 
@@ -19,7 +19,7 @@ public class ReplayFlights
 
         flight.Click("Replay").Frames(2);
         var playback = panel.playbackHandle!;
-        Assert.InRange(Vector3.Distance(flight.Position, parked), 0, 1);
+        Assert.Near(flight.Position, parked, within: 1);
         Assert.True(WheelsShow(flight) && Camera.Top == panel.freeCam);
 
         var flame = panel.Get<Replay_afterburner>()!.flameObjectSecond!;
@@ -35,7 +35,7 @@ public class ReplayFlights
         Push(flight, Row.PlayOrPause).Click(new Vector2(Display.Width * 0.65f, Display.Height - 68));
         (float sought, Vector3 still) = (playback.Time, flight.Frames(1).Position);
         Assert.InRange(playback.NormalizedTime, 0.7f, 0.95f);
-        Assert.InRange(Vector3.Distance(still, flight.Wait(1.Seconds()).Position), 0, 0.01f);
+        Assert.Near(still, flight.Wait(1.Seconds()).Position, within: 0.01f);
         Assert.True(flight.Feet > 100 && !WheelsShow(flight));
 
         Push(flight.Click("Replay speed").Slide("Playback speed", 0.5f), Row.PlayOrPause).Wait(2.Seconds());
@@ -53,10 +53,10 @@ public class ReplayFlights
         Assert.True(BTN_manager.paused && !flame.Active);
         Assert.Equal(fuel, flight.Controller.falvaneFuel, tolerance: 0.5f);
         Assert.Same(view, Camera.Top);
-        Assert.InRange(Vector3.Distance(position, flight.Position), 0, 10);
+        Assert.Near(position, flight.Position, within: 10);
 
         flight.Press(KeyTable.Pause).Wait(0.5.Seconds());
-        Assert.InRange(Vector3.Distance(velocity, flight.Velocity), 0, 12);
+        Assert.Near(velocity, flight.Velocity, within: 12);
         Assert.False(Replay.IsRecording || WheelsShow(flight));
         flight.Wait(0.7.Seconds());
         Assert.True(Replay.IsRecording);
@@ -76,7 +76,7 @@ public class ReplayFlights
         }
 
         flight.Wait(3.Seconds());
-        Assert.InRange(Vector3.Distance(parked, flight.Position), 0, 1);
+        Assert.Near(parked, flight.Position, within: 1);
         Assert.True(Replay.IsRecording && flight.OnWheels && !flight.Crashed);
     }
 
@@ -151,7 +151,7 @@ public class ReplayFlights
         flight.Click("Replay").Wait(1.Seconds());
         Assert.InRange(Vector3.Distance(live, enemy.Position), 500, 6000);
         Push(flight, Row.Exit);
-        Assert.InRange(Vector3.Distance(live, enemy.Position), 0, 30);
+        Assert.Near(live, enemy.Position, within: 30);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class SturdinessFlights
     {
         using var flight = EndedBy(ending);
         if (!BTN_manager.paused) flight.Click("Pause");
-        flight.Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 5.Seconds()).Frames(2);
+        flight.Click("Main menu").UntilIn(SceneNames.MainMenu, within: 5.Seconds()).Frames(2);
 
         flight.Begin(new FlightPlan(AircraftKeys.F15) { Settings = new Mission().Store });
         flight.Wait(1.Seconds()).Pilot.TakeOff().Pilot.ClimbTo(3000f).Press(KeyTable.View).Select(WeaponNames.Gun);
@@ -79,7 +79,7 @@ public sealed class SturdinessFlights
         FillStoreWithNonsense(new Random(seed));
 
         game.Load(SceneNames.StartUp);
-        game.Until(_ => Scene.Name == SceneNames.MainMenu, within: 3.Seconds()).Wait(1.Seconds());
+        game.UntilIn(SceneNames.MainMenu, within: 3.Seconds()).Wait(1.Seconds());
         for (int page = 0; page < 4; page++) game.Press(Key.Enter).Frames(5);
         game.Until(_ => Scene.FindComponent<FalvaneController>().Exists, within: 5.Seconds());
         game.Hold(KeyTable.ThrottleUp).Hold(Key.Down).Wait(10.Seconds()).Press(KeyTable.Pause).Frames(5);

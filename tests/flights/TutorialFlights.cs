@@ -34,7 +34,7 @@ public sealed class TutorialFlights
         Assert.Equal(inTurn, gates.Distinct());
         Assert.False(flight.Crashed || lesson.landingApproachGO.Exists);
 
-        flight.Press(Key.Escape).Click("Main menu").Until(_ => Scene.Name == SceneNames.MainMenu, within: 1.Seconds());
+        flight.Press(Key.Escape).Click("Main menu").UntilIn(SceneNames.MainMenu, within: 1.Seconds());
         Assert.Null(Scene.Find("Tutorial note"));
     }
 
@@ -122,7 +122,7 @@ public sealed class TutorialFlights
 
         game.Frames(2);
 
-        Assert.InRange(Vector3.Distance(Color.Hex(colour).Rgb, paint.Color.Rgb), 0f, 0.01f);
+        Assert.Near(Color.Hex(colour).Rgb, paint.Color.Rgb, within: 0.01f);
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class WorldFlights
         SceneObject[] movers = [flight.Aircraft, .. Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner)];
         Assert.InRange(movers.Length, 3, 4);
         var hill = new Vector3(-7000f, 0f, 5000f);
-        var (hillHeight, landmarkPlace) = (ground.SampleHeight(hill - Origin.Total), landmark.Position + Origin.Total);
+        var (hillHeight, landmarkPlace) = (ground.SampleHeight(hill - Origin.Total), landmark.OnLand);
 
         List<float> shifts = [];
         while (flight.Position.Z < 21000f)
@@ -34,11 +34,11 @@ public sealed class WorldFlights
             Assert.Equal(knots, flight.Knots, 1f);
             Assert.Equal(steerpoint, FalvaneRadar.currentSteerPointDistance, 250f);
             Assert.All(movers.Zip(places), pair =>
-                Assert.InRange(Vector3.Distance(pair.First.Position + Origin.Total, pair.Second), 0f, 15f));
+                Assert.Near(pair.First.OnLand, pair.Second, within: 15f));
             for (int i = 0; i < smoke.Count; i++)
-                Assert.InRange(Vector3.Distance(smoke.ParticleAt(i).Position, flight.Aircraft.Position), 0f, 500f);
+                Assert.Near(smoke.ParticleAt(i).Position, flight.Aircraft.Position, within: 500f);
             Assert.Equal(hillHeight, ground.SampleHeight(hill - Origin.Total), 0.05f);
-            Assert.InRange(Vector3.Distance(landmarkPlace, landmark.Position + Origin.Total), 0f, 0.05f);
+            Assert.Near(landmarkPlace, landmark.OnLand, within: 0.05f);
         }
 
         Assert.InRange(smoke.Count, 50, smoke.MaxParticles);
@@ -76,7 +76,7 @@ public sealed class WorldFlights
     {
         using var flight = Flight.Start(new FlightPlan { Airport = 1 }).Wait(3.Seconds());
         Assert.InRange(flight.Aircraft.Position.Length(), 0f, 10f);
-        Assert.InRange(Vector3.Distance(flight.Position, new Vector3(-1500f, 0f, 11500f)), 0f, 10f);
+        Assert.Near(flight.Position, new Vector3(-1500f, 0f, 11500f), within: 10f);
         Assert.True(flight.OnWheels && flight.Controller.inRefuelTrigger);
     }
 
@@ -112,7 +112,7 @@ public sealed class WorldFlights
         flight.Pilot.TakeOff().Pilot.ClimbTo(5000f).Wait(25.Seconds());
 
         Assert.Equal([5f, 7f, 10f, 20f], steps.Distinct());
-        Assert.InRange(Vector3.Distance(Color.Hex("#171717").Rgb, Atmosphere.Current.FogColor.Rgb), 0f, 0.01f);
+        Assert.Near(Color.Hex("#171717").Rgb, Atmosphere.Current.FogColor.Rgb, within: 0.01f);
         Assert.Equal(30000f + flight.Position.Length(), Atmosphere.Current.FogEnd, 1500f);
     }
 

@@ -39,15 +39,15 @@ public static class WidgetShots
 
     private static void AddSymbols(SceneObject parent)
     {
-        var ring = parent.AddBox("Ring", Theme.Hud, Picture.Round);
+        var ring = parent.AddBox("Ring", Theme.Good, Picture.Round);
         (ring.Stroke, ring.FillMode, ring.Fill) = (3f, FillMode.Radial, 0.7f);
 
         var ladder = parent.AddGroup("Window").Stretch(20f).Add(new Mask { Round = true }).Owner.AddGroup("Ladder");
         ladder.LocalEuler = new Vector3(0f, 0f, 20f);
         for (int rung = -2; rung <= 2; rung++)
         {
-            ladder.AddBox("Rung", Theme.Hud).Place(At.Centre, 0f, rung * 50f, 400f, 2f);
-            var label = ladder.AddLabel("Degrees", $"{rung * 5}°", color: Theme.Hud)
+            ladder.AddBox("Rung", Theme.Good).Place(At.Centre, 0f, rung * 50f, 400f, 2f);
+            var label = ladder.AddLabel("Degrees", $"{rung * 5}°", color: Theme.Good)
                 .Place(At.Centre, 0f, rung * 50f + 14f, 60f, 20f);
             (label.Typeface, label.Outline) = (Typeface.Mono, Color.Black.WithAlpha(0.5f));
         }

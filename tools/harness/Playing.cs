@@ -41,6 +41,9 @@ public static class Playing
                 ? game
                 : throw new TimeoutException($"Not within {within.TotalSeconds} s: {text} ({game})");
 
+        /// <summary>Plays on until the scene of that name has taken over.</summary>
+        public T UntilIn(string scene, TimeSpan within) => game.Until(_ => Scene.Name == scene, within, $"the scene {scene}");
+
         /// <summary>Puts a key down, until it is released.</summary>
         public T Hold(Key key)
         {

@@ -32,7 +32,7 @@ public sealed class Student
     /// <summary>Takes the flying lesson's route: takes off, lines up with the city airport and lands there.</summary>
     public void FlyBasicLesson()
     {
-        var threshold = Scene.FindComponent<FalvaneRadar>()!.steerpoint[0].Position + Origin.Total;
+        var threshold = Scene.FindComponent<FalvaneRadar>()!.steerpoint[0].OnLand;
         UntilClosed(2, 10.Seconds());
         Flight.Pilot.TakeOff();
         Flight.Pilot.Hold(knots: 235f);

@@ -24,9 +24,6 @@ public sealed class AircraftData
 
     public float SpanM { get; init; }
 
-    /// <summary>The reference area, which counts the part of the wing that runs through the fuselage.</summary>
-    public float WingAreaM2 { get; init; }
-
     public float EmptyKg { get; init; }
 
     public float InternalFuelKg { get; init; }
@@ -68,7 +65,9 @@ public sealed class AircraftData
     /// <summary>The gunship and the bomber, whose panels show their fuel ten times larger than they fly with.</summary>
     public bool IsHeavy() => Key is AircraftKeys.Ac130 or AircraftKeys.B2;
 
-    public float FlownFuelKg() => IsHeavy() ? InternalFuelKg / 10f : InternalFuelKg;
+    public float ShownFuelFactor() => IsHeavy() ? 10f : 1f;
+
+    public float FlownFuelKg() => InternalFuelKg / ShownFuelFactor();
 
     public float Z(float aft) => OriginAftM - aft;
 

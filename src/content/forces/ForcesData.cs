@@ -13,6 +13,7 @@ public sealed class ForcesData
     public required Dictionary<string, TrafficData> Traffic { get; init; }
 }
 
+/// <summary>A type of fighter, friendly or hostile.</summary>
 public sealed record FighterData
 {
     /// <summary>The key of an aircraft data file.</summary>
@@ -27,6 +28,7 @@ public sealed record FighterData
     public Color? Tint { get; init; }
 }
 
+/// <summary>A type that only flies its route.</summary>
 public sealed record TrafficData
 {
     public required string Model { get; init; }

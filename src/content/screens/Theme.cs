@@ -38,5 +38,4 @@ public static class Theme
     public static Color Good { get; } = Color.Hex("#5FD98A");
     public static Color Danger { get; } = Color.Hex("#F2594B");
     public static Color Info { get; } = Color.Hex("#5DB9F2");
-    public static Color Hud { get; } = Color.Hex("#4DFF7A");
 }

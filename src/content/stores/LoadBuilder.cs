@@ -91,32 +91,33 @@ public sealed class LoadBuilder(SceneObject load)
             return;
         }
 
-        bool inBay = mount.Kind is MountKind.Bay or MountKind.SideBay;
         var station = holder.AddChild(StationName(data.Kind, isLeft), position);
         station.AddChild(Stores.Munition(key));
-        station.Add(new FalvanePylon
-        {
-            isLeftSide = isLeft,
-            useSidewinderBay = mount.Kind == MountKind.SideBay,
-            isJSOW = data.Glides,
-            isNuke = data.Nuclear,
-            pylonPosition = inBay ? PylonPosition.Internal : PylonPosition.External,
-            laucnherType = mount.Kind switch
-            {
-                MountKind.Bay => LauncherType.Drop,
-                MountKind.SideBay => LauncherType.Trapeze,
-                _ => LauncherType.Tube,
-            },
-            trapezePosition = isLeft ? TrapezePosition.Left : TrapezePosition.Right,
-            munitionType = data.Kind switch
-            {
-                StoreKind.Bomb => OrdnanceType.Bomb,
-                StoreKind.GuidedBomb => OrdnanceType.GuidedBomb,
-                _ => OrdnanceType.Missile,
-            },
-            use_shake = mount.Kind == MountKind.Pylon && data.Kind is StoreKind.InfraredMissile or StoreKind.RadarMissile,
-        });
+        station.Add(Pylon(data, mount, isLeft));
     }
+
+    private static FalvanePylon Pylon(StoreData data, StoreMount mount, bool isLeft) => new()
+    {
+        isLeftSide = isLeft,
+        useSidewinderBay = mount.Kind == MountKind.SideBay,
+        isJSOW = data.Glides,
+        isNuke = data.Nuclear,
+        pylonPosition = mount.Kind is MountKind.Bay or MountKind.SideBay ? PylonPosition.Internal : PylonPosition.External,
+        laucnherType = mount.Kind switch
+        {
+            MountKind.Bay => LauncherType.Drop,
+            MountKind.SideBay => LauncherType.Trapeze,
+            _ => LauncherType.Tube,
+        },
+        trapezePosition = isLeft ? TrapezePosition.Left : TrapezePosition.Right,
+        munitionType = data.Kind switch
+        {
+            StoreKind.Bomb => OrdnanceType.Bomb,
+            StoreKind.GuidedBomb => OrdnanceType.GuidedBomb,
+            _ => OrdnanceType.Missile,
+        },
+        use_shake = mount.Kind == MountKind.Pylon && data.Kind is StoreKind.InfraredMissile or StoreKind.RadarMissile,
+    };
 
     private string StationName(StoreKind kind, bool isLeft)
     {

@@ -58,18 +58,7 @@ public static class Stores
             }),
         });
 
-        switch (data.Kind)
-        {
-            case StoreKind.InfraredMissile: MakeAirMissile(munition, data, MissileType.AIM); break;
-            case StoreKind.RadarMissile: MakeAirMissile(munition, data, MissileType.AAM); break;
-            case StoreKind.GroundMissile: MakeGroundMissile(munition, data); break;
-            case StoreKind.SiteMissile: MakeSiteMissile(munition, data); break;
-            case StoreKind.Bomb or StoreKind.GuidedBomb: MakeBomb(munition, data); break;
-            case StoreKind.RocketPod or StoreKind.BigRocketPod: MakeRocket(munition, data); break;
-            case StoreKind.Shell or StoreKind.BigShell: MakeShell(munition, data); break;
-            default: throw new InvalidDataException($"stores/stores.yaml: \"{key}\" is no munition.");
-        }
-
+        MakeOfItsKind(munition, data);
         return store;
     }
 
@@ -115,6 +104,21 @@ public static class Stores
         });
         bullet.AddChild(ofSite ? Effects.Tracer(45f, 1f, new Color(1f, 0.35f, 0.12f)) : Effects.Tracer());
         return bullet;
+    }
+
+    private static void MakeOfItsKind(FalvaneMunition munition, StoreData data)
+    {
+        switch (data.Kind)
+        {
+            case StoreKind.InfraredMissile: MakeAirMissile(munition, data, MissileType.AIM); break;
+            case StoreKind.RadarMissile: MakeAirMissile(munition, data, MissileType.AAM); break;
+            case StoreKind.GroundMissile: MakeGroundMissile(munition, data); break;
+            case StoreKind.SiteMissile: MakeSiteMissile(munition, data); break;
+            case StoreKind.Bomb or StoreKind.GuidedBomb: MakeBomb(munition, data); break;
+            case StoreKind.RocketPod or StoreKind.BigRocketPod: MakeRocket(munition, data); break;
+            case StoreKind.Shell or StoreKind.BigShell: MakeShell(munition, data); break;
+            default: throw new InvalidDataException($"stores/stores.yaml: \"{munition.Identifier}\" is no munition.");
+        }
     }
 
     private static void MakeAirMissile(FalvaneMunition missile, StoreData data, MissileType type)

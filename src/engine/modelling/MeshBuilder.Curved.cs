@@ -103,18 +103,7 @@ public sealed partial class MeshBuilder
 
         Vertex At(int row, int column, Vector3 face)
         {
-            var sum = Vector3.Zero;
-            for (int band = Math.Max(row - 1, 0); band <= Math.Min(row, bands - 1); band++)
-            {
-                for (int beside = column - 1; beside <= column; beside++)
-                {
-                    int wrapped = wraps ? (beside + columns) % columns : beside;
-                    if (wrapped < 0 || wrapped >= columns) continue;
-
-                    var neighbour = Unit(faces[band, wrapped]);
-                    if (Vector3.Dot(neighbour, face) >= creaseCosine) sum += neighbour;
-                }
-            }
+            var sum = SumOfSmoothFaces(faces, row, column, wraps, face, creaseCosine);
             var uv = new Vector2((float)column / columns, (float)row / bands);
             return Corner(rows[row][column % points], Unit(reversed ? -sum : sum), uv);
         }
@@ -135,6 +124,26 @@ public sealed partial class MeshBuilder
                 AddFace(a, c, d);
             }
         }
+    }
+
+    /// <summary>Adds up the normals of those faces round a point that meet the given one without a crease.</summary>
+    private static Vector3 SumOfSmoothFaces(Vector3[,] faces, int row, int column, bool wraps, Vector3 face, float creaseCosine)
+    {
+        int bands = faces.GetLength(0), columns = faces.GetLength(1);
+        var sum = Vector3.Zero;
+        for (int band = Math.Max(row - 1, 0); band <= Math.Min(row, bands - 1); band++)
+        {
+            for (int beside = column - 1; beside <= column; beside++)
+            {
+                int wrapped = wraps ? (beside + columns) % columns : beside;
+                if (wrapped < 0 || wrapped >= columns) continue;
+
+                var neighbour = Unit(faces[band, wrapped]);
+                if (Vector3.Dot(neighbour, face) >= creaseCosine) sum += neighbour;
+            }
+        }
+
+        return sum;
     }
 
     private static Vector3[,] FaceNormals(IReadOnlyList<Vector3[]> rows, bool wraps)

@@ -1,7 +1,7 @@
 namespace Falvane.Tests;
 
 /// <summary>Missiles and the gun against the computer's fighters.</summary>
-public class AirCombatFlights
+public sealed class AirCombatFlights
 {
     [Theory]
     [InlineData(9000f, MissileType.AAM, 650f)]

@@ -1,7 +1,7 @@
 namespace Falvane.Tests;
 
 /// <summary>Being shot at from the ground, and crashing.</summary>
-public class DamageFlights
+public sealed class DamageFlights
 {
     private static readonly Vector3 Site = new(0f, 0f, 2500f);
 

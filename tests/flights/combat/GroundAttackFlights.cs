@@ -1,7 +1,7 @@
 namespace Falvane.Tests;
 
 /// <summary>Each weapon against a target on the first airfield's runway, attacked along its centre line.</summary>
-public class GroundAttackFlights
+public sealed class GroundAttackFlights
 {
     private static readonly Vector3 Range = new(0f, 0f, 1500f);
 
@@ -41,7 +41,7 @@ public class GroundAttackFlights
         var truck = Combat.Vehicle(FalvaneArmament.emptyGO!.OnLand);
         flight.Until(_ => !bomb.Exists, 25.Seconds());
 
-        Assert.InRange(Vector3.Distance(bomb.Owner.Position, truck.Position), 0f, 15f);
+        Assert.Near(bomb.Owner.Position, truck.Position, within: 15f);
         Assert.True(truck.IsWreck && Scene.Find("Ground explosion(Clone)").Exists);
     }
 

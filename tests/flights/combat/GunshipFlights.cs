@@ -1,7 +1,7 @@
 namespace Falvane.Tests;
 
 /// <summary>The gunship in its orbit, firing through its gun camera.</summary>
-public class GunshipFlights
+public sealed class GunshipFlights
 {
     [Theory]
     [InlineData(WeaponNames.Gun)]

@@ -1,7 +1,7 @@
 namespace Falvane.Tests;
 
 /// <summary>Every load of every aircraft, and the bays that some of them are carried in.</summary>
-public class LoadoutFlights
+public sealed class LoadoutFlights
 {
     private const float Feet = 4500f;
 

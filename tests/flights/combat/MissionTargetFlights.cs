@@ -1,7 +1,7 @@
 namespace Falvane.Tests;
 
 /// <summary>The player against what the mission itself puts on the ground, at a display's usual 60 frames a second.</summary>
-public class MissionTargetFlights
+public sealed class MissionTargetFlights
 {
     [Theory]
     [InlineData("Truck", SpawnBuildings.None, WeaponNames.GroundMissiles)]

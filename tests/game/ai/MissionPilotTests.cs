@@ -86,7 +86,7 @@ public sealed class MissionPilotTests : IDisposable
         sky.Until(_ => pair.All(pilot => pilot is { statusFlight: FlightStatus.Flying, signal_FlyInFormation: 1 }),
             within: 3.Minutes());
         sky.Wait(3.Minutes());
-        Assert.InRange(Vector3.Distance(pair[0].Owner.Position, pair[1].Owner.Position), 0f, 400f);
+        Assert.Near(pair[0].Owner.Position, pair[1].Owner.Position, within: 400f);
         Assert.All(pair, pilot => Assert.Equal((Orders.Formation, 0), (pilot.flightOrder, pilot.signal_IsDestroyed)));
     }
 

@@ -9,7 +9,7 @@ public sealed class CameraLawTests
     public void Spherical_coordinates_lead_back_to_their_point(float x, float y, float z)
     {
         var (radius, polar, elevation) = FalvaneCamera.CartesianToSpherical(new Vector3(x, y, z));
-        AssertNear(new Vector3(x, y, z), FalvaneCamera.SphericalToCartesian(radius, polar, elevation));
+        Assert.Near(new Vector3(x, y, z), FalvaneCamera.SphericalToCartesian(radius, polar, elevation), within: 0.02f);
     }
 
     [Theory]
@@ -29,11 +29,11 @@ public sealed class CameraLawTests
         (rig.azimuth, rig.elevation) = (0f, -MathF.PI / 6f);
         rig.ActivateAndSetExteriorCamera(1);
         flight.Frames(2);
-        AssertNear((flight.Aircraft.Position + Vector3.Right * 17.32f).WithY(2f), eye.Position);
+        Assert.Near((flight.Aircraft.Position + Vector3.Right * 17.32f).WithY(2f), eye.Position, within: 0.02f);
 
         rig.verticalAngle = -30f;
         rig.PlayerSystem();
-        AssertNear(new Vector3(0f, 12f, -17.32f), eye.Position - flight.Aircraft.Position);
+        Assert.Near(new Vector3(0f, 12f, -17.32f), eye.Position - flight.Aircraft.Position, within: 0.02f);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class CameraLawTests
             actualCamera = scene.Add("Eye").Add<Camera>(),
         }));
         game.Wait(60.Seconds());
-        Assert.InRange(Vector3.Distance(new Vector3(20f, 20f, 0f), Scene.Find("Eye")!.Position), 0f, 0.1f);
+        Assert.Near(new Vector3(20f, 20f, 0f), Scene.Find("Eye")!.Position, within: 0.1f);
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public sealed class CameraLawTests
         game.Wait(2.Seconds()).TurnWheel(30);
 
         var camera = Camera.Top!;
-        AssertNear(new Vector3(200f, 9f, 600f), camera.Owner.Position);
-        AssertNear(-camera.Owner.Position.Normalized, camera.Owner.Forward);
+        Assert.Near(new Vector3(200f, 9f, 600f), camera.Owner.Position, within: 0.02f);
+        Assert.Near(-camera.Owner.Position.Normalized, camera.Owner.Forward, within: 0.02f);
         Assert.Equal(15f, camera.FieldOfView);
     }
 
@@ -122,7 +122,7 @@ public sealed class CameraLawTests
         RightJoystick.resetCenter = false;
         Scene.FindComponent<RightJoystick>()!.inputVector = new Vector3(x, y, 0f);
         flight.Wait(5.Seconds());
-        AssertNear(new Vector3(roll, pitch, 0f),
+        Assert.Near(new Vector3(roll, pitch, 0f),
             new Vector3(RightJoystickPlayerController.xAxis, RightJoystickPlayerController.zAxis, 0f), 0.001f);
     }
 
@@ -197,7 +197,4 @@ public sealed class CameraLawTests
         Assert.Equal((0.8f, "Panel"), (canvas.Get<CanvasScaler>()!.Factor, label.Text));
         Assert.Equal((0f, false), (effect.Greyscale, camera.Enabled));
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.02f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= within, $"Expected {expected}, found {actual}.");
 }

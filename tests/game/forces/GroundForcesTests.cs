@@ -52,7 +52,7 @@ public sealed class GroundForcesTests : IDisposable
         sky.Commander.PreviousUnit_LandUnit(1);
         sky.Commander.view_Group = 3;
         sky.Wait(3.Seconds());
-        Assert.InRange(Vector3.Distance(new(300f, 15f, -60f), view.Owner.Position), 0f, 0.1f);
+        Assert.Near(new(300f, 15f, -60f), view.Owner.Position, within: 0.1f);
 
         sky.Commander.NextUnit_LandUnit(3);
         view.camPos = 120;

@@ -26,7 +26,7 @@ public sealed class MenuTests : IDisposable
         Assert.Single(tips, tip => tip!.ActiveInScene);
         List<float> bar = [];
         game.AfterFrame += () => bar.Add(loader.slider!.Value);
-        game.Until(_ => Scene.Name == "land_f16", within: 5.Seconds());
+        game.UntilIn("land_f16", within: 5.Seconds());
 
         Assert.Equal(bar.Order(), bar);
         Assert.Equal(1f, bar[^1]);
@@ -121,7 +121,7 @@ public sealed class MenuTests : IDisposable
 
         game.Press(Key.Escape).Click("Restart");
         Assert.Equal(SceneNames.FlightLoader, Scene.Name);
-        game.Until(_ => Scene.Name == "land_f16", within: 5.Seconds()).Wait(1.Seconds()).Press(Key.Escape).Click("Main menu")
+        game.UntilIn("land_f16", within: 5.Seconds()).Wait(1.Seconds()).Press(Key.Escape).Click("Main menu")
             .Frames(3);
         Assert.True(Menu.mainMenu.Active);
 
@@ -233,7 +233,7 @@ public sealed class MenuTests : IDisposable
     private void Launch()
     {
         game.Load(SceneNames.StartUp);
-        game.Until(_ => Scene.Name == SceneNames.MainMenu, within: 1.Seconds()).Frames(2);
+        game.UntilIn(SceneNames.MainMenu, within: 1.Seconds()).Frames(2);
     }
 
     private HeadlessGame Pick(string card, float page) =>
@@ -243,7 +243,7 @@ public sealed class MenuTests : IDisposable
 
     private HeadlessGame ToAircraftPage() => game.Press(Key.Escape).Press(Key.Escape).Press(Key.Escape);
 
-    private void Fly(string scene) => game.Click("Start").Until(_ => Scene.Name == scene, within: 5.Seconds()).Wait(3.Seconds());
+    private void Fly(string scene) => game.Click("Start").UntilIn(scene, within: 5.Seconds()).Wait(3.Seconds());
 
     private static IEnumerable<SceneObject> Flying(string type) =>
         Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner).Where(aircraft => aircraft.Name.StartsWith(type));

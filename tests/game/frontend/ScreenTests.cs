@@ -20,11 +20,11 @@ public sealed class ScreenTests : IDisposable
         loader.LoadLevel(SceneNames.MainMenu);
         game.Frames(2);
         Assert.Equal(0.5f, loader.slider!.Value, 4);
-        game.Until(_ => Scene.Name == "stored", within: 1.Seconds());
+        game.UntilIn("stored", within: 1.Seconds());
 
         game.Stage(scene => scene.Add("Loader").Add(new temp_load_menu { Enabled = false }));
         Scene.Find("Loader")!.Get<temp_load_menu>()!.LoadLevel("stored");
-        game.Until(_ => Scene.Name == SceneNames.MainMenu, within: 1.Seconds());
+        game.UntilIn(SceneNames.MainMenu, within: 1.Seconds());
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Falvane.Tests;
 
-public class DataLoggerTests
+public sealed class DataLoggerTests
 {
     [Fact]
     public void The_table_gains_five_rows_a_second_and_is_written_on_leaving()

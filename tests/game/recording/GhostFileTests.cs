@@ -2,7 +2,7 @@ using System.Formats.Nrbf;
 
 namespace Falvane.Tests;
 
-public class GhostFileTests
+public sealed class GhostFileTests
 {
     // Where the count of the list and the length of its array lie in a file.
     private const int SizeOffset = 271, ArrayLengthOffset = 289;

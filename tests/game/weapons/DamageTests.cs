@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class DamageTests
+public sealed class DamageTests
 {
     [Theory]
     [InlineData(0, 10f, 100f)]

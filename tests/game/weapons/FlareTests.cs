@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class FlareTests
+public sealed class FlareTests
 {
     [Fact]
     public void The_decoy_ends_eight_seconds_after_the_earliest_flare()

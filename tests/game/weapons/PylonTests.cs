@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class PylonTests
+public sealed class PylonTests
 {
     [Theory]
     [InlineData("gbu12", MountKind.Pylon, 2499f, 3000f, true, true)]

@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class RadarTests
+public sealed class RadarTests
 {
     [Fact]
     public void Lists_contacts_by_kind_after_the_first_scan_and_names_each_once()

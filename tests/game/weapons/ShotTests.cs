@@ -1,6 +1,6 @@
 namespace Falvane.Tests;
 
-public class ShotTests
+public sealed class ShotTests
 {
     [Theory]
     [InlineData(0f, 0f, 2f)]

@@ -87,12 +87,8 @@ internal sealed class AirframeDesign
     private float LiftAreaAt(float knots) => Mass * Units.Gravity / PressureAt(knots / Units.KnotsPerMetrePerSecond);
 
     // The elevator lifts the nose wheel at flying speed when the main wheels stand about one margin behind the centre of mass.
-    private Vector3 BalanceOnGear()
-    {
-        if (model.Gear.Any(leg => leg.Data.Role == LegRole.Tail)) return Vector3.Zero;
-        float mainWheels = model.Gear.Where(leg => leg.Data.Role == LegRole.Main).Average(leg => leg.WheelCentre.Z);
-        return Vector3.Forward * (mainWheels + 1.05f * Margin);
-    }
+    private Vector3 BalanceOnGear() =>
+        model.IsTailDragger ? Vector3.Zero : Vector3.Forward * (model.MainWheelsZ + 1.05f * Margin);
 
     private void DrawSections()
     {

@@ -44,6 +44,12 @@ public sealed class AircraftModel
     /// <summary>The legs, main ones first. They are built down.</summary>
     public List<GearLegModel> Gear { get; } = [];
 
+    public GearLegModel SteeringLeg => Gear.First(leg => leg.Steers);
+
+    public bool IsTailDragger => SteeringLeg.Data.Role == LegRole.Tail;
+
+    public float MainWheelsZ => Gear.Where(leg => leg.Data.Role == LegRole.Main).Average(leg => leg.WheelCentre.Z);
+
     /// <summary>The parent of the legs and their doors, to be hidden while the gear is up.</summary>
     public SceneObject GearRoot { get; internal set; } = null!;
 

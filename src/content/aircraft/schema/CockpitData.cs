@@ -1,7 +1,7 @@
 namespace Falvane.Content;
 
 /// <summary>Where the crew sits and the canopy over it. A flight deck has no canopy: its windows are in the livery.</summary>
-public sealed partial class CockpitData
+public sealed class CockpitData
 {
     /// <summary>The eye of each of the crew, the pilot first.</summary>
     public Spot[] EyesM { get; init; } = [];

@@ -28,7 +28,7 @@ public enum NozzleShape
 }
 
 /// <summary>An aircraft's engines. Thrust and power are those of one engine.</summary>
-public sealed partial class EngineData
+public sealed class EngineData
 {
     public EngineKind Kind { get; init; }
 

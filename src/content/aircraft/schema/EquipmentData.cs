@@ -17,7 +17,7 @@ public enum DoorEdge
 }
 
 /// <summary>What an aircraft has besides its airframe, engines and gear.</summary>
-public sealed partial class EquipmentData
+public sealed class EquipmentData
 {
     /// <summary>Air brakes and the doors of bays and of the lift system.</summary>
     public DoorData[] Doors { get; init; } = [];

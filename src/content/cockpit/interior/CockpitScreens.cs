@@ -19,7 +19,8 @@ internal static class CockpitScreens
     public static void Fill(FlightSetup setup, CockpitStyle style, CrewStation[] stations)
     {
         var controller = setup.Part<FalvaneController>();
-        var enginePages = Array.ConvertAll(stations, station => AddEnginePage(station, controller));
+        float fuelFactor = setup.Aircraft.ShownFuelFactor();
+        var enginePages = Array.ConvertAll(stations, station => AddEnginePage(station, controller, fuelFactor));
         var flightPages = Array.ConvertAll(stations, station => AddFlightPage(station, controller));
         AddTargetPage(setup, stations);
         setup.Hub.flightMode_page = flightPages[0];
@@ -64,7 +65,7 @@ internal static class CockpitScreens
         return Drive(controller, type, line.AddLabel("Value", "", 17f, At.Right, Theme.Good));
     }
 
-    private static SceneObject AddEnginePage(CrewStation station, FalvaneController controller)
+    private static SceneObject AddEnginePage(CrewStation station, FalvaneController controller, float fuelFactor)
     {
         const float HottestCelsius = 860f;
         var page = AddPage(station, Side.Left, "Engine");
@@ -73,8 +74,7 @@ internal static class CockpitScreens
         AddValue(page, 1, "N1", controller, DisplayType.N1);
         AddValue(page, 2, "N2", controller, DisplayType.N2);
         AddValue(page, 3, "TEMP", controller, DisplayType.Temperature).maximumValue = HottestCelsius;
-        AddValue(page, 4, "FUEL KG", controller, DisplayType.FuelQuantity).inputFactor =
-            controller.canvasDisplay is { ac130: true } or { b2: true } ? 10f : 1f;
+        AddValue(page, 4, "FUEL KG", controller, DisplayType.FuelQuantity).inputFactor = fuelFactor;
         return page;
     }
 

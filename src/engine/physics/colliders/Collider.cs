@@ -50,13 +50,13 @@ public abstract class Collider : Component
     internal virtual bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal) =>
         Shape.Raycast(origin, direction, length, out distance, out normal);
 
-    internal virtual bool Overlaps(in ConvexShape probe) => ConvexTests.Overlap(Shape, probe);
+    internal virtual bool Overlaps(in ConvexShape probe) => ConvexQueries.Overlap(Shape, probe);
 
     internal virtual bool Sweep(in ConvexShape probe, Vector3 travel, out Impact impact) =>
-        ConvexTests.Sweep(Shape, probe, travel, out impact);
+        ConvexQueries.Sweep(Shape, probe, travel, out impact);
 
     internal virtual void FindTouches(in ConvexShape probe, List<TouchPoint> touches) =>
-        ConvexTests.FindTouches(Shape, probe, touches);
+        ConvexQueries.FindTouches(Shape, probe, touches);
 
     protected internal override void OnEnable()
     {

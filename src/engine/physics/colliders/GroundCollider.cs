@@ -61,10 +61,10 @@ public sealed class GroundCollider : Collider
         foreach (var corner in probe.Corners(stackalloc Vector3[ConvexShape.MaxCorners]))
         {
             float clearance = Clearance(corner) - probe.Radius;
-            if (clearance > ConvexTests.WatchedGap) continue;
+            if (clearance > ConvexQueries.WatchedGap) continue;
             var normal = NormalAt(corner);
             touches.Add(new TouchPoint(corner - normal * probe.Radius, normal, clearance * normal.Y));
-            isTouching |= clearance < ConvexTests.Skin;
+            isTouching |= clearance < ConvexQueries.Skin;
         }
         if (!isTouching) touches.RemoveRange(first, touches.Count - first);
     }

@@ -32,7 +32,7 @@ public sealed class MeshCollider : Collider
     {
         if (IsConvex) return base.Overlaps(probe);
         foreach (var triangle in TrianglesIn(probe.Aabb))
-            if (ConvexTests.Overlap(ShapeOf(triangle), probe)) return true;
+            if (ConvexQueries.Overlap(ShapeOf(triangle), probe)) return true;
         return false;
     }
 
@@ -41,7 +41,7 @@ public sealed class MeshCollider : Collider
         if (IsConvex) return base.Sweep(probe, travel, out impact);
         impact = new Impact(float.PositiveInfinity, default, default);
         foreach (var triangle in TrianglesIn(probe.Aabb.Swept(travel)))
-            if (ConvexTests.Sweep(ShapeOf(triangle), probe, travel, out var hit) && hit.Fraction < impact.Fraction) impact = hit;
+            if (ConvexQueries.Sweep(ShapeOf(triangle), probe, travel, out var hit) && hit.Fraction < impact.Fraction) impact = hit;
         return impact.Fraction <= 1f;
     }
 
@@ -54,14 +54,14 @@ public sealed class MeshCollider : Collider
             return;
         }
 
-        var padded = probe with { Radius = probe.Radius + ConvexTests.Skin };
+        var padded = probe with { Radius = probe.Radius + ConvexQueries.Skin };
         foreach (var triangle in TrianglesIn(padded.Aabb))
         {
             var face = ShapeOf(triangle);
             var normal = Shape.Rotation * (triangle.Normal / measured.Scale).Normalized;
-            if (Vector3.Dot(probe.Position - face.Position, normal) < 0f || !ConvexTests.Overlap(face, padded)) continue;
+            if (Vector3.Dot(probe.Position - face.Position, normal) < 0f || !ConvexQueries.Overlap(face, padded)) continue;
             var tip = probe.Tip(-normal);
-            ConvexTests.AddFooting(face, probe, new TouchPoint(tip, normal, Vector3.Dot(tip - face.Position, normal)), touches);
+            ConvexQueries.AddFooting(face, probe, new TouchPoint(tip, normal, Vector3.Dot(tip - face.Position, normal)), touches);
         }
     }
 

@@ -61,7 +61,7 @@ internal static class BroadPhase
         var box = proxy.Collider.Box;
         var stride = box.Centre - proxy.LastCentre;
         proxy.LastCentre = box.Centre;
-        var needed = box.Swept(travel).Grown(ConvexTests.Skin);
+        var needed = box.Swept(travel).Grown(ConvexQueries.Skin);
         if (proxy.IsInTree && proxy.Room.Holds(needed)) return;
         if (!float.IsFinite(Vector3.Sum(needed.Half))) return;
 

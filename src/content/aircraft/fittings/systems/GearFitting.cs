@@ -24,47 +24,33 @@ internal static class GearFitting
 
     public static void Add(FlightSetup setup)
     {
-        var (model, core, mass) = (setup.Model, setup.Part<FalvaneCore>(), SystemsFitting.WorkingKilograms(setup));
-        var (centre, steering) = (core.Owner.LocalPosition, model.Gear.First(leg => leg.Steers));
-        bool isTailDragger = steering.Data.Role == LegRole.Tail;
-        float mainsZ = model.Gear.Where(leg => leg.Data.Role == LegRole.Main).Average(leg => leg.WheelCentre.Z);
-        float steeringLoad = (centre.Z - mainsZ) / (steering.WheelCentre.Z - mainsZ);
-
+        var (model, mass) = (setup.Model, SystemsFitting.WorkingKilograms(setup));
         var holder = setup.Player.AddChild("Landing gear");
         float thrustToWeight = EngineSizing.FullThrust(setup.Aircraft, 0f) / (mass * Units.Gravity);
         var hinges = model.Gear.Select(leg => leg.Leg).Concat(model.GearDoors);
-        var legs = AddLegs(holder, model, hinges, Drag * MathF.Min(1f, thrustToWeight));
-
-        // Hard braking would put a tail-dragger on its nose.
-        float tipsAt = Units.Gravity * MathF.Abs(mainsZ - centre.Z) / (centre.Y - model.GroundY);
-        float deceleration = isTailDragger ? MathF.Min(BrakingDeceleration, 0.6f * tipsAt) : BrakingDeceleration;
-        var braked = model.Gear.Where(leg => leg.Data.Role is LegRole.Main or LegRole.Nose);
+        var (core, soil) = (setup.Part<FalvaneCore>(), Effects.SoilOf(setup.TerrainKey));
         var gear = holder.Add(new FalvaneGearSystem
         {
             gearStructType = FalvaneGearSystem.GearStructType.Retractable,
-            gearHydraulics = legs,
+            gearHydraulics = AddLegs(holder, model, hinges, Drag * MathF.Min(1f, thrustToWeight)),
             coreSystem = core,
             brakeMode = FalvaneGearSystem.BrakeMode.Total,
-            brakeTorque = mass * deceleration / braked.Sum(leg => 1f / leg.Data.WheelRadiusM),
-            maximumSteerAngle = isTailDragger ? -SteeringDegrees : SteeringDegrees,
-            frontWheelAxle = steering.Axle,
+            brakeTorque = BrakeTorque(model, core.Owner.LocalPosition, mass),
+            maximumSteerAngle = model.IsTailDragger ? -SteeringDegrees : SteeringDegrees,
+            frontWheelAxle = model.SteeringLeg.Axle,
             rotationAxis = RotationAxis.Y,
             invertedSteering = true,
             playSound = true,
             groundRoll = AirframeSounds.GroundRoll,
-            terrainSmoke = setup.TerrainKey == TerrainKeys.Carrier
-                ? null
-                : Effects.Downwash(setup.Aircraft.SpanM, Effects.SoilOf(setup.TerrainKey)),
+            terrainSmoke = setup.TerrainKey == TerrainKeys.Carrier ? null : Effects.Downwash(setup.Aircraft.SpanM, soil),
         });
         setup.Player.GetInChildren<Stall_script>()?.gearSystem = gear;
 
-        int mains = model.Gear.Count(leg => leg.Data.Role == LegRole.Main);
         foreach (var (leg, contact) in AddWheels(model, gear))
         {
-            float share = leg.Steers ? steeringLoad : leg.Data.Role == LegRole.Main ? (1f - steeringLoad) / mains : OutriggerLoad;
-            Spring(contact.Get<Wheel>()!, mass * share, leg.Data.Role == LegRole.Nose ? NoseStiffness : 1f);
-            contact.terrainDust =
-                contact.Owner.AddChild(Effects.WheelDust(leg.Data.WheelRadiusM, Effects.SoilOf(setup.TerrainKey)));
+            float carried = mass * ShareOfWeight(model, leg, core.Owner.LocalPosition);
+            Spring(contact.Get<Wheel>()!, carried, leg.Data.Role == LegRole.Nose ? NoseStiffness : 1f);
+            contact.terrainDust = contact.Owner.AddChild(Effects.WheelDust(leg.Data.WheelRadiusM, soil));
         }
     }
 
@@ -117,6 +103,24 @@ internal static class GearFitting
             touchdownSmoke = Effects.TyreSmoke(radius),
             SecondaryInvisibleWheel = leg.Data.Role == LegRole.Outrigger,
         });
+    }
+
+    private static float BrakeTorque(AircraftModel model, Vector3 centreOfMass, float mass)
+    {
+        // Hard braking would put a tail-dragger on its nose.
+        float tipsAt = Units.Gravity * MathF.Abs(model.MainWheelsZ - centreOfMass.Z) / (centreOfMass.Y - model.GroundY);
+        float deceleration = model.IsTailDragger ? MathF.Min(BrakingDeceleration, 0.6f * tipsAt) : BrakingDeceleration;
+        var braked = model.Gear.Where(leg => leg.Data.Role is LegRole.Main or LegRole.Nose);
+        return mass * deceleration / braked.Sum(leg => 1f / leg.Data.WheelRadiusM);
+    }
+
+    private static float ShareOfWeight(AircraftModel model, GearLegModel leg, Vector3 centreOfMass)
+    {
+        float onSteeringLeg = (centreOfMass.Z - model.MainWheelsZ) / (model.SteeringLeg.WheelCentre.Z - model.MainWheelsZ);
+        if (leg.Steers) return onSteeringLeg;
+
+        int mains = model.Gear.Count(other => other.Data.Role == LegRole.Main);
+        return leg.Data.Role == LegRole.Main ? (1f - onSteeringLeg) / mains : OutriggerLoad;
     }
 
     /// <summary>Sizes a leg so that it holds its wheel where it is drawn when it carries its load.</summary>

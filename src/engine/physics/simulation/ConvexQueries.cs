@@ -14,7 +14,7 @@ internal readonly record struct Impact(float Fraction, Vector3 Point, Vector3 No
 /// <summary>
 /// Overlaps, sweeps and touches between a convex surface and a convex probe, worked in the surface's own frame.
 /// </summary>
-internal static class ConvexTests
+internal static class ConvexQueries
 {
     /// <summary>Shapes this close are touching.</summary>
     public const float Skin = 0.02f;
