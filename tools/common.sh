@@ -33,21 +33,21 @@ need_dotnet() {
     exit 1
 }
 
-# Builds a project, showing the compiler's output only if that fails.
+# Builds a project, or with "publish" after it publishes it, showing the compiler's output only if that fails.
 build() {
     local output
     need_dotnet
-    output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) && return
+    output=$(dotnet "${2:-build}" "$root/$1" -c Release -v quiet 2>&1) && return
     echo "$output" >&2
     echo "error: the build failed" >&2
     exit 1
 }
 
-# Builds a project and runs it with the remaining arguments.
+# Publishes a project, which compiles the game ahead of time, and runs it with the remaining arguments.
 build_and_run() {
     local name
     name=$(basename "$1" .csproj)
-    build "$1"
+    build "$1" publish
     shift
-    exec dotnet "$root/artifacts/bin/$name/release/$name.dll" "$@"
+    exec dotnet "$root/artifacts/publish/$name/release/$name.dll" "$@"
 }

@@ -20,6 +20,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private readonly Window window;
     private readonly Renderer renderer;
+    private readonly ShaderRehearsal? rehearsal;
     private readonly IDevice[] devices;
     private readonly Action draw;
     private readonly int firstHeight;
@@ -34,6 +35,7 @@ public sealed unsafe class DesktopHost : IDisposable
         window = new Window(title, width, height) { FullScreen = windowed is null };
         playerChoseMode = windowed is not null;
         renderer = new Renderer(window.Gpu);
+        rehearsal = ShaderRehearsal.StartFor(window);
         draw = Draw;
         Host.Current = new DesktopSystem(window);
         Log.Info($"Drawing with {window.Gpu.Name}.");
@@ -64,6 +66,7 @@ public sealed unsafe class DesktopHost : IDisposable
     public void Dispose()
     {
         foreach (var device in devices) device.Dispose();
+        rehearsal?.Dispose();
         window.Dispose();
     }
 

@@ -7,6 +7,7 @@ public sealed class OffscreenDisplay : IDisposable
 {
     private readonly Window window = new(nameof(OffscreenDisplay), 64, 64, offscreen: true);
     private readonly uint framebuffer, picture;
+    private ShaderRehearsal? rehearsal;
     private (int Width, int Height) size;
 
     public OffscreenDisplay()
@@ -19,13 +20,23 @@ public sealed class OffscreenDisplay : IDisposable
 
     private GL Gl => window.Gpu.Gl;
 
-    /// <summary>Draws the frame and waits until it is finished.</summary>
+    /// <summary>Has the shaders made ready beside the drawing, as a window does from its start.</summary>
+    public void RehearseShaders() => rehearsal ??= ShaderRehearsal.StartFor(window);
+
+    public void AwaitShaders() => rehearsal?.AwaitEnd();
+
+    /// <summary>Draws the frame again and again, until none of its pictures is still to come.</summary>
     public void Draw(int width, int height)
     {
-        if (size != (width, height)) Resize(width, height);
-        do Renderer.DrawFrame(framebuffer, PixelArea.Fit(Display.Size, width, height));
+        do DrawOnce(width, height);
         while (Renderer.HasPendingSnapshots);
+    }
 
+    /// <summary>Draws the frame as a window would, and waits until it is finished.</summary>
+    public void DrawOnce(int width, int height)
+    {
+        if (size != (width, height)) Resize(width, height);
+        Renderer.DrawFrame(framebuffer, PixelArea.Fit(Display.Size, width, height));
         Gl.Finish();
         if (Gl.GetError() is not GLEnum.NoError and var error) throw new InvalidOperationException($"OpenGL reports {error}.");
     }
@@ -45,6 +56,7 @@ public sealed class OffscreenDisplay : IDisposable
     public void Dispose()
     {
         Display.IsDrawn = false;
+        rehearsal?.Dispose();
         window.Dispose();
     }
 

@@ -10,6 +10,7 @@ public sealed unsafe class Window : IDisposable
 
     private readonly SDL_Window* handle;
     private readonly SDL_GLContextState* context;
+    private SDL_Window* hidden;
     private (int Width, int Height) windowedSize;
     private bool? verticalSync;
 
@@ -81,9 +82,29 @@ public sealed unsafe class Window : IDisposable
         SDL_GL_SwapWindow(handle);
     }
 
+    /// <summary>
+    /// Starts a thread that draws with a context of its own, if the driver gives a second one. It must end before this window.
+    /// </summary>
+    internal Thread DrawUnseen(Action<Gpu> draw)
+    {
+        hidden = SDL_CreateWindow(nameof(hidden), 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        var spare = hidden == null ? null : SDL_GL_CreateContext(hidden);
+        SDL_GL_MakeCurrent(handle, context);
+        var thread = new Thread(() =>
+        {
+            if (spare == null) return;
+            if (SDL_GL_MakeCurrent(hidden, spare)) draw(new Gpu(name => SDL_GL_GetProcAddress(name)));
+            SDL_GL_DestroyContext(spare);
+            NativeHeap.Trim();
+        });
+        thread.Start();
+        return thread;
+    }
+
     public void Dispose()
     {
         SDL_GL_DestroyContext(context);
+        if (hidden != null) SDL_DestroyWindow(hidden);
         SDL_DestroyWindow(handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }

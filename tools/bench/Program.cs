@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Falvane.Bench;
 
@@ -9,14 +10,32 @@ var measurements = typeof(Report).Assembly.GetTypes()
     .OrderBy(measurement => measurement.Name)
     .ToList();
 
-var chosen = measurements.FindAll(measurement =>
-    args.Length == 0 || args.Any(filter => measurement.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)));
+var chosen = measurements.FindAll(measurement => args is [var name] && measurement.Name == name);
+if (chosen.Count == 0)
+{
+    chosen = measurements.FindAll(measurement =>
+        args.Length == 0 || args.Any(filter => measurement.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)));
+}
+
 if (chosen.Count == 0)
 {
     Console.Error.WriteLine($"usage: bench [part of a name]...\n  {string.Join("\n  ", measurements.Select(each => each.Name))}");
     return 2;
 }
 
-var report = new Report(Console.Out);
-foreach (var measurement in chosen) measurement.Run(report);
-return 0;
+if (chosen is [var single])
+{
+    single.Run(new Report(Console.Out));
+    return 0;
+}
+
+// Each has a process to itself, so that none finds the caches warm or the memory used by another.
+int failures = 0;
+foreach (var (name, _) in chosen)
+{
+    using var process = Process.Start("dotnet", [typeof(Report).Assembly.Location, name]);
+    process.WaitForExit();
+    if (process.ExitCode != 0) failures++;
+}
+
+return failures == 0 ? 0 : 1;

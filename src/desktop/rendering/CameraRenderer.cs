@@ -65,6 +65,9 @@ internal sealed class CameraRenderer
         list.Clear();
     }
 
+    /// <summary>Frees the surface shaders made so far, which in software take a megabyte or two each.</summary>
+    public void ForgetPrograms() => surfaces.ForgetPrograms();
+
     private static PixelArea AreaOf(Rect viewport, Framebuffer target) => new(
         Maths.RoundToInt(viewport.X * target.Width), Maths.RoundToInt(viewport.Y * target.Height),
         Maths.RoundToInt(viewport.Width * target.Width), Maths.RoundToInt(viewport.Height * target.Height));

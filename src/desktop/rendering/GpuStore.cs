@@ -1,23 +1,27 @@
 namespace Falvane.Desktop;
 
-/// <summary>
-/// Keeps the GPU's copy of each asset while it is being drawn, and lets go of both once it has not been for a while.
-/// </summary>
-public abstract class GpuStore<TKey, TCopy>(Gpu gpu, int keptFrames) where TKey : class where TCopy : class
+/// <summary>Keeps the GPU's copy of each asset that has been drawn, until it is spent.</summary>
+public abstract class GpuStore<TKey, TCopy>(Gpu gpu) where TKey : class where TCopy : class
 {
-    private const int FramesBetweenSweeps = 64;
+    private const int FramesBetweenSweeps = 8;
 
     private readonly Dictionary<TKey, (TCopy Copy, long Used)> copies = new(ReferenceEqualityComparer.Instance);
+    private Func<TKey, long, bool>? isSpent;
 
     protected Gpu Gpu { get; } = gpu;
 
     public void ReleaseUnused()
     {
-        if (Gpu.Frame % FramesBetweenSweeps != 0) return;
+        if (Gpu.Frame % FramesBetweenSweeps == 0) ReleaseAll(isSpent ??= IsSpent);
+    }
+
+    /// <param name="chosen">Is given each asset and the number of frames since it was drawn.</param>
+    protected void ReleaseAll(Func<TKey, long, bool> chosen)
+    {
         foreach (var (key, (copy, used)) in copies)
         {
-            if (Gpu.Frame - used < keptFrames && key is not Texture { IsRetired: true }) continue;
-            Release(copy);
+            if (!chosen(key, Gpu.Frame - used)) continue;
+            Release(key, copy);
             copies.Remove(key);
         }
     }
@@ -31,5 +35,7 @@ public abstract class GpuStore<TKey, TCopy>(Gpu gpu, int keptFrames) where TKey 
 
     protected abstract TCopy Create(TKey key);
 
-    protected abstract void Release(TCopy copy);
+    protected abstract bool IsSpent(TKey key, long idleFrames);
+
+    protected abstract void Release(TKey key, TCopy copy);
 }

@@ -4,8 +4,9 @@ using Silk.NET.OpenGL;
 namespace Falvane.Desktop;
 
 /// <summary>The GPU's vertex buffers: one for each mesh, and one for each array of instances.</summary>
-public sealed unsafe class MeshStore(Gpu gpu) : GpuStore<object, MeshStore.Copy>(gpu, keptFrames: 600)
+public sealed unsafe class MeshStore(Gpu gpu) : GpuStore<object, MeshStore.Copy>(gpu)
 {
+    private const int KeptFrames = 600;
     private const uint FirstInstanceAttribute = 4, InstanceAttributes = 3;
 
     private GL Gl => Gpu.Gl;
@@ -47,7 +48,9 @@ public sealed unsafe class MeshStore(Gpu gpu) : GpuStore<object, MeshStore.Copy>
         return copy;
     }
 
-    protected override void Release(Copy copy)
+    protected override bool IsSpent(object key, long idleFrames) => idleFrames >= KeptFrames;
+
+    protected override void Release(object key, Copy copy)
     {
         Gl.DeleteVertexArray(copy.Layout);
         Gl.DeleteBuffer(copy.Vertices);

@@ -14,6 +14,7 @@ public sealed class Renderer
     private readonly List<(Snapshot Snapshot, SceneObject Root)> staged = [];
     private readonly uint textureTarget;
     private Framebuffer? screenPicture, texturePicture;
+    private int stockedScene = -1;
 
     public Renderer(Gpu gpu)
     {
@@ -37,6 +38,7 @@ public sealed class Renderer
     public void DrawFrame(uint framebuffer, PixelArea area, float sceneScale = 1)
     {
         Gpu.BeginFrame();
+        StockNewScene();
         AdvanceSnapshots();
 
         if (Camera.Top is { } viewer) TerrainGenerator.Current?.Follow(viewer.Owner.Position, Atmosphere.Current.SightOf(viewer));
@@ -55,6 +57,15 @@ public sealed class Renderer
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         canvases.DrawScreen(area);
         gl.Disable(EnableCap.ScissorTest);
+    }
+
+    // A loader has no camera. It leaves the textures alone, since a flight that is restarted wants the same ones again.
+    private void StockNewScene()
+    {
+        if (stockedScene == SceneLoader.Changes || Camera.Top is null) return;
+        stockedScene = SceneLoader.Changes;
+        staged.Clear();
+        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn)]);
     }
 
     private void DrawScreenCameras(uint framebuffer, PixelArea area, float sceneScale)
@@ -95,6 +106,13 @@ public sealed class Renderer
 
         DrawSnapshot(staged[ready].Snapshot, staged[ready].Root);
         staged.RemoveAt(ready);
+        if (HasPendingSnapshots) return;
+
+        // A still's multisampled picture takes some 20 MB. And a software renderer that has once compiled a shader for such a
+        // picture no longer finds that shader's other code in its cache.
+        cameraRenderer.ForgetPrograms();
+        texturePicture?.Dispose();
+        texturePicture = null;
     }
 
     private void DrawSnapshot(Snapshot snapshot, SceneObject root)
@@ -106,8 +124,7 @@ public sealed class Renderer
         var atmosphere = shown.OfType<Atmosphere>().FirstOrDefault() ?? new Atmosphere { Fog = false };
 
         DrawTexture(camera, new Stage([.. shown.OfType<View>()], [.. shown.OfType<Light>()], atmosphere, null), snapshot);
-        gl.BindTexture(TextureTarget.Texture2D, Gpu.Textures.HandleOf(snapshot));
-        gl.GenerateMipmap(TextureTarget.Texture2D);
+        Gpu.Textures.AddMipmaps(snapshot);
     }
 
     private static void CollectShown(SceneObject obj, List<Component> shown)

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Falvane.Desktop;
 
 /// <summary>A linked pair of shaders from the embedded files, each of which starts with the declarations of frame.glsl.</summary>
-public sealed unsafe class ShaderProgram
+public sealed unsafe class ShaderProgram : IDisposable
 {
     private static readonly string[] SamplersByUnit = ["uTexture", "uSecondTexture", "uShadowMap", "uThirdTexture", "uWaves"];
 
@@ -26,6 +26,8 @@ public sealed unsafe class ShaderProgram
         Use();
         for (int unit = 0; unit < SamplersByUnit.Length; unit++) Set(SamplersByUnit[unit], unit);
     }
+
+    public void Dispose() => gl.DeleteProgram(handle);
 
     public void Use() => gl.UseProgram(handle);
 

@@ -48,6 +48,12 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         else gpu.Meshes.Draw(item.Mesh!, instances);
     }
 
+    public void ForgetPrograms()
+    {
+        foreach (var program in programs.Values) program.Dispose();
+        programs.Clear();
+    }
+
     private static Variant VariantOf(Material material)
     {
         var blending = material.IsBlended ? Variant.BLENDED : material.Blend == Blend.Cutout ? Variant.CUTOUT : 0;

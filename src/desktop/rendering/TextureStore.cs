@@ -4,9 +4,10 @@ using Texture = Falvane.Engine.Texture;
 namespace Falvane.Desktop;
 
 /// <summary>The GPU's textures: mipmapped, with premultiplied alpha, and with v = 0 at the top, rendered ones included.</summary>
-public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>(gpu, keptFrames: 3600)
+public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>(gpu)
 {
     private const TextureParameterName MaxAnisotropy = (TextureParameterName)0x84FE;
+    private const TextureTarget Target = TextureTarget.Texture2D;
 
     private readonly bool anisotropic = !gpu.IsSoftware && gpu.Gl.IsExtensionPresent("EXT_texture_filter_anisotropic");
 
@@ -20,65 +21,78 @@ public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>
     }
 
     /// <summary>The texture's OpenGL name. Uploading it changes the binding of the active unit.</summary>
-    public uint HandleOf(Texture texture)
+    public uint HandleOf(Texture texture) => CopyOf(texture).Handle;
+
+    /// <summary>Lets go of all other textures and uploads these now, so that no later frame has to wait for one.</summary>
+    public void Stock(HashSet<Texture> textures)
     {
-        var copy = CopyOf(texture);
-        if (copy.Version != texture.Version) Upload(texture, copy);
-        return copy.Handle;
+        foreach (var texture in textures) texture.PaintInBackground();
+        ReleaseAll((texture, _) => !textures.Contains(texture));
+        PendingSnapshots.Clear();
+        Gpu.Gl.ActiveTexture(TextureUnit.Texture0);
+        foreach (var texture in textures) CopyOf(texture);
+        NativeHeap.Trim();
     }
+
+    /// <summary>Makes the smaller levels of a texture, which is left bound.</summary>
+    public void AddMipmaps(Texture texture) => AddMipmaps(texture, HandleOf(texture));
 
     protected override Copy Create(Texture key)
     {
         if (key is Snapshot snapshot) PendingSnapshots.Enqueue(snapshot);
-        return new Copy(Gpu.Gl.GenTexture());
+        var copy = new Copy(Gpu.Gl.GenTexture());
+        Upload(key, copy.Handle);
+        return copy;
     }
 
-    protected override void Release(Copy copy) => Gpu.Gl.DeleteTexture(copy.Handle);
+    protected override bool IsSpent(Texture key, long idleFrames) => key.IsRetired;
 
-    private void Upload(Texture texture, Copy copy)
+    protected override void Release(Texture key, Copy copy)
     {
-        const TextureTarget Target = TextureTarget.Texture2D;
-        var gl = Gpu.Gl;
-        copy.Version = texture.Version;
-        gl.BindTexture(Target, copy.Handle);
-        gl.TexImage2D<byte>(Target, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, texture.AlphaIsData ? texture.Pixels : Premultiplied(texture.Pixels));
+        Gpu.Gl.DeleteTexture(copy.Handle);
+        key.MarkReleased();
+    }
 
-        // A camera's target changes every frame, too often to be worth its mipmaps.
-        bool mipmapped = texture.Mipmapped && texture is (Snapshot or not RenderTexture);
-        if (mipmapped) gl.GenerateMipmap(Target);
+    // Filtering straight alpha would bleed the colour of invisible pixels into the edges.
+    private static void Premultiply(byte[] pixels)
+    {
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int alpha = pixels[i + 3];
+            if (alpha == 255) continue;
+            for (int channel = i; channel < i + 3; channel++) pixels[channel] = (byte)((pixels[channel] * alpha + 127) / 255);
+        }
+    }
+
+    private void Upload(Texture texture, uint handle)
+    {
+        var gl = Gpu.Gl;
+        byte[] pixels = texture.TakePixels();
+        if (!texture.AlphaIsData && texture is not RenderTexture) Premultiply(pixels);
+        gl.BindTexture(Target, handle);
+        gl.TexImage2D<byte>(Target, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+
+        // A camera's target changes every frame, too often to be worth its mipmaps. A snapshot gets them once it is drawn.
+        if (texture.Mipmapped && texture is not RenderTexture) AddMipmaps(texture, handle);
+        else gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
 
         int wrap = (int)(texture.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge);
-        gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)(mipmapped ? MipFilterFor(texture) : GLEnum.Linear));
         gl.TexParameter(Target, TextureParameterName.TextureWrapS, wrap);
         gl.TexParameter(Target, TextureParameterName.TextureWrapT, wrap);
         if (anisotropic) gl.TexParameter(Target, MaxAnisotropy, 8f);
         else gl.TexParameter(Target, TextureParameterName.TextureLodBias, -0.6f);
     }
 
-    // Land, sea and cloud fill the screen, and in software blending two levels doubles what each of their pixels costs.
-    private GLEnum MipFilterFor(Texture texture) =>
-        Gpu.IsSoftware && (texture.Repeat || texture.AlphaIsData) ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
-
-    // Filtering straight alpha would bleed the colour of invisible pixels into the edges.
-    private static byte[] Premultiplied(byte[] straight)
+    private void AddMipmaps(Texture texture, uint handle)
     {
-        byte[]? pixels = null;
-        for (int i = 0; i < straight.Length; i += 4)
-        {
-            int alpha = straight[i + 3];
-            if (alpha == 255) continue;
-            pixels ??= [.. straight];
-            for (int channel = i; channel < i + 3; channel++) pixels[channel] = (byte)((straight[channel] * alpha + 127) / 255);
-        }
-
-        return pixels ?? straight;
+        // Land, sea and cloud fill the screen, and in software blending two levels doubles what each of their pixels costs.
+        bool oneLevel = Gpu.IsSoftware && (texture.Repeat || texture.AlphaIsData);
+        var filter = oneLevel ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
+        Gpu.Gl.BindTexture(Target, handle);
+        Gpu.Gl.GenerateMipmap(Target);
+        Gpu.Gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)filter);
     }
 
-    public sealed class Copy(uint handle)
-    {
-        public uint Handle { get; } = handle;
-
-        public int Version { get; set; } = -1;
-    }
+    public sealed record Copy(uint Handle);
 }

@@ -3,8 +3,11 @@ namespace Falvane.Engine;
 /// <summary>A picture whose pixels are made on first use: four bytes each (RGBA, straight alpha), top row first.</summary>
 public class Texture(int width, int height, Func<byte[]> paint) : Asset
 {
-    private readonly Lazy<byte[]> pixels = new(paint);
+    private const int LargePixels = 1024 * 1024;
+
+    private Lazy<byte[]> pixels = new(paint);
     private Task? painting;
+    private bool isWithRenderer;
 
     public static Texture White { get; } = FromFunction(1, 1, static (_, _) => Color.White);
 
@@ -21,33 +24,48 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
     /// <summary>Clear it for a smooth picture that is hardly ever seen shrunk: it is then cheaper to keep and to draw.</summary>
     public bool Mipmapped { get; init; } = true;
 
-    /// <summary>Set once it will never be drawn again, so that a renderer lets go of it soon.</summary>
+    /// <summary>Set once at most one more frame will draw it, so that a renderer lets go of it soon.</summary>
     public bool IsRetired { get; set; }
 
     public byte[] Pixels => pixels.Value;
-
-    /// <summary>Grows with every change, so that a renderer knows when its copy is stale.</summary>
-    public int Version { get; private set; }
 
     /// <summary>A picture given by its colour at (u, v), both running from 0 at the top left to 1.</summary>
     public static Texture FromFunction(int width, int height, Func<float, float, Color> colorAt, bool repeat = false) =>
         new(width, height, () => Sample(width, height, colorAt)) { Repeat = repeat };
 
-    /// <summary>Has the textures of a tree's views painted on other threads, and tells whether all of them are ready.</summary>
-    public static bool PaintInBackground(SceneObject root)
-    {
-        bool ready = true;
-        foreach (var view in root.GetAllInChildren<View>())
+    /// <summary>Every texture that a tree's views and pictures may show, active or not.</summary>
+    public static IEnumerable<Texture> AllIn(SceneObject root) =>
+        root.GetAllInChildren<Component>(includeInactive: true).SelectMany(component => component switch
         {
-            if (view.Material?.Texture is { pixels.IsValueCreated: false } texture)
-                ready &= (texture.painting ??= Task.Run(() => texture.Pixels)).IsCompleted;
-        }
+            View { Material: { } material } => [material.Texture, material.EmissionTexture, material.Detail, material.Relief],
+            Picture picture => [picture.Texture],
+            _ => Array.Empty<Texture?>(),
+        }).OfType<Texture>().Where(texture => texture is not RenderTexture);
 
-        return ready;
+    /// <summary>Has a tree's textures painted on other threads, and tells whether all of them are ready.</summary>
+    public static bool PaintInBackground(SceneObject root) => AllIn(root).Count(texture => !texture.PaintInBackground()) == 0;
+
+    /// <summary>Has it painted on another thread, and tells whether it is ready.</summary>
+    public bool PaintInBackground()
+    {
+        if (isWithRenderer || pixels.IsValueCreated) return true;
+
+        // A livery takes so long that it must not wait in the pool's queue behind a scene's terrain tiles.
+        var queueing = Width * Height > LargePixels ? TaskCreationOptions.LongRunning : TaskCreationOptions.None;
+        var wanted = pixels;
+        return (painting ??= Task.Factory.StartNew(() => { _ = wanted.Value; }, queueing)).IsCompleted;
     }
 
-    /// <summary>Call after writing into <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
+    /// <summary>Gives the pixels up to a renderer, so that they are not kept twice. Asked again, it paints them again.</summary>
+    public byte[] TakePixels()
+    {
+        byte[] taken = Pixels;
+        (pixels, painting, isWithRenderer) = (new Lazy<byte[]>(paint), null, true);
+        return taken;
+    }
+
+    /// <summary>Tells it that the renderer's copy is gone.</summary>
+    public void MarkReleased() => isWithRenderer = false;
 
     private static byte[] Sample(int width, int height, Func<float, float, Color> colorAt)
     {

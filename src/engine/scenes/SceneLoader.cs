@@ -8,6 +8,9 @@ public static class SceneLoader
 
     public static IEnumerable<string> Names => Builders.Keys;
 
+    /// <summary>Grows by one with every change of scene.</summary>
+    public static int Changes { get; private set; }
+
     public static void Register(string name, SceneBuilder build) => Builders[name] = build;
 
     /// <summary>Registers a scene that is small enough to be built at one go.</summary>
@@ -64,6 +67,7 @@ public static class SceneLoader
     {
         pending = null;
         GameLoop.LeaveScene(includeKept: false);
+        Changes++;
         Scene.Name = load.Draft.Name;
         load.Progress = 1f;
 

@@ -2,12 +2,19 @@ namespace Falvane.Engine;
 
 public sealed partial class TerrainGenerator
 {
-    /// <summary>Builds these tiles at once and for good, for a picture that no camera moves through.</summary>
+    /// <summary>Builds these tiles at once, to be drawn just once, for a still picture.</summary>
     public void BuildStill(IEnumerable<TileArea> areas)
     {
         if (Surface is null) return;
-        wanted.AddRange(areas.Select(NewTile));
+        Tile[] tiles = [.. areas.Select(NewTile)];
+        wanted.AddRange(tiles);
         BuildAllNow(Surface);
+        Array.ForEach(tiles, RetireMaps);
+    }
+
+    private static void RetireMaps(Tile tile)
+    {
+        if (tile.Maps is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
     }
 
     private void StartAll(TerrainSurface surface)
@@ -90,7 +97,7 @@ public sealed partial class TerrainGenerator
     {
         DiscardQuarters(tile);
         building.Remove(tile);
-        if (tile.Maps is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
+        RetireMaps(tile);
         if (!tile.Object.Exists) return;
         tile.Object.Active = false;
         tile.Object.Destroy();

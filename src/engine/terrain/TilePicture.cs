@@ -29,8 +29,9 @@ internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh
         return false;
     }
 
+    // A renderer keeps a tile's maps until they are retired, so it asks only once, and the tile need not hold on to them.
     private static Texture Painted(int size, byte[] pixels, bool mipmapped) =>
-        new(size, size, () => pixels) { AlphaIsData = true, Mipmapped = mipmapped };
+        new(size, size, () => Interlocked.Exchange(ref pixels, [])) { AlphaIsData = true, Mipmapped = mipmapped };
 
     // The normal goes into red, green and blue, and the night's lamps into alpha.
     private static byte[] PackRelief(HeightMap heights, byte[] lamps)

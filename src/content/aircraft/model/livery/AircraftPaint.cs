@@ -8,7 +8,7 @@ internal static class AircraftPaint
     private const int PlayerPixels = 1792;
     private const int TrafficPixels = 768;
 
-    private static readonly ConcurrentDictionary<(AircraftData, int Size), Livery> Liveries = new();
+    private static readonly ConcurrentDictionary<(AircraftData, int Size), Material> Liveries = new();
     private static readonly ConcurrentDictionary<AircraftData, Material> Canopies = new();
 
     /// <summary>A square of unit size about the origin, which shows the blur of a turning propeller.</summary>
@@ -21,26 +21,22 @@ internal static class AircraftPaint
         TwoSided = true,
     };
 
-    public static Material Skin(AircraftData data, ModelUse use) => LiveryOf(data, use).Material;
+    public static Material Skin(AircraftData data, ModelUse use) =>
+        LiveryOf(data, use == ModelUse.Traffic ? TrafficPixels : PlayerPixels);
 
     /// <summary>Starts painting a livery beside the game, so that the frame that first shows it has less to wait for.</summary>
     public static void PaintAhead(AircraftData data, ModelUse use)
     {
-        var pixels = LiveryOf(data, use).Pixels;
-        if (Display.IsDrawn && !pixels.IsValueCreated) Task.Run(() => pixels.Value);
+        if (Display.IsDrawn) Skin(data, use).Texture!.PaintInBackground();
     }
 
     public static Material Glass(AircraftData data) => Canopies.GetOrAdd(
         data, _ => new Material { Color = data.Cockpit.Tint.Shaded(0.8f).WithAlpha(0.58f), Gloss = 1, Blend = Blend.Alpha });
 
-    private static Livery LiveryOf(AircraftData data, ModelUse use) =>
-        LiveryOf(data, use == ModelUse.Traffic ? TrafficPixels : PlayerPixels);
-
-    private static Livery LiveryOf(AircraftData data, int size) => Liveries.GetOrAdd((data, size), _ =>
+    private static Material LiveryOf(AircraftData data, int size) => Liveries.GetOrAdd((data, size), _ => new Material
     {
-        var pixels = new Lazy<byte[]>(() => Painter.Texture(size, size, sheet => new LiveryPainter(data, sheet).Paint()).Pixels);
-        var material = new Material { Texture = new Texture(size, size, () => pixels.Value), Gloss = data.Livery.Gloss };
-        return new Livery(material, pixels);
+        Texture = Painter.Texture(size, size, sheet => new LiveryPainter(data, sheet).Paint()),
+        Gloss = data.Livery.Gloss,
     });
 
     private static void PaintBlur(Painter painter)
@@ -50,6 +46,4 @@ internal static class AircraftPaint
         painter.RadialGradient(painter.Centre, radius, blade.WithAlpha(0.3f), blade.WithAlpha(0.24f), blade.WithAlpha(0.1f));
         painter.Circle(painter.Centre, radius * 0.95f, Color.Hex("#e8c230").WithAlpha(0.22f), stroke: radius * 0.08f);
     }
-
-    private sealed record Livery(Material Material, Lazy<byte[]> Pixels);
 }

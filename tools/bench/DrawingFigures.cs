@@ -1,0 +1,84 @@
+namespace Falvane.Bench;
+
+/// <summary>What frames cost with the machine's renderer, game and drawing together.</summary>
+public static class DrawingFigures
+{
+    // The black screen that opens a flight, behind which its first frames may take their time.
+    private static readonly TimeSpan Opening = 0.25.Seconds();
+
+    public static void RunwayAndCockpit(Report report)
+    {
+        using var viewer = new Viewer();
+        using var flight = new Flight(new FlightPlan());
+        viewer.Watch(flight, 2.Seconds());
+        Describe(report, "runway", viewer.Watch(flight, 4.Seconds()));
+        Describe(report, "cockpit", [.. viewer.Press(flight, KeyTable.View), .. viewer.Watch(flight, 4.Seconds())]);
+    }
+
+    /// <summary>The largest dogfight, from a few hundred metres behind the thick of it, with the gun firing.</summary>
+    public static void Dogfight(Report report)
+    {
+        const float Behind = 400f, Crowd = 2500f;
+        const int Crowded = 12;
+        using var viewer = new Viewer();
+        using var flight = Flight.InAir(new FlightPlan { Dogfight = true, Settings = (Mission.LargestDogfight with { GunsOnly = true }).Store });
+        flight.Pilot.HoldLevel();
+        var fighters = Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner).ToList();
+        int Around(SceneObject one) => fighters.Count(other => other.Exists && Vector3.Distance(one.Position, other.Position) < Crowd);
+        flight.Until(_ => fighters.Max(Around) >= Crowded, within: 5.Minutes());
+
+        var thickest = fighters.Where(fighter => fighter.Exists).MaxBy(Around)!;
+        flight.Place(thickest.OnLand - thickest.Forward.WithY(0f).Normalized * Behind, flight.Pilot.CruiseKnots, thickest.Euler.Y);
+        flight.Pilot.Follow(() => thickest.OnLand);
+        viewer.Press(flight, KeyTable.Mode);
+        viewer.Watch(flight, Opening);
+        Describe(report, "dogfight", viewer.Watch(flight.Hold(KeyTable.Release), 8.Seconds()));
+    }
+
+    /// <summary>Low and fast over the land, with tiles arriving all the while.</summary>
+    public static void FastFlight(Report report)
+    {
+        using var viewer = new Viewer();
+        using var flight = Flight.InAir(feet: 2000f, knots: 650f).Pilot.HoldLevel();
+        viewer.Watch(flight, Opening);
+        Describe(report, "fast flight", viewer.Watch(flight, 40.Seconds()));
+    }
+
+    /// <summary>Each view, weapon and explosion for the first time in a run, when nothing of it has been drawn before.</summary>
+    public static void FirstSights(Report report)
+    {
+        using var viewer = new Viewer();
+        using var flight = Flight.InAir(new FlightPlan { TimeOfDay = 2, Settings = Mission.LargestFreeFlight.Store });
+        viewer.Watch(flight.Pilot.HoldLevel(), Opening);
+
+        List<FrameCost> frames = [];
+        Key[] keys = [KeyTable.View, KeyTable.Mode, KeyTable.NextTarget, KeyTable.View, KeyTable.View, KeyTable.Flares, KeyTable.Gear];
+        foreach (var key in keys) frames.AddRange([.. viewer.Press(flight, key), .. viewer.Watch(flight, 0.3.Seconds())]);
+        for (int weapon = 0; weapon < 4; weapon++)
+        {
+            frames.AddRange(viewer.Watch(flight.Hold(KeyTable.Release), 0.7.Seconds()));
+            frames.AddRange(viewer.Press(flight.Release(KeyTable.Release), KeyTable.NextWeapon));
+        }
+
+        // One of each kind of unit is brought before the nose and blown up there.
+        foreach (var unit in Scene.FindComponents<FalvaneHealth>().DistinctBy(health => health.Owner.Root.Name).ToList())
+        {
+            if (!unit.Exists || unit.Owner.Root == flight.Aircraft) continue;
+            unit.Owner.Root.Position = flight.Aircraft.PointToWorld(new Vector3(40f, 0f, 250f));
+            frames.AddRange(viewer.Watch(flight, 0.2.Seconds()));
+            unit.FalvaneDamage(unit.maximumHealth);
+            frames.AddRange(viewer.Watch(flight, 0.5.Seconds()));
+        }
+
+        Describe(report, "first sights", [.. frames, .. viewer.Press(flight, KeyTable.Pause)]);
+    }
+
+    private static void Describe(Report report, string name, List<FrameCost> frames)
+    {
+        report.Figure($"{name}, drawn", 1000d / frames.Average(frame => frame.Milliseconds), "frames a second");
+        report.Figure($"{name}, longest frame", frames.Max(frame => frame.Milliseconds), "ms");
+        report.Figure($"{name}, processor time", frames.Average(frame => frame.ProcessorMilliseconds), "ms a frame");
+        report.Figure($"{name}, most in view", frames.Max(frame => frame.Triangles), "triangles");
+        report.Figure($"{name}, most draw calls", frames.Max(frame => frame.DrawCalls), "calls");
+    }
+}
