@@ -160,7 +160,7 @@ public sealed class PointerTests : IDisposable
     private Anchor Element() => panel.AddChild("Element").Anchor;
 
     private FalvaneInstrument Instrument(DisplayType type) => panel.Add(
-        new FalvaneInstrument { displayType = type, connectedAircraft = aircraft, maximumValue = 200f, valueOutput = new Label() });
+        new FalvaneInstrument { displayType = type, connectedAircraft = aircraft, maximumValue = 200f, valueOutput = new() });
 
     private FalvaneLever Lever(FalvaneLever.LeverType type) => panel.Add(
         new FalvaneLever { leverType = type, controller = aircraft, lever = panel.AddChild("Lever"), maximumDeflection = 20f });

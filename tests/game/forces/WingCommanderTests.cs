@@ -63,7 +63,8 @@ public sealed class WingCommanderTests : IDisposable
         Enlist(commander.OurForces, 3);
         Enlist(commander.Enemy, 3);
         (commander.status_LandUnit[4], commander.affiliatedGroup_LandUnit[4]) = (GroundRegister.Live, GroundRegister.EnemySide);
-        (commander.status_OurForces[1], commander.status_OurForces[2], commander.status_OurForces[3]) = (OnGround, Flying, Flying);
+        commander.status_OurForces[1] = OnGround;
+        commander.status_OurForces[2] = commander.status_OurForces[3] = Flying;
 
         commander.FindMyAirTarget_LandUnit(4);
         Assert.Same(commander.transform_OurForces[2], commander.FindMyLandTargetTransform_LandUnit(4));

@@ -62,7 +62,8 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal((null, Vector3.Up * 900f), (sun.Parent, sun.Position));
     }
 
-    private static SceneObject Spinner(Component spin) => Scene.Add(new SceneObject("Spinner") { Rotation = Tilt }).Add(spin).Owner;
+    private static SceneObject Spinner(Component spin) =>
+        Scene.Add(new SceneObject("Spinner") { Rotation = Tilt }).Add(spin).Owner;
 
     private static void AssertTurned(SceneObject part, Vector3 axis, float least, float most)
     {

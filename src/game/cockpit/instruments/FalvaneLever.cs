@@ -114,7 +114,8 @@ public sealed class FalvaneLever : Component
         if (!rightPedal.Exists || !leftPedal.Exists) return;
 
         rudderInput = rudder;
-        var (rightAxis, leftAxis) = (RotationAxes.Of(rightRotationAxis, IsReversed), RotationAxes.Of(leftRotationAxis, !IsReversed));
+        var rightAxis = RotationAxes.Of(rightRotationAxis, IsReversed);
+        var leftAxis = RotationAxes.Of(leftRotationAxis, !IsReversed);
         if (pedalType == PedalType.Sliding)
         {
             currentDistance = rudder * maximumSlidingDistance / 100f;

@@ -82,7 +82,7 @@ public sealed partial class FalvaneHydraulicSystem : Component
     public void Toggle()
     {
         open = true;
-        if (openCloseImediately || use_openClose) this.After(waitTime, static self => self.RequestClose());
+        if (openCloseImediately || use_openClose) Delay(waitTime);
         if (openCloseImediately || !use_openClose) RequestClose();
     }
 
@@ -148,6 +148,8 @@ public sealed partial class FalvaneHydraulicSystem : Component
         if (internalBombPylon) OpenClosePylon();
     }
 
+    private void Delay(float seconds) => this.After(seconds, static self => self.RequestClose());
+
     private void CloseAfterDelay() => DisengageActuator();
 
     private void RequestClose()
@@ -186,11 +188,15 @@ public sealed partial class FalvaneHydraulicSystem : Component
     private void BeginMove(bool toOpen)
     {
         activated = true;
-        if (toOpen) this.After(openTime, static self => self.Arrive(CurrentState.Open));
-        else this.After(closeTime, static self => self.Arrive(CurrentState.Closed));
+        if (toOpen) this.After(openTime, static self => self.Open());
+        else this.After(closeTime, static self => self.Close());
         Start(toOpen ? Increase() : Decrease());
         if (playSound && doorSound.Exists) doorSound.PlayOnce(toOpen ? openSound : closeSound);
     }
+
+    private void Open() => Arrive(CurrentState.Open);
+
+    private void Close() => Arrive(CurrentState.Closed);
 
     private void Arrive(CurrentState state) => (open, close, activated, currentState) = (false, false, false, state);
 

@@ -118,9 +118,13 @@ public sealed class FalvaneSpeedBrakes : Component
 
     private void AwaitActuator(bool toOpen)
     {
-        if (toOpen) this.After(actuator?.openTime ?? waitTime, static self => self.ArriveWithSurfaces(isOpen: true));
-        else this.After(actuator?.closeTime ?? waitTime, static self => self.ArriveWithSurfaces(isOpen: false));
+        if (toOpen) this.After(actuator?.openTime ?? waitTime, static self => self.WaitToOpen());
+        else this.After(actuator?.closeTime ?? waitTime, static self => self.WaitToClose());
     }
+
+    private void WaitToOpen() => ArriveWithSurfaces(isOpen: true);
+
+    private void WaitToClose() => ArriveWithSurfaces(isOpen: false);
 
     private void ArriveWithSurfaces(bool isOpen)
     {

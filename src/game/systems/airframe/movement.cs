@@ -43,7 +43,7 @@ public sealed class movement : Component
     public void CloseGearSwitches() => gearSystems?.CloseGearSwitches();
 
     /// <summary>Locks the gear down once the legs have had their time, with no doors to wait for.</summary>
-    public IEnumerable<Wait> WaitToOpen() => LockAfter(gearHydraulics, isDown: true);
+    public IEnumerable<Wait> WaitToOpen() => WaitForGearOpen();
 
     public IEnumerable<Wait> WaitToClose() => LockAfter(gearHydraulics, isDown: false);
 
@@ -80,16 +80,23 @@ public sealed class movement : Component
         Request(doorHydraulics, toOpen);
         if (inTransition) return;
         inTransition = true;
-        Start(FinishGear(toOpen));
+        Start(toOpen ? WaitForDoorOpen() : WaitForGearClose());
     }
 
-    /// <summary>The legs are the last to come down, and the doors the last to close.</summary>
-    private IEnumerable<Wait> FinishGear(bool toOpen)
+    // The legs are the last to come down, and the doors the last to close.
+    private IEnumerable<Wait> WaitForDoorOpen() => MoveLast(doorTimeOpen, gearHydraulics, toOpen: true, WaitForGearOpen());
+
+    private IEnumerable<Wait> WaitForGearClose() => MoveLast(doorTimeClose, doorHydraulics, toOpen: false, WaitForDoorClose());
+
+    private IEnumerable<Wait> WaitForGearOpen() => LockAfter(gearHydraulics, isDown: true);
+
+    private IEnumerable<Wait> WaitForDoorClose() => LockAfter(doorHydraulics, isDown: false);
+
+    private IEnumerable<Wait> MoveLast(float delay, FalvaneHydraulicSystem? last, bool toOpen, IEnumerable<Wait> then)
     {
-        yield return Wait.Seconds(toOpen ? doorTimeOpen : doorTimeClose);
-        var last = toOpen ? gearHydraulics : doorHydraulics;
+        yield return Wait.Seconds(delay);
         Request(last, toOpen);
-        Start(LockAfter(last, isDown: toOpen));
+        Start(then);
     }
 
     private IEnumerable<Wait> LockAfter(FalvaneHydraulicSystem? last, bool isDown)

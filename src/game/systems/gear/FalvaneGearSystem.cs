@@ -140,7 +140,7 @@ public sealed partial class FalvaneGearSystem : Component
 
     private void Lower()
     {
-        LockDownAfterLegs();
+        WaitToOpen();
         if (gearType == GearType.Combined)
         {
             gearHydraulics?.open = true;
@@ -148,18 +148,20 @@ public sealed partial class FalvaneGearSystem : Component
         }
 
         doorHydraulics?.open = true;
-        if (!inTransition) this.After(doorTimeOpen, static self => self.LowerLegsAfterDoors());
+        if (!inTransition) this.After(doorTimeOpen, static self => self.WaitForDoorOpen());
         inTransition = true;
         if (isPlayers) FalvaneController.gearSwitch = true;
     }
 
-    private void LowerLegsAfterDoors()
+    private void WaitForDoorOpen()
     {
         gearHydraulics?.open = true;
-        LockDownAfterLegs();
+        WaitForGearOpen();
     }
 
-    private void LockDownAfterLegs() => this.After(TimeOf(gearHydraulics, toOpen: true), static self =>
+    private void WaitToOpen() => WaitForGearOpen();
+
+    private void WaitForGearOpen() => this.After(TimeOf(gearHydraulics, toOpen: true), static self =>
     {
         self.TurnOnLights();
         self.Lock(isDown: true);
@@ -171,20 +173,24 @@ public sealed partial class FalvaneGearSystem : Component
         gearHydraulics?.close = true;
         if (gearType == GearType.Combined)
         {
-            LockUpAfter(gearHydraulics);
+            WaitToClose();
             return;
         }
 
-        if (!inTransition) this.After(doorTimeClose, static self => self.CloseDoorsAfterLegs());
+        if (!inTransition) this.After(doorTimeClose, static self => self.WaitForGearClose());
         inTransition = true;
         if (isPlayers) FalvaneController.gearSwitch = false;
     }
 
-    private void CloseDoorsAfterLegs()
+    private void WaitForGearClose()
     {
         doorHydraulics?.close = true;
-        LockUpAfter(doorHydraulics);
+        WaitForDoorClose();
     }
+
+    private void WaitToClose() => LockUpAfter(gearHydraulics);
+
+    private void WaitForDoorClose() => LockUpAfter(doorHydraulics);
 
     private void LockUpAfter(FalvaneHydraulicSystem? last)
     {

@@ -15,6 +15,9 @@ public sealed partial class FalvaneRadar
     public Texture? TargetLockOnTexture, TargetLockedTexture, TargetWaypointTexture, TargetAirfieldTexture;
     public SceneObject? landingApproach;
 
+    /// <summary>The tint of the screen markers.</summary>
+    public Color radarSkin = Color.White;
+
     private bool delayStarted, delayed;
 
     private bool MarkersHidden => LookAt.inPassByView || !isControllable
@@ -75,7 +78,7 @@ public sealed partial class FalvaneRadar
 
     private static float Fade(float distance) => MathF.Min(1f, distance / MarkerFadeDistance);
 
-    private static bool DrawMarker(
+    private bool DrawMarker(
         Camera camera, Vector3 point, Texture? marker, float alpha, bool halved = false, bool standing = false)
     {
         var inView = Vector3.Dot((point - camera.Owner.Position).Normalized, camera.Owner.Forward) > InViewCosine;
@@ -84,7 +87,7 @@ public sealed partial class FalvaneRadar
         var screen = camera.WorldToScreen(point);
         var (width, height) = halved ? (marker.Width / 2, marker.Height / 2) : (marker.Width, marker.Height);
         var top = Display.Height - screen.Y - (standing ? height : height / 2);
-        Overlay.Color = Color.White.WithAlpha(alpha);
+        Overlay.Color = radarSkin.WithAlpha(alpha);
         Overlay.DrawTexture(new Rect(screen.X - width / 2, top, width, height), marker);
         Overlay.Color = Color.White;
         return true;

@@ -7,7 +7,8 @@ public sealed class DestroyObjectAfterCrash : Component
 
     protected override void OnFrame()
     {
-        if (Owner.Parent.Exists && (Owner.Parent.Get<Body>().Exists || Get<Body>().Exists))
-            this.After(DelaySeconds, static self => self.Owner.Destroy());
+        if (Owner.Parent.Exists && (Owner.Parent.Get<Body>().Exists || Get<Body>().Exists)) Delay();
     }
+
+    private void Delay() => this.After(DelaySeconds, static self => self.Owner.Destroy());
 }
