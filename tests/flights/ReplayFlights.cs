@@ -133,7 +133,7 @@ public sealed class ReplayFlights
     public void Wing_tips_that_are_found_are_hidden_for_as_long_as_a_replay_plays()
     {
         using var flight = Flight.Start(AtSea);
-        WeaponsPivot tip = flight.Aircraft.AddChild("LEFT TIP").Add(new WeaponsPivot { Enabled = false });
+        var tip = flight.Aircraft.AddChild("LEFT TIP").Add(new WeaponsPivot { Enabled = false });
 
         flight.Wait(2.Seconds()).Press(KeyTable.Pause).Click("Replay").Frames(2);
         Assert.False(tip.Owner.Active);

@@ -19,7 +19,7 @@ public sealed class SystemsFlights
         flight.Pilot.HoldThrottle(0.45f).Wait(8.Seconds());
         Assert.True(gear.brakeActivated && flight.Knots < 0.1f, flight.ToString());
 
-        var hasLiftedAWheel = false;
+        bool hasLiftedAWheel = false;
         flight.AfterFrame += () => hasLiftedAWheel |= !gear.physicsWheels.TrueForAll(wheel => wheel.IsGrounded);
         var (parked, link) = (flight.Position, AirfieldPlan.Junctions[0]);
         flight.Pilot.Taxi(parked.WithZ(link - 10f), new(parked.X + 45f, 0f, link), new(-12f, 0f, link), new(0f, 0f, link + 70f));
@@ -33,14 +33,14 @@ public sealed class SystemsFlights
     [Theory, EveryAircraft]
     public void Full_rudder_turns_it_within_a_runway_s_width_at_a_walk_and_never_tips_it_at_a_run(string aircraft)
     {
-        foreach (var knots in new[] { 9f, 18f, 35f })
+        foreach (float knots in new[] { 9f, 18f, 35f })
         {
             using var flight = Flight.OnRunway(aircraft);
             flight.Pilot.HoldThrottle(0.7f).Until(f => f.Knots > knots, 1.Minutes()).Pilot.HoldThrottle(0.1f).Hold(Key.E);
             flight.AfterFrame += () => Assert.True(MathF.Abs(flight.Bank) < 6f && !flight.Crashed, flight.ToString());
 
             flight.Wait(5.Seconds());
-            var radius = flight.Velocity.Length() / (flight.Body.AngularVelocity.Y + 1e-6f);
+            float radius = flight.Velocity.Length() / (flight.Body.AngularVelocity.Y + 1e-6f);
             Assert.InRange(radius, 1f, knots < 10f ? 30f : 400f);
             flight.Wait(5.Seconds());
         }
@@ -105,7 +105,7 @@ public sealed class SystemsFlights
         using var flight = Flight.InAir(new FlightPlan { Payload = 1 }, feet: 900f, knots: 200f)
             .Place(new Vector3(0f, 270f, -5000f), knots: 180f);
         HashSet<SceneObject> puffs = [];
-        var loudest = 0f;
+        float loudest = 0f;
         flight.AfterFrame += () =>
         {
             puffs.UnionWith(Scene.Roots.Where(root => root.Name == "Tyre smoke(Clone)"));
@@ -131,7 +131,7 @@ public sealed class SystemsFlights
         string terrain, float knots, bool crashes)
     {
         using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, terrain)).Wait(1.Seconds());
-        var beside = flight.Position + (Vector3.Right * 330f);
+        var beside = flight.Position + Vector3.Right * 330f;
         Assert.True(Physics.Raycast(beside - Origin.Total, Vector3.Down, out var ground, 100f, Layers.GroundMask));
         var dust = flight.Part<GearWheelCollider>().terrainDust!;
 
@@ -166,7 +166,7 @@ public sealed class SystemsFlights
             using var flight = Flight.InAir(knots: 400f);
             flight.Pilot.Hold(feet: 5000f).Pilot.HoldThrottle(0f);
             if (braked) flight.Press(Key.B);
-            var knots = flight.Wait(10.Seconds()).Knots;
+            float knots = flight.Wait(10.Seconds()).Knots;
             if (braked) flight.Press(Key.B);
             Assert.Equal(0f, flight.Wait(2.Seconds()).Controller.additionalDrag);
             return knots;
@@ -196,9 +196,9 @@ public sealed class SystemsFlights
         var (jet, hub) = (flight.Controller, flight.Controller.btnManager!);
         static bool IsOut(FalvaneHydraulicSystem? part) => part!.currentState == CurrentState.Open;
 
-        foreach (var seconds in new[] { 0.3, 0.7, 1.3, 2.9 })
+        foreach (double seconds in new[] { 0.3, 0.7, 1.3, 2.9 })
         {
-            for (var press = 0; press < 4; press++)
+            for (int press = 0; press < 4; press++)
                 flight.Press(Key.G).Press(Key.B).Press(Key.H).Press(Key.U).Wait(seconds.Seconds());
             flight.Wait(8.Seconds());
 
@@ -256,7 +256,7 @@ public sealed class SystemsFlights
         using var flight = Flight.InAir(feet: 60f, knots: 300f);
         var model = AircraftModel.Build(AircraftKeys.F18);
         var animator = AnimatedModel.Add(model, isGhost: true);
-        model.Root.Position = (flight.Position - Origin.Total + (Vector3.Right * 330f)).WithY(-model.GroundY - 0.05f);
+        model.Root.Position = (flight.Position - Origin.Total + Vector3.Right * 330f).WithY(-model.GroundY - 0.05f);
         Scene.Add(model.Root);
         animator.gearSystems!.brakeMode = FalvaneGearSystem.BrakeMode.Total;
         animator.gearSystems.ActivateBrake();
@@ -280,7 +280,7 @@ public sealed class SystemsFlights
         static int Puffs() => Scene.Roots.Count(root => root.Name == "Downwash(Clone)");
 
         flight.Press(Key.Escape);
-        var before = Puffs();
+        int before = Puffs();
         flight.Frames(60);
 
         Assert.InRange(before, 1, 100);

@@ -34,7 +34,7 @@ public sealed record FlightPlan(string Aircraft = AircraftKeys.F16, string Terra
         Preferences.SetString(PreferenceKeys.Vehicle, Aircraft);
         Preferences.SetString(PreferenceKeys.Terrain, Terrain);
         Preferences.SetString(PreferenceKeys.SceneLoad, scene);
-        Preferences.SetString(PreferenceKeys.FlightMode, Dogfight ? "dogfight" : "freeflight");
+        Preferences.SetString(PreferenceKeys.FlightMode, Dogfight ? FlightModes.Dogfight : FlightModes.FreeFlight);
         Preferences.SetBool(PreferenceKeys.StartPoint, !ColdStart);
         Preferences.SetInt(PreferenceKeys.Airport, Airport);
         Preferences.SetFloat(PreferenceKeys.DaysTime, TimeOfDay);

@@ -81,7 +81,7 @@ public static partial class Effects
     public static SceneObject MissileTrail(float diameter = 0.2f, SceneObject? motor = null)
     {
         var trail = new SceneObject("Missile trail");
-        var width = 0.6f + diameter * 3f;
+        float width = 0.6f + diameter * 3f;
         trail.Add(new ParticleEmitter
         {
             Material = SmokeMaterial,
@@ -115,7 +115,7 @@ public static partial class Effects
     public static SceneObject GunshipFlares()
     {
         var salvo = new SceneObject(PlayerFlareName) { Layer = Layers.Debris };
-        for (var index = 0; index < 8; index++)
+        for (int index = 0; index < 8; index++)
         {
             var flare = salvo.AddChild("Flare", Vector3.Right * (index % 2 == 0 ? -2f : 2f));
             flare.Add(new Flares_movement { Speed = 120f, ac130 = true, left = index % 2 == 0 });

@@ -17,7 +17,7 @@ public sealed class FlightSetup(SceneDraft scene, string aircraftKey, string ter
     public SceneObject Player { get; } = scene.Add(new SceneObject(aircraftKey) { Tag = Tags.Player, Layer = Layers.Player });
 
     /// <summary>Carries the in-flight hub and the visibility settings.</summary>
-    public SceneObject Manager { get; } = scene.Add("Manager");
+    public SceneObject Manager { get; } = scene.Add(ObjectNames.Manager);
 
     public AircraftModel Model { get; set; } = null!;
 

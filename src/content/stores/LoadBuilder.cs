@@ -78,7 +78,8 @@ public sealed class LoadBuilder(SceneObject load)
         bool isLeft = mount.Position.X < 0f;
         if (data.Kind == StoreKind.Tank)
         {
-            var tank = holder.AddChild(Stores.DropTank(key, isLeft ? "WING TANK L" : "WING TANK R"));
+            string name = isLeft ? FalvaneFuelDistributor.LeftWingTankName : FalvaneFuelDistributor.RightWingTankName;
+            var tank = holder.AddChild(Stores.DropTank(key, name));
             tank.LocalPosition = position;
             Tanks.Add((tank, data));
             return;

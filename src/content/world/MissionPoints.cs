@@ -14,9 +14,9 @@ internal static class MissionPoints
     // The tanker's is last, and high because it may be lowered by 4000 m.
     private static readonly (string Name, float Height, Vector2 Radii, float StartDegrees)[] Routes =
     [
-        ("Waypoints_1", 1900f, new(11000f, 15000f), 200f),
-        ("Waypoints_2", 2800f, new(17000f, 12000f), 120f),
-        ("Waypoints_3", 3600f, new(14000f, 20000f), 290f),
+        (MissionNames.CivilRoute(1), 1900f, new(11000f, 15000f), 200f),
+        (MissionNames.CivilRoute(2), 2800f, new(17000f, 12000f), 120f),
+        (MissionNames.CivilRoute(3), 3600f, new(14000f, 20000f), 290f),
         ("Waypoints_tanker", 6000f, new(17000f, 32000f), 255f),
     ];
 
@@ -24,14 +24,14 @@ internal static class MissionPoints
     {
         var root = scene.Add("Flight points");
         var centre = new Vector3(site.CentreM.X, PatrolHeight, site.CentreM.Y);
-        root.AddChild("point_FieldCenter", centre);
-        root.AddChild("point_RunwayZero", centre.WithY(0f));
-        root.AddChild("point_LandZero", centre.WithY(BelowEverything));
+        root.AddChild(MissionNames.FieldCentre, centre);
+        root.AddChild(MissionNames.RunwayZero, centre.WithY(0f));
+        root.AddChild(MissionNames.LandZero, centre.WithY(BelowEverything));
 
         var start = site.Airfields.First(airfield => airfield.HasLandingGround).StartM;
         var end = new Vector3(start.X + AirfieldPlan.StripX, 0f, start.Y + AirfieldPlan.StripStart);
         foreach (var (index, (height, distance)) in LandingPath.Index())
-            root.AddChild($"point_TL{index + 1}", end + new Vector3(0f, height, distance));
+            root.AddChild(MissionNames.PathPoint(index + 1), end + new Vector3(0f, height, distance));
     }
 
     /// <summary>Points spread evenly over a level area, as seeds are over a sunflower.</summary>
@@ -51,7 +51,7 @@ internal static class MissionPoints
 
     public static SceneObject CivilRoutes(SceneDraft scene, Vector2 centre)
     {
-        var root = scene.Add("--CIVIL WAYPOINTS---", new Vector3(centre.X, 0f, centre.Y));
+        var root = scene.Add(MissionNames.CivilRoutes, new Vector3(centre.X, 0f, centre.Y));
         foreach (var (name, height, radii, startDegrees) in Routes)
         {
             var route = root.AddChild(name, Vector3.Up * height);

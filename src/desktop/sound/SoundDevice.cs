@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Silk.NET.OpenAL;
 
 namespace Falvane.Desktop;
@@ -31,7 +30,6 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Null when the machine has no sound output.</summary>
     public static SoundDevice? Open(string? name)
     {
-        QuietenAlsa();
         ALContext contexts;
         try
         {
@@ -59,17 +57,5 @@ internal sealed unsafe class SoundDevice : IDisposable
         contexts.MakeContextCurrent(null);
         contexts.DestroyContext(context);
         contexts.CloseDevice(device);
-    }
-
-    // With no sound card Linux's sound library prints a screenful of lines that read like errors of ours.
-    private static void QuietenAlsa()
-    {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out nint alsa)) return;
-        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
-            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
-
-        [UnmanagedCallersOnly]
-        static void Ignore()
-        { }
     }
 }

@@ -180,7 +180,7 @@ public static class WeaponsFitting
     {
         bool isGunship = setup.AircraftKey == AircraftKeys.Ac130;
         var belly = setup.Model.Shape.Bottom(0f, setup.Aircraft.Z(setup.Aircraft.LengthM * 0.7f));
-        setup.Player.AddChild("Flare_spawnPoint", belly + Vector3.Down * 0.5f).Add(new Flares
+        setup.Player.AddChild(ObjectNames.FlareSpawnPoint, belly + Vector3.Down * 0.5f).Add(new Flares
         {
             ac130 = isGunship,
             flare_template = isGunship ? Effects.GunshipFlares() : Effects.Flare(Effects.PlayerFlareName),
