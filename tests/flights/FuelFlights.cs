@@ -106,6 +106,19 @@ public sealed class FuelFlights
     }
 
     [Fact]
+    public void A_friend_that_passes_the_coupling_does_not_start_the_players_refuelling()
+    {
+        using var flight = Behind(Air_refueling.BoomTanker, AircraftKeys.F16, out var refuelling);
+        var friend = new SceneObject("Friend") { Tag = Tags.Player, Layer = Layers.Player, Position = refuelling.Owner.Position };
+        friend.Add(new Body { UseGravity = false });
+        friend.Add(new SphereCollider { Radius = 20f });
+
+        Scene.Add(friend);
+
+        Assert.False(flight.Sees(_ => refuelling.greenBulb_light!.Active, 0.5.Seconds()));
+    }
+
+    [Fact]
     public void After_a_jettison_the_tanker_fills_the_internal_tank_at_once()
     {
         using var flight = Behind(Air_refueling.BoomTanker, AircraftKeys.F16, out _);

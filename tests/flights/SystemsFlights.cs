@@ -286,6 +286,19 @@ public sealed class SystemsFlights
         Assert.InRange(before, 1, 100);
         Assert.Equal(before, Puffs());
     }
+
+    [Fact]
+    public void The_rumble_of_the_wheels_ends_with_a_crash()
+    {
+        using var flight = Flight.OnRunway().Pilot.HoldThrottle(1f).Until(f => f.Knots > 40f, 30.Seconds());
+        var rumble = flight.Part<FalvaneGearSystem>().soundSource!;
+        Assert.Equal(1f, rumble.Volume, 0.05f);
+
+        FalvaneHealth.crashedAircraft = true;
+        flight.Wait(1.Seconds());
+
+        Assert.Equal(0f, rumble.Volume, 0.05f);
+    }
 }
 
 internal static class SystemsReadings

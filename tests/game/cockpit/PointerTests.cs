@@ -108,6 +108,19 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_dial_without_a_new_reading_keeps_its_value_and_no_number_is_minus_zero()
+    {
+        var dial = panel.Add(new FalvaneDial { dialType = FalvaneDial.DialType.Speed, mulitplier = 10f, currentValue = 50f });
+        var needle = new NeedleIndicator { valueTxt = new Label() };
+        var climb = Instrument(DisplayType.Variometer);
+
+        needle.setValue(aircraft.coreSystem!.verticalSpeed = -0.2f);
+        game.Frames(3);
+
+        Assert.Equal((50f, "000", "0"), (dial.currentValue, needle.valueTxt.Text, climb.valueOutput!.Text));
+    }
+
+    [Fact]
     public void The_attitude_ball_takes_the_aircrafts_heading_and_pitch_but_not_its_roll()
     {
         aircraft.Owner.Euler = new Vector3(20f, 70f, 35f);

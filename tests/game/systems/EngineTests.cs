@@ -226,6 +226,8 @@ public sealed class EngineTests : IDisposable
         game.Frames(3);
 
         Assert.Equal(degrees, Maths.DeltaAngle(0f, thruster.LocalEuler.X), 0.01f);
+        Clock.Scale = 0f;
+        Assert.False(game.Sees(_ => MathF.Abs(Maths.DeltaAngle(degrees, thruster.LocalEuler.X)) > 0.01f, 0.2.Seconds()));
     }
 
     private static TurbineEngine Turbine(Type kind)
