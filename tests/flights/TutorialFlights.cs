@@ -11,6 +11,14 @@ public sealed class TutorialFlights
         using var flight =
             FromMenu(new FlightPlan(Terrain: TerrainKeys.Carrier) { Airport = 1, ColdStart = true }, "Basic flight");
         var student = new Student(flight);
+
+        // The menu's choices stay for the next flight, and the lesson is flown hot from the military base all the same.
+        flight.Wait(1.Seconds());
+        Assert.Equal((TerrainKeys.Carrier, 1, AircraftKeys.F16, 1),
+            (Preferences.GetString(PreferenceKeys.Terrain), Preferences.GetInt(PreferenceKeys.Airport),
+                flight.Aircraft.Name, Preferences.GetInt(PreferenceKeys.StartPoint)));
+        Assert.True(flight.Controller.engineIsOn, "the engine is off");
+        Assert.Near(flight.Controller.startPointRunway_A!.Position, flight.Aircraft.Position, within: 1f);
         var lesson = Scene.FindComponent<Tutorial_basic>()!;
         List<Color> gates = [];
         flight.AfterFrame += () =>

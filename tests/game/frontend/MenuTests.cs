@@ -33,7 +33,8 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(("freeflight", 1, 0, 0f), (Text(FlightMode), Int(StartPoint), Int(Airport), Preferences.GetFloat(DaysTime)));
         game.Wait(1.Seconds());
         var aircraft = Scene.FindComponent<FalvaneController>()!;
-        Assert.True(aircraft.engineIsOn && aircraft.Owner.Position.WithY(0f).Length() < 1f);
+        Assert.True(aircraft.engineIsOn);
+        Assert.Near(aircraft.startPointRunway_A!.Position, aircraft.Owner.Position, within: 1f);
         Assert.Equal(6.5f, Scene.FindComponent<FalvaneRudodavi>()!.startHour);
     }
 
