@@ -38,8 +38,9 @@ public sealed class JumpJetFlights
         Assert.True(flight.Release(Key.Right).Hold(Key.Down).Wait(3.Seconds()).Pitch > 5f, $"{flight}");
         Assert.True(flight.Release(Key.Down).Hold(Key.E).Wait(2.Seconds()).Rates.Y > 8f, $"{flight}");
 
-        flight.Release(Key.E).Hold(Key.Left).Wait(0.5.Seconds()).Press(Key.Escape).Release(Key.Left).Wait(20.Seconds())
-            .Press(Key.Escape);
+        // A pull is held through the pause, where its command stands still with the clock.
+        flight.Release(Key.E).Hold(Key.Left).Hold(Key.Down).Wait(0.5.Seconds()).Press(Key.Escape)
+            .Release(Key.Left).Release(Key.Down).Wait(20.Seconds()).Press(Key.Escape);
         Assert.False(flight.Sees(f => f.Rates.Length() > 45f, within: 8.Seconds()), $"{flight}");
         Assert.True(MathF.Abs(flight.Bank) < 2f && MathF.Abs(flight.Pitch) < 2f, $"{flight}");
     }

@@ -28,6 +28,18 @@ public static class FlightShots
         }
     }
 
+    /// <summary>The two jump jets in the hover, nozzles down and doors open, from the ground beside them.</summary>
+    public static void Hovers(Studio studio)
+    {
+        studio.ShootSheet("flight-hover", columns: 2, new[] { AircraftKeys.Harrier, AircraftKeys.F35 }.SelectMany(View));
+
+        static IEnumerable<HeadlessGame> View(string key)
+        {
+            using var flight = Flight.OnRunway(key).Pilot.LiftOff(feet: 60f).Wait(3.Seconds());
+            yield return Studio.Watch(flight, new Vector3(-22f, -6f, 8f));
+        }
+    }
+
     /// <summary>Flaps down, with the stick back and to the right and right rudder.</summary>
     public static void Surfaces(Studio studio)
     {
