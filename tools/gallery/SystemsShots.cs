@@ -35,7 +35,14 @@ public static class SystemsShots
             foreach (var (aside, knots) in new[] { (0f, 140f), (250f, 100f) })
             {
                 using var flight = Flight.OnRunway();
-                flight.Place(new Vector3(aside, 12f, 200f), knots).Frames(4).Place(new Vector3(aside, 2.6f, 200f), knots);
+
+                // Off the runway the land may lie above it, and the wheels are let down onto it, nose high, as in a landing.
+                var spot = new Vector3(aside, 0f, 200f);
+                float ground = Physics.Raycast(spot.WithY(100f) - Origin.Total, Vector3.Down, out var hit, 200f, Layers.GroundMask)
+                    ? hit.Point.Y + Origin.Total.Y
+                    : 0f;
+                flight.Place(spot.WithY(ground + 12f), knots).Frames(4).Place(spot.WithY(ground + 2.6f), knots);
+                flight.Aircraft.Euler = new Vector3(-6f, 0f, 0f);
                 flight.Body.Velocity += Vector3.Down * 2f;
                 yield return Studio.Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.25.Seconds()), new(-22f, 3f, -26f));
             }
