@@ -66,6 +66,41 @@ public static class SystemsShots
         }
     }
 
+    /// <summary>The scripted pilot's first flight: a cold start, the taxi out, a circuit and a stop on the runway.</summary>
+    public static void Circuit(Studio studio)
+    {
+        studio.ShootSheet("systems-circuit", columns: 3, Views());
+
+        static IEnumerable<HeadlessGame> Views()
+        {
+            using var flight = Flight.Start(new FlightPlan { ColdStart = true });
+
+            // The pilot works the keys through the screen's controls, so the screen comes back after each picture.
+            List<Canvas> screens = [.. Scene.FindComponents<Canvas>().Where(canvas => canvas.Enabled)];
+            void Resume() => screens.ForEach(canvas => canvas.Enabled = true);
+
+            yield return Studio.Watch(flight.Press(Key.I).Wait(2.Seconds()), new(-9f, 3f, -16f));
+            Resume();
+            yield return Studio.Watch(flight.Wait(15.Seconds()), new(-9f, 3f, -16f));
+            Resume();
+
+            var (parked, link) = (flight.Position, AirfieldPlan.Junctions[0]);
+            flight.Pilot.HoldThrottle(0.45f).Wait(2.Seconds());
+            flight.Pilot.Taxi(parked.WithZ(link - 10f), new(parked.X + 45f, 0f, link));
+            yield return Studio.Watch(flight, new(-12f, 4f, -22f));
+            Resume();
+            flight.Pilot.Taxi(new(-12f, 0f, link), new(0f, 0f, link + 70f));
+            yield return Studio.Watch(flight, new(10f, 3f, -24f));
+            Resume();
+
+            flight.Pilot.TakeOff(Vector3.Zero, heading: 0f);
+            yield return Studio.Watch(flight, new(-14f, 3f, -28f));
+            Resume();
+            flight.Pilot.Land();
+            yield return Studio.Watch(flight, new(-16f, 5f, -24f));
+        }
+    }
+
     public static void Ejection(Studio studio)
     {
         studio.ShootSheet("systems-ejection", columns: 3, Views());
