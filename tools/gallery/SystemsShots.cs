@@ -101,6 +101,35 @@ public static class SystemsShots
         }
     }
 
+    /// <summary>Held under the boom and under the drogue with the lights on, and an aircraft that the boom does not serve.</summary>
+    public static void Refuelling(Studio studio)
+    {
+        studio.ShootSheet("systems-refuelling", columns: 3, Views());
+
+        static IEnumerable<HeadlessGame> Views()
+        {
+            foreach (var (aircraft, tanker) in new[]
+            {
+                (AircraftKeys.F16, Air_refueling.BoomTanker), (AircraftKeys.F18, Air_refueling.DrogueTanker),
+                (AircraftKeys.F18, Air_refueling.BoomTanker),
+            })
+            {
+                using var flight = Flight.InAir(new FlightPlan(aircraft)
+                {
+                    Settings = () =>
+                    {
+                        Preferences.SetString(PreferenceKeys.CivilVehicleTypeAir, tanker);
+                        Preferences.SetInt(PreferenceKeys.CivilAmountAir, 1);
+                    },
+                });
+                var coupling = Scene.FindComponent<Air_refueling>()!.Owner;
+                flight.Place(coupling.OnLand - (coupling.Forward * 200f), knots: 260f, coupling.Euler.Y).Frames(3);
+                flight.Controller.btnManager!.RefuelAutopilot_Enable();
+                yield return Studio.Watch(flight.Wait(4.Seconds()), new(-14f, 7f, 12f));
+            }
+        }
+    }
+
     public static void Ejection(Studio studio)
     {
         studio.ShootSheet("systems-ejection", columns: 3, Views());
