@@ -8,13 +8,15 @@ public sealed class SystemsFlights
     {
         using var flight = Flight.Start(new FlightPlan { ColdStart = true });
         var (engine, gear) = (flight.Part<FalvaneTurboFan>(), flight.Part<FalvaneGearSystem>());
-        Assert.Equal(Tags.Airfield, flight.SurfaceUnderWheels());
+        var canopy = flight.Controller.btnManager!.canopyHydraulics!;
+        Assert.Equal((Tags.Airfield, CurrentState.Open), (flight.SurfaceUnderWheels(), canopy.currentState));
 
         flight.Press(Key.I).Wait(4.5.Seconds());
         Assert.True(flight.IsSounding(engine.ignitionSound));
         Assert.Equal(0f, engine.CurrentRPM);
         flight.Wait(12.Seconds());
         Assert.Equal(0.1f, engine.CurrentRPM / engine.LowPressureFanRPM, 0.002f);
+        Assert.Equal(CurrentState.Closed, canopy.currentState);
 
         flight.Pilot.HoldThrottle(0.45f).Wait(8.Seconds());
         Assert.True(gear.brakeActivated && flight.Knots < 0.1f, flight.ToString());
@@ -238,6 +240,7 @@ public sealed class SystemsFlights
 
         flight.Press(Key.Delete).Press(Key.Delete).Wait(0.8.Seconds());
         Assert.True(seat.canopyModel!.Parent is null && engine.EngineOn && !seat.ejectSeatObject!.Active);
+        Assert.True(seat.Get<SoundSource>() is { IsPlaying: true, Clip: not null });
         flight.Wait(0.4.Seconds());
         Assert.True(seat.ejectSeatObject!.Active && !engine.EngineOn && Camera.Top!.Owner == seat.cameraObject);
         flight.Wait(2.6.Seconds());

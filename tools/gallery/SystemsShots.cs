@@ -35,7 +35,14 @@ public static class SystemsShots
             foreach (var (aside, knots) in new[] { (0f, 140f), (250f, 100f) })
             {
                 using var flight = Flight.OnRunway();
-                flight.Place(new Vector3(aside, 12f, 200f), knots).Frames(4).Place(new Vector3(aside, 2.6f, 200f), knots);
+
+                // Off the runway the land may lie above it, and the wheels are let down onto it, nose high, as in a landing.
+                var spot = new Vector3(aside, 0f, 200f);
+                float ground = Physics.Raycast(spot.WithY(100f) - Origin.Total, Vector3.Down, out var hit, 200f, Layers.GroundMask)
+                    ? hit.Point.Y + Origin.Total.Y
+                    : 0f;
+                flight.Place(spot.WithY(ground + 12f), knots).Frames(4).Place(spot.WithY(ground + 2.6f), knots);
+                flight.Aircraft.Euler = new Vector3(-6f, 0f, 0f);
                 flight.Body.Velocity += Vector3.Down * 2f;
                 yield return Studio.Watch(flight.Until(f => f.OnWheels, 9.Seconds()).Wait(0.25.Seconds()), new(-22f, 3f, -26f));
             }
@@ -56,6 +63,70 @@ public static class SystemsShots
 
             using var low = Flight.InAir(feet: 50f, knots: 300f);
             yield return Studio.Watch(low.Wait(1.Seconds()), new(-40f, 5f, 25f));
+        }
+    }
+
+    /// <summary>The scripted pilot's first flight: a cold start, the taxi out, a circuit and a stop on the runway.</summary>
+    public static void Circuit(Studio studio)
+    {
+        studio.ShootSheet("systems-circuit", columns: 3, Views());
+
+        static IEnumerable<HeadlessGame> Views()
+        {
+            using var flight = Flight.Start(new FlightPlan { ColdStart = true });
+
+            // The pilot works the keys through the screen's controls, so the screen comes back after each picture.
+            List<Canvas> screens = [.. Scene.FindComponents<Canvas>().Where(canvas => canvas.Enabled)];
+            void Resume() => screens.ForEach(canvas => canvas.Enabled = true);
+
+            yield return Studio.Watch(flight.Press(Key.I).Wait(2.Seconds()), new(-9f, 3f, -16f));
+            Resume();
+            yield return Studio.Watch(flight.Wait(15.Seconds()), new(-9f, 3f, -16f));
+            Resume();
+
+            var (parked, link) = (flight.Position, AirfieldPlan.Junctions[0]);
+            flight.Pilot.HoldThrottle(0.45f).Wait(2.Seconds());
+            flight.Pilot.Taxi(parked.WithZ(link - 10f), new(parked.X + 45f, 0f, link));
+            yield return Studio.Watch(flight, new(-12f, 4f, -22f));
+            Resume();
+            flight.Pilot.Taxi(new(-12f, 0f, link), new(0f, 0f, link + 70f));
+            yield return Studio.Watch(flight, new(10f, 3f, -24f));
+            Resume();
+
+            flight.Pilot.TakeOff(Vector3.Zero, heading: 0f);
+            yield return Studio.Watch(flight, new(-14f, 3f, -28f));
+            Resume();
+            flight.Pilot.Land();
+            yield return Studio.Watch(flight, new(-16f, 5f, -24f));
+        }
+    }
+
+    /// <summary>Held under the boom and under the drogue with the lights on, and an aircraft that the boom does not serve.</summary>
+    public static void Refuelling(Studio studio)
+    {
+        studio.ShootSheet("systems-refuelling", columns: 3, Views());
+
+        static IEnumerable<HeadlessGame> Views()
+        {
+            foreach (var (aircraft, tanker) in new[]
+            {
+                (AircraftKeys.F16, Air_refueling.BoomTanker), (AircraftKeys.F18, Air_refueling.DrogueTanker),
+                (AircraftKeys.F18, Air_refueling.BoomTanker),
+            })
+            {
+                using var flight = Flight.InAir(new FlightPlan(aircraft)
+                {
+                    Settings = () =>
+                    {
+                        Preferences.SetString(PreferenceKeys.CivilVehicleTypeAir, tanker);
+                        Preferences.SetInt(PreferenceKeys.CivilAmountAir, 1);
+                    },
+                });
+                var coupling = Scene.FindComponent<Air_refueling>()!.Owner;
+                flight.Place(coupling.OnLand - (coupling.Forward * 200f), knots: 260f, coupling.Euler.Y).Frames(3);
+                flight.Controller.btnManager!.RefuelAutopilot_Enable();
+                yield return Studio.Watch(flight.Wait(4.Seconds()), new(-14f, 7f, 12f));
+            }
         }
     }
 

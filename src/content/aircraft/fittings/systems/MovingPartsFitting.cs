@@ -24,10 +24,17 @@ internal static class MovingPartsFitting
         controller.wingFold_hydraulics?.Owner.Add<WingFold>();
         var sweep = Actuators.AddIfAny(holder, "Wing sweep", model.WingSwings, SwingSeconds);
         sweep?.Owner.Add(new Sweep_wings { coreScript = setup.Part<FalvaneCore>() });
-        setup.Hub.canopyHydraulics = Actuators.AddIfAny(holder, "Canopy actuator", [model.Canopy], CanopySeconds);
+        var canopy = Actuators.AddIfAny(holder, "Canopy actuator", [model.Canopy], CanopySeconds);
+        setup.Hub.canopyHydraulics = canopy;
 
-        // A cold aircraft waits with its canopy open.
-        setup.Hub.canopyHydraulics?.open = setup.Tutorial == Tutorial.None && FalvaneController.StartsCold;
+        // A cold aircraft waits with its canopy open. It is built so: were it opened as the flight began, the close that
+        // comes with a start in the first seconds would be lost in the opening, and the canopy would stay open.
+        if (canopy is not null && model.Canopy is { } hinge && setup.Tutorial == Tutorial.None && FalvaneController.StartsCold)
+        {
+            hinge.Pose(1f);
+            canopy.startState = StartState.Open;
+            foreach (var part in canopy.components) (part.xAxis, part.yAxis, part.zAxis) = (0f, 0f, 0f);
+        }
 
         // A type with no brake doors gets the drag all the same, as if it spread its control surfaces.
         bool usesElevons = setup.AircraftKey == AircraftKeys.F35;
