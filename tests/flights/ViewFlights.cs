@@ -166,9 +166,9 @@ public sealed class ViewFlights
 
         Assert.Equal(truck, sight.activeTarget);
 
-        flight.LetGo().Click("Lock");
+        flight.LetGo().Press(KeyTable.GunnerLock);
         Assert.Equal((true, true), (sight.ac130_lockedTarget, FalvaneRadar.targetIsLocked));
-        Assert.False(flight.Click("Drop lock").Part<FalvaneRadar>().targetLocked);
+        Assert.False(flight.Press(KeyTable.GunnerUnlock).Part<FalvaneRadar>().targetLocked);
 
         flight.Wait(10.Seconds());
         Assert.InRange(Vector3.Angle(View.Owner.Forward, truck.Position - View.Owner.Position), 0f, 0.3f);
