@@ -282,6 +282,9 @@ public sealed class ControlsFlights
                 Assert.False(Gestures.InTapWindow(centre), control.Owner.Name);
                 Assert.True(control.Owner.Child("Key").Exists, $"{control.Owner.Name} shows no key");
             });
+
+            // The blackout veil covers the whole screen, but takes no clicks.
+            Assert.Null(Ui.WidgetAt(Display.Size / 2f));
             flight.Press(next);
         }
     }
