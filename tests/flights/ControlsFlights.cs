@@ -43,6 +43,7 @@ public sealed class ControlsFlights
     [InlineData(Key.V, false, "view")]
     [InlineData(Key.C, false, "variant")]
     [InlineData(Key.Y, false, "fly-by")]
+    [InlineData(Key.F1, true, "buttons")]
     [InlineData(Key.Space, false, null)]
     [InlineData(Key.R, false, null)]
     [InlineData(Key.X, false, null)]
@@ -91,6 +92,17 @@ public sealed class ControlsFlights
 
         flight.Slide("Rudder", 1f).Wait(0.5.Seconds());
         Assert.Equal(0f, controller.yawInput);
+    }
+
+    [Fact]
+    public void Trim_takes_the_arrows_held_for_level_until_it_is_pressed_with_none_held()
+    {
+        using var flight = Flight.InAir();
+        flight.Hold(Key.Right).Wait(1.Seconds()).Press(KeyTable.Trim).Release(Key.Right).Wait(1.Seconds());
+        Assert.InRange(FalvaneAerofoil.fixedAccelerationInput.X, -1f, -0.3f);
+
+        flight.Press(KeyTable.Trim).Wait(0.2.Seconds());
+        Assert.Equal(0f, FalvaneAerofoil.fixedAccelerationInput.X, 0.001f);
     }
 
     [Fact]
@@ -254,18 +266,26 @@ public sealed class ControlsFlights
     [InlineData(AircraftKeys.F35, 1024, 768)]
     [InlineData(AircraftKeys.F14, 1280, 720)]
     [InlineData(AircraftKeys.Ac130, 3440, 1440)]
-    public void Every_shown_control_can_be_reached_and_keeps_out_of_the_middle(string aircraft, int width, int height)
+    public void Every_shown_control_can_be_reached_shows_its_key_and_keeps_out_of_the_middle(
+        string aircraft, int width, int height)
     {
         using var flight =
             Flight.Start(new FlightPlan(aircraft) { Settings = () => Display.SetResolution(width, height, false) });
-        for (int mode = 0; mode < 2; mode++, flight.Press(Key.Tab))
+        foreach (var next in new[] { KeyTable.Mode, KeyTable.Gunner, KeyTable.Mode })
         {
-            Assert.All(Scene.FindComponents<Control>().Where(control => control.IsUsable), control =>
+            // A key of its own, with nothing drawn, leads from the gunner's station back to the pilot.
+            var shown = Scene.FindComponents<Control>().Where(control => control.IsUsable && control.Owner.Get<Picture>() is not null);
+            Assert.All(shown, control =>
             {
                 var centre = control.Owner.Anchor.ScreenPoint(At.Centre);
                 Assert.Equal(control.Owner, Ui.WidgetAt(centre));
                 Assert.False(Gestures.InTapWindow(centre), control.Owner.Name);
+                Assert.True(control.Owner.Child("Key").Exists, $"{control.Owner.Name} shows no key");
             });
+
+            // The blackout veil covers the whole screen, but takes no clicks.
+            Assert.Null(Ui.WidgetAt(Display.Size / 2f));
+            flight.Press(next);
         }
     }
 
@@ -306,5 +326,6 @@ public sealed class ControlsFlights
         ("view", flight.Part<FalvaneCamera>().cameraState),
         ("variant", FalvaneCamera.externalCameraNr),
         ("fly-by", LookAt.inPassByView),
+        ("buttons", Scene.Find("Flight Screen")!.Child("Flight Controls", includeInactive: true)!.Active),
     ];
 }

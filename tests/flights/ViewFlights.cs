@@ -61,11 +61,13 @@ public sealed class ViewFlights
         Assert.Equal(pilot, View.Owner.LocalPosition.Z);
     }
 
-    [Fact]
-    public void A_long_hard_pull_darkens_the_cockpit_view_until_the_view_goes_outside()
+    [Theory]
+    [InlineData(2000f, 240f)]
+    [InlineData(8000f, 480f)]
+    public void A_long_hard_pull_darkens_the_cockpit_view_until_the_view_goes_outside(float feet, float knots)
     {
         var plan = new FlightPlan { Settings = () => Preferences.SetFloat(PreferenceKeys.PitchSensitivity, 2f) };
-        using var flight = Flight.InAir(plan, feet: 8000f, knots: 480f).Press(Key.V).Hold(Key.W).Hold(Key.Down);
+        using var flight = Flight.InAir(plan, feet, knots).Press(Key.V).Hold(Key.W).Hold(Key.Down);
         flight.Until(_ => FalvaneCore.useBlackout && MathF.Abs(FlightComputer.basePitchInputValue) > 0.95f, within: 2.Seconds())
             .Wait(1.9.Seconds());
         Assert.Equal(0f, Veil.A);
@@ -166,9 +168,9 @@ public sealed class ViewFlights
 
         Assert.Equal(truck, sight.activeTarget);
 
-        flight.LetGo().Click("Lock");
+        flight.LetGo().Press(KeyTable.GunnerLock);
         Assert.Equal((true, true), (sight.ac130_lockedTarget, FalvaneRadar.targetIsLocked));
-        Assert.False(flight.Click("Drop lock").Part<FalvaneRadar>().targetLocked);
+        Assert.False(flight.Press(KeyTable.GunnerUnlock).Part<FalvaneRadar>().targetLocked);
 
         flight.Wait(10.Seconds());
         Assert.InRange(Vector3.Angle(View.Owner.Forward, truck.Position - View.Owner.Position), 0f, 0.3f);

@@ -20,6 +20,8 @@ public static class KeyTable
     public const Key Refuel = Key.O;
     public const Key Gunner = Key.M, Cobra = Key.M;
     public const Key ShallowOrbit = Key.Digit1, MediumOrbit = Key.Digit2, SteepOrbit = Key.Digit3, GunnerLens = Key.Digit4;
+    public const Key GunnerLock = Key.Digit5, GunnerUnlock = Key.Digit6;
+    public const Key Trim = Key.Digit0;
     public const Key Eject = Key.Delete;
     public const Key Mode = Key.Tab;
     public const Key Release = Key.Space, NextWeapon = Key.R;
@@ -27,6 +29,7 @@ public static class KeyTable
     public const Key Flares = Key.X, Jettison = Key.J;
     public const Key View = Key.V, ExteriorVariant = Key.C, Seat = Key.C, FlyBy = Key.Y;
     public const Key Pause = Key.Escape, Confirm = Key.Enter;
+    public const Key HideButtons = Key.F1;
 
     /// <summary>The list of keys, in the two columns in which it is shown.</summary>
     public static ControlGroup[][] Columns { get; } =
@@ -36,13 +39,11 @@ public static class KeyTable
                 Line("Nose up, nose down", Key.Down, Key.Up),
                 Line("Roll", Key.Left, Key.Right),
                 Line("Throttle up, down", ThrottleUp, ThrottleDown),
-                Line("Rudder, steering", RudderLeft, RudderRight)),
+                Line("Rudder, steering", RudderLeft, RudderRight),
+                Line("Trim to the arrows held", Trim)),
             new("Aircraft",
-                Line("Landing gear", Gear),
-                Line("Flaps", Flaps),
-                Line("Air brake", AirBrake),
-                Line("Wheel brake (hold)", WheelBrake),
-                Line("Parking brake", ParkingBrake),
+                Line("Gear, flaps, air brake", Gear, Flaps, AirBrake),
+                Line("Wheel brake (hold), parking", WheelBrake, ParkingBrake),
                 Line("Engines on, off", Engines),
                 Line("Hook, wing fold, probe", Hook, WingFold, Probe),
                 Line("Refuel, join the tanker", Refuel),
@@ -51,21 +52,22 @@ public static class KeyTable
             new("Game",
                 Line("Pause, back", Pause),
                 Line("Main button", Confirm),
-                new ControlLine("Full screen", "Alt", Confirm.Caption)),
+                new ControlLine("Full screen", "Alt", Confirm.Caption),
+                Line("Hide, show the buttons", HideButtons)),
         ],
         [
             new("Combat",
                 Line("Navigation, weapons", Mode),
                 Line("Release, fire", Release),
                 Line("Next weapon", NextWeapon),
-                Line("Next target and lock", NextTarget),
-                Line("Unlock", Unlock),
-                Line("Flares", Flares),
-                Line("Jettison tanks", Jettison),
+                Line("Next target, unlock", NextTarget, Unlock),
+                Line("Flares, jettison tanks", Flares, Jettison),
                 Line("Next steerpoint", Steerpoint)),
             new("Carrier and special",
                 Line("Catapult, final approach", Catapult, FinalApproach),
-                Line("Gunship's guns, cobra", Gunner)),
+                Line("Gunship's guns, cobra", Gunner),
+                Line("Gunner's bank, lens", ShallowOrbit, MediumOrbit, SteepOrbit, GunnerLens),
+                Line("Gunner's lock, unlock", GunnerLock, GunnerUnlock)),
             new("Views",
                 Line("Outside, cockpit, sight", View),
                 Line("Outside variant, seat", ExteriorVariant),

@@ -28,7 +28,7 @@ public sealed partial class FlightScreen
 
         // The hub shows the button for tilt only, and the gunship hides its holder in target mode.
         var trimHolder = block.AddGroup("Trim holder");
-        hub.CalibrateBTN = InBlock(AddButton(trimHolder, "Trim", "TRIM"), 3, 1).Calls(hub.DestroyOnClick).Owner;
+        hub.CalibrateBTN = InBlock(AddButton(trimHolder, "Trim", "TRIM", KeyTable.Trim), 3, 1).Calls(hub.DestroyOnClick).Owner;
         setup.Player.Get<Autopilot>()?.trimButton = trimHolder;
 
         if (hub.eject_script is { } seat) AddEjectButton(block, seat);

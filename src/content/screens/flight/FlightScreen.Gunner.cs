@@ -27,10 +27,10 @@ public sealed partial class FlightScreen
         var zoom = InGrid(
             AddButton(station, "Field of view", "WIDE", KeyTable.GunnerLens), At.BottomRight, FirstGunnerRow + 1, 0, wide: true);
         autopilot.wideNarrow_text = zoom.Calls(autopilot.NarrowWideSwitch).TextLabel;
-        autopilot.lockBtn = InGrid(AddButton(station, "Lock", "LOCK"), At.BottomRight, FirstGunnerRow + 2, 0)
+        autopilot.lockBtn = InGrid(AddButton(station, "Lock", "LOCK", KeyTable.GunnerLock), At.BottomRight, FirstGunnerRow + 2, 0)
             .Calls(camera.LockTargetManually).Owner;
         autopilot.unlockBtn =
-            InGrid(AddButton(station, "Drop lock", "UNLOCK"), At.BottomRight, FirstGunnerRow + 2, 1)
+            InGrid(AddButton(station, "Drop lock", "UNLOCK", KeyTable.GunnerUnlock), At.BottomRight, FirstGunnerRow + 2, 1)
                 .Calls(camera.UnlockTargetManually).Owner;
 
         (autopilot.angle10, autopilot.angle_mark_10) = AddBankButton(station, 0, KeyTable.ShallowOrbit, autopilot.Angle_10);

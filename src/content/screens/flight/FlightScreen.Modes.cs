@@ -2,17 +2,16 @@ namespace Falvane.Content;
 
 public sealed partial class FlightScreen
 {
-    private const float HideWidth = 50f;
-
     private void AddModeButtons()
     {
-        const float NavWidth = 56f, WeaponsWidth = SideWidth - HideWidth - NavWidth - 2f * Gap;
         var modes = Buttons.AddGroup("Modes");
         HideOnEjection(modes);
-        hub.navModeBtnImage = AddButton(modes, "Navigation mode", "NAV").Calls(hub.SetNavMode)
-            .Place(At.TopRight, NavWidth - SideWidth - Margin, -Margin, NavWidth, ButtonHeight).Picture;
-        hub.armModeBtnImage = AddMappedButton(modes, "Weapon mode", "WEAPONS", KeyTable.Mode).Calls(hub.SetArmMode)
-            .Place(At.TopRight, -Margin - HideWidth - Gap, -Margin, WeaponsWidth, ButtonHeight).Picture;
+
+        // Tab goes from either mode to the other, so both show it.
+        hub.navModeBtnImage = InGrid(AddMappedButton(modes, "Navigation mode", "NAV", KeyTable.Mode), At.TopRight, 0, 0)
+            .Calls(hub.SetNavMode).Picture;
+        hub.armModeBtnImage = InGrid(AddMappedButton(modes, "Weapon mode", "WEAPONS", KeyTable.Mode), At.TopRight, 0, 1)
+            .Calls(hub.SetArmMode).Picture;
 
         AddNavigationButtons(hub.nav_mode_holder = modes.AddGroup("Navigation buttons"));
         AddWeaponButtons(hub.arm_mode_holder = modes.AddGroup("Weapon buttons"));

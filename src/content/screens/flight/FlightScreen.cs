@@ -25,7 +25,7 @@ public sealed partial class FlightScreen
 
         DataArea = Permanent.AddChild("Data Area").Place(At.TopLeft, Margin, -88f, SideWidth, 212f);
         StoresArea = Buttons.AddChild("Stores Area").Place(At.TopLeft, Margin, -304f, SideWidth, 176f);
-        TargetArea = Buttons.AddChild("Target Area").Place(At.TopRight, -Margin, -88f, SideWidth, 200f);
+        TargetArea = Buttons.AddChild("Target Area").Place(At.TopRight, -Margin, -124f, SideWidth, 200f);
         prompts = Buttons.AddChild("Prompts").Place(At.Bottom, 0f, Margin, 0f, PromptHeight);
         prompts.Add(new Layout { Spacing = 2f * Gap, FitsContent = true });
     }
@@ -158,7 +158,7 @@ public sealed partial class FlightScreen
                 InGrid(AddButton(Buttons, "Seat", "SEAT", KeyTable.Seat), At.TopLeft, 1, 1).Calls(seats.ToggleSeatSwitch).Owner;
 
         var hider = Root.AddChild("Canvas_hide_all").Add(new Canvas_hide { canvasGO = Hideable });
-        var hide = AddButton(Permanent, "Hide", "HIDE").Place(At.TopRight, -Margin, -Margin, HideWidth, ButtonHeight);
+        var hide = InGrid(AddButton(Permanent, "Hide", "HIDE", KeyTable.HideButtons), At.TopRight, 1, 1);
         hider.hide_btn =
             hide.Calls(hider.CanvasOnOff, () => hide.TextLabel.Text = Hideable.Active ? "HIDE" : "SHOW").Owner.Anchor;
     }
