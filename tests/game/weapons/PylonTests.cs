@@ -18,6 +18,7 @@ public sealed class PylonTests
         using var range = new FiringRange(load: load => load.Hang(bomb, new StoreMount(Vector3.Left, mount)));
         var pylon = Assert.Single(range.Frames(1).Armament.attachedPylons);
         var store = pylon.guidedBombs[0];
+        var doors = pylon.pylonBay = mount == MountKind.Bay ? range.Carrier.Add<FalvaneHydraulicSystem>() : null;
         (FalvaneRadar.lockedTargetDistance, FalvaneDisplay.alt_value, FalvaneRadar.inAzimuth) = (distance, feet, inAzimuth);
 
         pylon.StartDropSequence();
@@ -26,6 +27,9 @@ public sealed class PylonTests
         Assert.Equal(released, store.Owner.Parent is null);
         Assert.Equal(!released, pylon.Owner.Active && !pylon.engaged);
         Assert.Equal(released ? 0 : 1, range.Armament.guidedBombs.Count);
+
+        // A bay is shut again whether its bomb left or stayed.
+        if (doors is not null) Assert.True(doors.close);
     }
 
     [Theory]
