@@ -31,6 +31,18 @@ public static class WorldShots
         }
     }
 
+    /// <summary>Far beyond the airfields, where the farthest enemies begin: the land goes on, with no edge and no seam.</summary>
+    public static void FarOut(Studio studio)
+    {
+        foreach (string terrain in TerrainKeys.All)
+        {
+            using var flight = Begin(terrain, 1);
+            studio.ShootSheet($"world-{terrain}-far-out", 2, Views(flight,
+                (new(60000f, 914f, 60000f), new(62000f, 0f, 70000f)), (new(-90000f, 914f, 110000f), new(-95000f, 0f, 100000f)),
+                (new(60000f, 6096f, 60000f), new(70000f, 0f, 80000f)), (new(-130000f, 6096f, 20000f), new(-150000f, 0f, 0f))));
+        }
+    }
+
     public static void Previews(Studio studio)
     {
         using var game = new HeadlessGame();

@@ -168,6 +168,79 @@ public sealed class SceneryTests : IDisposable
         Assert.Equal((new Vector3(0f, 9000f, 0f), new Vector3(-3000f, 0f, -4001f)), (follower.Position, other.Position));
     }
 
+    [Fact]
+    public void The_world_shifts_once_past_the_threshold_keeps_its_heights_and_takes_aircraft_only_from_the_players()
+    {
+        Preferences.SetString(PreferenceKeys.Terrain, TerrainKeys.Green);
+        var aircraft = new SceneObject("Aircraft");
+        var origin = aircraft.AddChild("Origin").Add<FloatingOrigin>();
+        Scene.Add(aircraft);
+        var hill = Scene.Create("Hill");
+        hill.Position = new Vector3(100f, 50f, 100f);
+        var probe = hill.Add(new ShiftProbe { origin = origin });
+        var friend = Scene.Add(new SceneObject("Friend") { Tag = Tags.Player });
+        friend.Add(new Body { Kinematic = true });
+
+        aircraft.Position = new Vector3(1200f, 300f, -1600f);
+        game.Frames(2);
+        Assert.Equal(Vector3.Zero, Origin.Total);
+
+        aircraft.Position = new Vector3(1200f, 300f, -1601f);
+        game.Frames(2);
+        Assert.Equal(new Vector3(1200f, 0f, -1601f), Origin.Total);
+        Assert.Equal((new Vector3(0f, 300f, 0f), new Vector3(-1100f, 50f, 1701f)), (aircraft.Position, hill.Position));
+        Assert.Equal(Vector3.Zero, friend.Position);
+        Assert.Equal((true, false), (probe.shifting, origin.usingFloatOriginNow));
+    }
+
+    [Fact]
+    public void A_shift_that_is_called_off_before_the_end_of_its_frame_moves_nothing()
+    {
+        var aircraft = new SceneObject("Aircraft");
+        aircraft.AddChild("Origin").Add<FloatingOrigin>();
+        Scene.Add(aircraft).Add<CallsOffTheShift>();
+        aircraft.Position = Vector3.Forward * 2500f;
+        game.Frames(3);
+        Assert.Equal((Vector3.Zero, Vector3.Forward * 2500f), (Origin.Total, aircraft.Position));
+    }
+
+    [Fact]
+    public void The_carrier_rolls_while_the_aircraft_is_aboard_and_comes_to_rest_two_seconds_after_it_leaves()
+    {
+        var rest = Quaternion.FromEuler(0f, 30f, 0f);
+        var ocean = new SceneObject("Ocean");
+        var sea = ocean.AddChild("Sea");
+        Scene.Add(ocean);
+        var deck = Place(new Houpani_carrierDeck());
+        Scene.Add(new SceneObject("Carrier") { Rotation = rest })
+            .Add(new Houpani_lodi { carrierDeck_houpani = deck, terrainParent = sea, terrain_dive = 10f });
+        var ship = Scene.Find("Carrier")!;
+
+        // Just after the start it rolls at any height.
+        FalvaneCore.currentAlt = 500f;
+        game.Frame();
+        for (int frame = 0; frame < 8 * 30; frame++)
+        {
+            game.Frame();
+            float roll = Attitude.Signed(ship.Euler.Z);
+            Assert.InRange(roll, -0.151f, 0.451f);
+            Assert.Equal((0f, 0f), (ship.Euler.X, ship.Euler.Y));
+            Assert.Equal(roll / 0.3f * 10f, sea.LocalPosition.Y, 0.01f);
+        }
+
+        deck.playerOnCarrier = false;
+        game.Wait(2.1.Seconds());
+        Assert.Equal((rest, Vector3.Zero), (ship.Rotation, sea.LocalPosition));
+
+        // Back on board, it rolls again only below 20 ft, once the snaps of the settling frames have all come due.
+        (deck.playerOnCarrier, FalvaneCore.currentAlt) = (true, 20f);
+        game.Wait(2.Seconds());
+        Assert.Equal(rest, ship.Rotation);
+        FalvaneCore.currentAlt = 19f;
+        game.Frames(2);
+        Assert.Equal((0f, 0f), (ship.Euler.X, ship.Euler.Y));
+    }
+
     [Theory]
     [InlineData(TerrainKeys.Green, 0.1f)]
     [InlineData(TerrainKeys.Desert, 0.3f)]
@@ -213,6 +286,20 @@ public sealed class SceneryTests : IDisposable
         var heights = generator.Graph.Generate(chunk);
         Assert.Same(heights, new MapInput { Link = tagged.output }.Read(chunk));
         Assert.Null(new MapInput { Link = other.output }.Read(chunk));
+    }
+
+    private sealed class ShiftProbe : Component
+    {
+        public FloatingOrigin? origin;
+        public bool shifting;
+
+        protected override void OnOriginShift(Vector3 offset) => shifting = origin!.usingFloatOriginNow;
+    }
+
+    // Runs after every per-frame check and before the end of the frame, as a ghost recorder's step may.
+    private sealed class CallsOffTheShift : Component
+    {
+        protected override void OnLateFrame() => FloatingOrigin.useFloatOrigin = false;
     }
 
     private static T Place<T>(T component, float height = 0f) where T : Component

@@ -89,7 +89,12 @@ public sealed partial class Carrier_script
         if (!catapult_Smoke.Exists || !particle_emitter.Exists) return;
         if (catapult_started) catapult_Smoke.Active = true;
         particle_emitter.Play();
-        this.After(SteamSeconds, static self => self.particle_emitter?.Stop());
+        this.After(SteamSeconds, static self => self.StopSteam());
+    }
+
+    private void StopSteam()
+    {
+        if (particle_emitter.Exists) particle_emitter.Stop();
     }
 
     private void EndRun()

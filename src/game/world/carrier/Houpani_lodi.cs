@@ -33,8 +33,11 @@ public sealed class Houpani_lodi : Component
     }
 
     private bool IsAircraftAboard(Houpani_carrierDeck deck) =>
-        deck.playerOnCarrier && (FalvaneCore.currentAlt < OnDeckBelowFeet || firstStart
-            || deck.carrierScript?.controller is { inRefuelTrigger: true });
+        deck.playerOnCarrier && (FalvaneCore.currentAlt < OnDeckBelowFeet || firstStart || IsAtAnAirfield(deck.carrierScript));
+
+    // Inside a trigger of the deck or of an airfield, at any height.
+    private static bool IsAtAnAirfield(Carrier_script? deck) =>
+        deck.Exists && deck.controller.Exists && deck.controller.inRefuelTrigger;
 
     private void Roll()
     {

@@ -94,7 +94,11 @@ public sealed partial class FalvaneRudodavi
             TerrainKeys.Carrier => DaylightRow.Day with { WaterSun = "#1D1D1D" },
             _ => DaylightRow.Day,
         };
-        Apply(row, desert_selected ? Sky_day_desert ?? Sky_day : Sky_day, lowAltGround_color_day);
+
+        // The scene's own desert flag picks the sky, before the row sets the flag from the terrain.
+        if (!desert_selected) Apply(row, Sky_day, lowAltGround_color_day, Sky_day_desert);
+        else if (Sky_day_desert is not null) Apply(row, Sky_day_desert, lowAltGround_color_day);
+        else Apply(row, Sky_day, lowAltGround_color_day, Sky_morning, Sky_evening, Sky_night);
         UseDaylight();
         if (!InDesert) return;
 
@@ -134,12 +138,13 @@ public sealed partial class FalvaneRudodavi
             (Atmosphere.Current.AmbientSky, Atmosphere.Current.AmbientEquator) = (Color.White.WithAlpha(0f), Color.White);
     }
 
-    private void Apply(DaylightRow row, Sky? chosen, Color lowGround)
+    /// <param name="alsoKept">Skies that the row does not use but keeps loaded; it lets go of the others.</param>
+    private void Apply(DaylightRow row, Sky? chosen, Color lowGround, params ReadOnlySpan<Sky?> alsoKept)
     {
         desert_selected = InDesert;
         useSkySystem = false;
         if (chosen is not null) Atmosphere.Current.Sky = chosen;
-        ForgetSkiesBut(chosen);
+        ForgetSkiesBut([chosen, .. alsoKept]);
         Atmosphere.Current.AmbientIntensity = row.Ambient;
         if (using_groundColor) currentGround_color = lowGround;
 
@@ -156,13 +161,13 @@ public sealed partial class FalvaneRudodavi
         sunWater.Color = sunWaterCol = Color.Hex(row.WaterSun);
     }
 
-    private void ForgetSkiesBut(Sky? kept)
+    private void ForgetSkiesBut(ReadOnlySpan<Sky?> kept)
     {
-        if (Sky_morning != kept) Sky_morning = null;
-        if (Sky_day != kept) Sky_day = null;
-        if (Sky_day_desert != kept) Sky_day_desert = null;
-        if (Sky_evening != kept) Sky_evening = null;
-        if (Sky_night != kept) Sky_night = null;
+        if (!kept.Contains(Sky_morning)) Sky_morning = null;
+        if (!kept.Contains(Sky_day)) Sky_day = null;
+        if (!kept.Contains(Sky_day_desert)) Sky_day_desert = null;
+        if (!kept.Contains(Sky_evening)) Sky_evening = null;
+        if (!kept.Contains(Sky_night)) Sky_night = null;
     }
 
     private void WakeDesertLights()
