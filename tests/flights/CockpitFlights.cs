@@ -1,3 +1,4 @@
+using System.Globalization;
 using Falvane.Game.Hexmoor;
 
 namespace Falvane.Tests;
@@ -41,8 +42,8 @@ public sealed class CockpitFlights
 
         flight.Wait(1.Seconds());
         Assert.Equal("NAV", Hud.modeHudText.Text);
-        Assert.Equal(1f, Advanced.maxGForce);
-        Assert.InRange(Advanced.minGForce, -0.3f, 0.3f);
+        Assert.InRange(Advanced.maxGForce, 0f, 0.3f);
+        Assert.InRange(Advanced.minGForce, -0.3f, 0f);
 
         flight.Pilot.HoldClimb(25f).Until(f => f.Pitch > 10f, 20.Seconds());
         Assert.Equal(-17f * flight.Pitch, Hud.panelHudHorizonSteps.Owner.LocalPosition.Y, 2f);
@@ -51,6 +52,11 @@ public sealed class CockpitFlights
         var line = Hud.panelHudHorizonSteps.Owner;
         var (left, right) = (SeenAt(line.PointToWorld(Vector3.Left * 200f)), SeenAt(line.PointToWorld(Vector3.Right * 200f)));
         Assert.Equal(40f, flight.Bank, 5f);
+
+        // Without gravity a level turn leaves tan 40° × sin 40° of g along the aircraft's own up, between the extremes.
+        float g = Reading(Advanced.gForceTxt);
+        Assert.Equal(0.54f, g, 0.15f);
+        Assert.InRange(g, Reading(Advanced.minGForceTxt), Reading(Advanced.maxGForceTxt));
         Assert.Equal(90f, Vector3.Angle(left, Vector3.Up), 0.4f);
         Assert.Equal(90f, Vector3.Angle(right, Vector3.Up), 0.4f);
         Assert.InRange(Vector3.Angle(SeenAt(Advanced.fpmMarker!.Owner.Position), flight.Velocity), 0f, 0.3f);
@@ -138,6 +144,8 @@ public sealed class CockpitFlights
         flight.Pilot.Land();
         Assert.Equal((true, false), shown);
     }
+
+    private static float Reading(Label? text) => float.Parse(text!.Text, CultureInfo.InvariantCulture);
 
     /// <summary>The direction in the world that lies behind a point of the screen.</summary>
     private static Vector3 SeenAt(Vector3 pixel) => Camera.Top!.ScreenRay(new Vector2(pixel.X, pixel.Y)).Direction;

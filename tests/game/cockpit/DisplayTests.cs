@@ -180,7 +180,7 @@ public sealed class DisplayTests
 
         hud.maxGForce = 7f;
         hud.toogleHud();
-        Assert.Equal((true, 1f), (hud.isActive, hud.maxGForce));
+        Assert.Equal((true, 0f), (hud.isActive, hud.maxGForce));
     }
 
     [Theory]

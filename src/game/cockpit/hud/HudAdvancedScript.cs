@@ -8,6 +8,9 @@ public sealed partial class HudAdvancedScript : Component
     private const int WarmUpSteps = 6;
     private const float MessageSeconds = 5f;
 
+    // The G read-out leaves gravity out, so level flight reads 0 and the extremes start there, as their texts say.
+    private const float LevelFlightG = 0f;
+
     public bool isScreenSpaceCamera;
     public Anchor? canvasRect;
     public bool isActive;
@@ -34,7 +37,7 @@ public sealed partial class HudAdvancedScript : Component
     public void ResetHud()
     {
         if (!aircraft.Exists && aircraftRB.Exists) aircraft = aircraftRB.Owner;
-        (waitInit, maxGForce, minGForce, isActive) = (WarmUpSteps, 1f, 1f, true);
+        (waitInit, maxGForce, minGForce, isActive) = (WarmUpSteps, LevelFlightG, LevelFlightG, true);
         if (useGForce)
         {
             maxGForceTxt?.Text = "0.0";
