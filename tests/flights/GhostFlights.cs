@@ -149,6 +149,25 @@ public sealed class GhostFlights
         Assert.Equal(Tags.Airfield, ground.Object.Tag);
     }
 
+    // The start follows the airfield of the recording, while the desert's rule reads the one chosen now.
+    [Theory]
+    [InlineData(AircraftKeys.F18)]
+    [InlineData(AircraftKeys.Ac130)]
+    public void A_desert_ghost_from_the_other_airfield_leaves_the_player_on_pavement(string aircraft)
+    {
+        var recorded = new FlightPlan(aircraft, TerrainKeys.Desert) { Airport = 1, ColdStart = true };
+        using var flight = Flight.Start(recorded.Recorded).Wait(1.Seconds()).Click("Stop recording");
+        var start = flight.Position;
+
+        flight.Begin((recorded with { Airport = 0 }).BesideGhost);
+        flight.Wait(5.Seconds());
+
+        Assert.Equal(20, flight.Position.X - start.X, tolerance: 0.5f);
+        Assert.True(TheGhost.Exists && flight.OnWheels && !flight.Crashed);
+        Physics.Raycast(flight.Aircraft.Position, Vector3.Down, out RayHit ground, 5, triggers: false, ignored: flight.Body);
+        Assert.Equal(Tags.Airfield, ground.Object.Tag);
+    }
+
     [Fact]
     public void The_ghost_is_in_the_replay_and_afterwards_goes_on_from_where_it_was()
     {

@@ -60,22 +60,26 @@ public sealed class DataLoggerTests
     }
 
     [Fact]
-    public void Quitting_writes_the_table_and_a_decimal_comma_adds_no_column()
+    public void Quitting_writes_the_table_and_a_decimal_comma_adds_no_cell()
     {
         var (usual, comma) = (CultureInfo.CurrentCulture, (CultureInfo)CultureInfo.InvariantCulture.Clone());
         comma.NumberFormat.NumberDecimalSeparator = ",";
-        using var flight = Logged(FalvaneDataLogger.FileExtension.csv);
         CultureInfo.CurrentCulture = comma;
         try
         {
-            flight.Wait(1.Seconds()).Relaunch();
+            using var flight = Logged(FalvaneDataLogger.FileExtension.csv).Wait(1.Seconds());
+            flight.Relaunch();
+
+            string[] lines = File.ReadAllLines(DataFolder.PathOf("f16-flight-data.csv"));
+            Assert.Equal(20, lines[^2].Split(',').Length);
+            string[] loadings = [.. lines.Where(line => line.StartsWith("Wing Loading: "))];
+            Assert.Equal(2, loadings.Length);
+            Assert.All(loadings, line => Assert.Matches(@"^Wing Loading: \d+\.\d+ kg/m2$", line));
         }
         finally
         {
             CultureInfo.CurrentCulture = usual;
         }
-
-        Assert.Equal(20, File.ReadAllLines(DataFolder.PathOf("f16-flight-data.csv"))[^2].Split(',').Length);
     }
 
     private static Flight Logged(FalvaneDataLogger.FileExtension kind)
