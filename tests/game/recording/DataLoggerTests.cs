@@ -41,6 +41,18 @@ public sealed class DataLoggerTests
     }
 
     [Fact]
+    public void Nothing_is_logged_before_the_engines_run_and_then_a_row_at_once()
+    {
+        using var flight = Logged(FalvaneDataLogger.FileExtension.txt, cold: true).Wait(3.Seconds());
+        string path = DataFolder.PathOf("f16-flight-data.txt");
+        Assert.Equal(15, File.ReadAllLines(path).Length);
+
+        flight.Press(KeyTable.Engines).Until(f => f.Controller.falvaneActive, within: 60.Seconds()).Frames(1);
+        Assert.Equal(16, File.ReadAllLines(path).Length);
+        Assert.StartsWith("0:00 mins", File.ReadAllLines(path)[^1]);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_reported_once()
     {
         using var flight = Logged(FalvaneDataLogger.FileExtension.txt);
@@ -82,9 +94,9 @@ public sealed class DataLoggerTests
         }
     }
 
-    private static Flight Logged(FalvaneDataLogger.FileExtension kind)
+    private static Flight Logged(FalvaneDataLogger.FileExtension kind, bool cold = false)
     {
-        var flight = new Flight(new FlightPlan());
+        var flight = new Flight(new FlightPlan { ColdStart = cold });
         var logger = flight.Part<FalvaneDataLogger>();
         (logger.dataExtension, logger.Owner.Active) = (kind, true);
         return flight.Wait(0.3.Seconds());
