@@ -18,7 +18,15 @@ public sealed class GhostFlights
     [InlineData(1)]
     public void The_ghost_flies_a_recorded_take_off_again(int airport)
     {
-        var plan = new FlightPlan { Airport = airport, Settings = () => Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 2) };
+        var plan = new FlightPlan
+        {
+            Airport = airport,
+            Settings = () =>
+            {
+                Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 2);
+                Preferences.SetInt(PreferenceKeys.CivilAmountAir, 2);
+            },
+        };
         using var flight = Flight.Start(plan.Recorded).Wait(0.2.Seconds());
         var recorder = flight.Part<Ghost>();
         Assert.Equal([Color.Red, Color.Red], [recorder.recordMenu_BTN!.Color, recorder.BTN_record!.Color]);
@@ -27,6 +35,7 @@ public sealed class GhostFlights
         flight.Pilot.TakeOff(start.WithY(0)).Until(_ => Clock.SinceSceneLoad > 61, within: 61.Seconds()).Click("Stop recording");
         var end = flight.Position;
         Assert.Empty(Scene.FindAllWithTag(Tags.Enemy));
+        Assert.Empty(Scene.FindComponents<Ctrl_Aircraft_QV>());
         Assert.Equal(3000, GhostFile.Read(File.ReadAllBytes(FilePath))!.Count, tolerance: 10d);
         Assert.NotEqual(Color.Red, flight.Frames(1).Part<Ghost>().BTN_record!.Color);
 
@@ -194,6 +203,9 @@ public sealed class GhostFlights
         flight.Wait(1.Seconds());
 
         Assert.InRange(recorder.framesList.Count, 47, 50);
+
+        // The marks keep the game's time whatever the frame rate: a sample to a step.
+        Assert.Equal(20f, recorder.framesList[^1].timeMark - recorder.framesList[^2].timeMark, tolerance: 0.01f);
         recorder.StopRecordingGhost();
         Assert.False(File.Exists(FilePath));
     }
