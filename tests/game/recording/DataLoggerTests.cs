@@ -69,6 +69,10 @@ public sealed class DataLoggerTests
         flight.Relaunch();
 
         Assert.Empty(Directory.GetFiles(DataFolder.Location, "*flight-data*"));
+
+        // This is all that an aircraft's file needs to ask for it.
+        var asking = Data.Parse<AircraftData>("jet.yaml", "name: Jet\nflight_log: csv");
+        Assert.Equal(FalvaneDataLogger.FileExtension.csv, asking.FlightLog);
     }
 
     [Fact]
