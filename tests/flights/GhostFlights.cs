@@ -109,6 +109,29 @@ public sealed class GhostFlights
         Assert.True(TheGhost!.Forward.AllFinite && !flight.Crashed);
     }
 
+    [Fact]
+    public void The_ghost_never_stands_on_the_first_sample_shows_flags_a_sample_late_and_halts_on_the_last()
+    {
+        using var flight = Flight.OnRunway();
+        GhostShot[] samples =
+            [.. Enumerable.Range(0, 3).Select(i => new GhostShot { posMark = new Vector3(10 * i, 50, 0), hook = i == 0, afb = i == 2 })];
+        DataFolder.WriteWhole("f16.csv", file => GhostFile.Write(file, samples));
+
+        // Frames shorter than a step, so that every step is seen.
+        flight.Begin(new FlightPlan { FramesPerSecond = 100 }.BesideGhost);
+        var recorder = flight.Until(f => f.Part<Ghost>().playRecording, within: 2.Seconds()).Part<Ghost>();
+
+        List<(int Sample, float X, bool Hook, bool Afterburner)> seen = [];
+        while (recorder.replayIndex < 5)
+        {
+            flight.Frame();
+            if (recorder.replayIndex == 0) continue;
+            seen.Add((Math.Min(recorder.replayIndex, 2), (TheGhost!.Position + Origin.Total).X, Ghost.useHook, Ghost.useAFB));
+        }
+
+        Assert.Equal([(1, 10f, true, false), (2, 20f, false, false)], seen.Distinct());
+    }
+
     [Theory]
     [InlineData(AircraftKeys.F18, KeyTable.Hook, "Hook")]
     [InlineData(AircraftKeys.F18, KeyTable.WingFold, "Wing fold")]
