@@ -113,6 +113,12 @@ public sealed class ReplayFlights
 
         panel.ChangeCameraButton_2();
         Assert.Same(panel.viewPoints[1], Camera.Top!.Owner);
+
+        // The next flight's views begin again from the first.
+        flight.Begin(AtSea);
+        var next = flight.Wait(3.Seconds()).Part<ReplayControls>();
+        next.ChangeCameraButton_2();
+        Assert.Same(next.viewPoints[1], Camera.Top!.Owner);
     }
 
     [Fact]
