@@ -91,6 +91,27 @@ public sealed class GhostFlights
     }
 
     [Fact]
+    public void A_sound_file_of_something_else_gives_a_ghost_that_stands_still()
+    {
+        using var flight = Flight.Start(new FlightPlan().Recorded).Wait(3.Seconds()).Click("Stop recording");
+        var start = flight.Position;
+        byte[] file = File.ReadAllBytes(FilePath), name = "GhostShot"u8.ToArray();
+        int listOf = file.AsSpan().IndexOf(name);
+        byte[] other = [.. file[..listOf], .. "GhostShoe"u8, .. file[(listOf + name.Length)..]];
+        File.WriteAllBytes(FilePath, other);
+
+        flight.Begin(new FlightPlan().BesideGhost);
+        flight.Wait(1.6.Seconds());
+        var ghostAt = TheGhost!.Position;
+        flight.Wait(2.Seconds());
+
+        Assert.Equal(ghostAt, TheGhost.Position);
+        Assert.Near(flight.Position, start + Vector3.Back * 30, within: 0.5f);
+        Assert.Contains(flight.Messages, message => message.Contains("f16.csv holds no recorded flight"));
+        Assert.Equal(other, File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
     public void Poses_that_are_finite_but_absurd_neither_stop_nor_hang_the_flight()
     {
         using var flight = Flight.OnRunway();
