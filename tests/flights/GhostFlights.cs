@@ -18,7 +18,15 @@ public sealed class GhostFlights
     [InlineData(1)]
     public void The_ghost_flies_a_recorded_take_off_again(int airport)
     {
-        var plan = new FlightPlan { Airport = airport, Settings = () => Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 2) };
+        var plan = new FlightPlan
+        {
+            Airport = airport,
+            Settings = () =>
+            {
+                Preferences.SetInt(PreferenceKeys.EnemyAmountAir, 2);
+                Preferences.SetInt(PreferenceKeys.CivilAmountAir, 2);
+            },
+        };
         using var flight = Flight.Start(plan.Recorded).Wait(0.2.Seconds());
         var recorder = flight.Part<Ghost>();
         Assert.Equal([Color.Red, Color.Red], [recorder.recordMenu_BTN!.Color, recorder.BTN_record!.Color]);
@@ -27,6 +35,7 @@ public sealed class GhostFlights
         flight.Pilot.TakeOff(start.WithY(0)).Until(_ => Clock.SinceSceneLoad > 61, within: 61.Seconds()).Click("Stop recording");
         var end = flight.Position;
         Assert.Empty(Scene.FindAllWithTag(Tags.Enemy));
+        Assert.Empty(Scene.FindComponents<Ctrl_Aircraft_QV>());
         Assert.Equal(3000, GhostFile.Read(File.ReadAllBytes(FilePath))!.Count, tolerance: 10d);
         Assert.NotEqual(Color.Red, flight.Frames(1).Part<Ghost>().BTN_record!.Color);
 
@@ -82,6 +91,27 @@ public sealed class GhostFlights
     }
 
     [Fact]
+    public void A_sound_file_of_something_else_gives_a_ghost_that_stands_still()
+    {
+        using var flight = Flight.Start(new FlightPlan().Recorded).Wait(3.Seconds()).Click("Stop recording");
+        var start = flight.Position;
+        byte[] file = File.ReadAllBytes(FilePath), name = "GhostShot"u8.ToArray();
+        int listOf = file.AsSpan().IndexOf(name);
+        byte[] other = [.. file[..listOf], .. "GhostShoe"u8, .. file[(listOf + name.Length)..]];
+        File.WriteAllBytes(FilePath, other);
+
+        flight.Begin(new FlightPlan().BesideGhost);
+        flight.Wait(1.6.Seconds());
+        var ghostAt = TheGhost!.Position;
+        flight.Wait(2.Seconds());
+
+        Assert.Equal(ghostAt, TheGhost.Position);
+        Assert.Near(flight.Position, start + Vector3.Back * 30, within: 0.5f);
+        Assert.Contains(flight.Messages, message => message.Contains("f16.csv holds no recorded flight"));
+        Assert.Equal(other, File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
     public void Poses_that_are_finite_but_absurd_neither_stop_nor_hang_the_flight()
     {
         using var flight = Flight.OnRunway();
@@ -98,6 +128,29 @@ public sealed class GhostFlights
         flight.Wait(7.Seconds()).Press(KeyTable.Pause).Click("Replay").Wait(4.Seconds()).Press(KeyTable.Pause);
 
         Assert.True(TheGhost!.Forward.AllFinite && !flight.Crashed);
+    }
+
+    [Fact]
+    public void The_ghost_never_stands_on_the_first_sample_shows_flags_a_sample_late_and_halts_on_the_last()
+    {
+        using var flight = Flight.OnRunway();
+        GhostShot[] samples =
+            [.. Enumerable.Range(0, 3).Select(i => new GhostShot { posMark = new Vector3(10 * i, 50, 0), hook = i == 0, afb = i == 2 })];
+        DataFolder.WriteWhole("f16.csv", file => GhostFile.Write(file, samples));
+
+        // Frames shorter than a step, so that every step is seen.
+        flight.Begin(new FlightPlan { FramesPerSecond = 100 }.BesideGhost);
+        var recorder = flight.Until(f => f.Part<Ghost>().playRecording, within: 2.Seconds()).Part<Ghost>();
+
+        List<(int Sample, float X, bool Hook, bool Afterburner)> seen = [];
+        while (recorder.replayIndex < 5)
+        {
+            flight.Frame();
+            if (recorder.replayIndex == 0) continue;
+            seen.Add((Math.Min(recorder.replayIndex, 2), (TheGhost!.Position + Origin.Total).X, Ghost.useHook, Ghost.useAFB));
+        }
+
+        Assert.Equal([(1, 10f, true, false), (2, 20f, false, false)], seen.Distinct());
     }
 
     [Theory]
@@ -149,6 +202,25 @@ public sealed class GhostFlights
         Assert.Equal(Tags.Airfield, ground.Object.Tag);
     }
 
+    // The start follows the airfield of the recording, while the desert's rule reads the one chosen now.
+    [Theory]
+    [InlineData(AircraftKeys.F18)]
+    [InlineData(AircraftKeys.Ac130)]
+    public void A_desert_ghost_from_the_other_airfield_leaves_the_player_on_pavement(string aircraft)
+    {
+        var recorded = new FlightPlan(aircraft, TerrainKeys.Desert) { Airport = 1, ColdStart = true };
+        using var flight = Flight.Start(recorded.Recorded).Wait(1.Seconds()).Click("Stop recording");
+        var start = flight.Position;
+
+        flight.Begin((recorded with { Airport = 0 }).BesideGhost);
+        flight.Wait(5.Seconds());
+
+        Assert.Equal(20, flight.Position.X - start.X, tolerance: 0.5f);
+        Assert.True(TheGhost.Exists && flight.OnWheels && !flight.Crashed);
+        Physics.Raycast(flight.Aircraft.Position, Vector3.Down, out RayHit ground, 5, triggers: false, ignored: flight.Body);
+        Assert.Equal(Tags.Airfield, ground.Object.Tag);
+    }
+
     [Fact]
     public void The_ghost_is_in_the_replay_and_afterwards_goes_on_from_where_it_was()
     {
@@ -175,6 +247,9 @@ public sealed class GhostFlights
         flight.Wait(1.Seconds());
 
         Assert.InRange(recorder.framesList.Count, 47, 50);
+
+        // The marks keep the game's time whatever the frame rate: a sample to a step.
+        Assert.Equal(20f, recorder.framesList[^1].timeMark - recorder.framesList[^2].timeMark, tolerance: 0.01f);
         recorder.StopRecordingGhost();
         Assert.False(File.Exists(FilePath));
     }

@@ -95,24 +95,31 @@ public sealed class ReplayFlights
     }
 
     [Fact]
-    public void A_camera_button_takes_the_view_from_the_free_camera()
+    public void A_camera_button_or_leaving_takes_the_view_from_the_free_camera()
     {
         using var flight = Flight.Start(AtSea).Wait(3.Seconds());
         var panel = flight.Part<ReplayControls>();
         Assert.True(panel.manager.Exists && panel.canvasHideAll.Exists && panel.displayCanvas.Exists);
 
-        foreach (var button in (Row[])[Row.FlightViews, Row.FlyBy])
+        foreach (var button in (Row[])[Row.Exit, Row.FlightViews, Row.FlyBy])
         {
             flight.Press(KeyTable.Pause).Click("Replay").Frames(2);
             Assert.Same(panel.freeCam, Camera.Top);
             Push(flight, button).Frames(2);
             Assert.NotSame(panel.freeCam, Camera.Top);
             Assert.Equal(button == Row.FlyBy, LookAt.inPassByView);
-            Push(flight, Row.Exit).Frames(2).Click("Resume").Wait(2.Seconds());
+            if (button != Row.Exit) Push(flight, Row.Exit).Frames(2);
+            flight.Click("Resume").Wait(2.Seconds());
         }
 
         panel.ChangeCameraButton_2();
         Assert.Same(panel.viewPoints[1], Camera.Top!.Owner);
+
+        // The next flight's views begin again from the first.
+        flight.Begin(AtSea);
+        var next = flight.Wait(3.Seconds()).Part<ReplayControls>();
+        next.ChangeCameraButton_2();
+        Assert.Same(next.viewPoints[1], Camera.Top!.Owner);
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using System.Globalization;
+using static System.FormattableString;
+
 namespace Falvane.Game;
 
 /// <summary>Logs the aircraft's flight data: as text that grows in flight, or as a table that is written at the end.</summary>
@@ -62,7 +65,7 @@ public sealed class FalvaneDataLogger : Component
         if (timer <= actualLogRate || !Writes) return;
 
         timer = 0f;
-        if (IsTable) dataRow.Add([.. TableRow(source).Select(FormattableString.Invariant)]);
+        if (IsTable) dataRow.Add([.. TableRow(source).Select(Invariant)]);
         else Save(File.AppendAllLines, [TextRow(source)]);
     }
 
@@ -88,20 +91,22 @@ public sealed class FalvaneDataLogger : Component
             divider,
             $"Engine Name: {aircraft.falvaneEngineName}",
             $"Engine Type: {aircraft.falvaneEngineType}",
-            $"Engine Count: {aircraft.falvaneEngineCount}",
+            Invariant($"Engine Count: {aircraft.falvaneEngineCount}"),
             divider,
-            $"Loaded Fuel: {fuel} kg",
-            $"Loaded Weight: {(burnsFuel ? weight : null)} kg",
-            $"Wing Loading: {weight / aircraft.totalWingArea} kg/m2",
+            Invariant($"Loaded Fuel: {fuel} kg"),
+            Invariant($"Loaded Weight: {(burnsFuel ? weight : null)} kg"),
+            Invariant($"Wing Loading: {weight / aircraft.totalWingArea} kg/m2"),
+
+            // Only the date is written in the player's own manner.
             $"Date: {DateTime.Now:f}",
         ];
     }
 
     private string TextRow(FalvaneController aircraft) =>
-        $"{TimeCell} mins     {KnotsOf(aircraft):0000.0} knots    "
-        + $"{(aircraft.falvaneVerticalSpeed * FeetPerMinute).ToString("  0000.0")} ft/min    "
-        + $"{(int)aircraft.falvaneHeading:000.0} °      {FeetOf(aircraft):000000.0} ft          "
-        + $"{aircraft.falvaneFuel:00000.0} kg            {aircraft.falvaneThrust:000000.0} N             ";
+        Invariant($"{TimeCell} mins     {KnotsOf(aircraft):0000.0} knots    ")
+        + (aircraft.falvaneVerticalSpeed * FeetPerMinute).ToString("  0000.0", CultureInfo.InvariantCulture)
+        + Invariant($" ft/min    {(int)aircraft.falvaneHeading:000.0} °      {FeetOf(aircraft):000000.0} ft          ")
+        + Invariant($"{aircraft.falvaneFuel:00000.0} kg            {aircraft.falvaneThrust:000000.0} N             ");
 
     private FormattableString[] TableRow(FalvaneController aircraft) =>
     [

@@ -41,6 +41,18 @@ public sealed class DataLoggerTests
     }
 
     [Fact]
+    public void Nothing_is_logged_before_the_engines_run_and_then_a_row_at_once()
+    {
+        using var flight = Logged(FalvaneDataLogger.FileExtension.txt, cold: true).Wait(3.Seconds());
+        string path = DataFolder.PathOf("f16-flight-data.txt");
+        Assert.Equal(15, File.ReadAllLines(path).Length);
+
+        flight.Press(KeyTable.Engines).Until(f => f.Controller.falvaneActive, within: 60.Seconds()).Frames(1);
+        Assert.Equal(16, File.ReadAllLines(path).Length);
+        Assert.StartsWith("0:00 mins", File.ReadAllLines(path)[^1]);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_reported_once()
     {
         using var flight = Logged(FalvaneDataLogger.FileExtension.txt);
@@ -57,30 +69,38 @@ public sealed class DataLoggerTests
         flight.Relaunch();
 
         Assert.Empty(Directory.GetFiles(DataFolder.Location, "*flight-data*"));
+
+        // This is all that an aircraft's file needs to ask for it.
+        var asking = Data.Parse<AircraftData>("jet.yaml", "name: Jet\nflight_log: csv");
+        Assert.Equal(FalvaneDataLogger.FileExtension.csv, asking.FlightLog);
     }
 
     [Fact]
-    public void Quitting_writes_the_table_and_a_decimal_comma_adds_no_column()
+    public void Quitting_writes_the_table_and_a_decimal_comma_adds_no_cell()
     {
         var (usual, comma) = (CultureInfo.CurrentCulture, (CultureInfo)CultureInfo.InvariantCulture.Clone());
         comma.NumberFormat.NumberDecimalSeparator = ",";
-        using var flight = Logged(FalvaneDataLogger.FileExtension.csv);
         CultureInfo.CurrentCulture = comma;
         try
         {
-            flight.Wait(1.Seconds()).Relaunch();
+            using var flight = Logged(FalvaneDataLogger.FileExtension.csv).Wait(1.Seconds());
+            flight.Relaunch();
+
+            string[] lines = File.ReadAllLines(DataFolder.PathOf("f16-flight-data.csv"));
+            Assert.Equal(20, lines[^2].Split(',').Length);
+            string[] loadings = [.. lines.Where(line => line.StartsWith("Wing Loading: "))];
+            Assert.Equal(2, loadings.Length);
+            Assert.All(loadings, line => Assert.Matches(@"^Wing Loading: \d+\.\d+ kg/m2$", line));
         }
         finally
         {
             CultureInfo.CurrentCulture = usual;
         }
-
-        Assert.Equal(20, File.ReadAllLines(DataFolder.PathOf("f16-flight-data.csv"))[^2].Split(',').Length);
     }
 
-    private static Flight Logged(FalvaneDataLogger.FileExtension kind)
+    private static Flight Logged(FalvaneDataLogger.FileExtension kind, bool cold = false)
     {
-        var flight = new Flight(new FlightPlan());
+        var flight = new Flight(new FlightPlan { ColdStart = cold });
         var logger = flight.Part<FalvaneDataLogger>();
         (logger.dataExtension, logger.Owner.Active) = (kind, true);
         return flight.Wait(0.3.Seconds());

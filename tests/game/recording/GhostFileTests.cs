@@ -67,6 +67,23 @@ public sealed class GhostFileTests
     }
 
     [Fact]
+    public void A_sample_without_a_position_or_rotation_plays_at_the_origin_unturned()
+    {
+        // In a one-sample file the position is object 5 and the rotation object 6; a null takes a reference's place.
+        static GhostShot Without(int pose)
+        {
+            byte[] file = FileOf(1), reference = [9, .. BitConverter.GetBytes(pose)];
+            int at = file.AsSpan().IndexOf(reference);
+            return Assert.Single(GhostFile.Read([.. file[..at], 10, .. file[(at + reference.Length)..]])!);
+        }
+
+        var (noPosition, noRotation) = (Without(5), Without(6));
+
+        Assert.Equal((Vector3.Zero, new Quaternion(0.2f, 0.4f, 0.4f, 0.8f)), (noPosition.posMark, noPosition.rotMark));
+        Assert.Equal((new Vector3(0, 7, 0), Quaternion.Identity), (noRotation.posMark, noRotation.rotMark));
+    }
+
+    [Fact]
     public void No_cut_or_corruption_does_worse_than_fail_the_load()
     {
         byte[] sound = FileOf(4);

@@ -29,6 +29,7 @@ public partial class Ghost
     private void TakeSample(FalvaneController aircraft)
     {
         HoldTheOrigin();
+        // The step's own time, so that the marks keep the game's time at any frame rate.
         recordTime += Clock.Delta * Milliseconds;
         framesList.Add(new GhostShot
         {

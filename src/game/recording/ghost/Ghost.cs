@@ -52,6 +52,7 @@ public partial class Ghost : Component
         try
         {
             lastReplayList = GhostFile.Read(File.ReadAllBytes(DataFolder.PathOf(FileName)));
+            if (lastReplayList is null) Log.Warning($"The file {FileName} holds no recorded flight, so its ghost stands still.");
             return true;
         }
         catch (Exception exception) when (exception is InvalidDataException || DataFolder.IsFileError(exception))

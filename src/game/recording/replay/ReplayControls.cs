@@ -107,7 +107,9 @@ public sealed partial class ReplayControls : Component
         Replay.EnsureManager();
         PrepareFreeCamera();
         firstRecording = Start(RecordSoon());
+        // The views of an earlier flight would otherwise hide this one's displays or start its cycle part way.
         showSettings = showReplayGUI = turnOff_huds = false;
+        camPoint_number = 0;
         speedPanel.Show(false);
         Replay.ReleaseResources();
     }
