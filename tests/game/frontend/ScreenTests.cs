@@ -13,6 +13,7 @@ public sealed class ScreenTests : IDisposable
         game.Load(SceneNames.FlightLoader);
         game.Wait(1.Seconds());
         Assert.Equal(SceneNames.FlightLoader, Scene.Name);
+        Assert.Equal(0f, Scene.FindComponent<temp_load>()!.slider!.FillPicture!.Fill);
 
         SceneLoader.Register("stored", _ => [0.5f, 0.5f, 0.5f]);
         Preferences.SetString(PreferenceKeys.SceneLoad, "stored");
