@@ -25,8 +25,9 @@ public sealed class LaunchTests
         folder.Delete(recursive: true);
 
         Assert.Equal(1, process.ExitCode);
-        Assert.Contains(output.Split('\n'), line => line.StartsWith("error: ") && line.Contains(advice));
-        Assert.DoesNotContain("   at ", output);
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(advice, line);
     }
 
     private static string[] Words(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
