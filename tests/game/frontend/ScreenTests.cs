@@ -18,7 +18,9 @@ public sealed class ScreenTests : IDisposable
         SceneLoader.Register("stored", _ => [0.5f, 0.5f, 0.5f]);
         Preferences.SetString(PreferenceKeys.SceneLoad, "stored");
         var loader = Scene.FindComponent<temp_load>()!;
+        int releases = Assets.ReleaseRequests;
         loader.LoadLevel(SceneNames.MainMenu);
+        Assert.Equal(releases + 1, Assets.ReleaseRequests);
         game.Frames(2);
         Assert.Equal(0.5f, loader.slider!.Value, 4);
         game.UntilIn("stored", within: 1.Seconds());
