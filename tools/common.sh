@@ -20,7 +20,13 @@ need_packages() {
     done
     [ ${#missing[@]} -gt 0 ] || return 0
 
-    [ "$(id -u)" = 0 ] || sudo=sudo
+    if [ "$(id -u)" != 0 ]; then
+        if ! command -v sudo >/dev/null; then
+            echo "note: this needs ${missing[*]}; as root: apt-get install ${missing[*]}" >&2
+            return 0
+        fi
+        sudo=sudo
+    fi
     echo "Installing ${missing[*]}" >&2
     $sudo apt-get update -qq >&2 || true
     $sudo env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends "${missing[@]}" >&2 ||

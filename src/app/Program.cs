@@ -45,6 +45,9 @@ static int Play((int, int)? windowed, string dataFolder, string? scene)
         if (!SceneLoader.Knows(scene))
             return Fail($"there is no scene \"{scene}\"; the scenes are {string.Join(", ", SceneLoader.Names)}");
 
+        // Text is painted by a native library that needs the system's fonts: find out before a window opens.
+        _ = Fonts.Of(Typeface.Regular);
+
         using var host = new DesktopHost(Title, windowed);
         SceneLoader.Load(scene);
         host.Run();
@@ -53,6 +56,10 @@ static int Play((int, int)? windowed, string dataFolder, string? scene)
     catch (DesktopException exception)
     {
         return Fail(exception.Message);
+    }
+    catch (Exception exception) when (MissingLibrary(exception) is { } reason)
+    {
+        return Fail($"the game cannot load a library that it needs ({reason}); install it, as ./play does on Debian");
     }
     finally
     {
@@ -69,6 +76,19 @@ static (int, int)? ParseSize(ArgumentResult argument)
     if (sides is [>= Smallest and <= Largest, >= Smallest and <= Largest]) return (sides[0], sides[1]);
 
     argument.AddError($"\"{token.Value}\" is not a window size such as 1280x720.");
+    return null;
+}
+
+// The loader's own words for the library that failed, which follow the runtime's first line.
+static string? MissingLibrary(Exception? exception)
+{
+    for (; exception is not null; exception = exception.InnerException)
+    {
+        if (exception is not DllNotFoundException) continue;
+        string[] lines = exception.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return lines.Length > 1 ? lines[1] : lines.FirstOrDefault() ?? "";
+    }
+
     return null;
 }
 

@@ -10,14 +10,21 @@ public sealed class LaunchTests
     [InlineData("", "SDL_VIDEO_DRIVER=offscreen MESA_GL_VERSION_OVERRIDE=2.1", "OpenGL 3.3")]
     [InlineData("--windowed 12x", "", "1280x720")]
     [InlineData("--scene moon", "", "land_f16")]
+    [InlineData("", "LD_LIBRARY_PATH=DAMAGED", "libfontconfig.so.1: file too short")]
     public void It_says_what_to_do_in_one_line(string options, string variables, string advice)
     {
         var folder = Directory.CreateTempSubdirectory("falvane-launch-");
+
+        // A damaged copy of a library that the game loads, found before the system's own.
+        string damaged = folder.CreateSubdirectory("damaged").FullName;
+        File.WriteAllText(Path.Combine(damaged, "libfontconfig.so.1"), "");
+
         string game = Path.Combine(AppContext.BaseDirectory, "Falvane.dll");
         var start = new ProcessStartInfo("dotnet", [game, "--data-dir", folder.FullName, .. Words(options)]);
         start.RedirectStandardError = true;
         foreach (string name in Words("DISPLAY WAYLAND_DISPLAY XDG_RUNTIME_DIR SDL_VIDEO_DRIVER")) start.Environment.Remove(name);
-        foreach (string[] pair in Words(variables).Select(word => word.Split('='))) start.Environment[pair[0]] = pair[1];
+        foreach (string[] pair in Words(variables).Select(word => word.Split('=')))
+            start.Environment[pair[0]] = pair[1].Replace("DAMAGED", damaged);
 
         using var process = Process.Start(start)!;
         if (!process.WaitForExit(1.Minutes())) process.Kill();
@@ -25,8 +32,9 @@ public sealed class LaunchTests
         folder.Delete(recursive: true);
 
         Assert.Equal(1, process.ExitCode);
-        Assert.Contains(output.Split('\n'), line => line.StartsWith("error: ") && line.Contains(advice));
-        Assert.DoesNotContain("   at ", output);
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(advice, line);
     }
 
     private static string[] Words(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -91,6 +91,24 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void Asked_to_let_go_it_keeps_only_what_it_still_draws()
+    {
+        var (kept, gone) = (new Vector3(-2f, 0f, 10f), new Vector3(2f, 0f, 10f));
+        Card(kept, 1f, Flat(Color.Green));
+        var leaving = Card(gone, 1f, Flat(Color.Green));
+        Draw();
+        int held = display.Renderer.Gpu.Meshes.Count;
+        leaving.Owner.Destroy();
+        Draw();
+
+        Assets.ReleaseUnused();
+        Draw();
+
+        Assert.Equal(held - 1, display.Renderer.Gpu.Meshes.Count);
+        Assert.Equal([Color.Green, Color.Black], new[] { kept, gone }.Select(ColorAt));
+    }
+
+    [Fact]
     public void A_steady_frame_of_a_flight_allocates_nothing_to_draw()
     {
         using var flight = Flight.OnRunway().Press(KeyTable.View);

@@ -82,6 +82,22 @@ public sealed class WindowTests
         desktop.AwaitCleanExit();
     }
 
+    [WindowTheory, InlineData(true)]
+    public void A_window_that_the_player_asked_for_stays_one_when_the_menu_asks_for_full_screen(bool windowManager)
+    {
+        using var desktop = new VirtualDesktop(windowManager);
+        desktop.Launch("--windowed", "800x600");
+
+        // The menu asks for full screen when it is created; the main button shows once it is.
+        var screen = new Rect(0f, 0f, VirtualDesktop.Width, VirtualDesktop.Height);
+        desktop.Await("the menu", () => desktop.Share(screen, IsAccent) > 0.002f);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.Equal("800x600", desktop.WindowSize);
+
+        desktop.CloseWindow();
+        desktop.AwaitCleanExit();
+    }
+
     [WindowTheory, InlineData("desert_a10")]
     public void It_starts_in_the_scene_that_is_named_and_ends_in_order_when_the_system_asks(string scene)
     {

@@ -47,9 +47,12 @@ public sealed class StorageTests : IDisposable
         var errors = game.ErrorsFrom(() => SaveAChange(1));
         game.Stage(_ => { });
         SaveAChange(2);
-        File.Delete(DataFolder.Location);
-
         Assert.StartsWith("cannot save", Assert.Single(errors));
+        Assert.Equal(2, Preferences.GetInt("count"));
+
+        // Once the folder can be written again, the change that failed is saved without another.
+        File.Delete(DataFolder.Location);
+        game.Until(_ => File.Exists(StorePath), within: 3.Seconds()).Relaunch();
         Assert.Equal(2, Preferences.GetInt("count"));
 
         static void SaveAChange(int count)

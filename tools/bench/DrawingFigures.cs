@@ -21,14 +21,17 @@ public static class DrawingFigures
         const float Behind = 400f, Crowd = 2500f;
         const int Crowded = 12;
         using var viewer = new Viewer();
-        using var flight = Flight.InAir(new FlightPlan { Dogfight = true, Settings = (Mission.LargestDogfight with { GunsOnly = true }).Store });
+        var plan = new FlightPlan { Dogfight = true, Settings = (Mission.LargestDogfight with { GunsOnly = true }).Store };
+        using var flight = Flight.InAir(plan);
         flight.Pilot.HoldLevel();
         var fighters = Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner).ToList();
-        int Around(SceneObject one) => fighters.Count(other => other.Exists && Vector3.Distance(one.Position, other.Position) < Crowd);
+        int Around(SceneObject one) =>
+            fighters.Count(other => other.Exists && Vector3.Distance(one.Position, other.Position) < Crowd);
         flight.Until(_ => fighters.Max(Around) >= Crowded, within: 5.Minutes());
 
         var thickest = fighters.Where(fighter => fighter.Exists).MaxBy(Around)!;
-        flight.Place(thickest.OnLand - thickest.Forward.WithY(0f).Normalized * Behind, flight.Pilot.CruiseKnots, thickest.Euler.Y);
+        var behindIt = thickest.OnLand - thickest.Forward.WithY(0f).Normalized * Behind;
+        flight.Place(behindIt, flight.Pilot.CruiseKnots, thickest.Euler.Y);
         flight.Pilot.Follow(() => thickest.OnLand);
         viewer.Press(flight, KeyTable.Mode);
         viewer.Watch(flight, Opening);
@@ -52,7 +55,8 @@ public static class DrawingFigures
         viewer.Watch(flight.Pilot.HoldLevel(), Opening);
 
         List<FrameCost> frames = [];
-        Key[] keys = [KeyTable.View, KeyTable.Mode, KeyTable.NextTarget, KeyTable.View, KeyTable.View, KeyTable.Flares, KeyTable.Gear];
+        Key[] keys =
+            [KeyTable.View, KeyTable.Mode, KeyTable.NextTarget, KeyTable.View, KeyTable.View, KeyTable.Flares, KeyTable.Gear];
         foreach (var key in keys) frames.AddRange([.. viewer.Press(flight, key), .. viewer.Watch(flight, 0.3.Seconds())]);
         for (int weapon = 0; weapon < 4; weapon++)
         {

@@ -8,7 +8,8 @@ public static class MissionFigures
     public static void Largest(Report report)
     {
         report.Figure("largest dogfight, headless", Pace(Dogfight(Mission.LargestDogfight)), "x real time");
-        report.Figure("largest free-flight mission, headless", Pace(new() { Settings = Mission.LargestFreeFlight.Store }), "x real time");
+        var largest = new FlightPlan { Settings = Mission.LargestFreeFlight.Store };
+        report.Figure("largest free-flight mission, headless", Pace(largest), "x real time");
     }
 
     public static void DogfightBySize(Report report)
@@ -21,7 +22,8 @@ public static class MissionFigures
     }
 
     // With guns only, nearly all of them are still fighting at the end.
-    private static FlightPlan Dogfight(Mission mission) => new() { Dogfight = true, Settings = (mission with { GunsOnly = true }).Store };
+    private static FlightPlan Dogfight(Mission mission) =>
+        new() { Dogfight = true, Settings = (mission with { GunsOnly = true }).Store };
 
     private static double Pace(FlightPlan plan)
     {

@@ -1,10 +1,11 @@
 using Falvane.Desktop;
 using Falvane.Gallery;
 
-var chosen = args is [_, .. var filters] ? Entries<Studio>.Matching(filters) : [];
+(string Name, Action<Studio> Run)[] chosen =
+    args is [_, .. var filters] ? [.. Entries<Studio>.Matching(filters), .. SceneShots.Named(filters)] : [];
 if (chosen.Length == 0)
 {
-    Console.Error.WriteLine($"usage: gallery DIR [part of a name]...{Entries<Studio>.Listing}");
+    Console.Error.WriteLine($"usage: gallery DIR [part of a name, or a scene such as land_f16]...{Entries<Studio>.Listing}");
     return 2;
 }
 

@@ -5,7 +5,8 @@ public static class ReadmeShots
 {
     public static void OverTheCity(Studio studio)
     {
-        using var flight = Flight.InAir(new FlightPlan(), feet: 1300f, knots: 380f, over: new Vector2(-2700f, 4900f), heading: -22f);
+        using var flight =
+            Flight.InAir(new FlightPlan(), feet: 1300f, knots: 380f, over: new Vector2(-2700f, 4900f), heading: -22f);
         flight.Press(KeyTable.Confirm).Pilot.HoldLevel().Pilot.HoldThrottle(2f).Wait(3.Seconds()).Pilot.HoldBank(42f);
         studio.Shoot(flight.Wait(1.4.Seconds()), "readme-flight");
     }
@@ -28,11 +29,15 @@ public static class ReadmeShots
 
     public static void Attack(Studio studio)
     {
-        var plan = new FlightPlan(AircraftKeys.A10, TerrainKeys.Desert) { Settings = new Mission { Ground = (5, "Tank group") }.Store };
+        var plan =
+            new FlightPlan(AircraftKeys.A10, TerrainKeys.Desert) { Settings = new Mission { Ground = (5, "Tank group") }.Store };
         using var flight = Flight.InAir(plan, feet: 900f, knots: 260f, over: new Vector2(11000f, 5200f));
         flight.Press(KeyTable.Confirm).Pilot.HoldLevel().Select(WeaponNames.GroundMissiles);
-        var tank = Scene.FindComponents<Ctrl_LandUnit_QV>().Select(unit => unit.Owner).MinBy(unit => MathF.Abs(unit.OnLand.X - 11000f))!;
+        var tank = Scene.FindComponents<Ctrl_LandUnit_QV>()
+            .Select(unit => unit.Owner)
+            .MinBy(unit => MathF.Abs(unit.OnLand.X - 11000f))!;
         flight.LockOn(tank).ReleaseStore();
-        studio.Shoot(flight.Until(_ => tank.IsWreck, 30.Seconds()).Until(f => f.DistanceTo(tank) < 450f, 30.Seconds()), "readme-attack");
+        flight.Until(_ => tank.IsWreck, 30.Seconds());
+        studio.Shoot(flight.Until(f => f.DistanceTo(tank) < 450f, 30.Seconds()), "readme-attack");
     }
 }

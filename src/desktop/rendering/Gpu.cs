@@ -9,6 +9,7 @@ public sealed unsafe class Gpu
 
     private readonly delegate* unmanaged<GLEnum, GLEnum, void> clipControl;
     private readonly uint noVertices;
+    private int releaseRequests = Assets.ReleaseRequests;
 
     public Gpu(Func<string, nint> findFunction)
     {
@@ -57,6 +58,10 @@ public sealed unsafe class Gpu
         (DrawCalls, Triangles) = (0, 0);
         Textures.ReleaseUnused();
         Meshes.ReleaseUnused();
+        if (releaseRequests == Assets.ReleaseRequests) return;
+
+        releaseRequests = Assets.ReleaseRequests;
+        Meshes.ReleaseIdle();
     }
 
     public void CountDraw(int triangles) => (DrawCalls, Triangles) = (DrawCalls + 1, Triangles + triangles);

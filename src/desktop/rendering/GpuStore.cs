@@ -10,6 +10,9 @@ public abstract class GpuStore<TKey, TCopy>(Gpu gpu) where TKey : class where TC
 
     protected Gpu Gpu { get; } = gpu;
 
+    /// <summary>The copies held.</summary>
+    public int Count => copies.Count;
+
     public void ReleaseUnused()
     {
         if (Gpu.Frame % FramesBetweenSweeps == 0) ReleaseAll(isSpent ??= IsSpent);

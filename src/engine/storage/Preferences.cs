@@ -46,6 +46,9 @@ public static class Preferences
         {
             if (!hasReportedFailure) Log.Error($"cannot save settings in {DataFolder.Location}: {exception.Message}");
             hasReportedFailure = true;
+
+            // The folder may come back, as a full disk does: the changes are tried again later, and at exit.
+            unsavedSince = Clock.RealTime;
         }
     }
 

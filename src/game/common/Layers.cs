@@ -51,7 +51,9 @@ public static class Layers
     /// <summary>The trigger over an airfield or the deck, which meets the player's aircraft only.</summary>
     public const int ServiceArea = 20;
 
-    /// <summary>The carrier's trigger volumes, and the three boxes on the aircraft that they look for. They meet only each other.</summary>
+    /// <summary>
+    /// The carrier's trigger volumes, and the three boxes on the aircraft that they look for. They meet only each other.
+    /// </summary>
     public const int DeckArea = 21, DeckMarker = 22;
 
     /// <summary>The arresting wires, and the hook that catches them. They meet only each other.</summary>

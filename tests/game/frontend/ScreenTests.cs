@@ -13,11 +13,14 @@ public sealed class ScreenTests : IDisposable
         game.Load(SceneNames.FlightLoader);
         game.Wait(1.Seconds());
         Assert.Equal(SceneNames.FlightLoader, Scene.Name);
+        Assert.Equal(0f, Scene.FindComponent<temp_load>()!.slider!.FillPicture!.Fill);
 
         SceneLoader.Register("stored", _ => [0.5f, 0.5f, 0.5f]);
         Preferences.SetString(PreferenceKeys.SceneLoad, "stored");
         var loader = Scene.FindComponent<temp_load>()!;
+        int releases = Assets.ReleaseRequests;
         loader.LoadLevel(SceneNames.MainMenu);
+        Assert.Equal(releases + 1, Assets.ReleaseRequests);
         game.Frames(2);
         Assert.Equal(0.5f, loader.slider!.Value, 4);
         game.UntilIn("stored", within: 1.Seconds());

@@ -24,8 +24,8 @@ public class Slider : Control
     /// <summary>Slides across its parent's rectangle, which is also what the pointer is measured against.</summary>
     public Anchor? Handle { get; set; }
 
-    /// <summary>A picture whose fill follows the value.</summary>
-    public Picture? FillPicture { get; set; }
+    /// <summary>A picture whose fill follows the value, from the start, also where the slider is only a display.</summary>
+    public Picture? FillPicture { get; set { field = value; Show(); } }
 
     /// <summary>The key that lowers the value.</summary>
     public Key LowerKey { get; set; }

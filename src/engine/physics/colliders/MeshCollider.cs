@@ -41,7 +41,8 @@ public sealed class MeshCollider : Collider
         if (IsConvex) return base.Sweep(probe, travel, out impact);
         impact = new Impact(float.PositiveInfinity, default, default);
         foreach (var triangle in TrianglesIn(probe.Aabb.Swept(travel)))
-            if (ConvexQueries.Sweep(ShapeOf(triangle), probe, travel, out var hit) && hit.Fraction < impact.Fraction) impact = hit;
+            if (ConvexQueries.Sweep(ShapeOf(triangle), probe, travel, out var hit) && hit.Fraction < impact.Fraction)
+                impact = hit;
         return impact.Fraction <= 1f;
     }
 

@@ -10,6 +10,7 @@ public sealed class temp_load : LoaderScene
     /// <summary>Frees what the last scene left behind and loads the stored flight scene, whatever scene is named.</summary>
     public void LoadLevel(string scene)
     {
+        Assets.ReleaseUnused();
         GC.Collect();
         Start(LoadWithProgress(Preferences.GetString(PreferenceKeys.SceneLoad)));
     }
