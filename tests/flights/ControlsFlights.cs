@@ -274,7 +274,8 @@ public sealed class ControlsFlights
         foreach (var next in new[] { KeyTable.Mode, KeyTable.Gunner, KeyTable.Mode })
         {
             // A key of its own, with nothing drawn, leads from the gunner's station back to the pilot.
-            var shown = Scene.FindComponents<Control>().Where(control => control.IsUsable && control.Owner.Get<Picture>() is not null);
+            var shown = Scene.FindComponents<Control>()
+                .Where(control => control.IsUsable && control.Owner.Get<Picture>() is not null);
             Assert.All(shown, control =>
             {
                 var centre = control.Owner.Anchor.ScreenPoint(At.Centre);

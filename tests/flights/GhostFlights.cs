@@ -135,7 +135,10 @@ public sealed class GhostFlights
     {
         using var flight = Flight.OnRunway();
         GhostShot[] samples =
-            [.. Enumerable.Range(0, 3).Select(i => new GhostShot { posMark = new Vector3(10 * i, 50, 0), hook = i == 0, afb = i == 2 })];
+        [
+            .. Enumerable.Range(0, 3)
+                .Select(i => new GhostShot { posMark = new Vector3(10 * i, 50, 0), hook = i == 0, afb = i == 2 }),
+        ];
         DataFolder.WriteWhole("f16.csv", file => GhostFile.Write(file, samples));
 
         // Frames shorter than a step, so that every step is seen.

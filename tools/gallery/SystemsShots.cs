@@ -38,7 +38,8 @@ public static class SystemsShots
 
                 // Off the runway the land may lie above it, and the wheels are let down onto it, nose high, as in a landing.
                 var spot = new Vector3(aside, 0f, 200f);
-                float ground = Physics.Raycast(spot.WithY(100f) - Origin.Total, Vector3.Down, out var hit, 200f, Layers.GroundMask)
+                var above = spot.WithY(100f) - Origin.Total;
+                float ground = Physics.Raycast(above, Vector3.Down, out var hit, 200f, Layers.GroundMask)
                     ? hit.Point.Y + Origin.Total.Y
                     : 0f;
                 flight.Place(spot.WithY(ground + 12f), knots).Frames(4).Place(spot.WithY(ground + 2.6f), knots);
@@ -101,7 +102,9 @@ public static class SystemsShots
         }
     }
 
-    /// <summary>Held under the boom and under the drogue with the lights on, and an aircraft that the boom does not serve.</summary>
+    /// <summary>
+    /// Held under the boom and under the drogue with the lights on, and an aircraft that the boom does not serve.
+    /// </summary>
     public static void Refuelling(Studio studio)
     {
         studio.ShootSheet("systems-refuelling", columns: 3, Views());

@@ -20,7 +20,8 @@ public sealed partial class FlightScreen
         [
             $"{first} {KeyTable.ThrottleUp.Caption} for throttle, fly with the arrows. {KeyTable.Pause.Caption} lists every key.",
             .. AdviceForThisFlight(),
-            $"An arrow that is held as you press {KeyTable.Confirm.Caption}, or later {KeyTable.Trim.Caption}, becomes a lasting trim.",
+            $"An arrow that is held as you press {KeyTable.Confirm.Caption}, or later {KeyTable.Trim.Caption}, "
+                + "becomes a lasting trim.",
         ];
 
         var note = Buttons.AddPanel("Calibration note").Owner;

@@ -50,7 +50,8 @@ public sealed partial class FlightScreen
         (controller.gamePadToggle, hub.gamePad_toggle, hub.gamePad_toggle_Text) = (pad, pad, pad.TextLabel);
 
         var notes = column.AddChild("Source notes").Place(At.Centre, 0f, 0f, SettingsWidth, 62f);
-        string trim = $"TRIM ({KeyTable.Trim.Caption}) makes the arrows held just then a lasting trim. With none held it clears it.";
+        string trim =
+            $"TRIM ({KeyTable.Trim.Caption}) makes the arrows held just then a lasting trim. With none held it clears it.";
         hub.accelerometer_text =
             notes.AddParagraph("Tilt note", trim, Theme.Small - 1f, Theme.Muted).Stretch(0f, 4f, 0f, 4f).Owner;
         hub.gamePadLayout_image = AddPadPicture(notes);
