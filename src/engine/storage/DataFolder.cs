@@ -21,8 +21,20 @@ public static class DataFolder
     /// <summary>Replaces a file all at once: whatever happens, it holds either its old contents or its new ones.</summary>
     public static void WriteWhole(string fileName, Action<Stream> write)
     {
-        string path = PathOf(fileName), temporary = path + ".tmp";
         Directory.CreateDirectory(Location);
+        Replace(PathOf(fileName), write);
+    }
+
+    /// <summary>Replaces a file at a path of its own in the same way, and its lines in the system's manner.</summary>
+    public static void Replace(string path, IEnumerable<string> lines) => Replace(path, stream =>
+    {
+        using var writer = new StreamWriter(stream);
+        foreach (string line in lines) writer.WriteLine(line);
+    });
+
+    private static void Replace(string path, Action<Stream> write)
+    {
+        string temporary = path + ".tmp";
         try
         {
             using (var stream = File.Create(temporary)) write(stream);

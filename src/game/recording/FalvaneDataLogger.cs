@@ -46,12 +46,12 @@ public sealed class FalvaneDataLogger : Component
         if (!source.Exists || !Writes) return;
 
         if (IsTable) dataRow.AddRange([.. Header(source, Blank).Select(line => new[] { line }), [Blank, Blank], TableColumns]);
-        else Save(File.WriteAllLines, ["Flight Data" + Rule, Rule, .. Header(source, Rule), Rule, TextColumns]);
+        else Save(DataFolder.Replace, ["Flight Data" + Rule, Rule, .. Header(source, Rule), Rule, TextColumns]);
     }
 
     public void StoreCSVData()
     {
-        if (IsTable && Writes) Save(File.WriteAllLines, [.. dataRow.Select(row => string.Join(',', row)), ""]);
+        if (IsTable && Writes) Save(DataFolder.Replace, [.. dataRow.Select(row => string.Join(',', row)), ""]);
     }
 
     protected override void OnFrame()
