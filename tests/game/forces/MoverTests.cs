@@ -35,6 +35,37 @@ public sealed class MoverTests : IDisposable
         game.Until(_ => mover.mode == VESK.Mode.Waypoint && !rack.EnemyInRange, within: 1.Seconds());
     }
 
+    [Theory]
+    [InlineData(Weapon.Type.Gun, 10)]
+    [InlineData(Weapon.Type.Flare, 0)]
+    public void A_weapon_fires_volleys_of_five_after_three_second_pauses_and_once_it_has_lost_its_target_stays_silent(
+        Weapon.Type type, int roundsSeen)
+    {
+        var gun = Scene.Create("Gun").Add(new Weapon
+        {
+            type = type, Bullet = new SceneObject("Round") { Tag = Tags.Metal }, Target = Scene.Create("Target"), EnemyInRange = true,
+        });
+        List<float> shots = [];
+        int left = gun.numberOfBullets;
+        game.AfterFrame += () =>
+        {
+            for (; left > gun.numberOfBullets; left--) shots.Add(Clock.Time);
+        };
+
+        game.Until(_ => shots.Count == 10, within: 8.Seconds());
+        Assert.Equal(roundsSeen, Scene.FindAllWithTag(Tags.Metal).Count);
+        float[] gaps = [.. shots.Zip(shots[1..], (earlier, later) => later - earlier)];
+        Assert.InRange(shots[0], 3f, 3.2f);
+        Assert.All(gaps[..4].Concat(gaps[5..]), gap => Assert.InRange(gap, 0.06f, 0.17f));
+        Assert.InRange(gaps[4], 3f, 3.25f);
+
+        gun.Target!.Destroy();
+        game.Frames(2);
+        gun.Target = Scene.Create("Another target");
+        game.Wait(10.Seconds());
+        Assert.Equal((10, false), (shots.Count, gun.EnemyInRange));
+    }
+
     [Fact]
     public void A_route_that_lies_wholly_within_reach_does_not_hang_the_mover()
     {
