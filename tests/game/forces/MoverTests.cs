@@ -82,6 +82,25 @@ public sealed class MoverTests : IDisposable
     }
 
     [Theory]
+    [InlineData(AircraftKeys.F16, false, 58.8f, 60f)]
+    [InlineData(AircraftKeys.Ac130, false, 39.2f, 40f)]
+    [InlineData(AircraftKeys.F16, true, 0f, 0f)]
+    public void A_mover_flies_at_twice_its_speed_a_third_slower_beside_the_gunship_and_not_at_all_in_a_recording(
+        string aircraft, bool recording, float slowest, float fastest)
+    {
+        Preferences.SetString(PreferenceKeys.Vehicle, aircraft);
+        Preferences.SetBool(PreferenceKeys.RecordMode, recording);
+        var mover = new SceneObject("Mover");
+        mover.Add<Body>().UseGravity = false;
+        mover.Add(new VESK { height = 100f });
+        Scene.Add(mover);
+
+        game.Wait(10.Seconds());
+
+        Assert.InRange(mover.Get<Body>()!.Velocity.Length(), slowest, fastest);
+    }
+
+    [Theory]
     [InlineData(VESK.Mode.TakeOff, VESK.Mode.Idle, 0f, 3f)]
     [InlineData(VESK.Mode.Turn, VESK.Mode.Combat, 10f, 10.1f)]
     public void A_helicopter_leaves_the_mode_it_starts_in(VESK.Mode start, VESK.Mode next, float soonest, float latest)
