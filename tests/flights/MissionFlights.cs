@@ -114,13 +114,14 @@ public sealed class MissionFlights
     }
 
     [Theory]
-    [InlineData(AircraftKeys.F16, 4500f, 6100f)]
-    [InlineData(AircraftKeys.A10, 2050f, 2110f)]
-    public void The_tanker_flies_as_low_as_the_players_aircraft_needs(string aircraft, float lowest, float highest)
+    [InlineData(AircraftKeys.F16, Air_refueling.BoomTanker, 4500f, 6100f)]
+    [InlineData(AircraftKeys.A10, Air_refueling.BoomTanker, 2050f, 2110f)]
+    [InlineData(AircraftKeys.F18, Air_refueling.DrogueTanker, 4500f, 6100f)]
+    public void The_tanker_flies_as_low_as_the_players_aircraft_needs(string aircraft, string type, float lowest, float highest)
     {
-        var mission = new Mission { Traffic = (1, Air_refueling.BoomTanker) };
+        var mission = new Mission { Traffic = (1, type) };
         using var flight = Flight.Start(Plan(mission) with { Aircraft = aircraft }).Wait(0.3.Seconds());
-        var tanker = Scene.Find("KC-10_extender_0")!;
+        var tanker = Scene.Find($"{type}_0")!;
 
         Assert.InRange(tanker.Position.Y, lowest - 10f, highest + 10f);
         flight.Wait(30.Seconds());

@@ -41,6 +41,24 @@ public sealed class ForcesMunitionTests : IDisposable
     }
 
     [Fact]
+    public void A_round_that_strikes_a_wall_just_goes_and_one_that_nears_the_ground_leaves_a_hit_there()
+    {
+        var round = Launcher().bullet!;
+        var wall = Scene.Create("Wall");
+        (wall.Position, wall.Tag) = (new Vector3(0f, 60f, 200f), Tags.Metal);
+        wall.Add(new BoxCollider { Size = new Vector3(60f, 60f, 2f) });
+        var atWall = Scene.Instantiate(round, Vector3.Up * 60f);
+
+        sky.Wait(0.5.Seconds());
+        Assert.False(atWall.Exists || Scene.Find("Ground hit(Clone)").Exists);
+
+        var atGround = Scene.Instantiate(round, new Vector3(300f, 50f, 0f), Quaternion.FromEuler(90f, 0f, 0f));
+        sky.Wait(0.2.Seconds());
+        Assert.False(atGround.Exists);
+        Assert.InRange(Scene.Find("Ground hit(Clone)")!.Position.Y, 0f, 15f);
+    }
+
+    [Fact]
     public void A_flare_drifts_by_the_frame_time_and_it_and_a_path_marker_go_after_five_seconds()
     {
         var flare = Scene.Create("Flare");

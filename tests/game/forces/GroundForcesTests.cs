@@ -21,6 +21,16 @@ public sealed class GroundForcesTests : IDisposable
     }
 
     [Fact]
+    public void Holding_d_kills_every_soldier()
+    {
+        Terrorist_animation[] soldiers = [Soldier(), Soldier()];
+
+        sky.Hold(Key.D).Frames(1).Release(Key.D).Frames(1);
+
+        Assert.All(soldiers, soldier => Assert.Equal((true, "die"), (soldier.dead, soldier.Get<Animator>()!.State)));
+    }
+
+    [Fact]
     public void A_soldier_gets_down_walks_and_runs_for_his_times()
     {
         var soldier = Soldier();

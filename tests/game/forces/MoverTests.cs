@@ -35,6 +35,37 @@ public sealed class MoverTests : IDisposable
         game.Until(_ => mover.mode == VESK.Mode.Waypoint && !rack.EnemyInRange, within: 1.Seconds());
     }
 
+    [Theory]
+    [InlineData(Weapon.Type.Gun, 10)]
+    [InlineData(Weapon.Type.Flare, 0)]
+    public void A_weapon_fires_volleys_of_five_after_three_second_pauses_and_once_it_has_lost_its_target_stays_silent(
+        Weapon.Type type, int roundsSeen)
+    {
+        var gun = Scene.Create("Gun").Add(new Weapon
+        {
+            type = type, Bullet = new SceneObject("Round") { Tag = Tags.Metal }, Target = Scene.Create("Target"), EnemyInRange = true,
+        });
+        List<float> shots = [];
+        int left = gun.numberOfBullets;
+        game.AfterFrame += () =>
+        {
+            for (; left > gun.numberOfBullets; left--) shots.Add(Clock.Time);
+        };
+
+        game.Until(_ => shots.Count == 10, within: 8.Seconds());
+        Assert.Equal(roundsSeen, Scene.FindAllWithTag(Tags.Metal).Count);
+        float[] gaps = [.. shots.Zip(shots[1..], (earlier, later) => later - earlier)];
+        Assert.InRange(shots[0], 3f, 3.2f);
+        Assert.All(gaps[..4].Concat(gaps[5..]), gap => Assert.InRange(gap, 0.06f, 0.17f));
+        Assert.InRange(gaps[4], 3f, 3.25f);
+
+        gun.Target!.Destroy();
+        game.Frames(2);
+        gun.Target = Scene.Create("Another target");
+        game.Wait(10.Seconds());
+        Assert.Equal((10, false), (shots.Count, gun.EnemyInRange));
+    }
+
     [Fact]
     public void A_route_that_lies_wholly_within_reach_does_not_hang_the_mover()
     {
@@ -48,6 +79,25 @@ public sealed class MoverTests : IDisposable
         game.Wait(10.Seconds());
 
         Assert.InRange(aircraft.Get<Body>()!.Velocity.Length(), 58f, 60.5f);
+    }
+
+    [Theory]
+    [InlineData(AircraftKeys.F16, false, 58.8f, 60f)]
+    [InlineData(AircraftKeys.Ac130, false, 39.2f, 40f)]
+    [InlineData(AircraftKeys.F16, true, 0f, 0f)]
+    public void A_mover_flies_at_twice_its_speed_a_third_slower_beside_the_gunship_and_not_at_all_in_a_recording(
+        string aircraft, bool recording, float slowest, float fastest)
+    {
+        Preferences.SetString(PreferenceKeys.Vehicle, aircraft);
+        Preferences.SetBool(PreferenceKeys.RecordMode, recording);
+        var mover = new SceneObject("Mover");
+        mover.Add<Body>().UseGravity = false;
+        mover.Add(new VESK { height = 100f });
+        Scene.Add(mover);
+
+        game.Wait(10.Seconds());
+
+        Assert.InRange(mover.Get<Body>()!.Velocity.Length(), slowest, fastest);
     }
 
     [Theory]
