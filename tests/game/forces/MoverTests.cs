@@ -43,7 +43,10 @@ public sealed class MoverTests : IDisposable
     {
         var gun = Scene.Create("Gun").Add(new Weapon
         {
-            type = type, Bullet = new SceneObject("Round") { Tag = Tags.Metal }, Target = Scene.Create("Target"), EnemyInRange = true,
+            type = type,
+            Bullet = new SceneObject("Round") { Tag = Tags.Metal },
+            Target = Scene.Create("Target"),
+            EnemyInRange = true,
         });
         List<float> shots = [];
         int left = gun.numberOfBullets;
