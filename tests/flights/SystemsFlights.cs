@@ -253,6 +253,23 @@ public sealed class SystemsFlights
         Assert.Equal(1.68f, pilot.Owner.Position.Y, 0.1f);
     }
 
+    [Theory, EveryAircraft]
+    public void The_crew_ejects_clear_from_every_type_that_has_a_seat(string aircraft)
+    {
+        bool hasSeat = aircraft is not (AircraftKeys.Messerschmitt or AircraftKeys.Ac130);
+        using var flight = Flight.InAir(new FlightPlan(aircraft), feet: 3000f).Pilot.HoldLevel();
+        var seat = flight.Aircraft.GetInChildren<EjectSeat>(includeInactive: true);
+        Assert.Equal(hasSeat, seat.Exists);
+
+        flight.Press(KeyTable.Eject).Press(KeyTable.Eject).Wait(5.Seconds());
+
+        Assert.Equal(hasSeat, flight.Controller.isEjected);
+        if (!seat.Exists) return;
+        var parachutist = seat.pilotParachute[0]!;
+        Assert.True(parachutist.ActiveInScene, $"{flight}");
+        Assert.True(Vector3.Distance(parachutist.Position, flight.Aircraft.Position) > 40f, $"{flight}");
+    }
+
     [Fact]
     public void Another_aircraft_s_gear_leaves_the_player_s_alone()
     {

@@ -25,8 +25,9 @@ internal static class EjectionFitting
         var rider = seat.AddChild("Pilot");
         rider.Add(CrewModels.View(CrewModels.Sitting));
 
-        var parachutists =
-            model.Pilots.Select((_, index) => AddParachutist(seat, new Vector3(1f, 0.5f, 1f) * (CrewApart * index))).ToArray();
+        // One parachute to each of the crew, counted by their eyes: a flight deck shows no figures from outside.
+        var parachutists = setup.Aircraft.Cockpit.EyesM
+            .Select((_, index) => AddParachutist(seat, new Vector3(1f, 0.5f, 1f) * (CrewApart * index))).ToArray();
         holder.Add(new EjectSeat
         {
             canopyModel = model.Canopy?.Part,
