@@ -57,12 +57,14 @@ public sealed class SturdinessFlights
         {
             Ground = (2, ground), Enemies = (1, "Mig-29"), Traffic = (1, tanker), Friends = 2, Building = SpawnBuildings.Factory,
         };
-        var plan = new FlightPlan(aircraft, TerrainKeys.All.Contains(where) ? where : TerrainKeys.Green) { Settings = mission.Store };
-        using var flight = Flight.Start(TerrainKeys.All.Contains(where) ? plan : plan with { Scene = where });
+        bool lesson = !TerrainKeys.All.Contains(where);
+        var plan = new FlightPlan(aircraft, lesson ? TerrainKeys.Green : where) { Scene = lesson ? where : null };
+        using var flight = Flight.Start(plan with { Settings = mission.Store });
 
-        if (where == TerrainKeys.Carrier) flight.Pilot.Launch();
-        else if (flight.Plan.Scene is null) flight.Pilot.TakeOff().Press(KeyTable.Gear).Pilot.ClimbTo(2000f);
-        else flight.Press(KeyTable.Confirm).Hold(KeyTable.ThrottleUp).Wait(20.Seconds()).Press(KeyTable.Confirm);
+        // A template or a part that the scene lacks is only a warning or a note, which no other flight stops on.
+        if (lesson) flight.Press(KeyTable.Confirm).Hold(KeyTable.ThrottleUp).Wait(20.Seconds()).Press(KeyTable.Confirm);
+        else if (where == TerrainKeys.Carrier) flight.Pilot.Launch();
+        else flight.Pilot.TakeOff().Press(KeyTable.Gear).Pilot.ClimbTo(2000f);
         flight.Press(KeyTable.Mode).Press(KeyTable.NextTarget).Press(KeyTable.Release).Press(KeyTable.NextWeapon)
             .Press(KeyTable.Release).Press(KeyTable.Flares).Press(KeyTable.View).Wait(5.Seconds()).Press(KeyTable.Mode)
             .Press(KeyTable.Steerpoint).Press(KeyTable.FlyBy).Wait(10.Seconds()).Press(KeyTable.Pause).Frames(5)
