@@ -44,6 +44,36 @@ public sealed class SturdinessFlights
     }
 
     [Theory]
+    [InlineData(AircraftKeys.F16, TerrainKeys.Green, "Tank group", "KC-10_extender")]
+    [InlineData(AircraftKeys.A10, TerrainKeys.Desert, "SAM group", "KC-10_extender")]
+    [InlineData(AircraftKeys.Harrier, TerrainKeys.Ice, "Truck", "KC-10_rope")]
+    [InlineData(AircraftKeys.F18, TerrainKeys.Carrier, "Truck", "KC-10_rope")]
+    [InlineData(AircraftKeys.F16, SceneNames.TutorialBasic, "Truck", "KC-10_extender")]
+    [InlineData(AircraftKeys.F16, SceneNames.TutorialWeapons, "Truck", "KC-10_extender")]
+    public void An_ordinary_flight_with_every_kind_of_force_leaves_nothing_in_the_log(
+        string aircraft, string where, string ground, string tanker)
+    {
+        var mission = new Mission
+        {
+            Ground = (2, ground), Enemies = (1, "Mig-29"), Traffic = (1, tanker), Friends = 2, Building = SpawnBuildings.Factory,
+        };
+        bool lesson = !TerrainKeys.All.Contains(where);
+        var plan = new FlightPlan(aircraft, lesson ? TerrainKeys.Green : where) { Scene = lesson ? where : null };
+        using var flight = Flight.Start(plan with { Settings = mission.Store });
+
+        // A template or a part that the scene lacks is only a warning or a note, which no other flight stops on.
+        if (lesson) flight.Press(KeyTable.Confirm).Hold(KeyTable.ThrottleUp).Wait(20.Seconds()).Press(KeyTable.Confirm);
+        else if (where == TerrainKeys.Carrier) flight.Pilot.Launch();
+        else flight.Pilot.TakeOff().Press(KeyTable.Gear).Pilot.ClimbTo(2000f);
+        flight.Press(KeyTable.Mode).Press(KeyTable.NextTarget).Press(KeyTable.Release).Press(KeyTable.NextWeapon)
+            .Press(KeyTable.Release).Press(KeyTable.Flares).Press(KeyTable.View).Wait(5.Seconds()).Press(KeyTable.Mode)
+            .Press(KeyTable.Steerpoint).Press(KeyTable.FlyBy).Wait(10.Seconds()).Press(KeyTable.Pause).Frames(5)
+            .Press(KeyTable.Pause).Wait(5.Seconds());
+
+        Assert.Empty(flight.Messages);
+    }
+
+    [Theory]
     [InlineData("crash")]
     [InlineData("ejection")]
     [InlineData("shot down")]
