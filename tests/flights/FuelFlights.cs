@@ -48,6 +48,22 @@ public sealed class FuelFlights
     }
 
     [Fact]
+    public void The_ground_crew_fills_the_drop_tank_that_is_carried_and_brings_back_none_that_was_let_go()
+    {
+        using var flight = Flight.Start(new FlightPlan { ColdStart = true }).Wait(1.Seconds());
+        var fuel = flight.Part<FalvaneFuelDistributor>();
+        var outside = fuel.externalTanks[0]!;
+        outside.CurrentAmount = 300f;
+
+        flight.Click("Refuel");
+        Assert.Equal(outside.actualAmount, outside.CurrentAmount);
+
+        flight.Press(Key.Tab).Press(Key.J).Press(Key.Tab).Wait(1.Seconds()).Click("Refuel").Wait(1.Seconds());
+        Assert.Empty(fuel.externalTanks);
+        Assert.Equal(fuel.internalFuelTank!.CurrentAmount, fuel.TotalFuelRemaining);
+    }
+
+    [Fact]
     public void Running_dry_calls_bingo_sounds_the_horn_surges_and_stops_the_engine()
     {
         using var flight = Flight.InAir(new FlightPlan { Payload = 1 }, feet: 15000f);

@@ -76,6 +76,27 @@ public sealed class EngineTests : IDisposable
     }
 
     [Fact]
+    public void A_turbojet_lights_its_afterburner_by_its_switch_alone_and_drops_it_with_the_throttle()
+    {
+        var engine = (FalvaneTurboJet)Turbine(typeof(FalvaneTurboJet));
+        engine.reheatSystem = ReheatSystem.Afterburning;
+        Running(engine);
+        FalvaneController.throttleInputValue = 1.2f;
+        game.Frames(5);
+        Assert.False(engine.AfterburnerOperative);
+        float dry = engine.EngineThrust;
+
+        engine.ToggleAfterburner();
+        game.Wait(1.Seconds());
+        Assert.True(engine.AfterburnerOperative && engine.EngineThrust > 1.4f * dry);
+        Assert.False(FalvaneTurboFan.afterburnerActive);
+
+        engine.SetEngineThrottle(0.4f);
+        game.Frames(2);
+        Assert.False(engine.AfterburnerOperative);
+    }
+
+    [Fact]
     public void A_cold_start_is_paced_by_its_clip_and_loses_a_stop_that_comes_too_soon()
     {
         var engine = Mounted(Turbine(typeof(FalvaneTurboJet)), EngineStartMode.Cold);

@@ -175,6 +175,31 @@ public sealed class MechanismTests : IDisposable
     }
 
     [Fact]
+    public void A_silenced_horn_stays_quiet_until_the_fuel_has_risen_and_fallen_again()
+    {
+        var tank = bench.AddChild("Tank").Add(new FalvaneFuelTank { Capacity = 40f });
+        var fuel = bench.Add(new FalvaneFuelDistributor
+        {
+            internalFuelTank = tank,
+            external_fuel_only_one_config = -1,
+            fuelAlert = Synth.Loop("horn", 1f, _ => { }),
+        });
+        game.Wait(1.6.Seconds());
+        var horn = bench.Child("Warning Horn")!.Get<SoundSource>()!;
+        Assert.True(horn.IsPlaying && fuel.lowFuel);
+
+        fuel.StopAlertSound();
+        Assert.False(game.Sees(_ => horn.IsPlaying, 3.Seconds()));
+        Assert.True(fuel.lowFuel);
+
+        tank.CurrentAmount = 60f;
+        game.Frames(2);
+        tank.CurrentAmount = 40f;
+        Assert.False(game.Sees(_ => horn.IsPlaying, 1.4.Seconds()));
+        Assert.True(game.Sees(_ => horn.IsPlaying, 0.2.Seconds()));
+    }
+
+    [Fact]
     public void A_beacon_blinks_until_it_is_switched_off_and_a_runway_row_runs()
     {
         var beacon = bench.Add(new FalvaneLight { lightType = FalvaneLight.LightType.Beacon, bulb = bench.AddChild("Bulb") });

@@ -177,9 +177,12 @@ public sealed partial class FlightScreen
             Buttons.AddLabel("Weapons message", "", Theme.Large, At.Centre, Theme.Accent).Place(At.Top, 0f, -96f, 640f, 32f);
         (message.Outline, message.Owner.Active, controller.weaponsMessageText) = (Theme.Ink.WithAlpha(0.7f), false, message);
 
-        var tanks = setup.Player.GetAllInChildren<FalvaneFuelTank>(includeInactive: true);
-        var groundCrew = AddPrompt("Refuel", "REFUEL", KeyTable.Refuel);
-        foreach (var tank in tanks) groundCrew.Calls(tank.RefuelOnAirbase);
+        // The drop tanks are hung once the flight has begun, and may be let go: the crew fills what the aircraft carries then.
+        var aircraft = setup.Player;
+        var groundCrew = AddPrompt("Refuel", "REFUEL", KeyTable.Refuel).Calls(() =>
+        {
+            foreach (var tank in aircraft.GetAllInChildren<FalvaneFuelTank>(includeInactive: true)) tank.RefuelOnAirbase();
+        });
         (hub.refuel_panel = groundCrew.Owner).Active = false;
 
         var tanker = AddPrompt("Auto refuel", "AUTO REFUEL ENABLE", KeyTable.Refuel).Calls(hub.RefuelAutopilot_Enable);

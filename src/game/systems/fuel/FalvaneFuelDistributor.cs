@@ -57,7 +57,8 @@ public sealed class FalvaneFuelDistributor : Component
             ? tank
             : null;
 
-    public void DropFuelTanks() => tank_dropped = true;
+    /// <summary>The drop tanks have left the aircraft, so refuelling on the ground does not list them again.</summary>
+    public void DropFuelTanks() => (tank_dropped, hasExternalTanks) = (true, false);
 
     public void ActivateFuelDump() => dumpFuel ^= !refillTank;
 
