@@ -246,6 +246,41 @@ public sealed class HandlingFlights
     }
 
     [Fact]
+    public void Each_message_hides_three_seconds_after_it_was_shown_even_over_a_later_one()
+    {
+        using var flight = Flight.OnRunway();
+        var (controller, message) = (flight.Controller, flight.Controller.weaponsMessageText!);
+        FalvaneController.noMunition = true;
+
+        controller.MessageNoMunition();
+        Assert.Equal(("No munition", false), (message.Text, FalvaneController.noMunition));
+        flight.Wait(2.Seconds());
+        controller.MessageLowAlt();
+        Assert.Equal(("Altitude too low for weapon release", true), (message.Text, message.Owner.ActiveInScene));
+
+        Assert.True(flight.Sees(_ => !message.Owner.ActiveInScene, within: 1.2.Seconds()));
+    }
+
+    [Fact]
+    public void A_wreck_keeps_its_engines_and_folded_wings_wait_five_seconds_between_moves()
+    {
+        using var flight = Flight.OnRunway(F18);
+        var controller = flight.Controller;
+
+        FalvaneHealth.crashedAircraft = true;
+        controller.TurnEngineToggle();
+        FalvaneHealth.crashedAircraft = false;
+        Assert.True(controller.engineIsOn);
+        controller.TurnEngineToggle();
+        Assert.False(controller.engineIsOn);
+
+        flight.Press(Key.K).Wait(2.Seconds()).Press(Key.K);
+        Assert.True(controller.wing_fold);
+        flight.Wait(3.5.Seconds()).Press(Key.K);
+        Assert.False(controller.wing_fold);
+    }
+
+    [Fact]
     public void A_released_bomb_takes_its_weight_with_it()
     {
         using var flight = Flight.InAir(new FlightPlan { Payload = 2 }).Pilot.HoldLevel().Select(WeaponNames.Bombs);

@@ -246,6 +246,21 @@ public sealed class AerofoilTests : IDisposable
         Assert.Equal((0f, FalvaneWingActuator.CurrentState.Closed), (swing.currentSweepAngle, swing.currentState));
     }
 
+    [Theory]
+    [InlineData(FalvaneWingActuator.SweepMode.Free, 100f, 68f), InlineData(FalvaneWingActuator.SweepMode.Free, 30f, 30f)]
+    [InlineData(FalvaneWingActuator.SweepMode.Preset, 30f, 0f)]
+    public void A_free_swing_wing_takes_a_set_angle_up_to_its_full_sweep(
+        FalvaneWingActuator.SweepMode mode, float asked, float shown)
+    {
+        var swing = new FalvaneWingActuator { sweepAngle = 68f, sweepMode = mode, rotationAxis = RotationAxis.Y };
+        game.Stage(scene => swing.RightWing = scene.Add("Aircraft").Add(swing).Owner.AddChild("Wing"));
+
+        swing.SetWingAngle(asked);
+        game.Frames(2);
+
+        Assert.Equal(-shown, Attitude.Signed(swing.RightWing!.LocalEuler.Y), 0.01f);
+    }
+
     private void Build(float span, Action<FalvaneAerofoil>? equip = null, Action<SceneDraft>? surround = null)
     {
         game.Stage(scene =>

@@ -16,6 +16,8 @@ public sealed class ToolkitTests
         var wound = new FalvanePID { Kp = 0f, Ki = 1f, Kd = 0f };
         wound.CalculateOutput(100f, 1f);
         Assert.Equal(0.75f, wound.CalculateOutput(-0.25f, 1f));
+        wound.Reset();
+        Assert.Equal(-0.25f, wound.CalculateOutput(-0.25f, 1f));
     }
 
     [Fact]
@@ -49,6 +51,57 @@ public sealed class ToolkitTests
         computer.PlotCurve(screenStick);
 
         Assert.Equal(trim, computer.trimCurve.Evaluate(speed), 1e-4f);
+    }
+
+    [Fact]
+    public void After_a_start_in_the_air_the_pitch_is_trimmed_by_speed_for_two_seconds()
+    {
+        using var game = new HeadlessGame();
+        var computer = new FlightComputer();
+        game.Stage(scene =>
+        {
+            var aircraft = scene.Add("Aircraft");
+            var body = aircraft.Add(new Body { UseGravity = false });
+            computer.controller = aircraft.Add(new FalvaneController { aircraft = body, falvaneSpeed = 100f, Enabled = false });
+            aircraft.Add(computer);
+        });
+        (computer.controller!.aircraft!.Velocity, FalvaneCore.currentAlt) = (Vector3.Forward * 100f, 5000f);
+
+        computer.DelayForStartFromAir();
+        game.Wait(1.8.Seconds());
+        Assert.Equal(0.2975f, computer.currentTrim, 1e-3f);
+        Assert.Equal(computer.currentTrim, computer.controller.pitchInput, 2e-3f);
+        Assert.DoesNotContain("ELEVATOR NOT ASSIGNED", game.Messages);
+
+        game.Wait(0.4.Seconds());
+        Assert.Contains("ELEVATOR NOT ASSIGNED", game.Messages);
+    }
+
+    [Theory, InlineData(0f, 2f, 9f, 13f), InlineData(95f, -2f, 9f, 13f), InlineData(20f, -3f, 12f, 17f)]
+    public void Unknown_wings_are_taken_to_stall_at_fifteen_degrees(float stall, float threshold, float prot, float floor)
+    {
+        var computer = new FalvaneFlightComputer { baseStallAngle = stall, alphaThreshold = threshold, wingArea = 30f };
+        computer.FilterWingData();
+
+        Assert.Near(new Vector3(0f, prot, floor), new Vector3(computer.wingArea, computer.alphaProt, computer.alphaFloor), 1e-4f);
+    }
+
+    [Fact]
+    public void The_gain_board_shows_the_pitch_loop_while_it_is_tuned()
+    {
+        using var game = new HeadlessGame();
+        var computer = Toolkit(game, new FalvaneFlightComputer
+        {
+            operationMode = AugmentationType.StabilityAugmentation,
+            controlType = ControlType.ThreeAxis,
+        });
+
+        computer.SetupGainBoard();
+        computer.SetupGainBoard();
+        game.Frames(2);
+
+        var board = Assert.Single(computer.Owner.GetAllInChildren<FalvaneComputerConfig>());
+        Assert.Equal(("Gain Board", -0.3f), (board.Owner.Name, board.pitchOutput));
     }
 
     [Fact]
