@@ -40,6 +40,32 @@ public static class MissionShots
         }
     }
 
+    public static void Landing(Studio studio)
+    {
+        // With no enemy in the sky a friend comes home at once. The player waits on the runway, beside the landing strip.
+        using var flight = Flight.Start(new FlightPlan { Dogfight = true, Settings = new Mission { Friends = 1 }.Store });
+        static Ctrl_Aircraft_QV? Spawned() =>
+            Scene.FindComponents<Ctrl_Aircraft_QV>().FirstOrDefault(pilot => pilot.signal_IsEnemy == 0 && !pilot.has_waypoints);
+        flight.Until(_ => Spawned().Exists, within: 10.Seconds());
+        var friend = Spawned()!;
+        studio.ShootSheet("mission-landing", columns: 2, Views());
+
+        IEnumerable<HeadlessGame> Views()
+        {
+            flight.Until(_ => friend.signal_LandingGearOn == 1, within: 10.Minutes()).Wait(20.Seconds());
+            yield return Watch(flight, friend.Owner, new Vector3(-30f, 6f, 45f));
+
+            flight.Until(_ => friend.destination_TL == 3, within: 3.Minutes());
+            yield return Watch(flight, friend.Owner, new Vector3(-25f, 4f, -30f));
+
+            flight.Until(_ => friend.destination_TL == 1, within: 3.Minutes());
+            yield return Watch(flight, friend.Owner, new Vector3(20f, 5f, 30f));
+
+            flight.Until(_ => friend.statusFlight == FlightStatus.OnGround, within: 3.Minutes()).Wait(3.Seconds());
+            yield return Watch(flight, friend.Owner, new Vector3(-18f, 6f, 26f));
+        }
+    }
+
     private static Flight Watch(Flight flight, SceneObject subject, Vector3 from)
     {
         // As in a fly-by, the markers that belong to the player's own camera are left out.

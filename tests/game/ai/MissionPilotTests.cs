@@ -61,6 +61,12 @@ public sealed class MissionPilotTests : IDisposable
         Assert.Equal((FlightStatus.OnGround, 100f), (sky.Commander.status_OurForces[pilot.viewNum_OurForces], pilot.hitpoint));
         Assert.Equal(0f, pilot.point_RightWingWheel.Position.Y, 0.15f);
         Assert.True(pilot.Get<RetractingGear>()!.gearRoot!.Active);
+
+        // A dogfight leaves the body its weight, and the aircraft stays on its wheels.
+        pilot.m_rigidbody.UseGravity = true;
+        sky.Wait(20.Seconds());
+        Assert.True(pilot.Exists);
+        Assert.Equal(0f, pilot.point_RightWingWheel.Position.Y, 0.05f);
     }
 
     [Fact]

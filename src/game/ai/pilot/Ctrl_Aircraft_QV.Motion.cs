@@ -68,8 +68,12 @@ public sealed partial class Ctrl_Aircraft_QV
             return;
         }
 
+        if (!FlightStatus.IsAlive(statusFlight)) return;
         bool dawdles = !helicopter && flightOrder is Orders.Land or Orders.Waypoints;
-        if (FlightStatus.IsAlive(statusFlight)) DriveAt(InAirport ? velocityInAirport : velocityAdvanced * (dawdles ? 0.6f : 1f));
+        DriveAt(InAirport ? velocityInAirport : velocityAdvanced * (dawdles ? 0.6f : 1f));
+
+        // A dogfight leaves the body its weight, which would sink an aircraft at rest down to the box that shots hit.
+        if (StandsOnRunway) KeepRunwayHeight();
 
         const float levelFlightSpeed = 93f;
         if (IsAirborne && !helicopter && velocityAdvanced is > 0f and < 150f) Rise(velocityAdvanced - levelFlightSpeed);

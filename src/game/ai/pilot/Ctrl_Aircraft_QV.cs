@@ -51,6 +51,9 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
 
     private bool IsAirborne => statusFlight == FlightStatus.Flying && !InAirport;
 
+    // Neither rolling to a stop nor standing parked holds the wheels on the runway by itself; a helicopter rises to take off.
+    private bool StandsOnRunway => InAirport && destination_TL is 0 or RollingOut && !(IsHelicopter && signal_TakingOff == 1);
+
     private float HeightAboveGround => Owner.Position.Y - point_LandZero.Position.Y;
 
     public SceneObject? FindClosestFriendly() => closestFriendly = Nearest(Tags.Player, gos) ?? closestFriendly;
