@@ -96,6 +96,8 @@ public static class CockpitShots
     private static void ShootBothViews(Studio studio, Flight flight, string name)
     {
         studio.Shoot(flight, $"cockpit-{name}");
-        studio.Shoot(flight.Press(KeyTable.View).Wait(0.6.Seconds()), $"hud-only-{name}");
+
+        // A display that has just been shown takes a second to count the medium-range missiles aboard.
+        studio.Shoot(flight.Press(KeyTable.View).Wait(1.2.Seconds()), $"hud-only-{name}");
     }
 }

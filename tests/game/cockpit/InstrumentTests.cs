@@ -136,6 +136,42 @@ public sealed class InstrumentTests : IDisposable
         Assert.Equal(Quaternion.Identity, sight.LocalRotation);
     }
 
+    // The nose-down angle is positive, so the line is whole with the nose up, and also on the ground whatever the nose does.
+    [Theory]
+    [InlineData(-3f, 5000f, true)]
+    [InlineData(0f, 5000f, false)]
+    [InlineData(10f, 5000f, false)]
+    [InlineData(10f, 14.9f, true)]
+    [InlineData(0f, 15f, false)]
+    public void The_horizon_line_is_whole_with_the_nose_up_or_on_the_ground(float noseDown, float feet, bool whole)
+    {
+        var (full, broken) = (Texture.FromFunction(1, 1, (_, _) => Color.White), Texture.FromFunction(1, 1, (_, _) => Color.Red));
+        var line = Scene.Create("Screen").AsScreen().AddChild("Horizon line").Add(new Picture());
+        line.Owner.Add(new HorizonLine_switch { fullLine = full, semiLine = broken });
+        (FalvaneCore.AOAangle, FalvaneDisplay.alt_value) = (noseDown, feet);
+
+        game.Frames(2);
+
+        Assert.Same(whole ? full : broken, line.Texture);
+    }
+
+    [Fact]
+    public void The_ladder_numbers_its_rungs_half_a_rung_apart_unless_it_is_an_altitude_ladder()
+    {
+        var screen = Scene.Create("Screen").AsScreen();
+        var rung = new SceneObject("Holder").AddLabel("Rung", "").Place(At.Centre, 0f, 0f, 60f, 30f).Anchor;
+        var ladder = screen.AddChild("Ladder");
+        ladder.Add(new CreateHudElement { image = rung, numberOfLadderImages = 3 });
+        var altitudes = screen.AddChild("Altitudes");
+        altitudes.Add(new CreateHudElement { image = rung, numberOfLadderImages = 3, Altitude_Ladder = true });
+
+        game.Frames(2);
+
+        Assert.Equal([("0", 100f), ("5", 115f), ("10", 130f)],
+            ladder.Children.Select(copy => (copy.Get<Label>()!.Text, copy.LocalPosition.Y)));
+        Assert.Empty(altitudes.Children);
+    }
+
     private AnalogHSI Navigate(Vector3 aircraft, params Vector3[] route)
     {
         var root = Scene.Create("Route");
