@@ -288,6 +288,51 @@ public sealed class SceneryTests : IDisposable
         Assert.Null(new MapInput { Link = other.output }.Read(chunk));
     }
 
+    [Fact]
+    public void A_switch_node_passes_nothing_once_told_to_stop_and_its_panel_edits_it()
+    {
+        var generator = TerrainTests.Generator(game, new TerrainTests.Swell());
+        var chunk = new ChunkResults(new TileArea(0f, 0f, 512f), generator.Surface!);
+        generator.Graph.Source.Generate(chunk);
+        var node = new InputSwitchGenerator();
+        node.inputOff.Link = generator.Graph.Source.Heights;
+        var passed = new MapInput { Link = node.output };
+
+        node.Generate(chunk, stop: progress => progress == 0f);
+        Assert.Null(passed.Read(chunk));
+        node.Generate(chunk, stop: _ => false);
+        Assert.Same(node.inputOff.Read(chunk), passed.Read(chunk));
+
+        var panel = new EditingPanel();
+        node.LayOut(panel);
+        Assert.Equal(["row 20", "in Off", "out Output", "row 20", "in On", "check On", "text Tag"], panel.Lines);
+        Assert.Equal((true, "Edited"), (node.on, node.tag));
+    }
+
+    // Notes what a node lays out, and edits each setting as someone at the graph's panel would.
+    private sealed class EditingPanel : INodePanel
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Row(float height) => Lines.Add($"row {height}");
+
+        public void Input(MapInput input, string caption) => Lines.Add($"in {caption}");
+
+        public void Output(MapOutput output, string caption) => Lines.Add($"out {caption}");
+
+        public void Check(string caption, ref bool value)
+        {
+            Lines.Add($"check {caption}");
+            value = !value;
+        }
+
+        public void Text(string caption, ref string value)
+        {
+            Lines.Add($"text {caption}");
+            value = "Edited";
+        }
+    }
+
     private sealed class ShiftProbe : Component
     {
         public FloatingOrigin? origin;
