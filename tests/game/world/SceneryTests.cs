@@ -241,6 +241,73 @@ public sealed class SceneryTests : IDisposable
         Assert.Equal((0f, 0f), (ship.Euler.X, ship.Euler.Y));
     }
 
+    [Fact]
+    public void The_catapult_locks_on_three_boxes_keeps_the_lock_while_one_stays_and_prefers_the_left_one()
+    {
+        // Dormant, so that only the catapult moves it.
+        var aircraft = new SceneObject("Aircraft").Add<FalvaneController>();
+        aircraft.Owner.Add<Body>();
+        var markers = Scene.Create("Markers");
+        markers.Position = Vector3.Forward * 40f;
+        markers.Add(new Body { Kinematic = true, UseGravity = false });
+        var (button, right, left) = (Scene.Create("Take-off button"), Scene.Create("Right pose"), Scene.Create("Left pose"));
+        (right.Position, left.Position, button.Active) = (Vector3.Right * 10f, Vector3.Left * 10f, false);
+        var script = Area("Catapult area", Vector3.Zero, 40f).Add(new Carrier_script
+        {
+            controller = aircraft,
+            align_for_takeOff_button = button,
+            takeOff_point_RIGHT = right,
+            takeOff_point_LEFT = left,
+            triggerFront = Box(Vector3.Forward * 2f),
+            triggerLeft = Box(Vector3.Left * 1.5f),
+            triggerRight = Box(Vector3.Right * 1.5f),
+        });
+        foreach (var (side, x) in new[] { ("Right", 10f), ("Left", -10f) })
+        {
+            var choice =
+                Area($"{side} area", Vector3.Right * x, 20f).Add(new Carrier_catapult_trigger_choose { carrierScript = script });
+            if (side == "Right") script.catapultTriggerScript_RIGHT = choice;
+            else script.catapultTriggerScript_LEFT = choice;
+        }
+
+        // The front box is beyond the area's end, and the side boxes stand one on each catapult.
+        markers.Position = Vector3.Forward * 9f;
+        game.Frames(3);
+        Assert.False(button.Active);
+
+        markers.Position = Vector3.Zero;
+        game.Frames(3);
+        Assert.True(button.Active);
+
+        script.AlignForCatapult();
+        game.Frames(3);
+        Assert.Equal(left.Position, aircraft.Owner.Position);
+        Assert.True(script.inCatapult_lock && !button.Active);
+
+        markers.Position = Vector3.Forward * 9f;
+        game.Frames(3);
+        Assert.True(script.inCatapult_lock);
+
+        markers.Position = Vector3.Forward * 40f;
+        game.Frames(3);
+        Assert.False(script.inCatapult_lock);
+
+        SceneObject Area(string name, Vector3 centre, float width)
+        {
+            var area = Scene.Create(name);
+            area.Position = centre;
+            area.Add(new BoxCollider { Size = new Vector3(width, 8f, 20f), IsTrigger = true });
+            return area;
+        }
+
+        SceneObject Box(Vector3 place)
+        {
+            var box = markers.AddChild("Box", place);
+            box.Add(new BoxCollider { Size = new Vector3(0.5f), IsTrigger = true });
+            return box;
+        }
+    }
+
     [Theory]
     [InlineData(TerrainKeys.Green, 0.1f)]
     [InlineData(TerrainKeys.Desert, 0.3f)]
@@ -286,6 +353,51 @@ public sealed class SceneryTests : IDisposable
         var heights = generator.Graph.Generate(chunk);
         Assert.Same(heights, new MapInput { Link = tagged.output }.Read(chunk));
         Assert.Null(new MapInput { Link = other.output }.Read(chunk));
+    }
+
+    [Fact]
+    public void A_switch_node_passes_nothing_once_told_to_stop_and_its_panel_edits_it()
+    {
+        var generator = TerrainTests.Generator(game, new TerrainTests.Swell());
+        var chunk = new ChunkResults(new TileArea(0f, 0f, 512f), generator.Surface!);
+        generator.Graph.Source.Generate(chunk);
+        var node = new InputSwitchGenerator();
+        node.inputOff.Link = generator.Graph.Source.Heights;
+        var passed = new MapInput { Link = node.output };
+
+        node.Generate(chunk, stop: progress => progress == 0f);
+        Assert.Null(passed.Read(chunk));
+        node.Generate(chunk, stop: _ => false);
+        Assert.Same(node.inputOff.Read(chunk), passed.Read(chunk));
+
+        var panel = new EditingPanel();
+        node.LayOut(panel);
+        Assert.Equal(["row 20", "in Off", "out Output", "row 20", "in On", "check On", "text Tag"], panel.Lines);
+        Assert.Equal((true, "Edited"), (node.on, node.tag));
+    }
+
+    // Notes what a node lays out, and edits each setting as someone at the graph's panel would.
+    private sealed class EditingPanel : INodePanel
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Row(float height) => Lines.Add($"row {height}");
+
+        public void Input(MapInput input, string caption) => Lines.Add($"in {caption}");
+
+        public void Output(MapOutput output, string caption) => Lines.Add($"out {caption}");
+
+        public void Check(string caption, ref bool value)
+        {
+            Lines.Add($"check {caption}");
+            value = !value;
+        }
+
+        public void Text(string caption, ref string value)
+        {
+            Lines.Add($"text {caption}");
+            value = "Edited";
+        }
     }
 
     private sealed class ShiftProbe : Component
