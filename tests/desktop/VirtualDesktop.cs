@@ -58,6 +58,17 @@ public sealed class VirtualDesktop : IDisposable
     public void PlaceWindow(int width, int height) =>
         Run("windowsize", Window, $"{width}", $"{height}", "windowmove", Window, "0", "0");
 
+    /// <summary>Minimises the window; hand what it returns to <see cref="Restore"/>, since a minimised window is not visible.</summary>
+    public string Minimise()
+    {
+        string window = Window;
+        Run("windowminimize", "--sync", window);
+        return window;
+    }
+
+    /// <summary>Brings a minimised window back, as its button in a task bar does.</summary>
+    public void Restore(string window) => Run("windowactivate", "--sync", window);
+
     /// <summary>Asks the window manager to close the window, as its close button does.</summary>
     public void CloseWindow() => Press("alt+F4");
 

@@ -37,6 +37,12 @@ public sealed class WindowTests
 
         if (windowManager)
         {
+            // Minimised, the window shows nothing, and the game must go on and draw again once it is back.
+            string window = desktop.Minimise();
+            desktop.Await("the window to go", () => !IsLit(desktop, Step(1)));
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            desktop.Restore(window);
+            desktop.Await("the picture after a minimise", () => desktop.WindowSize == "1280x720" && IsLit(desktop, Step(1)));
             desktop.CloseWindow();
         }
         else
