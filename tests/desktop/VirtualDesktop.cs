@@ -58,7 +58,9 @@ public sealed class VirtualDesktop : IDisposable
     public void PlaceWindow(int width, int height) =>
         Run("windowsize", Window, $"{width}", $"{height}", "windowmove", Window, "0", "0");
 
-    /// <summary>Minimises the window; hand what it returns to <see cref="Restore"/>, since a minimised window is not visible.</summary>
+    /// <summary>
+    /// Minimises the window; hand what it returns to <see cref="Restore"/>, since a minimised window is not visible.
+    /// </summary>
     public string Minimise()
     {
         string window = Window;
