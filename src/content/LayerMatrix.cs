@@ -8,9 +8,11 @@ public static class LayerMatrix
     // Each of these layers touches only what is listed for it. A pair of them touches when both list each other.
     private static readonly (int Layer, int[] Touches)[] Restricted =
     [
-        (Layers.PlayerShot, [Layers.Default, Layers.Ground, Layers.Aircraft, Layers.GroundTarget, Layers.UnitPart]),
+        (Layers.PlayerShot, [Layers.Default, Layers.Ground, Layers.Aircraft, Layers.GroundTarget, Layers.UnitPart,
+            Layers.Senses]),
         (Layers.ForcesShot, [Layers.Default, Layers.Ground, Layers.Player, Layers.Aircraft, Layers.GroundTarget, Layers.UnitPart,
-            Layers.BombedLand]),
+            Layers.BombedLand, Layers.Senses]),
+        (Layers.Senses, [Layers.PlayerShot, Layers.ForcesShot]),
         (Layers.BombedLand, [Layers.ForcesShot]),
         (Layers.SiteShot, [Layers.Player, Layers.Aircraft]),
         (Layers.Debris, [Layers.Default, Layers.Ground]),

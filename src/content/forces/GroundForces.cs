@@ -37,7 +37,9 @@ public static class GroundForces
             soldier = SoldierModel.AddTo(soldier), default_material = SoldierModel.Uniform, flirMaterial = SoldierModel.Infrared,
         });
 
+        // Soldiers stand close together, and their earshots would otherwise report one another at every step.
         var earshot = soldier.AddChild("Senses").AddChild("Earshot");
+        earshot.Layer = Layers.Senses;
         earshot.Add(new SphereCollider { Radius = 30f, IsTrigger = true });
         earshot.Add<Terrorist_trigger>();
         return soldier;

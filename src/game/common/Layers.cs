@@ -39,6 +39,9 @@ public static class Layers
     /// <summary>Touches nothing.</summary>
     public const int Intangible = 11;
 
+    /// <summary>The space around a soldier that passing fire enters. It meets shots and nothing else.</summary>
+    public const int Senses = 12;
+
     /// <summary>The trigger in which the forces' bombs burst.</summary>
     public const int BombedLand = 14;
 
