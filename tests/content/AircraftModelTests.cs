@@ -44,6 +44,7 @@ public sealed class AircraftModelTests
         Assert.All(model.GearDoors, door => Assert.True(Shift(door).Y > 0));
         Assert.All(model.BayDoors, door => Assert.True(Shift(door).Y < 0));
         Assert.All(model.WingFolds, fold => Assert.True(Shift(fold).Y > 0.5f));
+        Assert.All(model.WingFlexes, flex => Assert.InRange(Shift(flex).Y, 0.03f, 0.2f));
         Assert.All(model.WingSwings, wing => Assert.True(Shift(wing).Z < -1));
         Assert.All(model.Nozzles.Where(nozzle => nozzle.Data.SwivelDeg > 0), nozzle => Assert.True(Shift(nozzle.Swivel).Y < 0));
         if (model.Hook is { } hook)

@@ -140,11 +140,13 @@ public sealed class ReplayFlights
     public void Wing_tips_that_are_found_are_hidden_for_as_long_as_a_replay_plays()
     {
         using var flight = Flight.Start(AtSea);
-        var tip = flight.Aircraft.AddChild("LEFT TIP").Add(new WeaponsPivot { Enabled = false });
+        WeaponsPivot[] tips = [.. new[] { ObjectNames.LeftWingTip, ObjectNames.RightWingTip }
+            .Select(name => Scene.Find(name)!.Get<WeaponsPivot>()!)];
+        foreach (var tip in tips) tip.Enabled = false;
 
         flight.Wait(2.Seconds()).Press(KeyTable.Pause).Click("Replay").Frames(2);
-        Assert.False(tip.Owner.Active);
-        Assert.True(Push(flight, Row.Exit).Sees(_ => tip.Owner.Active && tip.Enabled, within: 0.2.Seconds()));
+        Assert.All(tips, tip => Assert.False(tip.Owner.Active));
+        Assert.True(Push(flight, Row.Exit).Sees(_ => tips.All(tip => tip.Owner.Active && tip.Enabled), within: 0.2.Seconds()));
     }
 
     [Fact]

@@ -294,6 +294,44 @@ public sealed class SystemsFlights
     }
 
     [Fact]
+    public void The_missile_on_a_folding_wing_tip_folds_up_with_it()
+    {
+        using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier));
+        var (rail, fold) = (Scene.Find(ObjectNames.LeftWingTip)!, Scene.Find(WeaponsPivot.LeftPivot)!);
+        var missile = rail.GetInChildren<FalvaneMunition>()!.Owner;
+        Assert.True(rail.Get<WeaponsPivot>() is { use_as_wingFold: true } pivot && pivot.pivotToFollow == fold);
+        float spread = flight.Aircraft.PointToLocal(missile.Position).Y;
+
+        flight.Press(KeyTable.WingFold).Wait(8.Seconds());
+
+        Assert.InRange(flight.Aircraft.PointToLocal(missile.Position).Y - spread, 1f, 3f);
+        Assert.Equal(0f, Quaternion.Angle(fold.Rotation, missile.Rotation), 0.5f);
+    }
+
+    [Fact]
+    public void A_held_hard_pull_bends_the_wings_up_a_little_and_they_spring_back_after()
+    {
+        var plan = new FlightPlan { Settings = () => Preferences.SetFloat(PreferenceKeys.PitchSensitivity, 2f) };
+        using var flight = Flight.InAir(plan, feet: 8000f, knots: 480f);
+        var rails = new[] { ObjectNames.LeftWingTip, ObjectNames.RightWingTip }.Select(name => Scene.Find(name)!).ToArray();
+        var wings = rails.Select(rail => rail.Get<WeaponsPivot>()!.pivotToFollow!).ToArray();
+        float[] Heights() => [.. rails.Select(rail => flight.Aircraft.PointToLocal(rail.Position).Y)];
+        float Bend() => wings.Max(wing => Quaternion.Angle(Quaternion.Identity, wing.LocalRotation));
+        var straight = Heights();
+
+        flight.Hold(Key.W).Hold(Key.Down)
+            .Until(_ => FalvaneCore.useBlackout && MathF.Abs(FlightComputer.basePitchInputValue) > 0.95f, within: 2.Seconds())
+            .Wait(1.5.Seconds());
+        Assert.True(FalvaneCore.useBlackout, flight.ToString());
+        Assert.Equal(3f, Bend(), 0.3f);
+        Assert.All(Heights().Zip(straight), pair => Assert.InRange(pair.First - pair.Second, 0.1f, 0.3f));
+        Assert.All(rails.Zip(wings), pair => Assert.Equal(0f, Quaternion.Angle(pair.First.Rotation, pair.Second.Rotation), 0.1f));
+
+        flight.Release(Key.Down).Pilot.HoldLevel().Wait(2.Seconds());
+        Assert.InRange(Bend(), 0f, 0.2f);
+    }
+
+    [Fact]
     public void A_pause_in_a_low_pass_piles_up_no_dust()
     {
         using var flight = Flight.InAir(feet: 50f, knots: 300f);

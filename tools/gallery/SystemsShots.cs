@@ -20,6 +20,29 @@ public static class SystemsShots
         }
     }
 
+    /// <summary>Missiles on the wing tips: on straight wings, on wings bent by a held hard pull, and folded up.</summary>
+    public static void WingTips(Studio studio)
+    {
+        studio.ShootSheet("systems-wing-tips", columns: 2, Views());
+
+        static IEnumerable<HeadlessGame> Views()
+        {
+            var behind = new Vector3(0f, -0.3f, -11f);
+            var plan = new FlightPlan { Settings = () => Preferences.SetFloat(PreferenceKeys.PitchSensitivity, 2f) };
+            foreach (var aircraft in new[] { AircraftKeys.F16, AircraftKeys.Jas39 })
+            {
+                using var flight = Flight.InAir(plan with { Aircraft = aircraft }, feet: 8000f, knots: 480f);
+                yield return Studio.Watch(flight, flight.Aircraft.Rotation * behind);
+                flight.Hold(Key.W).Hold(Key.Down).Until(_ => FalvaneCore.useBlackout, within: 3.Seconds()).Wait(1.5.Seconds());
+                yield return Studio.Watch(flight, flight.Aircraft.Rotation * behind);
+            }
+
+            using var folded = Flight.Start(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier)).Press(Key.K).Wait(8.Seconds());
+            yield return Studio.Watch(folded, new(6f, 3f, 16f));
+            yield return Studio.Watch(folded, new(-3f, 2.5f, -14f));
+        }
+    }
+
     public static void OnTheGround(Studio studio)
     {
         studio.ShootSheet("systems-ground", columns: 3, Views());

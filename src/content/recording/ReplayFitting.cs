@@ -49,6 +49,7 @@ public static class ReplayFitting
         [
             .. actuators.SelectMany(actuator => actuator.components).Select(door => door.doorElement),
             .. model.Controls.Select(control => control.Part),
+            .. model.WingFlexes.Select(flex => flex.Part),
             .. model.Gear.SelectMany(leg => new[] { leg.Axle, leg.Wheel }),
             .. model.Propellers.Select(propeller => propeller.Hub),
         ];

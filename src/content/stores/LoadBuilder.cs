@@ -36,8 +36,8 @@ public sealed class LoadBuilder(SceneObject load)
     /// <summary>The drop tanks hung so far, each with its data.</summary>
     public List<(SceneObject Tank, StoreData Data)> Tanks { get; } = [];
 
-    /// <summary>Hangs one store, or several on a rack or side by side in a bay.</summary>
-    public void Hang(string key, StoreMount mount, int count = 1)
+    /// <summary>Hangs one store, or several on a rack or side by side in a bay, and gives the holder of them.</summary>
+    public SceneObject Hang(string key, StoreMount mount, int count = 1)
     {
         var data = StoreData.Named(key);
         var holder = load.AddChild("Mount", mount.Position);
@@ -55,6 +55,7 @@ public sealed class LoadBuilder(SceneObject load)
         }
 
         for (int index = 0; index < count; index++) Add(holder, key, top + Offset(data, mount.Kind, index, count), mount);
+        return holder;
     }
 
     private static Vector3 Offset(StoreData data, MountKind kind, int index, int count)

@@ -10,4 +10,5 @@ public static class ObjectNames
     public const string FlightComputer = "FlightComputer";
     public const string FlareSpawnPoint = "Flare_spawnPoint";
     public const string ReplayControls = "Replay Controls";
+    public const string LeftWingTip = "LEFT TIP", RightWingTip = "RIGHT TIP";
 }

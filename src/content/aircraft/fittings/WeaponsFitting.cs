@@ -28,6 +28,7 @@ public static class WeaponsFitting
         };
 
         var loadouts = Loadouts.Of(setup.AircraftKey);
+        NameWingPivots(setup.Model);
         var armament = AddFireControl(setup);
         AddLoads(setup, armament, loadouts);
         AddBays(setup, loadouts);
@@ -87,7 +88,10 @@ public static class WeaponsFitting
         foreach (var item in load.Items())
         {
             foreach (var station in StationsFor(setup.Model, item))
-                builder.Hang(item.Store, MountAt(setup.Model, station, item), item.Count);
+            {
+                var holder = builder.Hang(item.Store, MountAt(setup.Model, station, item), item.Count);
+                if (station.Kind == StationKind.Tip) FollowWing(holder, setup.Model, station.Side);
+            }
         }
 
         if (builder.Tanks.Count > 0) FillTanks(setup.Part<FalvaneFuelDistributor>(), builder.Tanks);
@@ -105,6 +109,34 @@ public static class WeaponsFitting
             fuelType = distributor.internalFuelTank!.fuelType,
             Capacity = tanks.Sum(entry => entry.Data.MassKg),
             attachedDitributor = distributor,
+        });
+    }
+
+    // Only the player's model is named so, for the mounts look their pivots up by name, and other models share the scene.
+    private static void NameWingPivots(AircraftModel model)
+    {
+        static string Pivot(Side side) => side == Side.Left ? WeaponsPivot.LeftPivot : WeaponsPivot.RightPivot;
+        foreach (var fold in model.WingFolds) fold.Part.Name = Pivot(fold.Side);
+        foreach (var flex in model.WingFlexes) flex.Part.Name = Pivot(flex.Side) + WeaponsPivot.Flexing;
+    }
+
+    /// <summary>Has a rail on a wing tip turn with its wing, through the fold if the wing folds, or else as it flexes.</summary>
+    private static void FollowWing(SceneObject rail, AircraftModel model, Side side)
+    {
+        bool folds = model.WingFolds.Exists(fold => fold.Side == side);
+        var flex = model.WingFlexes.Find(wing => wing.Side == side);
+        if (!folds && flex is null) return;
+
+        bool isLeft = side == Side.Left;
+        rail.Name = isLeft ? ObjectNames.LeftWingTip : ObjectNames.RightWingTip;
+        rail.Add(new WeaponsPivot
+        {
+            thisIsLeftWing = isLeft,
+            use_as_wingFold = folds,
+
+            // Both tips rise, which about the axis along the aircraft are turns of opposite senses.
+            inverted = isLeft,
+            currentDeflection = WeaponsPivot.DeflectionFor(folds ? 0f : flex!.Degrees),
         });
     }
 
@@ -145,7 +177,8 @@ public static class WeaponsFitting
             StationKind.Bay => IsInSideBay(item) ? MountKind.SideBay : MountKind.Bay,
             _ => MountKind.Pylon,
         };
-        bool moves = model.WingFolds.Concat(model.WingSwings).Any(hinge => station.Mount.IsWithin(hinge.Part));
+        Hinge[] moving = [.. model.WingFolds, .. model.WingSwings, .. model.WingFlexes];
+        bool moves = moving.Any(hinge => station.Mount.IsWithin(hinge.Part));
         return new StoreMount(station.Position, kind, station.Mount, moves)
         {
             IsUnderFuselage = station.Kind == StationKind.Fuselage,

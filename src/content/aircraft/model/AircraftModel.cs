@@ -66,6 +66,9 @@ public sealed class AircraftModel
 
     public List<Hinge> WingSwings { get; } = [];
 
+    /// <summary>Within a wing that flexes, all of it that does: its travel is how far a held hard pull bends it.</summary>
+    public List<Hinge> WingFlexes { get; } = [];
+
     public Hinge? Hook { get; internal set; }
 
     public SceneObject? HookTip { get; internal set; }

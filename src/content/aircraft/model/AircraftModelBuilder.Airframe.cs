@@ -102,9 +102,16 @@ internal sealed partial class AircraftModelBuilder
         var pivot = plan.Swing is null ? surface.SectionAt(plan.BreaksAt).PointAt(0.5f) : data.Place(plan.Swing.PivotM);
         SceneObject wing = AddPart(Root, Named(side, "Wing"), On(side, pivot)), outermost = wing;
         if (plan.Swing is { } swing) model.WingSwings.Add(HingeOf(wing, side, Vector3.Up, swing.AngleDeg));
+        if (plan.FlexDeg > 0)
+        {
+            // It bends about the root, where the fuselage hides the seam, and what can be shot off stays one part.
+            outermost = AddPart(wing, Named(side, "Wing flex"), On(side, pivot));
+            model.WingFlexes.Add(HingeOf(outermost, side, Vector3.Forward, plan.FlexDeg));
+        }
+
         if (plan.Fold is { } fold)
         {
-            outermost = AddPart(wing, Named(side, "Fold"), On(side, surface.SkinAt(fold.At, 0.35f, 1)));
+            outermost = AddPart(outermost, Named(side, "Fold"), On(side, surface.SkinAt(fold.At, 0.35f, 1)));
             model.WingFolds.Add(HingeOf(outermost, side, Vector3.Forward, fold.AngleDeg));
         }
 
@@ -118,7 +125,9 @@ internal sealed partial class AircraftModelBuilder
     private SceneObject CarrierAt(SurfaceModel surface, float share)
     {
         if (share > surface.Data.Fold?.At) return model.WingFolds.First(fold => fold.Side == surface.Side).Part;
-        return share < surface.Data.BreaksAt ? Root : surface.Part;
+        if (share < surface.Data.BreaksAt) return Root;
+        var flex = surface.Data.Role == SurfaceRole.Wing ? model.WingFlexes.Find(wing => wing.Side == surface.Side) : null;
+        return flex?.Part ?? surface.Part;
     }
 
     /// <summary>The stretches of the span within which neither the outline nor the cut-outs change.</summary>

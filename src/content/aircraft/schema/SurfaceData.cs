@@ -38,6 +38,9 @@ public sealed class SurfaceData
 
     public SwingData? Swing { get; init; }
 
+    /// <summary>How many degrees a wing bends up about its root while a hard pull is held. A stiff one has none.</summary>
+    public float FlexDeg { get; init; }
+
     public bool IsPaired() => SectionsM[^1].X != 0;
 }
 

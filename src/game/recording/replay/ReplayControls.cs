@@ -176,7 +176,7 @@ public sealed partial class ReplayControls : Component
 
     private void FindWingTips()
     {
-        (f18_leftWingTipHardpoint, f18_rightWingTipHardpoint) = (Scene.Find("LEFT TIP"), Scene.Find("RIGHT TIP"));
+        (f18_leftWingTipHardpoint, f18_rightWingTipHardpoint) = (Scene.Find(ObjectNames.LeftWingTip), Scene.Find(ObjectNames.RightWingTip));
         (wpL, wpR) = (f18_leftWingTipHardpoint?.Get<WeaponsPivot>(), f18_rightWingTipHardpoint?.Get<WeaponsPivot>());
     }
 }
