@@ -176,7 +176,8 @@ public sealed partial class ReplayControls : Component
 
     private void FindWingTips()
     {
-        (f18_leftWingTipHardpoint, f18_rightWingTipHardpoint) = (Scene.Find(ObjectNames.LeftWingTip), Scene.Find(ObjectNames.RightWingTip));
+        (f18_leftWingTipHardpoint, f18_rightWingTipHardpoint) =
+            (Scene.Find(ObjectNames.LeftWingTip), Scene.Find(ObjectNames.RightWingTip));
         (wpL, wpR) = (f18_leftWingTipHardpoint?.Get<WeaponsPivot>(), f18_rightWingTipHardpoint?.Get<WeaponsPivot>());
     }
 }
