@@ -56,9 +56,9 @@ public sealed partial class Swipe_menu : Component
         aircraft_default = [.. aircraft_buttons.Select(button => button.Picture!.Texture)];
         terrain_default = [.. terrain_buttons.Select(button => button.Picture!.Texture)];
 
-        // Only a first start gets the defaults: any other key that names nothing shows as no choice, until one is made.
-        if (Preferences.GetString(PreferenceKeys.Vehicle) == "") SetButton_0();
-        if (Preferences.GetString(PreferenceKeys.Terrain) == "") GreenLand();
+        // A key that names nothing would lead to a loading screen that never ends.
+        if (!AircraftKeys.All.Contains(Preferences.GetString(PreferenceKeys.Vehicle))) SetButton_0();
+        if (!TerrainKeys.All.Contains(Preferences.GetString(PreferenceKeys.Terrain))) GreenLand();
 
         if (aircraft_buttons.Length > 0) col = aircraft_buttons[0].Picture!.Color;
         if (terrain_buttons.Length > 0) colTerrain = terrain_buttons[0].Picture!.Color;
