@@ -155,6 +155,34 @@ public sealed class TutorialFlights
     }
 
     [Fact]
+    public void A_note_closed_out_of_turn_changes_nothing_and_a_closed_note_counts_as_gone()
+    {
+        using var game = new HeadlessGame();
+        Tutorial_basic basic = null!;
+        Tutorial_weapons weapons = null!;
+        game.Stage(scene =>
+        {
+            basic = scene.Add("Basic").Add(new Tutorial_basic { go4 = scene.Add("Note 4"), go6 = scene.Add("Note 6") });
+            weapons = scene.Add("Weapons").Add(new Tutorial_weapons { go4 = scene.Add("Note 4"), go6 = scene.Add("Note 6") });
+        });
+        (basic.currentNoteNumber, weapons.currentNoteNumber) = (5, 3);
+
+        basic.Note6_Close();
+        basic.Note7_Close();
+        weapons.Note4_Close();
+        weapons.Note6_Close();
+        game.Frames(1);
+        Assert.Equal((5, 3), (basic.currentNoteNumber, weapons.currentNoteNumber));
+        Assert.True(basic.go4.Exists && basic.go6.Exists && weapons.go4.Exists && weapons.go6.Exists);
+
+        // The basic lesson's last notes wait for the climb's note to be gone, not merely hidden.
+        basic.Note4_Close();
+        game.Frames(1);
+        basic.Note7_Close();
+        Assert.Equal(8, basic.currentNoteNumber);
+    }
+
+    [Fact]
     public void A_note_neither_pauses_nor_resumes_at_another_speed_but_TimeContinue_does()
     {
         using var game = new HeadlessGame();

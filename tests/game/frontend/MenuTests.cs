@@ -225,6 +225,12 @@ public sealed class MenuTests : IDisposable
             leave();
             Assert.Equal((false, false), (menu.selectionMenu.Active, menu.mainMenu.Active));
         }
+
+        menu.LoadMenu();
+        game.Frames(2);
+        Assert.Equal(SceneNames.MainMenu, Scene.Name);
+        Assert.NotSame(menu, Menu);
+        Assert.True(Menu.mainMenu.Active);
     }
 
     private static int Int(string key) => Preferences.GetInt(key);
