@@ -100,7 +100,7 @@ internal sealed partial class AircraftModelBuilder
     {
         var plan = surface.Data;
         var pivot = plan.Swing is null ? surface.SectionAt(plan.BreaksAt).PointAt(0.5f) : data.Place(plan.Swing.PivotM);
-        SceneObject wing = AddPart(Root, Named(side, "Wing"), On(side, pivot)), outermost = wing;
+        SceneObject wing = AddPart(Root, Named(side, "Wing"), On(side, pivot)), outermost = wing, tipHolder = wing;
         if (plan.Swing is { } swing) model.WingSwings.Add(HingeOf(wing, side, Vector3.Up, swing.AngleDeg));
         if (plan.FlexDeg > 0)
         {
@@ -111,11 +111,13 @@ internal sealed partial class AircraftModelBuilder
 
         if (plan.Fold is { } fold)
         {
-            outermost = AddPart(outermost, Named(side, "Fold"), On(side, surface.SkinAt(fold.At, 0.35f, 1)));
+            outermost = tipHolder = AddPart(outermost, Named(side, "Fold"), On(side, surface.SkinAt(fold.At, 0.35f, 1)));
             model.WingFolds.Add(HingeOf(outermost, side, Vector3.Forward, fold.AngleDeg));
         }
 
-        var tip = AddPart(outermost, Named(side, "Wing tip"), On(side, surface.Tip.PointAt(0.5f)));
+        // The tip's lamp and vapour keep to the wing itself rather than its slight flex, since they go when the part that
+        // holds them is torn off and comes loose.
+        var tip = AddPart(tipHolder, Named(side, "Wing tip"), On(side, surface.Tip.PointAt(0.5f)));
         if (side == Side.Left) model.LeftWingTip = tip;
         else model.RightWingTip = tip;
         return wing;
