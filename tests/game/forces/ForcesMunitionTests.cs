@@ -41,6 +41,27 @@ public sealed class ForcesMunitionTests : IDisposable
     }
 
     [Fact]
+    public void A_bombers_bomb_sinks_ever_faster_and_goes_on_sinking_after_its_burst()
+    {
+        var land = new SceneObject("Land") { Tag = Tags.Land, Layer = Layers.BombedLand, Position = Vector3.Down * 26f };
+        land.Add(new BoxCollider { Size = new Vector3(500f, 50f, 500f), IsTrigger = true });
+        Scene.Add(land);
+        var bomb = Launcher().bomb!;
+        var level = Scene.Instantiate(bomb, Vector3.Up * 3000f).Get<Bomb_QV>()!;
+        var dropped = Scene.Instantiate(bomb, new Vector3(100f, 60f, 0f), Quaternion.FromEuler(90f, 0f, 0f)).Get<Bomb_QV>()!;
+        level.aircraftType = dropped.aircraftType = AircraftTypes.Bomber;
+
+        // 0.02 m in the first step, 0.04 m in the second and so on: about 25 m in the first second.
+        sky.Wait(0.6.Seconds());
+        Assert.Equal(1, dropped.signal_IsExplosion);
+        float burstAt = dropped.Owner.Position.Y;
+        sky.Wait(0.4.Seconds());
+
+        Assert.InRange(3000f - level.Owner.Position.Y, 24f, 27f);
+        Assert.InRange(burstAt - dropped.Owner.Position.Y, 10f, 25f);
+    }
+
+    [Fact]
     public void A_round_that_strikes_a_wall_just_goes_and_one_that_nears_the_ground_leaves_a_hit_there()
     {
         var round = Launcher().bullet!;

@@ -41,8 +41,9 @@ public sealed class Bomb_QV : ForcesMunition
 
     protected override void OnPhysicsStep()
     {
-        if (signal_IsExplosion != 0) return;
-        DriveAt(velocityBomb);
+        if (signal_IsExplosion == 0) DriveAt(velocityBomb);
+
+        // A bomber's bomb goes on sinking after its burst, until it is taken away.
         if (aircraftType != AircraftTypes.Bomber) return;
         if (grv < FastestSink) grv += Clock.Step;
         Owner.Position += Vector3.Down * grv;
