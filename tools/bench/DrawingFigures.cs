@@ -19,17 +19,16 @@ public static class DrawingFigures
     public static void Dogfight(Report report)
     {
         const float Behind = 400f, Crowd = 2500f;
-        const int Crowded = 12;
         using var viewer = new Viewer();
         var plan = new FlightPlan { Dogfight = true, Settings = (Mission.LargestDogfight with { GunsOnly = true }).Store };
         using var flight = Flight.InAir(plan);
-        flight.Pilot.HoldLevel();
-        var fighters = Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner).ToList();
-        int Around(SceneObject one) =>
-            fighters.Count(other => other.Exists && Vector3.Distance(one.Position, other.Position) < Crowd);
-        flight.Until(_ => fighters.Max(Around) >= Crowded, within: 5.Minutes());
 
-        var thickest = fighters.Where(fighter => fighter.Exists).MaxBy(Around)!;
+        // The fight breaks into pairs spread over kilometres; after a minute its thickest part holds eight or nine.
+        flight.Pilot.HoldLevel().Wait(1.Minutes());
+        var fighters = Scene.FindComponents<Ctrl_Aircraft_QV>().Select(pilot => pilot.Owner).ToList();
+        int Around(SceneObject one) => fighters.Count(other => Vector3.Distance(one.Position, other.Position) < Crowd);
+
+        var thickest = fighters.MaxBy(Around)!;
         var behindIt = thickest.OnLand - thickest.Forward.WithY(0f).Normalized * Behind;
         flight.Place(behindIt, flight.Pilot.CruiseKnots, thickest.Euler.Y);
         flight.Pilot.Follow(() => thickest.OnLand);
