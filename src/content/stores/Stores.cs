@@ -5,9 +5,13 @@ namespace Falvane.Content;
 /// </summary>
 public static class Stores
 {
-    // With the chamber and propellant below, a square metre of nozzle pushes with this many newtons.
+    // With the chamber and propellant below, a square metre of nozzle pushes with this many newtons at full burn in sea-level
+    // air. A solid charge lights at 80 % and tails off, so over its whole burn it gives this share of that on average; the
+    // nozzle is sized for the average, so that a store gets the push it is given, and takes up this much of the motor's width.
     private const float ChamberPsi = 75f;
-    private const float NozzleNewtonsPerSquareMetre = 193_400f;
+    private const float NozzleNewtonsPerSquareMetre = 98_550f;
+    private const float MeanBurnShare = 0.814f;
+    private const float NozzlePercentage = 50f;
 
     // Only a contact hurts, so a sphere stands for the reach of a warhead.
     private const float LongestReach = 9f;
@@ -261,17 +265,17 @@ public static class Stores
     private static SceneObject AddCharge(FalvaneMunition store, StoreData data, float acceleration, float seconds)
     {
         var lit = store.Owner.AddHidden("Exhaust", Vector3.Back * (data.LengthM / 2f));
-        float nozzleArea = data.MassKg * acceleration / NozzleNewtonsPerSquareMetre;
+        float nozzleArea = data.MassKg * acceleration / (NozzleNewtonsPerSquareMetre * MeanBurnShare);
         store.motorEngine = store.Owner.AddChild("Motor").Add(new FalvaneRocketMotor
         {
-            fuelType = FalvaneRocketMotor.FuelType.Liquid,
+            fuelType = FalvaneRocketMotor.FuelType.Solid,
             burnTime = seconds,
             chamberPressure = ChamberPsi,
             combustionTemperature = 3000f,
             molarMass = 25f,
             specificImpulse = 250f,
-            boosterDiameter = MathF.Sqrt(nozzleArea * 4f / MathF.PI),
-            nozzleDiameterPercentage = 100f,
+            boosterDiameter = MathF.Sqrt(nozzleArea * 4f / MathF.PI) * 100f / NozzlePercentage,
+            nozzleDiameterPercentage = NozzlePercentage,
             motorSound = CombatSounds.RocketMotor,
             glowEffect = lit,
         });
