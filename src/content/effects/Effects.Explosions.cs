@@ -13,7 +13,8 @@ public static partial class Effects
         return Lasting(blast, 7f);
     }
 
-    public static SceneObject GroundExplosion(float size = 12f)
+    /// <summary>A burst on the ground. Unless told otherwise it leaves a scar, which outlasts it.</summary>
+    public static SceneObject GroundExplosion(float size = 12f, bool scarred = true)
     {
         var blast = new SceneObject("Ground explosion");
         Burst(blast, SmokeMaterial, 12, size, 6f, Dust.WithAlpha(0.75f)).Thrown(size * 2.2f, 88f, drag: 1.8f)
@@ -26,7 +27,7 @@ public static partial class Effects
         AddFireball(blast, size, spreadDegrees: 55f);
         blast.Child("Particles")!.LocalPosition = Vector3.Up * (size * 0.2f);
         Voice(blast, CombatSounds.Explosion, Maths.Lerp(0.4f, 0.9f, size / 20f), size * 400f);
-        return Scarring(Lasting(blast, 13f), size);
+        return scarred ? Scarring(Lasting(blast, 13f), size) : Lasting(blast, 13f);
     }
 
     /// <summary>A flash that is seen for many kilometres, and a mushroom cloud that stands for a minute.</summary>

@@ -8,6 +8,9 @@ internal static class ForcesWeapons
     private const int Hits = Layers.GroundMask | 1 << Layers.Player | 1 << Layers.Aircraft;
     private const float MissileDiameter = 0.2f;
 
+    // A rocket's fuse sees the ground from 50 m off, and bursts there.
+    private const float GroundBurstReach = 60f;
+
     private static readonly Color HostileTracer = Color.Hex("#ff5a3c");
     private static readonly Material Scorched = new() { Color = new Color(0.25f, 0.25f, 0.26f) };
     private static readonly Material Burning = new()
@@ -69,8 +72,8 @@ internal static class ForcesWeapons
         warning.Add(new SoundSource { Clip = CombatSounds.MissileWarning, Loop = true, Volume = 0.45f });
         rocket.Add(new Rocket_QV
         {
-            explosion = Effects.GroundExplosion(8f),
-            airExplosion = Effects.AirExplosion(8f),
+            explosion = GroundBurst(Tags.Rocket, size: 8f, hazardRadius: 12f),
+            airExplosion = AirBurst(8f),
             missileSmoke = rocket.AddChild(Effects.MissileTrail(MissileDiameter, rocket)),
             chaffWarningSound = warning,
         });
@@ -96,15 +99,10 @@ internal static class ForcesWeapons
         var bomb = Shot("Bomb_QV", Tags.Bomb);
         bomb.Add(new SphereCollider { Radius = 0.01f, IsTrigger = true });
         bomb.Add(StoreModels.View(StoreData.Named("fab500")));
-
-        var hazard = Shot("Hazard zone", Tags.Bomb);
-        hazard.Add(new SphereCollider { Radius = 25f, IsTrigger = true });
-        hazard.Add<DeathZone_QV>();
-
-        var burst = new SceneObject("Bomb burst");
-        burst.AddChild(Effects.GroundExplosion(18f));
-        burst.Add(new Explosion_QV { decal = Effects.Scar(12f), deathZone = hazard });
-        bomb.Add(new Bomb_QV { explosion = burst, bombSoundClip = CombatSounds.BombRelease });
+        bomb.Add(new Bomb_QV
+        {
+            explosion = GroundBurst(Tags.Bomb, size: 18f, hazardRadius: 25f), bombSoundClip = CombatSounds.BombRelease,
+        });
         return bomb;
     }
 
@@ -140,6 +138,35 @@ internal static class ForcesWeapons
         var look = StoreData.Named(store);
         missile.AddChild(Effects.MotorFlame(MissileDiameter)).LocalPosition = Vector3.Back * (look.LengthM / 2f);
         return missile.Add(StoreModels.View(look));
+    }
+
+    /// <summary>
+    /// A burst that leaves a scar on the ground below it and, for a moment, a zone there that wrecks what stands in it. The
+    /// zone carries the munition's tag, by which ground units know what struck them. Over nothing but air, or too far above
+    /// the ground, it leaves neither.
+    /// </summary>
+    private static SceneObject GroundBurst(string tag, float size, float hazardRadius)
+    {
+        var scar = Effects.Scar(size);
+        scar.Add(new GroundMark { reach = GroundBurstReach });
+
+        var hazard = Shot("Hazard zone", tag);
+        hazard.Add(new SphereCollider { Radius = hazardRadius, IsTrigger = true });
+        hazard.Add(new GroundMark { reach = GroundBurstReach });
+        hazard.Add<DeathZone_QV>();
+
+        var burst = new SceneObject("Ground burst");
+        burst.AddChild(Effects.GroundExplosion(size, scarred: false));
+        burst.Add(new Explosion_QV { decal = scar, deathZone = hazard });
+        return burst;
+    }
+
+    private static SceneObject AirBurst(float size)
+    {
+        var burst = new SceneObject("Air burst");
+        burst.AddChild(Effects.AirExplosion(size));
+        burst.Add(new Explosion_QV { typeExplosion = 1 });
+        return burst;
     }
 
     // The missile goes a step after it has burst.

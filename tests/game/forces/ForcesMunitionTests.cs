@@ -41,6 +41,19 @@ public sealed class ForcesMunitionTests : IDisposable
     }
 
     [Fact]
+    public void A_rocket_that_nears_the_ground_bursts_over_it_scars_it_and_wrecks_a_truck_beside_the_burst()
+    {
+        var truck = Scene.Instantiate(GroundForces.Truck(), Vector3.Right * 8f).Get<Ctrl_LandUnit_QV>()!;
+        var rocket = Scene.Instantiate(Launcher().rocket!, Vector3.Up * 250f, Quaternion.FromEuler(90f, 0f, 0f));
+
+        sky.Wait(1.Seconds());
+
+        Assert.False(rocket.Exists);
+        Assert.InRange(Scene.Find("Scar(Clone)")!.Position.Y, -1f, 1f);
+        Assert.Equal(1, truck.signal_IsDestroyed);
+    }
+
+    [Fact]
     public void A_bombers_bomb_sinks_ever_faster_and_goes_on_sinking_after_its_burst()
     {
         var land = new SceneObject("Land") { Tag = Tags.Land, Layer = Layers.BombedLand, Position = Vector3.Down * 26f };
