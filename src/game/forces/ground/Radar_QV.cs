@@ -29,8 +29,9 @@ public sealed class Radar_QV : BurstCycle
             return;
         }
 
-        if (target.Exists) Aim(target.Position);
-        else DropTarget();
+        // It aims once more in the frame in which the aircraft leaves the range or lands; one that is gone is simply dropped.
+        if (wingCommand.OurForces.AircraftIn(slot) is { } tracked) Aim(tracked.Position);
+        if (!target.Exists) DropTarget();
         FireInBursts();
     }
 
