@@ -70,6 +70,22 @@ public sealed class GroundForcesTests : IDisposable
         Assert.Equal(new Vector3(100f, 15000f, 0f), view.Owner.Position);
     }
 
+    [Fact]
+    public void A_turret_drops_an_aircraft_that_is_taken_away_while_it_tracks_it()
+    {
+        var turret = Scene.Instantiate(GroundForces.TankGroup(), Vector3.Zero).GetInChildren<Radar_QV>()!;
+        var aircraft = Scene.Create("Aircraft");
+        aircraft.Position = new Vector3(1000f, 800f, 0f);
+        int slot = sky.Commander.OurForces.Register(aircraft, AircraftTypes.Jet, group: 0);
+        sky.Until(_ => turret.signal_HaveTarget == 1, within: 30.Seconds());
+
+        // Nothing tells the register that it has gone, so the slot still reads as flying.
+        aircraft.Destroy();
+        sky.Frames(2);
+
+        Assert.Equal((0, FlightStatus.Flying), (turret.signal_HaveTarget, sky.Commander.status_OurForces[slot]));
+    }
+
     private Terrorist_animation Soldier()
     {
         var soldier = Scene.Instantiate(GroundForces.Soldier(), Vector3.Zero).Get<Terrorist_animation>()!;
