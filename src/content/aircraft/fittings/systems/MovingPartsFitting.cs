@@ -29,7 +29,7 @@ internal static class MovingPartsFitting
 
         // A cold aircraft waits with its canopy open. It is built so: were it opened as the flight began, the close that
         // comes with a start in the first seconds would be lost in the opening, and the canopy would stay open.
-        if (canopy is not null && model.Canopy is { } hinge && setup.Tutorial == Tutorial.None && FalvaneController.StartsCold)
+        if (canopy.Exists && model.Canopy is { } hinge && setup.Tutorial == Tutorial.None && FalvaneController.StartsCold)
         {
             hinge.Pose(1f);
             canopy.startState = StartState.Open;

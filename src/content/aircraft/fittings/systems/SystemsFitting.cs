@@ -19,7 +19,7 @@ public static class SystemsFitting
         MovingPartsFitting.Add(setup, controller);
         LightsFitting.Add(setup);
         if (setup.Aircraft.Cockpit.EjectionSeat) EjectionFitting.Add(setup);
-        if (setup.Player.GetInChildren<WingTrails>() is null)
+        if (!setup.Player.GetInChildren<WingTrails>().Exists)
             setup.Player.Add(new WingTrails { G_startValue_for_wingTrail = HighAlphaDegrees });
 
         if (setup.Model.RefuelPoint is not { } point) return;
