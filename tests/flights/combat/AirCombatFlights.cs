@@ -40,6 +40,21 @@ public sealed class AirCombatFlights
     }
 
     [Fact]
+    public void A_missile_out_of_its_bay_flies_on_when_the_aircraft_that_fired_it_loses_a_wing()
+    {
+        using var flight = Patrol(AircraftKeys.F22);
+        var missile = flight.LockOn(Enemy(flight, 11000f).Owner).ReleaseStore(seconds: 5)!;
+        flight.Until(_ => missile.motorEngine!.active, 2.Seconds());
+        var body = missile.munition!;
+        var (weight, velocity) = (body.Mass, body.Velocity);
+
+        flight.Aircraft.Get<FalvaneHealth>()!.DestroySomeComponentOnly();
+
+        Assert.True(missile.Exists);
+        Assert.Equal((weight, velocity), (body.Mass, body.Velocity));
+    }
+
+    [Fact]
     public void The_gun_destroys_an_aircraft_from_behind()
     {
         using var flight = Patrol(AircraftKeys.F16).Select(WeaponNames.Gun);

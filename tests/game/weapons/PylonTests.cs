@@ -93,6 +93,26 @@ public sealed class PylonTests
     }
 
     [Fact]
+    public void A_missile_that_has_left_its_bay_weighs_nothing_on_the_aircraft()
+    {
+        using var range = new FiringRange(load: load =>
+        {
+            load.Hang("aim120", new StoreMount(Vector3.Left, MountKind.Bay));
+            load.Hang("aim120", new StoreMount(Vector3.Right, MountKind.Bay));
+        });
+        var pylon = range.Frames(1).Armament.attachedPylons[0];
+        pylon.pylonBay = range.Carrier.Add(new FalvaneHydraulicSystem { openTime = 1f });
+        float loaded = range.Armament.weaponsLoad;
+
+        pylon.StartLaunchSequence();
+        range.Wait(1.1.Seconds());
+
+        Assert.Null(pylon.missile!.Owner.Parent);
+        Assert.Equal(loaded - pylon.missile.munitionWeight, range.Armament.weaponsLoad, 0.01f);
+        Assert.DoesNotContain(pylon.missile, range.Armament.munitions);
+    }
+
+    [Fact]
     public void Rearming_copies_spares_and_live_stores_alike()
     {
         using var game = new HeadlessGame();

@@ -135,7 +135,9 @@ public sealed class FalvanePylon : Component
             yield break;
         }
 
+        // Fire control counted its stores when it gave the order, with this missile still aboard.
         Launch();
+        manager?.CountOrdnance();
         yield return Wait.Seconds(bay.closeTime);
         bay.close = true;
         Owner.Destroy();
