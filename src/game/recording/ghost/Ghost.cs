@@ -98,7 +98,7 @@ public partial class Ghost : Component
         if (recordingFrame != red)
         {
             recordMenu_BTN.Color = recordingFrame ? Color.Red : defaultColor;
-            BTN_record?.Color = recordingFrame ? Color.Red : defaultColor_BTN_record;
+            if (BTN_record.Exists) BTN_record.Color = recordingFrame ? Color.Red : defaultColor_BTN_record;
         }
 
         recordMenu_BTN.Enabled = !BTN_manager.paused;

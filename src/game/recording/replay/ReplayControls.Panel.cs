@@ -54,7 +54,7 @@ public sealed partial class ReplayControls
         if (!speedSlider.Exists || playbackHandle is null) return;
 
         playbackHandle.TimeScale = speedSlider.Value;
-        speedText?.Write($"Speed: {speedSlider.Value:0.0}x");
+        if (speedText.Exists) speedText.Write($"Speed: {speedSlider.Value:0.0}x");
     }
 
     private void DrawRow(ReplayPlayback playback)

@@ -83,7 +83,7 @@ public sealed partial class ReplayControls : Component
 
         displayCanvas.Show(true);
         ExternalCamSelectReset();
-        manager?.GarbageCollect();
+        if (manager.Exists) manager.GarbageCollect();
     }
 
     public void ReplayGoLive()
@@ -168,7 +168,7 @@ public sealed partial class ReplayControls : Component
     {
         nextRecording?.Stop();
         storageTarget.Discard();
-        replayButton?.Destroy();
+        if (replayButton.Exists) replayButton.Destroy();
         canvasGO.Show(false);
         Enabled = false;
         Get<Replay_afterburner>().Enable(false);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Falvane.Game;
 
 /// <summary>Runs the carrier's deck: the two catapults, their crew and ramps, and the final-approach button.</summary>
@@ -50,6 +52,7 @@ public sealed partial class Carrier_script : Component
 
     private Body? AircraftBody => controller.Exists ? controller.Get<Body>() : null;
 
+    [MemberNotNullWhen(true, nameof(triggerFront), nameof(triggerLeft), nameof(triggerRight))]
     private bool HasBoxes => triggerFront.Exists && triggerLeft.Exists && triggerRight.Exists;
 
     protected override void OnCreate()
@@ -122,7 +125,7 @@ public sealed partial class Carrier_script : Component
 
     private void SwitchBoxes()
     {
-        if (!triggerFront.Exists || !triggerLeft.Exists || !triggerRight.Exists) return;
+        if (!HasBoxes) return;
         triggerFront.Get<BoxCollider>().Enable(!turnOffTriggers);
         triggerLeft.Get<BoxCollider>().Enable(!turnOffTriggers);
         triggerRight.Get<BoxCollider>().Enable(!turnOffTriggers);

@@ -83,7 +83,9 @@ public sealed partial class FalvaneRudodavi : Component
 
     private void PublishReadOuts()
     {
-        localTemperature = temperaturePreset?.temperature?.Evaluate(currentTime * HoursPerDay) ?? DefaultCelsius;
+        localTemperature = temperaturePreset.Exists && temperaturePreset.temperature is { } byHour
+            ? byHour.Evaluate(currentTime * HoursPerDay)
+            : DefaultCelsius;
         sunAngle = Maths.Repeat(SunElevation, 360f);
         currentSolarIntensity = MathF.Max(0f, MathF.Sin(sunAngle * Maths.DegToRad)) * maximumSolarIntensity;
     }
