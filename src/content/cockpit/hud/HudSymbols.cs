@@ -24,11 +24,14 @@ internal static class HudSymbols
             Rimmed(painter, new Vector2(x, degrees % 10 == 0 ? 52f : 64f), new Vector2(x, 76f));
             if (degrees % 10 != 0) continue;
 
+            // The tape is drawn at half this size, so the figures get a halo wide enough to part them from a cloud.
             string text = $"{degrees % 360 / 10:00}";
+            var at = new Vector2(x, 24f);
             painter.Softness = 2f;
-            painter.Text(text, new Vector2(x, 24f), 36f, Color.Black, bold: true);
+            for (float around = 0f; around < 360f; around += 45f)
+                painter.Text(text, Painter.Polar(at, 3f, around), 36f, Color.Black.WithAlpha(Rim.A), bold: true);
             painter.Softness = 0f;
-            painter.Text(text, new Vector2(x, 24f), 36f, Color.White, bold: true);
+            painter.Text(text, at, 36f, Color.White, bold: true);
         }
     }));
 

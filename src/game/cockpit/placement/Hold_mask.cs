@@ -16,16 +16,8 @@ public sealed class Hold_mask : ViewFollower
 
     public void Center()
     {
-        int side = Display.Width / 5;
-        var at = Input.Pointer;
-        if (Input.MouseWentDown(0) && at.X > side && at.X < Display.Width - side && at.Y > Display.Height / 5)
-        {
-            if (ButtonCooler > 0f && ButtonCount == 1) (vycentrovat, Cockpit_Look.moving_side) = (true, false);
-            else (ButtonCooler, ButtonCount) = (DoubleTapSeconds, ButtonCount + 1);
-        }
-
-        if (ButtonCooler > 0f) ButtonCooler -= Clock.Delta;
-        else ButtonCount = 0;
+        if (Gestures.DoubleTapped(ref ButtonCooler, ref ButtonCount, DoubleTapSeconds))
+            (vycentrovat, Cockpit_Look.moving_side) = (true, false);
     }
 
     protected override void OnCreate()
