@@ -59,8 +59,8 @@ public sealed class ScreenTests : IDisposable
 
         GameLoop.ChangeFocus(false);
         GameLoop.ChangeFocus(true);
-        FullscreenManagerModern.instance!.OnApplicationPause(true);
-        FullscreenManagerModern.instance.OnApplicationPause(false);
+        GameLoop.ChangeSuspension(true);
+        GameLoop.ChangeSuspension(false);
         Display.SetResolution(800, 600, fullScreen: true);
         game.Wait(1.Seconds());
 
