@@ -81,6 +81,6 @@ public sealed class FullscreenManagerModern : Component
 
         lastSafeArea = area;
         Ui.ForceUpdate();
-        Log.Info($"FullscreenManager: SafeArea refreshed -> (x:{area.X}, y:{area.Y}, width:{area.Width}, height:{area.Height})");
+        Log.Info($"FullscreenManager: SafeArea refreshed -> {area}");
     }
 }
