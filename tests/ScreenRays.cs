@@ -5,16 +5,14 @@ public static class ScreenRays
 {
     extension(Camera camera)
     {
-        /// <summary>The ray from the camera through a pixel, counted from the bottom left.</summary>
-        public Ray ScreenRay(Vector2 pixel)
+        /// <summary>The unit direction from the camera through a pixel, counted from the bottom left.</summary>
+        public Vector3 DirectionThrough(Vector2 pixel)
         {
-            const float FarEnoughForPrecision = 1000;
             var rect = camera.PixelRect;
             var (x, y) = ((pixel.X - rect.X) / rect.Width, (pixel.Y - rect.Y) / rect.Height);
-            float height = 2 * camera.HalfHeight * FarEnoughForPrecision;
-            var local = new Vector3(
-                (x - 0.5f) * height * camera.Aspect, (y - 0.5f - camera.LensShift) * height, FarEnoughForPrecision);
-            return new Ray(camera.Owner.Position, camera.Owner.Rotation * local);
+            float height = 2 * camera.HalfHeight;
+            var local = new Vector3((x - 0.5f) * height * camera.Aspect, (y - 0.5f - camera.LensShift) * height, 1f);
+            return (camera.Owner.Rotation * local).Normalized;
         }
     }
 }
