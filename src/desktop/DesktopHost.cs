@@ -28,6 +28,9 @@ public sealed unsafe class DesktopHost : IDisposable
     // Once the player has chosen, by the option or by Alt+Enter, the game's wishes no longer count.
     private bool playerChoseMode;
 
+    // Minimised: the game is away until the window comes back.
+    private bool suspended;
+
     /// <param name="windowed">The size of a window to stay in; without it the game fills the screen.</param>
     public DesktopHost(string title, (int Width, int Height)? windowed)
     {
@@ -95,6 +98,12 @@ public sealed unsafe class DesktopHost : IDisposable
                     continue;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                     GameLoop.ChangeFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    GameLoop.ChangeSuspension(suspended = true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED when suspended:
+                    GameLoop.ChangeSuspension(suspended = false);
                     break;
             }
 

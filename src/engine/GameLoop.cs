@@ -53,6 +53,8 @@ public static class GameLoop
 
     public static void ChangeFocus(bool focused) => TellAll(component => component.OnFocusChanged(focused));
 
+    public static void ChangeSuspension(bool suspended) => TellAll(component => component.OnSuspendChanged(suspended));
+
     /// <summary>Ends the run: destroys everything and saves what has changed.</summary>
     public static void Stop()
     {

@@ -15,8 +15,8 @@ public sealed class GraphicsTests : IDisposable
         var point = new Vector3(15f, 5f, -10f);
 
         Assert.Near(new Vector3(1000f, 612f, 10f), camera.WorldToScreen(point), within: 0.01f);
-        var ray = camera.ScreenRay(new Vector2(1000f, 612f));
-        Assert.InRange(Vector3.Angle(ray.Direction, new Vector3(10f, 5f, -10f)), 0f, 0.01f);
+        var direction = camera.DirectionThrough(new Vector2(1000f, 612f));
+        Assert.InRange(Vector3.Angle(direction, new Vector3(10f, 5f, -10f)), 0f, 0.01f);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void Events_come_once_and_only_for_real_changes()
+    public void Events_come_once_and_only_for_real_changes_and_a_slider_keeps_to_its_limits()
     {
         var toggle = screen.AddToggle("Toggle", "");
         var slider = screen.AddSlider("Slider", 0f, 20f, whole: true);
@@ -71,18 +71,24 @@ public sealed class InterfaceTests : IDisposable
         Action<bool> onToggle = on => heard.Add($"toggle {on}");
         toggle.Changed += onToggle;
         toggle.Changed += onToggle;
-        slider.Changed += value => heard.Add($"slider {value}");
         list.Changed += index => heard.Add($"list {index}");
 
         (toggle.IsOn, toggle.IsOn) = (true, true);
-        (slider.Value, slider.Value, slider.Value) = (12.5f, 12f, 99f);
-        slider.Max = 5f;
-        slider.SetSilently(2f);
         list.SetSilently(2);
         (list.Value, list.Value) = (7, 1);
 
-        Assert.Equal(["toggle True", "slider 12", "slider 20", "slider 5", "list 1"], heard);
+        Assert.Equal(["toggle True", "list 1"], heard);
         Assert.Equal("b", list.Caption!.Text);
+
+        List<float> values = [];
+        foreach (float wanted in new[] { 12.5f, 99f, float.NaN })
+        {
+            slider.Value = wanted;
+            values.Add(slider.Value);
+        }
+
+        slider.Max = 5f;
+        Assert.Equal([12f, 20f, 20f, 5f], [.. values, slider.Value]);
     }
 
     [Fact]

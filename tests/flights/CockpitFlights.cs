@@ -148,5 +148,5 @@ public sealed class CockpitFlights
     private static float Reading(Label? text) => float.Parse(text!.Text, CultureInfo.InvariantCulture);
 
     /// <summary>The direction in the world that lies behind a point of the screen.</summary>
-    private static Vector3 SeenAt(Vector3 pixel) => Camera.Top!.ScreenRay(new Vector2(pixel.X, pixel.Y)).Direction;
+    private static Vector3 SeenAt(Vector3 pixel) => Camera.Top!.DirectionThrough(new Vector2(pixel.X, pixel.Y));
 }

@@ -96,26 +96,6 @@ public sealed class Camera : Listed<Camera>
         return new Vector3(rect.X + at.X * rect.Width, rect.Y + at.Y * rect.Height, at.Z);
     }
 
-    public Vector3 ViewportToWorld(Vector3 point)
-    {
-        float height = 2 * HalfHeight * point.Z;
-        return Owner.Position
-            + Owner.Rotation * new Vector3((point.X - 0.5f) * height * Aspect, (point.Y - 0.5f - LensShift) * height, point.Z);
-    }
-
-    public Vector3 ScreenToWorld(Vector3 point)
-    {
-        var rect = PixelRect;
-        return ViewportToWorld(new Vector3((point.X - rect.X) / rect.Width, (point.Y - rect.Y) / rect.Height, point.Z));
-    }
-
-    /// <summary>The ray from the camera through a pixel.</summary>
-    public Ray ScreenRay(Vector2 pixel)
-    {
-        const float FarEnoughForPrecision = 1000;
-        return new Ray(Owner.Position, (ScreenToWorld(new Vector3(pixel, FarEnoughForPrecision)) - Owner.Position).Normalized);
-    }
-
     protected internal override void OnEnable()
     {
         base.OnEnable();

@@ -69,6 +69,9 @@ public abstract partial class Component : Entity
 
     protected internal virtual void OnFocusChanged(bool focused) { }
 
+    /// <summary>The system has put the game aside, as a minimised window, or brought it back.</summary>
+    protected internal virtual void OnSuspendChanged(bool suspended) { }
+
     protected internal virtual void OnQuit() { }
 
     protected internal virtual void OnDisable() { }

@@ -140,18 +140,6 @@ public sealed partial class SceneObject : Entity
         return null;
     }
 
-    /// <summary>The first object of that name at any depth below this one.</summary>
-    public SceneObject? Descendant(string wanted, bool includeInactive = false)
-    {
-        foreach (var child in children)
-        {
-            if (!child.active && !includeInactive) continue;
-            if ((child.name == wanted ? child : child.Descendant(wanted, includeInactive)) is { } found) return found;
-        }
-
-        return null;
-    }
-
     /// <summary>This object and all below it, active or not, parents first.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants() =>
         children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);

@@ -200,6 +200,19 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void The_key_that_opens_the_help_panel_closes_it_and_so_does_Esc()
+    {
+        Launch();
+        game.Press(Key.H);
+        Assert.True(Menu.help_panel!.Active);
+        game.Press(Key.H);
+        Assert.False(Menu.help_panel.Active);
+
+        game.Press(Key.H).Press(Key.Escape);
+        Assert.Equal((false, true), (Menu.help_panel.Active, Menu.mainMenu.Active));
+    }
+
+    [Fact]
     public void Handlers_without_a_control_do_their_work()
     {
         Launch();

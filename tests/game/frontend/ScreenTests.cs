@@ -44,7 +44,12 @@ public sealed class ScreenTests : IDisposable
         Assert.Empty(bars.Calls);
         game.Wait(0.6.Seconds());
         Assert.Equal(calls, string.Join(", ", bars.Calls));
-        Assert.Contains(game.Messages, message => message.StartsWith("FullscreenManager: SafeArea refreshed -> "));
+
+        // Only a new safe area is worth a word.
+        GameLoop.ChangeFocus(true);
+        game.Wait(0.6.Seconds());
+        Assert.Equal($"FullscreenManager: SafeArea refreshed -> {new Rect(Vector2.Zero, Display.Size)}",
+            Assert.Single(game.Messages, message => message.StartsWith("FullscreenManager: SafeArea")));
     }
 
     [Fact]
@@ -59,8 +64,8 @@ public sealed class ScreenTests : IDisposable
 
         GameLoop.ChangeFocus(false);
         GameLoop.ChangeFocus(true);
-        FullscreenManagerModern.instance!.OnApplicationPause(true);
-        FullscreenManagerModern.instance.OnApplicationPause(false);
+        GameLoop.ChangeSuspension(true);
+        GameLoop.ChangeSuspension(false);
         Display.SetResolution(800, 600, fullScreen: true);
         game.Wait(1.Seconds());
 

@@ -97,7 +97,7 @@ public sealed partial class FlightScreen
             var line =
                 track.AddBox("Line", Theme.Accent).Place(At.Centre, 0f, 0f, vertical ? Field : 1.5f, vertical ? 1.5f : Field);
             var slider = track.Add(new Slider { Min = -1f, Vertical = vertical, Handle = line.Anchor, Enabled = false });
-            slider.SetSilently(0f);
+            slider.Value = 0f;
             return slider;
         }
     }

@@ -55,6 +55,6 @@ public sealed partial class FlightScreen
         replay.speedText = panel.AddLabel("Speed", "Speed: 1.0x").Place(At.TopLeft, Inset, -8f, SideWidth - 2f * Inset, 24f);
         replay.speedSlider =
             panel.AddSlider("Playback speed", Slowest, Fastest).Place(At.BottomLeft, Inset, 10f, SideWidth - 2f * Inset, 24f);
-        replay.speedSlider.SetSilently(1f);
+        replay.speedSlider.Value = 1f;
     }
 }

@@ -138,6 +138,7 @@ internal sealed partial class MenuScreen(SceneDraft scene)
         const float Width = 1120f, Top = 84f, Side = Padding + 8f, KeysWidth = 680f, GuideWidth = 330f;
         (menu.help_panel, var panel, var close) = AddDialog("Help panel", "How to fly", Width, Top + ControlLists.Height + Side);
         close.Calls(menu.ShowHelpPanel);
+        panel.AddChild("Close by its key").Add(new Button { Key = Key.H }).Calls(menu.ShowHelpPanel);
         panel.AddKeyList("Keys", KeysWidth).Place(At.TopRight, -Side, -Top, KeysWidth, ControlLists.Height);
 
         var guide = panel.AddColumn("Guide", spacing: 4f).Place(At.TopLeft, Side, -Top, GuideWidth, ControlLists.Height);

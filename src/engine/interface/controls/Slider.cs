@@ -4,10 +4,6 @@ namespace Falvane.Engine;
 public class Slider : Control
 {
     [Copied] private float value;
-    private Action<float>? changed;
-
-    /// <summary>Raised by every real change but a silent one.</summary>
-    public event Action<float>? Changed { add => Handlers.Add(ref changed, value); remove => changed -= value; }
 
     public float Min { get; set { field = value; Value = this.value; } }
 
@@ -36,12 +32,14 @@ public class Slider : Control
     /// <summary>Where the slider springs back to, at twice the key rate, while nothing holds it.</summary>
     public float? Rest { get; set; }
 
+    /// <summary>Kept whole where wanted, and within the limits. A new limit moves it inside at once.</summary>
     public float Value
     {
         get => value;
         set
         {
-            if (SetSilently(value)) Handlers.Raise(changed, this.value);
+            if (!float.IsNaN(value)) this.value = Maths.Clamp(WholeNumbers ? MathF.Round(value) : value, Min, Max);
+            Show();
         }
     }
 
@@ -51,15 +49,6 @@ public class Slider : Control
     private protected float Along => Reversed ? 1f - Fraction : Fraction;
 
     private protected Anchor Track => Handle?.Owner.Parent?.Anchor ?? Owner.Anchor;
-
-    /// <summary>Sets the value without raising the event, and tells whether it changed.</summary>
-    public bool SetSilently(float wanted)
-    {
-        float before = value;
-        if (!float.IsNaN(wanted)) value = Maths.Clamp(WholeNumbers ? MathF.Round(wanted) : wanted, Min, Max);
-        Show();
-        return value != before;
-    }
 
     /// <summary>The point of the screen that gives a value.</summary>
     public Vector2 PointOf(float wanted)

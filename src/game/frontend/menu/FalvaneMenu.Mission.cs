@@ -213,9 +213,9 @@ public sealed partial class FalvaneMenu
     private void StoreEnemyAircraft()
     {
         StoreAmount(PreferenceKeys.EnemyAmountAir, enemyAmountSlider_Air);
+        enemyAirVehicleType_text.Text = Preferences.GetString(PreferenceKeys.VehicleTypeAir);
         if (enemyAirVehicleType_dropdown.Exists) enemyAirVehicleType_dropdown.SetSilently(enemyAirVehicleType);
         TakeEnemyAircraftType();
-        enemyAirVehicleType_text.Text = Preferences.GetString(PreferenceKeys.VehicleTypeAir);
         ShowAmount(enemyAmountText_Air, vehicleType_Air, enemyAmountSlider_Air);
     }
 

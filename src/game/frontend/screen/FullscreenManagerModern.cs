@@ -14,12 +14,6 @@ public sealed class FullscreenManagerModern : Component
     private Rect lastSafeArea;
     private Vector2 lastScreenSize;
 
-    /// <summary>For hosts that suspend the game: the bars come back while it is away.</summary>
-    public void OnApplicationPause(bool paused)
-    {
-        if (!paused) ApplyFullScreen();
-    }
-
     protected override void OnCreate()
     {
         lastScreenSize = Display.Size;
@@ -45,6 +39,12 @@ public sealed class FullscreenManagerModern : Component
     protected override void OnFocusChanged(bool focused)
     {
         if (focused) ApplyFullScreen();
+    }
+
+    // The bars come back while the game is away.
+    protected override void OnSuspendChanged(bool suspended)
+    {
+        if (!suspended) ApplyFullScreen();
     }
 
     private static void ApplyFullScreen()
@@ -81,6 +81,6 @@ public sealed class FullscreenManagerModern : Component
 
         lastSafeArea = area;
         Ui.ForceUpdate();
-        Log.Info($"FullscreenManager: SafeArea refreshed -> (x:{area.X}, y:{area.Y}, width:{area.Width}, height:{area.Height})");
+        Log.Info($"FullscreenManager: SafeArea refreshed -> {area}");
     }
 }
