@@ -32,6 +32,18 @@ public sealed class PylonTests
         if (doors is not null) Assert.True(doors.close);
     }
 
+    [Fact]
+    public void A_guided_bomb_of_one_flight_leaves_the_bombs_of_the_next_their_drag()
+    {
+        using var range = new FiringRange(load: load => load.Hang("gbu12", new StoreMount(Vector3.Left)));
+        (FalvaneRadar.lockedTargetDistance, FalvaneDisplay.alt_value, FalvaneRadar.inAzimuth) = (2000f, 3000f, true);
+        range.Frames(1).Armament.attachedPylons[0].StartDropSequence();
+        Assert.True(FalvanePylon.firedInAzimuth);
+
+        range.Stage(scene => scene.Add("Next flight's hardpoints").Add<FalvaneArmament>());
+        Assert.Equal((false, false), (FalvanePylon.firedInAzimuth, FalvaneMunition.bombReleased));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 0.002f)]
     [InlineData(1000f, 0.8f, 10f, 0.0008f)]

@@ -39,6 +39,8 @@ public sealed partial class FalvaneArmament : Component
 
     protected override void OnCreate()
     {
+        // A guided bomb of the last flight would otherwise steer this flight's bombs and spare them their drag.
+        (FalvanePylon.firedInAzimuth, FalvaneMunition.bombReleased) = (false, false);
         fuelTanks = [.. Scene.FindAllWithTag(Tags.ExternalTanks)];
         magazineRoundsReset = magazineRounds;
         LoadConfiguration();
