@@ -200,6 +200,16 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_time_of_day_moves_the_slider_to_it()
+    {
+        Launch();
+        game.Click("Next").Click("Next").Click("Night").Frames(1);
+        Assert.Equal((3f, Color.White), (Preferences.GetFloat(DaysTime), Menu.text_morning.Color));
+        game.Click("Day").Frames(1);
+        Assert.Equal(1f, Preferences.GetFloat(DaysTime));
+    }
+
+    [Fact]
     public void The_key_that_opens_the_help_panel_closes_it_and_so_does_Esc()
     {
         Launch();

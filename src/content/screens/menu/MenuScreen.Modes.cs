@@ -44,11 +44,13 @@ internal sealed partial class MenuScreen
         start.AddLabel("Cold", "taxiway, cold").Place(At.Bottom, 0f, 0f, Width, 30f);
         start.AddLabel("Hot", "runway, hot", align: At.Right).Place(At.Bottom, 0f, 0f, Width, 30f);
 
+        // The names look like the stops of a switch, and a click on one moves the slider there.
         Label Name(string text, int index)
         {
             var label = strip.AddLabel(text, text, align: At.Centre)
                 .Place(At.Left, index * TimeWidth / 4f, 0f, TimeWidth / 4f, 30f);
             label.Typeface = Typeface.Bold;
+            label.Owner.Add<Button>().Calls(() => menu.timeSlider!.Value = index);
             return label;
         }
 
