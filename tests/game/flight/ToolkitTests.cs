@@ -237,6 +237,110 @@ public sealed class ToolkitTests
         static SceneObject Point(float x, float y) => new("Point") { Position = new Vector3(x, y, 3000f) };
     }
 
+    // Climbing through a pitch rate of half a degree a second: below the take-off speed the rate is only damped.
+    [Theory, InlineData(100f, 4f, -1f), InlineData(400f, 0f, 0.5f)]
+    public void The_take_off_law_opens_up_keeps_the_wings_level_and_rotates_at_take_off_speed(
+        float takeoffKnots, float pitchRate, float pitch)
+    {
+        using var game = new HeadlessGame();
+        var computer = Toolkit(game, new FalvaneFlightComputer
+        {
+            operationMode = AugmentationType.Autonomous,
+            currentState = FlightState.Takeoff,
+            takeoffSpeed = takeoffKnots,
+            climboutPitchRate = 4f,
+            processedYaw = 0.5f,
+        });
+        computer.coreSystem!.pitchRate = 0.5f;
+        game.Frames(1);
+        float throttle = computer.processedThrottle;
+        game.Frames(1);
+
+        Assert.Equal(throttle + (1f - throttle) / game.FramesPerSecond, computer.processedThrottle, 1e-5f);
+        Assert.Equal((pitchRate, pitch), (computer.commandPitchRate, computer.processedPitch));
+        Assert.Equal((1f, 0.5f), (computer.processedRoll, computer.processedYaw));
+    }
+
+    // Level, making for a point 100 m ahead, half a metre to the right and 20 m lower, that faces east.
+    [Theory]
+    [InlineData(HeadingMethod.BankTurn, 0f, 28.648f, 1f)]
+    [InlineData(HeadingMethod.FlatTurn, 5f, 0f, 0f)]
+    [InlineData((HeadingMethod)2, -5f, -5f, -1f)]
+    public void Flying_level_to_a_point_banks_toward_it_and_comes_down_to_it(
+        HeadingMethod method, float heldBank, float bank, float roll)
+    {
+        using var game = new HeadlessGame();
+        var computer = Toolkit(game, new FalvaneFlightComputer
+        {
+            pitchMethod = PitchMethod.LevelToPoint,
+            headingMethod = method,
+            holdBank = heldBank,
+        });
+        computer.Owner.Euler = Vector3.Zero;
+        game.Frames(1);
+
+        computer.flightPoint = new SceneObject("Point") { Position = new Vector3(0.5f, 980f, 100f), Euler = Vector3.Up * 90f };
+        computer.MindControl();
+
+        Assert.Equal(bank, computer.holdBank, 1e-3f);
+        Assert.Equal(980f * 3.28084f, computer.holdAltitude, 1e-2f);
+        Assert.Equal(100f / MathF.Sqrt(10400.25f), computer.pointDirection, 1e-5f);
+        Assert.Equal((roll, 1f, 0.8f), (computer.processedRoll, computer.processedPitch, computer.processedYaw));
+    }
+
+    // Banked 20 degrees left, 1000 m up: told to hold 4000 ft, it climbs, and it keeps the bank while it yaws.
+    [Fact]
+    public void Holding_level_keeps_the_bank_and_turns_by_the_held_heading_alone()
+    {
+        using var game = new HeadlessGame();
+        var computer = Toolkit(game, new FalvaneFlightComputer
+        {
+            mindState = MindState.HoldLevel,
+            holdAltitude = 4000f,
+            holdHeading = -30f,
+            flightPoint = new SceneObject("Point") { Position = new Vector3(0f, 0f, 500f) },
+        });
+
+        computer.MindControl();
+
+        Assert.Equal((0f, -1f, -0.7f), (computer.processedRoll, computer.processedPitch, computer.processedYaw));
+        Assert.Equal((4000f, 0f), (computer.holdAltitude, computer.pointDistance));
+    }
+
+    [Fact]
+    public void A_circuit_needs_two_points_and_begins_at_the_first()
+    {
+        using var game = new HeadlessGame();
+        var (lone, pair) = (new FalvaneWaypoint(), new FalvaneWaypoint());
+        SceneObject first = null!, second = null!;
+        game.Stage(scene =>
+        {
+            (first, second) = (scene.Add("First"), scene.Add("Second"));
+            second.Position = Vector3.Forward * 300f;
+            (lone.waypoints, lone.currentWaypoint, pair.waypoints) = ([first], second, [first, second]);
+            scene.Add("Lone").Add(lone).Owner.Add(pair);
+        });
+        game.Frames(1);
+
+        Assert.Equal((second, null), (lone.currentWaypoint, lone.nextWaypoint));
+        Assert.Equal((first, second, second), (pair.currentWaypoint, pair.previousPoint, pair.nextWaypoint));
+        Assert.Equal(300f, pair.totalDistance, 1e-3f);
+    }
+
+    [Fact]
+    public void Recovery_hands_back_even_when_the_aircraft_left_the_scene_while_it_waited()
+    {
+        using var game = new HeadlessGame();
+        var computer = Toolkit(game, new FalvaneFlightComputer { recoveryMode = ControlState.Active });
+
+        game.Wait(1.Seconds());
+        computer.Owner.Active = false;
+        game.Frames(1);
+        computer.Owner.Active = true;
+        game.Wait(3.2.Seconds());
+        Assert.Equal(ControlState.Off, computer.recoveryMode);
+    }
+
     [Fact]
     public void The_starter_puts_a_hot_aircraft_in_the_air_and_the_path_aid_follows_it()
     {

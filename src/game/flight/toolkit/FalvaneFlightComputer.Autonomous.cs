@@ -27,7 +27,7 @@ public sealed partial class FalvaneFlightComputer
     public HeadingMethod headingMethod;
     public float holdHeading, holdBank, headingDifference, pointDirection, pointDistance, turnRadius, turnDistance;
 
-    private bool handingBack;
+    private Routine? handBack;
 
     /// <summary>The computer does not handle the aircraft while it stands.</summary>
     public void GroundMode() { }
@@ -72,13 +72,15 @@ public sealed partial class FalvaneFlightComputer
             (commandSpeed, commandAltitude, maximumClimbRate, commandBankAngle) = (200f, 2000f, 2000f, 0f);
         }
 
-        if (handingBack || MathF.Abs(rollAngleError) + MathF.Abs(altitudeError) >= RecoveredWithin) return;
-        handingBack = true;
-        this.After(HandBackSeconds, static self =>
-        {
-            self.autoThrottle = self.altitudeHold = self.bankHold = self.recoveryMode = ControlState.Off;
-            self.handingBack = false;
-        });
+        // A wait cut short by the aircraft leaving the scene is begun again once it is back.
+        if (handBack is { IsRunning: true } || MathF.Abs(rollAngleError) + MathF.Abs(altitudeError) >= RecoveredWithin) return;
+        handBack = Start(HandBack());
+    }
+
+    private IEnumerable<Wait> HandBack()
+    {
+        yield return Wait.Seconds(HandBackSeconds);
+        autoThrottle = altitudeHold = bankHold = recoveryMode = ControlState.Off;
     }
 
     private void AutonomousControl()
@@ -128,7 +130,13 @@ public sealed partial class FalvaneFlightComputer
 
     private void FlyLevelTo(Vector3 point, float pointHeading)
     {
-        holdBank = headingMethod == HeadingMethod.BankTurn ? -Maths.Clamp(point.X, -1f, 1f) * Maths.RadToDeg : 0f;
+        // The roll loop settles at minus the bank, and roll angles are positive to the left: a point to the right wants a plus.
+        holdBank = headingMethod switch
+        {
+            HeadingMethod.BankTurn => Maths.Clamp(point.X, -1f, 1f) * Maths.RadToDeg,
+            HeadingMethod.FlatTurn => 0f,
+            _ => holdBank,
+        };
         AimAtBank(holdBank, maximumRollRate);
         processedRoll = RollRateLoop(FullAuthority);
         HoldHeight();
