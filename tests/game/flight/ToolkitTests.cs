@@ -261,13 +261,13 @@ public sealed class ToolkitTests
         Assert.Equal((1f, 0.5f), (computer.processedRoll, computer.processedYaw));
     }
 
-    // Level, making for a point 100 m ahead, half a metre to the right and 20 m lower, that faces east.
+    // Level and facing north, making for a point 100 m ahead, half a metre to the right and 20 m lower.
     [Theory]
-    [InlineData(HeadingMethod.BankTurn, 0f, 28.648f, 1f)]
-    [InlineData(HeadingMethod.FlatTurn, 5f, 0f, 0f)]
-    [InlineData((HeadingMethod)2, -5f, -5f, -1f)]
-    public void Flying_level_to_a_point_banks_toward_it_and_comes_down_to_it(
-        HeadingMethod method, float heldBank, float bank, float roll)
+    [InlineData(HeadingMethod.BankTurn, 0f, 28.648f, 1f, 90f, 0.8f)]
+    [InlineData(HeadingMethod.FlatTurn, 5f, 0f, 0f, 270f, -0.7f)]
+    [InlineData((HeadingMethod)2, -5f, -5f, -1f, 0f, 0f)]
+    public void Flying_level_to_a_point_banks_toward_it_comes_down_to_it_and_turns_as_it_faces(
+        HeadingMethod method, float heldBank, float bank, float roll, float pointFaces, float yaw)
     {
         using var game = new HeadlessGame();
         var computer = Toolkit(game, new FalvaneFlightComputer
@@ -279,13 +279,14 @@ public sealed class ToolkitTests
         computer.Owner.Euler = Vector3.Zero;
         game.Frames(1);
 
-        computer.flightPoint = new SceneObject("Point") { Position = new Vector3(0.5f, 980f, 100f), Euler = Vector3.Up * 90f };
+        computer.flightPoint =
+            new SceneObject("Point") { Position = new Vector3(0.5f, 980f, 100f), Euler = Vector3.Up * pointFaces };
         computer.MindControl();
 
         Assert.Equal(bank, computer.holdBank, 1e-3f);
         Assert.Equal(980f * 3.28084f, computer.holdAltitude, 1e-2f);
         Assert.Equal(100f / MathF.Sqrt(10400.25f), computer.pointDirection, 1e-5f);
-        Assert.Equal((roll, 1f, 0.8f), (computer.processedRoll, computer.processedPitch, computer.processedYaw));
+        Assert.Equal((roll, 1f, yaw), (computer.processedRoll, computer.processedPitch, computer.processedYaw));
     }
 
     // Banked 20 degrees left, 1000 m up: told to hold 4000 ft, it climbs, and it keeps the bank while it yaws.

@@ -140,7 +140,9 @@ public sealed partial class FalvaneFlightComputer
         AimAtBank(holdBank, maximumRollRate);
         processedRoll = RollRateLoop(FullAuthority);
         HoldHeight();
-        Yaw(pointHeading - currentHeading);
+
+        // In the range the heading is read in, or a point facing west would be circled for ever.
+        Yaw(Attitude.Signed(pointHeading) - currentHeading);
     }
 
     private void HoldHeight()
