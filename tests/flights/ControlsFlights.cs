@@ -61,6 +61,25 @@ public sealed class ControlsFlights
         Assert.Equal(job is null ? [] : [job], Switches(flight).Except(before).Select(state => state.Name));
     }
 
+    [Fact]
+    public void Buttons_put_out_of_sight_still_answer_their_keys_but_no_longer_the_pointer()
+    {
+        using var flight = Flight.InAir();
+        var throttle = flight.Controller.throttleSlider!;
+        flight.Pilot.LetGo().Press(KeyTable.HideButtons);
+
+        float before = throttle.Value;
+        flight.Hold(KeyTable.ThrottleDown).Wait(0.5.Seconds()).Release(KeyTable.ThrottleDown);
+        Assert.True(throttle.Value < before);
+        bool brakeWasIn = FalvaneSpeedBrakes.airbrakeClosed;
+        flight.Press(KeyTable.AirBrake).Wait(3.Seconds());
+        Assert.NotEqual(brakeWasIn, FalvaneSpeedBrakes.airbrakeClosed);
+        Assert.Throws<InvalidOperationException>(() => flight.Click("Air brake"));
+
+        flight.Press(KeyTable.HideButtons).Click("Air brake").Wait(0.2.Seconds());
+        Assert.Equal(brakeWasIn, FalvaneSpeedBrakes.airbrakeClosed);
+    }
+
     [Theory]
     [InlineData(AircraftKeys.F18, Key.P, false, "parking brake")]
     [InlineData(AircraftKeys.F18, Key.P, true, null)]
@@ -327,6 +346,6 @@ public sealed class ControlsFlights
         ("view", flight.Part<FalvaneCamera>().cameraState),
         ("variant", FalvaneCamera.externalCameraNr),
         ("fly-by", LookAt.inPassByView),
-        ("buttons", Scene.Find("Flight Screen")!.Child("Flight Controls", includeInactive: true)!.Active),
+        ("buttons", Scene.Find("Canvas_hide_all")!.Get<Canvas_hide>()!.ButtonsHidden),
     ];
 }

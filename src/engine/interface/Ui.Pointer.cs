@@ -13,7 +13,7 @@ public static partial class Ui
     public static SceneObject? WidgetAt(Vector2 point)
     {
         for (int i = Screens.Count - 1; i >= 0; i--)
-            if (WidgetAt(point, Screens[i].Owner) is { } widget) return widget;
+            if (!Screens[i].Hidden && WidgetAt(point, Screens[i].Owner) is { } widget) return widget;
         return null;
     }
 

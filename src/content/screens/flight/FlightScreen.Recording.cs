@@ -42,8 +42,9 @@ public sealed partial class FlightScreen
         // Leaving the replay switches the controls the other way, and so shows them whether or not they were hidden before.
         void HideControls()
         {
+            hider.ShowButtons(true);
+            hide.Get<Button>()!.TextLabel.Text = "HIDE";
             if (Hideable.Active) hider.CanvasOnOff();
-            else hide.Get<Button>()!.TextLabel.Text = "HIDE";
         }
     }
 

@@ -160,7 +160,7 @@ public sealed partial class FlightScreen
         var hider = Root.AddChild("Canvas_hide_all").Add(new Canvas_hide { canvasGO = Hideable });
         var hide = InGrid(AddButton(Permanent, "Hide", "HIDE", KeyTable.HideButtons), At.TopRight, 1, 1);
         hider.hide_btn =
-            hide.Calls(hider.CanvasOnOff, () => hide.TextLabel.Text = Hideable.Active ? "HIDE" : "SHOW").Owner.Anchor;
+            hide.Calls(hider.ToggleButtons, () => hide.TextLabel.Text = hider.ButtonsHidden ? "SHOW" : "HIDE").Owner.Anchor;
     }
 
     private void HideOnEjection(SceneObject widget)

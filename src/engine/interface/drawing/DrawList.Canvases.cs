@@ -29,9 +29,12 @@ public sealed partial class DrawList
         AddWidget(canvas.Owner, Screen);
     }
 
-    private void AddScreenCanvas(Canvas canvas) =>
+    private void AddScreenCanvas(Canvas canvas)
+    {
+        if (canvas.Hidden) return;
         AddWidget(canvas.Owner,
             Matrix3x2.CreateScale(canvas.Scale) * Matrix3x2.CreateTranslation(canvas.Size * canvas.Scale / 2f) * Screen);
+    }
 
     private void AddWidget(SceneObject widget, Matrix3x2 transform)
     {

@@ -12,6 +12,12 @@ public sealed class Canvas : Component
     /// <summary>Higher orders are drawn over lower ones and are offered the pointer and the keys first.</summary>
     public int Order { get; set; }
 
+    /// <summary>
+    /// Left out of the drawing and passed over by the pointer, while its controls still answer their keys: buttons the
+    /// player has put out of sight go on working from the keyboard.
+    /// </summary>
+    public bool Hidden { get; set; }
+
     /// <summary>The size in the canvas's own units.</summary>
     public Vector2 Size => Owner.Anchor.Rect.Size;
 
