@@ -43,23 +43,30 @@ static int Play((int, int)? windowed, string dataFolder, string? scene)
         GameContent.Install();
         scene ??= SceneNames.StartUp;
         if (!SceneLoader.Knows(scene))
-            return Fail($"there is no scene \"{scene}\"; the scenes are {string.Join(", ", SceneLoader.Names)}");
+            return FailToStart($"there is no scene \"{scene}\"; the scenes are {string.Join(", ", SceneLoader.Names)}");
 
         // Text is painted by a native library that needs the system's fonts: find out before a window opens.
-        _ = Fonts.Of(Typeface.Regular);
+        foreach (var typeface in Enum.GetValues<Typeface>()) _ = Fonts.Of(typeface);
 
         using var host = new DesktopHost(Title, windowed);
         SceneLoader.Load(scene);
         host.Run();
         return 0;
     }
-    catch (DesktopException exception)
+    catch (Exception exception) when (exception is DesktopException or MissingFontException)
     {
-        return Fail(exception.Message);
+        return FailToStart(exception.Message);
     }
     catch (Exception exception) when (MissingLibrary(exception) is { } reason)
     {
-        return Fail($"the game cannot load a library that it needs ({reason}); install it, as ./play does on Debian");
+        return FailToStart($"the game cannot load a library that it needs ({reason}); install it, as ./play does on Debian");
+    }
+    catch (Exception exception)
+    {
+        // A fault of the game's own: the log keeps its stack, for the player to report it.
+        Log.Error($"the game stopped on a fault of its own: {exception}");
+        ErrorBox.Show(Title, $"The game stopped on a fault of its own: {exception.Message} The log in {dataFolder} has more.");
+        return 1;
     }
     finally
     {
@@ -95,5 +102,13 @@ static string? MissingLibrary(Exception? exception)
 static int Fail(string message)
 {
     Console.Error.WriteLine($"error: {message}");
+    return 1;
+}
+
+// Once the log is open, a reason not to start goes to log.txt and standard error, and to the player in a box.
+static int FailToStart(string message)
+{
+    Log.Error(message);
+    ErrorBox.Show(Title, $"{char.ToUpperInvariant(message[0])}{message[1..]}.");
     return 1;
 }

@@ -41,13 +41,18 @@ public sealed class MixerTests
         Assert.InRange(steady.Count(sample => sample > 0.99f * peak) / (float)steady.Length, 0f, 0.1f);
     }
 
-    [Fact]
-    public void Without_a_device_the_game_plays_on_in_silence()
+    // The library case would open the file output if it loaded: so it is the library, not the device, that is missing.
+    [Theory]
+    [InlineData("no such output", null, "There is no sound device")]
+    [InlineData(null, "libno-such-openal.so", "The sound library did not load, as any of libno-such-openal.so")]
+    public void Without_a_device_or_its_library_the_game_plays_on_in_silence_and_says_which(
+        string? output, string? library, string said)
     {
         _ = Recording;
         using var game = new HeadlessGame();
-        Assert.Null(Mixer.Open("no such output"));
-        Assert.Contains(game.Messages, message => message.Contains("silence"));
+        Assert.Null(Mixer.Open(output, library is null ? null : [library]));
+        string message = Assert.Single(game.Messages, message => message.Contains("silence"));
+        Assert.StartsWith(said, message);
     }
 
     private static void AddSource(SceneDraft scene, Vector3 position) => scene.Add("Source")

@@ -33,12 +33,9 @@ public sealed class Mixer : IDevice
     }
 
     /// <summary>Opens the named output, or the usual one. Null when there is none; the game then plays on in silence.</summary>
-    public static Mixer? Open(string? output = null)
-    {
-        if (SoundDevice.Open(output) is { } device) return new Mixer(device);
-        Log.Info("There is no sound device: playing in silence.");
-        return null;
-    }
+    /// <param name="libraryNames">The names to look for the sound library by; the usual ones where null.</param>
+    public static Mixer? Open(string? output = null, string[]? libraryNames = null) =>
+        SoundDevice.Open(output, libraryNames) is { } device ? new Mixer(device) : null;
 
     public void AfterFrame()
     {

@@ -1,3 +1,4 @@
+using Silk.NET.Core.Contexts;
 using Silk.NET.OpenAL;
 
 namespace Falvane.Desktop;
@@ -13,13 +14,13 @@ internal sealed unsafe class SoundDevice : IDisposable
     private readonly Device* device;
     private readonly Context* context;
 
-    private SoundDevice(ALContext contexts, Device* device, Context* context)
+    private SoundDevice(INativeContext library, ALContext contexts, Device* device, Context* context)
     {
         this.contexts = contexts;
         this.device = device;
         this.context = context;
         contexts.MakeContextCurrent(context);
-        Al = AL.GetApi(soft: true);
+        Al = new AL(library);
 
         // The engine works out distance and pitch itself, the same with or without a device.
         Al.DistanceModel(DistanceModel.None);
@@ -27,28 +28,46 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     public AL Al { get; }
 
-    /// <summary>Null when the machine has no sound output.</summary>
-    public static SoundDevice? Open(string? name)
+    /// <summary>
+    /// The names that the sound library goes by, the one that the game carries first: Windows' is not among those that the
+    /// binding looks for on its own.
+    /// </summary>
+    private static string[] LibraryNames =>
+        OperatingSystem.IsWindows() ? ["openal.dll", "soft_oal.dll", "openal32.dll"]
+        : OperatingSystem.IsMacOS() ? ["libopenal.dylib", "/System/Library/Frameworks/OpenAL.framework/OpenAL"]
+        : ["libopenal.so", "libopenal.so.1"];
+
+    /// <summary>Null when the machine has no sound output, or the sound library did not load; the log says which.</summary>
+    /// <param name="libraryNames">The names to look for the sound library by; the usual ones where null.</param>
+    public static SoundDevice? Open(string? name, string[]? libraryNames = null)
     {
-        ALContext contexts;
+        libraryNames ??= LibraryNames;
+        INativeContext library;
         try
         {
-            contexts = ALContext.GetApi(soft: true);
+            library = new DefaultNativeContext(libraryNames);
         }
-        catch (Exception exception) when (exception is FileNotFoundException or DllNotFoundException)
+        catch (Exception exception) when (exception is FileNotFoundException or DllNotFoundException or BadImageFormatException)
         {
+            Log.Warning($"The sound library did not load, as any of {string.Join(", ", libraryNames)}: playing in silence.");
             return null;
         }
 
+        var contexts = new ALContext(library);
         AlsaMessages.Silence();
         var device = contexts.OpenDevice(name);
-        if (device is null) return null;
+        if (device is null)
+        {
+            Log.Info("There is no sound device: playing in silence.");
+            return null;
+        }
 
         int* attributes = stackalloc int[] { OutputLimiter, 1, HeadRelatedFilter, 0, 0 };
         var context = contexts.CreateContext(device, attributes);
-        if (context is not null) return new SoundDevice(contexts, device, context);
+        if (context is not null) return new SoundDevice(library, contexts, device, context);
 
         contexts.CloseDevice(device);
+        Log.Info("The sound device would not play: playing in silence.");
         return null;
     }
 
