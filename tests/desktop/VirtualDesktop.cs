@@ -40,7 +40,16 @@ public sealed class VirtualDesktop : IDisposable
 
     public void Launch(params string[] options)
     {
-        game = Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Falvane.dll"), "--data-dir", DataFolder, .. options]);
+        string game = Path.Combine(AppContext.BaseDirectory, "Falvane.dll");
+        LaunchProgram("dotnet", [game, "--data-dir", DataFolder, .. options], []);
+    }
+
+    /// <summary>Starts the game by a command of one's own, with these variables set besides those of the screen.</summary>
+    public void LaunchProgram(string program, string[] arguments, Dictionary<string, string> variables)
+    {
+        var start = Describe(program, arguments);
+        foreach (var (name, value) in variables) start.Environment[name] = value;
+        processes.Add(game = Process.Start(start)!);
         errors = game.StandardError.ReadToEndAsync();
         Await("the window", () => Window != "");
         Run("windowfocus", "--sync", Window);

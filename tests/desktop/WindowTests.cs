@@ -6,9 +6,9 @@ namespace Falvane.Tests;
 public sealed class WindowTests
 {
     // Places on a screen of 1280x720, from its top left.
-    private static readonly Rect MainButton = new(1000f, 652f, 40f, 36f), Sky = new(420f, 90f, 120f, 200f);
+    internal static readonly Rect MainButton = new(1000f, 652f, 40f, 36f), Sky = new(420f, 90f, 120f, 200f);
     private static readonly Rect FirstCardRim = new(80f, 442f, 200f, 2f), ThirdCardRim = new(660f, 442f, 200f, 2f);
-    private static readonly Rect FlightData = new(12f, 90f, 240f, 212f), ResumeButton = new(820f, 630f, 30f, 30f);
+    internal static readonly Rect FlightData = new(12f, 90f, 240f, 212f), ResumeButton = new(820f, 630f, 30f, 30f);
     private static readonly Rect BelowTheNose = new(800f, 540f, 100f, 40f);
 
     [WindowTheory, InlineData(false), InlineData(true)]
@@ -123,20 +123,20 @@ public sealed class WindowTests
         return store.RootElement.GetProperty("strings").GetProperty(key).GetString();
     }
 
-    private static bool IsRed(Color color) => color.R > 0.75f && color.R - MathF.Max(color.G, color.B) > 0.45f;
+    internal static bool IsRed(Color color) => color.R > 0.75f && color.R - MathF.Max(color.G, color.B) > 0.45f;
 
     private static bool IsSky(Color color) => color.B > 0.55f && color.B > color.R;
 
-    private static void Quit(VirtualDesktop desktop)
+    internal static void Quit(VirtualDesktop desktop)
     {
         desktop.Await("the aircraft page", () => IsLit(desktop, Step(0)) && IsLit(desktop, MainButton));
         desktop.Click(128, 670);
     }
 
     /// <summary>The rule under one of the four steps at the top of the menu.</summary>
-    private static Rect Step(int index) => new(414f + index * 124f, 58f, 80f, 2f);
+    internal static Rect Step(int index) => new(414f + index * 124f, 58f, 80f, 2f);
 
-    private static bool IsLit(VirtualDesktop desktop, Rect area) => desktop.Share(area, IsAccent) > 0.9f;
+    internal static bool IsLit(VirtualDesktop desktop, Rect area) => desktop.Share(area, IsAccent) > 0.9f;
 
     private static bool IsAccent(Color color) => Vector4.Distance(color.Rgba, Theme.Accent.Rgba) < 0.15f;
 }
