@@ -70,8 +70,9 @@ public sealed class WindowsBuildTests : IDisposable
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "Falvane.slnx"))) root = root.Parent!;
         string output = Path.Combine(folder.FullName, "game");
+        // With no build servers, which would outlast the test by minutes.
         Succeed("dotnet", ["publish", Path.Combine(root.FullName, "src/app/Falvane.csproj"), "-c", "Release", "-r", "win-x64",
-            "--self-contained", "-o", output, "-v", "quiet"], []);
+            "--self-contained", "-o", output, "-v", "quiet", "-nodeReuse:false", "-p:UseSharedCompilation=false"], []);
         return output;
     }
 
