@@ -55,7 +55,8 @@ public sealed partial class FlightScreen
         if (FlightSettings.IsGhostRecording)
             yield return "This flight is being recorded. It is kept only if you click STOP AND SAVE.";
         else if (!FlightSettings.IsGhostFlight && hasTraffic && traffic is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
-            yield return $"The tanker flies {TankerHeight()}: find it by radar. Within 500 m, {KeyTable.Refuel.Caption} joins it.";
+            yield return $"The tanker flies {TankerHeight()}: find it by radar. "
+                + $"Within 500 m, {KeyTable.Refuel.Caption} joins it.";
     }
 
     // The same heights as the route that the tanker is given, to the nearest round figure a pilot would say.
@@ -67,7 +68,9 @@ public sealed partial class FlightScreen
         string Feet(float loweredM, float step) =>
             (MathF.Round((drawnFeet - loweredM * Units.FeetPerMetre) / step) * step).ToString("N0", CultureInfo.InvariantCulture);
 
-        return least == most ? $"at {Feet(least, ExactFeet)} ft" : $"between {Feet(most, BandFeet)} and {Feet(least, BandFeet)} ft";
+        return least == most
+            ? $"at {Feet(least, ExactFeet)} ft"
+            : $"between {Feet(most, BandFeet)} and {Feet(least, BandFeet)} ft";
     }
 
     private void AddLossNotice()
