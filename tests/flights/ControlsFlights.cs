@@ -62,6 +62,23 @@ public sealed class ControlsFlights
     }
 
     [Fact]
+    public void The_flaps_button_is_lit_while_the_flaps_are_down_as_the_gear_button_is_while_the_gear_is()
+    {
+        using var flight = Flight.InAir(knots: 250f);
+        var hub = flight.Controller.btnManager!;
+        var (gear, flaps, lit) = (hub.GearToggleBTN!, hub.FlapsToggleBTN!, new Color(0f, 1f, 0f, 0.35f));
+        flight.Pilot.HoldLevel();
+        Assert.Equal((gear.Color, false), (flaps.Color, flaps.Color == lit));
+
+        flight.Press(KeyTable.Flaps).Press(KeyTable.Gear).Wait(6.Seconds());
+        Assert.Equal((lit, lit), (flaps.Color, gear.Color));
+
+        // Too fast for flaps, the aircraft raises them by itself, and the light follows the flaps and not the key.
+        flight.Press(KeyTable.Gear).Place(flight.Position, knots: 400f).Wait(6.Seconds());
+        Assert.Equal((gear.Color, false), (flaps.Color, flaps.Color == lit));
+    }
+
+    [Fact]
     public void Buttons_put_out_of_sight_still_answer_their_keys_but_no_longer_the_pointer()
     {
         using var flight = Flight.InAir();

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Falvane.Tests;
 
 /// <summary>Burning, dropping, running out of and taking on fuel, in the real scenes.</summary>
@@ -165,6 +167,34 @@ public sealed class FuelFlights
         Assert.False(flight.Crashed, flight.ToString());
     }
 
+    [Theory]
+    [InlineData(AircraftKeys.F16, Air_refueling.BoomTanker, 1)]
+    [InlineData(AircraftKeys.F16, Air_refueling.BoomTanker, 2)]
+    [InlineData(AircraftKeys.F18, Air_refueling.DrogueTanker, 3)]
+    [InlineData(AircraftKeys.A10, Air_refueling.BoomTanker, 4)]
+    public void The_first_note_tells_the_height_at_which_the_tanker_is_found(string aircraft, string tanker, int seed)
+    {
+        using var flight = Flight.Start(new FlightPlan(aircraft) { Seed = seed, Settings = () => WithTanker(tanker) });
+        var note = flight.Controller.btnManager!.CalibrateStartupGO!;
+        string hint = note.GetAllInChildren<Label>().Single(line => line.Text.Contains("tanker")).Text;
+        float[] told = [.. Regex.Matches(hint, @"\d{1,2},\d{3}").Select(number => float.Parse(number.Value.Replace(",", "")))];
+        flight.Wait(3.Seconds());
+        var tankerBody = Scene.FindComponent<Air_refueling>()!.Owner.GetInParents<Body>()!.Owner;
+        var (lowest, highest) = (float.MaxValue, float.MinValue);
+        flight.AfterFrame += () =>
+        {
+            float feet = (tankerBody.Position.Y + Origin.Total.Y) * Units.FeetPerMetre;
+            (lowest, highest) = (MathF.Min(lowest, feet), MathF.Max(highest, feet));
+        };
+
+        flight.Wait(2.Minutes());
+
+        // A band is given in thousands of feet, a single height to the nearest hundred.
+        float roundedBy = told.Length == 1 ? 250f : 500f;
+        Assert.InRange(lowest, told.Min() - roundedBy, told.Max() + roundedBy);
+        Assert.InRange(highest, told.Min() - roundedBy, told.Max() + roundedBy);
+    }
+
     public static TheoryData<string> ServedAircraft =>
         [.. AircraftKeys.All.Where(key => Air_refueling.UsesBoom(key) || Air_refueling.UsesDrogue(key))];
 
@@ -172,15 +202,17 @@ public sealed class FuelFlights
     {
         var flight = Flight.InAir(new FlightPlan(aircraft)
         {
-            Settings = () =>
-            {
-                Preferences.SetString(PreferenceKeys.CivilVehicleTypeAir, tanker);
-                Preferences.SetInt(PreferenceKeys.CivilAmountAir, 1);
-            },
+            Settings = () => WithTanker(tanker),
         });
         refuelling = Scene.FindComponent<Air_refueling>()!;
         var coupling = refuelling.Owner;
         var astern = coupling.OnLand - coupling.Forward * 200f;
         return flight.Place(astern, knots: 260f, coupling.Euler.Y).Frames(3);
+    }
+
+    private static void WithTanker(string tanker)
+    {
+        Preferences.SetString(PreferenceKeys.CivilVehicleTypeAir, tanker);
+        Preferences.SetInt(PreferenceKeys.CivilAmountAir, 1);
     }
 }

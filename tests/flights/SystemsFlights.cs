@@ -146,6 +146,24 @@ public sealed class SystemsFlights
     }
 
     [Fact]
+    public void A_take_off_run_that_leaves_the_runway_too_fast_wrecks_the_aircraft_however_hard_it_is_pulled_up()
+    {
+        // Full throttle, fast and held down on the wheels, angled toward the grass at the side of the runway.
+        using var flight = Flight.OnRunway();
+        flight.Hold(Key.W).Hold(Key.Up).Place(flight.Position, knots: 230f, heading: 8f).Wait(0.5.Seconds());
+        Assert.Equal(Tags.Airfield, flight.SurfaceUnderWheels());
+
+        flight.Until(f => f.Crashed, within: 5.Seconds()).Release(Key.Up).Hold(Key.Down).Wait(6.Seconds());
+
+        // Torn-off gear at this speed would leave enough to fly on: the flight must end as the notice says.
+        var camera = Camera.Main!;
+        Assert.False(flight.Aircraft.Get<FalvaneController>().Exists, "the aircraft flies on after losing its gear");
+        Assert.True(flight.Feet < 20f, flight.ToString());
+        Assert.True(Scene.Find("Loss notice") is { Active: true });
+        Assert.InRange(Vector3.Distance(camera.Owner.Position, flight.Aircraft.Position), 5f, 60f);
+    }
+
+    [Fact]
     public void The_messerschmitt_shows_a_disc_only_under_power_and_keeps_running_upside_down()
     {
         using var flight = Flight.InAir(AircraftKeys.Messerschmitt);

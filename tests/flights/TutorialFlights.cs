@@ -100,6 +100,25 @@ public sealed class TutorialFlights
     }
 
     [Fact]
+    public void A_look_at_the_keys_while_a_note_holds_the_lesson_leaves_it_held_until_the_note_is_closed()
+    {
+        using var flight = Flight.Start(new FlightPlan { Scene = SceneNames.TutorialBasic });
+        var first = Scene.FindComponent<Tutorial_basic>()!.go1!;
+        flight.Until(_ => first.Active, within: 3.Seconds());
+        Assert.Equal(0f, Clock.Scale);
+
+        flight.Press(KeyTable.Pause).Press(KeyTable.Pause).Wait(1.Seconds());
+        Assert.Equal((false, true, 0f), (BTN_manager.paused, first.ActiveInScene, Clock.Scale));
+
+        flight.Press(KeyTable.Confirm).Wait(1.Seconds());
+        Assert.Equal((false, 1f), (first.Exists, Clock.Scale));
+
+        // Without a note, the pause ends as it always did.
+        flight.Press(KeyTable.Pause).Press(KeyTable.Confirm).Wait(1.Seconds());
+        Assert.Equal((false, 1f), (BTN_manager.paused, Clock.Scale));
+    }
+
+    [Fact]
     public void The_weapons_lesson_has_all_three_weapons_whatever_load_is_stored()
     {
         var plan = new FlightPlan { Scene = SceneNames.TutorialWeapons };

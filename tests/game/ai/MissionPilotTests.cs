@@ -96,6 +96,33 @@ public sealed class MissionPilotTests : IDisposable
         Assert.All(pair, pilot => Assert.Equal((Orders.Formation, 0), (pilot.flightOrder, pilot.signal_IsDestroyed)));
     }
 
+    [Theory]
+    [InlineData(true, 1, 100f, 1000f, 100f, 950f)]
+    [InlineData(false, 3, 0f, 400f, -30f, 300f)]
+    public void On_a_runway_turned_east_each_slot_stands_beside_its_path_point_in_the_points_own_frame(
+        bool takingOff, int stage, float pointX, float pointZ, float slotX, float slotZ)
+    {
+        // Second of its formation and third formation in line: 2 slots to the right and 3 rows back.
+        var pilot = sky.Add(Enemy, new(0f, 2f, -300f));
+        sky.Frames(1);
+        (pilot.num_FormationOrder, pilot.num_Formation, pilot.destination_TL) = (2, 3, stage);
+        var point = stage == 1 ? pilot.point_TL1 : pilot.point_TL3;
+        (point.Position, point.Euler) = (new Vector3(pointX, 2f, pointZ), Vector3.Up * 90f);
+
+        if (takingOff)
+        {
+            (pilot.statusFlight, pilot.signal_TakingOff, pilot.signal_Landing) = (FlightStatus.OnGround, 1, 0);
+            pilot.TakingOffMission();
+        }
+        else
+        {
+            (pilot.statusFlight, pilot.signal_TakingOff, pilot.signal_Landing) = (FlightStatus.Flying, 0, 1);
+            pilot.LandingMission();
+        }
+
+        Assert.Near(new Vector3(slotX, 2f, slotZ), pilot.point_FollowToTLPath, within: 0.01f);
+    }
+
     [Fact]
     public void A_helicopter_lands_from_a_hover_and_takes_off_straight_up()
     {

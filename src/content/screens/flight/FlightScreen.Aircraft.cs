@@ -17,7 +17,8 @@ public sealed partial class FlightScreen
         AddStickIndicator(block);
 
         hub.GearToggleBTN = InBlock(AddButton(block, "Gear", "GEAR", KeyTable.Gear), 1, 0).Calls(controller.GearToggle).Picture;
-        InBlock(AddMappedButton(block, "Flaps", "FLAPS", KeyTable.Flaps), 1, 1).Calls(controller.ToggleFlaps);
+        hub.FlapsToggleBTN =
+            InBlock(AddMappedButton(block, "Flaps", "FLAPS", KeyTable.Flaps), 1, 1).Calls(controller.ToggleFlaps).Picture;
         hub.AirBrakeToggleBTN =
             InBlock(AddButton(block, "Air brake", "AIR BRAKE", KeyTable.AirBrake), 2, 0).Calls(controller.ToggleAirBrake).Picture;
         hub.ParkingBrakeBTN =

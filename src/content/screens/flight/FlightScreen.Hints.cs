@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Falvane.Content;
 
 // What a new player is told at the start of a flight and at its end.
@@ -53,7 +55,22 @@ public sealed partial class FlightScreen
         if (FlightSettings.IsGhostRecording)
             yield return "This flight is being recorded. It is kept only if you click STOP AND SAVE.";
         else if (!FlightSettings.IsGhostFlight && hasTraffic && traffic is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
-            yield return $"The tanker flies at 17,000 ft: find it by radar. Within 500 m, {KeyTable.Refuel.Caption} joins it.";
+            yield return $"The tanker flies {TankerHeight()}: find it by radar. "
+                + $"Within 500 m, {KeyTable.Refuel.Caption} joins it.";
+    }
+
+    // The same heights as the route that the tanker is given, to the nearest round figure a pilot would say.
+    private string TankerHeight()
+    {
+        const float ExactFeet = 100f, BandFeet = 1000f;
+        float drawnFeet = setup.World.TankerRoute.Position.Y * Units.FeetPerMetre;
+        var (least, most) = SpawnEnemy.TankerRouteLoweredM(setup.AircraftKey);
+        string Feet(float loweredM, float step) =>
+            (MathF.Round((drawnFeet - loweredM * Units.FeetPerMetre) / step) * step).ToString("N0", CultureInfo.InvariantCulture);
+
+        return least == most
+            ? $"at {Feet(least, ExactFeet)} ft"
+            : $"between {Feet(most, BandFeet)} and {Feet(least, BandFeet)} ft";
     }
 
     private void AddLossNotice()

@@ -211,9 +211,12 @@ public sealed partial class Ctrl_Aircraft_QV
         velocityInAirport = 0f;
     }
 
-    /// <summary>The aircraft's own place by a path point: members stand abreast, formations one behind another.</summary>
+    /// <summary>
+    /// The aircraft's own place by a path point, measured along the point's own axes: members stand abreast,
+    /// formations one behind another, wherever the runway is turned.
+    /// </summary>
     private Vector3 Beside(SceneObject point, float abreast, float ahead = 0f) =>
-        point.PointToWorld(point.Right * (abreast * num_FormationOrder) + point.Forward * (ahead * num_Formation));
+        point.PointToWorld(new Vector3(abreast * num_FormationOrder, 0f, ahead * num_Formation));
 
     private void KeepRunwayHeight(float metresPerSecond = 2f)
     {

@@ -86,6 +86,7 @@ public sealed partial class BTN_manager
     private void RefreshGearAndBrakes()
     {
         Paint(AirBrakeToggleBTN, !FalvaneSpeedBrakes.airbrakeClosed);
+        Paint(FlapsToggleBTN, connectedAircraft.FlapsSelected);
         ParkingBrakeBTN.Show(navMode);
         if (!gearsystem.Exists) return;
 

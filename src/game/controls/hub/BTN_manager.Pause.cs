@@ -8,8 +8,12 @@ public sealed partial class BTN_manager
 
     private bool UsesTilt => connectedAircraft.controlTypeNr == FalvaneController.TiltControl && !connectedAircraft.gamePad;
 
+    // A lesson's note may have stopped the game before the pause: the player's resume leaves it stopped under the note.
+    private bool stoppedBeforePause;
+
     public void PauseGame()
     {
+        if (!paused) stoppedBeforePause = Clock.Scale == 0f;
         pauseGame.Show(true);
         Sound.Paused = paused = true;
         Clock.Scale = 0f;
@@ -23,12 +27,15 @@ public sealed partial class BTN_manager
         ApplyFrameRate(is60fps = fps60);
         Sound.Paused = paused = false;
         Clock.Scale = 1f;
+        stoppedBeforePause = false;
     }
 
     /// <summary>The player's way out of a pause. If a replay has ended the recording, a new one begins.</summary>
     public void Resume()
     {
+        bool isHeldByNote = stoppedBeforePause;
         UnpauseGame();
+        if (isHeldByNote) Clock.Scale = 0f;
         Scene.Find(ObjectNames.ReplayControls)?.Get<ReplayControls>()?.RecordAgain();
     }
 

@@ -30,7 +30,7 @@ public sealed partial class BTN_manager : Component
     public Picture? ejectSeat_BTN;
     public Label? ejectSeat_text;
     public Slider? ejectSeat_slider;
-    public Picture? ParkingBrakeBTN, GearToggleBTN, AirBrakeToggleBTN, ChaffFlaresBTN;
+    public Picture? ParkingBrakeBTN, GearToggleBTN, FlapsToggleBTN, AirBrakeToggleBTN, ChaffFlaresBTN;
     public Picture? HookToggleBTN, WingFoldToggleBTN, RefuelProbeBTN;
     public bool refuelProbeClosed = true;
     public BoxCollider? refuelProbeTrigger;
@@ -128,8 +128,8 @@ public sealed partial class BTN_manager : Component
         if (gearsystem.Exists) (gearsystem.parkBrakeRelease, gearsystem.gearOpened) = (true, FalvaneController.groundStart);
         FalvaneSpeedBrakes.airbrakeClosed = true;
         Paint(GearToggleBTN, FalvaneController.groundStart);
-        foreach (var button in (Picture?[])[ParkingBrakeBTN, AirBrakeToggleBTN, RefuelProbeBTN, HookToggleBTN, WingFoldToggleBTN])
-            Paint(button, active: false);
+        Picture?[] unlit = [ParkingBrakeBTN, FlapsToggleBTN, AirBrakeToggleBTN, RefuelProbeBTN, HookToggleBTN, WingFoldToggleBTN];
+        foreach (var button in unlit) Paint(button, active: false);
     }
 
     private void KeepFakeCockpitForGhostFlights()

@@ -9,7 +9,7 @@ public sealed partial class FalvaneController
     public bool armHold;
 
     // The selected position counts: the eased angle never quite returns to zero.
-    private bool FlapsSelected => flapfoil.Exists && flapfoil.currentFlap != 0f;
+    public bool FlapsSelected => flapfoil.Exists && flapfoil.currentFlap != 0f;
 
     public void CollectInputs()
     {

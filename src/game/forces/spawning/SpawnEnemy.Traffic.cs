@@ -2,6 +2,9 @@ namespace Falvane.Game;
 
 public sealed partial class SpawnEnemy
 {
+    // The A-10 could not climb to the others' height.
+    private const float TankerLoweredForA10M = 4000f, TankerLoweredUpToM = 1500f;
+
     /// <summary>The chosen route, for the movers of the civil aircraft to take when they are created.</summary>
     public static SceneObject? points_civil;
 
@@ -19,9 +22,9 @@ public sealed partial class SpawnEnemy
 
         if (civil_vehicleType_Air is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
         {
-            // The A-10 could not climb to the others' height.
             points_civil = tanker_waypoints;
-            MoveRoute(Vector3.Down * (FlightSettings.Aircraft == AircraftKeys.A10 ? 4000f : Chance.Range(0f, 1500f)));
+            var (least, most) = TankerRouteLoweredM(FlightSettings.Aircraft);
+            MoveRoute(Vector3.Down * (least == most ? least : Chance.Range(least, most)));
         }
         else
         {
@@ -31,6 +34,10 @@ public sealed partial class SpawnEnemy
         if (civil_waypoints_random_nr == 0) points_civil = Scene.Find(MissionNames.CivilRoute(1));
         if (vehicleAmount > 1) MoveRoute(new Vector3(100f, 50f, 250f));
     }
+
+    /// <summary>How far below its drawn height the tanker's route is flown with this aircraft: the least and the most.</summary>
+    public static (float LeastM, float MostM) TankerRouteLoweredM(string aircraft) =>
+        aircraft == AircraftKeys.A10 ? (TankerLoweredForA10M, TankerLoweredForA10M) : (0f, TankerLoweredUpToM);
 
     /// <summary>Moves the route's first waypoint on for each aircraft, so that they start side by side.</summary>
     public void InstantiateRandomPosition_Civil_Air(string templatePath, int count)

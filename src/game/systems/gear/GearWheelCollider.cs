@@ -82,7 +82,7 @@ public sealed class GearWheelCollider : Component
         var isOffPavement = surface == Tags.Terrain;
         terrainDust.Show(isOffPavement && knots > DustAboveKnots);
         if (!isPlayers) return;
-        if (isOffPavement && knots > gearSpeed) Crash();
+        if (isOffPavement && knots > gearSpeed) CrashOffPavement();
         else if (isOffPavement) terrainContact = false;
         else waterContact |= surface == Tags.Water;
     }
@@ -97,6 +97,14 @@ public sealed class GearWheelCollider : Component
     {
         if (touchdownSmoke.Exists) Scene.Instantiate(touchdownSmoke, Owner.Position, Owner.Rotation);
         if (wheelCol is { IsRunning: true }) this.After(SmokeSeconds, static self => self.smokeEffect = true);
+    }
+
+    // Gear torn off in open country loses the aircraft, even when it is fast enough to fly on without its wheels: the
+    // damage model wrecks it, as it does after water, rather than leave it flying under the notice of its loss.
+    private void CrashOffPavement()
+    {
+        terrainContact = true;
+        Crash();
     }
 
     private void Crash()
