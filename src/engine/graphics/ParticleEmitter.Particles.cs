@@ -6,6 +6,9 @@ public readonly record struct ParticleState(Vector3 Position, Vector3 Velocity, 
 // A particle keeps only the facts of its birth and its path is a closed form, so one that nobody looks at costs next to nothing.
 public sealed partial class ParticleEmitter
 {
+    // Two for the direction and one for the speed.
+    private const int DrawsForVelocity = 3;
+
     private static uint emittersSeeded;
 
     // The living particles are particles[first .. first + count], in the order of their births, so that the old ones die at the
@@ -50,11 +53,17 @@ public sealed partial class ParticleEmitter
         if (first + count == particles.Length) MakeRoom();
 
         var offset = Radius > 0 ? scatter.NextInCone(180) * (Radius * MathF.Cbrt(scatter.Next())) : Vector3.Zero;
-        var velocity = scatter.NextInCone(SpreadDegrees) * Varied(StartSpeed);
+        var velocity = Vector3.Zero;
+
+        // A particle with no speed of its own, as in a trail, needs no direction: its draws are passed over all the same.
+        if (StartSpeed != 0) velocity = scatter.NextInCone(SpreadDegrees) * Varied(StartSpeed);
+        else scatter.Skip(DrawsForVelocity);
+        if (WorldSpace && velocity != Vector3.Zero) velocity = Owner.Rotation * velocity;
+
         var birth = new Birth
         {
             Position = WorldSpace ? position + offset : offset,
-            Velocity = WorldSpace ? Owner.Rotation * velocity + emitterVelocity * InheritVelocity : velocity,
+            Velocity = WorldSpace ? velocity + emitterVelocity * InheritVelocity : velocity,
             // Never before the last birth, which a rounding of the frame's share could otherwise put it.
             Time = count == 0 ? clock - age : MathF.Max(clock - age, lastBirth),
             Lifetime = MathF.Max(Varied(StartLifetime), 0.001f),
