@@ -47,6 +47,10 @@ internal sealed unsafe class Framebuffer : IDisposable
 
     public void Bind() => gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[current]);
 
+    /// <summary>The texture that a plain picture is drawn in.</summary>
+    public uint Picture =>
+        IsMultisampled ? throw new InvalidOperationException("A multisampled picture has no texture.") : textures[current];
+
     /// <summary>
     /// Hands the picture so far over as a texture to be read, and binds the framebuffer that a filter draws the new picture into,
     /// with the same depth.
