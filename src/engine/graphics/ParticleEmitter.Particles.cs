@@ -97,8 +97,8 @@ public sealed partial class ParticleEmitter
     {
         if (count == 0 || clock < nextDeath) return;
 
-        // As they are born in order, all those born longer ago than the longest life are dead, and none born within the shortest is. Only
-        // those between need looking at, and only the living among them that are older than a dead one are moved.
+        // As they are born in order, all those born longer ago than the longest life are dead, and none born within the shortest
+        // is. Only those between need looking at, and only the living among them that are older than a dead one are moved.
         var living = particles.AsSpan(first, count);
         int surelyDead = BornBefore(living, clock - longestLife), maybeDead = BornBefore(living, clock - shortestLife);
 
