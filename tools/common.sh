@@ -49,11 +49,32 @@ build() {
     exit 1
 }
 
-# Publishes a project, which compiles the game ahead of time, and runs it with the remaining arguments.
-build_and_run() {
-    local name
+# Whether anything that a build reads has changed since the stamp was made. A removed file changes its folder.
+changed_since() {
+    [ -e "$1" ] || return 0
+    [ -n "$(find "$root/src" "$root/tools" "$root"/Directory.*.props "$root"/*.slnx -newer "$1" -print -quit 2>/dev/null)" ]
+}
+
+# Publishes a project, which compiles the game ahead of time, and sets $published to the program. A publish that is up to date
+# is not asked for again, since even one that finds nothing to do takes seconds.
+publish() {
+    local name output stamp
     name=$(basename "$1" .csproj)
+    output="$root/artifacts/publish/$name/release"
+    stamp="$output/.published"
+    published="$output/$name.dll"
+    changed_since "$stamp" || [ ! -e "$published" ] || return 0
+
+    # Made before the build, so that a file changed while it runs is built the next time.
+    mkdir -p "$root/artifacts"
+    touch "$root/artifacts/.publishing-$name"
     build "$1" publish
+    mv "$root/artifacts/.publishing-$name" "$stamp"
+}
+
+# Publishes a project and runs it with the remaining arguments.
+build_and_run() {
+    publish "$1"
     shift
-    exec dotnet "$root/artifacts/publish/$name/release/$name.dll" "$@"
+    exec dotnet "$published" "$@"
 }

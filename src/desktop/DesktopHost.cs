@@ -111,14 +111,19 @@ public sealed unsafe class DesktopHost : IDisposable
         }
     }
 
-    private void Draw()
+    /// <summary>Draws a frame into the window and shows it.</summary>
+    /// <param name="firstHeight">The window's height when it opened, against which the logical screen is judged.</param>
+    internal static void Show(Window window, Renderer renderer, int firstHeight)
     {
-        if (window.IsMinimised) return;
-
         var area = window.ScreenArea;
         float scale = Display.Height < ReducedBelow * firstHeight ? ReducedScale : 1;
         if (window.Gpu.IsSoftware) scale = MathF.Min(scale, MathF.Sqrt(MostSoftwarePixels / (area.Width * area.Height)));
         renderer.DrawFrame(framebuffer: 0, area, scale);
         window.Present(Display.VerticalSync);
+    }
+
+    private void Draw()
+    {
+        if (!window.IsMinimised) Show(window, renderer, firstHeight);
     }
 }

@@ -62,4 +62,38 @@ public sealed class GraphicsTests : IDisposable
         Assert.InRange(ribbon.Points.Length, 20, 52);
         Assert.Equal(missile.Position, ribbon.Points[^1].Position);
     }
+
+    [Fact]
+    public void Particles_of_varied_lives_each_go_when_their_own_life_ends_and_not_before()
+    {
+        const float Speed = 10f, Frame = 1f / 30f;
+        var smoke = Scene.Create("Smoke").Add(new ParticleEmitter
+        {
+            Rate = 60f,
+            StartLifetime = 1f,
+            Variation = 0.6f,
+            SpreadDegrees = 0f,
+            FadeIn = 0f,
+            MaxParticles = 1000,
+        });
+        game.BeforeFrame += () => smoke.Owner.Position += Vector3.Forward * (Speed * Frame);
+
+        // Standing still, a particle's distance behind the emitter tells its age, and its fading tells how long it was to live.
+        List<(float Age, float Life)> before = [];
+        for (int frame = 0; frame < 150; frame++)
+        {
+            game.Frames(1);
+            var now = Enumerable.Range(0, smoke.Count).Select(smoke.ParticleAt)
+                .Select(p => (Age: (smoke.Owner.Position.Z - p.Position.Z) / Speed, Life: p.Color.A)).ToList();
+
+            Assert.All(now, particle => Assert.True(particle.Life > 0f, "A dead particle was kept."));
+            Assert.Equal(now.OrderByDescending(p => p.Age), now);
+            var gone = before.Where(old => !now.Any(p => MathF.Abs(p.Age - old.Age - Frame) < 1e-3f));
+            Assert.All(gone, old => Assert.True(
+                old.Age + Frame >= old.Age / (1f - old.Life) - 1e-3f, $"A particle of age {old.Age} went before its time."));
+            before = now;
+        }
+
+        Assert.InRange(before.Count, 40, 80);
+    }
 }

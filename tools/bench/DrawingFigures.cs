@@ -8,18 +8,27 @@ public static class DrawingFigures
 
     public static void RunwayAndCockpit(Report report)
     {
-        using var viewer = new Viewer();
-        using var flight = new Flight(new FlightPlan());
-        viewer.Watch(flight, 2.Seconds());
-        Describe(report, "runway", viewer.Watch(flight, 4.Seconds()));
-        Describe(report, "cockpit", [.. viewer.Press(flight, KeyTable.View), .. viewer.Watch(flight, 4.Seconds())]);
+        foreach (var (width, height) in Viewer.Sizes)
+        {
+            using var viewer = new Viewer(width: width, height: height);
+            using var flight = new Flight(new FlightPlan());
+            viewer.Watch(flight, 2.Seconds());
+            Describe(report, $"runway at {viewer.Size}", viewer.Watch(flight, 4.Seconds()));
+            var cockpit = viewer.Press(flight, KeyTable.View);
+            Describe(report, $"cockpit at {viewer.Size}", [.. cockpit, .. viewer.Watch(flight, 4.Seconds())]);
+        }
     }
 
     /// <summary>The largest dogfight, from a few hundred metres behind the thick of it, with the gun firing.</summary>
     public static void Dogfight(Report report)
     {
+        foreach (var (width, height) in Viewer.Sizes) Dogfight(report, width, height);
+    }
+
+    private static void Dogfight(Report report, int width, int height)
+    {
         const float Behind = 400f, Crowd = 2500f;
-        using var viewer = new Viewer();
+        using var viewer = new Viewer(width: width, height: height);
         var plan = new FlightPlan { Dogfight = true, Settings = (Mission.LargestDogfight with { GunsOnly = true }).Store };
         using var flight = Flight.InAir(plan);
 
@@ -34,7 +43,7 @@ public static class DrawingFigures
         flight.Pilot.Follow(() => thickest.OnLand);
         viewer.Press(flight, KeyTable.Mode);
         viewer.Watch(flight, Opening);
-        Describe(report, "dogfight", viewer.Watch(flight.Hold(KeyTable.Release), 8.Seconds()));
+        Describe(report, $"dogfight at {viewer.Size}", viewer.Watch(flight.Hold(KeyTable.Release), 8.Seconds()));
     }
 
     /// <summary>Low and fast over the land, with tiles arriving all the while.</summary>
@@ -43,7 +52,7 @@ public static class DrawingFigures
         using var viewer = new Viewer();
         using var flight = Flight.InAir(feet: 2000f, knots: 650f).Pilot.HoldLevel();
         viewer.Watch(flight, Opening);
-        Describe(report, "fast flight", viewer.Watch(flight, 40.Seconds()));
+        Describe(report, $"fast flight at {viewer.Size}", viewer.Watch(flight, 40.Seconds()));
     }
 
     /// <summary>Each view, weapon and explosion for the first time in a run, when nothing of it has been drawn before.</summary>
@@ -80,8 +89,24 @@ public static class DrawingFigures
     {
         report.Figure($"{name}, drawn", 1000d / frames.Average(frame => frame.Milliseconds), "frames a second");
         report.Figure($"{name}, longest frame", frames.Max(frame => frame.Milliseconds), "ms");
+        report.Figure($"{name}, worst half-second", WorstHalfSecond(frames), "frames a second");
         report.Figure($"{name}, processor time", frames.Average(frame => frame.ProcessorMilliseconds), "ms a frame");
         report.Figure($"{name}, most in view", frames.Max(frame => frame.Triangles), "triangles");
         report.Figure($"{name}, most draw calls", frames.Max(frame => frame.DrawCalls), "calls");
+    }
+
+    // The fewest frames that any half-second held, as a stutter shows them.
+    private static double WorstHalfSecond(List<FrameCost> frames)
+    {
+        const double Span = 500;
+        double worst = double.PositiveInfinity, spanned = 0;
+        for (int first = 0, last = 0; first < frames.Count; spanned -= frames[first++].Milliseconds)
+        {
+            while (last < frames.Count && spanned < Span) spanned += frames[last++].Milliseconds;
+            if (spanned < Span) break;
+            worst = Math.Min(worst, 1000d * (last - first) / spanned);
+        }
+
+        return double.IsFinite(worst) ? worst : 1000d / frames.Average(frame => frame.Milliseconds);
     }
 }

@@ -49,13 +49,19 @@ public static class SessionFigures
     {
         using var viewer = new Viewer();
         using var flight = Flight.Start(new FlightPlan { Settings = Mission.LargestFreeFlight.Store });
+        List<double> waits = [];
         for (int restart = 1; restart <= 20; restart++)
         {
-            flight.Press(KeyTable.Pause).Click("Restart");
+            flight.Press(KeyTable.Pause);
+            long start = Stopwatch.GetTimestamp();
+            flight.Click("Restart");
             viewer.WatchUntil(flight, () => Scene.Name == SceneNames.FlightLoader);
             viewer.WatchUntil(flight, IsFlying);
+            waits.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
             if (restart % 5 == 0) report.Figure($"memory after {restart} restarts", Viewer.Megabytes, "MB");
         }
+
+        report.Figure("a restart, the median", waits.Order().ElementAt(waits.Count / 2), "s");
 
         report.Figure("peak memory, restarts", Viewer.PeakMegabytes, "MB");
     }

@@ -6,19 +6,26 @@ namespace Falvane.Bench;
 /// <summary>What one drawn frame cost. The processor time is summed over all cores, and is steadier on a busy machine.</summary>
 public readonly record struct FrameCost(double Milliseconds, double ProcessorMilliseconds, int Triangles, int DrawCalls);
 
-/// <summary>Draws a game's frames with the real renderer at 1280x720, and times them. Make it before the game.</summary>
+/// <summary>
+/// Draws a game's frames with the real renderer in a real window, shown as the game shows them, and times them. Make it before
+/// the game.
+/// </summary>
 public sealed class Viewer : IDisposable
 {
-    private const int Width = 1280, Height = 720;
+    /// <summary>The window sizes that the drawn figures are taken at.</summary>
+    public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
-    private readonly OffscreenDisplay display = new();
+    private readonly WindowDisplay display;
 
     /// <param name="settled">Begin once the shaders are ready, as they are when a player has been through the menu.</param>
-    public Viewer(bool settled = true)
+    public Viewer(bool settled = true, int width = 1280, int height = 720)
     {
-        display.RehearseShaders();
+        display = new WindowDisplay("Falvane", width, height);
         if (settled) display.AwaitShaders();
     }
+
+    /// <summary>How the window's size is named in a figure.</summary>
+    public string Size => $"{display.Width}x{display.Height}";
 
     public static double Megabytes => Environment.WorkingSet / 1e6;
 
@@ -29,7 +36,7 @@ public sealed class Viewer : IDisposable
     public FrameCost Frame(HeadlessGame game)
     {
         var (start, processor) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime);
-        game.Frame(() => display.DrawOnce(Width, Height));
+        game.Frame(display.DrawOnce);
         var gpu = display.Renderer.Gpu;
         return new FrameCost(Stopwatch.GetElapsedTime(start).TotalMilliseconds,
             (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds, gpu.Triangles, gpu.DrawCalls);

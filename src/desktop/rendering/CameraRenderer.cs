@@ -33,6 +33,9 @@ internal sealed class CameraRenderer
     private readonly BillboardPass billboards;
     private ShaderProgram? effects, smoothing;
 
+    // The part of the target that the camera being drawn fills.
+    private PixelArea area;
+
     public CameraRenderer(Gpu gpu)
     {
         (this.gpu, gl) = (gpu, gpu.Gl);
@@ -45,7 +48,7 @@ internal sealed class CameraRenderer
 
     public void Draw(Camera camera, in Stage stage, Framebuffer target, bool toTexture)
     {
-        var area = AreaOf(camera.Viewport, target);
+        area = AreaOf(camera.Viewport, target);
         if (area.Width <= 0 || area.Height <= 0) return;
 
         eye.LookThrough(camera, (float)area.Width / area.Height, upsideDown: toTexture);
@@ -53,7 +56,7 @@ internal sealed class CameraRenderer
         list.Collect(eye, stage.Views, stage.Atmosphere.ShadowDistance);
         shadows.Draw(list.Casters, lighting);
 
-        Begin(camera, target, area);
+        Begin(camera, target);
         bool split = !gpu.HasExactDepth && camera.NearClip < SplitAtMetres && camera.FarClip > 10 * SplitAtMetres;
         DrawSlice(stage, split ? SplitAtMetres : camera.NearClip, camera.FarClip, camera.Backdrop == Backdrop.Sky, target);
         if (split) DrawSlice(stage, camera.NearClip, SplitAtMetres * 1.002f, withSky: false, target);
@@ -72,7 +75,7 @@ internal sealed class CameraRenderer
         Maths.RoundToInt(viewport.X * target.Width), Maths.RoundToInt(viewport.Y * target.Height),
         Maths.RoundToInt(viewport.Width * target.Width), Maths.RoundToInt(viewport.Height * target.Height));
 
-    private void Begin(Camera camera, Framebuffer target, PixelArea area)
+    private void Begin(Camera camera, Framebuffer target)
     {
         target.Bind();
         gpu.UseExactDepth(true);
@@ -162,11 +165,10 @@ internal sealed class CameraRenderer
     /// <summary>Replaces the picture by what a shader makes of it.</summary>
     private void Filter(Framebuffer target, ShaderProgram program)
     {
-        target.Resolve();
-        target.Bind();
+        uint picture = target.TakePicture(whole: area.Width == target.Width && area.Height == target.Height);
         program.Use();
         gl.ActiveTexture(TextureUnit.Texture0);
-        gl.BindTexture(TextureTarget.Texture2D, target.Texture);
+        gl.BindTexture(TextureTarget.Texture2D, picture);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);

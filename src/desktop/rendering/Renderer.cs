@@ -14,6 +14,7 @@ public sealed class Renderer
     private readonly List<(Snapshot Snapshot, SceneObject Root)> staged = [];
     private readonly uint textureTarget;
     private Framebuffer? screenPicture, texturePicture;
+    private ShaderProgram? showing;
     private int stockedScene = -1;
 
     public Renderer(Gpu gpu)
@@ -89,7 +90,23 @@ public sealed class Renderer
 
         foreach (var camera in CollectionsMarshal.AsSpan(cameras)[Math.Max(first, 0)..])
             cameraRenderer.Draw(camera, LiveStage, picture, toTexture: false);
-        picture.CopyTo(framebuffer, area);
+        if (picture.IsMultisampled) picture.CopyTo(framebuffer, area);
+        else Show(picture, framebuffer, area);
+    }
+
+    // A software renderer copies a picture between framebuffers on one thread, but draws it with all of them.
+    private void Show(Framebuffer picture, uint framebuffer, PixelArea area)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        (showing ??= new ShaderProgram(Gpu, "screen.vert", "show.frag")).Use();
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2D, picture.Picture);
+        Gpu.DrawGenerated(3);
     }
 
     // One is staged and one is drawn in a frame, with the slow painting of their textures between, so that a menu stays lively.

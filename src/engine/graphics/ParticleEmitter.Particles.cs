@@ -6,22 +6,28 @@ public readonly record struct ParticleState(Vector3 Position, Vector3 Velocity, 
 // A particle keeps only the facts of its birth and its path is a closed form, so one that nobody looks at costs next to nothing.
 public sealed partial class ParticleEmitter
 {
+    // Two for the direction and one for the speed.
+    private const int DrawsForVelocity = 3;
+
     private static uint emittersSeeded;
 
+    // The living particles are particles[first .. first + count], in the order of their births, so that the old ones die at the
+    // front and are let go there without the rest being moved.
     private Birth[] particles = [];
     private Scatter scatter;
-    private float nextDeath;
-    private int count;
+    private float nextDeath, shortestLife, longestLife, lastBirth;
+    private int first, count;
 
     /// <summary>The number of living particles.</summary>
     public int Count => count;
 
-    public void Clear() => count = 0;
+    public void Clear() => (first, count) = (0, 0);
 
     /// <summary>The present state of a living particle; lower indices are older.</summary>
     public ParticleState ParticleAt(int index)
     {
-        ref readonly var birth = ref particles[index];
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        ref readonly var birth = ref particles[first + index];
         float age = clock - birth.Time;
         float life = Maths.Clamp01(age / birth.Lifetime);
 
@@ -44,22 +50,45 @@ public sealed partial class ParticleEmitter
     {
         if (count >= MaxParticles) return;
         if (particles.Length == 0) scatter = new Scatter(Scatter.Hash(++emittersSeeded));
-        if (count == particles.Length) Array.Resize(ref particles, Math.Max(16, count * 2));
+        if (first + count == particles.Length) MakeRoom();
 
         var offset = Radius > 0 ? scatter.NextInCone(180) * (Radius * MathF.Cbrt(scatter.Next())) : Vector3.Zero;
-        var velocity = scatter.NextInCone(SpreadDegrees) * Varied(StartSpeed);
+        var velocity = Vector3.Zero;
+
+        // A particle with no speed of its own, as in a trail, needs no direction: its draws are passed over all the same.
+        if (StartSpeed != 0) velocity = scatter.NextInCone(SpreadDegrees) * Varied(StartSpeed);
+        else scatter.Skip(DrawsForVelocity);
+        if (WorldSpace && velocity != Vector3.Zero) velocity = Owner.Rotation * velocity;
+
         var birth = new Birth
         {
             Position = WorldSpace ? position + offset : offset,
-            Velocity = WorldSpace ? Owner.Rotation * velocity + emitterVelocity * InheritVelocity : velocity,
-            Time = clock - age,
+            Velocity = WorldSpace ? velocity + emitterVelocity * InheritVelocity : velocity,
+            // Never before the last birth, which a rounding of the frame's share could otherwise put it.
+            Time = count == 0 ? clock - age : MathF.Max(clock - age, lastBirth),
             Lifetime = MathF.Max(Varied(StartLifetime), 0.001f),
             Size = Varied(StartSize),
             Turn = scatter.NextSigned(),
             Color = StartColor,
         };
-        nextDeath = count == 0 ? birth.Death : MathF.Min(nextDeath, birth.Death);
-        particles[count++] = birth;
+        if (count == 0) (first, nextDeath, shortestLife, longestLife) = (0, birth.Death, birth.Lifetime, birth.Lifetime);
+        else
+        {
+            nextDeath = MathF.Min(nextDeath, birth.Death);
+            (shortestLife, longestLife) = (MathF.Min(shortestLife, birth.Lifetime), MathF.Max(longestLife, birth.Lifetime));
+        }
+
+        lastBirth = birth.Time;
+        particles[first + count++] = birth;
+    }
+
+    // Slides the living particles to the front once at least half the array has been let go there, and otherwise grows it, so
+    // that each birth moves a particle no more than once or twice on average.
+    private void MakeRoom()
+    {
+        var into = first > 0 && count <= particles.Length / 2 ? particles : new Birth[Math.Max(16, particles.Length * 2)];
+        Array.Copy(particles, first, into, 0, count);
+        (particles, first) = (into, 0);
     }
 
     private float Varied(float value) => value * (1 + Variation * scatter.NextSigned());
@@ -68,16 +97,39 @@ public sealed partial class ParticleEmitter
     {
         if (count == 0 || clock < nextDeath) return;
 
-        int living = 0;
-        nextDeath = float.PositiveInfinity;
-        foreach (ref readonly var particle in particles.AsSpan(0, count))
+        // As they are born in order, all those born longer ago than the longest life are dead, and none born within the shortest
+        // is. Only those between need looking at, and only the living among them that are older than a dead one are moved.
+        var living = particles.AsSpan(first, count);
+        int surelyDead = BornBefore(living, clock - longestLife), maybeDead = BornBefore(living, clock - shortestLife);
+
+        // Sums rounded the other way may put a particle on the wrong side of either bound.
+        while (surelyDead > 0 && living[surelyDead - 1].Death > clock) surelyDead--;
+        while (maybeDead < count && living[maybeDead].Death <= clock) maybeDead++;
+        int kept = maybeDead;
+        nextDeath = maybeDead < count ? living[maybeDead].Time + shortestLife : float.PositiveInfinity;
+        for (int i = maybeDead - 1; i >= surelyDead; i--)
         {
-            if (particle.Death <= clock) continue;
-            nextDeath = MathF.Min(nextDeath, particle.Death);
-            particles[living++] = particle;
+            if (living[i].Death <= clock) continue;
+            nextDeath = MathF.Min(nextDeath, living[i].Death);
+            living[--kept] = living[i];
         }
 
-        count = living;
+        (first, count) = (first + kept, count - kept);
+        if (count == 0) first = 0;
+    }
+
+    /// <summary>The number of particles, oldest first, that were born at or before a time.</summary>
+    private static int BornBefore(ReadOnlySpan<Birth> living, float time)
+    {
+        var (low, high) = (0, living.Length);
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (living[middle].Time <= time) low = middle + 1;
+            else high = middle;
+        }
+
+        return low;
     }
 
     private struct Birth

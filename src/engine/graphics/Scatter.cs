@@ -12,8 +12,13 @@ public struct Scatter(uint seed)
         return value ^ value >> 16;
     }
 
+    private const uint Step = 0x9E3779B9;
+
     /// <summary>Uniform in 0..1.</summary>
-    public float Next() => (Hash(state += 0x9E3779B9) >> 8) / (float)(1 << 24);
+    public float Next() => (Hash(state += Step) >> 8) / (float)(1 << 24);
+
+    /// <summary>Passes over draws that would not be used, leaving the later ones as they were.</summary>
+    public void Skip(int draws) => state += (uint)draws * Step;
 
     /// <summary>Uniform in -1..1.</summary>
     public float NextSigned() => 2 * Next() - 1;

@@ -47,7 +47,8 @@ internal sealed class CallList
 
             if (kept != i) members[kept] = component;
             kept++;
-            Life.Call(component, callback);
+            if (WorkTimes.Enabled) WorkTimes.Call(component, callback);
+            else Life.Call(component, callback);
         }
 
         members.RemoveRange(kept, members.Count - kept);

@@ -115,7 +115,10 @@ public sealed partial class AIController : Component
         var dip = Quaternion.FromEuler(groundAvoidanceAngle, 0f, 0f);
         var probe = Quaternion.Look(plane.Rigidbody.Velocity) * dip * Vector3.Forward;
         float reach = groundCollisionDistance + plane.LocalAngularVelocity.Z;
-        return Physics.Raycast(Owner.Position, probe, out _, reach, groundCollisionMask);
+        long begun = WorkTimes.Begin();
+        bool isAhead = Physics.Raycast(Owner.Position, probe, out _, reach, groundCollisionMask);
+        WorkTimes.End(WorkNames.GroundAvoidance, begun);
+        return isAhead;
     }
 
     private float CalculateThrottle(float slowest, float fastest) =>

@@ -107,8 +107,10 @@ public sealed partial class Ctrl_Aircraft_QV
                 : Maths.Lerp(throttle_Aircraft, Chance.Range(velocity_Standard / 1.75f, 0.95f * velocity_Standard), 0.125f * Dt);
         }
 
+        long begun = WorkTimes.Begin();
         if (Look(point_RaycastM, Owner.Forward, Chance.Range(10700f, 25500f)) is { } inSights && IsOpponent(inSights)
             && inSights.Get<Ctrl_Aircraft_QV>() is { } hunted) hunted.signal_DoEvasiveFlight = 1;
+        WorkTimes.End(WorkNames.Sighting, begun);
     }
 
     private bool IsOpponent(SceneObject other) => IsEnemy ? other.Tag is Tags.Player or Tags.OurForces : other.Tag == Tags.Enemy;

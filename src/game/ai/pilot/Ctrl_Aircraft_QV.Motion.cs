@@ -111,11 +111,13 @@ public sealed partial class Ctrl_Aircraft_QV
             ? (0.9f * distance, 0.45f, 2f * distance)
             : (3.5f * distance, 0.5f, 3f * distance);
 
+        long begun = WorkTimes.Begin();
         var ahead = Look(point_RaycastL, Owner.Forward, reach) ?? Look(point_RaycastM, Owner.Forward, reach)
             ?? Look(point_RaycastR, Owner.Forward, reach) ?? Look(point_RaycastM, -Owner.Up, reach);
         if (IsGround(ahead)) Lever_Pull(pull);
         if (IsGround(Look(point_RaycastM, -point_RaycastM.Right, sideReach))) Lever_TiltR(0.9f);
         if (IsGround(Look(point_RaycastM, point_RaycastM.Right, sideReach))) Lever_TiltL(0.9f);
+        WorkTimes.End(WorkNames.GroundAvoidance, begun);
 
         static bool IsGround(SceneObject? seen) => seen?.Tag is Tags.Terrain or Tags.Water;
     }
