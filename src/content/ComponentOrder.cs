@@ -9,9 +9,6 @@ public static class ComponentOrder
         typeof(Body),
         typeof(Collider),
 
-        // Fire control comes before the controller, which stores a copy of it when created.
-        typeof(FalvaneArmament),
-
         // From the player's hands to the wings: stick, shaper, controller, hub, flight computer, carrier, core, aerofoils.
         typeof(RightJoystick), typeof(RightJoystickPlayerController), typeof(FalvaneController), typeof(BTN_manager),
         typeof(TrimSchedule), typeof(FlightComputer), typeof(Carrier_script),

@@ -50,9 +50,15 @@ public static class Scene
     /// <summary>Lets a root outlive the loading of other scenes.</summary>
     public static void KeepAcrossLoads(SceneObject root) => Kept.Add(root);
 
-    public static SceneObject? Find(string name) => FirstActive(ByName, name);
+    public static SceneObject? Find(string name) => FirstActive(ByName, name) ?? Missed("named", name);
 
-    public static SceneObject? FindWithTag(string tag) => FirstActive(ByTag, tag);
+    public static SceneObject? FindWithTag(string tag) => FirstActive(ByTag, tag) ?? Missed("tagged", tag);
+
+    /// <summary>A search for an object that a scene may well not have, such as a tanker in a flight without traffic.</summary>
+    public static SceneObject? FindIfAny(string name) => FirstActive(ByName, name);
+
+    /// <inheritdoc cref="FindIfAny"/>
+    public static SceneObject? FindWithTagIfAny(string tag) => FirstActive(ByTag, tag);
 
     /// <summary>Refills <paramref name="found"/> if it is given, so that a search in every frame need not allocate.</summary>
     public static List<SceneObject> FindAllWithTag(string tag, List<SceneObject>? found = null)
@@ -112,6 +118,12 @@ public static class Scene
         Destruction.DropDestroyed();
         Scheduler.DropEnded();
         Templates.ForgetBuilt();
+    }
+
+    private static SceneObject? Missed(string kind, string key)
+    {
+        Lookups.Miss(kind, key);
+        return null;
     }
 
     private static ReadOnlySpan<SceneObject> Listed(Dictionary<string, SerialList<SceneObject>> index, string key) =>

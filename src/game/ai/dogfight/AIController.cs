@@ -6,6 +6,7 @@ public sealed partial class AIController : Component
     private const float Ceiling = 4000f, AimAboveLowTarget = 400f, VapourAboveG = 2.5f, StrongestPush = 0.7f;
     private const float dodgeUpdateInterval = 0.25f;
 
+    [Needed]
     public Plane plane = null!;
     public SceneObject? wingTrailTemplate_L, wingTrailTemplate_R;
     public bool canUseWingTrails;

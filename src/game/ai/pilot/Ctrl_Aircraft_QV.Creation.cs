@@ -139,7 +139,7 @@ public sealed partial class Ctrl_Aircraft_QV
         else
         {
             Owner.Tag = Tags.Player;
-            targetAircraft = Scene.FindWithTag(Tags.Enemy);
+            targetAircraft = Scene.FindWithTagIfAny(Tags.Enemy);
             viewNum_OurForces = OwnWing.Register(Owner, type_Aircraft, aircraftGroup);
         }
 

@@ -68,7 +68,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
         {
             // A friend's field and return point move with the enemy.
             Owner.Tag = Tags.Player;
-            targetAircraft = Scene.FindWithTag(Tags.Enemy);
+            targetAircraft = Scene.FindWithTagIfAny(Tags.Enemy);
             point_FieldCenter = point_Return = targetAircraft ?? default_pointFieldCenter;
         }
 

@@ -18,7 +18,9 @@ public sealed partial class HudAdvancedScript : Component
     public Body? aircraftRB;
     public string activeMsg = "HUD Activated";
     public HudMessageLine? consoleMsg;
+    [Needed]
     public Anchor hudPanel = null!;
+    [Needed]
     public Camera hudCamera = null!;
     public HudController? hudController;
 
