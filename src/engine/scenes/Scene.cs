@@ -11,6 +11,9 @@ public static class Scene
     private static readonly Dictionary<string, SerialList<SceneObject>> ByTag = [];
     private static readonly HashSet<SceneObject> Kept = [];
 
+    /// <summary>What the name of a copy made by <see cref="Instantiate"/> ends with.</summary>
+    public const string CopySuffix = "(Clone)";
+
     public static string Name { get; internal set; } = "";
 
     /// <summary>A snapshot of the objects that have no parent, active or not.</summary>
@@ -41,7 +44,7 @@ public static class Scene
     {
         if (!parent.Exists) parent = null;
         var copy = source.Copy();
-        copy.Name += "(Clone)";
+        copy.Name += CopySuffix;
         if (position is { } place) copy.LocalPosition = parent?.PointToLocal(place) ?? place;
         if (rotation is { } turn) copy.LocalRotation = parent is null ? turn : parent.Rotation.Inverted * turn;
         return parent is null ? Add(copy) : parent.AddChild(copy);

@@ -42,8 +42,9 @@ public sealed partial class Ctrl_Aircraft_QV
         wingCommand = commander;
         if (has_waypoints && signal_IsEnemy == 0)
         {
+            string[] names = ObjectNames.FormationWaypoints;
             (waypoint1, waypoint2, waypoint3, waypoint4) =
-                (Scene.Find("w1"), Scene.Find("w2"), Scene.Find("w3"), Scene.Find("w4"));
+                (Scene.Find(names[0]), Scene.Find(names[1]), Scene.Find(names[2]), Scene.Find(names[3]));
             w1 = w2 = w3 = w4 = false;
         }
 

@@ -81,7 +81,7 @@ public sealed partial class BTN_manager : Component
 
     protected override void OnFirstRun()
     {
-        if (!weatherScript.Exists) weatherScript = Scene.Find("Weather Controller")?.Get<FalvaneRudodavi>();
+        if (!weatherScript.Exists) weatherScript = Scene.Find(ObjectNames.WeatherController)?.Get<FalvaneRudodavi>();
         ReadSettingsAtStart();
         PaintButtonsAtStart();
         ShowModeHolders(weapons: false);
@@ -93,8 +93,8 @@ public sealed partial class BTN_manager : Component
 
         paused = false;
         Start(StartupPause());
-        city_houses = Scene.Find("Cities_Houses(Clone)");
-        CameraNotDestroy = Scene.Find("Clouds camera");
+        city_houses = Scene.Find(ObjectNames.PlacedCity);
+        CameraNotDestroy = Scene.Find(ObjectNames.CloudsCamera);
         KeepFakeCockpitForGhostFlights();
         this.After(TankerSearchDelay, static hub => hub.SearchForTanker());
     }

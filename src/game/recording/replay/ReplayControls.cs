@@ -48,7 +48,7 @@ public sealed partial class ReplayControls : Component
         if (allowPlaybackFreeCam) EnterFreeCamera();
         recordHandle?.Stop();
         if (!Plays) (playbackHandle = Replay.BeginPlayback(storageTarget)).Backwards = reversePlay;
-        Scene.Find("Clouds camera")?.Get<Clouds_camera>().Enable(true);
+        Scene.Find(ObjectNames.CloudsCamera)?.Get<Clouds_camera>().Enable(true);
         gearSystem.Enable(false);
     }
 
@@ -99,8 +99,8 @@ public sealed partial class ReplayControls : Component
     {
         controller = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
         manager = Scene.Find(ObjectNames.Manager)?.Get<BTN_manager>();
-        canvasHideAll = Scene.Find("Canvas_hide_all")?.Get<Canvas_hide>();
-        displayCanvas = Scene.Find("Display Canvas");
+        canvasHideAll = Scene.Find(ObjectNames.HideAllCanvas)?.Get<Canvas_hide>();
+        displayCanvas = Scene.Find(ObjectNames.DisplayCanvas);
         if (IsOffered) canvasGO.Show(false);
         else SwitchOff();
 
