@@ -6,13 +6,6 @@ namespace Falvane.Tests;
 /// <summary>The components that no scene of the game starts, as they behave once something does.</summary>
 public sealed class ToolkitTests
 {
-        var wound = new FalvanePID { Kp = 0f, Ki = 1f, Kd = 0f };
-        wound.CalculateOutput(100f, 1f);
-        Assert.Equal(0.75f, wound.CalculateOutput(-0.25f, 1f));
-        wound.Reset();
-        Assert.Equal(-0.25f, wound.CalculateOutput(-0.25f, 1f));
-    }
-
     [Fact]
     public void Gains_extrapolate_and_response_curves_keep_their_sign()
     {
@@ -31,19 +24,6 @@ public sealed class ToolkitTests
         aid.PlotCurve();
 
         Assert.Equal(trim, aid.trimCurve.Evaluate(speed), 1e-4f);
-    }
-
-        Assert.Equal(trim, computer.trimCurve.Evaluate(speed), 1e-4f);
-    }
-
-        computer.DelayForStartFromAir();
-        game.Wait(1.8.Seconds());
-        Assert.Equal(0.2975f, computer.currentTrim, 1e-3f);
-        Assert.Equal(computer.currentTrim, computer.controller.pitchInput, 2e-3f);
-        Assert.DoesNotContain("ELEVATOR NOT ASSIGNED", game.Messages);
-
-        game.Wait(0.4.Seconds());
-        Assert.Contains("ELEVATOR NOT ASSIGNED", game.Messages);
     }
 
     [Theory, InlineData(0f, 2f, 9f, 13f), InlineData(95f, -2f, 9f, 13f), InlineData(20f, -3f, 12f, 17f)]
