@@ -66,6 +66,14 @@ public static class Scene
     /// <summary>Refills <paramref name="found"/> if it is given, so that a search in every frame need not allocate.</summary>
     public static List<SceneObject> FindAllWithTag(string tag, List<SceneObject>? found = null)
     {
+        FindAllWithTagIfAny(tag, found = found ?? []);
+        if (found.Count == 0) Lookups.Miss("tagged", tag);
+        return found;
+    }
+
+    /// <inheritdoc cref="FindAllWithTag"/>
+    public static List<SceneObject> FindAllWithTagIfAny(string tag, List<SceneObject>? found = null)
+    {
         (found ??= []).Clear();
         foreach (var sceneObject in Listed(ByTag, tag))
             if (sceneObject.ActiveInScene) found.Add(sceneObject);

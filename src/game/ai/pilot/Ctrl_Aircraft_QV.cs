@@ -181,7 +181,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
 
     private SceneObject? Nearest(string tag, List<SceneObject> candidates)
     {
-        Scene.FindAllWithTag(tag, candidates);
+        Scene.FindAllWithTagIfAny(tag, candidates);
         var position = Owner.Position;
         (SceneObject? Object, float Distance) nearest = (null, float.PositiveInfinity);
         foreach (var candidate in candidates)
