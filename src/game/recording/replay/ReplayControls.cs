@@ -3,6 +3,9 @@ namespace Falvane.Game;
 /// <summary>
 /// The instant replay of carrier flights and of flights beside a ghost: records, opens the replay, and goes live again.
 /// </summary>
+// Put ahead of the radar, the panel's camera buttons no longer take the view from the free camera, and computer-flown
+// aircraft no longer go back with the replay: its turn comes after the radar's, in every step and frame.
+[RunsAfter(typeof(FalvaneRadar))]
 public sealed partial class ReplayControls : Component
 {
     private const float FirstRecordingDelay = 2f;
