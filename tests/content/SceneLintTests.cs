@@ -24,7 +24,7 @@ public sealed class SceneLintTests
     }
 
     [Fact]
-    public void A_missing_name_a_missing_tag_and_an_unset_field_are_each_told_with_the_scene_and_the_component()
+    public void A_missing_name_tag_or_template_and_an_unset_field_are_each_told_with_the_scene_and_the_component()
     {
         using var game = new HeadlessGame();
 
@@ -38,6 +38,7 @@ public sealed class SceneLintTests
         [
             "Stage: Seeker on \"Seeker\" found no object named \"Nowhere\"",
             "Stage: Seeker on \"Seeker\" found no object tagged \"Nobody\"",
+            "Stage: Seeker on \"Seeker\" found no object at the template path \"Prefabs/Nothing\"",
             "Stage: Dependent on \"Dependent\" was left without its partner",
         ], faults);
     }
@@ -70,7 +71,11 @@ public sealed class SceneLintTests
         // What is looked for later, when it may well have gone, is no fault of the content.
         protected override void OnFrame() => Scene.Find("Gone");
 
-        protected override void OnFirstRun() => Scene.FindWithTag("Nobody");
+        protected override void OnFirstRun()
+        {
+            Scene.FindWithTag("Nobody");
+            Templates.Load("Prefabs/Nothing");
+        }
     }
 
     private sealed class Dependent : Component
