@@ -20,9 +20,6 @@ public static class ComponentOrder
         typeof(FalvaneNozzle), typeof(GearWheel), typeof(GearWheelCollider), typeof(movement), typeof(FalvaneGearSystem),
         typeof(FalvaneSpeedBrakes), typeof(FalvaneHydraulicSystem), typeof(FalvaneLight),
 
-        // Computer-flown aircraft: the mission pilot hands over before the dogfight pilot looks.
-        typeof(Ctrl_Aircraft_QV), typeof(AIController), typeof(Plane),
-
         // The menu opens its first page before the carousels look which one that is.
         typeof(FalvaneMenu),
 

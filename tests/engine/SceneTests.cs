@@ -55,9 +55,14 @@ public sealed class SceneTests : IDisposable
         { [typeof(Early), typeof(Component), typeof(Failing)], [(typeof(Ticker), typeof(Failing))],
             [typeof(Early), typeof(Component), typeof(Failing), typeof(Ticker)] },
 
-        // Two unlisted classes keep the place of everything unlisted, the later after the earlier.
+        // A listed class that waits pulls ahead only what it waits for.
+        { [typeof(Early), typeof(Failing), typeof(Component)],
+            [(typeof(Failing), typeof(Ticker)), (typeof(Late), typeof(Witness))],
+            [typeof(Early), typeof(Ticker), typeof(Failing), typeof(Witness), typeof(Late), typeof(Component)] },
+
+        // Two unlisted classes go ahead of everything unlisted, the later after the earlier.
         { [typeof(Early), typeof(Component), typeof(Failing)], [(typeof(Ticker), typeof(Witness))],
-            [typeof(Early), typeof(Component), typeof(Witness), typeof(Ticker), typeof(Failing)] },
+            [typeof(Early), typeof(Witness), typeof(Ticker), typeof(Component), typeof(Failing)] },
     };
 
     [Theory, MemberData(nameof(DeclaredOrders))]

@@ -5,7 +5,8 @@ namespace Falvane.Engine;
 /// <summary>
 /// Fits what components declare with <see cref="RunsAfterAttribute"/> into the list that content gives. The list keeps its own
 /// order; a class that is not in it but is named by a declaration is given a place of its own as close to the slot of
-/// <see cref="Component"/> (where every unlisted class goes) as its declarations allow.
+/// <see cref="Component"/> (where every unlisted class goes) as its declarations allow, just ahead of it when they allow
+/// that, so that it keeps its place among the listed classes.
 /// </summary>
 public static class DeclaredOrder
 {
@@ -37,13 +38,25 @@ public static class DeclaredOrder
         for (int i = 1; i < listed.Count; i++) Link(listed[i - 1], listed[i]);
         foreach (var (later, earlier) in declared) Link(earlier, later);
 
-        // Of the classes free to go next, the one that the list puts first goes first.
+        // Of the classes free to go next, the one that the list puts first goes first. An unlisted one goes just ahead of the
+        // first listed class that waits for it, or else just ahead of Component.
         var seen = nodes.Index().ToDictionary(entry => entry.Item, entry => entry.Index);
         int catchAll = seen[typeof(Component)];
-        (int, int) Priority(Type type) => (seen[type] < listed.Count ? seen[type] : catchAll, seen[type]);
+        Dictionary<Type, int> deadlines = [];
+        int Deadline(Type type)
+        {
+            if (seen[type] < listed.Count) return seen[type];
+            if (deadlines.TryGetValue(type, out int known)) return known;
+
+            // Marked first, so that a cycle ends here; it is reported below.
+            deadlines[type] = catchAll;
+            return deadlines[type] = (after.GetValueOrDefault(type) ?? []).Select(Deadline).Append(catchAll).Min();
+        }
+
+        (int, int, int) Priority(Type type) => (Deadline(type), seen[type] < listed.Count ? 1 : 0, seen[type]);
 
         List<Type> sorted = [];
-        var ready = new PriorityQueue<Type, (int, int)>();
+        var ready = new PriorityQueue<Type, (int, int, int)>();
         foreach (var type in nodes.Where(type => waitingFor[type] == 0)) ready.Enqueue(type, Priority(type));
         while (ready.TryDequeue(out var type, out _))
         {
