@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Falvane.Engine;
 
@@ -9,21 +10,33 @@ namespace Falvane.Engine;
 /// </summary>
 public static class NumberTrap
 {
-    /// <summary>True, after logging, when the value is not finite. The names are put together only then.</summary>
+    // Poses are set many times a step: the test is a subtraction, which gives zero for any finite number and not a number
+    // for infinity or NaN, and the message is put together only when it fails.
+
+    /// <summary>True, after logging, when the value is not finite.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Refuses(float value, string quantity, string owner) =>
-        !float.IsFinite(value) && Report(quantity, owner, value.ToString(CultureInfo.InvariantCulture));
+        value - value != 0f && Reported(quantity, owner, value.ToString(CultureInfo.InvariantCulture));
 
     /// <inheritdoc cref="Refuses(float, string, string)"/>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Refuses(Vector3 value, string quantity, string owner) =>
-        !(float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z))
-        && Report(quantity, owner, value.ToString("G", CultureInfo.InvariantCulture));
+        value - value != Vector3.Zero && Reported(quantity, owner, value);
 
     /// <inheritdoc cref="Refuses(float, string, string)"/>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Refuses(Quaternion value, string quantity, string owner) =>
-        !(float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) && float.IsFinite(value.W))
-        && Report(quantity, owner, value.ToString());
+        Unsafe.BitCast<Quaternion, Vector4>(value) is var all && all - all != Vector4.Zero && Reported(quantity, owner, value);
 
-    private static bool Report(string quantity, string owner, string value)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool Reported(string quantity, string owner, Vector3 value) =>
+        Reported(quantity, owner, value.ToString("G", CultureInfo.InvariantCulture));
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool Reported(string quantity, string owner, Quaternion value) => Reported(quantity, owner, value.ToString());
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool Reported(string quantity, string owner, string value)
     {
         Log.Error($"The {quantity} of \"{owner}\" was given {value}, which is not a finite number; it keeps its last value.");
         return true;
