@@ -9,9 +9,6 @@ public static class ComponentOrder
         typeof(Body),
         typeof(Collider),
 
-        // Fire control comes before the controller, which stores a copy of it when created.
-        typeof(FalvaneArmament),
-
         // From the player's hands to the wings: stick, shaper, controller, hub, flight computer, carrier, core, aerofoils.
         typeof(RightJoystick), typeof(RightJoystickPlayerController), typeof(FalvaneController), typeof(BTN_manager),
         typeof(TrimSchedule), typeof(FlightComputer), typeof(Carrier_script),
@@ -22,9 +19,6 @@ public static class ComponentOrder
         typeof(FalvaneEngine), typeof(FalvaneLiftFan), typeof(FalvaneBlade),
         typeof(FalvaneNozzle), typeof(GearWheel), typeof(GearWheelCollider), typeof(movement), typeof(FalvaneGearSystem),
         typeof(FalvaneSpeedBrakes), typeof(FalvaneHydraulicSystem), typeof(FalvaneLight),
-
-        // Computer-flown aircraft: the mission pilot hands over before the dogfight pilot looks.
-        typeof(Ctrl_Aircraft_QV), typeof(AIController), typeof(Plane),
 
         // The menu opens its first page before the carousels look which one that is.
         typeof(FalvaneMenu),

@@ -48,7 +48,7 @@ public static class Data
         }
     }
 
-    private static string TextOf(string path)
+    internal static string TextOf(string path)
     {
         if (!Resources.TryGetValue(path, out string? resource))
             throw new InvalidDataException($"{path}: there is no such data file");

@@ -37,6 +37,49 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_component_that_runs_after_another_takes_its_turn_after_it_though_it_was_made_first()
+    {
+        game.Stage(scene => scene.Add("late").Add<Late>().Owner.AddChild("lead").Add<Witness>());
+        game.Frame();
+
+        Assert.Equal(["lead create", "late create"], Calls.Where(call => call.EndsWith(" create", StringComparison.Ordinal)));
+        var frames = Calls.Where(call => call.EndsWith(" frame", StringComparison.Ordinal));
+        Assert.Equal(["lead frame", "late frame"], frames.Take(2));
+    }
+
+    public static TheoryData<Type[], (Type, Type)[], Type[]> DeclaredOrders => new()
+    {
+        // An unlisted class that a listed one waits for goes just before it; one that waits for a listed class, just after.
+        { [typeof(Early), typeof(Component), typeof(Failing)], [(typeof(Early), typeof(Ticker))],
+            [typeof(Ticker), typeof(Early), typeof(Component), typeof(Failing)] },
+        { [typeof(Early), typeof(Component), typeof(Failing)], [(typeof(Ticker), typeof(Failing))],
+            [typeof(Early), typeof(Component), typeof(Failing), typeof(Ticker)] },
+
+        // A listed class that waits pulls ahead only what it waits for.
+        { [typeof(Early), typeof(Failing), typeof(Component)],
+            [(typeof(Failing), typeof(Ticker)), (typeof(Late), typeof(Witness))],
+            [typeof(Early), typeof(Ticker), typeof(Failing), typeof(Witness), typeof(Late), typeof(Component)] },
+
+        // Two unlisted classes go ahead of everything unlisted, the later after the earlier.
+        { [typeof(Early), typeof(Component), typeof(Failing)], [(typeof(Ticker), typeof(Witness))],
+            [typeof(Early), typeof(Witness), typeof(Ticker), typeof(Component), typeof(Failing)] },
+    };
+
+    [Theory, MemberData(nameof(DeclaredOrders))]
+    public void What_components_declare_is_fitted_into_the_table_and_the_table_keeps_its_order(
+        Type[] table, (Type, Type)[] declared, Type[] expected) => Assert.Equal(expected, DeclaredOrder.Sort(table, declared));
+
+    [Fact]
+    public void A_cycle_in_the_declared_order_is_reported_with_the_classes_in_it()
+    {
+        var errors = game.ErrorsFrom(() =>
+            DeclaredOrder.Sort([typeof(Component)], [(typeof(Early), typeof(Witness)), (typeof(Witness), typeof(Early))]));
+
+        Assert.Contains(errors, error =>
+            error.Contains("cycle") && error.Contains(nameof(Early)) && error.Contains(nameof(Witness)));
+    }
+
+    [Fact]
     public void An_inactive_object_is_created_when_activated_and_a_disabled_component_first_runs_when_enabled()
     {
         var witness = new SceneObject("a") { Active = false }.Add(new Witness { Enabled = false });
@@ -193,6 +236,9 @@ public sealed class SceneTests : IDisposable
     }
 
     private sealed class Early : Witness;
+
+    [RunsAfter(typeof(Witness))]
+    private sealed class Late : Witness;
 
     private sealed class Failing : Component
     {

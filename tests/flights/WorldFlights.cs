@@ -121,11 +121,11 @@ public sealed class WorldFlights
     {
         using var flight = Flight.OnRunway().Wait(2.Seconds());
         var settings = Scene.FindComponent<Distance_Visibility>()!;
-        Assert.True(Scene.Find(Distance_Visibility.CityName).Exists);
+        Assert.True(Scene.Find(ObjectNames.PlacedCity).Exists);
         Assert.Equal(70000f, Camera.Top!.FarClip);
 
         flight.Press(KeyTable.Pause).Click("Visuals tab").Click("Buildings Toggle").Click("Far view").Frames(1);
-        Assert.False(Scene.Find(Distance_Visibility.CityName).Exists || settings.reEnable_panel!.Active);
+        Assert.False(Scene.Find(ObjectNames.PlacedCity).Exists || settings.reEnable_panel!.Active);
         Assert.False(settings.treesEnabled_toggle!.IsRunning);
         Assert.Equal(35000f, Camera.Top.FarClip);
 
@@ -134,7 +134,7 @@ public sealed class WorldFlights
 
         flight.Click("Buildings Toggle").Press(KeyTable.Pause).Begin(flight.Plan);
         flight.Wait(1.Seconds());
-        Assert.False(Scene.Find(Distance_Visibility.CityName).Exists);
+        Assert.False(Scene.Find(ObjectNames.PlacedCity).Exists);
         Assert.Equal(35000f, Camera.Top.FarClip);
     }
 

@@ -8,7 +8,7 @@ public static class FlightDataPanel
     public static void Build(FlightSetup setup)
     {
         var controller = setup.Part<FalvaneController>();
-        var card = setup.Screen.DataArea.AddBox("Display Canvas", Theme.Ink.WithAlpha(0.82f), Theme.Corner);
+        var card = setup.Screen.DataArea.AddBox(ObjectNames.DisplayCanvas, Theme.Ink.WithAlpha(0.82f), Theme.Corner);
         card.Edge = Theme.Line;
         float top = -6f;
 

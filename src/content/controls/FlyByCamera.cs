@@ -8,7 +8,7 @@ public static class FlyByCamera
 
     public static SceneObject Build(int cullingMask)
     {
-        var stand = new SceneObject(LookAt.CameraName) { Tag = Tags.PassByCamera };
+        var stand = new SceneObject(ObjectNames.FlyByCamera) { Tag = Tags.PassByCamera };
         stand.Add(new Camera { FieldOfView = FieldOfView, CullingMask = cullingMask });
 
         // A loop that started at full volume would never fade with distance.

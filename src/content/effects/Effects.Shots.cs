@@ -4,7 +4,6 @@ namespace Falvane.Content;
 public static partial class Effects
 {
     /// <summary>The player's flares are found by this name.</summary>
-    public const string PlayerFlareName = "Flares";
 
     private const float FlareSeconds = 5f;
     private const float TrailSeconds = 6f;
@@ -114,7 +113,7 @@ public static partial class Effects
     /// <summary>The gunship's salvo, which fans out to both sides.</summary>
     public static SceneObject GunshipFlares()
     {
-        var salvo = new SceneObject(PlayerFlareName) { Layer = Layers.Debris };
+        var salvo = new SceneObject(ObjectNames.PlayerFlares) { Layer = Layers.Debris };
         for (int index = 0; index < 8; index++)
         {
             var flare = salvo.AddChild("Flare", Vector3.Right * (index % 2 == 0 ? -2f : 2f));

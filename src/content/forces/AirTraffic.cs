@@ -56,7 +56,7 @@ internal static class AirTraffic
         // The trigger looks for the tanker's body a fixed number of levels up: three from a boom, four from a drogue.
         var rig = UnitModel.Build(drogue ? UnitKeys.Hose : UnitKeys.Boom);
         (drogue ? tanker.AddChild("Hose drum") : tanker).AddChild(rig.Root);
-        var coupling = rig[UnitParts.Coupling].AddChild("refuel collider");
+        var coupling = rig[UnitParts.Coupling].AddChild(ObjectNames.RefuelCollider);
         coupling.Layer = Layers.ServiceArea;
         coupling.Add(new SphereCollider { Radius = 6f, IsTrigger = true });
 

@@ -40,7 +40,7 @@ internal static class ForcesWeapons
     /// <summary>The dogfight model's missile.</summary>
     public static SceneObject Missile()
     {
-        var missile = Shot("missile", SceneObject.Untagged);
+        var missile = Shot(ObjectNames.ForcesMissile, SceneObject.Untagged);
 
         // The sphere trails the nose, so that it never holds the missile off the aircraft that its ray is about to hit.
         missile.Add(new SphereCollider { Radius = 1.2f, Centre = Vector3.Back * 2.5f });
@@ -60,7 +60,7 @@ internal static class ForcesWeapons
     /// <summary>The mission pilot's rocket.</summary>
     public static SceneObject Rocket()
     {
-        var rocket = Shot("Rocket_QV", Tags.Rocket);
+        var rocket = Shot(ObjectNames.ForcesRocket, Tags.Rocket);
         rocket.Add(new SphereCollider { Radius = 0.01f });
         rocket.Add(new SoundSource
         {
@@ -83,7 +83,7 @@ internal static class ForcesWeapons
     /// <summary>The mission pilot's round, and with its wide scatter a turret's.</summary>
     public static SceneObject Bullet(bool ofTurret = false)
     {
-        var bullet = Shot("Bullet_QV", Tags.Bullet);
+        var bullet = Shot(ObjectNames.ForcesBullet, Tags.Bullet);
         bullet.Add(new SphereCollider { Radius = 0.4f });
         bullet.AddChild(Effects.Tracer(color: HostileTracer));
         bullet.Add(new Bullet_QV

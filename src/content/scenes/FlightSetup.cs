@@ -19,20 +19,20 @@ public sealed class FlightSetup(SceneDraft scene, string aircraftKey, string ter
     /// <summary>Carries the in-flight hub and the visibility settings.</summary>
     public SceneObject Manager { get; } = scene.Add(ObjectNames.Manager);
 
-    public AircraftModel Model { get; set; } = null!;
+    public AircraftModel Model { get => field ?? throw NotYet("model", nameof(ModelFitting)); set; }
 
     public AircraftData Aircraft => Model.Data;
 
-    public FalvaneCamera Rig { get; set; } = null!;
+    public FalvaneCamera Rig { get => field ?? throw NotYet("camera rig", nameof(CameraFitting)); set; }
 
     /// <summary>The in-flight hub. It is made on first use, so that any builder can give it its parts.</summary>
     public BTN_manager Hub => field ??= Manager.Add<BTN_manager>();
 
-    public FlightScreen Screen { get; set; } = null!;
+    public FlightScreen Screen { get => field ?? throw NotYet("screen", nameof(FlightScreen)); set; }
 
-    public WorldLayout World { get; set; } = null!;
+    public WorldLayout World { get => field ?? throw NotYet("world", nameof(WorldBuilder)); set; }
 
-    public FalvaneRudodavi Weather { get; set; } = null!;
+    public FalvaneRudodavi Weather { get => field ?? throw NotYet("weather", nameof(WorldBuilder)); set; }
 
     /// <summary>Where the flight will start, as far as the menu's choice tells. The controller has the last word.</summary>
     internal Airfield LikelyAirfield =>
@@ -42,6 +42,10 @@ public sealed class FlightSetup(SceneDraft scene, string aircraftKey, string ter
     internal CarrierParts? Carrier { get; set; }
 
     private bool IsKeptAshore => Carrier is not null && !AircraftKeys.IsCarrierCapable(AircraftKey);
+
+    // A stage that reads what a later one makes has been put too early in the list of stages.
+    private InvalidOperationException NotYet(string what, string stage) =>
+        new($"The {what} of the {AircraftKey} flight is made by {stage}, which has not run yet.");
 
     /// <summary>A part of the player's aircraft that an earlier builder has fitted.</summary>
     public T Part<T>() where T : class =>

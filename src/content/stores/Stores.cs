@@ -91,7 +91,10 @@ public static class Stores
     /// <summary>A tracer bullet of the player's gun or, with <paramref name="ofSite"/>, of an anti-aircraft gun.</summary>
     public static SceneObject Bullet(float calibreMm, float grains, bool ofSite = false)
     {
-        var bullet = new SceneObject("Bullet") { Layer = ofSite ? Layers.SiteShot : Layers.PlayerShot, Tag = Tags.Bullet };
+        var bullet = new SceneObject(ObjectNames.Bullet)
+        {
+            Layer = ofSite ? Layers.SiteShot : Layers.PlayerShot, Tag = Tags.Bullet,
+        };
         bullet.Add(new Body { UseGravity = !ofSite, LinearDamping = 0f, Interpolate = true });
         bullet.Add(new CapsuleCollider { Axis = Axis.Z, Height = 1f, Radius = 0.3f, IsTrigger = true });
         bullet.Add(new FalvaneMunition
@@ -150,7 +153,7 @@ public static class Stores
 
         MakeMissile(missile, data, MissileType.SAM, Effects.AirExplosion(data.BlastM));
         var (store, seeker) = (missile.Owner, missile.computer!);
-        (store.Name, store.Layer, missile.isSam) = ("SAM_missile", Layers.Debris, true);
+        (store.Name, store.Layer, missile.isSam) = (ObjectNames.SamMissile, Layers.Debris, true);
         store.Get<Body>()!.UseGravity = false;
         store.Add(StoreModels.View(data));
         store.Add(new FalvaneCleanup { destroyTime = FlightSeconds, Enabled = false });

@@ -55,7 +55,7 @@ public static class RadarTargets
         aircraft.Add(new FalvaneTransponder { falvaneTag = FalvaneTag.Aircraft });
 
         // From here the target camera's narrow view just holds the whole aircraft.
-        aircraft.AddChild("camera point", new Vector3(0.45f, 0.3f, -0.85f) * (MathF.Max(size.X, size.Z) * 8f));
+        aircraft.AddChild(ObjectNames.TrackCameraPoint, new Vector3(0.45f, 0.3f, -0.85f) * (MathF.Max(size.X, size.Z) * 8f));
 
         var smoke = aircraft.AddHidden(Effects.SmokeAndFire());
         return aircraft.Add(new FalvaneHealth

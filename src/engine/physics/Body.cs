@@ -39,7 +39,7 @@ public sealed partial class Body : Component
         get => mass > 0f ? mass : 1f;
         set
         {
-            if (!float.IsFinite(value)) return;
+            if (NumberTrap.Refuses(value, "mass", OwnerName)) return;
             float next = MathF.Max(LeastMass, value);
             if (mass > 0f && next != mass) inertia *= next / mass;
             mass = next;
@@ -160,12 +160,7 @@ public sealed partial class Body : Component
     /// <summary>Takes a new value and wakes the body. One NaN would lose the body for good, so it is refused.</summary>
     private void Stir(ref Vector3 target, Vector3 value)
     {
-        if (target == value) return;
-        if (!value.AllFinite)
-        {
-            Log.Error($"A force or velocity given to \"{Owner.Name}\" is not a finite number");
-            return;
-        }
+        if (target == value || NumberTrap.Refuses(value, "force or velocity", OwnerName)) return;
         target = value;
         Wake();
     }

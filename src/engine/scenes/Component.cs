@@ -12,6 +12,9 @@ public abstract partial class Component : Entity
     /// <summary>The object that carries this component.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 
+    /// <summary>What a message calls it: its object's name, or its class before it is put on one.</summary>
+    internal string OwnerName => Owner?.Name ?? $"a new {GetType().Name}";
+
     public bool Enabled
     {
         get => enabled;

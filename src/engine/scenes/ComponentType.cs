@@ -35,8 +35,9 @@ internal sealed class ComponentType
 
     public static void SetOrder(IEnumerable<Type> types)
     {
-        order = [.. types];
-        if (!order.Contains(typeof(Component))) order.Add(typeof(Component));
+        List<Type> listed = [.. types];
+        if (!listed.Contains(typeof(Component))) listed.Add(typeof(Component));
+        order = DeclaredOrder.Sort(listed);
         foreach (var known in Known.Values) known.Rank = RankOf(known.Type);
     }
 

@@ -40,7 +40,7 @@ internal static class Life
         if (!component.IsCreated && component.Owner.ActiveInScene)
         {
             component.IsCreated = true;
-            Call(component, static c => c.OnCreate());
+            Lookups.WhileStarting(component, static c => c.OnCreate());
         }
 
         if (component.Enabled && component.Owner.ActiveInScene) Resume(component);
@@ -65,7 +65,7 @@ internal static class Life
             {
                 if (component.HasRun || !component.IsRunning) continue;
                 component.HasRun = true;
-                Call(component, static c => c.OnFirstRun());
+                Lookups.WhileStarting(component, static c => c.OnFirstRun());
                 JoinCallLists(component);
             }
 

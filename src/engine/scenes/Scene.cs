@@ -11,6 +11,9 @@ public static class Scene
     private static readonly Dictionary<string, SerialList<SceneObject>> ByTag = [];
     private static readonly HashSet<SceneObject> Kept = [];
 
+    /// <summary>What the name of a copy made by <see cref="Instantiate"/> ends with.</summary>
+    public const string CopySuffix = "(Clone)";
+
     public static string Name { get; internal set; } = "";
 
     /// <summary>A snapshot of the objects that have no parent, active or not.</summary>
@@ -41,7 +44,7 @@ public static class Scene
     {
         if (!parent.Exists) parent = null;
         var copy = source.Copy();
-        copy.Name += "(Clone)";
+        copy.Name += CopySuffix;
         if (position is { } place) copy.LocalPosition = parent?.PointToLocal(place) ?? place;
         if (rotation is { } turn) copy.LocalRotation = parent is null ? turn : parent.Rotation.Inverted * turn;
         return parent is null ? Add(copy) : parent.AddChild(copy);
@@ -50,12 +53,26 @@ public static class Scene
     /// <summary>Lets a root outlive the loading of other scenes.</summary>
     public static void KeepAcrossLoads(SceneObject root) => Kept.Add(root);
 
-    public static SceneObject? Find(string name) => FirstActive(ByName, name);
+    public static SceneObject? Find(string name) => FirstActive(ByName, name) ?? Missed("named", name);
 
-    public static SceneObject? FindWithTag(string tag) => FirstActive(ByTag, tag);
+    public static SceneObject? FindWithTag(string tag) => FirstActive(ByTag, tag) ?? Missed("tagged", tag);
+
+    /// <summary>A search for an object that a scene may well not have, such as a tanker in a flight without traffic.</summary>
+    public static SceneObject? FindIfAny(string name) => FirstActive(ByName, name);
+
+    /// <inheritdoc cref="FindIfAny"/>
+    public static SceneObject? FindWithTagIfAny(string tag) => FirstActive(ByTag, tag);
 
     /// <summary>Refills <paramref name="found"/> if it is given, so that a search in every frame need not allocate.</summary>
     public static List<SceneObject> FindAllWithTag(string tag, List<SceneObject>? found = null)
+    {
+        FindAllWithTagIfAny(tag, found = found ?? []);
+        if (found.Count == 0) Lookups.Miss("tagged", tag);
+        return found;
+    }
+
+    /// <inheritdoc cref="FindAllWithTag"/>
+    public static List<SceneObject> FindAllWithTagIfAny(string tag, List<SceneObject>? found = null)
     {
         (found ??= []).Clear();
         foreach (var sceneObject in Listed(ByTag, tag))
@@ -112,6 +129,12 @@ public static class Scene
         Destruction.DropDestroyed();
         Scheduler.DropEnded();
         Templates.ForgetBuilt();
+    }
+
+    private static SceneObject? Missed(string kind, string key)
+    {
+        Lookups.Miss(kind, key);
+        return null;
     }
 
     private static ReadOnlySpan<SceneObject> Listed(Dictionary<string, SerialList<SceneObject>> index, string key) =>

@@ -43,7 +43,7 @@ public sealed partial class SceneObject
         get => localScale;
         set
         {
-            if (localScale == value) return;
+            if (localScale == value || NumberTrap.Refuses(value, "scale", name)) return;
             localScale = value;
             MarkPoseStale();
         }
@@ -94,6 +94,7 @@ public sealed partial class SceneObject
 
     public void SetPose(Vector3 position, Quaternion rotation)
     {
+        if (NumberTrap.Refuses(position, "position", name) || NumberTrap.Refuses(rotation, "rotation", name)) return;
         localPosition = Parent?.PointToLocal(position) ?? position;
         localRotation = (Parent is null ? rotation : Parent.Rotation.Inverted * rotation).Normalized;
         MarkPoseStale();
@@ -148,6 +149,7 @@ public sealed partial class SceneObject
 
     private void SetLocalPose(Vector3 position, Quaternion rotation)
     {
+        if (NumberTrap.Refuses(position, "position", name) || NumberTrap.Refuses(rotation, "rotation", name)) return;
         if (position != localPosition || rotation != localRotation) MarkPoseStale();
         (localPosition, localRotation) = (position, rotation);
     }

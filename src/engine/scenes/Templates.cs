@@ -12,7 +12,9 @@ public static class Templates
     public static SceneObject? Load(string path)
     {
         if (Built.TryGetValue(path, out var template)) return template;
-        return Builders.TryGetValue(path, out var build) ? Built[path] = build() : null;
+        if (Builders.TryGetValue(path, out var build)) return Built[path] = build();
+        Lookups.Miss("at the template path", path);
+        return null;
     }
 
     internal static void ForgetBuilt() => Built.Clear();

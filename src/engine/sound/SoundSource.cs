@@ -22,8 +22,24 @@ public sealed class SoundSource : Component
         }
     }
 
-    public float Volume { get; set => field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); } = 1f;
-    public float Pitch { get; set => field = float.IsFinite(value) ? value : field; } = 1f;
+    public float Volume
+    {
+        get;
+        set
+        {
+            if (!NumberTrap.Refuses(value, "volume", OwnerName)) field = Math.Clamp(value, 0f, 1f);
+        }
+    } = 1f;
+
+    public float Pitch
+    {
+        get;
+        set
+        {
+            if (!NumberTrap.Refuses(value, "pitch", OwnerName)) field = value;
+        }
+    } = 1f;
+
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     public bool PlayOnEnable { get; set; }

@@ -27,7 +27,10 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => Set(key, value);
 
-    public static void SetFloat(string key, float value) => Set(key, Finite(value));
+    public static void SetFloat(string key, float value)
+    {
+        if (!NumberTrap.Refuses(value, "stored value", key)) Set(key, value);
+    }
 
     public static void SetString(string key, string value) => Set(key, value);
 

@@ -1,14 +1,59 @@
 namespace Falvane.Game;
 
-/// <summary>The names of the objects that components of several kinds look up.</summary>
+/// <summary>
+/// The names of the objects that components look up or recognise, and by which content must make them. A copy of a template
+/// takes its name with <see cref="Scene.CopySuffix"/>.
+/// </summary>
 public static class ObjectNames
 {
+    // The flight scene's own objects.
     public const string Manager = "Manager";
     public const string WingCommander = "WingCommander_QV";
-    public const string CameraSystem = "Camera System";
+    public const string WeatherController = "Weather Controller";
+    public const string City = "Cities_Houses", PlacedCity = City + Scene.CopySuffix;
+
+    // The player's aircraft.
     public const string CentreOfGravity = "COG";
     public const string FlightComputer = "FlightComputer";
+    public const string Radar = "Radar";
     public const string FlareSpawnPoint = "Flare_spawnPoint";
-    public const string ReplayControls = "Replay Controls";
     public const string LeftWingTip = "LEFT TIP", RightWingTip = "RIGHT TIP";
+
+    /// <summary>The hardpoints of one payload profile, which the armament mounts unless a copy is already there.</summary>
+    public static string Configuration(int index) => $"config_{index}";
+
+    /// <summary>The names that a missile site knows the stealth aircraft by.</summary>
+    public const string StealthB2 = "B2", StealthF35 = "F-35", StealthF22 = "F-22";
+
+    // Its cameras.
+    public const string CameraSystem = "Camera System";
+    public const string ExternalCamera = "External Camera";
+    public const string FakeCockpitCamera = "Interior Camera FAKE";
+    public const string CloudsCamera = "Clouds camera";
+    public const string FlyByCamera = "Camera LookAt prefab", PlacedFlyByCamera = FlyByCamera + Scene.CopySuffix;
+
+    // The gunship's three guns and their barrels. The smallest is also every other aircraft's gun.
+    public const string Gun = "Gun AIRCRAFT", GunBarrel = "Gun Barrel";
+    public const string MediumGun = "40mm", MediumGunBarrel = "Barrel_40mm";
+    public const string BigGun = "105mm", BigGunBarrel = "Barrel_105mm";
+
+    // The flight screen.
+    public const string ReplayControls = "Replay Controls";
+    public const string HideAllCanvas = "Canvas_hide_all";
+    public const string DisplayCanvas = "Display Canvas";
+    public const string MaskLine = "MaskLine";
+
+    // What is recognised when it touches or is tracked.
+    public const string Bullet = "Bullet", PlacedBullet = Bullet + Scene.CopySuffix;
+    public const string PlayerFlares = "Flares", PlacedPlayerFlares = PlayerFlares + Scene.CopySuffix;
+    public const string ForcesBullet = "Bullet_QV", PlacedForcesBullet = ForcesBullet + Scene.CopySuffix;
+    public const string ForcesRocket = "Rocket_QV", PlacedForcesRocket = ForcesRocket + Scene.CopySuffix;
+    public const string ForcesMissile = "missile", PlacedForcesMissile = ForcesMissile + Scene.CopySuffix;
+    public const string SamMissile = "SAM_missile", PlacedSamMissile = SamMissile + Scene.CopySuffix;
+    public const string RefuelCollider = "refuel collider";
+    public const string DrogueBasket = "fuel_basket";
+    public const string TrackCameraPoint = "camera point";
+
+    /// <summary>The four waypoints that a friendly formation flies, when its scene gives them.</summary>
+    public static readonly string[] FormationWaypoints = ["w1", "w2", "w3", "w4"];
 }

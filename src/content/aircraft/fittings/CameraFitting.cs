@@ -42,8 +42,8 @@ public static class CameraFitting
         rig._rotationX = 9f;
 
         // With a gamepad it stays as it is put here. It looks down, as looking up would read as a pitch of 355°.
-        rig.actualCamera =
-            AddCamera(rig.Owner, "External Camera", new Vector3(0f, rig.orbitHeight, -rig.orbitDistance), nearClip: 0.3f);
+        var behind = new Vector3(0f, rig.orbitHeight, -rig.orbitDistance);
+        rig.actualCamera = AddCamera(rig.Owner, ObjectNames.ExternalCamera, behind, nearClip: 0.3f);
         rig.actualCamera.Owner.LocalEuler = new Vector3(5f, 0f, 0f);
     }
 
@@ -53,7 +53,7 @@ public static class CameraFitting
         var eye = setup.Model.Eye.WithX(0f);
         rig.interiorcamera = AddHead("Interior Camera");
         rig.interiorcameraNoCockpit = AddHead("Interior Camera No Cockpit");
-        var fake = rig.interiorcameraFAKECockpit = AddHead("Interior Camera FAKE");
+        var fake = rig.interiorcameraFAKECockpit = AddHead(ObjectNames.FakeCockpitCamera);
         (fake.Owner.Tag, fake.CullingMask, fake.Backdrop, fake.Order) = ("", ~WorldMask, Backdrop.Keep, 1f);
 
         rig.hudonlycamera = AddCamera(rig.Owner, "HUD Only Camera", eye.WithZ(setup.Aircraft.Z(0f) + 1f), nearClip: 0.3f);
@@ -90,7 +90,7 @@ public static class CameraFitting
 
     // Every view draws the clouds itself, so this one only keeps the pose, for whoever needs the view in use.
     private static void AddCloudsCamera(FalvaneCamera rig) =>
-        rig.Owner.AddChild("Clouds camera").Add(new Camera { Enabled = false }).Owner.Add(new Clouds_camera
+        rig.Owner.AddChild(ObjectNames.CloudsCamera).Add(new Camera { Enabled = false }).Owner.Add(new Clouds_camera
         {
             interiorCamera = rig.interiorcamera,
             exteriorCamera = rig.actualCamera,

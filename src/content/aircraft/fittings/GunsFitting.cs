@@ -3,7 +3,6 @@ namespace Falvane.Content;
 /// <summary>Mounts the player's guns: fixed guns that hit at once, or the gunship's three that its camera aims.</summary>
 public static class GunsFitting
 {
-    private const string GunName = "Gun AIRCRAFT";
     private const float MuzzleSpeed = 1000f;
     private const float DamagePerMillimetre = 0.22f;
     private const int MediumShells = 40, BigShells = 15;
@@ -28,7 +27,7 @@ public static class GunsFitting
         float calibre = guns.Count > 0 ? guns.Max(gun => gun.Data.CalibreMm) : 25f;
         bool isRotary = rounds > 200 && calibre >= 20f && muzzles.Length == 1;
 
-        var mount = group.AddChild(GunName, muzzles.Aggregate(Vector3.Add) / muzzles.Length);
+        var mount = group.AddChild(ObjectNames.Gun, muzzles.Aggregate(Vector3.Add) / muzzles.Length);
         var gun = mount.Add(NewGun(rounds, isRotary ? 2000f : 950f));
         gun.muzzles = [.. muzzles.Select(muzzle => mount.AddChild("Muzzle", muzzle - mount.LocalPosition))];
         gun.weaponType = calibre < 20f ? FalvaneGun.WeaponType.Machine : FalvaneGun.WeaponType.Cannon;
@@ -47,7 +46,7 @@ public static class GunsFitting
     private static void AddGunshipBattery(AircraftModel model, FalvaneArmament armament, int rounds)
     {
         GunModel[] guns = [.. model.Guns.OrderBy(gun => gun.Data.CalibreMm)];
-        var small = SideMount(GunName, "Gun Barrel", guns[0]);
+        var small = SideMount(ObjectNames.Gun, ObjectNames.GunBarrel, guns[0]);
         var gun = small.Parent!.Add(NewGun(rounds, 950f));
         (gun.bulletType, gun.ammunition) = (BulletType.Rigidbody, Stores.Bullet(calibreMm: 25f, grains: 2850f));
         (gun.muzzleVelocity, gun.damperStrength, gun.accuracy, gun.currentAccuracy) = (GunshipMuzzleSpeed, 99.9f, 97.5f, 97.5f);
@@ -56,8 +55,9 @@ public static class GunsFitting
 
         armament.pylon_pod_GO_toDisable =
         [
-            Magazine(SideMount("40mm", "Barrel_40mm", guns[guns.Length / 2]), "shell40", MediumShells),
-            Magazine(SideMount("105mm", "Barrel_105mm", guns[^1]), "shell105", BigShells),
+            Magazine(
+                SideMount(ObjectNames.MediumGun, ObjectNames.MediumGunBarrel, guns[guns.Length / 2]), "shell40", MediumShells),
+            Magazine(SideMount(ObjectNames.BigGun, ObjectNames.BigGunBarrel, guns[^1]), "shell105", BigShells),
         ];
 
         SceneObject SideMount(string name, string barrelName, GunModel modelled)

@@ -21,9 +21,9 @@ public static class WeaponsFitting
         // A missile site knows the stealth aircraft by these names.
         setup.Player.Name = setup.AircraftKey switch
         {
-            AircraftKeys.B2 => "B2",
-            AircraftKeys.F35 => "F-35",
-            AircraftKeys.F22 => "F-22",
+            AircraftKeys.B2 => ObjectNames.StealthB2,
+            AircraftKeys.F35 => ObjectNames.StealthF35,
+            AircraftKeys.F22 => ObjectNames.StealthF22,
             _ => setup.Player.Name,
         };
 
@@ -66,7 +66,7 @@ public static class WeaponsFitting
     private static void AddLoads(FlightSetup setup, FalvaneArmament armament, Loadouts loadouts)
     {
         for (int index = 0; index < ProfileCount; index++)
-            armament.Configuration(index) = Assemble(setup, $"config_{index}", Profile(setup, loadouts, index));
+            armament.Configuration(index) = Assemble(setup, ObjectNames.Configuration(index), Profile(setup, loadouts, index));
 
         // A dogfight load is shown only by an aircraft that has a normal load to hide. The profiles are that load here.
         armament.weapons_loadout = [armament.Owner.AddChild("Normal load")];
@@ -198,7 +198,7 @@ public static class WeaponsFitting
 
     private static void AddRadar(FlightSetup setup, ObjectFilter filter)
     {
-        var radar = setup.Player.AddChild("Radar", Vector3.Forward * setup.Aircraft.Z(1f));
+        var radar = setup.Player.AddChild(ObjectNames.Radar, Vector3.Forward * setup.Aircraft.Z(1f));
         radar.Add(new FalvaneTransponder { falvaneTag = FalvaneTag.Aircraft });
         radar.Add(new FalvaneRadar
         {
@@ -216,7 +216,7 @@ public static class WeaponsFitting
         setup.Player.AddChild(ObjectNames.FlareSpawnPoint, belly + Vector3.Down * 0.5f).Add(new Flares
         {
             ac130 = isGunship,
-            flare_template = isGunship ? Effects.GunshipFlares() : Effects.Flare(Effects.PlayerFlareName),
+            flare_template = isGunship ? Effects.GunshipFlares() : Effects.Flare(ObjectNames.PlayerFlares),
         });
     }
 }

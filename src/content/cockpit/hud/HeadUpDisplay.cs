@@ -97,7 +97,7 @@ internal sealed partial class HeadUpDisplay
 
         window.Add<Mask>();
         window.Add(new FollowHudLook { cam = camera, cameraScript = rig, lookAt = glass });
-        window.AddPoint("MaskLine");
+        window.AddPoint(ObjectNames.MaskLine);
         shown.Add(new FollowHudLook { cam = camera, cameraScript = rig, lookAt = boresight });
         return shown;
     }

@@ -157,7 +157,7 @@ public sealed partial class FlightScreen
             hub.seatSwitch_BTN =
                 InGrid(AddButton(Buttons, "Seat", "SEAT", KeyTable.Seat), At.TopLeft, 1, 1).Calls(seats.ToggleSeatSwitch).Owner;
 
-        var hider = Root.AddChild("Canvas_hide_all").Add(new Canvas_hide { canvasGO = Hideable });
+        var hider = Root.AddChild(ObjectNames.HideAllCanvas).Add(new Canvas_hide { canvasGO = Hideable });
         var hide = InGrid(AddButton(Permanent, "Hide", "HIDE", KeyTable.HideButtons), At.TopRight, 1, 1);
         hider.hide_btn =
             hide.Calls(hider.ToggleButtons, () => hide.TextLabel.Text = hider.ButtonsHidden ? "SHOW" : "HIDE").Owner.Anchor;

@@ -20,7 +20,7 @@ internal static class City
         }
 
         var centre = land.Site.City.CentreM;
-        var city = new SceneObject("Cities_Houses") { Tag = Tags.Houses, Position = new Vector3(centre.X, 0f, centre.Y) };
+        var city = new SceneObject(ObjectNames.City) { Tag = Tags.Houses, Position = new Vector3(centre.X, 0f, centre.Y) };
         city.Add(new MeshView { Mesh = plan.Mesh, Material = Facades.Material(night) });
         foreach (var (foot, size, height, _) in plan.Buildings)
             city.Add(new BoxCollider { Centre = foot + Vector3.Up * (height / 2f), Size = new Vector3(size.X, height, size.Y) });

@@ -11,7 +11,7 @@ internal static class WeatherBuilder
     {
         var (scene, land) = (setup.Scene, setup.World.Land);
         bool desert = land.Key == TerrainKeys.Desert;
-        var root = scene.Add("Weather Controller");
+        var root = scene.Add(ObjectNames.WeatherController);
         root.Add(new Atmosphere
         {
             FogEnd = FogEnd,

@@ -1,11 +1,14 @@
 namespace Falvane.Game;
 
 /// <summary>The dogfight model's pilot: chases and shoots while the mission pilot has handed the aircraft over.</summary>
+// The mission pilot hands over before this one looks whether it has the aircraft.
+[RunsAfter(typeof(Ctrl_Aircraft_QV))]
 public sealed partial class AIController : Component
 {
     private const float Ceiling = 4000f, AimAboveLowTarget = 400f, VapourAboveG = 2.5f, StrongestPush = 0.7f;
     private const float dodgeUpdateInterval = 0.25f;
 
+    [Needed]
     public Plane plane = null!;
     public SceneObject? wingTrailTemplate_L, wingTrailTemplate_R;
     public bool canUseWingTrails;

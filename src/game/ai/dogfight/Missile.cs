@@ -36,7 +36,7 @@ public sealed class Missile : Component
     {
         if ((time += Clock.Delta) < interpolationPeriod) return;
         time -= interpolationPeriod;
-        if (ChasesPlayer && !FalvaneHealth.crashedAircraft && Scene.Find("Flares(Clone)").Exists)
+        if (ChasesPlayer && !FalvaneHealth.crashedAircraft && Scene.Find(ObjectNames.PlacedPlayerFlares).Exists)
             (speed, trackingAngle, damageRadius, turningGForce) = (450f, 30f, 0.1f, 4.5f);
     }
 

@@ -4,6 +4,8 @@ namespace Falvane.Game;
 /// The dogfight model's body: flown by forces while the mission pilot has handed the aircraft over. The player's aircraft
 /// carries one that is never flown, so that dogfight weapons can lock and hurt it.
 /// </summary>
+// It flies by the inputs that its pilot set in the same step.
+[RunsAfter(typeof(AIController))]
 public sealed partial class Plane : Component
 {
     private const float PlayerDamageFactor = 5f;

@@ -42,8 +42,9 @@ public sealed partial class Ctrl_Aircraft_QV
         wingCommand = commander;
         if (has_waypoints && signal_IsEnemy == 0)
         {
+            string[] names = ObjectNames.FormationWaypoints;
             (waypoint1, waypoint2, waypoint3, waypoint4) =
-                (Scene.Find("w1"), Scene.Find("w2"), Scene.Find("w3"), Scene.Find("w4"));
+                (Scene.Find(names[0]), Scene.Find(names[1]), Scene.Find(names[2]), Scene.Find(names[3]));
             w1 = w2 = w3 = w4 = false;
         }
 
@@ -139,7 +140,7 @@ public sealed partial class Ctrl_Aircraft_QV
         else
         {
             Owner.Tag = Tags.Player;
-            targetAircraft = Scene.FindWithTag(Tags.Enemy);
+            targetAircraft = Scene.FindWithTagIfAny(Tags.Enemy);
             viewNum_OurForces = OwnWing.Register(Owner, type_Aircraft, aircraftGroup);
         }
 

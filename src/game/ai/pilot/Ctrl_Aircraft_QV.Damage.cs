@@ -89,8 +89,8 @@ public sealed partial class Ctrl_Aircraft_QV
         if (!wingCommand.Exists) return;
         var other = contact.Other;
         if (other.Tag is Tags.Terrain or Tags.Houses or Tags.Water) HitGround(contact.Point.Y);
-        else if (other.Tag == Tags.Bullet || other.Name == "Bullet_QV(Clone)") TakeBullet();
-        else if (other.Tag == Tags.Rocket || other.Name == "Rocket_QV(Clone)") TakeRocket();
+        else if (other.Tag == Tags.Bullet || other.Name == ObjectNames.PlacedForcesBullet) TakeBullet();
+        else if (other.Tag == Tags.Rocket || other.Name == ObjectNames.PlacedForcesRocket) TakeRocket();
         else if (other.Tag == Tags.Bomb) TakeBlast();
         else if (IsOpponent(other)) CollideWithOpponent();
         else if (other.Tag is Tags.Player or Tags.OurForces or Tags.Enemy) AvoidCrashToAircraft(other.Position);

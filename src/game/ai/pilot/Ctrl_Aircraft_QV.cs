@@ -68,7 +68,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
         {
             // A friend's field and return point move with the enemy.
             Owner.Tag = Tags.Player;
-            targetAircraft = Scene.FindWithTag(Tags.Enemy);
+            targetAircraft = Scene.FindWithTagIfAny(Tags.Enemy);
             point_FieldCenter = point_Return = targetAircraft ?? default_pointFieldCenter;
         }
 
@@ -181,7 +181,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
 
     private SceneObject? Nearest(string tag, List<SceneObject> candidates)
     {
-        Scene.FindAllWithTag(tag, candidates);
+        Scene.FindAllWithTagIfAny(tag, candidates);
         var position = Owner.Position;
         (SceneObject? Object, float Distance) nearest = (null, float.PositiveInfinity);
         foreach (var candidate in candidates)

@@ -118,7 +118,7 @@ public sealed partial class HudAdvancedScript
         FalvaneCamera.gunLine = myLine = ScreenLine.Create("Lock line", Color.Green, width: 2f, centre, centre);
         myLine.Active = false;
 
-        (LineCanvasGO, MaskLineGO) = (Scene.Find(ScreenLine.CanvasName), Scene.Find("MaskLine"));
+        (LineCanvasGO, MaskLineGO) = (Scene.Find(ScreenLine.CanvasName), Scene.Find(ObjectNames.MaskLine));
         if (FalvaneCamera.cockpitCam_enabled && MaskLineGO.Exists) myLine.Owner.SetParent(MaskLineGO);
     }
 

@@ -18,7 +18,9 @@ public sealed partial class HudAdvancedScript : Component
     public Body? aircraftRB;
     public string activeMsg = "HUD Activated";
     public HudMessageLine? consoleMsg;
+    [Needed]
     public Anchor hudPanel = null!;
+    [Needed]
     public Camera hudCamera = null!;
     public HudController? hudController;
 
@@ -95,7 +97,7 @@ public sealed partial class HudAdvancedScript : Component
 
     protected override void OnPhysicsStep()
     {
-        if (!gunScript.Exists) gunScript = Scene.Find("Gun AIRCRAFT")?.Get<FalvaneGun>();
+        if (!gunScript.Exists) gunScript = Scene.Find(ObjectNames.Gun)?.Get<FalvaneGun>();
         if (!isActive || !hudPanel.Owner.Active) return;
         if (!aircraft.Exists)
         {

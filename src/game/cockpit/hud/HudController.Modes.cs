@@ -18,6 +18,7 @@ public sealed partial class HudController
     public SceneObject? outOfAzimuth;
     public int GBU_type = 12;
     public Label? bombImpactTime;
+    [Needed]
     public Label modeHudText = null!;
 
     private FalvaneController? Controller => Armaments?.connectedRadar?.connectedAircraft;

@@ -20,6 +20,7 @@ public sealed partial class HudController : Component
     public float speed, altitiude, direction;
     public float amountPitchLadderMovesPerDegree = 17f;
     public float fakeSpeedMuliplier, fakeAltitideMultiplier = 10f;
+    [Needed]
     public Camera cam = null!;
     public Label steerpointDistance = null!, steerpointNumber = null!;
     public FalvaneArmament? Armaments;

@@ -3,6 +3,7 @@ namespace Falvane.Game;
 /// <summary>Builds a pitch ladder from numbered copies of one rung, half a rung's height apart.</summary>
 public class CreateHudElement : Component
 {
+    [Needed]
     public Anchor image = null!;
     public float imageStartXpos = -121f, imageStartYpos = 100f;
     public float stepsToIncrement = 5f;

@@ -11,9 +11,11 @@ public sealed class HudCollimator : ViewFollower
     public float unitsPerRadian = 1f;
 
     /// <summary>Points the way that the display faces.</summary>
+    [Needed]
     public SceneObject boresight = null!;
 
     /// <summary>A graphic that fades the whole display.</summary>
+    [Needed]
     public Graphic fader = null!;
 
     protected override void OnFrame()

@@ -9,7 +9,7 @@ public sealed class Resolution_Y_move : Component
 
     protected override void OnCreate()
     {
-        if (Owner.Parent is { Name: not "Display Canvas", Parent: { } grandparent })
+        if (Owner.Parent is { Name: not ObjectNames.DisplayCanvas, Parent: { } grandparent })
         {
             Owner.SetParent(grandparent);
             Owner.MoveAmongSiblings(-PlacesBack);

@@ -5,7 +5,7 @@ public sealed class iPad_resolution_moveGui : Component
 {
     protected override void OnFirstRun()
     {
-        if (Scene.Find("External Camera")?.Get<Camera>() is not { } cam) return;
+        if (Scene.Find(ObjectNames.ExternalCamera)?.Get<Camera>() is not { } cam) return;
 
         int width = Display.Width;
         bool veryWide = cam.Aspect >= 2.1f && width / Display.Height >= 3 && width is not (1480 or 2960 or 3040 or 3200);

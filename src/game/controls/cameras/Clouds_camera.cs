@@ -7,7 +7,7 @@ public sealed class Clouds_camera : Component
 
     protected override void OnFirstRun()
     {
-        if (!interiorFakeCamera.Exists) interiorFakeCamera = Scene.Find("Interior Camera FAKE")?.Get<Camera>();
+        if (!interiorFakeCamera.Exists) interiorFakeCamera = Scene.Find(ObjectNames.FakeCockpitCamera)?.Get<Camera>();
     }
 
     protected override void OnLateFrame()

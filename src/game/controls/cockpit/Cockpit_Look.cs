@@ -60,7 +60,7 @@ public sealed class Cockpit_Look : Component
     {
         playerGamePad = ActionMap.Player(playerID);
         head_new_pos = head_original_pos = Owner.LocalPosition;
-        if (!flightComputer.Exists) flightComputer = Scene.Find("FlightComputer")?.Get<FlightComputer>();
+        if (!flightComputer.Exists) flightComputer = Scene.Find(ObjectNames.FlightComputer)?.Get<FlightComputer>();
         if (!core.Exists) core = Scene.Find(ObjectNames.CentreOfGravity)?.Get<FalvaneCore>();
         this.After(SwayDelay, static head => head.StartDelay());
         if (cockpitHUD_mask.Exists) defaultSeatPos = cockpitHUD_mask.LocalPosition;

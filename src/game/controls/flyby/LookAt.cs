@@ -3,8 +3,6 @@ namespace Falvane.Game;
 /// <summary>Starts the fly-by view: a camera that stands somewhere ahead and lets the aircraft pass.</summary>
 public sealed class LookAt : Component
 {
-    public const string CameraName = "Camera LookAt prefab";
-    public const string PlacedCameraName = CameraName + "(Clone)";
 
     private const float SlowBelowKnots = 100f, FastFromKnots = 300f;
     private const float MetresAheadPerKnot = 2f;
@@ -21,7 +19,7 @@ public sealed class LookAt : Component
 
     public void CreateCamPoint()
     {
-        prevGO = Scene.Find(PlacedCameraName);
+        prevGO = Scene.Find(ObjectNames.PlacedFlyByCamera);
         if (cameraTemplate.Exists && target.Exists)
         {
             pos = ChooseOffset(FalvaneDisplay.airSpeed);
@@ -35,7 +33,7 @@ public sealed class LookAt : Component
     public void CheckForPassCamera()
     {
         if (!FalvaneCamera.cockpitCam_enabled && !FalvaneCamera.hudOnlyCam_enabled) return;
-        prevGO = Scene.Find(PlacedCameraName);
+        prevGO = Scene.Find(ObjectNames.PlacedFlyByCamera);
         if (!prevGO.Exists) return;
         inPassByView = false;
         prevGO.Destroy();

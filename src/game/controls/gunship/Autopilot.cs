@@ -95,7 +95,7 @@ public sealed class Autopilot : Component
 
     private void SearchForGun()
     {
-        gunObject = Scene.Find(LockOnTargetCamera.SmallGunName);
+        gunObject = Scene.Find(ObjectNames.Gun);
         targetCamera.Show(false);
     }
 

@@ -2,7 +2,6 @@ namespace Falvane.Game;
 
 public sealed partial class LockOnTargetCamera
 {
-    public const string SmallGunName = "Gun AIRCRAFT";
 
     private const float GunSearchDelay = 0.1f;
     private const float MetresPerDegreeOfElevation = 10000f;
@@ -115,8 +114,9 @@ public sealed partial class LockOnTargetCamera
 
     private void DelayForWeaponLoad()
     {
-        (go22, go45, go105) = (Scene.Find(SmallGunName), Scene.Find("40mm"), Scene.Find("105mm"));
-        (barrel22, barrel45, barrel105) = (Scene.Find("Gun Barrel"), Scene.Find("Barrel_40mm"), Scene.Find("Barrel_105mm"));
+        (go22, go45, go105) = (Scene.Find(ObjectNames.Gun), Scene.Find(ObjectNames.MediumGun), Scene.Find(ObjectNames.BigGun));
+        (barrel22, barrel45, barrel105) =
+            (Scene.Find(ObjectNames.GunBarrel), Scene.Find(ObjectNames.MediumGunBarrel), Scene.Find(ObjectNames.BigGunBarrel));
     }
 
     private void ChooseGun(SceneObject? gun, SceneObject? barrel)

@@ -87,7 +87,7 @@ public sealed partial class BTN_manager
         if (replayControls.Exists) replayControls.Get<ReplayControls>()?.ExternalCamSelectReset();
     }
 
-    private void SearchForTanker() => tanker_refuel_collider = Scene.Find("refuel collider");
+    private void SearchForTanker() => tanker_refuel_collider = Scene.Find(ObjectNames.RefuelCollider);
 
     private void ShowModeHolders(bool weapons)
     {

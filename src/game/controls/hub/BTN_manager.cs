@@ -1,6 +1,8 @@
 namespace Falvane.Game;
 
 /// <summary>The in-flight hub: the button panel, the navigation and weapon modes, the settings and the pause.</summary>
+// The loader places the city in its first run, and the hub's first run looks for it to take it down on the way out.
+[RunsAfter(typeof(loader))]
 public sealed partial class BTN_manager : Component
 {
     private const float TankerSearchDelay = 2f;
@@ -15,6 +17,7 @@ public sealed partial class BTN_manager : Component
     public static bool oldControlsOn;
     public static bool autoCenterView = true;
 
+    [Needed]
     public FalvaneController connectedAircraft = null!;
     public FalvaneGearSystem? gearsystem;
     public Picture? flightMode;
@@ -78,7 +81,7 @@ public sealed partial class BTN_manager : Component
 
     protected override void OnFirstRun()
     {
-        if (!weatherScript.Exists) weatherScript = Scene.Find("Weather Controller")?.Get<FalvaneRudodavi>();
+        if (!weatherScript.Exists) weatherScript = Scene.Find(ObjectNames.WeatherController)?.Get<FalvaneRudodavi>();
         ReadSettingsAtStart();
         PaintButtonsAtStart();
         ShowModeHolders(weapons: false);
@@ -90,8 +93,8 @@ public sealed partial class BTN_manager : Component
 
         paused = false;
         Start(StartupPause());
-        city_houses = Scene.Find("Cities_Houses(Clone)");
-        CameraNotDestroy = Scene.Find("Clouds camera");
+        city_houses = Scene.Find(ObjectNames.PlacedCity);
+        CameraNotDestroy = Scene.Find(ObjectNames.CloudsCamera);
         KeepFakeCockpitForGhostFlights();
         this.After(TankerSearchDelay, static hub => hub.SearchForTanker());
     }

@@ -119,7 +119,7 @@ public sealed partial class FalvaneController
 
     public void CameraChangeBtn()
     {
-        Scene.Find("Camera LookAt prefab(Clone)")?.Destroy();
+        Scene.Find(ObjectNames.PlacedFlyByCamera)?.Destroy();
         if (!view.Exists) return;
         if (LookAt.inPassByView || isEjected) LookAt_Instantiated.DestroyThisObject();
         else view.ToggleCamera();

@@ -4,6 +4,8 @@ namespace Falvane.Game;
 /// The centre of the player's aircraft: finds and wires its parts, places it at the start, and turns input into commands.
 /// Its statics are the aircraft's blackboard, and keep their values from one flight to the next.
 /// </summary>
+// Fire control is made first, because the controller keeps a copy of it when created.
+[RunsAfter(typeof(FalvaneArmament))]
 public sealed partial class FalvaneController : Component
 {
     public enum AircraftType { CTOL, VTOL }

@@ -21,7 +21,7 @@ public sealed partial class VESK
         for (int place = 0; place <= 2 && !isSoldier; place++)
             if (Owner.Name == $"{Preferences.GetString(PreferenceKeys.CivilVehicleTypeAir)}_{place}") aircraft_id = place;
 
-        if (!WaypointBase.Exists) WaypointBase = Scene.FindWithTag(isSoldier ? Tags.SoldierWaypoint : Tags.Waypoint);
+        if (!WaypointBase.Exists) WaypointBase = Scene.FindWithTagIfAny(isSoldier ? Tags.SoldierWaypoint : Tags.Waypoint);
         if (WaypointBase is not { Children.Count: > 0 }) return;
         waypoints = [.. WaypointBase.Children];
         currentWaypoint = waypoints.Index().MinBy(waypoint => DistanceTo(waypoint.Item)).Index;

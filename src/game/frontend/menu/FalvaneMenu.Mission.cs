@@ -11,21 +11,30 @@ public sealed partial class FalvaneMenu
     public static string vehicleType = "", vehicleType_Air = "", civil_vehicleType_Air = "", friendly_vehicleType_Air = "";
     public static string buildingType = "";
 
+    [Needed]
     public Slider difficultySlider = null!;
+    [Needed]
     public Label difficultyText = null!;
 
+    [Needed]
     public Slider enemyAmountSlider = null!;
+    [Needed]
     public Label enemyAmountText = null!;
+    [Needed]
     public Toggle groupToggle = null!;
     public Toggle? samToggle;
 
+    [Needed]
     public SceneObject enemyAmountSlider_Air_GO = null!;
+    [Needed]
     public Slider enemyAmountSlider_Air = null!;
     public Label enemyAmountText_Air = null!, enemyAirVehicleType_text = null!;
+    [Needed]
     public Toggle groupToggle_Air = null!;
     public Dropdown? enemyAirVehicleType_dropdown;
     public Toggle? closeDistanceAir, gunOnly_toggle;
 
+    [Needed]
     public Slider civilAmountSlider_Air = null!;
     public Label civilAmountText_Air = null!, civilAirVehicleType_text = null!;
     public Dropdown? civilAirVehicleType_dropdown;

@@ -156,7 +156,7 @@ public sealed partial class FalvaneMenu : Component
 
     private void RemoveReplayControls()
     {
-        replayControlsGO = Scene.Find(ObjectNames.ReplayControls);
+        replayControlsGO = Scene.FindIfAny(ObjectNames.ReplayControls);
         if (!replayControlsGO.Exists) return;
 
         replayControlsGO.Destroy();

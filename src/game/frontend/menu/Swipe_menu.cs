@@ -13,6 +13,7 @@ public sealed partial class Swipe_menu : Component
     private static readonly Color Unavailable = new(0.5f, 0.5f, 0.5f);
 
     public FalvaneMenu? menu_script;
+    [Needed]
     public SceneObject scrollbar = null!;
     public Button[] aircraft_buttons = [], terrain_buttons = [];
     public Texture?[] aircraft_selected = [], terrain_selected = [];

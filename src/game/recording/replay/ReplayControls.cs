@@ -3,6 +3,9 @@ namespace Falvane.Game;
 /// <summary>
 /// The instant replay of carrier flights and of flights beside a ghost: records, opens the replay, and goes live again.
 /// </summary>
+// Put ahead of the radar, the panel's camera buttons no longer take the view from the free camera, and computer-flown
+// aircraft no longer go back with the replay: its turn comes after the radar's, in every step and frame.
+[RunsAfter(typeof(FalvaneRadar))]
 public sealed partial class ReplayControls : Component
 {
     private const float FirstRecordingDelay = 2f;
@@ -48,7 +51,7 @@ public sealed partial class ReplayControls : Component
         if (allowPlaybackFreeCam) EnterFreeCamera();
         recordHandle?.Stop();
         if (!Plays) (playbackHandle = Replay.BeginPlayback(storageTarget)).Backwards = reversePlay;
-        Scene.Find("Clouds camera")?.Get<Clouds_camera>().Enable(true);
+        Scene.Find(ObjectNames.CloudsCamera)?.Get<Clouds_camera>().Enable(true);
         gearSystem.Enable(false);
     }
 
@@ -99,8 +102,8 @@ public sealed partial class ReplayControls : Component
     {
         controller = Scene.FindWithTag(Tags.Player)?.Get<FalvaneController>();
         manager = Scene.Find(ObjectNames.Manager)?.Get<BTN_manager>();
-        canvasHideAll = Scene.Find("Canvas_hide_all")?.Get<Canvas_hide>();
-        displayCanvas = Scene.Find("Display Canvas");
+        canvasHideAll = Scene.Find(ObjectNames.HideAllCanvas)?.Get<Canvas_hide>();
+        displayCanvas = Scene.Find(ObjectNames.DisplayCanvas);
         if (IsOffered) canvasGO.Show(false);
         else SwitchOff();
 

@@ -63,7 +63,8 @@ public sealed partial class FalvaneArmament
         if (index < 0 || index >= HiddenPods.Length || Configuration(index) is not { } template) return false;
 
         // A copy of the hardpoint group brings its configuration with it.
-        if (!Scene.Find($"config_{index}(Clone)").Exists) Scene.Instantiate(template, Owner.Position, Owner.Rotation, Owner);
+        if (!Scene.FindIfAny(ObjectNames.Configuration(index) + Scene.CopySuffix).Exists)
+            Scene.Instantiate(template, Owner.Position, Owner.Rotation, Owner);
         current_config = template;
         KeepOnlyConfiguration(index);
         return true;

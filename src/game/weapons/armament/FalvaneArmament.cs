@@ -41,7 +41,7 @@ public sealed partial class FalvaneArmament : Component
     {
         // A guided bomb of the last flight would otherwise steer this flight's bombs and spare them their drag.
         (FalvanePylon.firedInAzimuth, FalvaneMunition.bombReleased) = (false, false);
-        fuelTanks = [.. Scene.FindAllWithTag(Tags.ExternalTanks)];
+        fuelTanks = [.. Scene.FindAllWithTagIfAny(Tags.ExternalTanks)];
         magazineRoundsReset = magazineRounds;
         LoadConfiguration();
         CheckLoadout();

@@ -19,7 +19,7 @@ public sealed partial class FalvaneHealth
 
     protected override void OnContact(in Contact contact)
     {
-        if (contact.Other.Name == "fuel_basket") return;
+        if (contact.Other.Name == ObjectNames.DrogueBasket) return;
 
         // A munition's own collider is a shot and nothing more. Anything else is first of all a collision.
         var other = contact.OtherBodyObject;
@@ -43,7 +43,8 @@ public sealed partial class FalvaneHealth
     }
 
     private static bool IsMissile(SceneObject other) =>
-        other.Tag == Tags.Rocket || other.Name is "missile(Clone)" or "SAM_missile" or "SAM_missile(Clone)";
+        other.Tag == Tags.Rocket
+        || other.Name is ObjectNames.PlacedForcesMissile or ObjectNames.SamMissile or ObjectNames.PlacedSamMissile;
 
     // Something immovable has already stopped the body when the contact is reported. What counts is how fast it arrived.
     private Vector3 VelocityAt(in Contact contact)
@@ -62,8 +63,8 @@ public sealed partial class FalvaneHealth
         else if (other.Tag == Tags.Water) HitWater();
         else if (other.Tag == Tags.Airfield) HitAirfield(speed);
         else if (other.Tag == Tags.Houses) HitHouse(speed);
-        else if (IsMissile(other) || other.Name == "Rocket_QV(Clone)") TakeMissile();
-        else if (other.Tag == Tags.Bullet || other.Name == "Bullet") TakeHeavyHit();
+        else if (IsMissile(other) || other.Name == ObjectNames.PlacedForcesRocket) TakeMissile();
+        else if (other.Tag == Tags.Bullet || other.Name == ObjectNames.Bullet) TakeHeavyHit();
         else HitObstacle(speed);
     }
 
@@ -189,7 +190,7 @@ public sealed partial class FalvaneHealth
 
     private void TakeShot(SceneObject other)
     {
-        if (componentType == ComponentType.Aircraft && (other.Tag == Tags.Bullet || other.Name == "Bullet(Clone)"))
+        if (componentType == ComponentType.Aircraft && (other.Tag == Tags.Bullet || other.Name == ObjectNames.PlacedBullet))
         {
             if (bulletImpactSound is { IsPlaying: false }) bulletImpactSound.Play();
             FalvaneDamage(HitDamage);

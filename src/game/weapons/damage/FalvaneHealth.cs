@@ -51,7 +51,7 @@ public sealed partial class FalvaneHealth : Component
     {
         explosionNoPhysics = false;
         hardCrash = false;
-        if (!flight_computer.Exists) flight_computer = Scene.Find("FlightComputer")?.Get<FlightComputer>();
+        if (!flight_computer.Exists) flight_computer = Scene.Find(ObjectNames.FlightComputer)?.Get<FlightComputer>();
     }
 
     protected override void OnFirstRun()

@@ -76,7 +76,7 @@ public sealed partial class FalvaneGun : Gun
         return Ballistics.PositionAfter(t, Owner.Position, carried + (currentMuzzle ?? Owner).Forward * muzzleVelocity);
     }
 
-    protected override void OnCreate() => radar = Scene.Find("Radar")?.Get<FalvaneRadar>();
+    protected override void OnCreate() => radar = Scene.Find(ObjectNames.Radar)?.Get<FalvaneRadar>();
 
     protected override void OnLateFrame()
     {

@@ -47,7 +47,7 @@ public sealed class aaa_gun : Component
     {
         if (aircraft.Tag != Tags.Player) return;
 
-        var isStealthy = aircraft.Name is "B2" or "F-35" or "F-22";
+        var isStealthy = aircraft.Name is ObjectNames.StealthB2 or ObjectNames.StealthF35 or ObjectNames.StealthF22;
         if (isSam && (isStealthy || aircraft.Position.Y <= LowestMissileTarget)) return;
 
         playerDetected = true;

@@ -60,7 +60,8 @@ public sealed partial class FalvaneRadar
             if (FalvaneArmament.gunSelected) HudAdvancedScript.canDraw = true;
         }
 
-        if (!cameraPoint.Exists) cameraPoint = contact.body.Children.LastOrDefault(child => child.Name == "camera point");
+        if (!cameraPoint.Exists)
+            cameraPoint = contact.body.Children.LastOrDefault(child => child.Name == ObjectNames.TrackCameraPoint);
     }
 
     public void ReleaseLockedTarget()

@@ -13,6 +13,7 @@ public sealed class FalvaneRudodavi_menu : Component
         new(0.00015f, null, 0.2f, Color.Hex("#FFFFFF"), Color.Hex("#21262E"), 0.72f),
     ];
 
+    [Needed]
     public Light sun = null!;
     public Color sunCol, fogCol;
     public Sky? Sky_morning, Sky_day, Sky_evening, Sky_night;

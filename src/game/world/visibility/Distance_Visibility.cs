@@ -3,7 +3,6 @@ namespace Falvane.Game;
 /// <summary>The six graphics switches of the pause panel, and the cameras' reach by the far-visibility switch.</summary>
 public sealed class Distance_Visibility : Component
 {
-    public const string CityName = "Cities_Houses(Clone)";
     public const string LoaderName = "LOADER_CITIES";
     public const string ExhaustToggleName = "Exhaust Toggle";
 
@@ -172,7 +171,8 @@ public sealed class Distance_Visibility : Component
         foreach (var light in sunLights) light.Enable(on);
     }
 
-    private void SearchForCity() => this.After(CitySearchSeconds, static self => self.city_buildingsGO = Scene.Find(CityName));
+    private void SearchForCity() =>
+        this.After(CitySearchSeconds, static self => self.city_buildingsGO = Scene.Find(ObjectNames.PlacedCity));
 
     private void RemoveCity(SceneObject city)
     {

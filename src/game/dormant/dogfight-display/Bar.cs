@@ -6,6 +6,7 @@ public sealed class Bar : Component
     public enum FillDirection { Right, Left, Up, Down }
 
     public FillDirection fillDirection;
+    [Needed]
     public Anchor fill = null!;
 
     public void SetValue(float fraction) => (fill.Min, fill.Max) = fillDirection switch

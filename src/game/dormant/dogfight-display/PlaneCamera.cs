@@ -5,6 +5,7 @@ namespace Falvane.Game;
 /// </summary>
 public sealed class PlaneCamera : Component
 {
+    [Needed]
     public Camera camera = null!;
     public Vector3 cameraOffset, deathOffset;
 
