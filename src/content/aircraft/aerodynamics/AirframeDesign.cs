@@ -102,7 +102,7 @@ internal sealed class AirframeDesign
         float inducedDrag = panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM);
         Sections.DrawWing(surfaces.WingSection, wingStrength, baseDrag, inducedDrag);
         Sections.DrawTail(surfaces.TailSection, TailStrength * wingStrength);
-        Sections.DrawTail(surfaces.FinSection, FinStrength * MathF.Max(1f, wingStrength));
+        Sections.DrawTail(surfaces.FinSection, FinStrength);
     }
 
     // The fuselage and strakes have no panels; the line of the wing's lift moves to account for theirs.
