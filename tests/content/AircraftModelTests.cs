@@ -54,6 +54,24 @@ public sealed class AircraftModelTests
         }
     }
 
+    // Hinged behind, the glass rises and moves back; hinged ahead, it rises and moves forward; at the side, it goes over.
+    [Theory]
+    [InlineData(AircraftKeys.F16, CanopyHinge.Aft)]
+    [InlineData(AircraftKeys.F35, CanopyHinge.Front)]
+    [InlineData(AircraftKeys.Messerschmitt, CanopyHinge.Right)]
+    [InlineData(AircraftKeys.SuperTucano, CanopyHinge.Right)]
+    public void A_canopy_opens_about_the_hinge_of_its_type(string key, CanopyHinge hinge)
+    {
+        var shift = Shift(AircraftModel.Build(key).Canopy!);
+
+        Assert.True(hinge switch
+        {
+            CanopyHinge.Aft => shift.Y > 0.1f && shift.Z < -0.1f,
+            CanopyHinge.Front => shift.Y > 0.1f && shift.Z > 0.1f,
+            _ => shift.X > 0.3f,
+        }, $"{shift}");
+    }
+
     [Theory, MemberData(nameof(EveryType))]
     public void Keeps_within_its_share_of_what_can_be_drawn(string key)
     {

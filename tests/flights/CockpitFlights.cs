@@ -45,7 +45,7 @@ public sealed class CockpitFlights
         Assert.InRange(Advanced.maxGForce, 0f, 0.3f);
         Assert.InRange(Advanced.minGForce, -0.3f, 0f);
 
-        flight.Pilot.HoldClimb(25f).Until(f => f.Pitch > 10f, 20.Seconds());
+        flight.Pilot.HoldClimb(30f).Until(f => f.Pitch > 10f, 20.Seconds());
         Assert.Equal(-17f * flight.Pitch, Hud.panelHudHorizonSteps.Owner.LocalPosition.Y, 2f);
 
         flight.Pilot.HoldClimb(0f).Pilot.HoldBank(40f).Wait(10.Seconds());

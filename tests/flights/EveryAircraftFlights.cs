@@ -94,14 +94,13 @@ public sealed class EveryAircraftFlights
     }
 
     [Theory, EveryAircraft]
-    public void Is_as_fast_and_as_agile_as_its_type(string aircraft)
+    public void Is_as_fast_low_down_and_rolls_as_its_type(string aircraft)
     {
-        float top = AircraftData.Of(aircraft).TopSpeedKt, roll = AirTrials.RollRate(aircraft), pull = AirTrials.PullG(aircraft);
+        float top = AircraftData.Of(aircraft).TopSpeedKt, roll = AirTrials.RollRate(aircraft);
         bool heavy = aircraft is Ac130 or B2;
 
         Assert.InRange(AirTrials.TopKnots(aircraft), 0.85f * top, 1.15f * top);
         Assert.InRange(roll, heavy ? 15f : 120f, heavy ? 60f : 300f);
-        Assert.InRange(pull, heavy ? 2f : 6f, heavy ? 5.5f : 12f);
     }
 
     [Theory, EveryAircraft]

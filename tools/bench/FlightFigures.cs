@@ -42,8 +42,20 @@ public static class FlightFigures
             report.Figure($"{aircraft} top speed", MathF.Round(AirTrials.TopKnots(aircraft)), "kt");
             report.Figure($"{aircraft} roll rate", MathF.Round(AirTrials.RollRate(aircraft)), "degrees/s");
             report.Figure($"{aircraft} pull", AirTrials.PullG(aircraft), "g");
+            report.Figure($"{aircraft} flown mass", MathF.Round(AirTrials.FlownKilograms(aircraft)), "kg");
+            var (highKnots, highMach) = AirTrials.TopHighUp(aircraft);
+            report.Figure($"{aircraft} top speed high up", MathF.Round(highKnots), "kt");
+            report.Figure($"{aircraft} top speed high up", highMach, "Mach", decimals: 2);
+            report.Figure($"{aircraft} climb at sea level", Tens(AirTrials.ClimbAtSeaLevel(aircraft)), "ft/min");
+            report.Figure($"{aircraft} Dutch roll period", AirTrials.DutchRollSeconds(aircraft), "s");
+            report.Figure($"{aircraft} lowest after a pull", Tens(AirTrials.LowestAfterAPull(aircraft)), "ft");
+            var (liftOff, touchdown, _, _) = AirTrials.RunwaySpeeds(aircraft);
+            report.Figure($"{aircraft} lift-off", MathF.Round(liftOff), "kt");
+            report.Figure($"{aircraft} touchdown", MathF.Round(touchdown), "kt");
         }
     }
+
+    private static float Tens(float value) => 10f * MathF.Round(value / 10f);
 
     // Flown for a while first, so that the code has been compiled in full.
     private static Flight Cruising() => Flight.InAir().Pilot.HoldLevel().Wait(8.Minutes());

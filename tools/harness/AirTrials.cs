@@ -1,7 +1,7 @@
 namespace Falvane.Harness;
 
 /// <summary>Measures a type by flying it from the keyboard, each trial in a flight of its own.</summary>
-public static class AirTrials
+public static partial class AirTrials
 {
     /// <summary>Over the sea, where no hill gets in the way of a long run at low level.</summary>
     private static readonly Vector2 OpenSea = new(40000f, 0f);
@@ -12,7 +12,7 @@ public static class AirTrials
 
     public static FlightPlan Heavy(string aircraft) => new(aircraft) { Payload = LoadsByWeight(aircraft)[^1] };
 
-    public static float CombatKnots(string aircraft) => MathF.Min(450f, 0.92f * AircraftData.Of(aircraft).TopSpeedKt);
+    public static float CombatKnots(string aircraft) => AircraftData.Of(aircraft).CombatKt;
 
     public static Flight OverSea(FlightPlan plan, float feet, float? knots = null) => Flight.InAir(plan, feet, knots, OpenSea);
 
@@ -50,7 +50,7 @@ public static class AirTrials
 
     private static float Peak(string aircraft, Key key, Func<Flight, float> reading)
     {
-        using var flight = OverSea(Light(aircraft), 4000f, CombatKnots(aircraft));
+        using var flight = OverSea(Light(aircraft), AircraftData.CombatFeet, CombatKnots(aircraft));
         float peak = 0f;
         flight.AfterFrame += () => peak = MathF.Max(peak, reading(flight));
         flight.Hold(Key.W).Hold(key).Wait(3.Seconds());

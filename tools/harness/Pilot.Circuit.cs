@@ -3,10 +3,16 @@ namespace Falvane.Harness;
 // Taxiing, taking off and landing.
 public sealed partial class Pilot
 {
+    // He raises the nose a little before flying speed, so that the wing lifts the aircraft off as it arrives there.
+    private const float RotationShare = 0.92f;
+
     private const float RotationDegrees = 10f, GlideSlope = 0.052f, FinalMetres = 7000f, TouchdownMetres = 250f;
 
     /// <summary>From the start of the roll to the last touch of the wheels, in metres.</summary>
     public float TakeOffRun { get; private set; }
+
+    /// <summary>The speed as the wheels leave the runway, in knots.</summary>
+    public float LiftOffKnots { get; private set; }
 
     /// <summary>The rate of descent at the first touch of the last landing, in metres a second.</summary>
     public float TouchdownSink { get; private set; }
@@ -49,10 +55,11 @@ public sealed partial class Pilot
         HoldThrottle(2f);
         HoldBank(0f);
         rudder = () => Steer(runway.Rejoin(flight.Position, 40f + 2f * flight.Knots));
-        Until(() => flight.Knots > SlowKnots, 2.Minutes(), "reach flying speed");
+        Until(() => flight.Knots > RotationShare * SlowKnots, 2.Minutes(), "reach flying speed");
 
         climb = () => MathF.Max(4f, ClimbToward(start.Y + 300f));
-        Until(() => !flight.OnWheels && flight.Position.Y > start.Y + 1.5f, 1.Minutes(), "lift off");
+        LiftOffKnots = 0f;
+        Until(() => LeftTheGround() && flight.Position.Y > start.Y + 1.5f, 1.Minutes(), "lift off");
         TakeOffRun = Vector3.Distance(start, flight.Position);
         rudder = () => 0f;
         Hold(heading: runway.Heading);
@@ -63,6 +70,12 @@ public sealed partial class Pilot
         SetFlaps(down: false);
         ReleasePedals();
         return Hold(1500f, runway.Heading, CruiseKnots);
+    }
+
+    private bool LeftTheGround()
+    {
+        if (!flight.OnWheels && LiftOffKnots == 0f) LiftOffKnots = flight.Knots;
+        return !flight.OnWheels;
     }
 
     /// <summary>Flies round to the approach if need be, lands, and brakes to a stop.</summary>

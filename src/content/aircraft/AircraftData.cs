@@ -31,6 +31,24 @@ public sealed class AircraftData
     /// <summary>At low level.</summary>
     public float TopSpeedKt { get; init; }
 
+    /// <summary>Absent where the type is no faster high up than low down.</summary>
+    public HighSpeedData? TopSpeedHigh { get; init; }
+
+    /// <summary>The greatest load that its structure is cleared for, in multiples of its weight.</summary>
+    public float LimitG { get; init; }
+
+    /// <summary>The height at which it fights.</summary>
+    public const float CombatFeet = 4000f;
+
+    /// <summary>The speed at which it fights, in knots: a little below its top speed, and never above 450.</summary>
+    public float CombatKt => MathF.Min(450f, 0.92f * TopSpeedKt);
+
+    /// <summary>The rate of climb at sea level with full power, where it is well known; else 0.</summary>
+    public float ClimbFtPerMin { get; init; }
+
+    /// <summary>The speed of its final approach, where it is well known; else 0.</summary>
+    public float ApproachKt { get; init; }
+
     /// <summary>Where on the datum line the model's origin lies: about where the real aircraft balances.</summary>
     public float OriginAftM { get; init; }
 
@@ -67,7 +85,14 @@ public sealed class AircraftData
 
     public float ShownFuelFactor() => IsHeavy() ? 10f : 1f;
 
+    /// <summary>What the internal tank holds, as its gauge counts it.</summary>
     public float FlownFuelKg() => InternalFuelKg / ShownFuelFactor();
+
+    /// <summary>
+    /// The weight that does not burn away from the gauged tank: the airframe, and for the gunship and the bomber the nine tenths
+    /// of their fuel that their gauges leave out, so that with full tanks they weigh what the real ones do.
+    /// </summary>
+    public float FlownEmptyKg() => EmptyKg + InternalFuelKg - FlownFuelKg();
 
     public float Z(float aft) => OriginAftM - aft;
 

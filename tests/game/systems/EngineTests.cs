@@ -51,6 +51,61 @@ public sealed class EngineTests : IDisposable
     }
 
     [Fact]
+    public void A_parked_jet_that_jiggles_on_its_wheels_keeps_its_full_thrust()
+    {
+        var engine = Running((FalvaneTurboFan)Turbine(typeof(FalvaneTurboFan)));
+        engine.computer = new FalvaneCore();
+        stand.Owner.Add(new WingTrails { aircraft = stand.Owner, aircraftRB = stand });
+        int frame = 0;
+        game.BeforeFrame += () => stand.Velocity = new Vector3(0f, -0.03f, ++frame % 2 == 0 ? -0.02f : 0.02f);
+
+        game.Wait(2.Seconds());
+
+        Assert.InRange(WingTrails.alpha, -1f, 1f);
+        Assert.Equal(1f, engine.liftFactor);
+    }
+
+    // The worked case above in air of half the density, as 18,000 ft or so gives. The turbines' pressure term is small.
+    [Theory]
+    [InlineData(typeof(FalvaneTurboFan))]
+    [InlineData(typeof(FalvanePegasusEngine))]
+    [InlineData(typeof(FalvaneTurboJet))]
+    [InlineData(typeof(FalvaneTurboProp))]
+    public void A_turbine_gives_about_half_in_air_of_half_the_density(Type kind)
+    {
+        stand.Velocity = Vector3.Forward * 100f;
+        var (low, high) = (Running(Turbine(kind)), Turbine(kind));
+        high.computer = new FalvaneCore { airDensity = 1.225f / 2f, ambientPressure = 50f };
+        Running(high);
+
+        Assert.InRange(Output(high) / Output(low), 0.45f, 0.56f);
+
+        static float Output(TurbineEngine engine) => engine is ShaftTurbine shaft ? shaft.HorsePower : engine.EngineThrust;
+    }
+
+    [Fact]
+    public void A_piston_engine_without_a_supercharger_gives_half_its_power_in_air_of_half_the_density()
+    {
+        var engine = new FalvanePistonEngine { superchargerType = SuperChargerType.None };
+        engine.computer = new FalvaneCore { airDensity = 1.225f / 2f, ambientPressure = 50f };
+
+        Assert.Equal(64.3f / 2f, Running(engine).HorsePower, 0.1f);
+    }
+
+    // 0.8 of 100 horsepower, 74,600 W, at 100 m/s; standing, the disc would give 2,501 N.
+    [Fact]
+    public void A_propeller_at_speed_gives_no_more_thrust_than_its_power_can()
+    {
+        var engine = Running(new FalvanePistonEngine { superchargerType = SuperChargerType.None, stroke = 5f * 100f / 64.316f });
+        var blade = stand.Owner.Add(new FalvaneBlade { pistonEngine = engine, bladeDiameter = 2f, gearRatio = 2f });
+        game.BeforeFrame += () => stand.Velocity = Vector3.Forward * 100f;
+
+        game.Frames(3);
+
+        Assert.Equal(596.8f, blade.Thrust, 1f);
+    }
+
+    [Fact]
     public void Fuel_flow_follows_the_thrust_or_the_power_asked_for()
     {
         var (fan, vectored, shaft) = (new FalvaneTurboFan(), new FalvanePegasusEngine(), new FalvaneTurboShaft());

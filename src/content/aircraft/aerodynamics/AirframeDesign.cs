@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal sealed class AirframeDesign
 {
     /// <summary>The part of the drag that grows only with speed itself, as a share of the speed lost in a second.</summary>
-    public const float LinearDamping = 0.004f;
+    public const float LinearDamping = 0.0005f;
 
     public const int LeastSteadyDegrees = -5;
 
@@ -14,18 +14,21 @@ internal sealed class AirframeDesign
     private const float TailStrength = 0.8f, FinStrength = 1f, CanardShareOfTravel = 0.4f, SpanEfficiency = 0.85f;
     private const float MostTravelDegrees = 35f;
 
+    // However low its load limit, the stick must still hold the angle of slow flight, with a margin for the flare.
+    private const float LeastPullDegrees = HandlingData.SlowFlightDegrees + 2f;
+
     // The share of a roll that the wings may damp within one physics step. At 2 the step would diverge.
     private const float MostRollDampingPerStep = 0.8f;
-
-    // The body's damping resists a turn in proportion to the inertia, and a nose wheel can overcome only this much of it
-    // before it skids. The inertia in yaw is cut down to match.
-    private const float YawDampingPerSecond = 0.15f;
 
     // Keys are all or nothing, so a roll must stop soon after they are let go.
     private const float RollLagSeconds = 0.1f;
 
     // The hover controls give twice the torque in roll that they give in pitch.
     private const float HoverRollInertiaShare = 0.45f;
+
+    // The reaction controls of a hover are sized by the inertia in pitch, and turn the nose only as briskly as a jump jet
+    // must when this share of its inertia in yaw is left to them.
+    private const float HoverYawShare = 0.1f;
 
     private static readonly float SeaLevelDensity = FalvaneCore.StandardDensity(0f);
 
@@ -58,7 +61,7 @@ internal sealed class AirframeDesign
     }
 
     /// <summary>With full tanks and no stores.</summary>
-    public float Mass => Data.EmptyKg + Data.FlownFuelKg();
+    public float Mass => Data.EmptyKg + Data.InternalFuelKg;
 
     public Vector3 CentreOfMass { get; }
 
@@ -66,6 +69,9 @@ internal sealed class AirframeDesign
     public float Margin { get; }
 
     public Vector3 Inertia { get; }
+
+    /// <summary>The angle of attack that the stick holds when fully back.</summary>
+    public float FullPullDegrees { get; private set; }
 
     public float TopSpeed => Data.TopSpeedKt / Units.KnotsPerMetrePerSecond;
 
@@ -96,7 +102,7 @@ internal sealed class AirframeDesign
         float inducedDrag = panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM);
         Sections.DrawWing(surfaces.WingSection, wingStrength, baseDrag, inducedDrag);
         Sections.DrawTail(surfaces.TailSection, TailStrength * wingStrength);
-        Sections.DrawTail(surfaces.FinSection, FinStrength * MathF.Max(1f, wingStrength));
+        Sections.DrawTail(surfaces.FinSection, FinStrength);
     }
 
     // The fuselage and strakes have no panels; the line of the wing's lift moves to account for theirs.
@@ -106,12 +112,24 @@ internal sealed class AirframeDesign
         return tunnel.StaticMargin() - Margin;
     });
 
-    private void SizeElevatorTravel() => WindTunnel.Solve(1f, MostTravelDegrees, travel =>
+    /// <summary>
+    /// The stick fully back holds the type's pull, or less where that would break its load limit at combat speed: the
+    /// seeds' flight computer limits no load, so the elevator's travel has to.
+    /// </summary>
+    private void SizeElevatorTravel()
     {
-        foreach (var elevator in surfaces.Elevators) elevator.maximumDeflection = travel;
-        foreach (var canard in surfaces.Canards) canard.maximumDeflection = travel * CanardShareOfTravel;
-        return tunnel.Measure(handling.PullDeg, pitch: 1f).Torque.X;
-    });
+        float load = Data.LimitG > 0f ? Data.LimitG : float.MaxValue;
+        float combatPressure = PressureAt(Data.CombatKt / Units.KnotsPerMetrePerSecond);
+        float limited = WindTunnel.Solve(
+            0f, handling.PullDeg, attack => tunnel.Trim(attack).LiftArea * combatPressure - load * Mass * Units.Gravity);
+        float pull = FullPullDegrees = MathF.Min(handling.PullDeg, MathF.Max(LeastPullDegrees, limited));
+        WindTunnel.Solve(1f, MostTravelDegrees, travel =>
+        {
+            foreach (var elevator in surfaces.Elevators) elevator.maximumDeflection = travel;
+            foreach (var canard in surfaces.Canards) canard.maximumDeflection = travel * CanardShareOfTravel;
+            return tunnel.Measure(pull, pitch: 1f).Torque.X;
+        });
+    }
 
     private void SizeDrag()
     {
@@ -134,14 +152,15 @@ internal sealed class AirframeDesign
         return tunnel.Measure(0f, rollPerMetre: Slight).Torque.Z / Slight * PressureAt(metresPerSecond) / metresPerSecond;
     }
 
-    // From radii of gyration that are typical of aircraft, as shares of the length and the span.
+    // From radii of gyration that are typical of aircraft, as shares of the length and the span. Nearly all of the mass lies
+    // close to the plane of the wings, so what resists a yaw is what the length resists in pitch and the span in roll.
     private Vector3 EstimateInertia()
     {
         float pitch = Mass * MathF.Pow(0.18f * Data.LengthM, 2f), roll = Mass * MathF.Pow(0.125f * Data.SpanM, 2f);
-        float steadyWhenEmpty = RollDampingAt(TopSpeed * 1.2f) * Clock.Step / MostRollDampingPerStep * Mass / Data.EmptyKg;
+        float steadyWhenEmpty = RollDampingAt(TopSpeed * 1.2f) * Clock.Step / MostRollDampingPerStep * Mass / Data.FlownEmptyKg();
         float least = MathF.Max(steadyWhenEmpty, Hovers ? HoverRollInertiaShare * pitch : 0f);
         float stopsPromptly = MathF.Min(roll, RollDampingAt(TopSpeed / 2f) * RollLagSeconds);
-        return new Vector3(pitch, (pitch + roll) * YawDampingPerSecond / handling.DampingPerS, MathF.Max(stopsPromptly, least));
+        return new Vector3(pitch, Hovers ? HoverYawShare * (pitch + roll) : pitch + roll, MathF.Max(stopsPromptly, least));
     }
 
     private void SizeAileronTravel() => WindTunnel.Solve(0f, MostTravelDegrees, travel =>

@@ -5,8 +5,14 @@ public sealed class HandlingData
 {
     public const float SlowFlightDegrees = 12f, RollKnots = 300f;
 
+    /// <summary>A final approach is flown this much faster than slow flight.</summary>
+    public const float ApproachOverSlow = 1.1f;
+
+    private const string File = "aircraft/handling.yaml";
+
     /// <summary>Level flight with flaps down and full tanks, at <see cref="SlowFlightDegrees"/> of angle of attack.</summary>
-    public required float SlowKt { get; init; }
+    /// <remarks>The table gives it only for a type whose data file has no approach speed to find it from.</remarks>
+    public float SlowKt { get; private set; }
 
     /// <summary>The angle of attack that the stick holds when fully back.</summary>
     public required float PullDeg { get; init; }
@@ -22,5 +28,14 @@ public sealed class HandlingData
 
     public bool Cobra { get; init; }
 
-    public static HandlingData Of(string key) => Data.Load<Dictionary<string, HandlingData>>("aircraft/handling.yaml")[key];
+    public static HandlingData Of(string key)
+    {
+        var row = Data.Load<Dictionary<string, HandlingData>>(File)[key];
+        if (row.SlowKt > 0f) return row;
+        float approach = AircraftData.Of(key).ApproachKt;
+        if (approach <= 0f)
+            throw new InvalidDataException($"{File}: {key}: slow_kt is needed where the data file gives no approach_kt");
+        row.SlowKt = approach / ApproachOverSlow;
+        return row;
+    }
 }

@@ -38,6 +38,9 @@ public static class AerodynamicsFitting
         if (handling.Cobra) AllowCobra(core, design);
         if (design.Hovers) SizeHoverControls(controller, design);
         AddStallWarning(root, controller, core, surfaces, design);
+
+        // The wing tips trail vapour from three quarters of the full pull's angle, and a jet loses thrust from about there.
+        root.Add(new WingTrails { G_startValue_for_wingTrail = design.FullPullDegrees });
     }
 
     // Tapered tails and chin intakes hang outside it, so that it never drags on a runway that the wheels stand on.
@@ -71,7 +74,7 @@ public static class AerodynamicsFitting
         stabilizerType = surfaces.IsTailless
             ? FalvaneController.StabilizerType.WingBased
             : FalvaneController.StabilizerType.Split,
-        emptyWeight = data.EmptyKg,
+        emptyWeight = data.FlownEmptyKg(),
         maximumWeight = design.Mass * 2f,
         automatic_slats = surfaces.RightWing.canUseSlat,
         wings = [.. surfaces.All],
@@ -86,7 +89,7 @@ public static class AerodynamicsFitting
         {
             aircraft = body,
             controller = controller,
-            emptyWeight = data.EmptyKg,
+            emptyWeight = data.FlownEmptyKg(),
             aircraftType = data.Engine.PowerKw > 0f ? FalvaneCore.AircraftType.Propeller : FalvaneCore.AircraftType.Jet,
             speedType = data.Engine.HasAfterburner() ? FalvaneCore.SpeedType.Supersonic : FalvaneCore.SpeedType.Subsonic,
             sonicCone = effects.AddChild(Vapour.Cone(data.LengthM)).Get<ParticleEmitter>(),

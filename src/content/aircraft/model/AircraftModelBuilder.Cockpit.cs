@@ -9,6 +9,9 @@ internal sealed partial class AircraftModelBuilder
     private const float FloorBelowEye = 0.8f;
     private const float CanopyOpenDegrees = 32;
 
+    // A canopy hinged at its side lies over on the fuselage beside the cockpit.
+    private const float SideHingeOpenDegrees = 100;
+
     private static readonly Color CockpitGrey = Color.Hex("#2a2d31");
     private static readonly Color FlightSuit = Color.Hex("#59603f");
     private static readonly Color Helmet = Color.Hex("#c9ccce");
@@ -23,8 +26,14 @@ internal sealed partial class AircraftModelBuilder
         foreach (var eye in data.Cockpit.EyesM) AddCrewMember(data.Place(eye));
 
         float opens = Math.Max(canopy.FromAft, data.Cockpit.OpensFromAftM);
-        var frame = AddPart(Root, "Canopy", canopy.Sill(canopy.ToAft).WithX(0));
-        model.Canopy = HingeOf(frame, Side.Centre, Vector3.Left, CanopyOpenDegrees);
+        var (hinge, axis, degrees) = data.Cockpit.CanopyHinge switch
+        {
+            CanopyHinge.Front => (canopy.Sill(opens).WithX(0), Vector3.Right, CanopyOpenDegrees),
+            CanopyHinge.Right => (canopy.Sill((opens + canopy.ToAft) / 2f), Vector3.Back, SideHingeOpenDegrees),
+            _ => (canopy.Sill(canopy.ToAft).WithX(0), Vector3.Left, CanopyOpenDegrees),
+        };
+        var frame = AddPart(Root, "Canopy", hinge);
+        model.Canopy = HingeOf(frame, Side.Centre, axis, degrees);
         model.CanopyGlass = frame.AddChild("Canopy glass");
         AddGlazing(canopy, frame, model.CanopyGlass, opens, canopy.ToAft);
         if (opens > canopy.FromAft) AddGlazing(canopy, Root, Root.AddChild("Windscreen"), canopy.FromAft, opens);

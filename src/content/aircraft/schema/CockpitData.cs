@@ -1,5 +1,18 @@
 namespace Falvane.Content;
 
+/// <summary>Where the part of a canopy that opens is hinged.</summary>
+public enum CanopyHinge
+{
+    /// <summary>Behind it: it lifts at the front.</summary>
+    Aft,
+
+    /// <summary>Ahead of it: it lifts at the back.</summary>
+    Front,
+
+    /// <summary>Along its right sill: it swings over to that side.</summary>
+    Right,
+}
+
 /// <summary>Where the crew sits and the canopy over it. A flight deck has no canopy: its windows are in the livery.</summary>
 public sealed class CockpitData
 {
@@ -16,6 +29,8 @@ public sealed class CockpitData
 
     /// <summary>Where the windscreen ends and the part that opens begins.</summary>
     public float OpensFromAftM { get; init; }
+
+    public CanopyHinge CanopyHinge { get; init; }
 
     public float[] FramesAftM { get; init; } = [];
 

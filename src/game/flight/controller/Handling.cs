@@ -10,9 +10,7 @@ public readonly record struct Handling(float Multiplier, bool FollowsAirspeed, f
     public static Handling? Of(string aircraftKey) => aircraftKey switch
     {
         A10 => new(1.7f, false, Dry),
-        F35 => new(1.1f, true, Reheat),
-        Mirage2000 => new(1.2f, true, Reheat),
-        F16 or Harrier or F22 => new(1.3f, true, Reheat),
+        F35 or Mirage2000 or F16 or Harrier or F22 => new(1.3f, true, Reheat),
         Messerschmitt or SuperTucano => new(1.3f, true, Dry),
         Mig29 or F14 or F18 or F15 or Su57 or Jas39 or Typhoon => new(1.4f, true, Reheat),
         Ac130 or B2 => new(1.5f, true, Dry),

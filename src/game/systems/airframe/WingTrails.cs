@@ -33,8 +33,9 @@ public sealed class WingTrails : Component
 
     private void Filter(Vector3 velocity)
     {
-        // A parked aircraft's velocity is rounding noise, whose angle would swing all the way round.
-        const float StillBelow = 0.01f;
+        // Standing or barely rolling, the aircraft's velocity is the jiggle of its wheels, whose angle swings all the way
+        // round and would tell a jet that its wing has stalled; the wing meets no air worth an angle below a walking pace.
+        const float StillBelow = 1f;
         relativeSpeed = velocity;
         var isStill = new Vector2(velocity.Z, velocity.Y).Length() < StillBelow;
         var angle = isStill ? 0f : MathF.Atan2(MathF.Abs(velocity.Y), velocity.Z) * Maths.RadToDeg;

@@ -11,6 +11,10 @@ public sealed class FalvaneBlade : Component
     private const float ShownDegreesPerRpm = 0.5f;
     private const float LowThrottle = 0.3f;
     private const float BlurredAbove = 2000f;
+    private const float WattsPerHorsepower = 746f;
+
+    /// <summary>The share of the shaft's power that a propeller turns into thrust once the air flows through it.</summary>
+    private const float Efficiency = 0.8f;
 
     /// <summary>Whether the player's propeller is seen to turn.</summary>
     public static bool bladeRotate;
@@ -49,9 +53,16 @@ public sealed class FalvaneBlade : Component
         _ => null,
     };
 
-    /// <summary>The thrust of a propeller at full speed at sea level, in newtons.</summary>
-    public static float StaticThrust(float horsepower, float diameter) =>
-        PowerTerm(horsepower) * AreaTerm(1.225f, DiscOf(diameter));
+    /// <summary>The thrust of a propeller at full speed at sea level, in newtons, at an airspeed in metres a second.</summary>
+    public static float FullThrust(float horsepower, float diameter, float speed) =>
+        PowerLimited(PowerTerm(horsepower) * AreaTerm(1.225f, DiscOf(diameter)), horsepower, speed);
+
+    /// <summary>
+    /// Standing, the disc gives all the thrust that its area allows; moving, it can put no more work into the air than its
+    /// shaft gives, so the thrust falls as the speed grows.
+    /// </summary>
+    private static float PowerLimited(float thrust, float horsepower, float speed) =>
+        speed > 0f ? MathF.Min(thrust, Efficiency * horsepower * WattsPerHorsepower / speed) : thrust;
 
     public void ConfigureSupply()
     {
@@ -68,7 +79,7 @@ public sealed class FalvaneBlade : Component
         dynamicPower = PowerTerm(availablePower);
         dynamicArea =
             rpmFactor * AreaTerm(airDensity, propellerArea) * (engineType == EngineType.ElectricMotor ? 1f : fuelFactor);
-        Thrust = dynamicPower * dynamicArea;
+        Thrust = PowerLimited(dynamicPower * dynamicArea, availablePower * fuelFactor, aircraftSpeed);
         Twist();
         if (Thrust > 0f && thruster.Exists && airplane.Exists) airplane.AddForce(force = thruster.Forward * Thrust);
     }
@@ -139,7 +150,6 @@ public sealed class FalvaneBlade : Component
 
     private void Twist()
     {
-        const float WattsPerHorsepower = 746f;
         if (currentRPM > 1f)
         {
             var shaftTorque = availablePower * 60f * WattsPerHorsepower / (superRPM * 2f * Circle.Pi * 1000f);

@@ -158,6 +158,16 @@ public abstract partial class FalvaneEngine : Component
         if (connectedAircraft.Exists) aircraftSpeed = connectedAircraft.Velocity.Length();
     }
 
+    /// <summary>
+    /// Takes the density and pressure of the air that the aircraft flies in, so that an engine weakens with height.
+    /// </summary>
+    /// <remarks>The core has no air before its first step, and then the engine keeps what it had.</remarks>
+    protected void ReadAir()
+    {
+        if (computer is { Exists: true, airDensity: > 0f } air)
+            (ambientPressure, airDensity) = (air.ambientPressure, air.airDensity);
+    }
+
     protected void MeasureFuel() => currentTankFuel = FuelOnBoard;
 
     private void RampPower()

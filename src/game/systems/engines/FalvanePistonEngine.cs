@@ -52,12 +52,13 @@ public sealed class FalvanePistonEngine : FalvaneEngine, IShaftEngine
 
     private float Feed => !corrected && gControl > 0f ? gControl : 1f;
 
-    /// <summary>The horsepower at a throttle setting and a speed, with a full feed.</summary>
-    public float PowerAt(float throttle, float rpm, float feed = 1f)
+    /// <summary>The horsepower at a throttle setting and a speed, with a full feed, in air of a density.</summary>
+    /// <remarks>Without a supercharger the cylinders fill with the air around them, so the power falls with height.</remarks>
+    public float PowerAt(float throttle, float rpm, float feed = 1f, float density = SeaLevelDensity)
     {
         var swept = stroke * throttle * Circle.Area(bore) * (rpm * 0.5f) * numberOfCylinders;
         var work = swept * compressionRatio * PsiPerCompression * feed / FootPoundsAMinutePerHorsepower;
-        if (superchargerType == SuperChargerType.None) return MathF.Max(0f, work * SeaLevelDensity);
+        if (superchargerType == SuperChargerType.None) return MathF.Max(0f, work * density);
         return MathF.Max(0f, (work * (boost + AmbientPsi) / AmbientPsi) - (SuperchargerLoss * powerRequired));
     }
 
@@ -83,8 +84,9 @@ public sealed class FalvanePistonEngine : FalvaneEngine, IShaftEngine
 
     protected override void ComputeOutput()
     {
+        if (connectedAircraft.Exists) ReadAir();
         effectivePressure = compressionRatio * PsiPerCompression * Feed;
-        HorsePower = PowerAt(FuelInput, EngineRPM, Feed);
+        HorsePower = PowerAt(FuelInput, EngineRPM, Feed, airDensity);
         CalculateFuelFlow(HorsePower);
     }
 

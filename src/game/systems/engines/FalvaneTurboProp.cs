@@ -40,7 +40,6 @@ public sealed class FalvaneTurboProp : ShaftTurbine
 
     protected override void ComputeOutput()
     {
-        if (computer.Exists) (ambientPressure, airDensity) = (computer.ambientPressure, computer.airDensity);
         DrawAir();
         DriveShaft(intakeAirMassFlow, RamLoss);
     }

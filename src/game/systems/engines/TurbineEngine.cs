@@ -94,7 +94,11 @@ public abstract class TurbineEngine : FalvaneEngine
     /// <summary>Works out how much air the engine swallows and how fast it goes in and out.</summary>
     protected void DrawAir()
     {
-        if (connectedAircraft.Exists) ReadAirspeed();
+        if (connectedAircraft.Exists)
+        {
+            ReadAirspeed();
+            ReadAir();
+        }
         else (ambientPressure, airDensity) = (SeaLevelKilopascals, SeaLevelDensity);
 
         (intakeArea, exhaustArea) = (Circle.Area(intakeDiameter), Circle.Area(ExhaustDiameter));

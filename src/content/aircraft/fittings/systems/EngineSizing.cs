@@ -52,7 +52,7 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
             ? 1f
             : Turboprop(aircraft).Thrust(speed, false) / Turboprop(aircraft).Thrust(0f, false);
         float horsepower = lapse * engine.PowerKw / KilowattsPerHorsepower;
-        return engine.Count * FalvaneBlade.StaticThrust(horsepower, engine.Propellers[0].DiameterM);
+        return engine.Count * FalvaneBlade.FullThrust(horsepower, engine.Propellers[0].DiameterM, speed);
     }
 
     private float IntakeSpeed => Circle.RimSpeed(Intake, FanRpm);

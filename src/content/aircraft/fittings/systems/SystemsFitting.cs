@@ -3,11 +3,6 @@ namespace Falvane.Content;
 /// <summary>Gives the player's aircraft its engines, fuel, gear, moving parts, lights and ejection seat.</summary>
 public static class SystemsFitting
 {
-    /// <summary>
-    /// The wing tips trail vapour from three quarters of this angle of attack, and a jet loses thrust from about there.
-    /// </summary>
-    private const float HighAlphaDegrees = 17f;
-
     private const float ProbeBoxMetres = 1.2f;
 
     public static void Build(FlightSetup setup)
@@ -19,8 +14,6 @@ public static class SystemsFitting
         MovingPartsFitting.Add(setup, controller);
         LightsFitting.Add(setup);
         if (setup.Aircraft.Cockpit.EjectionSeat) EjectionFitting.Add(setup);
-        if (!setup.Player.GetInChildren<WingTrails>().Exists)
-            setup.Player.Add(new WingTrails { G_startValue_for_wingTrail = HighAlphaDegrees });
 
         if (setup.Model.RefuelPoint is not { } point) return;
         setup.Hub.refuelProbeTrigger = setup.Player.Add(new BoxCollider
@@ -36,7 +29,7 @@ public static class SystemsFitting
     internal static float WorkingKilograms(FlightSetup setup)
     {
         const float StoresShare = 0.12f;
-        return setup.Aircraft.EmptyKg * (1f + StoresShare) + setup.Aircraft.FlownFuelKg();
+        return setup.Aircraft.EmptyKg * (1f + StoresShare) + setup.Aircraft.InternalFuelKg;
     }
 
     private static FuelType AddFuel(FlightSetup setup)

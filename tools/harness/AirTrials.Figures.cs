@@ -1,0 +1,112 @@
+namespace Falvane.Harness;
+
+// The figures that the public tables give for a type: its weight, its speed high up, its climb, the swing of its tail,
+// what it does when a pull is let go, and its speeds at the runway.
+public static partial class AirTrials
+{
+    private const float FeetAMinutePerMetreASecond = 196.85f;
+
+    /// <summary>On the runway with full tanks, less its stores and what its drop tanks hold, in kilograms.</summary>
+    public static float FlownKilograms(string aircraft)
+    {
+        using var flight = Flight.Start(Light(aircraft));
+        var controller = flight.Controller;
+        float stores = controller.Armaments.Exists ? controller.Armaments.weaponsLoad : 0f;
+        float dropTanks = controller.fuelsystem is { Exists: true, internalFuelTank: { Exists: true } tank } fuel
+            ? fuel.TotalFuelRemaining - tank.CurrentAmount
+            : 0f;
+        return flight.Body.Mass - stores - dropTanks;
+    }
+
+    /// <summary>The height at which the type's figure for its speed high up is given.</summary>
+    public static float HighUpFeet(string aircraft) => AircraftData.Of(aircraft).TopSpeedHigh?.Feet ?? HighSpeedData.UsualFeet;
+
+    /// <summary>Where level flight at full throttle settles at that height: the true airspeed in knots, and Mach.</summary>
+    public static (float Knots, float Mach) TopHighUp(string aircraft)
+    {
+        float feet = HighUpFeet(aircraft);
+        using var flight = OverSea(Light(aircraft), feet, 0.8f * AircraftData.Of(aircraft).TopSpeedKt);
+        flight.Pilot.Hold(feet, 0f).Pilot.HoldThrottle(2f).Wait(20.Seconds());
+        for (int tries = 0, before = 0; tries < 40 && MathF.Abs(flight.Knots - before) > 1f; tries++, flight.Wait(10.Seconds()))
+            before = (int)MathF.Round(flight.Knots);
+        return (flight.Knots, flight.Part<FalvaneCore>().machSpeed);
+    }
+
+    /// <summary>
+    /// The best rate of climb at sea level in feet a minute, from a level run at full throttle: what the aircraft gains in speed
+    /// and height at each speed, as height alone.
+    /// </summary>
+    public static float ClimbAtSeaLevel(string aircraft)
+    {
+        const float Feet = 1000f;
+        const int WindowSeconds = 3;
+        float top = AircraftData.Of(aircraft).TopSpeedKt;
+        using var flight = OverSea(Light(aircraft), Feet, 1.3f * HandlingData.Of(aircraft).SlowKt);
+        flight.Pilot.Hold(Feet, 0f).Pilot.HoldThrottle(2f).Wait(4.Seconds());
+
+        float best = 0f;
+        for (int window = 0; window < 100 && flight.Knots < 0.97f * top; window++)
+        {
+            float before = EnergyHeight(flight);
+            flight.Wait(WindowSeconds.Seconds());
+            best = MathF.Max(best, (EnergyHeight(flight) - before) / WindowSeconds);
+        }
+        return best * FeetAMinutePerMetreASecond;
+
+        static float EnergyHeight(Flight flight) => flight.Position.Y + flight.Velocity.LengthSquared() / (2f * Units.Gravity);
+    }
+
+    /// <summary>
+    /// The time of one swing of the nose from side to side after a kick of the rudder, hands off, in seconds; 0 when the
+    /// nose comes back without swinging past.
+    /// </summary>
+    public static float DutchRollSeconds(string aircraft)
+    {
+        using var flight = OverSea(Light(aircraft), 10000f);
+        flight.Pilot.HoldLevel().Wait(20.Seconds()).Pilot.LetGo();
+        flight.Hold(Key.E).Wait(0.5.Seconds()).Release(Key.E);
+
+        var crossings = new List<float>();
+        float last = Sideslip(flight);
+        flight.AfterFrame += Watch;
+        flight.Wait(20.Seconds());
+        flight.AfterFrame -= Watch;
+        return crossings.Count < 3 ? 0f : 2f * (crossings[^1] - crossings[0]) / (crossings.Count - 1);
+
+        void Watch()
+        {
+            float now = Sideslip(flight);
+            if (MathF.Sign(now) != MathF.Sign(last) && MathF.Abs(now - last) > 1e-4f) crossings.Add(Clock.SinceSceneLoad);
+            last = now;
+        }
+
+        static float Sideslip(Flight flight) => flight.Aircraft.DirectionToLocal(flight.Velocity) is var wind
+            ? MathF.Atan2(wind.X, wind.Z) * Maths.RadToDeg
+            : 0f;
+    }
+
+    /// <summary>The lowest height in three minutes, hands off, after a one-second full pull from level at 6,000 ft.</summary>
+    public static float LowestAfterAPull(string aircraft)
+    {
+        using var flight = OverSea(Light(aircraft), 6000f);
+        flight.Pilot.HoldLevel().Wait(20.Seconds()).Pilot.LetGo();
+        flight.Hold(Key.Down).Wait(1.Seconds()).Release(Key.Down);
+
+        float lowest = flight.Feet;
+        void Watch() => lowest = MathF.Min(lowest, flight.Feet);
+        flight.AfterFrame += Watch;
+        flight.Sees(f => f.Crashed, within: 3.Minutes());
+        flight.AfterFrame -= Watch;
+        return flight.Crashed ? 0f : lowest;
+    }
+
+    /// <summary>A take-off and a circuit back to the runway: the speeds at lift-off and touchdown, and where it stops.</summary>
+    public static (float LiftOffKnots, float TouchdownKnots, float RunMetres, Vector2 Stop) RunwaySpeeds(string aircraft)
+    {
+        using var flight = Flight.OnRunway(aircraft);
+        flight.Pilot.TakeOff();
+        float run = flight.Pilot.TakeOffRun;
+        flight.Pilot.Land();
+        return (flight.Pilot.LiftOffKnots, flight.Pilot.TouchdownKnots, run, new Vector2(flight.Position.X, flight.Position.Z));
+    }
+}
