@@ -37,7 +37,14 @@ public static class DataFolder
         string temporary = path + ".tmp";
         try
         {
-            using (var stream = File.Create(temporary)) write(stream);
+            using (var stream = File.Create(temporary))
+            {
+                write(stream);
+
+                // On the disk before the rename, or a power cut could leave the new name on an empty file.
+                stream.Flush(flushToDisk: true);
+            }
+
             File.Move(temporary, path, overwrite: true);
         }
         finally

@@ -25,15 +25,24 @@ public static class Log
     internal static void Open()
     {
         Close();
-        try
+
+        // A folder that cannot be written loses no log: the platform's temporary one takes it.
+        string fallback = Path.Combine(Path.GetTempPath(), "Falvane");
+        foreach (string folder in (string[])[DataFolder.Location, fallback])
         {
-            Directory.CreateDirectory(DataFolder.Location);
-            var stream = new FileStream(DataFolder.PathOf("log.txt"), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            file = new StreamWriter(stream) { AutoFlush = true };
-        }
-        catch (Exception exception) when (DataFolder.IsFileError(exception))
-        {
-            // The game runs without a log file; the preference store tells the player when it cannot save.
+            try
+            {
+                Directory.CreateDirectory(folder);
+                string path = Path.Combine(folder, "log.txt");
+                var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+                file = new StreamWriter(stream) { AutoFlush = true };
+                if (folder == fallback) Warning($"{DataFolder.Location} cannot be written, so the log is kept in {folder}.");
+                return;
+            }
+            catch (Exception exception) when (DataFolder.IsFileError(exception))
+            {
+                // The game runs without a log file; the file saver tells the player when it cannot save.
+            }
         }
     }
 
