@@ -47,9 +47,11 @@ public static class FileSaver
     /// <summary>Called once a frame: tells how the writes went, and tries again those whose time has come.</summary>
     internal static void Advance()
     {
+        // Most frames have nothing to tell, and a frame allocates nothing.
         Job[] finished;
         lock (Gate)
         {
+            if (Finished.Count == 0 && Waiting.Count == 0) return;
             finished = [.. Finished];
             Finished.Clear();
         }
@@ -87,8 +89,14 @@ public static class FileSaver
         }
 
         Wait();
-        foreach (var job in Finished) Tell(job, retry: false);
-        Finished.Clear();
+        Job[] finished;
+        lock (Gate)
+        {
+            finished = [.. Finished];
+            Finished.Clear();
+        }
+
+        foreach (var job in finished) Tell(job, retry: false);
         Latest.Clear();
         Reported.Clear();
     }
