@@ -164,6 +164,21 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_log_whose_disk_fills_goes_on_in_the_temporary_folder()
+    {
+        Relaunch(whileClosed: () =>
+        {
+            File.Delete(DataFolder.PathOf("log.txt"));
+            File.CreateSymbolicLink(DataFolder.PathOf("log.txt"), "/dev/full");
+        });
+
+        // Told apart from what an earlier run left there.
+        string message = $"The disk is full at {Guid.NewGuid()}.";
+        Log.Warning(message);
+        Assert.Contains(message, LogIn(Path.Combine(Path.GetTempPath(), "Falvane")));
+    }
+
+    [Fact]
     public void A_file_keeps_its_old_contents_until_the_new_ones_are_whole()
     {
         string path = DataFolder.PathOf("file");
