@@ -8,6 +8,9 @@ public static class Display
     // A stored resolution can be anything; beyond these it is no screen that we could lay out or draw.
     private const int SmallestSide = 120, LargestSide = 16384;
 
+    // The widest screens sold are 32:9; a strip longer than this is no screen either, and leaves no room for a menu.
+    private const float MostSidesRatio = 4f;
+
     public static int Width { get; private set; } = DefaultWidth;
 
     public static int Height { get; private set; } = DefaultHeight;
@@ -24,12 +27,18 @@ public static class Display
 
     public static bool VerticalSync { get; set; } = true;
 
-    /// <summary>Sets the logical screen. A size of 0, or any other that no screen has, is ignored.</summary>
-    public static void SetResolution(int width, int height, bool fullScreen)
+    /// <summary>Sets the logical screen. A size of 0, or any other size or shape that no screen has, is ignored.</summary>
+    /// <returns>False when the size was ignored.</returns>
+    public static bool SetResolution(int width, int height, bool fullScreen)
     {
-        if (Math.Min(width, height) < SmallestSide || Math.Max(width, height) > LargestSide) return;
+        if (!IsScreenLike(width, height)) return false;
         (Width, Height, WantsFullScreen) = (width, height, fullScreen);
+        return true;
     }
+
+    public static bool IsScreenLike(int width, int height) =>
+        Math.Min(width, height) >= SmallestSide && Math.Max(width, height) <= LargestSide
+        && Math.Max(width, height) <= MostSidesRatio * Math.Min(width, height);
 
     internal static void Reset()
     {

@@ -47,6 +47,7 @@ public static class GameLoop
         Destruction.RunDue();
         SceneLoader.Advance();
         Preferences.SaveWhenSettled();
+        FileSaver.Advance();
     }
 
     public static void RequestQuit() => QuitRequested = true;
@@ -62,6 +63,7 @@ public static class GameLoop
         LeaveScene(includeKept: true);
         SceneLoader.Cancel();
         Scene.Name = "";
+        FileSaver.Finish();
         Log.Close();
     }
 

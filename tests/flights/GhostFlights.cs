@@ -62,9 +62,19 @@ public sealed class GhostFlights
         byte[] second = File.ReadAllBytes(Record(flight));
         Assert.InRange(second.Length, 2000, first / 2);
 
+        // The flight that cannot be written is told, kept, and written once the disk takes it.
         Directory.CreateDirectory(FilePath + ".tmp");
-        Assert.Equal(second, File.ReadAllBytes(Record(flight)));
-        Assert.Contains(flight.Messages, message => message.Contains("could not be saved"));
+        var errors = flight.ErrorsFrom(() => Record(flight));
+        Assert.StartsWith("cannot save the flight", Assert.Single(errors));
+        Assert.Equal(second, File.ReadAllBytes(FilePath));
+        Assert.Equal("The flight could not be saved. Trying again", Scene.Find("Save notice text")?.Get<Label>()?.Text);
+
+        Directory.Delete(FilePath + ".tmp");
+        flight.Wait(6.Seconds());
+        Assert.Null(Scene.Find("Save notice text"));
+        flight.Wait(5.Seconds());
+        Assert.NotEqual(second, File.ReadAllBytes(FilePath));
+        Assert.True(Preferences.GetBool(PreferenceKeys.RecordExists));
 
         static string Record(Flight flight)
         {
@@ -255,6 +265,21 @@ public sealed class GhostFlights
         Assert.Equal(20f, recorder.framesList[^1].timeMark - recorder.framesList[^2].timeMark, tolerance: 0.01f);
         recorder.StopRecordingGhost();
         Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void A_recording_stops_growing_at_the_longest_that_a_file_may_hold()
+    {
+        using var flight = Flight.OnRunway();
+        var recorder = flight.Aircraft.Add<RecordManager>();
+        flight.Wait(0.5.Seconds());
+
+        // Hours of flight in a moment: the samples so far, over and over.
+        var last = recorder.framesList[^1];
+        recorder.framesList.AddRange(Enumerable.Repeat(last, GhostFile.MostSamples - 10 - recorder.framesList.Count));
+        flight.Wait(1.Seconds());
+
+        Assert.Equal(GhostFile.MostSamples, recorder.framesList.Count);
     }
 
     private static bool WheelsShow(SceneObject ghost) => ghost.Descendant("Nose wheel") is not null;

@@ -32,6 +32,9 @@ public class HeadlessGame : IDisposable
 
     public float FramesPerSecond { get; set; } = 30f;
 
+    /// <summary>Whether each frame waits for the files being written, as if the disk kept pace with the fast clock.</summary>
+    public bool WaitsForSaves { get; set; } = true;
+
     /// <summary>Everything logged so far, repeats aside.</summary>
     public List<string> Messages { get; } = [];
 
@@ -54,6 +57,7 @@ public class HeadlessGame : IDisposable
     {
         BeforeFrame?.Invoke();
         GameLoop.RunFrame(1f / FramesPerSecond, draw);
+        if (WaitsForSaves) FileSaver.WaitForWrites();
         ThrowLoggedErrors();
         AfterFrame?.Invoke();
     }

@@ -28,7 +28,7 @@ public static class DataFolder
     /// <summary>Replaces a file at a path of its own in the same way, and its lines in the system's manner.</summary>
     public static void Replace(string path, IEnumerable<string> lines) => Replace(path, stream =>
     {
-        using var writer = new StreamWriter(stream);
+        using var writer = new StreamWriter(stream, leaveOpen: true);
         foreach (string line in lines) writer.WriteLine(line);
     });
 
@@ -37,7 +37,14 @@ public static class DataFolder
         string temporary = path + ".tmp";
         try
         {
-            using (var stream = File.Create(temporary)) write(stream);
+            using (var stream = File.Create(temporary))
+            {
+                write(stream);
+
+                // On the disk before the rename, or a power cut could leave the new name on an empty file.
+                stream.Flush(flushToDisk: true);
+            }
+
             File.Move(temporary, path, overwrite: true);
         }
         finally

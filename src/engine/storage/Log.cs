@@ -12,6 +12,7 @@ public static class Log
     private static readonly Dictionary<string, int> Counts = [];
     private static readonly Lock Gate = new();
     private static StreamWriter? file;
+    private static string? folderInUse;
 
     /// <summary>Raised for each message, but not for its repeats.</summary>
     public static event Action<LogLevel, string>? Written;
@@ -22,26 +23,21 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    private static string Fallback => Path.Combine(Path.GetTempPath(), "Falvane");
+
     internal static void Open()
     {
         Close();
-        try
-        {
-            Directory.CreateDirectory(DataFolder.Location);
-            var stream = new FileStream(DataFolder.PathOf("log.txt"), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            file = new StreamWriter(stream) { AutoFlush = true };
-        }
-        catch (Exception exception) when (DataFolder.IsFileError(exception))
-        {
-            // The game runs without a log file; the preference store tells the player when it cannot save.
-        }
+
+        // A folder that cannot be written loses no log: the platform's temporary one takes it.
+        if (!OpenIn(DataFolder.Location) && OpenIn(Fallback))
+            Warning($"{DataFolder.Location} cannot be written, so the log is kept in {Fallback}.");
     }
 
     internal static void Close()
     {
         WriteCounts();
-        file?.Dispose();
-        file = null;
+        Drop();
     }
 
     /// <summary>Says how often each repeated message came, and forgets them.</summary>
@@ -69,6 +65,22 @@ public static class Log
         }
     }
 
+    private static bool OpenIn(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var stream = new FileStream(Path.Combine(folder, "log.txt"), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            (file, folderInUse) = (new StreamWriter(stream) { AutoFlush = true }, folder);
+            return true;
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
+        {
+            // The game runs without a log file; the file saver tells the player when it cannot save.
+            return false;
+        }
+    }
+
     private static void Append(string line)
     {
         try
@@ -77,8 +89,23 @@ public static class Log
         }
         catch (IOException)
         {
-            // A full disk ends the log, not the flight.
-            file = null;
+            // A disk that fills ends the log there, not the flight; the rest goes to the temporary folder.
+            Drop();
+            if (folderInUse != Fallback && OpenIn(Fallback)) Append(line);
         }
+    }
+
+    private static void Drop()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What a full disk did not take is lost with it.
+        }
+
+        file = null;
     }
 }

@@ -199,6 +199,21 @@ public sealed class MenuTests : IDisposable
         Fly("land_f16");
     }
 
+    [Theory]
+    [InlineData(16384, 120)]
+    [InlineData(120, 16384)]
+    [InlineData(0, 720)]
+    public void A_stored_resolution_that_fits_no_screen_is_replaced_by_the_screens_own(int width, int height)
+    {
+        Preferences.SetInt(MenuResolutionWidth, width);
+        Preferences.SetInt(MenuResolutionHeight, height);
+        Launch();
+
+        Assert.Equal((1280, 720), (Display.Width, Display.Height));
+        Assert.Equal((1280, 720), (Int(MenuResolutionWidth), Int(MenuResolutionHeight)));
+        Assert.Contains(game.Messages, message => message.Contains($"{width}x{height} fits no screen"));
+    }
+
     [Fact]
     public void A_click_on_a_time_of_day_moves_the_slider_to_it()
     {

@@ -104,18 +104,77 @@ public sealed class GhostFileTests
         }
     }
 
-    private static GhostShot[] Samples(int count) =>
-    [
-        .. Enumerable.Range(0, count).Select(i => new GhostShot
+    [Fact]
+    public void A_two_hour_recording_is_read_in_little_more_memory_than_its_samples_take()
+    {
+        const int TwoHours = 2 * 60 * 60 * 50;
+        string path = Path.GetTempFileName();
+        try
         {
-            timeMark = 20 * i,
-            posMark = new Vector3(i, 7, -2 * i),
-            rotMark = new Quaternion(0.2f, 0.4f, 0.4f, 0.8f),
-            afb = i % 2 == 0,
-            hook = i % 2 == 1,
-            foldWings = i % 3 == 0,
-        }),
-    ];
+            using (var file = File.Create(path)) GhostFile.Write(file, Samples(TwoHours));
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            using var read = File.OpenRead(path);
+            var samples = GhostFile.Read(read)!;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(TwoHours, samples.Count);
+            Assert.Equivalent(Sample(TwoHours - 1), samples[^1], strict: true);
+            Assert.InRange(allocated, 0, 100_000_000);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_file_longer_than_any_recording_is_refused_unread(int samples)
+    {
+        // Sparse, so that it takes no room: zeros, or zeros after a sound recording.
+        string path = Path.GetTempFileName();
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.ReadWrite);
+            file.Write(samples == 0 ? [] : FileOf(samples));
+            file.SetLength(GhostFile.LargestFileBytes + 1);
+            file.Position = 0;
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Throws<InvalidDataException>(() => GhostFile.Read(file));
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 100_000);
+            Assert.Equal(0, file.Position);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_string_of_an_impossible_length_is_damage_like_any_other()
+    {
+        // The library's name is the first string: its length becomes -1 in seven-bit groups.
+        byte[] sound = FileOf(1);
+        int at = sound.AsSpan().IndexOf("Assembly-Velmont"u8) - 1;
+        byte[] file = [.. sound[..at], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. sound[(at + 1)..]];
+
+        Assert.Throws<InvalidDataException>(() => GhostFile.Read(file));
+    }
+
+    private static GhostShot[] Samples(int count) => [.. Enumerable.Range(0, count).Select(Sample)];
+
+    private static GhostShot Sample(int i) => new()
+    {
+        timeMark = 20 * i,
+        posMark = new Vector3(i, 7, -2 * i),
+        rotMark = new Quaternion(0.2f, 0.4f, 0.4f, 0.8f),
+        afb = i % 2 == 0,
+        hook = i % 2 == 1,
+        foldWings = i % 3 == 0,
+    };
 
     private static byte[] FileOf(int count)
     {

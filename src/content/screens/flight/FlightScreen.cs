@@ -189,5 +189,8 @@ public sealed partial class FlightScreen
         (hub.autopilotRefuel_BTN, hub.autopilotRefuel_text) = (tanker.Picture, tanker.TextLabel);
         if (setup.Tutorial == Tutorial.None) AddCalibrationNote();
         AddLossNotice();
+
+        // A flight started without the menu has no notice from the start-up to keep.
+        SaveNoticeCard.Add(setup.Scene);
     }
 }

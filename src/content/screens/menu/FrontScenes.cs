@@ -9,6 +9,7 @@ public static class FrontScenes
         {
             scene.Add("Start-up").Add<temp_pre_mainMenu>();
             scene.Add("Full screen").Add<FullscreenManagerModern>();
+            SaveNoticeCard.Add(scene);
             LoadingScreen.AddTitleCard(scene);
         });
         SceneLoader.RegisterWhole(SceneNames.MenuLoader, scene =>

@@ -130,6 +130,19 @@ public sealed partial class FalvaneMenu : Component
         Stored(PreferenceKeys.MenuResolutionWidth, width);
     }
 
+    /// <summary>
+    /// A stored resolution that no screen has would be refused at every start and never mended: the menu takes the screen's
+    /// own again, as on the first start.
+    /// </summary>
+    private void ForgetResolution()
+    {
+        Log.Warning($"The stored menu resolution {defaultRes.X}x{defaultRes.Y} fits no screen; the menu takes the screen's own.");
+        (int width, int height) = (Display.Width, Display.Height);
+        Preferences.SetInt(PreferenceKeys.MenuResolutionHeight, height);
+        Preferences.SetInt(PreferenceKeys.MenuResolutionWidth, width);
+        defaultRes = new Vector2(width, height);
+    }
+
     /// <summary>A key's value, after writing its default if it is missing.</summary>
     private static int Stored(string key, int byDefault = 0)
     {
@@ -150,7 +163,8 @@ public sealed partial class FalvaneMenu : Component
         RememberResolution();
         defaultRes = new Vector2(
             Preferences.GetInt(PreferenceKeys.MenuResolutionWidth), Preferences.GetInt(PreferenceKeys.MenuResolutionHeight));
-        Display.SetResolution(Maths.RoundToInt(defaultRes.X), Maths.RoundToInt(defaultRes.Y), fullScreen: true);
+        if (!Display.SetResolution(Maths.RoundToInt(defaultRes.X), Maths.RoundToInt(defaultRes.Y), fullScreen: true))
+            ForgetResolution();
         Display.TargetFrameRate = FrameRate;
     }
 

@@ -29,6 +29,9 @@ public partial class Ghost
     private void TakeSample(FalvaneController aircraft)
     {
         HoldTheOrigin();
+
+        // Longer than any player flies at a sitting; beyond it the recording keeps what it has, as after a crash.
+        if (framesList.Count >= GhostFile.MostSamples) return;
         // The step's own time, so that the marks keep the game's time at any frame rate.
         recordTime += Clock.Delta * Milliseconds;
         framesList.Add(new GhostShot

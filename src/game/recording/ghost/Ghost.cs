@@ -7,6 +7,7 @@ public partial class Ghost : Component
 {
     private const float SettleSeconds = 1f;
     private const float PlaybackDelay = 1.5f;
+    private const int ReadBufferBytes = 1 << 16;
 
     public static string aircraftName = "";
     public static bool ghostCreated, showPlayBtn;
@@ -25,19 +26,14 @@ public partial class Ghost : Component
 
     private static bool FileExists => File.Exists(DataFolder.PathOf(FileName));
 
-    /// <summary>A recording that cannot be written leaves the earlier one as it is.</summary>
+    /// <summary>
+    /// Writes the recording in the background. One that cannot be written leaves the earlier file as it is, and stays in
+    /// memory to be tried again while the game runs.
+    /// </summary>
     public void SaveGhostToFile()
     {
-        try
-        {
-            DataFolder.WriteWhole(FileName, stream => GhostFile.Write(stream, lastReplayList ?? []));
-        }
-        catch (Exception exception) when (DataFolder.IsFileError(exception))
-        {
-            Log.Warning($"The flight could not be saved to {FileName}: {exception.Message}");
-        }
-
-        CheckFileIfSaved();
+        List<GhostShot> samples = lastReplayList ?? [];
+        FileSaver.Save(FileName, "flight", stream => GhostFile.Write(stream, samples), CheckFileIfSaved);
     }
 
     /// <summary>False when the file is there but cannot be read.</summary>
@@ -51,7 +47,13 @@ public partial class Ghost : Component
 
         try
         {
-            lastReplayList = GhostFile.Read(File.ReadAllBytes(DataFolder.PathOf(FileName)));
+            // A pipe or a device tells no size, and would be waited on or read without end; an empty file holds no flight.
+            string path = DataFolder.PathOf(FileName);
+            if (new FileInfo(path).Length == 0) throw new InvalidDataException("It is empty, or not a plain file.");
+
+            using var file =
+                new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, ReadBufferBytes, FileOptions.SequentialScan);
+            lastReplayList = GhostFile.Read(file);
             if (lastReplayList is null) Log.Warning($"The file {FileName} holds no recorded flight, so its ghost stands still.");
             return true;
         }

@@ -129,6 +129,13 @@ public static partial class GhostFile
 
         public void List(int count)
         {
+            ListHead(count);
+            for (int i = 0; i < count; i++) Reference(FirstSampleId + i);
+        }
+
+        /// <summary>The list and its array, up to the array's references to the samples.</summary>
+        public void ListHead(int count)
+        {
             const byte SingleDimension = 0;
             const int Rank = 1, Unmodified = 0;
             Begin(Record.SystemClassWithMembersAndTypes, ListId);
@@ -143,7 +150,6 @@ public static partial class GhostFile
             Write(count);
             Write((byte)MemberKind.Class);
             ClassName(nameof(GhostShot));
-            for (int i = 0; i < count; i++) Reference(FirstSampleId + i);
         }
 
         /// <summary>Only the first object of a class describes it; the others point to that one.</summary>
