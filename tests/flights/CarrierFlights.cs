@@ -108,7 +108,8 @@ public sealed class CarrierFlights
     {
         using var flight = OnDeck(AircraftKeys.F18, plan => plan with { ColdStart = coldStart });
         var note = flight.Controller.btnManager!.CalibrateStartupGO!;
-        bool offered = note.GetAllInChildren<Label>().Any(line => line.Text.Contains($"press {KeyTable.FinalApproach.Caption} within"));
+        string offer = $"press {KeyTable.FinalApproach.Caption} within";
+        bool offered = note.GetAllInChildren<Label>().Any(line => line.Text.Contains(offer));
         Assert.Equal(!coldStart, offered);
 
         flight.Wait(3.Seconds());
