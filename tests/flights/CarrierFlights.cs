@@ -102,6 +102,22 @@ public sealed class CarrierFlights
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_note_offers_the_final_approach_while_the_deck_does(bool coldStart)
+    {
+        using var flight = OnDeck(AircraftKeys.F18, plan => plan with { ColdStart = coldStart });
+        var note = flight.Controller.btnManager!.CalibrateStartupGO!;
+        string offer = $"press {KeyTable.FinalApproach.Caption} within";
+        bool offered = note.GetAllInChildren<Label>().Any(line => line.Text.Contains(offer));
+        Assert.Equal(!coldStart, offered);
+
+        flight.Wait(3.Seconds());
+        Assert.Equal(!coldStart, Deck.align_for_finalApproach_button!.ActiveInScene);
+        Assert.True(note.ActiveInScene);
+    }
+
+    [Theory]
     [InlineData(AircraftKeys.F14, 60f)]
     [InlineData(AircraftKeys.F18, 30f)]
     [InlineData(AircraftKeys.F18, 60f)]

@@ -44,6 +44,10 @@ public sealed partial class FlightScreen
         if (FlightSettings.IsAtSea && Preferences.GetInt(PreferenceKeys.Airport) == 0)
             yield return $"{KeyTable.Catapult.Caption} locks you on a catapult, and full throttle fires it. "
                 + $"Land with the hook down ({KeyTable.Hook.Caption}).";
+        // The deck offers its final approach only for a short while after a running start, while this note is still up.
+        if (FlightSettings.IsAtSea && Preferences.GetInt(PreferenceKeys.Airport) == 0 && !FalvaneController.StartsCold)
+            yield return $"To land first, press {KeyTable.FinalApproach.Caption} within ten seconds: "
+                + "it sets you on the final approach, hook down.";
         if (controller.aircraftType == FalvaneController.AircraftType.VTOL)
             yield return $"To hover, press {KeyTable.VerticalMode.Caption}, wait, then open the throttle. "
                 + $"{KeyTable.NormalMode.Caption} goes back to the wings.";
