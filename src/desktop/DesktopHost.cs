@@ -45,7 +45,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
         (width, firstHeight) = window.PixelSize;
         Display.SetResolution(width, firstHeight, window.FullScreen);
-        devices = Mixer.Open() is { } mixer ? [new InputDevices(window), mixer] : [new InputDevices(window)];
+        var mixer = Mixer.Open();
+        devices = mixer is null ? [new InputDevices(window)] : [new InputDevices(window), mixer];
+        renderer.SceneOpened += held => Log.Info($"Held as {Scene.Name} opens: {held with { Sounds = mixer?.Sounds ?? 0 }}.");
     }
 
     /// <summary>Returns when the game or the player asks to quit.</summary>
