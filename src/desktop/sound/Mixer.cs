@@ -22,7 +22,7 @@ public sealed class Mixer : IDevice
     private readonly Channel[] channels;
     private readonly List<Audible> audible = [];
     private readonly HashSet<long> chosen = [];
-    private readonly HashSet<uint> playing = [];
+    private readonly HashSet<uint> buffersPlaying = [];
     private (int Scene, int Requests) heldFor = (SceneLoader.Changes, Assets.ReleaseRequests);
     private bool paused;
 
@@ -53,15 +53,15 @@ public sealed class Mixer : IDevice
 
         chosen.Clear();
         foreach (var voice in Sound.Voices) chosen.Add(voice.Serial);
-        playing.Clear();
+        buffersPlaying.Clear();
         foreach (var channel in channels)
         {
             if (channel.Serial != Channel.Free && !chosen.Contains(channel.Serial)) Release(channel);
-            if (channel.Serial != Channel.Free) playing.Add(channel.Buffer);
+            if (channel.Serial != Channel.Free) buffersPlaying.Add(channel.Buffer);
             else al.SetSourceProperty(channel.Source, SourceInteger.Buffer, 0);
         }
 
-        buffers.ForgetAllBut(playing);
+        buffers.ForgetAllBut(buffersPlaying);
     }
 
     public void AfterFrame()
