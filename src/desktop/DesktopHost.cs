@@ -45,7 +45,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
         (width, firstHeight) = window.PixelSize;
         Display.SetResolution(width, firstHeight, window.FullScreen);
-        devices = Mixer.Open() is { } mixer ? [new InputDevices(window), mixer] : [new InputDevices(window)];
+        var mixer = Mixer.Open();
+        devices = mixer is null ? [new InputDevices(window)] : [new InputDevices(window), mixer];
+        renderer.SceneOpened += held => Log.Info($"Held as {Scene.Name} opens: {held with { Sounds = mixer?.Sounds ?? 0 }}.");
     }
 
     /// <summary>Returns when the game or the player asks to quit.</summary>
@@ -63,6 +65,7 @@ public sealed unsafe class DesktopHost : IDisposable
             foreach (var device in devices) device.BeforeFrame();
             GameLoop.RunFrame(seconds, draw);
             foreach (var device in devices) device.AfterFrame();
+            if (renderer.Gpu.Released) GiveBackWhatTheLastSceneUsed();
         }
     }
 
@@ -71,6 +74,14 @@ public sealed unsafe class DesktopHost : IDisposable
         foreach (var device in devices) device.Dispose();
         rehearsal?.Dispose();
         window.Dispose();
+    }
+
+    // The collector keeps the memory that it has freed against the next scene's needs, and the C library keeps what the
+    // driver and the painter have freed, so that half an hour of flights would hold the sum of the largest of each.
+    private static void GiveBackWhatTheLastSceneUsed()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     // Ctrl+C or a log-out saves as closing the window does. A second signal ends the process at once.

@@ -5,12 +5,30 @@ namespace Falvane.Desktop;
 /// <summary>The memory of the graphics driver and the painter, which the collector does not see.</summary>
 internal static unsafe class NativeHeap
 {
-    private static readonly nint TrimFunction =
-        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out nint address) ? address : 0;
+    // The C library's own names for its setting of the size from which a block gets pages of its own.
+    private const int MapThresholdSetting = -3;
+
+    // A terrain tile's picture, as the driver keeps it, is larger; most of what a frame asks for is far smaller.
+    private const int MapFromBytes = 256 * 1024;
+
+    private static readonly nint TrimFunction = Find("malloc_trim"), SetFunction = Find("mallopt");
+
+    /// <summary>
+    /// Gives each large block, such as the pixels of a texture, pages of its own that go back to the system when it is freed.
+    /// Otherwise the C library raises that size as large blocks come and go, and mixes them with small ones among which
+    /// the freed space cannot be given back: a flight would then hold what all the flights before it used.
+    /// </summary>
+    public static void MapLargeBlocks()
+    {
+        if (SetFunction != 0) ((delegate* unmanaged<int, int, int>)SetFunction)(MapThresholdSetting, MapFromBytes);
+    }
 
     /// <summary>Gives what has been freed back to the system, where the C library would otherwise keep it.</summary>
     public static void Trim()
     {
         if (TrimFunction != 0) ((delegate* unmanaged<nuint, int>)TrimFunction)(0);
     }
+
+    private static nint Find(string function) =>
+        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out nint address) ? address : 0;
 }

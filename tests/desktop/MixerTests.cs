@@ -41,6 +41,40 @@ public sealed class MixerTests
         Assert.InRange(steady.Count(sample => sample > 0.99f * peak) / (float)steady.Length, 0f, 0.1f);
     }
 
+    [Fact]
+    public void A_scene_that_has_gone_leaves_none_of_its_sounds_with_the_device()
+    {
+        string file = Recording;
+        using var game = new HeadlessGame();
+        using (var mixer = Mixer.Open() ?? throw new InvalidOperationException("OpenAL did not open its file output."))
+        {
+            void Play(Action<SceneDraft> scene)
+            {
+                game.Stage(scene);
+                for (int frame = 0; frame < 100 && mixer.Sounds == 0; frame++)
+                {
+                    mixer.BeforeFrame();
+                    game.Frame();
+                    mixer.AfterFrame();
+                    Thread.Sleep(10);
+                }
+            }
+
+            Play(scene => AddSource(scene, Vector3.Zero));
+            Assert.Equal(1, mixer.Sounds);
+
+            // A scene with a sound of its own, and then a silent one, each keep only what they play.
+            var fire = new SoundSource { Clip = CombatSounds.Burning, Loop = true, PlayOnEnable = true };
+            Play(scene => scene.Add("Source").Add(fire));
+            Assert.Equal(1, mixer.Sounds);
+            game.Stage(_ => { });
+            mixer.BeforeFrame();
+            Assert.Equal(0, mixer.Sounds);
+        }
+
+        File.Delete(file);
+    }
+
     // The library case would open the file output if it loaded: so it is the library, not the device, that is missing.
     [Theory]
     [InlineData("no such output", null, "There is no sound device")]

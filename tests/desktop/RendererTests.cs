@@ -101,7 +101,10 @@ public sealed class RendererTests : IDisposable
         leaving.Owner.Destroy();
         Draw();
 
+        // Asked by the frame that leaves a scene, it answers in the next.
         Assets.ReleaseUnused();
+        Draw();
+        Assert.Equal(held, display.Renderer.Gpu.Meshes.Count);
         Draw();
 
         Assert.Equal(held - 1, display.Renderer.Gpu.Meshes.Count);

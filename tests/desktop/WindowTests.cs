@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Falvane.Tests;
 
@@ -117,6 +118,104 @@ public sealed class WindowTests
         Assert.Equal(scene, Stored(desktop, PreferenceKeys.SceneLoad));
     }
 
+    [WindowTheory, InlineData(false)]
+    public void Each_scene_opens_holding_what_it_held_before_whatever_was_flown_between(bool windowManager)
+    {
+        using var desktop = new VirtualDesktop(windowManager);
+        desktop.Launch("--windowed", "1280x720");
+        desktop.PlaceWindow(1280, 720);
+        desktop.Await("the aircraft page", () => IsLit(desktop, Step(0)) && IsLit(desktop, FirstCardRim));
+
+        FlyFromTheMenu(desktop, otherChoice: false);
+        Restart(desktop);
+        BackToTheMenu(desktop);
+        FlyFromTheMenu(desktop, otherChoice: true);
+        Restart(desktop);
+        BackToTheMenu(desktop);
+        FlyFromTheMenu(desktop, otherChoice: false);
+        BackToTheMenu(desktop);
+        Quit(desktop);
+        desktop.AwaitCleanExit();
+
+        // A shader is made once for each of its variants that some material needs, and kept for any scene that needs it again.
+        var openings = Openings(desktop).Select(opening => opening with { Programs = 0 }).ToList();
+        var flights = openings.Where(opening => opening.Scene != SceneNames.MainMenu).GroupBy(opening => opening.Scene).ToList();
+        Assert.Equal([2, 3], flights.Select(flight => flight.Count()));
+        Assert.All(flights, flight => Assert.Single(flight.Distinct()));
+        Assert.All(flights, flight => Assert.True(flight.First().Textures > 0));
+
+        // The menu puts up its pictures over its first frames, so how many textures it opens with depends on the machine's pace.
+        Assert.Equal(4, openings.Count(opening => opening.Scene == SceneNames.MainMenu));
+        Assert.All(openings, opening => Assert.Equal((0, 0, 0), (opening.Meshes, opening.Letters, opening.Sounds)));
+    }
+
+    private static void FlyFromTheMenu(VirtualDesktop desktop, bool otherChoice)
+    {
+        int opened = Openings(desktop).Count;
+        if (otherChoice)
+        {
+            desktop.Click(760, 520);
+            desktop.Await("the third aircraft's frame", () => IsLit(desktop, ThirdCardRim));
+        }
+
+        desktop.Press("Return");
+        desktop.Await("the terrain page", () => IsLit(desktop, Step(1)));
+        if (otherChoice)
+        {
+            desktop.Click(760, 470);
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+        }
+
+        for (int step = 1; step < 4; step++)
+        {
+            desktop.Await($"step {step + 1} of the menu", () => IsLit(desktop, Step(step)));
+            desktop.Press("Return");
+        }
+
+        AwaitFlight(desktop, opened);
+    }
+
+    private static void Restart(VirtualDesktop desktop)
+    {
+        int opened = Openings(desktop).Count;
+        PausedClick(desktop, 483);
+        AwaitFlight(desktop, opened);
+    }
+
+    private static void BackToTheMenu(VirtualDesktop desktop)
+    {
+        int opened = Openings(desktop).Count;
+        PausedClick(desktop, 323);
+        desktop.Await("the menu", () => Openings(desktop).Count > opened && IsLit(desktop, Step(0)));
+    }
+
+    private static void PausedClick(VirtualDesktop desktop, int x)
+    {
+        desktop.Press("Escape");
+        desktop.Await("the pause panel", () => IsLit(desktop, ResumeButton));
+        desktop.Click(x, 645);
+    }
+
+    // Long enough for its sounds to be heard and its land to arrive, so that there is something to let go of.
+    private static void AwaitFlight(VirtualDesktop desktop, int opened)
+    {
+        desktop.Await("the runway", () => Openings(desktop).Count > opened && desktop.Share(FlightData, IsRed) > 0.002f);
+        desktop.Press("v");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+    }
+
+    /// <summary>What the log says was held as each scene opened, in order.</summary>
+    private static List<Opening> Openings(VirtualDesktop desktop)
+    {
+        using var log = new FileStream(
+            Path.Combine(desktop.DataFolder, "log.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var pattern = new Regex(
+            @"Held as (.+) opens: (\d+) meshes, (\d+) textures, (\d+) shader programs, (\d+) letters, (\d+) sounds\.");
+        return [.. pattern.Matches(new StreamReader(log).ReadToEnd()).Select(match => new Opening(match.Groups[1].Value,
+            int.Parse(match.Groups[2].Value), int.Parse(match.Groups[3].Value), int.Parse(match.Groups[4].Value),
+            int.Parse(match.Groups[5].Value), int.Parse(match.Groups[6].Value)))];
+    }
+
     private static string? Stored(VirtualDesktop desktop, string key)
     {
         using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(desktop.DataFolder, "preferences.json")));
@@ -139,4 +238,6 @@ public sealed class WindowTests
     internal static bool IsLit(VirtualDesktop desktop, Rect area) => desktop.Share(area, IsAccent) > 0.9f;
 
     private static bool IsAccent(Color color) => Vector4.Distance(color.Rgba, Theme.Accent.Rgba) < 0.15f;
+
+    private sealed record Opening(string Scene, int Meshes, int Textures, int Programs, int Letters, int Sounds);
 }

@@ -68,6 +68,9 @@ internal sealed class CameraRenderer
         list.Clear();
     }
 
+    /// <summary>The surface shaders made so far: at most one for each variant that the materials ask for.</summary>
+    public int Programs => surfaces.Programs;
+
     /// <summary>Frees the surface shaders made so far, which in software take a megabyte or two each.</summary>
     public void ForgetPrograms() => surfaces.ForgetPrograms();
 

@@ -9,7 +9,7 @@ public sealed unsafe class Gpu
 
     private readonly delegate* unmanaged<GLEnum, GLEnum, void> clipControl;
     private readonly uint noVertices;
-    private int releaseRequests = Assets.ReleaseRequests;
+    private int releaseRequests = Assets.ReleaseRequests, requestsBeforeFrame = Assets.ReleaseRequests;
 
     public Gpu(Func<string, nint> findFunction)
     {
@@ -52,16 +52,20 @@ public sealed unsafe class Gpu
     /// <summary>Triangles of the last frame.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>Whether this frame let go of what the frames before it drew, as the game had asked.</summary>
+    public bool Released { get; private set; }
+
     public void BeginFrame()
     {
         Frame++;
         (DrawCalls, Triangles) = (0, 0);
         Textures.ReleaseUnused();
         Meshes.ReleaseUnused();
-        if (releaseRequests == Assets.ReleaseRequests) return;
 
-        releaseRequests = Assets.ReleaseRequests;
-        Meshes.ReleaseIdle();
+        // A request comes from a frame that still draws the scene it leaves, so it is answered in the next frame.
+        Released = releaseRequests != requestsBeforeFrame;
+        (releaseRequests, requestsBeforeFrame) = (requestsBeforeFrame, Assets.ReleaseRequests);
+        if (Released) Meshes.ReleaseIdle();
     }
 
     public void CountDraw(int triangles) => (DrawCalls, Triangles) = (DrawCalls + 1, Triangles + triangles);

@@ -31,6 +31,12 @@ internal sealed unsafe class InterfacePass
         }
     }
 
+    /// <summary>The letters on the sheet.</summary>
+    public int Letters => list.Atlas.Count;
+
+    /// <summary>Lets go of the letters of a scene that has gone; those still shown are drawn again when next asked for.</summary>
+    public void ForgetLetters() => list.Atlas.Clear();
+
     /// <summary>Draws the canvases that stand in the world, with the depth test on and depth writing off.</summary>
     public void DrawWorld(Eye eye)
     {

@@ -28,6 +28,12 @@ public sealed class Renderer
 
     public Gpu Gpu { get; }
 
+    /// <summary>Raised as each scene is first drawn, with what is held for it before anything of it is drawn.</summary>
+    public event Action<Holdings>? SceneOpened;
+
+    /// <summary>What the renderer holds now. It plays nothing, so it counts no sounds.</summary>
+    public Holdings Held => new(Gpu.Meshes.Count, Gpu.Textures.Count, cameraRenderer.Programs, canvases.Letters, Sounds: 0);
+
     /// <summary>Whether a snapshot was shown blank in the last frame, and is still to be rendered.</summary>
     public bool HasPendingSnapshots => Gpu.Textures.PendingSnapshots.Count + staged.Count > 0;
 
@@ -39,6 +45,7 @@ public sealed class Renderer
     public void DrawFrame(uint framebuffer, PixelArea area, float sceneScale = 1)
     {
         Gpu.BeginFrame();
+        if (Gpu.Released) canvases.ForgetLetters();
         StockNewScene();
         AdvanceSnapshots();
 
@@ -66,7 +73,12 @@ public sealed class Renderer
         if (stockedScene == SceneLoader.Changes || Camera.Top is null) return;
         stockedScene = SceneLoader.Changes;
         staged.Clear();
+
+        // What the loader or the last scene showed would only stand beside what this one needs.
+        canvases.ForgetLetters();
+        Gpu.Meshes.ReleaseIdle();
         Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn)]);
+        SceneOpened?.Invoke(Held);
     }
 
     private void DrawScreenCameras(uint framebuffer, PixelArea area, float sceneScale)

@@ -48,6 +48,8 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         else gpu.Meshes.Draw(item.Mesh!, instances);
     }
 
+    public int Programs => programs.Count;
+
     public void ForgetPrograms()
     {
         foreach (var program in programs.Values) program.Dispose();

@@ -10,6 +10,20 @@ internal sealed class ClipBuffers(AL al)
     private readonly Dictionary<SoundClip, uint?> ready = [];
     private readonly Dictionary<SoundClip, Task<short[]>> making = [];
 
+    /// <summary>The clips held, a clip that could not be made included.</summary>
+    public int Count => ready.Count;
+
+    /// <summary>Deletes the buffers of every clip but those that a channel is still playing.</summary>
+    public void ForgetAllBut(HashSet<uint> playing)
+    {
+        foreach (var (clip, buffer) in ready)
+        {
+            if (buffer is { } held && playing.Contains(held)) continue;
+            if (buffer is { } spent) al.DeleteBuffer(spent);
+            ready.Remove(clip);
+        }
+    }
+
     /// <summary>The clip's buffer, or null while it is still being made.</summary>
     public uint? Of(SoundClip clip)
     {

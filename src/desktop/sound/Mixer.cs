@@ -22,6 +22,8 @@ public sealed class Mixer : IDevice
     private readonly Channel[] channels;
     private readonly List<Audible> audible = [];
     private readonly HashSet<long> chosen = [];
+    private readonly HashSet<uint> buffersPlaying = [];
+    private (int Scene, int Requests) heldFor = (SceneLoader.Changes, Assets.ReleaseRequests);
     private bool paused;
 
     private Mixer(SoundDevice device)
@@ -36,6 +38,28 @@ public sealed class Mixer : IDevice
     /// <param name="libraryNames">The names to look for the sound library by; the usual ones where null.</param>
     public static Mixer? Open(string? output = null, string[]? libraryNames = null) =>
         SoundDevice.Open(output, libraryNames) is { } device ? new Mixer(device) : null;
+
+    /// <summary>The clips whose sound the device holds.</summary>
+    public int Sounds => buffers.Count;
+
+    // The sounds of a scene that has gone would otherwise stay with the device, one flight's after another's.
+    public void BeforeFrame()
+    {
+        if (heldFor == (SceneLoader.Changes, Assets.ReleaseRequests)) return;
+        heldFor = (SceneLoader.Changes, Assets.ReleaseRequests);
+
+        chosen.Clear();
+        foreach (var voice in Sound.Voices) chosen.Add(voice.Serial);
+        buffersPlaying.Clear();
+        foreach (var channel in channels)
+        {
+            if (channel.Serial != Channel.Free && !chosen.Contains(channel.Serial)) Release(channel);
+            if (channel.Serial != Channel.Free) buffersPlaying.Add(channel.Buffer);
+            else al.SetSourceProperty(channel.Source, SourceInteger.Buffer, 0);
+        }
+
+        buffers.ForgetAllBut(buffersPlaying);
+    }
 
     public void AfterFrame()
     {
@@ -97,7 +121,7 @@ public sealed class Mixer : IDevice
         al.SetSourceProperty(source, SourceBoolean.Looping, voice.Loops);
         if (playing is not null) return;
 
-        channel.Serial = voice.Serial;
+        (channel.Serial, channel.Buffer) = (voice.Serial, buffer);
         al.SetSourceProperty(source, SourceInteger.Buffer, buffer);
         al.SetSourceProperty(source, SourceFloat.SecOffset, voice.Time > LatestStart ? voice.Time : 0f);
         al.SourcePlay(source);
@@ -127,5 +151,7 @@ public sealed class Mixer : IDevice
 
         public uint Source { get; } = source;
         public long Serial { get; set; }
+
+        public uint Buffer { get; set; }
     }
 }

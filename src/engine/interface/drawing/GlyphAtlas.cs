@@ -23,6 +23,9 @@ public sealed class GlyphAtlas
     private int changedFrom = Size, changedTo;
     private bool full;
 
+    /// <summary>The letters on the sheet, each at one size and phase.</summary>
+    public int Count => glyphs.Count;
+
     /// <summary>Coverage, one byte a pixel, the top row first.</summary>
     public byte[] Pixels { get; } = new byte[Size * Size];
 
@@ -34,13 +37,17 @@ public sealed class GlyphAtlas
         return rows;
     }
 
+    /// <summary>Forgets every letter, as when a scene that showed them is gone. Those still shown are drawn again.</summary>
+    public void Clear()
+    {
+        glyphs.Clear();
+        (shelfX, shelfY, shelfHeight, full) = (0, 0, 0, false);
+    }
+
     /// <summary>Starts afresh once sizes that are no longer shown have used the sheet up.</summary>
     internal void ClearIfFull()
     {
-        if (!full) return;
-
-        glyphs.Clear();
-        (shelfX, shelfY, shelfHeight, full) = (0, 0, 0, false);
+        if (full) Clear();
     }
 
     internal Glyph this[GlyphKey key] => glyphs.TryGetValue(key, out var glyph) ? glyph : glyphs[key] = Rasterise(key);

@@ -161,6 +161,7 @@ public sealed partial class BTN_manager
         everything?.Destroy();
         connectedAircraft.Owner.Destroy();
         city_houses?.Destroy();
+        Assets.ReleaseUnused();
         SceneLoader.Load(scene);
     }
 }
