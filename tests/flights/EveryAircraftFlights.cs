@@ -20,6 +20,19 @@ public sealed class EveryAircraftFlights
         Assert.InRange(flight.Pilot.TakeOffRun, 100f, 0.8f * AirfieldPlan.RunwayEnd);
     }
 
+    // As a player does it: the engine key at once if cold, then the throttle key held, and nothing else; no flaps, no rudder.
+    [Theory, EveryAircraft]
+    public void Rolls_away_on_the_throttle_key_alone_after_a_hot_or_a_cold_start(string aircraft)
+    {
+        foreach (bool cold in new[] { false, true })
+        {
+            using var flight = Flight.Start(new FlightPlan(aircraft) { ColdStart = cold });
+            if (cold) flight.Press(Key.I);
+
+            flight.Hold(Key.W).Until(f => f.Knots > 10f, within: 1.Minutes(), cold ? "roll after a cold start" : "roll");
+        }
+    }
+
     [Theory, EveryAircraft]
     public void Stays_level_hands_off_for_a_minute(string aircraft)
     {
