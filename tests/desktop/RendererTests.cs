@@ -90,6 +90,23 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0.3f, ColorAt(new Vector3(-2f, 2f, 10f)).B, 0.01f);
     }
 
+    // Without multisampling, which a software renderer leaves off, a slanted edge comes out in steps unless it is smoothed.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slanted_edge_is_smoothed_but_the_lettering_on_a_dial_stays_crisp(bool lettering)
+    {
+        Material Paint(Color color) => lettering ? new() { Color = color, Texture = Texture.White, Unlit = true } : Flat(color);
+        Card(new Vector3(0f, 0f, 7f), 6f, Paint(Color.Black));
+        Card(new Vector3(0f, 0f, 6f), 2f, Paint(Color.White)).Owner.Euler = new Vector3(0f, 0f, 23f);
+
+        Draw();
+
+        int between = 0;
+        for (int i = 1; i < pixels.Length; i += 4) between += pixels[i] is > 40 and < 215 ? 1 : 0;
+        Assert.Equal(!lettering || !display.Renderer.Gpu.IsSoftware, between > 20);
+    }
+
     [Fact]
     public void Asked_to_let_go_it_keeps_only_what_it_still_draws()
     {
