@@ -108,6 +108,21 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void A_wider_window_shows_the_picture_whole_between_black_bars()
+    {
+        const int Bar = 40, Row = Height / 2;
+        Card(new Vector3(-10f, 0f, 10f), 20f, Flat(Color.Green));
+
+        game.Frame(() => display.Draw(Width + 2 * Bar, Height));
+        pixels = display.ReadPixels();
+
+        // The card fills the left half of the picture, so the edge between green and black lies in the middle of the window.
+        byte GreenAt(int x) => pixels[4 * (Row * (Width + 2 * Bar) + x) + 1];
+        Assert.Equal([0, 255, 255, 0, 0], new[] { Bar / 2, Bar + 5, Bar + Width / 2 - 10, Bar + Width / 2 + 10, Width + Bar + 10 }
+            .Select(x => (int)GreenAt(x)));
+    }
+
+    [Fact]
     public void Asked_to_let_go_it_keeps_only_what_it_still_draws()
     {
         var (kept, gone) = (new Vector3(-2f, 0f, 10f), new Vector3(2f, 0f, 10f));
