@@ -90,6 +90,38 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0.3f, ColorAt(new Vector3(-2f, 2f, 10f)).B, 0.01f);
     }
 
+    // Without multisampling, which a software renderer leaves off, a slanted edge comes out in steps unless it is smoothed.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slanted_edge_is_smoothed_but_the_lettering_on_a_dial_stays_crisp(bool lettering)
+    {
+        Material Paint(Color color) => lettering ? new() { Color = color, Texture = Texture.White, Unlit = true } : Flat(color);
+        Card(new Vector3(0f, 0f, 7f), 6f, Paint(Color.Black));
+        Card(new Vector3(0f, 0f, 6f), 2f, Paint(Color.White)).Owner.Euler = new Vector3(0f, 0f, 23f);
+
+        Draw();
+
+        int between = 0;
+        for (int i = 1; i < pixels.Length; i += 4) between += pixels[i] is > 40 and < 215 ? 1 : 0;
+        Assert.Equal(!lettering || !display.Renderer.Gpu.IsSoftware, between > 20);
+    }
+
+    [Fact]
+    public void A_wider_window_shows_the_picture_whole_between_black_bars()
+    {
+        const int Bar = 40, Row = Height / 2;
+        Card(new Vector3(-10f, 0f, 10f), 20f, Flat(Color.Green));
+
+        game.Frame(() => display.Draw(Width + 2 * Bar, Height));
+        pixels = display.ReadPixels();
+
+        // The card fills the left half of the picture, so the edge between green and black lies in the middle of the window.
+        byte GreenAt(int x) => pixels[4 * (Row * (Width + 2 * Bar) + x) + 1];
+        Assert.Equal([0, 255, 255, 0, 0], new[] { Bar / 2, Bar + 5, Bar + Width / 2 - 10, Bar + Width / 2 + 10, Width + Bar + 10 }
+            .Select(x => (int)GreenAt(x)));
+    }
+
     [Fact]
     public void Asked_to_let_go_it_keeps_only_what_it_still_draws()
     {
