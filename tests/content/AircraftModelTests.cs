@@ -55,21 +55,25 @@ public sealed class AircraftModelTests
     }
 
     // Hinged behind, the glass rises and moves back; hinged ahead, it rises and moves forward; at the side, it goes over.
+    // One on rails goes back unturned, and never up.
     [Theory]
-    [InlineData(AircraftKeys.F16, CanopyHinge.Aft)]
-    [InlineData(AircraftKeys.F35, CanopyHinge.Front)]
-    [InlineData(AircraftKeys.Messerschmitt, CanopyHinge.Right)]
-    [InlineData(AircraftKeys.SuperTucano, CanopyHinge.Right)]
-    public void A_canopy_opens_about_the_hinge_of_its_type(string key, CanopyHinge hinge)
+    [InlineData(AircraftKeys.F16, CanopyHinge.Aft, false)]
+    [InlineData(AircraftKeys.F35, CanopyHinge.Front, false)]
+    [InlineData(AircraftKeys.Messerschmitt, CanopyHinge.Right, false)]
+    [InlineData(AircraftKeys.SuperTucano, CanopyHinge.Right, false)]
+    [InlineData("p51", CanopyHinge.Aft, true)]
+    public void A_canopy_opens_about_the_hinge_of_its_type(string key, CanopyHinge hinge, bool slides)
     {
-        var shift = Shift(AircraftModel.Build(key).Canopy!);
+        var canopy = AircraftModel.Build(key).Canopy!;
+        var shift = Shift(canopy);
 
-        Assert.True(hinge switch
+        Assert.True(slides ? shift.Y < 0.02f && shift.Z < -0.6f : hinge switch
         {
             CanopyHinge.Aft => shift.Y > 0.1f && shift.Z < -0.1f,
             CanopyHinge.Front => shift.Y > 0.1f && shift.Z > 0.1f,
             _ => shift.X > 0.3f,
         }, $"{shift}");
+        Assert.Equal(slides, Quaternion.Angle(Quaternion.Identity, canopy.Part.LocalRotation) < 0.01f);
     }
 
     [Theory, MemberData(nameof(EveryType))]
