@@ -8,8 +8,9 @@ public sealed class AircraftModelTests
     [Theory, MemberData(nameof(EveryType))]
     public void Is_as_large_as_its_figures_say_and_stands_on_its_wheels(string key)
     {
+        // A tanker's boom trails beyond the airframe that the figures give.
         var model = AircraftModel.Build(key);
-        Vector3[] points = [.. PointsOf(model.Root)];
+        Vector3[] points = [.. PointsOf(model.Root).Except(model.Boom is { } boom ? PointsOf(boom.Root) : [])];
 
         Assert.All(points, point => Assert.True(point.AllFinite));
         Assert.InRange((points.Max(p => p.Z) - points.Min(p => p.Z)) / model.Data.LengthM, 0.98f, 1.02f);
@@ -55,21 +56,38 @@ public sealed class AircraftModelTests
     }
 
     // Hinged behind, the glass rises and moves back; hinged ahead, it rises and moves forward; at the side, it goes over.
+    // One on rails goes back unturned, and never up.
     [Theory]
-    [InlineData(AircraftKeys.F16, CanopyHinge.Aft)]
-    [InlineData(AircraftKeys.F35, CanopyHinge.Front)]
-    [InlineData(AircraftKeys.Messerschmitt, CanopyHinge.Right)]
-    [InlineData(AircraftKeys.SuperTucano, CanopyHinge.Right)]
-    public void A_canopy_opens_about_the_hinge_of_its_type(string key, CanopyHinge hinge)
+    [InlineData(AircraftKeys.F16, CanopyHinge.Aft, false)]
+    [InlineData(AircraftKeys.F35, CanopyHinge.Front, false)]
+    [InlineData(AircraftKeys.Messerschmitt, CanopyHinge.Right, false)]
+    [InlineData(AircraftKeys.SuperTucano, CanopyHinge.Right, false)]
+    [InlineData("p51", CanopyHinge.Aft, true)]
+    public void A_canopy_opens_about_the_hinge_of_its_type(string key, CanopyHinge hinge, bool slides)
     {
-        var shift = Shift(AircraftModel.Build(key).Canopy!);
+        var canopy = AircraftModel.Build(key).Canopy!;
+        var shift = Shift(canopy);
 
-        Assert.True(hinge switch
+        Assert.True(slides ? shift.Y < 0.02f && shift.Z < -0.6f : hinge switch
         {
             CanopyHinge.Aft => shift.Y > 0.1f && shift.Z < -0.1f,
             CanopyHinge.Front => shift.Y > 0.1f && shift.Z > 0.1f,
             _ => shift.X > 0.3f,
         }, $"{shift}");
+        Assert.Equal(slides, Quaternion.Angle(Quaternion.Identity, canopy.Part.LocalRotation) < 0.01f);
+    }
+
+    [Fact]
+    public void The_tanker_carries_its_boom_hinged_under_the_tail_and_trailing_down_and_aft()
+    {
+        var tanker = AircraftModel.Build("kc10", ModelUse.Traffic);
+        var boom = tanker.Boom!;
+        var root = PointsOf(boom.Root).MaxBy(point => point.Y);
+        var nozzle = boom[UnitParts.Coupling].Position;
+
+        Assert.InRange(root.Y - tanker.Shape.Bottom(0, root.Z).Y, -0.5f, 1f);
+        Assert.InRange(root.Z, tanker.Data.Z(tanker.Data.LengthM * 0.9f), tanker.Data.Z(tanker.Data.LengthM * 0.7f));
+        Assert.True(nozzle.Y < root.Y - 5 && nozzle.Z < root.Z - 8, $"{nozzle} from {root}");
     }
 
     [Theory, MemberData(nameof(EveryType))]

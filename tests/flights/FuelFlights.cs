@@ -123,6 +123,23 @@ public sealed class FuelFlights
         Assert.False(flight.Crashed);
     }
 
+    // The boom is the tanker's own, and a tanker that refuels from it shows no second one.
+    [Theory]
+    [InlineData(AircraftKeys.F16, Air_refueling.BoomTanker)]
+    [InlineData(AircraftKeys.F18, Air_refueling.DrogueTanker)]
+    public void A_tanker_shows_one_boom_and_holds_the_aircraft_at_its_own_speed(string aircraft, string tanker)
+    {
+        using var flight = Behind(tanker, aircraft, out var refuelling);
+        var tankerBody = refuelling.Owner.GetInParents<Body>()!;
+        var boom = UnitModel.Build(UnitKeys.Boom).Root.Get<MeshView>()!.Mesh;
+        Assert.Single(tankerBody.Owner.GetAllInChildren<MeshView>(), view => view.Mesh == boom);
+
+        flight.Click("Auto refuel").Wait(3.Seconds());
+
+        var velocity = flight.Aircraft.Get<Body>()!.Velocity;
+        Assert.True(Vector3.Distance(velocity, tankerBody.Velocity) < 0.5f, $"{velocity} against {tankerBody.Velocity}");
+    }
+
     [Fact]
     public void A_friend_that_passes_the_coupling_does_not_start_the_players_refuelling()
     {

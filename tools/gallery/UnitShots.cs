@@ -38,11 +38,12 @@ public static class UnitShots
         {
             yield return Show(game, Squad(), 9);
             yield return Show(game, UnitModel.Build(UnitKeys.Balloon).Root, 200, new Vector3(0.6f, -0.2f, 0.7f));
-            foreach (string rig in (string[])[UnitKeys.Boom, UnitKeys.Hose])
+            // The tanker carries its boom itself; the hose comes with the refuelling.
+            foreach (bool hose in (bool[])[false, true])
             {
                 var tanker = AircraftModel.Build("kc10", ModelUse.Traffic);
                 tanker.GearRoot.Active = false;
-                tanker.Root.AddChild(UnitModel.Build(rig).Root);
+                if (hose) tanker.Root.AddChild(UnitModel.Build(UnitKeys.Hose).Root);
                 yield return Show(game, tanker.Root, 80, new Vector3(0.35f, -0.1f, -0.9f));
             }
         }

@@ -23,7 +23,7 @@ internal static class AirTraffic
         });
 
         if (name is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
-            AddRefuelling(mover.Owner, drogue: name == Air_refueling.DrogueTanker);
+            AddRefuelling(mover.Owner, model, drogue: name == Air_refueling.DrogueTanker);
         return mover.Owner;
     }
 
@@ -51,12 +51,16 @@ internal static class AirTraffic
         });
     }
 
-    private static void AddRefuelling(SceneObject tanker, bool drogue)
+    private static void AddRefuelling(SceneObject tanker, AircraftModel model, bool drogue)
     {
-        // The trigger looks for the tanker's body a fixed number of levels up: three from a boom, four from a drogue.
-        var rig = UnitModel.Build(drogue ? UnitKeys.Hose : UnitKeys.Boom);
-        (drogue ? tanker.AddChild("Hose drum") : tanker).AddChild(rig.Root);
-        var coupling = rig[UnitParts.Coupling].AddChild(ObjectNames.RefuelCollider);
+        // The trigger looks for the tanker's body a fixed number of levels up: three from a boom, four from a drogue. The
+        // boom is the tanker's model's own, a level deeper than a rig of its own would be, so the trigger hangs from the
+        // boom itself, at its nozzle.
+        var rig = drogue ? UnitModel.Build(UnitKeys.Hose)
+            : model.Boom ?? throw new InvalidDataException($"{model.Data.Name}, the boom tanker, has no refuelling boom.");
+        if (drogue) tanker.AddChild("Hose drum").AddChild(rig.Root);
+        var holder = drogue ? rig[UnitParts.Coupling] : rig.Root;
+        var coupling = holder.AddChild(ObjectNames.RefuelCollider, holder.PointToLocal(rig[UnitParts.Coupling].Position));
         coupling.Layer = Layers.ServiceArea;
         coupling.Add(new SphereCollider { Radius = 6f, IsTrigger = true });
 

@@ -74,6 +74,24 @@ public sealed class MechanismTests : IDisposable
     }
 
     [Fact]
+    public void A_canopy_on_rails_slides_aft_and_home_again_unturned()
+    {
+        var canopy = AircraftModel.Build("p51").Canopy!;
+        bench.AddChild(canopy.Part.Parent!);
+        var actuator = Actuators.Add(bench, "Canopy", [canopy], seconds: 4f);
+
+        actuator.EngageActuator();
+        game.Wait(4.5.Seconds());
+        Assert.Equal(CurrentState.Open, actuator.currentState);
+        Assert.True(Vector3.Distance(canopy.Part.LocalPosition, canopy.ShutAt + canopy.Slide) < 0.05f * canopy.Slide.Length());
+        actuator.DisengageActuator();
+        game.Wait(4.5.Seconds());
+
+        Assert.True(Vector3.Distance(canopy.Part.LocalPosition, canopy.ShutAt) < 0.05f * canopy.Slide.Length());
+        Assert.Equal(Quaternion.Identity, canopy.Part.LocalRotation);
+    }
+
+    [Fact]
     public void Separate_gear_raises_its_legs_before_its_doors_and_ignores_the_switch_meanwhile()
     {
         var (legs, doors) = (Actuator(seconds: 2f, builtAs: StartState.Open), Actuator(seconds: 1f, builtAs: StartState.Open));

@@ -79,6 +79,9 @@ public sealed class AircraftModel
     /// <summary>Where fuel enters: the tip of the extended probe, or the boom's receptacle.</summary>
     public Vector3? RefuelPoint { get; internal set; }
 
+    /// <summary>A tanker's flying boom, with the nozzle at its end as a part.</summary>
+    public UnitModel? Boom { get; internal set; }
+
     public List<NozzleModel> Nozzles { get; } = [];
 
     public List<PropellerModel> Propellers { get; } = [];

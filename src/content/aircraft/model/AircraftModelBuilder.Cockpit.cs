@@ -33,11 +33,17 @@ internal sealed partial class AircraftModelBuilder
             _ => (canopy.Sill(canopy.ToAft).WithX(0), Vector3.Left, CanopyOpenDegrees),
         };
         var frame = AddPart(Root, "Canopy", hinge);
-        model.Canopy = HingeOf(frame, Side.Centre, axis, degrees);
+        model.Canopy = data.Cockpit.CanopySlidesM > 0
+            ? new Hinge(frame, Vector3.Zero, Side.Centre) { Slide = SlideAft(canopy, data.Cockpit.CanopySlidesM) }
+            : HingeOf(frame, Side.Centre, axis, degrees);
         model.CanopyGlass = frame.AddChild("Canopy glass");
         AddGlazing(canopy, frame, model.CanopyGlass, opens, canopy.ToAft);
         if (opens > canopy.FromAft) AddGlazing(canopy, Root, Root.AddChild("Windscreen"), canopy.FromAft, opens);
     }
+
+    /// <summary>The rails follow the spine behind the canopy, so its tail rides down onto the fuselage as it goes.</summary>
+    private static Vector3 SlideAft(CanopyShape canopy, float metres) =>
+        (canopy.Sill(canopy.ToAft + metres) - canopy.Sill(canopy.ToAft)).WithX(0);
 
     private void AddTub(CanopyShape canopy)
     {

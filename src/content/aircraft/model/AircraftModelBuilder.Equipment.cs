@@ -19,6 +19,19 @@ internal sealed partial class AircraftModelBuilder
         if (equipment.HookM is { } hook) AddHook(hook);
         if (equipment.ProbeM is { } probe) AddProbe(probe);
         if (equipment.ReceptacleM is { } receptacle) model.RefuelPoint = data.Place(receptacle);
+        if (equipment.RefuellingBoom) AddBoom();
+    }
+
+    /// <summary>The one boom there is, which the tanker in flight also refuels from.</summary>
+    private void AddBoom()
+    {
+        model.Boom = UnitModel.Build(UnitKeys.Boom);
+        Root.AddChild(model.Boom.Root);
+        if (use == ModelUse.Player) return;
+
+        // Like any part that keeps its own mesh, it goes before the airframe is a coarse outline.
+        foreach (var view in model.Boom.Root.GetAllInChildren<MeshView>())
+            view.MaxDistance = Math.Min(view.MaxDistance, Size * 2 * CoarseFrom);
     }
 
     private void AddDoors(DoorData door)

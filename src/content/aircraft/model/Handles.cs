@@ -1,12 +1,27 @@
 namespace Falvane.Content;
 
-/// <summary>A part that turns between the pose it is built in and the local Euler angles of <paramref name="Travel"/>.</summary>
+/// <summary>
+/// A part that turns between the pose it is built in and the local Euler angles of <paramref name="Travel"/>, or that
+/// slides, unturned, by <see cref="Slide"/>.
+/// </summary>
 public sealed record Hinge(SceneObject Part, Vector3 Travel, Side Side)
 {
     public float Degrees => Quaternion.Angle(Quaternion.Identity, Quaternion.FromEuler(Travel));
 
+    /// <summary>Where a part that slides goes when open, from where it is built, in its parent's space.</summary>
+    public Vector3 Slide { get; init; }
+
+    public bool Slides => Slide != Vector3.Zero;
+
+    /// <summary>The part's local position as it is built, shut.</summary>
+    public Vector3 ShutAt { get; } = Part.LocalPosition;
+
     /// <summary>Puts the part at a share of its travel.</summary>
-    public void Pose(float share) => Part.LocalRotation = Maths.Slerp(Quaternion.Identity, Quaternion.FromEuler(Travel), share);
+    public void Pose(float share)
+    {
+        if (Slides) Part.LocalPosition = ShutAt + Slide * share;
+        else Part.LocalRotation = Maths.Slerp(Quaternion.Identity, Quaternion.FromEuler(Travel), share);
+    }
 }
 
 /// <summary>One wing half, tail half, canard or fin.</summary>

@@ -32,6 +32,9 @@ public sealed class CockpitData
 
     public CanopyHinge CanopyHinge { get; init; }
 
+    /// <summary>How far a canopy that slides back along rails travels aft. It has no hinge.</summary>
+    public float CanopySlidesM { get; init; }
+
     public float[] FramesAftM { get; init; } = [];
 
     public Color Tint { get; init; } = Color.Hex("#35506b");

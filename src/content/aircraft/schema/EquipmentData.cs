@@ -33,6 +33,9 @@ public sealed class EquipmentData
     /// <summary>Where a tanker's boom plugs in.</summary>
     public Spot? ReceptacleM { get; init; }
 
+    /// <summary>A tanker's flying boom under its tail, as the boom's own unit data draws it in the tanker's space.</summary>
+    public bool RefuellingBoom { get; init; }
+
     public GunData[] Guns { get; init; } = [];
 
     /// <summary>Pitot tubes, aerials, rails and struts, in pairs when they lie off the centre line.</summary>

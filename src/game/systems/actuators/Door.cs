@@ -5,7 +5,8 @@ public sealed class Door
 {
     public enum MovementType { Extension, Rotation }
 
-    private const float SlideRatePerSpeed = 1f / 50f;
+    /// <summary>The share of the way to its goal that a sliding part goes in a second, per degree a second of speed.</summary>
+    public const float SlideRatePerSpeed = 1f / 50f;
 
     public MovementType movementType = MovementType.Rotation;
     public string Identifier = "";

@@ -6,6 +6,13 @@ public static class Actuators
     /// <summary>Parts stop where they are when the time is up, so they are made to arrive a little early.</summary>
     private const float Haste = 1.12f;
 
+    // A sliding part goes a share of the way that is left at each step and never quite arrives: at this rate, times the
+    // move's length, it is within two percent of its goal when the move's time is up.
+    private const float SlideRate = 4f;
+
+    // Parts slide in the second stage, which alone holds them where the last move sent them. Here it follows at once.
+    private const float SecondStageDelay = 0.1f;
+
     /// <param name="seconds">Whole, and the same both ways: otherwise a late timer of one move undoes the next.</param>
     /// <param name="drag">The linear damping that the parts add when open.</param>
     public static FalvaneHydraulicSystem Add(
@@ -18,20 +25,32 @@ public static class Actuators
             startState = builtAs,
             openTime = seconds,
             closeTime = seconds,
-            rotateSpeed = Haste * parts.Select(hinge => hinge.Degrees).DefaultIfEmpty().Max() / seconds,
-            components = [.. parts.Select(hinge => new Door
-            {
-                doorElement = hinge.Part,
-                xAxis = hinge.Travel.X,
-                yAxis = hinge.Travel.Y,
-                zAxis = hinge.Travel.Z,
-            })],
+            rotateSpeed = Math.Max(
+                Haste * parts.Select(hinge => hinge.Degrees).DefaultIfEmpty().Max() / seconds,
+                parts.Any(hinge => hinge.Slides) ? SlideRate / (Door.SlideRatePerSpeed * seconds) : 0f),
+            components = [.. parts.Select(DoorOf)],
+            use_delay_extension = parts.Any(hinge => hinge.Slides),
+            delayTime = SecondStageDelay,
             generatesDragWhenOpened = drag > 0f,
             openSound = AirframeSounds.Actuator(seconds, opens: true),
             closeSound = AirframeSounds.Actuator(seconds, opens: false),
         });
         if (drag > 0f) actuator.components.Add(new Door { DragCoefficient = drag });
         return actuator;
+    }
+
+    /// <summary>A door's far pose is the angles a part turns to, or the place a sliding part goes to.</summary>
+    private static Door DoorOf(Hinge hinge)
+    {
+        var far = hinge.Slides ? hinge.ShutAt + hinge.Slide : hinge.Travel;
+        return new Door
+        {
+            movementType = hinge.Slides ? Door.MovementType.Extension : Door.MovementType.Rotation,
+            doorElement = hinge.Part,
+            xAxis = far.X,
+            yAxis = far.Y,
+            zAxis = far.Z,
+        };
     }
 
     /// <summary>The same, or none when the aircraft has no such parts.</summary>

@@ -33,7 +33,8 @@ internal static class MovingPartsFitting
         {
             hinge.Pose(1f);
             canopy.startState = StartState.Open;
-            foreach (var part in canopy.components) (part.xAxis, part.yAxis, part.zAxis) = (0f, 0f, 0f);
+            var shut = hinge.Slides ? hinge.ShutAt : Vector3.Zero;
+            foreach (var part in canopy.components) (part.xAxis, part.yAxis, part.zAxis) = (shut.X, shut.Y, shut.Z);
         }
 
         // A type with no brake doors gets the drag all the same, as if it spread its control surfaces.
