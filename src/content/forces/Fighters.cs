@@ -3,8 +3,9 @@ namespace Falvane.Content;
 /// <summary>The computer's fighters: a mission pilot, and the dogfight model that it hands over to.</summary>
 public static class Fighters
 {
-    private const float Health = 100f, WingIncidence = 0.5f;
     private const float FriendMarkMetres = 4550f;
+
+    private static FighterTuning Tuning => ForcesData.All.FighterTuning;
 
     private static readonly Material FriendMark = new() { Texture = RadarMarkers.Friend, Blend = Blend.Alpha, Unlit = true };
 
@@ -16,11 +17,11 @@ public static class Fighters
 
         var pilot = PilotedAircraft.Build(name, model);
         pilot.Owner.Tag = data.Friendly ? Tags.Player : Tags.Enemy;
-        (pilot.use_dogfight_ai, pilot.level_Pilot) = (true, 2);
+        (pilot.use_dogfight_ai, pilot.level_Pilot) = (true, Tuning.MissionPilot.LevelPilot);
         pilot.velocityAircraft = pilot.set_VelocityForCurrentAircraft = data.CruiseMps;
 
         var plane = AddDogfightBody(pilot.Owner, data.CruiseMps);
-        AddDogfightPilot(plane, model, data);
+        AddDogfightPilot(plane, model, data, Tuning.Pilot);
         Arm(pilot, plane, model.Data);
         Animate(pilot.Owner, model);
         if (data.Friendly) MarkAsFriend(pilot.Owner);
@@ -39,7 +40,8 @@ public static class Fighters
     /// <summary>Lets the dogfight model's weapons lock and hurt the player.</summary>
     public static void MakeTarget(SceneObject player)
     {
-        player.Add(new Plane { useAsPlayer = true, maxHealth = Health, health = Health });
+        float health = Tuning.Body.MaxHealth;
+        player.Add(new Plane { useAsPlayer = true, maxHealth = health, health = health });
         player.Add(new Target { isPlayer = true, name = player.Name });
     }
 
@@ -55,31 +57,33 @@ public static class Fighters
     private static Plane AddDogfightBody(SceneObject aircraft, float cruise)
     {
         // Lift and drag go with the square of the speed, so a slower type needs more of both.
-        float scale = MathF.Pow(200f / cruise, 2f);
-        var (streamlined, broadside) = (Constant(scale), Constant(5f * scale));
+        var body = Tuning.Body;
+        float scale = MathF.Pow(body.DragReferenceCruiseMps / cruise, 2f);
+        var (streamlined, broadside) = (Constant(scale), Constant(body.BroadsideDrag * scale));
+        var (wing, tail) = (body.Wing, body.Tail);
         var failure = aircraft.AddHidden(Effects.SmokeAndFire());
 
         aircraft.Add(new Target { name = aircraft.Name });
         return aircraft.Add(new Plane
         {
-            maxHealth = Health,
-            maxThrust = 120000f,
-            throttleSpeed = 0.5f,
+            maxHealth = body.MaxHealth,
+            maxThrust = body.MaxThrustN,
+            throttleSpeed = body.ThrottleSpeedPerS,
             initialSpeed = cruise,
             airfoils =
             [
-                Surface("Left wing", new Vector3(-3f, 0f, 0f), AirfoilType.Horizontal, power: 46f, Vector3.Back, range: 4f),
-                Surface("Right wing", new Vector3(3f, 0f, 0f), AirfoilType.Horizontal, power: 46f, Vector3.Forward, range: 4f),
-                Surface("Tail", new Vector3(0f, 0f, -6f), AirfoilType.Horizontal, power: 15f, Vector3.Right, range: 8f),
-                Surface("Fin", new Vector3(0f, 0f, -6f), AirfoilType.Vertical, power: 15f, Vector3.Up, range: 8f),
+                Surface("Left wing", new Vector3(-wing.OffsetM, 0f, 0f), AirfoilType.Horizontal, wing, Vector3.Back),
+                Surface("Right wing", new Vector3(wing.OffsetM, 0f, 0f), AirfoilType.Horizontal, wing, Vector3.Forward),
+                Surface("Tail", new Vector3(0f, 0f, -tail.OffsetM), AirfoilType.Horizontal, tail, Vector3.Right),
+                Surface("Fin", new Vector3(0f, 0f, -tail.OffsetM), AirfoilType.Vertical, tail, Vector3.Up),
             ],
             liftAOACurve = Curve.Linear((-90f, 0f), (-30f, -1f), (30f, 1f), (90f, 0f)),
             inducedDragCurve = Constant(1f),
             steeringCurve = Constant(1f),
-            turnSpeed = new Vector3(24f, 10f, 170f),
-            pitchPID = new PIDController { proportionalGain = 0.1f },
-            yawPID = new PIDController { proportionalGain = 0.125f },
-            rollPID = new PIDController { proportionalGain = 0.02f },
+            turnSpeed = body.TurnSpeedDegS,
+            pitchPID = new PIDController { proportionalGain = body.PitchGain },
+            yawPID = new PIDController { proportionalGain = body.YawGain },
+            rollPID = new PIDController { proportionalGain = body.RollGain },
             dragForward = streamlined,
             dragBack = broadside,
             dragLeft = broadside,
@@ -87,56 +91,58 @@ public static class Fighters
             dragTop = broadside,
             dragBottom = broadside,
             angularDrag = Vector3.One,
-            airbrakeDrag = 2f * scale,
+            airbrakeDrag = body.AirbrakeDrag * scale,
             deathEffect = failure,
         });
 
         static Curve Constant(float value) => new(new CurveKey(0f, value));
 
-        Airfoil Surface(string name, Vector3 at, AirfoilType type, float power, Vector3 influence, float range) =>
+        Airfoil Surface(string name, Vector3 at, AirfoilType type, SurfaceTuning surface, Vector3 influence) =>
             aircraft.AddChild(name, at).Add(new Airfoil
             {
-                type = type, liftPower = power * scale, inducedDrag = 0.1f * power * scale,
-                inputInfluence = influence, inputSpeed = 6f, aoaInputRange = range,
-                trim = influence.Z == 0f ? 0f : WingIncidence,
+                type = type, liftPower = surface.LiftPower * scale,
+                inducedDrag = body.InducedDragPerLift * surface.LiftPower * scale,
+                inputInfluence = influence, inputSpeed = body.SurfaceInputSpeedPerS, aoaInputRange = surface.AoaInputRangeDeg,
+                trim = influence.Z == 0f ? 0f : body.WingIncidenceDeg,
             });
     }
 
-    private static void AddDogfightPilot(Plane plane, AircraftModel model, FighterData data) => plane.Owner.Add(new AIController
-    {
-        plane = plane,
-        wingTrailTemplate_L = model.LeftWingTip.AddChild(Vapour.TipTrail()),
-        wingTrailTemplate_R = model.RightWingTip.AddChild(Vapour.TipTrail()),
-        steeringSpeed = 8f,
-        minSpeed = data.CruiseMps * 1.1f,
-        maxSpeed = data.CruiseMps * 1.3f,
-        recoverSpeedMin = data.CruiseMps * 0.55f,
-        recoverSpeedMax = data.CruiseMps * 0.75f,
-        groundCollisionMask = 1 << Layers.Ground,
-        groundCollisionDistance = 1800f,
-        groundAvoidanceAngle = 6f,
-        groundAvoidanceMinSpeed = data.CruiseMps * 0.8f,
-        groundAvoidanceMaxSpeed = data.CruiseMps,
-        pitchUpThreshold = -8f,
-        fineSteeringAngle = 10f,
-        rollFactor = 0.015f,
-        difficultyMultiplier = 0.88f,
-        notHaveMissiles = !data.Missiles,
-        missileLockFiringDelay = 2f,
-        missileFiringCooldown = 25f,
-        missileMinRange = 900f,
-        missileMaxRange = 8000f,
-        missileMaxFireAngle = 25f,
-        canUseCannon = true,
-        bulletSpeed = ForcesWeapons.CannonSpeed,
-        cannonRange = 1100f,
-        cannonMaxFireAngle = 3f,
-        cannonBurstLength = 1f,
-        cannonBurstCooldown = 2.5f,
-        minMissileDodgeDistance = 300f,
-        reactionDelay = 0.04f,
-        reactionDelayDistance = 1500f,
-    });
+    private static void AddDogfightPilot(Plane plane, AircraftModel model, FighterData data, DogfightPilotTuning tuning) =>
+        plane.Owner.Add(new AIController
+        {
+            plane = plane,
+            wingTrailTemplate_L = model.LeftWingTip.AddChild(Vapour.TipTrail()),
+            wingTrailTemplate_R = model.RightWingTip.AddChild(Vapour.TipTrail()),
+            steeringSpeed = tuning.SteeringSpeedPerS,
+            minSpeed = data.CruiseMps * tuning.MinSpeedOfCruise,
+            maxSpeed = data.CruiseMps * tuning.MaxSpeedOfCruise,
+            recoverSpeedMin = data.CruiseMps * tuning.RecoverSpeedMinOfCruise,
+            recoverSpeedMax = data.CruiseMps * tuning.RecoverSpeedMaxOfCruise,
+            groundCollisionMask = 1 << Layers.Ground,
+            groundCollisionDistance = tuning.GroundCollisionDistanceM,
+            groundAvoidanceAngle = tuning.GroundAvoidanceAngleDeg,
+            groundAvoidanceMinSpeed = data.CruiseMps * tuning.GroundAvoidanceMinSpeedOfCruise,
+            groundAvoidanceMaxSpeed = data.CruiseMps * tuning.GroundAvoidanceMaxSpeedOfCruise,
+            pitchUpThreshold = tuning.PitchUpThresholdDeg,
+            fineSteeringAngle = tuning.FineSteeringAngleDeg,
+            rollFactor = tuning.RollFactorPerDeg,
+            difficultyMultiplier = tuning.DifficultyMultiplier,
+            notHaveMissiles = !data.Missiles,
+            missileLockFiringDelay = tuning.MissileLockFiringDelayS,
+            missileFiringCooldown = tuning.MissileFiringCooldownS,
+            missileMinRange = tuning.MissileMinRangeM,
+            missileMaxRange = tuning.MissileMaxRangeM,
+            missileMaxFireAngle = tuning.MissileMaxFireAngleDeg,
+            canUseCannon = true,
+            bulletSpeed = ForcesWeapons.CannonSpeed,
+            cannonRange = tuning.CannonRangeM,
+            cannonMaxFireAngle = tuning.CannonMaxFireAngleDeg,
+            cannonBurstLength = tuning.CannonBurstLengthS,
+            cannonBurstCooldown = tuning.CannonBurstCooldownS,
+            minMissileDodgeDistance = tuning.MinMissileDodgeDistanceM,
+            reactionDelay = tuning.ReactionDelayS,
+            reactionDelayDistance = tuning.ReactionDelayDistanceM,
+        });
 
     // Shots start ahead of the airframe, which would otherwise stop them or set them off.
     private static void Arm(Ctrl_Aircraft_QV pilot, Plane plane, AircraftData data)
@@ -146,15 +152,17 @@ public static class Fighters
         var (left, right) = (Rail(-1f), Rail(1f));
 
         (pilot.point_GunLeft, pilot.point_GunRight, pilot.point_RocketLeft, pilot.point_RocketRight) = (gun, gun, left, right);
-        (pilot.bullet, pilot.rocket, pilot.rocket_ammount) = (ForcesWeapons.Bullet(), ForcesWeapons.Rocket(), 1);
+        (pilot.bullet, pilot.rocket) = (ForcesWeapons.Bullet(), ForcesWeapons.Rocket());
+        pilot.rocket_ammount = Tuning.MissionPilot.RocketAmmount;
         (pilot.point_Bomb, pilot.bomb) = (pilot.Owner.AddChild("Bomb rack", Vector3.Down * 3f), ForcesWeapons.Bomb());
         pilot.effect_MuzzleFlashL = gun.AddHidden(ForcesWeapons.MuzzleFlash());
 
         (plane.hardpoints, plane.missileTemplate) = ([left, right], ForcesWeapons.Missile());
-        (plane.missileReloadTime, plane.missileDebounceTime) = (10f, 1f);
-        (plane.lockRange, plane.lockSpeed, plane.lockAngle) = (8000f, 40f, 35f);
+        var body = Tuning.Body;
+        (plane.missileReloadTime, plane.missileDebounceTime) = (body.MissileReloadTimeS, body.MissileDebounceTimeS);
+        (plane.lockRange, plane.lockSpeed, plane.lockAngle) = (body.LockRangeM, body.LockSpeedDegS, body.LockAngleDeg);
         (plane.cannonSpawnPoint, plane.bulletTemplate) = (gun, ForcesWeapons.CannonRound());
-        (plane.cannonFireRate, plane.cannonSpread) = (900f, 0.45f);
+        (plane.cannonFireRate, plane.cannonSpread) = (body.CannonFireRatePerMin, body.CannonSpreadDeg);
 
         SceneObject Rail(float side) => pilot.Owner.AddChild("Rail", new Vector3(side * data.SpanM * 0.3f, -1f, nose + 6f));
     }
