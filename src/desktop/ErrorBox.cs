@@ -1,5 +1,6 @@
 using SDL;
 using static SDL.SDL3;
+using static System.StringComparison;
 
 namespace Falvane.Desktop;
 
@@ -9,9 +10,11 @@ namespace Falvane.Desktop;
 /// </summary>
 public static unsafe class ErrorBox
 {
-    /// <summary>Waits for the player to close the box. Where there is no display, returns at once.</summary>
+    /// <summary>Waits for the player to close the box. Where there is no display, or no player, returns at once.</summary>
     public static void Show(string title, string message)
     {
+        if (Unattended) return;
+
         try
         {
             SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
@@ -21,4 +24,9 @@ public static unsafe class ErrorBox
             // The error may be that the window's own library is missing; the log and standard error have it.
         }
     }
+
+    // A build service sets CI, and has at most a virtual screen with nobody to close a box: it would wait there for ever.
+    private static bool Unattended =>
+        Environment.GetEnvironmentVariable("CI") is { Length: > 0 } value
+        && value != "0" && !value.Equals("false", OrdinalIgnoreCase);
 }

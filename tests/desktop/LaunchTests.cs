@@ -11,11 +11,15 @@ public sealed class LaunchTests
     [InlineData("", "SDL_VIDEO_DRIVER=offscreen MESA_GL_VERSION_OVERRIDE=2.1", "OpenGL 3.3", true)]
     [InlineData("--windowed 12x", "", "1280x720", false)]
     [InlineData("--scene moon", "", "land_f16", true)]
+    [InlineData("--scene moon", "DISPLAY=SCREEN CI=true", "land_f16", true)]
     [InlineData("", "LD_LIBRARY_PATH=DAMAGED", "libfontconfig.so.1: file too short", true)]
     [InlineData("", "FONTCONFIG_FILE=FONTLESS", "no font", true)]
     public void It_says_what_to_do_in_one_line(string options, string variables, string advice, bool logged)
     {
         var folder = Directory.CreateTempSubdirectory("falvane-launch-");
+
+        // A build service's screen, where the box for the player would wait with nobody to close it.
+        using var screen = variables.Contains("SCREEN") ? new VirtualDesktop(windowManager: false) : null;
 
         // A damaged copy of a library that the game loads, found before the system's own.
         string damaged = folder.CreateSubdirectory("damaged").FullName;
@@ -30,7 +34,8 @@ public sealed class LaunchTests
         start.RedirectStandardError = true;
         foreach (string name in Words("DISPLAY WAYLAND_DISPLAY XDG_RUNTIME_DIR SDL_VIDEO_DRIVER")) start.Environment.Remove(name);
         foreach (string[] pair in Words(variables).Select(word => word.Split('=')))
-            start.Environment[pair[0]] = pair[1].Replace("DAMAGED", damaged).Replace("FONTLESS", fontless);
+            start.Environment[pair[0]] =
+                pair[1].Replace("DAMAGED", damaged).Replace("FONTLESS", fontless).Replace("SCREEN", screen?.Display);
 
         using var process = Process.Start(start)!;
         if (!process.WaitForExit(1.Minutes())) process.Kill();

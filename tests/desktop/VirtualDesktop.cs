@@ -33,6 +33,9 @@ public sealed class VirtualDesktop : IDisposable
 
     public string DataFolder => Path.Combine(folder.FullName, "data");
 
+    /// <summary>The screen's name, as DISPLAY gives it.</summary>
+    public string Display => display;
+
     /// <summary>The game window's size in pixels, as "WxH".</summary>
     public string WindowSize => Run("getwindowgeometry", Window).Split(' ')[^1];
 
