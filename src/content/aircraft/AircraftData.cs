@@ -17,6 +17,9 @@ public sealed class AircraftData
 
     public string Name { get; private set; } = "";
 
+    /// <summary>The name in the menu's list; the file gives it only where it is not <see cref="Name"/>.</summary>
+    public string MenuName { get; private set; } = "";
+
     /// <summary>The key of the type from which a variant takes everything but its name, equipment and livery.</summary>
     public string? VariantOf { get; init; }
 
@@ -98,6 +101,7 @@ public sealed class AircraftData
         var file = Data.Load<AircraftData>($"aircraft/data/{key}.yaml");
         var data = file.VariantOf is { } parent ? (AircraftData)Of(parent).MemberwiseClone() : file;
         (data.Key, data.Name, data.Equipment, data.Livery) = (key, file.Name, file.Equipment, file.Livery);
+        data.MenuName = file.MenuName is { Length: > 0 } menuName ? menuName : file.Name;
         (data.Gunship, data.Bomber, data.ThrustVectoring, data.Elevons, data.RotaryGunSound, data.ShownFuelFactor) =
             (file.Gunship, file.Bomber, file.ThrustVectoring, file.Elevons, file.RotaryGunSound, file.ShownFuelFactor);
         return data;
