@@ -9,6 +9,7 @@ public abstract class EveryKeyAttribute(IEnumerable<string> keys) : DataAttribut
     public override IEnumerable<object[]> GetData(MethodInfo testMethod) => keys.Select(key => new object[] { key });
 }
 
-public sealed class EveryAircraftAttribute() : EveryKeyAttribute(AircraftKeys.All);
+/// <summary>As the data lists them, so that a type added there is flown by these theories too.</summary>
+public sealed class EveryAircraftAttribute() : EveryKeyAttribute(AircraftKeys.InOrder(FlownAircraft.Keys()));
 
 public sealed class EveryTerrainAttribute() : EveryKeyAttribute(TerrainKeys.All);

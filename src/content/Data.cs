@@ -25,9 +25,36 @@ public static class Data
         .WithEnforceRequiredMembers()
         .Build();
 
+    // Text added to the built-in files, or files of its own, while the game runs.
+    private static readonly ConcurrentDictionary<string, string> Added = [];
+
     /// <summary>The paths of the files in a folder such as "aircraft/data".</summary>
-    public static IEnumerable<string> FilesIn(string folder) =>
-        Resources.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+    public static IEnumerable<string> FilesIn(string folder) => Resources.Keys.Union(Added.Keys)
+        .Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Adds text to the end of a data file, or makes a file of it where there is none, until the result is disposed of: rows and
+    /// types can be tried out without building the game again. Whatever was read from the file is read again.
+    /// </summary>
+    public static IDisposable Add(string path, string text)
+    {
+        Added.AddOrUpdate(path, text, (_, before) => before + text);
+        Forget(path);
+        return new Removal(() =>
+        {
+            if (Added.TryGetValue(path, out string? now) && now.EndsWith(text, StringComparison.Ordinal))
+            {
+                if (now.Length == text.Length) Added.TryRemove(path, out _);
+                else Added[path] = now[..^text.Length];
+            }
+            Forget(path);
+        });
+    }
+
+    private static void Forget(string path)
+    {
+        foreach (var entry in Loaded.Keys.Where(entry => entry.Path == path)) Loaded.TryRemove(entry, out _);
+    }
 
     /// <summary>Reads a file once; everyone who asks gets the same object and must leave it as it is.</summary>
     public static T Load<T>(string path) where T : class =>
@@ -48,12 +75,21 @@ public static class Data
         }
     }
 
-    internal static string TextOf(string path)
+    /// <summary>A file as it is written, with whatever was added to it.</summary>
+    public static string TextOf(string path)
     {
+        string added = Added.GetValueOrDefault(path, "");
         if (!Resources.TryGetValue(path, out string? resource))
-            throw new InvalidDataException($"{path}: there is no such data file");
+            return added.Length > 0 ? added : throw new InvalidDataException($"{path}: there is no such data file");
         using var reader = new StreamReader(typeof(Data).Assembly.GetManifestResourceStream(resource)!);
-        return reader.ReadToEnd();
+        return reader.ReadToEnd() + added;
+    }
+
+    private sealed class Removal(Action undo) : IDisposable
+    {
+        private Action? undo = undo;
+
+        public void Dispose() => Interlocked.Exchange(ref undo, null)?.Invoke();
     }
 
     // The parser's complaint about an unknown key names the class that it was filling.

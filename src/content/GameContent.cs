@@ -6,6 +6,7 @@ public static class GameContent
     /// <summary>Call after <see cref="GameLoop.Start"/>. Nothing is built until it is asked for.</summary>
     public static void Install()
     {
+        FlownAircraft.Install();
         Scene.SetComponentOrder(ComponentOrder.Table);
         LayerMatrix.Apply();
         ControlMap.Install();

@@ -17,6 +17,9 @@ public sealed class AircraftData
 
     public string Name { get; private set; } = "";
 
+    /// <summary>The name in the menu's list; the file gives it only where it is not <see cref="Name"/>.</summary>
+    public string MenuName { get; private set; } = "";
+
     /// <summary>The key of the type from which a variant takes everything but its name, equipment and livery.</summary>
     public string? VariantOf { get; init; }
 
@@ -69,6 +72,27 @@ public sealed class AircraftData
 
     public LiveryData Livery { get; private set; } = new();
 
+    /// <summary>It carries side-firing guns, aimed from a gunner's camera while it circles.</summary>
+    public bool Gunship { get; private set; }
+
+    /// <summary>A gunless bomber: its panel shows no rounds, and its balance moves once it is light.</summary>
+    public bool Bomber { get; private set; }
+
+    /// <summary>Its nozzles turn with the elevators.</summary>
+    public bool ThrustVectoring { get; private set; }
+
+    /// <summary>It has no brake doors and spreads its elevons for drag instead.</summary>
+    public bool Elevons { get; private set; }
+
+    /// <summary>Which voice a rotary cannon has.</summary>
+    public RotaryGunSound RotaryGunSound { get; private set; }
+
+    /// <summary>
+    /// How many times more fuel its gauges show than it flies with; above 1 its engines also burn less, so that with full tanks
+    /// it weighs what the real one does.
+    /// </summary>
+    public float ShownFuelFactor { get; private set; } = 1f;
+
     /// <summary>"txt" or "csv" switches the flight-data logger on. Its file lies in the data folder.</summary>
     public FalvaneDataLogger.FileExtension? FlightLog { get; init; }
 
@@ -77,24 +101,32 @@ public sealed class AircraftData
         var file = Data.Load<AircraftData>($"aircraft/data/{key}.yaml");
         var data = file.VariantOf is { } parent ? (AircraftData)Of(parent).MemberwiseClone() : file;
         (data.Key, data.Name, data.Equipment, data.Livery) = (key, file.Name, file.Equipment, file.Livery);
+        data.MenuName = file.MenuName is { Length: > 0 } menuName ? menuName : file.Name;
+        (data.Gunship, data.Bomber, data.ThrustVectoring, data.Elevons, data.RotaryGunSound, data.ShownFuelFactor) =
+            (file.Gunship, file.Bomber, file.ThrustVectoring, file.Elevons, file.RotaryGunSound, file.ShownFuelFactor);
         return data;
     });
 
-    /// <summary>The gunship and the bomber, whose panels show their fuel ten times larger than they fly with.</summary>
-    public bool IsHeavy() => Key is AircraftKeys.Ac130 or AircraftKeys.B2;
-
-    public float ShownFuelFactor() => IsHeavy() ? 10f : 1f;
+    /// <summary>A type whose gauges show more fuel than it flies with.</summary>
+    public bool IsHeavy() => ShownFuelFactor > 1f;
 
     /// <summary>What the internal tank holds, as its gauge counts it.</summary>
-    public float FlownFuelKg() => InternalFuelKg / ShownFuelFactor();
+    public float FlownFuelKg() => InternalFuelKg / ShownFuelFactor;
 
     /// <summary>
-    /// The weight that does not burn away from the gauged tank: the airframe, and for the gunship and the bomber the nine tenths
-    /// of their fuel that their gauges leave out, so that with full tanks they weigh what the real ones do.
+    /// The weight that does not burn away from the gauged tank: the airframe, and for a heavy type the share of its fuel that its
+    /// gauges leave out, so that with full tanks it weighs what the real one does.
     /// </summary>
     public float FlownEmptyKg() => EmptyKg + InternalFuelKg - FlownFuelKg();
 
     public float Z(float aft) => OriginAftM - aft;
 
     public Vector3 Place(Spot spot) => new(spot.X, spot.Y, Z(spot.Aft));
+}
+
+/// <summary>The voice of a rotary cannon.</summary>
+public enum RotaryGunSound
+{
+    Standard,
+    A10,
 }

@@ -21,9 +21,9 @@ public static class FlightDataPanel
             speedUnit = FalvaneDisplay.SpeedUnit.Knots,
             altitudeUnit = FalvaneDisplay.AltitudeUnit.Feet,
 
-            // These two fly with a tenth of their real fuel, which the panel makes up for.
-            ac130 = setup.AircraftKey == AircraftKeys.Ac130,
-            b2 = setup.AircraftKey == AircraftKeys.B2,
+            // A gunship and a bomber fly with a tenth of their real fuel, which the panel makes up for.
+            ac130 = setup.Aircraft.Gunship,
+            b2 = setup.Aircraft.Bomber,
         });
 
         (panel.speed, panel.altitude) = (Line("Speed", Theme.Large), Line("Altitude", Theme.Large));

@@ -28,6 +28,21 @@ public sealed class HandlingData
 
     public bool Cobra { get; init; }
 
+    /// <summary>How strongly the player's stick moves the surfaces; 0 where the player does not fly it.</summary>
+    public float StickMultiplier { get; init; }
+
+    /// <summary>Whether the stick's reach shrinks as the airspeed grows.</summary>
+    public bool StickFollowsAirspeed { get; init; }
+
+    /// <summary>How far the throttle travels: 1 to full dry power, 1.1 into reheat.</summary>
+    public float TopThrottle { get; init; } = 1f;
+
+    /// <summary>The stick and throttle of every type that the player flies, by its key.</summary>
+    public static IReadOnlyDictionary<string, Handling> PlayerHandling() => Data.Load<Dictionary<string, HandlingData>>(File)
+        .Where(row => row.Value.StickMultiplier > 0f)
+        .ToDictionary(row => row.Key, row => new Handling(row.Value.StickMultiplier, row.Value.StickFollowsAirspeed,
+            row.Value.TopThrottle));
+
     public static HandlingData Of(string key)
     {
         var row = Data.Load<Dictionary<string, HandlingData>>(File)[key];

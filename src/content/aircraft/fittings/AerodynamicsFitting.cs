@@ -16,6 +16,7 @@ public static class AerodynamicsFitting
         var (root, model, handling) = (setup.Player, setup.Model, HandlingData.Of(setup.AircraftKey));
         var surfaces = new FlyingSurfaces(root, model, handling.IncidenceDeg);
         var design = new AirframeDesign(model, surfaces, handling);
+        Handling.Use(HandlingData.PlayerHandling());
 
         var body = root.Add(new Body
         {
@@ -64,8 +65,8 @@ public static class AerodynamicsFitting
     private static FalvaneController Controller(AircraftData data, FlyingSurfaces surfaces, AirframeDesign design) => new()
     {
         aircraftName = data.Name,
-        ac130 = data.Key == AircraftKeys.Ac130,
-        b2 = data.Key == AircraftKeys.B2,
+        ac130 = data.Gunship,
+        b2 = data.Bomber,
         engineType = FalvaneController.EngineType.Unpowered,
         aircraftType = design.Hovers ? FalvaneController.AircraftType.VTOL : FalvaneController.AircraftType.CTOL,
         configuration = data.Engine.Kind == EngineKind.VectoredTurbofan

@@ -30,7 +30,7 @@ public static class CameraFitting
         AddCloudsCamera(rig);
         AddDistanceFog(rig, setup.Weather);
         setup.Player.Add(new LookAt { cameraTemplate = FlyByCamera.Build(WorldMask) });
-        if (setup.AircraftKey == AircraftKeys.Ac130) GunCameraFitting.Build(setup, origin);
+        if (setup.Aircraft.Gunship) GunCameraFitting.Build(setup, origin);
     }
 
     private static void AddExteriorCamera(FalvaneCamera rig, AircraftData aircraft)

@@ -33,7 +33,7 @@ public static class GunsFitting
         gun.weaponType = calibre < 20f ? FalvaneGun.WeaponType.Machine : FalvaneGun.WeaponType.Cannon;
         gun.damage = calibre * DamagePerMillimetre * (isRotary ? 1f : 1.6f);
         gun.muzzleFlash = Effects.MuzzleFlash(calibre / 13f, MuzzleSpeed);
-        if (isRotary) GiveRotarySound(gun, isA10: setup.AircraftKey == AircraftKeys.A10);
+        if (isRotary) GiveRotarySound(gun, isA10: setup.Aircraft.RotaryGunSound == RotaryGunSound.A10);
         else GiveShotSound(gun);
 
         // A rotary cannon keeps its cases.

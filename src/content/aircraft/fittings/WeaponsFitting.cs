@@ -46,7 +46,7 @@ public static class WeaponsFitting
 
     private static FalvaneArmament AddFireControl(FlightSetup setup)
     {
-        bool isGunship = setup.AircraftKey == AircraftKeys.Ac130;
+        bool isGunship = setup.Aircraft.Gunship;
         var group = setup.Player.AddChild("Hardpoints");
         return group.Add(new FalvaneArmament
         {
@@ -211,7 +211,7 @@ public static class WeaponsFitting
 
     private static void AddFlares(FlightSetup setup)
     {
-        bool isGunship = setup.AircraftKey == AircraftKeys.Ac130;
+        bool isGunship = setup.Aircraft.Gunship;
         var belly = setup.Model.Shape.Bottom(0f, setup.Aircraft.Z(setup.Aircraft.LengthM * 0.7f));
         setup.Player.AddChild(ObjectNames.FlareSpawnPoint, belly + Vector3.Down * 0.5f).Add(new Flares
         {

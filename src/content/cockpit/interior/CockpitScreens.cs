@@ -19,7 +19,7 @@ internal static class CockpitScreens
     public static void Fill(FlightSetup setup, CockpitStyle style, CrewStation[] stations)
     {
         var controller = setup.Part<FalvaneController>();
-        float fuelFactor = setup.Aircraft.ShownFuelFactor();
+        float fuelFactor = setup.Aircraft.ShownFuelFactor;
         var enginePages = Array.ConvertAll(stations, station => AddEnginePage(station, controller, fuelFactor));
         var flightPages = Array.ConvertAll(stations, station => AddFlightPage(station, controller));
         AddTargetPage(setup, stations);

@@ -109,7 +109,7 @@ internal sealed partial class CrewStation
 
     private void AddFuelDial(Vector2 at, float radius)
     {
-        float full = setup.Aircraft.InternalFuelKg, shown = setup.Aircraft.ShownFuelFactor();
+        float full = setup.Aircraft.InternalFuelKg, shown = setup.Aircraft.ShownFuelFactor;
         var face = full > 1500f ? ScaleFor("FUEL", "1000 KG", full * 1.3f, 1000f) : ScaleFor("FUEL", "100 KG", full * 1.3f, 100f);
         AddDial(DialType.Fuel, face with { Danger = (0f, 0.15f * full) }, at, radius).mulitplier = 1f / shown;
     }

@@ -51,7 +51,7 @@ public sealed partial class FlightScreen
         if (controller.aircraftType == FalvaneController.AircraftType.VTOL)
             yield return $"To hover, press {KeyTable.VerticalMode.Caption}, wait, then open the throttle. "
                 + $"{KeyTable.NormalMode.Caption} goes back to the wings.";
-        if (setup.AircraftKey == AircraftKeys.Ac130)
+        if (setup.Aircraft.Gunship)
             yield return $"Once you are high, {KeyTable.Gunner.Caption} mans the guns, and the aircraft circles to the left.";
 
         bool hasTraffic = FlightSettings.IsFreeFlight && Preferences.GetInt(PreferenceKeys.CivilAmountAir) > 0;

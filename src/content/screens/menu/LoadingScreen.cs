@@ -15,8 +15,9 @@ internal static class LoadingScreen
         screen.AddWordmark(Theme.Heading, At.Centre).Place(At.Top, 0f, -36f, Width, 40f);
 
         string chosen = FlightSettings.Aircraft;
-        if (MenuChoices.Aircraft.FirstOrDefault(aircraft => aircraft.Key == chosen) is (not null, var name))
+        if (AircraftKeys.All.Contains(chosen))
         {
+            string name = AircraftData.Of(chosen).MenuName;
             var picture = screen.AddImage("Aircraft", MenuPictures.Aircraft(chosen, selected: true))
                 .Place(At.Centre, 0f, 110f, 448f, 280f);
             (picture.CornerRadius, picture.Edge) = (Theme.PanelCorner, Theme.Line);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Falvane.Game;
 
 // The weapons load, which is remembered for each aircraft.
@@ -7,7 +9,7 @@ public sealed partial class FalvaneMenu
 
     private const int DefaultProfile = 1;
 
-    private static readonly (string Aircraft, string Key)[] PayloadKeys =
+    private static (string Aircraft, string Key)[] PayloadKeys =>
         [.. AircraftKeys.All.Select(aircraft => (aircraft, PreferenceKeys.PayloadOf(aircraft)))];
 
     /// <summary>The list of the aircraft that is chosen; the carousel keeps it so.</summary>
@@ -18,6 +20,9 @@ public sealed partial class FalvaneMenu
     public Dropdown? payloadProfile_dropdown_MIG29, payloadProfile_dropdown_F14, payloadProfile_dropdown_F18;
     public Dropdown? payloadProfile_dropdown_F15, payloadProfile_dropdown_SU57, payloadProfile_dropdown_JAS39;
     public Dropdown? payloadProfile_dropdown_AC130, payloadProfile_dropdown_TYPHOON, payloadProfile_dropdown_B2;
+
+    // Those of the types that the data adds to the ones named here.
+    private readonly Dictionary<string, Dropdown?> otherPayloadLists = [];
     public SceneObject? payloadSelectionMenu;
     public Button? close_BTN;
 
@@ -67,7 +72,10 @@ public sealed partial class FalvaneMenu
             case AircraftKeys.Ac130: return ref payloadProfile_dropdown_AC130;
             case AircraftKeys.Typhoon: return ref payloadProfile_dropdown_TYPHOON;
             case AircraftKeys.B2: return ref payloadProfile_dropdown_B2;
-            default: throw new ArgumentOutOfRangeException(nameof(aircraft), aircraft, "No aircraft has this key.");
+            default:
+                if (!AircraftKeys.All.Contains(aircraft))
+                    throw new ArgumentOutOfRangeException(nameof(aircraft), aircraft, "No aircraft has this key.");
+                return ref CollectionsMarshal.GetValueRefOrAddDefault(otherPayloadLists, aircraft, out _);
         }
     }
 

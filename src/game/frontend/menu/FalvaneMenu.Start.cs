@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Falvane.Game;
 
 // Leaving the menu for a flight.
@@ -22,6 +24,9 @@ public sealed partial class FalvaneMenu
     public string Typhoon = "", Desert_Typhoon = "", Carrier_Typhoon = "";
     public string B2 = "", Desert_B2 = "", Carrier_B2 = "";
     public string Tutorial_basic = "", Tutorial_weapons = "";
+
+    // Those of the types that the data adds to the ones named here.
+    private readonly Dictionary<(string Terrain, string Aircraft), string> otherScenes = [];
 
     public void StartFlight()
     {
@@ -89,7 +94,13 @@ public sealed partial class FalvaneMenu
             case AircraftKeys.Ac130: return ref On(ref Ac130, ref Desert_Ac130, ref Carrier_Ac130);
             case AircraftKeys.Typhoon: return ref On(ref Typhoon, ref Desert_Typhoon, ref Carrier_Typhoon);
             case AircraftKeys.B2: return ref On(ref B2, ref Desert_B2, ref Carrier_B2);
-            default: throw new ArgumentOutOfRangeException(nameof(aircraft), aircraft, "No aircraft has this key.");
+            default:
+                if (!AircraftKeys.All.Contains(aircraft))
+                    throw new ArgumentOutOfRangeException(nameof(aircraft), aircraft, "No aircraft has this key.");
+                string land = terrain is TerrainKeys.Desert or TerrainKeys.Carrier ? terrain : "";
+                ref string? scene = ref CollectionsMarshal.GetValueRefOrAddDefault(otherScenes, (land, aircraft), out _);
+                scene ??= "";
+                return ref scene!;
         }
 
         ref string On(ref string land, ref string desert, ref string carrier) =>

@@ -6,26 +6,10 @@ public sealed record CivilType(string Template, string Label, bool FliesAlone = 
 /// <summary>What the menu's lists and carousels offer, in the order shown.</summary>
 public static class MenuChoices
 {
-    public static readonly (string Key, string Name)[] Aircraft =
-    [
-        (AircraftKeys.F16, "F-16C"),
-        (AircraftKeys.SuperTucano, "Super Tucano"),
-        (AircraftKeys.F35, "F-35"),
-        (AircraftKeys.A10, "A-10C"),
-        (AircraftKeys.Harrier, "AV-8B Harrier"),
-        (AircraftKeys.Mirage2000, "Mirage 2000C"),
-        (AircraftKeys.Messerschmitt, "BF-109 Messerschmitt"),
-        (AircraftKeys.F22, "F-22A Raptor"),
-        (AircraftKeys.Mig29, "Mig-29K"),
-        (AircraftKeys.F14, "F-14A"),
-        (AircraftKeys.F18, "F/A-18C"),
-        (AircraftKeys.F15, "F-15E"),
-        (AircraftKeys.Su57, "Su-57 Felon"),
-        (AircraftKeys.Jas39, "Jas-39 Gripen"),
-        (AircraftKeys.Ac130, "AC-130J Ghostrider"),
-        (AircraftKeys.Typhoon, "Eurofighter Typhoon"),
-        (AircraftKeys.B2, "B2 Spirit"),
-    ];
+    /// <summary>The player's aircraft and their names, as the data lists them.</summary>
+    public static (string Key, string Name)[] Aircraft { get; private set; } = [];
+
+    public static void UseAircraft(IEnumerable<(string Key, string Name)> aircraft) => Aircraft = [.. aircraft];
 
     public static readonly string[] EnemyAircraft = ["Mig-29", "P-51", "Su-35", "F-16_enemy", "F-18_enemy", "F-22_enemy"];
 

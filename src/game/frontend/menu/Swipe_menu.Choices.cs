@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Falvane.Game;
 
 // The buttons' handlers, and each aircraft's payload list.
@@ -9,12 +11,20 @@ public sealed partial class Swipe_menu
     public SceneObject? payload_dropdown_f15, payload_dropdown_su57, payload_dropdown_jas39, payload_dropdown_ac130;
     public SceneObject? payload_dropdown_typhoon, payload_dropdown_b2;
 
+    // Those of the types that the data adds to the ones named here.
+    private readonly Dictionary<string, SceneObject?> otherPayloadLists = [];
+
     /// <summary>The handlers of the aircraft buttons, in the carousel's order.</summary>
     public Action[] AircraftHandlers =>
     [
         SetButton_0, SetButton_1, SetButton_2, SetButton_3, SetButton_4, SetButton_5, SetButton_6, SetButton_7, SetButton_8,
         SetButton_9, SetButton_10, SetButton_11, SetButton_12, SetButton_13, SetButton_14, SetButton_15, SetButton_16,
+        .. Enumerable.Range(NamedButtons, Math.Max(0, MenuChoices.Aircraft.Length - NamedButtons))
+            .Select(index => (Action)(() => ChooseAircraft(index))),
     ];
+
+    // The buttons that have handlers of their own; those of the types that the data adds come after them.
+    private const int NamedButtons = 17;
 
     public Action[] TerrainHandlers => [GreenLand, IceLand, DesertLand, CarrierLand];
 
@@ -63,7 +73,10 @@ public sealed partial class Swipe_menu
             case AircraftKeys.Ac130: return ref payload_dropdown_ac130;
             case AircraftKeys.Typhoon: return ref payload_dropdown_typhoon;
             case AircraftKeys.B2: return ref payload_dropdown_b2;
-            default: throw new ArgumentOutOfRangeException(nameof(aircraft), aircraft, "No aircraft has this key.");
+            default:
+                if (!AircraftKeys.All.Contains(aircraft))
+                    throw new ArgumentOutOfRangeException(nameof(aircraft), aircraft, "No aircraft has this key.");
+                return ref CollectionsMarshal.GetValueRefOrAddDefault(otherPayloadLists, aircraft, out _);
         }
     }
 

@@ -32,7 +32,7 @@ internal static class EngineFitting
         (engine.ignitionSound, engine.engineIdleSound, engine.shutdownSound) = voice;
         (engine.Thruster, engine.maximumEmissionValue) = (holder.AddChild("Thruster"), ExhaustPuffsPerSecond);
         foreach (var propeller in setup.Model.Propellers) AddBlade(propeller, engine);
-        if (setup.AircraftKey is AircraftKeys.F22 or AircraftKeys.Su57) AddVectoring(holder, setup.Model);
+        if (setup.Aircraft.ThrustVectoring) AddVectoring(holder, setup.Model);
         if (data.Hovers()) JumpJetFitting.Add(setup, controller, engine);
     }
 

@@ -38,7 +38,7 @@ internal static class MovingPartsFitting
         }
 
         // A type with no brake doors gets the drag all the same, as if it spread its control surfaces.
-        bool usesElevons = setup.AircraftKey == AircraftKeys.F35;
+        bool usesElevons = setup.Aircraft.Elevons;
         var brake = Actuators.Add(holder, "Air brake", model.AirBrakes, AirBrakeSeconds, drag: AirBrakeDrag);
         brake.Owner.Add(new FalvaneSpeedBrakes
         {
