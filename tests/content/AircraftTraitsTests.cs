@@ -31,4 +31,29 @@ public sealed class AircraftTraitsTests
         Assert.Equal([Ac130, B2], With(data => data.ShownFuelFactor == 10f));
         Assert.All(All.Except([Ac130, B2]), key => Assert.Equal(1f, AircraftData.Of(key).ShownFuelFactor));
     }
+
+    [Fact]
+    public void Only_the_stealthy_types_take_the_names_that_a_missile_site_lets_pass()
+    {
+        var named = All.Select(AircraftData.Of).Where(data => data.StealthName is not null);
+
+        Assert.Equal(
+            [(F35, ObjectNames.StealthF35), (F22, ObjectNames.StealthF22), (B2, ObjectNames.StealthB2)],
+            named.Select(data => (data.Key, data.StealthName!)));
+    }
+
+    // The menu and the controller keep the carrier's aircraft and the tanker's customers in their own lists, so the data
+    // that the builders read must name exactly those types.
+    [Fact]
+    public void The_carrier_and_the_tankers_take_the_types_that_the_menu_and_the_refuelling_know()
+    {
+        string[] With(Func<AircraftData, bool> trait) => [.. All.Where(key => trait(AircraftData.Of(key)))];
+
+        Assert.Equal([F35, Harrier, Mig29, F14, F18], With(data => data.CarrierCapable));
+        Assert.Equal(All.Where(IsCarrierCapable), With(data => data.CarrierCapable));
+        Assert.Equal([A10, F16, F35, F22, F15, Ac130, B2], With(data => data.RefuelledBy == Refuelling.Boom));
+        Assert.Equal(All.Where(Air_refueling.UsesBoom), With(data => data.RefuelledBy == Refuelling.Boom));
+        Assert.Equal([Mirage2000, Harrier, Mig29, F14, F18, Su57, Jas39, Typhoon], With(data => data.RefuelledBy == Refuelling.Drogue));
+        Assert.Equal(All.Where(Air_refueling.UsesDrogue), With(data => data.RefuelledBy == Refuelling.Drogue));
+    }
 }

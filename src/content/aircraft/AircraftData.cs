@@ -87,6 +87,15 @@ public sealed class AircraftData
     /// <summary>Which voice a rotary cannon has.</summary>
     public RotaryGunSound RotaryGunSound { get; private set; }
 
+    /// <summary>The name that the aircraft takes in flight, by which a missile site knows a stealthy type and lets it pass.</summary>
+    public string? StealthName { get; private set; }
+
+    /// <summary>It may take off from and land on the carrier.</summary>
+    public bool CarrierCapable { get; private set; }
+
+    /// <summary>Which tanker fills its tanks: the boom, or the hose and drogue. None where it is not given.</summary>
+    public Refuelling? RefuelledBy { get; private set; }
+
     /// <summary>
     /// How many times more fuel its gauges show than it flies with; above 1 its engines also burn less, so that with full tanks
     /// it weighs what the real one does.
@@ -104,6 +113,7 @@ public sealed class AircraftData
         data.MenuName = file.MenuName is { Length: > 0 } menuName ? menuName : file.Name;
         (data.Gunship, data.Bomber, data.ThrustVectoring, data.Elevons, data.RotaryGunSound, data.ShownFuelFactor) =
             (file.Gunship, file.Bomber, file.ThrustVectoring, file.Elevons, file.RotaryGunSound, file.ShownFuelFactor);
+        (data.StealthName, data.CarrierCapable, data.RefuelledBy) = (file.StealthName, file.CarrierCapable, file.RefuelledBy);
         return data;
     });
 
@@ -129,4 +139,11 @@ public enum RotaryGunSound
 {
     Standard,
     A10,
+}
+
+/// <summary>The way a tanker passes fuel to an aircraft.</summary>
+public enum Refuelling
+{
+    Boom,
+    Drogue,
 }

@@ -41,7 +41,7 @@ public sealed class FlightSetup(SceneDraft scene, string aircraftKey, string ter
     /// <summary>The carrier, on its own terrain.</summary>
     internal CarrierParts? Carrier { get; set; }
 
-    private bool IsKeptAshore => Carrier is not null && !AircraftKeys.IsCarrierCapable(AircraftKey);
+    private bool IsKeptAshore => Carrier is not null && !AircraftData.Of(AircraftKey).CarrierCapable;
 
     // A stage that reads what a later one makes has been put too early in the list of stages.
     private InvalidOperationException NotYet(string what, string stage) =>

@@ -18,14 +18,8 @@ public static class WeaponsFitting
 
     public static void Build(FlightSetup setup)
     {
-        // A missile site knows the stealth aircraft by these names.
-        setup.Player.Name = setup.AircraftKey switch
-        {
-            AircraftKeys.B2 => ObjectNames.StealthB2,
-            AircraftKeys.F35 => ObjectNames.StealthF35,
-            AircraftKeys.F22 => ObjectNames.StealthF22,
-            _ => setup.Player.Name,
-        };
+        // A missile site knows the stealth aircraft by their names.
+        if (setup.Aircraft.StealthName is { } stealthName) setup.Player.Name = stealthName;
 
         var loadouts = Loadouts.Of(setup.AircraftKey);
         NameWingPivots(setup.Model);

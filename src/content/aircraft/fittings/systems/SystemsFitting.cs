@@ -50,7 +50,7 @@ public static class SystemsFitting
         {
             Capacity = aircraft.FlownFuelKg(),
             fuelType = aircraft.Engine.Kind == EngineKind.Piston ? FuelType.AVGas100 : FuelType.JP8,
-            refuel_with_rope = Air_refueling.UsesDrogue(setup.AircraftKey),
+            refuel_with_rope = aircraft.RefuelledBy == Refuelling.Drogue,
             attachedDitributor = distributor,
         });
         return distributor.internalFuelTank.fuelType;
