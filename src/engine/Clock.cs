@@ -7,7 +7,7 @@ public static class Clock
     public const float Step = 0.02f;
 
     // After a hitch the game loses time rather than racing to catch up.
-    private const float LongestFrame = 0.2f;
+    private const float LongestFrameSeconds = 0.2f;
 
     // Covers the rounding of a float duration, so that five frames of 0.02 s do reach 0.1 s.
     private const double Tolerance = 1e-5;
@@ -46,7 +46,7 @@ public static class Clock
     internal static void BeginFrame(float realSeconds)
     {
         // The time spent loading is not part of the new scene.
-        UnscaledDelta = sceneIsNew ? Step : Maths.Clamp(realSeconds, 0f, LongestFrame);
+        UnscaledDelta = sceneIsNew ? Step : Maths.Clamp(realSeconds, 0f, LongestFrameSeconds);
         sceneIsNew = false;
         frameDelta = UnscaledDelta * Scale;
         RealTime += UnscaledDelta;

@@ -53,7 +53,8 @@ public sealed class AircraftTraitsTests
         Assert.Equal(All.Where(IsCarrierCapable), With(data => data.CarrierCapable));
         Assert.Equal([A10, F16, F35, F22, F15, Ac130, B2], With(data => data.RefuelledBy == Refuelling.Boom));
         Assert.Equal(All.Where(Air_refueling.UsesBoom), With(data => data.RefuelledBy == Refuelling.Boom));
-        Assert.Equal([Mirage2000, Harrier, Mig29, F14, F18, Su57, Jas39, Typhoon], With(data => data.RefuelledBy == Refuelling.Drogue));
+        Assert.Equal([Mirage2000, Harrier, Mig29, F14, F18, Su57, Jas39, Typhoon],
+            With(data => data.RefuelledBy == Refuelling.Drogue));
         Assert.Equal(All.Where(Air_refueling.UsesDrogue), With(data => data.RefuelledBy == Refuelling.Drogue));
     }
 }

@@ -25,7 +25,8 @@ public sealed class TerrainTests
 
         SpinWait.SpinUntil(() => Settles(generator, eye));
         game.Frame();
-        Assert.Equal(TerrainGenerator.FinestTile, Shown(generator).Single(tile => tile.Area.Contains(new(eye.X, eye.Z))).Size.X);
+        Assert.Equal(TerrainGenerator.FinestTileMetres,
+            Shown(generator).Single(tile => tile.Area.Contains(new(eye.X, eye.Z))).Size.X);
         Assert.InRange(generator.Owner.Children.Count, 1, 2 * atFirst);
     }
 
@@ -66,7 +67,7 @@ public sealed class TerrainTests
         generator.Follow(Vector3.Up * eye.Y, Sight);
 
         Assert.Equal(before, Shown(generator));
-        Assert.Equal(TerrainGenerator.FinestTile, before.Single(tile => tile.Area.Contains(Vector2.One)).Size.X);
+        Assert.Equal(TerrainGenerator.FinestTileMetres, before.Single(tile => tile.Area.Contains(Vector2.One)).Size.X);
     }
 
     [Fact]

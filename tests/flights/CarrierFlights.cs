@@ -45,7 +45,7 @@ public sealed class CarrierFlights
             .Until(_ => Deck.catapult_started, within: 10.Seconds());
         Assert.Equal(pad, flight.Controller.gamePad);
 
-        flight.Until(f => f.Position.Z > DeckPlan.Bow + 100f, within: 5.Seconds());
+        flight.Until(f => f.Position.Z > DeckPlan.BowMetres + 100f, within: 5.Seconds());
         Assert.InRange(flight.Pitch, 3f, 25f);
     }
 
@@ -72,7 +72,7 @@ public sealed class CarrierFlights
         {
             if (!flight.Controller.hook_raised) flight.Press(KeyTable.Hook);
             Trap(flight).Wait(7.Seconds()).Pilot.TaxiToCatapult(side).Press(KeyTable.Catapult).Wait(1.Seconds());
-            Assert.Equal((side - 1f) * DeckPlan.CatapultX, flight.Position.X, 0.3f);
+            Assert.Equal((side - 1f) * DeckPlan.CatapultXMetres, flight.Position.X, 0.3f);
             flight.Pilot.Launch();
         }
     }
@@ -141,7 +141,7 @@ public sealed class CarrierFlights
         using var flight =
             OnDeck(AircraftKeys.F18).Wait(2.Seconds()).Press(KeyTable.FinalApproach).Wait(6.Seconds()).Press(KeyTable.Hook);
         flight.Pilot.FlyOntoDeck();
-        Assert.InRange(flight.Position.Z, DeckPlan.Stern, DeckPlan.Wires[^1]);
+        Assert.InRange(flight.Position.Z, DeckPlan.SternMetres, DeckPlan.Wires[^1]);
         Assert.False(flight.Sees(_ => Holding.Any(), within: 2.Seconds()));
     }
 
@@ -169,7 +169,7 @@ public sealed class CarrierFlights
         flight.Until(_ => !wire.rope_catched, within: 6.Seconds());
         Assert.Equal(6f, Clock.Time - caught!.Value, 0.1f);
         Assert.True(flight.OnWheels && flight.Knots < 2f && !flight.Crashed, $"not stopped on deck: {flight}");
-        Assert.InRange(flight.Position.Z, DeckPlan.Wires[0], DeckPlan.RampZ);
+        Assert.InRange(flight.Position.Z, DeckPlan.Wires[0], DeckPlan.RampZMetres);
         return flight.Pilot.LetGo();
     }
 }

@@ -17,7 +17,7 @@ public sealed class EveryAircraftFlights
         flight.Pilot.Taxi(parked.WithZ(link - 10f), new(parked.X + 45f, 0f, link), new(-12f, 0f, link), new(0f, 0f, link + 70f));
         flight.Pilot.TakeOff(centreLine: Vector3.Zero, heading: 0f);
 
-        Assert.InRange(flight.Pilot.TakeOffRun, 100f, 0.8f * AirfieldPlan.RunwayEnd);
+        Assert.InRange(flight.Pilot.TakeOffRun, 100f, 0.8f * AirfieldPlan.RunwayEndMetres);
     }
 
     // As a player does it: the engine key at once if cold, then the throttle key held, and nothing else; no flaps, no rudder.

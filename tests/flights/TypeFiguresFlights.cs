@@ -88,7 +88,7 @@ public sealed class TypeFiguresFlights
         float approach = AircraftData.Of(aircraft).ApproachKt;
         var (liftOff, touchdown, run, stop) = AirTrials.RunwaySpeeds(aircraft);
 
-        Assert.InRange(run, 0f, AirfieldPlan.RunwayEnd);
+        Assert.InRange(run, 0f, AirfieldPlan.RunwayEndMetres);
         Assert.True(AirfieldPlan.Runway.Contains(stop), $"It stopped at {stop}");
         if (approach <= 0f) return;
         Assert.InRange(liftOff, (1f - SpeedShare) * approach, (1f + SpeedShare) * approach);

@@ -4,7 +4,8 @@ namespace Falvane.Harness;
 public sealed partial class Pilot
 {
     // Where the wheels should meet the deck, as the scene starts: among the wires, on the landing area's centre line.
-    private static readonly Line Deck = new(new Vector3(DeckPlan.LandingX - DeckPlan.CatapultX, 0f, DeckPlan.Wires[0] + 6f), 0f);
+    private static readonly Line Deck = new(new Vector3(DeckPlan.LandingXMetres - DeckPlan.CatapultXMetres, 0f,
+        DeckPlan.Wires[0] + 6f), 0f);
 
     /// <summary>Locks on to the catapult that he stands at, is shot off, and climbs away with gear and flaps up.</summary>
     public Flight Launch()
@@ -36,7 +37,7 @@ public sealed partial class Pilot
     /// <summary>Rolls up behind a catapult, at its distance from the ship's centre line, and stops there.</summary>
     public Flight TaxiToCatapult(float side)
     {
-        var start = new Vector3((side - 1f) * DeckPlan.CatapultX, 0f, 0f);
+        var start = new Vector3((side - 1f) * DeckPlan.CatapultXMetres, 0f, 0f);
         Taxi(start + Vector3.Back * 22f);
         HoldThrottle(0f).Hold(Key.Z);
         Until(() => flight.Knots < 0.5f, 20.Seconds(), "stop behind the catapult");

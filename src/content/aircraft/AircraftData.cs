@@ -87,7 +87,8 @@ public sealed class AircraftData
     /// <summary>Which voice a rotary cannon has.</summary>
     public RotaryGunSound RotaryGunSound { get; private set; }
 
-    /// <summary>The name that the aircraft takes in flight, by which a missile site knows a stealthy type and lets it pass.</summary>
+    /// <summary>The name that the aircraft takes in flight, by which a missile site knows a stealthy type and lets it
+    /// pass.</summary>
     public string? StealthName { get; private set; }
 
     /// <summary>It may take off from and land on the carrier.</summary>

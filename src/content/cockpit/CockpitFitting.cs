@@ -13,7 +13,7 @@ public static class CockpitFitting
     private const float BoresightMetres = 10000f;
 
     // A ghost flight puts the display's plane at this local height, so that is where it stands anyway.
-    private const float PlaneHeight = 0.8f;
+    private const float PlaneHeightMetres = 0.8f;
 
     public static void Build(FlightSetup setup)
     {
@@ -47,8 +47,8 @@ public static class CockpitFitting
     {
         var rig = setup.Rig;
         var head = HeadCamera(rig);
-        var plane = rig.Owner.AddChild("HUD mount", stations[0].CombinerCentre + Vector3.Down * PlaneHeight)
-            .AddChild("HUD plane", Vector3.Up * PlaneHeight);
+        var plane = rig.Owner.AddChild("HUD mount", stations[0].CombinerCentre + Vector3.Down * PlaneHeightMetres)
+            .AddChild("HUD plane", Vector3.Up * PlaneHeightMetres);
         rig.seatChange_script!.HUD_plane = plane;
         rig.seatChange_script.navigator_Hud_plane_position =
             plane.LocalPosition + stations[^1].CombinerCentre - stations[0].CombinerCentre;

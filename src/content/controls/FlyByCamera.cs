@@ -4,12 +4,12 @@ namespace Falvane.Content;
 public static class FlyByCamera
 {
     // The aircraft may pass 150 m off, which calls for a longer lens than the other views.
-    private const float FieldOfView = 22f;
+    private const float FieldOfViewDegrees = 22f;
 
     public static SceneObject Build(int cullingMask)
     {
         var stand = new SceneObject(ObjectNames.FlyByCamera) { Tag = Tags.PassByCamera };
-        stand.Add(new Camera { FieldOfView = FieldOfView, CullingMask = cullingMask });
+        stand.Add(new Camera { FieldOfView = FieldOfViewDegrees, CullingMask = cullingMask });
 
         // A loop that started at full volume would never fade with distance.
         stand.Add(new SoundSource { Clip = ViewSounds.DistantRumble, Loop = true, PlayOnEnable = true, Volume = 0.8f });

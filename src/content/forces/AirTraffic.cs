@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal static class AirTraffic
 {
     // The two that follow the first aim up to 680 m wide of a waypoint, and would circle a smaller mark for ever.
-    private const int WaypointReach = 900;
+    private const int WaypointReachMetres = 900;
     private const float BalloonDrift = 8f;
 
     // Of a tanker's length, from the nose.
@@ -45,7 +45,7 @@ internal static class AirTraffic
             Speed = speed / 2f,
             SpeedMax = speed,
             RotationSpeed = 3f,
-            waypoint_Distance_Treshold = WaypointReach,
+            waypoint_Distance_Treshold = WaypointReachMetres,
             height = 1000f,
             Explode = Effects.AirExplosion(),
         });

@@ -134,7 +134,7 @@ public static class Fighters
             missileMaxRange = tuning.MissileMaxRangeM,
             missileMaxFireAngle = tuning.MissileMaxFireAngleDeg,
             canUseCannon = true,
-            bulletSpeed = ForcesWeapons.CannonSpeed,
+            bulletSpeed = ForcesWeapons.CannonMetresPerSecond,
             cannonRange = tuning.CannonRangeM,
             cannonMaxFireAngle = tuning.CannonMaxFireAngleDeg,
             cannonBurstLength = tuning.CannonBurstLengthS,

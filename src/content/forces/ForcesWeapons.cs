@@ -3,13 +3,13 @@ namespace Falvane.Content;
 /// <summary>What the computer's aircraft and turrets fire. What they strike knows them by these names and tags.</summary>
 internal static class ForcesWeapons
 {
-    public const float CannonSpeed = 1000f;
+    public const float CannonMetresPerSecond = 1000f;
 
     private const int Hits = Layers.GroundMask | 1 << Layers.Player | 1 << Layers.Aircraft;
-    private const float MissileDiameter = 0.2f;
+    private const float MissileDiameterMetres = 0.2f;
 
     // A rocket's fuse sees the ground from 50 m off, and bursts there.
-    private const float GroundBurstReach = 60f;
+    private const float GroundBurstReachMetres = 60f;
 
     private static readonly Color HostileTracer = Color.Hex("#ff5a3c");
     private static readonly Material Scorched = new() { Color = new Color(0.25f, 0.25f, 0.26f) };
@@ -31,7 +31,7 @@ internal static class ForcesWeapons
         round.AddChild(Effects.Tracer(color: HostileTracer));
         round.Add(new Bullet_Ai
         {
-            speed = CannonSpeed, lifetime = 1.6f, width = 1.2f, damage = 1f,
+            speed = CannonMetresPerSecond, lifetime = 1.6f, width = 1.2f, damage = 1f,
             collisionMask = Hits, explosionTemplate = Effects.MetalHit(),
         });
         return round;
@@ -50,7 +50,7 @@ internal static class ForcesWeapons
             lifetime = 14f, speed = 600f, trackingAngle = 50f, turningGForce = 22f,
             damage = 60f, damageRadius = 3f, collisionMask = Hits,
             renderer = AddBurningMotor(missile, "r73"),
-            missileSmoke = missile.AddChild(Effects.MissileTrail(MissileDiameter, missile)).Get<ParticleEmitter>(),
+            missileSmoke = missile.AddChild(Effects.MissileTrail(MissileDiameterMetres, missile)).Get<ParticleEmitter>(),
             explosionGraphic = AddBurstThatStays(missile, size: 9f),
             explosionGraphic_player = AddBurstThatStays(missile, size: 6f),
         });
@@ -74,7 +74,7 @@ internal static class ForcesWeapons
         {
             explosion = GroundBurst(Tags.Rocket, size: 8f, hazardRadius: 12f),
             airExplosion = AirBurst(8f),
-            missileSmoke = rocket.AddChild(Effects.MissileTrail(MissileDiameter, rocket)),
+            missileSmoke = rocket.AddChild(Effects.MissileTrail(MissileDiameterMetres, rocket)),
             chaffWarningSound = warning,
         });
         return rocket;
@@ -88,7 +88,7 @@ internal static class ForcesWeapons
         bullet.AddChild(Effects.Tracer(color: HostileTracer));
         bullet.Add(new Bullet_QV
         {
-            type_Bullet = ofTurret ? 1 : 0, velocityBullet = CannonSpeed, bulletHit = Effects.GroundHit(),
+            type_Bullet = ofTurret ? 1 : 0, velocityBullet = CannonMetresPerSecond, bulletHit = Effects.GroundHit(),
         });
         return bullet;
     }
@@ -136,7 +136,7 @@ internal static class ForcesWeapons
     private static MeshView AddBurningMotor(SceneObject missile, string store)
     {
         var look = StoreData.Named(store);
-        missile.AddChild(Effects.MotorFlame(MissileDiameter)).LocalPosition = Vector3.Back * (look.LengthM / 2f);
+        missile.AddChild(Effects.MotorFlame(MissileDiameterMetres)).LocalPosition = Vector3.Back * (look.LengthM / 2f);
         return missile.Add(StoreModels.View(look));
     }
 
@@ -148,11 +148,11 @@ internal static class ForcesWeapons
     private static SceneObject GroundBurst(string tag, float size, float hazardRadius)
     {
         var scar = Effects.Scar(size);
-        scar.Add(new GroundMark { reach = GroundBurstReach });
+        scar.Add(new GroundMark { reach = GroundBurstReachMetres });
 
         var hazard = Shot("Hazard zone", tag);
         hazard.Add(new SphereCollider { Radius = hazardRadius, IsTrigger = true });
-        hazard.Add(new GroundMark { reach = GroundBurstReach });
+        hazard.Add(new GroundMark { reach = GroundBurstReachMetres });
         hazard.Add<DeathZone_QV>();
 
         var burst = new SceneObject("Ground burst");

@@ -3,7 +3,7 @@ namespace Falvane.Content;
 /// <summary>The enemy on the ground: trucks, tank and air-defence groups, buildings and soldiers.</summary>
 public static class GroundForces
 {
-    private const float GroupRadius = 45f;
+    private const float GroupRadiusMetres = 45f;
 
     private static readonly Material WarmHull = new() { Emission = new Color(0.62f, 0.62f, 0.62f) };
 
@@ -114,7 +114,7 @@ public static class GroundForces
         foreach (var (place, unit) in ring.Index())
         {
             group.AddChild(unit).LocalEuler = Vector3.Up * (20f + 360f * place / ring.Length);
-            unit.LocalPosition = unit.Forward * GroupRadius;
+            unit.LocalPosition = unit.Forward * GroupRadiusMetres;
         }
 
         return Watched(group, isGroup: true);

@@ -6,8 +6,8 @@ public static class MissionBuilder
     private const string Wingman = "F-16", AirGroup = "Air group";
 
     // Well under the 4000 m at which the dogfight pilot rolls over and dives.
-    private const float FriendlyStartHeight = 2500f;
-    private const float WingmanHeight = 1100f, WingmanRouteRadius = 7000f;
+    private const float FriendlyStartHeightMetres = 2500f;
+    private const float WingmanHeightMetres = 1100f, WingmanRouteRadiusMetres = 7000f;
     private const int Soldiers = 8;
 
     public static void Build(FlightSetup setup)
@@ -66,7 +66,7 @@ public static class MissionBuilder
             waypoints_root = world.CivilRoutes,
             tanker_waypoints = world.TankerRoute,
         }));
-        Over(world, setup.Scene.Add("Friendly spawner").Add(new SpawnFriendly { minimumHeight_Air = FriendlyStartHeight }));
+        Over(world, setup.Scene.Add("Friendly spawner").Add(new SpawnFriendly { minimumHeight_Air = FriendlyStartHeightMetres }));
         setup.Scene.Add("Building spawner").Add(new SpawnBuildings
         {
             points = world.BuildingPoints,
@@ -107,9 +107,9 @@ public static class MissionBuilder
     private static void AddWingman(FlightSetup setup)
     {
         var field = Preferences.GetInt(PreferenceKeys.Airport) == 0 ? setup.World.A : setup.World.B;
-        var overhead = field.RunwayStart.Position.WithY(WingmanHeight);
-        var route = setup.Scene.Add("Wingman route", overhead + Vector3.Right * WingmanRouteRadius);
-        var toCorner = Vector3.Forward * (1.4f * WingmanRouteRadius);
+        var overhead = field.RunwayStart.Position.WithY(WingmanHeightMetres);
+        var route = setup.Scene.Add("Wingman route", overhead + Vector3.Right * WingmanRouteRadiusMetres);
+        var toCorner = Vector3.Forward * (1.4f * WingmanRouteRadiusMetres);
         for (int leg = 1; leg <= 4; leg++)
             route.AddChild($"w{leg}", Quaternion.AngleAxis(90f * leg - 135f, Vector3.Up) * toCorner);
 

@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal static class PilotedAircraft
 {
     // The speed law multiplies the height between the front and rear points, which at nose and tail would fly it backwards.
-    private const float PitchArm = 0.25f, SteeringArm = 5f;
+    private const float PitchArmMetres = 0.25f, SteeringArmMetres = 5f;
 
     private static readonly Texture Plain = Marker(Color.White.WithAlpha(0.85f), filled: false);
     private static readonly Texture PlainWarm = Marker(Color.Hex("#ffe9b0"), filled: false);
@@ -71,9 +71,11 @@ internal static class PilotedAircraft
     private static void AddReferencePoints(Ctrl_Aircraft_QV pilot, Vector3 size, float wheelHeight)
     {
         var points = pilot.Owner.AddChild("Points");
-        (pilot.point_Left, pilot.point_Right) = (Point("Left", -SteeringArm, 0f, 0f), Point("Right", SteeringArm, 0f, 0f));
-        (pilot.point_Up, pilot.point_Down) = (Point("Up", 0f, SteeringArm, 0f), Point("Down", 0f, -SteeringArm, 0f));
-        (pilot.point_Front, pilot.point_Behind) = (Point("Front", 0f, 0f, PitchArm), Point("Behind", 0f, 0f, -PitchArm));
+        (pilot.point_Left, pilot.point_Right) = (Point("Left", -SteeringArmMetres, 0f, 0f),
+            Point("Right", SteeringArmMetres, 0f, 0f));
+        (pilot.point_Up, pilot.point_Down) = (Point("Up", 0f, SteeringArmMetres, 0f), Point("Down", 0f, -SteeringArmMetres, 0f));
+        (pilot.point_Front, pilot.point_Behind) = (Point("Front", 0f, 0f, PitchArmMetres),
+            Point("Behind", 0f, 0f, -PitchArmMetres));
 
         float ahead = size.Z / 2f + 1f;
         pilot.point_RaycastM = Point("Ray middle", 0f, 0f, ahead);

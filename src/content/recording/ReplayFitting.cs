@@ -5,7 +5,7 @@ public static class ReplayFitting
 {
     // Above the flight's own views. The free camera also covers a fly-by that is under way.
     private const float ViewPointOrder = 6f, FreeCameraOrder = 7f;
-    private const float DistantFieldOfView = 16f;
+    private const float DistantFieldOfViewDegrees = 16f;
 
     public static void Build(FlightSetup setup)
     {
@@ -68,7 +68,7 @@ public static class ReplayFitting
     {
         float length = setup.Aircraft.LengthM, span = setup.Aircraft.SpanM;
         var distant = setup.Scene.Add(new SceneObject("Distant view") { Active = false });
-        distant.Add(NewCamera(setup, ViewPointOrder)).FieldOfView = DistantFieldOfView;
+        distant.Add(NewCamera(setup, ViewPointOrder)).FieldOfView = DistantFieldOfViewDegrees;
         distant.Add(new SmoothLookAt { target = setup.Player, fovMin = 4f });
         return
         [

@@ -15,8 +15,8 @@ public readonly record struct StoreMount(
 /// <summary>Hangs stores on an aircraft's mounts, and names each station as the stores page expects.</summary>
 public sealed class LoadBuilder(SceneObject load)
 {
-    private const float WingPylonHeight = 0.24f, FuselagePylonHeight = 0.05f, PylonWidth = 0.09f;
-    private const float Clearance = 0.1f;
+    private const float WingPylonHeightMetres = 0.24f, FuselagePylonHeightMetres = 0.05f, PylonWidthMetres = 0.09f;
+    private const float ClearanceMetres = 0.1f;
 
     // Pods are toed in and raised by as much as their rockets drop, so that these land under the sight.
     private static readonly Vector3 PodAimPoint = new(0f, 42.5f, 1200f);
@@ -47,8 +47,9 @@ public sealed class LoadBuilder(SceneObject load)
         if (mount.Kind == MountKind.Pylon)
         {
             float length = Maths.Clamp(data.LengthM * 0.6f, 0.6f, 2.2f);
-            float height = mount.IsUnderFuselage ? FuselagePylonHeight : WingPylonHeight;
-            StoreModels.AddPylon(holder, top + Vector3.Up * Clearance, new Vector3(PylonWidth, height + Clearance, length));
+            float height = mount.IsUnderFuselage ? FuselagePylonHeightMetres : WingPylonHeightMetres;
+            StoreModels.AddPylon(holder, top + Vector3.Up * ClearanceMetres,
+                new Vector3(PylonWidthMetres, height + ClearanceMetres, length));
             top += Vector3.Down * height;
             if (count > 1)
                 StoreModels.AddPylon(holder, top, new Vector3(data.DiameterM, data.Radius * (count > 2 ? 2.2f : 0.7f), length));
@@ -60,7 +61,7 @@ public sealed class LoadBuilder(SceneObject load)
 
     private static Vector3 Offset(StoreData data, MountKind kind, int index, int count)
     {
-        float pitch = data.DiameterM + Clearance;
+        float pitch = data.DiameterM + ClearanceMetres;
         if (kind == MountKind.Rail) return Vector3.Zero;
         if (kind == MountKind.Pylon)
         {

@@ -14,9 +14,9 @@ public static class Stores
     private const float NozzlePercentage = 50f;
 
     // Only a contact hurts, so a sphere stands for the reach of a warhead.
-    private const float LongestReach = 9f;
+    private const float LongestReachMetres = 9f;
 
-    private const float BombProximity = 3f;
+    private const float BombProximityMetres = 3f;
 
     // A bomb sags below its nose, and only a strong lead keeps it from landing short. The damping lets the seeker hold that
     // lead against the bomb's own homing, which pulls the nose straight at the target.
@@ -26,9 +26,9 @@ public static class Stores
     private const float DiveGain = 14f, DiveTurnRate = 150f;
 
     // A close shot widens the capsule thirty times, and it must not then meet the ground ahead of the target.
-    private const float CapsuleRadius = 0.02f;
+    private const float CapsuleRadiusMetres = 0.02f;
 
-    private const float SeekerRange = 9000f;
+    private const float SeekerRangeMetres = 9000f;
 
     /// <summary>A missile, bomb or shell; of a pod, one of its rockets.</summary>
     public static SceneObject Munition(string key)
@@ -42,7 +42,7 @@ public static class Stores
         {
             Axis = Axis.Z,
             Height = data.LengthM,
-            Radius = CapsuleRadius,
+            Radius = CapsuleRadiusMetres,
             IsTrigger = true,
             Enabled = false,
         });
@@ -57,7 +57,7 @@ public static class Stores
                 airDensity = EngineSizing.SeaLevelDensity,
                 ambientTemperature = 15f,
                 ambientPressure = 101.3f,
-                range = SeekerRange,
+                range = SeekerRangeMetres,
                 checkLayers = Layers.RadarMask,
             }),
         });
@@ -183,7 +183,7 @@ public static class Stores
     {
         var (store, seeker) = (bomb.Owner, bomb.computer!);
         bomb.munitionType = data.Kind == StoreKind.Bomb ? MunitionType.Bomb : MunitionType.GuidedBomb;
-        (bomb.detonationType, bomb.proximity) = (DetonationType.Proximity, BombProximity);
+        (bomb.detonationType, bomb.proximity) = (DetonationType.Proximity, BombProximityMetres);
         bomb.bombSound = CombatSounds.BombRelease;
         bomb.explosionTemplate = data.Nuclear ? Effects.NuclearExplosion() : Effects.GroundExplosion(data.BlastM);
         GiveReach(bomb, data.BlastM * 0.5f);
@@ -239,7 +239,7 @@ public static class Stores
     // The sphere rides above the store. Round it, it would touch the ground far short of the aim in a shallow approach.
     private static void GiveReach(FalvaneMunition store, float radius)
     {
-        radius = MathF.Min(radius, LongestReach);
+        radius = MathF.Min(radius, LongestReachMetres);
         store.Owner.Add(new SphereCollider { Radius = radius, Centre = Vector3.Up * (radius - 0.5f), Enabled = false });
     }
 

@@ -3,10 +3,10 @@ namespace Falvane.Content;
 /// <summary>The working gun and missile sites, to mount on a vehicle. A site goes silent when its vehicle is destroyed.</summary>
 public static class AirDefence
 {
-    public const float MissileReach = 5500f, GunReach = 1700f;
+    public const float MissileReachMetres = 5500f, GunReachMetres = 1700f;
 
     private const string MissileKey = "sam";
-    private const float MuzzleSpeed = 970f;
+    private const float MuzzleMetresPerSecond = 970f;
 
     private static readonly Material Paint = new() { Gloss = 0.15f };
     private static readonly Color Olive = Color.Hex("#59623f"), Steel = Color.Hex("#2c302d");
@@ -38,7 +38,7 @@ public static class AirDefence
     /// </summary>
     public static aaa_gun MountMissiles(FalvaneHealth vehicle, Vector3 position)
     {
-        var site = Mount(vehicle, "Missile site", position, MissileReach);
+        var site = Mount(vehicle, "Missile site", position, MissileReachMetres);
         site.isSam = true;
         site.launcher_pivot = AddPivot(site, "Launcher", Launcher);
 
@@ -59,7 +59,7 @@ public static class AirDefence
     /// <summary>Mounts a twin anti-aircraft gun at a point of the vehicle.</summary>
     public static aaa_gun MountGuns(FalvaneHealth vehicle, Vector3 position)
     {
-        var site = Mount(vehicle, "Gun site", position, GunReach);
+        var site = Mount(vehicle, "Gun site", position, GunReachMetres);
         var turret = AddPivot(site, "Guns", Turret);
         turret.Add(new FalvaneGunAAA
         {
@@ -68,8 +68,8 @@ public static class AirDefence
             bulletType = BulletType.Rigidbody,
             ammunition = Stores.Bullet(calibreMm: 23f, grains: 2900f, ofSite: true),
             muzzles = [.. Muzzles.Select(muzzle => turret.AddChild("Muzzle", muzzle))],
-            muzzleVelocity = MuzzleSpeed,
-            range = GunReach,
+            muzzleVelocity = MuzzleMetresPerSecond,
+            range = GunReachMetres,
             actualRate = 0.095f,
             accuracy = 80f,
             currentAccuracy = 80f,

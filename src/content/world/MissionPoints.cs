@@ -3,7 +3,7 @@ namespace Falvane.Content;
 /// <summary>The points and routes that missions are built on.</summary>
 internal static class MissionPoints
 {
-    private const float PatrolHeight = 1600f, BelowEverything = -80f;
+    private const float PatrolHeightMetres = 1600f, BelowEverythingMetres = -80f;
     private const int WaypointsPerRoute = 8;
 
     // (height, distance from the end of the landing run), from the end of the run out to the start of the approach.
@@ -23,13 +23,13 @@ internal static class MissionPoints
     public static void AddFlightPoints(SceneDraft scene, SiteData site)
     {
         var root = scene.Add("Flight points");
-        var centre = new Vector3(site.CentreM.X, PatrolHeight, site.CentreM.Y);
+        var centre = new Vector3(site.CentreM.X, PatrolHeightMetres, site.CentreM.Y);
         root.AddChild(MissionNames.FieldCentre, centre);
         root.AddChild(MissionNames.RunwayZero, centre.WithY(0f));
-        root.AddChild(MissionNames.LandZero, centre.WithY(BelowEverything));
+        root.AddChild(MissionNames.LandZero, centre.WithY(BelowEverythingMetres));
 
         var start = site.Airfields.First(airfield => airfield.HasLandingGround).StartM;
-        var end = new Vector3(start.X + AirfieldPlan.StripX, 0f, start.Y + AirfieldPlan.StripStart);
+        var end = new Vector3(start.X + AirfieldPlan.StripXMetres, 0f, start.Y + AirfieldPlan.StripStartMetres);
         foreach (var (index, (height, distance)) in LandingPath.Index())
             root.AddChild(MissionNames.PathPoint(index + 1), end + new Vector3(0f, height, distance));
     }
@@ -37,11 +37,11 @@ internal static class MissionPoints
     /// <summary>Points spread evenly over a level area, as seeds are over a sunflower.</summary>
     public static SceneObject Group(SceneDraft scene, string name, Patch area, int count)
     {
-        const float GoldenAngle = 2.39996f, UsedShare = 0.7f;
-        var group = scene.Add(name, new Vector3(area.CentreM.X, Landscape.LevelHeight, area.CentreM.Y));
+        const float GoldenAngleRadians = 2.39996f, UsedShare = 0.7f;
+        var group = scene.Add(name, new Vector3(area.CentreM.X, Landscape.LevelHeightMetres, area.CentreM.Y));
         for (int i = 0; i < count; i++)
         {
-            var (sin, cos) = MathF.SinCos(i * GoldenAngle);
+            var (sin, cos) = MathF.SinCos(i * GoldenAngleRadians);
             float radius = UsedShare * area.RadiusM * MathF.Sqrt((i + 0.5f) / count);
             group.AddChild($"Point {i + 1}", new Vector3(sin, 0f, cos) * radius);
         }

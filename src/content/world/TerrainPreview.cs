@@ -22,7 +22,7 @@ public static class TerrainPreview
         if (land.IsAtSea)
         {
             stage.AddChild(CarrierModel.Build());
-            stage.AddChild("Sea", Vector3.Up * Landscape.SeaLevel).Add(Sea.Picture(land));
+            stage.AddChild("Sea", Vector3.Up * Landscape.SeaLevelMetres).Add(Sea.Picture(land));
         }
 
         var areas = Enumerable.Range(0, 12).Select(i => (southWest + new Vector2(i % 3, i / 3)) * TileMetres);

@@ -43,7 +43,8 @@ public static class WorldBuilder
             TankerRoute = routes.Children[^1],
         };
 
-        if (Display.IsDrawn) setup.World.Generator.Prepare(setup.LikelyAirfield.RunwayStart.Position, WeatherBuilder.FogEnd);
+        if (Display.IsDrawn) setup.World.Generator.Prepare(setup.LikelyAirfield.RunwayStart.Position,
+            WeatherBuilder.FogEndMetres);
 
         scene.Add(Distance_Visibility.LoaderName)
             .Add(new loader { cities = City.Template(land, time.Lamps), cities_planes = ParkedAircraft.OnApron(land.Site) });

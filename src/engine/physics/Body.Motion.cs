@@ -3,7 +3,7 @@ namespace Falvane.Engine;
 public sealed partial class Body
 {
     private const float MostRadiansPerSecond = 7f;
-    private const float RestingSpeed = 0.05f;
+    private const float RestingMetresPerSecond = 0.05f;
     private const int StepsToFallAsleep = 25;
 
     [Copied] internal Vector3 linear;
@@ -117,7 +117,7 @@ public sealed partial class Body
         Centre = position + rotation * CentreOfMass;
         InverseMass = 1f / Mass;
         var free = new Vector3(IsFree(Axes.X), IsFree(Axes.Y), IsFree(Axes.Z));
-        inverseInertia = free / Vector3.Max(Inertia, new Vector3(LeastMass));
+        inverseInertia = free / Vector3.Max(Inertia, new Vector3(LeastKilograms));
         if (!IsAwake) return;
 
         linear += pendingPush * InverseMass;
@@ -178,7 +178,7 @@ public sealed partial class Body
     private void WatchForRest()
     {
         bool isResting = IsSupported && Wheels.Count == 0
-            && linear.LengthSquared() + angular.LengthSquared() < RestingSpeed * RestingSpeed;
+            && linear.LengthSquared() + angular.LengthSquared() < RestingMetresPerSecond * RestingMetresPerSecond;
         restingSteps = isResting ? restingSteps + 1 : 0;
         if (!IsAwake) linear = angular = Vector3.Zero;
     }

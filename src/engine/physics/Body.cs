@@ -23,7 +23,7 @@ public enum Axes
 /// <summary>A rigid body made of the colliders on its object and below it. Physics moves it unless it is kinematic.</summary>
 public sealed partial class Body : Component
 {
-    private const float LeastMass = 1e-7f;
+    private const float LeastKilograms = 1e-7f;
 
     // Zero stands for "not authored", so that mass and inertia may be given in either order.
     [Copied] private float mass;
@@ -40,7 +40,7 @@ public sealed partial class Body : Component
         set
         {
             if (NumberTrap.Refuses(value, "mass", OwnerName)) return;
-            float next = MathF.Max(LeastMass, value);
+            float next = MathF.Max(LeastKilograms, value);
             if (mass > 0f && next != mass) inertia *= next / mass;
             mass = next;
         }

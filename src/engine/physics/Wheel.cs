@@ -17,10 +17,10 @@ public sealed class Wheel : Component
 
     // A steered wheel carries little, yet at a taxiing pace it must swing the whole body round against its damping.
     private const float TaxiingGrip = 2.5f;
-    private const float TaxiingSpeed = 12f;
+    private const float TaxiingMetresPerSecond = 12f;
 
     /// <summary>Ground that moves faster than this was put somewhere else.</summary>
-    private const float FastestGround = 20f;
+    private const float FastestGroundMetresPerSecond = 20f;
 
     private const float SpinLostPerSecond = 0.3f;
     private const float RpmPerRadianPerSecond = 60f / MathF.Tau;
@@ -151,7 +151,7 @@ public sealed class Wheel : Component
     {
         float speed = carried.linear.Length();
         float turning = speed * MathF.Abs(Vector3.Dot(carried.angular, hit.Normal)) / Physics.Gravity.Length();
-        float spentOnSpeed = Maths.InverseLerp(TaxiingSpeed, 2f * TaxiingSpeed, speed);
+        float spentOnSpeed = Maths.InverseLerp(TaxiingMetresPerSecond, 2f * TaxiingMetresPerSecond, speed);
         float spent = MathF.Max(spentOnSpeed, Maths.InverseLerp(0.5f * sideGrip, sideGrip, turning));
         return Maths.Lerp(TaxiingGrip, sideGrip, spent);
     }
@@ -180,6 +180,6 @@ public sealed class Wheel : Component
         var arm = hit.Point - lastGround.Position;
         var armBefore = before.Rotation * (lastGround.Rotation.Inverted * arm);
         var velocity = (lastGround.Position - before.Position + (arm - armBefore)) / Clock.Step;
-        return velocity.Length() < FastestGround ? velocity : Vector3.Zero;
+        return velocity.Length() < FastestGroundMetresPerSecond ? velocity : Vector3.Zero;
     }
 }

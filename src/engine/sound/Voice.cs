@@ -3,12 +3,12 @@ namespace Falvane.Engine;
 /// <summary>One clip that a source is playing. Voices are reused: <see cref="Serial"/> tells one playing from the next.</summary>
 public sealed class Voice
 {
-    private const float SpeedOfSound = 343f;
+    private const float SpeedOfSoundMetresPerSecond = 343f;
     private const float LowestDoppler = 0.55f, HighestDoppler = 1.8f;
     private const float DopplerSmoothing = 12f;
 
     // Distance changing faster than anything flies is a cut to another camera.
-    private const float FastestApproach = 900f;
+    private const float FastestApproachMetresPerSecond = 900f;
 
     private static readonly Stack<Voice> spare = new();
     private static long started;
@@ -72,8 +72,8 @@ public sealed class Voice
     {
         float speed = (distance - lastDistance) / seconds;
         lastDistance = distance;
-        if (MathF.Abs(speed) < FastestApproach) retreat = Maths.Lerp(retreat, speed, DopplerSmoothing * seconds);
-        float stretch = 1f + retreat * Source.Doppler * blend / SpeedOfSound;
+        if (MathF.Abs(speed) < FastestApproachMetresPerSecond) retreat = Maths.Lerp(retreat, speed, DopplerSmoothing * seconds);
+        float stretch = 1f + retreat * Source.Doppler * blend / SpeedOfSoundMetresPerSecond;
         return 1f / Math.Clamp(stretch, 1f / HighestDoppler, 1f / LowestDoppler);
     }
 }

@@ -6,8 +6,8 @@ namespace Falvane.Engine;
 /// </summary>
 public sealed partial class TerrainGenerator : Component
 {
-    public const float FinestTile = 512f;
-    public const float CoarsestTile = 32768f;
+    public const float FinestTileMetres = 512f;
+    public const float CoarsestTileMetres = 32768f;
 
     // In tile widths from the camera. The gaps keep a camera on the border from building the same tiles again and again.
     private const float SplitWithin = 0.8f, BuildWithin = 0.85f, KeepWithin = 1.1f;
@@ -95,20 +95,22 @@ public sealed partial class TerrainGenerator : Component
     private void Plan()
     {
         wanted.Clear();
-        var (west, east) = (Maths.FloorToInt((eye.X - reach) / CoarsestTile), Maths.FloorToInt((eye.X + reach) / CoarsestTile));
-        var (south, north) = (Maths.FloorToInt((eye.Z - reach) / CoarsestTile), Maths.FloorToInt((eye.Z + reach) / CoarsestTile));
+        var (west, east) = (Maths.FloorToInt((eye.X - reach) / CoarsestTileMetres),
+            Maths.FloorToInt((eye.X + reach) / CoarsestTileMetres));
+        var (south, north) = (Maths.FloorToInt((eye.Z - reach) / CoarsestTileMetres),
+            Maths.FloorToInt((eye.Z + reach) / CoarsestTileMetres));
         for (int z = south; z <= north; z++)
         {
             for (int x = west; x <= east; x++)
             {
-                var area = new TileArea(x * CoarsestTile, z * CoarsestTile, CoarsestTile);
+                var area = new TileArea(x * CoarsestTileMetres, z * CoarsestTileMetres, CoarsestTileMetres);
                 if (!roots.ContainsKey((x, z)) && DistanceTo(area, eye.Y) < reach) roots[(x, z)] = NewTile(area);
             }
         }
 
         foreach (var (place, root) in roots)
         {
-            if (DistanceTo(root) < reach + CoarsestTile / 4f) Plan(root);
+            if (DistanceTo(root) < reach + CoarsestTileMetres / 4f) Plan(root);
             else if (roots.Remove(place)) Discard(root);
         }
     }
@@ -117,7 +119,7 @@ public sealed partial class TerrainGenerator : Component
     {
         if (tile.Work is null) wanted.Add(tile);
         float distance = DistanceTo(tile), size = tile.Area.Size;
-        if (size > FinestTile && distance < MathF.Min(size * BuildWithin, GenerateRange))
+        if (size > FinestTileMetres && distance < MathF.Min(size * BuildWithin, GenerateRange))
             tile.Quarters ??= NewQuarters(tile.Area);
         else if (distance > MathF.Min(size * KeepWithin, RemoveRange))
             DiscardQuarters(tile);

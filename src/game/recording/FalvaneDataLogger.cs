@@ -8,7 +8,7 @@ public sealed class FalvaneDataLogger : Component
 {
     public enum FileExtension { txt, csv }
 
-    private const float DefaultInterval = 0.1f;
+    private const float DefaultIntervalSeconds = 0.1f;
     private const float KnotsAtMachOne = 666.7f;
     private const float FeetPerMinute = 3.28084f * 60f;
     private const string Rule = "<<>>", Blank = " ";
@@ -42,7 +42,7 @@ public sealed class FalvaneDataLogger : Component
 
     public void InitializeLog()
     {
-        (timer, actualLogRate) = (0f, logRate == 0f ? DefaultInterval : 1f / logRate);
+        (timer, actualLogRate) = (0f, logRate == 0f ? DefaultIntervalSeconds : 1f / logRate);
         if (!source.Exists || !Writes) return;
 
         if (IsTable) dataRow.AddRange([.. Header(source, Blank).Select(line => new[] { line }), [Blank, Blank], TableColumns]);

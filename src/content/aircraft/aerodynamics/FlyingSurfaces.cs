@@ -10,7 +10,7 @@ internal sealed class FlyingSurfaces
     private const int WingPanels = 5, TailPanels = 2;
 
     // The panels know nothing of sweep or of a high wing, which level a real aircraft as dihedral does.
-    private const float LeastDihedral = 3f;
+    private const float LeastDihedralDegrees = 3f;
 
     // A hinged part turns the air over the whole chord, as if it were about this much broader than it is drawn.
     private const float HingedReach = 2.2f;
@@ -27,7 +27,7 @@ internal sealed class FlyingSurfaces
     {
         (holder, this.model) = (aircraft.AddChild("Aerofoils"), model);
         (WingSection, TailSection, FinSection) = (AddSection("Wing"), AddSection("Tail"), AddSection("Fin"));
-        Wing = Planform.Of(model.RightWing.Shape).WithDihedral(LeastDihedral);
+        Wing = Planform.Of(model.RightWing.Shape).WithDihedral(LeastDihedralDegrees);
         IsTailless = model.Surfaces.All(surface => surface.Data.Role != SurfaceRole.Tailplane);
 
         RightWing = AddWing(model.RightWing);

@@ -6,7 +6,7 @@ namespace Falvane.Content;
 /// <remarks>Loads are in the aircraft's axes and divided by the dynamic pressure.</remarks>
 internal sealed class WindTunnel(FlyingSurfaces surfaces, Vector3 centreOfMass)
 {
-    private const float Speed = 100f;
+    private const float SpeedMetresPerSecond = 100f;
 
     /// <summary>Finds where a function that changes sign between two bounds is zero, or else the bound nearer to it.</summary>
     public static float Solve(float low, float high, Func<float, float> error)
@@ -28,7 +28,7 @@ internal sealed class WindTunnel(FlyingSurfaces surfaces, Vector3 centreOfMass)
     /// <param name="rollPerMetre">The roll to the right, in radians for each metre flown.</param>
     public AirLoad Measure(float degrees, float pitch = 0f, float roll = 0f, float flap = 0f, float rollPerMetre = 0f)
     {
-        var velocity = Quaternion.AngleAxis(degrees, Vector3.Right) * Vector3.Forward * Speed;
+        var velocity = Quaternion.AngleAxis(degrees, Vector3.Right) * Vector3.Forward * SpeedMetresPerSecond;
         var total = default(AirLoad);
         foreach (var foil in surfaces.All)
         {
@@ -41,11 +41,11 @@ internal sealed class WindTunnel(FlyingSurfaces surfaces, Vector3 centreOfMass)
                 _ => 0f,
             };
             foil.currentFlapDeflection = foil.negativeFlapDeflection ? -flap : flap;
-            total += foil.LoadAt(velocity, Vector3.Back * (rollPerMetre * Speed), centreOfMass);
+            total += foil.LoadAt(velocity, Vector3.Back * (rollPerMetre * SpeedMetresPerSecond), centreOfMass);
             foil.CurrentDeflection = foil.currentFlapDeflection = 0f;
         }
 
-        float pressure = 0.5f * surfaces.RightWing.airDensity * Speed * Speed;
+        float pressure = 0.5f * surfaces.RightWing.airDensity * SpeedMetresPerSecond * SpeedMetresPerSecond;
         return new AirLoad(total.Force / pressure, total.Torque / pressure);
     }
 
@@ -61,7 +61,8 @@ internal sealed class WindTunnel(FlyingSurfaces surfaces, Vector3 centreOfMass)
     {
         var load = default(AirLoad);
         float command = Solve(-1f, 1f, pitch => (load = Measure(degrees, pitch, flap: flap)).Torque.X);
-        float probe = surfaces.Elevators[0].TotalDrag / (0.5f * surfaces.RightWing.airDensity * Speed * Speed);
+        float probe = surfaces.Elevators[0].TotalDrag
+            / (0.5f * surfaces.RightWing.airDensity * SpeedMetresPerSecond * SpeedMetresPerSecond);
         float radians = degrees * Maths.DegToRad;
         return new TrimPoint(load.Force.Y / MathF.Cos(radians), command, MathF.Tan(radians), probe);
     }

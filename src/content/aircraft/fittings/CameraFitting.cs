@@ -4,9 +4,9 @@ namespace Falvane.Content;
 public static class CameraFitting
 {
     // Fighters share one view; only aircraft beyond this size need the camera further off.
-    private const float FighterSize = 16f;
-    private const float ChaseDistance = 20f, ChaseHeight = 2f;
-    private const float CockpitNearClip = 0.05f;
+    private const float FighterSizeMetres = 16f;
+    private const float ChaseDistanceMetres = 20f, ChaseHeightMetres = 2f;
+    private const float CockpitNearClipMetres = 0.05f;
     internal const int WorldMask = ~(1 << Layers.FakeCockpit);
 
     public static void Build(FlightSetup setup)
@@ -35,9 +35,9 @@ public static class CameraFitting
 
     private static void AddExteriorCamera(FalvaneCamera rig, AircraftData aircraft)
     {
-        float size = MathF.Max(1f, MathF.Max(aircraft.LengthM, 0.85f * aircraft.SpanM) / FighterSize);
-        (rig.orbitDistance, rig.orbitHeight) = (ChaseDistance * size, ChaseHeight * MathF.Pow(size, 1.5f));
-        rig._distanceFromTarget = MathF.Max(rig._distanceFromTarget, 1.05f * FighterSize * size);
+        float size = MathF.Max(1f, MathF.Max(aircraft.LengthM, 0.85f * aircraft.SpanM) / FighterSizeMetres);
+        (rig.orbitDistance, rig.orbitHeight) = (ChaseDistanceMetres * size, ChaseHeightMetres * MathF.Pow(size, 1.5f));
+        rig._distanceFromTarget = MathF.Max(rig._distanceFromTarget, 1.05f * FighterSizeMetres * size);
         rig.distance = rig.maximumRadius = rig.orbitDistance;
         rig._rotationX = 9f;
 
@@ -72,7 +72,7 @@ public static class CameraFitting
 
         Camera AddHead(string name)
         {
-            var camera = AddCamera(rig.Owner, name, eye, CockpitNearClip);
+            var camera = AddCamera(rig.Owner, name, eye, CockpitNearClipMetres);
             var look = new Cockpit_Look { connectedAircraft = controller, headMovement_up = true, headMovement_side = true };
             camera.Owner.Add(look);
             return camera;

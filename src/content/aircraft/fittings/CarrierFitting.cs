@@ -5,8 +5,8 @@ public static class CarrierFitting
 {
     // Newton-seconds a step for each kilogram: over its four seconds the catapult then adds some 75 m/s.
     private const float PowerPerKilogram = 0.38f;
-    private const float TypicalStoresKg = 1500f;
-    private const float MarkerSpread = 1.5f;
+    private const float TypicalStoresKilograms = 1500f;
+    private const float MarkerSpreadMetres = 1.5f;
     private const float HookLiftDegrees = 14f, HookLiftSeconds = 1f, HookHeldSeconds = 6f;
 
     private static readonly Mesh LaunchBar = Mesh.Deferred(() => new MeshBuilder()
@@ -23,7 +23,8 @@ public static class CarrierFitting
         script.controller = setup.Part<FalvaneController>();
         script.flight_Computer = setup.Part<FlightComputer>();
         script.cockpitLook_script = setup.Player.GetInChildren<Cockpit_Look>(includeInactive: true);
-        script.catapultPower = PowerPerKilogram * (setup.Aircraft.EmptyKg + setup.Aircraft.InternalFuelKg + TypicalStoresKg);
+        script.catapultPower =
+            PowerPerKilogram * (setup.Aircraft.EmptyKg + setup.Aircraft.InternalFuelKg + TypicalStoresKilograms);
         script.takeOff_point_RIGHT = StartPointsFitting.StandingOver(script.takeOff_point_RIGHT!, setup);
         script.takeOff_point_LEFT = StartPointsFitting.StandingOver(script.takeOff_point_LEFT!, setup);
         AddMarkers(setup.Player, script);
@@ -43,11 +44,12 @@ public static class CarrierFitting
     private static void AddMarkers(SceneObject aircraft, Carrier_script script)
     {
         script.triggerFront =
-            AddTrigger(aircraft.AddChild("Deck marker, front", Vector3.Forward * (2f * MarkerSpread)), Layers.DeckMarker, 0.5f);
+            AddTrigger(aircraft.AddChild("Deck marker, front", Vector3.Forward * (2f * MarkerSpreadMetres)),
+                Layers.DeckMarker, 0.5f);
         script.triggerLeft =
-            AddTrigger(aircraft.AddChild("Deck marker, left", Vector3.Left * MarkerSpread), Layers.DeckMarker, 0.5f);
+            AddTrigger(aircraft.AddChild("Deck marker, left", Vector3.Left * MarkerSpreadMetres), Layers.DeckMarker, 0.5f);
         script.triggerRight =
-            AddTrigger(aircraft.AddChild("Deck marker, right", Vector3.Right * MarkerSpread), Layers.DeckMarker, 0.5f);
+            AddTrigger(aircraft.AddChild("Deck marker, right", Vector3.Right * MarkerSpreadMetres), Layers.DeckMarker, 0.5f);
     }
 
     private static SceneObject AddTrigger(SceneObject holder, int layer, float size)
@@ -58,7 +60,7 @@ public static class CarrierFitting
 
     private static void AddLaunchGear(FlightSetup setup, Carrier_script script)
     {
-        const float BarHeight = 0.75f;
+        const float BarHeightMetres = 0.75f;
         var nose = setup.Model.Gear.MaxBy(leg => leg.WheelCentre.Z)!;
         var onDeck = nose.WheelCentre.WithY(setup.Model.GroundY);
         script.catapult_frontWheel_arm_default = AddBar("Launch bar, free", degreesDown: -55f);
@@ -85,7 +87,7 @@ public static class CarrierFitting
 
         SceneObject AddBar(string name, float degreesDown)
         {
-            var bar = AddOnLeg(nose.Leg.Part, name, onDeck + new Vector3(0f, BarHeight, 0.1f), LaunchBar);
+            var bar = AddOnLeg(nose.Leg.Part, name, onDeck + new Vector3(0f, BarHeightMetres, 0.1f), LaunchBar);
             bar.LocalEuler = Vector3.Right * degreesDown;
             return bar;
         }

@@ -3,13 +3,13 @@ namespace Falvane.Content;
 /// <summary>Gives the gunship its orbit autopilot and the infrared camera that aims its guns.</summary>
 public static class GunCameraFitting
 {
-    private const float SightRange = 20000f;
+    private const float SightRangeMetres = 20000f;
 
     // With 20° of bank this looks about a third of a right angle down, toward the middle of the circle.
-    private const float TurretDepression = 10f;
+    private const float TurretDepressionDegrees = 10f;
 
     // The aircraft itself is never in the picture, however hard a shot shakes the camera.
-    private const float ClearOfTheAircraft = 45f;
+    private const float ClearOfTheAircraftMetres = 45f;
 
     // The camera draws the picture with this share of it to the left of and above the target.
     private const float MarkCentre = 0.375f;
@@ -25,7 +25,7 @@ public static class GunCameraFitting
     {
         var controller = setup.Part<FalvaneController>();
         var turret = setup.Player.AddChild("Gun turret", setup.Aircraft.Place(setup.Model.Guns[0].Data.MuzzleM));
-        turret.LocalEuler = new Vector3(TurretDepression, -90f, 0f);
+        turret.LocalEuler = new Vector3(TurretDepressionDegrees, -90f, 0f);
 
         var mounts = turret.AddChild("Mounts");
         mounts.AddChild("Mount 22mm").Add<TargetCameraLook>();
@@ -35,7 +35,7 @@ public static class GunCameraFitting
         var sight = turret.AddChild("Target Camera");
         sight.Tag = Tags.TargetCamera;
         setup.Part<FalvaneArmament>().targetCam = sight;
-        sight.Add(new Camera { FieldOfView = 10f, NearClip = ClearOfTheAircraft, Order = 2f });
+        sight.Add(new Camera { FieldOfView = 10f, NearClip = ClearOfTheAircraftMetres, Order = 2f });
         sight.Add(ScreenEffect.Infrared());
         sight.Add(new CameraShake { shakeDuration = 0.5f });
 
@@ -54,7 +54,7 @@ public static class GunCameraFitting
                 clickSound = turret.Add(new SoundSource { Clip = ViewSounds.LensClick, Volume = 0.6f }),
             }),
             target = marker,
-            raycastDistance = SightRange,
+            raycastDistance = SightRangeMetres,
             raycastLayerMask = Layers.ShootableMask,
             TargetLockedTexture = LockMark,
         });

@@ -3,12 +3,12 @@ namespace Falvane.Content;
 /// <summary>Mounts the player's guns: fixed guns that hit at once, or the gunship's three that its camera aims.</summary>
 public static class GunsFitting
 {
-    private const float MuzzleSpeed = 1000f;
+    private const float MuzzleMetresPerSecond = 1000f;
     private const float DamagePerMillimetre = 0.22f;
     private const int MediumShells = 40, BigShells = 15;
 
     // The gun camera raises the barrel by a tenth of a degree for each kilometre, which suits a bullet of this speed.
-    private const float GunshipMuzzleSpeed = 1700f;
+    private const float GunshipMuzzleMetresPerSecond = 1700f;
 
     public static void Add(FlightSetup setup, FalvaneArmament armament, int rounds)
     {
@@ -32,7 +32,7 @@ public static class GunsFitting
         gun.muzzles = [.. muzzles.Select(muzzle => mount.AddChild("Muzzle", muzzle - mount.LocalPosition))];
         gun.weaponType = calibre < 20f ? FalvaneGun.WeaponType.Machine : FalvaneGun.WeaponType.Cannon;
         gun.damage = calibre * DamagePerMillimetre * (isRotary ? 1f : 1.6f);
-        gun.muzzleFlash = Effects.MuzzleFlash(calibre / 13f, MuzzleSpeed);
+        gun.muzzleFlash = Effects.MuzzleFlash(calibre / 13f, MuzzleMetresPerSecond);
         if (isRotary) GiveRotarySound(gun, isA10: setup.Aircraft.RotaryGunSound == RotaryGunSound.A10);
         else GiveShotSound(gun);
 
@@ -49,7 +49,8 @@ public static class GunsFitting
         var small = SideMount(ObjectNames.Gun, ObjectNames.GunBarrel, guns[0]);
         var gun = small.Parent!.Add(NewGun(rounds, 950f));
         (gun.bulletType, gun.ammunition) = (BulletType.Rigidbody, Stores.Bullet(calibreMm: 25f, grains: 2850f));
-        (gun.muzzleVelocity, gun.damperStrength, gun.accuracy, gun.currentAccuracy) = (GunshipMuzzleSpeed, 99.9f, 97.5f, 97.5f);
+        (gun.muzzleVelocity, gun.damperStrength, gun.accuracy, gun.currentAccuracy) =
+            (GunshipMuzzleMetresPerSecond, 99.9f, 97.5f, 97.5f);
         (gun.muzzles, gun.muzzleFlash) = ([small], Effects.MuzzleFlash(2f));
         GiveShotSound(gun);
 
@@ -79,7 +80,7 @@ public static class GunsFitting
     {
         ammoCapacity = rounds,
         rateOfFire = shotsPerMinute,
-        muzzleVelocity = MuzzleSpeed,
+        muzzleVelocity = MuzzleMetresPerSecond,
         range = 2600f,
         raycastLayerMask = Layers.ShootableMask,
         damperStrength = 99f,

@@ -6,13 +6,13 @@ namespace Falvane.Content;
 public static class TargetingFitting
 {
     private const int PictureWidth = 288, PictureHeight = 216;
-    private const float PictureFarClip = 12000f;
+    private const float PictureFarClipMetres = 12000f;
 
     // The pod looks past the aircraft's own stores.
-    private const float PictureNearClip = 15f;
+    private const float PictureNearClipMetres = 15f;
 
     private const int GateCount = 12;
-    private const float GateSpacing = 450f;
+    private const float GateSpacingMetres = 450f;
 
     public static void Build(FlightSetup setup)
     {
@@ -46,8 +46,8 @@ public static class TargetingFitting
         radar.lockedTargetCamera = pod.Add(new Camera
         {
             Target = picture,
-            NearClip = PictureNearClip,
-            FarClip = PictureFarClip,
+            NearClip = PictureNearClipMetres,
+            FarClip = PictureFarClipMetres,
             CullingMask = CameraFitting.WorldMask,
             Enabled = false,
         });
@@ -95,7 +95,7 @@ public static class TargetingFitting
         for (int gate = 1; gate <= GateCount; gate++)
         {
             var (halfWidth, halfHeight, bar) = (24f + gate * 2.5f, 11f + gate * 1.5f, 1f + gate * 0.12f);
-            using var placed = builder.At(outward * (gate * GateSpacing));
+            using var placed = builder.At(outward * (gate * GateSpacingMetres));
             foreach (float side in new[] { -1f, 1f })
             {
                 builder.Panel(Vector3.Right * (side * halfWidth), Vector3.Right * bar, Vector3.Up * (2f * halfHeight + bar));

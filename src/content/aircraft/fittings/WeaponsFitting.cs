@@ -3,7 +3,7 @@ namespace Falvane.Content;
 /// <summary>Gives the player's aircraft its fire control, loads, guns, radar and flares.</summary>
 public static class WeaponsFitting
 {
-    private const float RadarRange = 45000f;
+    private const float RadarRangeMetres = 45000f;
     private const float GunshipReloadSeconds = 4f;
     internal const int ProfileCount = 7;
 
@@ -198,7 +198,7 @@ public static class WeaponsFitting
         {
             radarType = RadarType.Military,
             objectFilter = filter,
-            range = RadarRange,
+            range = RadarRangeMetres,
             checkLayers = Layers.RadarMask,
         });
     }

@@ -4,9 +4,9 @@ namespace Falvane.Content;
 internal sealed partial class AircraftModelBuilder
 {
     // The opening in the fuselage reaches this far from the crew's eyes.
-    private const float OpenAheadOfEye = 1.05f;
-    private const float OpenBehindEye = 0.55f;
-    private const float FloorBelowEye = 0.8f;
+    private const float OpenAheadOfEyeMetres = 1.05f;
+    private const float OpenBehindEyeMetres = 0.55f;
+    private const float FloorBelowEyeMetres = 0.8f;
     private const float CanopyOpenDegrees = 32;
 
     // A canopy hinged at its side lies over on the fuselage beside the cockpit.
@@ -48,12 +48,12 @@ internal sealed partial class AircraftModelBuilder
     private void AddTub(CanopyShape canopy)
     {
         const float InsideSill = 0.93f;
-        float from = Math.Max(canopy.FromAft + 0.25f, data.Cockpit.EyesM[0].Aft - OpenAheadOfEye);
-        float to = Math.Min(canopy.ToAft - 0.1f, data.Cockpit.EyesM[^1].Aft + OpenBehindEye);
+        float from = Math.Max(canopy.FromAft + 0.25f, data.Cockpit.EyesM[0].Aft - OpenAheadOfEyeMetres);
+        float to = Math.Min(canopy.ToAft - 0.1f, data.Cockpit.EyesM[^1].Aft + OpenBehindEyeMetres);
         Vector3[] sill =
             model.CockpitSill = [.. Steps.Between(from, to, 3).Select(canopy.Sill).Select(p => p.WithX(p.X * InsideSill))];
         Vector3[] rim = [.. sill, .. sill.Reverse().Select(p => p.WithX(-p.X))];
-        float floor = model.Eye.Y - FloorBelowEye;
+        float floor = model.Eye.Y - FloorBelowEyeMetres;
 
         Draw(Root, Side.Centre, sketch =>
         {

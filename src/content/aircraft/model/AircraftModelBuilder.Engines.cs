@@ -5,7 +5,7 @@ internal sealed partial class AircraftModelBuilder
 {
     private const float PetalExitShare = 0.76f;
     private const float PipeExitShare = 0.9f;
-    private const float LiftFanRadius = 0.5f;
+    private const float LiftFanRadiusMetres = 0.5f;
 
     private static readonly Color BurntMetal = Color.Hex("#6f6a65");
     private static readonly Color BluedMetal = Color.Hex("#484b57");
@@ -165,14 +165,14 @@ internal sealed partial class AircraftModelBuilder
         Draw(model.LiftFan, Side.Centre, sketch =>
         {
             using var placed = sketch.Mesh.At(centre, new Vector3(-90, 0, 0));
-            if (sketch.IsFine) DrawFan(sketch, LiftFanRadius);
+            if (sketch.IsFine) DrawFan(sketch, LiftFanRadiusMetres);
         });
         Draw(Root, Side.Centre, sketch =>
         {
             if (!sketch.IsFine) return;
 
             Vector2[] outline =
-                [.. Outlines.Ellipse(LiftFanRadius, LiftFanRadius, 10).Select(p => p + new Vector2(0, centre.Z))];
+                [.. Outlines.Ellipse(LiftFanRadiusMetres, LiftFanRadiusMetres, 10).Select(p => p + new Vector2(0, centre.Z))];
             Vector3[] floor = Outlines.AtY(outline, centre.Y), rim = [.. outline.Select(p => shape.Top(p.X, p.Y))];
             sketch.Mesh.CutOpening(outline, centre.Y);
             sketch.Plain(Soot).Polygon(floor, Vector3.Up);

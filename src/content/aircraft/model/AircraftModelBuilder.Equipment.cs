@@ -4,9 +4,9 @@ namespace Falvane.Content;
 internal sealed partial class AircraftModelBuilder
 {
     // Doors lie on the skin like plates, over a dark patch that is their opening.
-    private const float OpeningLift = 0.008f;
-    private const float DoorLift = 0.02f;
-    private const float BayDepth = 0.5f;
+    private const float OpeningLiftMetres = 0.008f;
+    private const float DoorLiftMetres = 0.02f;
+    private const float BayDepthMetres = 0.5f;
 
     private static readonly Color WellShade = Color.Hex("#2c2f33");
 
@@ -78,11 +78,11 @@ internal sealed partial class AircraftModelBuilder
             bool overFan = plan.OnTop && model.LiftFan is { Position.Z: var fan } && fan > plan.Min.Y && fan < plan.Max.Y;
             Draw(parent, side, sketch =>
             {
-                if (sketch.IsFine && !overFan) sketch.Plain(WellShade).Sheet(Plate(OpeningLift), outwards);
+                if (sketch.IsFine && !overFan) sketch.Plain(WellShade).Sheet(Plate(OpeningLiftMetres), outwards);
             });
 
             var built = Quaternion.AngleAxis(builtOpen ? plan.Degrees : 0, axis);
-            Draw(part, side, sketch => DrawDoor(sketch, Plate(DoorLift), outwards, side, pivot, built));
+            Draw(part, side, sketch => DrawDoor(sketch, Plate(DoorLiftMetres), outwards, side, pivot, built));
         }
         return HingeOf(part, side, axis, builtOpen ? -plan.Degrees : plan.Degrees);
     }
@@ -121,9 +121,9 @@ internal sealed partial class AircraftModelBuilder
                 if (!sketch.IsNear) return;
 
                 // Thin rods are bare metal; thick ones are painted fairings with a rounded nose and tail.
-                const float ThickestBareRod = 0.04f;
+                const float ThickestBareRodMetres = 0.04f;
                 float length = Vector3.Distance(start, end), nose = 3 * rod.Radius, tail = length - 2 * rod.EndRadius;
-                var mesh = sketch.Plain(rod.Radius < ThickestBareRod ? Gunmetal : data.Livery.Colors[0].Shaded(0.85f));
+                var mesh = sketch.Plain(rod.Radius < ThickestBareRodMetres ? Gunmetal : data.Livery.Colors[0].Shaded(0.85f));
                 using var placed = mesh.At(start, Quaternion.Look(end - start));
                 Vector2[] profile = [new(0, 0), new(nose, rod.Radius), new(tail, rod.EndRadius), new(length, 0)];
                 mesh.Revolve(profile, sketch.IsFine ? 8 : 4);
@@ -205,7 +205,7 @@ internal sealed partial class AircraftModelBuilder
             var place = station.Kind switch
             {
                 StationKind.Tip => new Vector3(station.XM, model.RightWing.Shape.Tip.LeadingEdge.Y, z),
-                StationKind.Bay => shape.Bottom(station.XM, z) + Vector3.Up * (BayDepth * Size),
+                StationKind.Bay => shape.Bottom(station.XM, z) + Vector3.Up * (BayDepthMetres * Size),
                 _ => shape.Bottom(station.XM, z),
             };
             foreach (var side in SidesOf(station.XM != 0).Order())

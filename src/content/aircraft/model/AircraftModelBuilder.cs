@@ -8,7 +8,7 @@ namespace Falvane.Content;
 internal sealed partial class AircraftModelBuilder(AircraftData data, ModelUse use)
 {
     // Distances and tolerances are for an aircraft of this length, and grow with it.
-    private const float FighterLength = 15;
+    private const float FighterLengthMetres = 15;
     private const float CoarseFrom = 110;
     private const float OutlineFrom = 600;
 
@@ -42,7 +42,7 @@ internal sealed partial class AircraftModelBuilder(AircraftData data, ModelUse u
         Glass,
     }
 
-    private float Size => Math.Max(data.LengthM, data.SpanM) / FighterLength;
+    private float Size => Math.Max(data.LengthM, data.SpanM) / FighterLengthMetres;
 
     private SceneObject Root => model.Root;
 

@@ -46,7 +46,7 @@ internal static class CockpitScreens
     private static SceneObject AddPage(CrewStation station, Side side, string title)
     {
         var mount = station.AddScreenMount($"{title} page", side);
-        var page = Canvas.Sheet(mount, new Vector2(Size), CrewStation.ScreenSize / Size).Owner;
+        var page = Canvas.Sheet(mount, new Vector2(Size), CrewStation.ScreenSizeMetres / Size).Owner;
         page.AddBox("Glass", Color.Hex("#050b09"), 4f);
         page.AddLabel("Title", title.ToUpperInvariant(), 14f, At.Centre, Theme.Info)
             .Place(At.Top, 0f, -4f, Size, 20f).Typeface = Typeface.Bold;
@@ -102,7 +102,7 @@ internal static class CockpitScreens
         (setup.Rig.seatChange_script!.MFD_target_screen, setup.Rig.seatChange_script.MFD_target_screen_navigator_point) =
             (page, navigatorPoint);
 
-        Canvas.Sheet(page, new Vector2(Size), CrewStation.ScreenSize / Size).Order = 1;
+        Canvas.Sheet(page, new Vector2(Size), CrewStation.ScreenSizeMetres / Size).Order = 1;
         page.AddBox("Glass", Color.Black);
         (radar.targetMFD, radar.bombImpactTime_MFD_TargetCam) = (page, TargetingFitting.AddDisplay(page, picture));
         page.Child("Picture", includeInactive: true)!.Get<Picture>()!.Crops = true;

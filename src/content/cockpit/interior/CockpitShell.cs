@@ -5,9 +5,9 @@ namespace Falvane.Content;
 /// </summary>
 internal sealed class CockpitShell
 {
-    public const float FloorBelowEye = 1f, ConsoleBelowEye = 0.58f, ConsoleWidth = 0.16f;
+    public const float FloorBelowEyeMetres = 1f, ConsoleBelowEyeMetres = 0.58f, ConsoleWidthMetres = 0.16f;
 
-    private const float DeckHalfWidth = 0.62f, DeckSillBelowEye = 0.26f, DeckRoofAboveEye = 0.3f;
+    private const float DeckHalfWidthMetres = 0.62f, DeckSillBelowEyeMetres = 0.26f, DeckRoofAboveEyeMetres = 0.3f;
 
     private readonly AircraftModel model;
     private readonly CockpitStyle style;
@@ -21,10 +21,10 @@ internal sealed class CockpitShell
         Eyes = [pilot, .. model.Data.Cockpit.EyesM.Select(model.Data.Place).Where(eye => eye.Z < pilot.Z).Take(1)];
         sill = !isDeck ? model.CockpitSill :
         [
-            pilot + new Vector3(0.42f, -DeckSillBelowEye, 1f),
-            pilot + new Vector3(DeckHalfWidth, -DeckSillBelowEye, 0.55f),
-            pilot + new Vector3(DeckHalfWidth, -DeckSillBelowEye, -0.1f),
-            pilot + new Vector3(DeckHalfWidth, -DeckSillBelowEye, -0.7f),
+            pilot + new Vector3(0.42f, -DeckSillBelowEyeMetres, 1f),
+            pilot + new Vector3(DeckHalfWidthMetres, -DeckSillBelowEyeMetres, 0.55f),
+            pilot + new Vector3(DeckHalfWidthMetres, -DeckSillBelowEyeMetres, -0.1f),
+            pilot + new Vector3(DeckHalfWidthMetres, -DeckSillBelowEyeMetres, -0.7f),
         ];
         Mesh = Mesh.Deferred(Build);
     }
@@ -34,7 +34,7 @@ internal sealed class CockpitShell
 
     public Mesh Mesh { get; }
 
-    private float FloorY => Eyes[0].Y - FloorBelowEye;
+    private float FloorY => Eyes[0].Y - FloorBelowEyeMetres;
 
     /// <summary>The right edge of the opening.</summary>
     public Vector3 SillAt(float z)
@@ -61,14 +61,14 @@ internal sealed class CockpitShell
 
     private void AddSide(MeshBuilder mesh)
     {
-        const float RibPitch = 0.28f;
+        const float RibPitchMetres = 0.28f;
         mesh.Paint(style.Walls).Sheet([sill, [.. sill.Select(point => point.WithY(FloorY))]], Vector3.Left);
         mesh.Paint(CockpitLook.Matt);
         foreach (var (from, to) in sill.Zip(sill.Skip(1)))
             mesh.Beam(from + Vector3.Right * 0.012f, to + Vector3.Right * 0.012f, 0.055f, 0.05f);
 
         mesh.Paint(style.Walls.Shaded(0.8f));
-        for (float z = sill[^1].Z + RibPitch / 2f; z < sill[0].Z; z += RibPitch)
+        for (float z = sill[^1].Z + RibPitchMetres / 2f; z < sill[0].Z; z += RibPitchMetres)
             mesh.Beam(SillAt(z), SillAt(z).WithY(FloorY), 0.025f, 0.025f);
     }
 
@@ -83,7 +83,8 @@ internal sealed class CockpitShell
     {
         // The posts lean in and back to a roof that is smaller than the floor.
         float Leaning(float z) => MathF.Min(z, Maths.Lerp(z, Eyes[0].Z + 0.35f, 0.6f));
-        Vector3[] eaves = [.. sill.Select(foot => new Vector3(foot.X * 0.8f, Eyes[0].Y + DeckRoofAboveEye, Leaning(foot.Z)))];
+        Vector3[] eaves = [.. sill.Select(foot => new Vector3(foot.X * 0.8f, Eyes[0].Y + DeckRoofAboveEyeMetres,
+            Leaning(foot.Z)))];
         mesh.Paint(style.Walls).Polygon([.. eaves, .. eaves.Reverse().Select(Left)], Vector3.Down);
         mesh.Polygon([sill[^1], eaves[^1], Left(eaves[^1]), Left(sill[^1])], Vector3.Forward);
         mesh.Mirrored(() =>

@@ -59,7 +59,7 @@ internal sealed partial class CrewStation
 
     private void AddThrottle(float consoleX)
     {
-        var lever = seat.AddShape("Throttle", new Vector3(-consoleX, -CockpitShell.ConsoleBelowEye - 0.07f, 0.3f), mesh =>
+        var lever = seat.AddShape("Throttle", new Vector3(-consoleX, -CockpitShell.ConsoleBelowEyeMetres - 0.07f, 0.3f), mesh =>
         {
             mesh.Paint(CockpitLook.Steel).Beam(Vector3.Zero, Vector3.Up * 0.16f, 0.008f, 0.02f);
             mesh.Paint(CockpitLook.Matt.Shaded(1.8f)).Ellipsoid(Vector3.Up * 0.17f, new Vector3(0.048f, 0.026f, 0.03f), 8);

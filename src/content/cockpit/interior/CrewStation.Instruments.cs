@@ -7,8 +7,8 @@ namespace Falvane.Content;
 // The dials, the attitude indicator and the strip of read-outs.
 internal sealed partial class CrewStation
 {
-    private const float DialRadius = 0.048f, SmallDialRadius = 0.034f, DialPitch = 0.108f;
-    private const float UpperRow = -0.109f, LowerRow = -0.217f;
+    private const float DialRadiusMetres = 0.048f, SmallDialRadiusMetres = 0.034f, DialPitchMetres = 0.108f;
+    private const float UpperRowMetres = -0.109f, LowerRowMetres = -0.217f;
 
     // Sheets on the panel are laid out in millimetres.
     private const float Millimetre = 0.001f;
@@ -35,17 +35,18 @@ internal sealed partial class CrewStation
     private void AddInstruments()
     {
         var aircraft = setup.Aircraft;
-        AddDial(DialType.Speed, ScaleFor("SPEED", "100 KT", aircraft.TopSpeedKt * 1.1f, 100f), new(-DialPitch, UpperRow));
-        AddAttitude(new(0f, UpperRow));
-        AddAltimeter(new(DialPitch, UpperRow));
-        AddEngineDial(new(-DialPitch, LowerRow));
-        AddCompass(new(0f, LowerRow));
-        AddDial(DialType.VerticalSpeed, Climb, new(DialPitch, LowerRow));
+        AddDial(DialType.Speed, ScaleFor("SPEED", "100 KT", aircraft.TopSpeedKt * 1.1f, 100f),
+            new(-DialPitchMetres, UpperRowMetres));
+        AddAttitude(new(0f, UpperRowMetres));
+        AddAltimeter(new(DialPitchMetres, UpperRowMetres));
+        AddEngineDial(new(-DialPitchMetres, LowerRowMetres));
+        AddCompass(new(0f, LowerRowMetres));
+        AddDial(DialType.VerticalSpeed, Climb, new(DialPitchMetres, LowerRowMetres));
 
         // Without screens there is room for these at full size.
         var (fuelAt, pitchAt, radius) = style.Screens
-            ? (new Vector2(0.228f, -0.287f), new Vector2(0.308f, -0.287f), SmallDialRadius)
-            : (new Vector2(0.24f, -0.12f), new Vector2(0.24f, -0.235f), DialRadius);
+            ? (new Vector2(0.228f, -0.287f), new Vector2(0.308f, -0.287f), SmallDialRadiusMetres)
+            : (new Vector2(0.24f, -0.12f), new Vector2(0.24f, -0.235f), DialRadiusMetres);
         AddFuelDial(fuelAt, radius);
         AddDial(DialType.AngleOfAttack, Elevation, pitchAt, radius);
         if (style.Screens) AddReadouts();
@@ -92,7 +93,7 @@ internal sealed partial class CrewStation
         MaximumAngleDegrees = face.ToDegrees,
     });
 
-    private FalvaneDial AddDial(DialType type, DialFace face, Vector2 at, float radius = DialRadius)
+    private FalvaneDial AddDial(DialType type, DialFace face, Vector2 at, float radius = DialRadiusMetres)
     {
         var bezel = AddBezel($"{type} dial", at, radius);
         AddFace(bezel, face, radius);
@@ -102,7 +103,8 @@ internal sealed partial class CrewStation
     private void AddAltimeter(Vector2 at)
     {
         var hundreds = AddDial(DialType.Altitude, Altimeter, at);
-        var thousands = Drive(DialType.Altitude, Altimeter, AddNeedle(hundreds.Owner, 0.55f * DialRadius, 0.006f, Theme.Accent));
+        var thousands = Drive(DialType.Altitude, Altimeter,
+            AddNeedle(hundreds.Owner, 0.55f * DialRadiusMetres, 0.006f, Theme.Accent));
         thousands.mulitplier = 10f;
         hundreds.rotationMode = thousands.rotationMode = FalvaneDial.RotationMode.Free;
     }
@@ -133,15 +135,15 @@ internal sealed partial class CrewStation
     private void AddCompass(Vector2 at)
     {
         // The card turns against the aircraft, under a fixed mark.
-        var bezel = AddBezel("Compass dial", at, DialRadius);
-        var card = AddFace(bezel, CompassCard, DialRadius);
+        var bezel = AddBezel("Compass dial", at, DialRadiusMetres);
+        var card = AddFace(bezel, CompassCard, DialRadiusMetres);
         Drive(DialType.Compass, CompassCard, card).direction = RotationDirection.CW;
-        bezel.AddShape("Lubber mark", new Vector3(0f, DialRadius, -0.008f),
+        bezel.AddShape("Lubber mark", new Vector3(0f, DialRadiusMetres, -0.008f),
             mesh => mesh.Paint(Theme.Accent)
                 .Polygon([new(-0.004f, 0.003f, 0f), new(0.004f, 0.003f, 0f), new(0f, -0.007f, 0f)], Vector3.Back),
             CockpitLook.Backlit);
 
-        BearingPointer = AddNeedle(card, 0.5f * DialRadius, 0.004f, Theme.Good).Add(new AnalogPointerHSI
+        BearingPointer = AddNeedle(card, 0.5f * DialRadiusMetres, 0.004f, Theme.Good).Add(new AnalogPointerHSI
         {
             rotateZ = true, minValue = 0f, maxValue = 360f, minZ = 0f, maxZ = -360f, clampZ = false,
         });
@@ -150,8 +152,8 @@ internal sealed partial class CrewStation
     private void AddAttitude(Vector2 at)
     {
         const float PerTenDegrees = 11f, Reach = 160f;
-        float diameter = 2f * DialRadius / Millimetre;
-        var sheet = AddBezel("Attitude indicator", at, DialRadius).AddChild("Sheet", Vector3.Back * 0.001f);
+        float diameter = 2f * DialRadiusMetres / Millimetre;
+        var sheet = AddBezel("Attitude indicator", at, DialRadiusMetres).AddChild("Sheet", Vector3.Back * 0.001f);
         Canvas.Sheet(sheet, new Vector2(diameter), Millimetre).Owner.Add(new Mask { Round = true });
 
         var roll = sheet.AddPoint("Roll");
@@ -191,7 +193,7 @@ internal sealed partial class CrewStation
         foreach (var (column, (type, unit)) in readouts.Index())
         {
             var window = sheet.AddBox(unit, Color.Hex("#07100a"), 3f)
-                .Place(At.Centre, (column - 1) * DialPitch / Millimetre, 0f, 100f, 24f).Owner;
+                .Place(At.Centre, (column - 1) * DialPitchMetres / Millimetre, 0f, 100f, 24f).Owner;
             window.AddLabel("Unit", unit, 11f, At.Right, Theme.Good.Shaded(0.7f)).Stretch(0f, 0f, 6f, 0f);
             var value = window.AddLabel("Value", "", 17f, At.Right, Theme.Good).Stretch(0f, 0f, 36f, 0f);
             CockpitScreens.Drive(controller, type, value);
@@ -201,7 +203,7 @@ internal sealed partial class CrewStation
     private void AddPlacards()
     {
         var sheet = panel.AddChild("Placards", Vector3.Back * 0.002f);
-        Canvas.Sheet(sheet, 2f * new Vector2(PanelHalfWidth, PanelHeight) / Millimetre, Millimetre);
+        Canvas.Sheet(sheet, 2f * new Vector2(PanelHalfWidthMetres, PanelHeightMetres) / Millimetre, Millimetre);
         foreach (var (text, at) in new[] { ("GEAR", (GearLeverAt + GearLampsAt) / 2f), ("FLAPS", FlapLeverAt) })
             sheet.AddLabel(text, text, 10f, At.Centre, CockpitLook.Marking)
                 .Place(At.Centre, at.X / Millimetre, at.Y / Millimetre + 33f, 60f, 14f);

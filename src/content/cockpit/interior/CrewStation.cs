@@ -4,15 +4,16 @@ namespace Falvane.Content;
 /// <remarks>Points on the panel are metres from the middle of its top edge, with -z toward the pilot.</remarks>
 internal sealed partial class CrewStation
 {
-    public const float ScreenSize = 0.168f;
+    public const float ScreenSizeMetres = 0.168f;
 
-    private const float PanelAhead = 0.68f, PanelBelow = 0.168f, PanelLeanDegrees = 10f;
-    private const float PanelHalfWidth = 0.41f, PanelHeight = 0.37f;
-    private const float CombinerAhead = 0.7f;
+    private const float PanelAheadMetres = 0.68f, PanelBelowMetres = 0.168f, PanelLeanDegrees = 10f;
+    private const float PanelHalfWidthMetres = 0.41f, PanelHeightMetres = 0.37f;
+    private const float CombinerAheadMetres = 0.7f;
 
     private static readonly Vector2 ScreenCentre = new(0.278f, -0.142f);
     private static readonly Vector2[] HalfOutline =
-        [new(0.19f, 0f), new(0.35f, -0.02f), new(0.4f, -0.05f), new(PanelHalfWidth, -0.1f), new(PanelHalfWidth, -PanelHeight)];
+        [new(0.19f, 0f), new(0.35f, -0.02f), new(0.4f, -0.05f), new(PanelHalfWidthMetres, -0.1f),
+            new(PanelHalfWidthMetres, -PanelHeightMetres)];
     private static readonly Vector2[] Outline =
         [.. HalfOutline.Reverse().Select(point => point with { X = -point.X }), .. HalfOutline];
 
@@ -33,9 +34,10 @@ internal sealed partial class CrewStation
         float scale = FittingScale(shell, eye);
         var front = seat.AddChild("Front");
         front.LocalScale = new Vector3(scale);
-        CombinerCentre = eye + scale * CombinerAhead * new Vector3(0f, HudField.Combiner.Middle / HudField.UnitsPerRadian, 1f);
+        CombinerCentre = eye + scale * CombinerAheadMetres
+            * new Vector3(0f, HudField.Combiner.Middle / HudField.UnitsPerRadian, 1f);
 
-        panel = front.AddShape("Panel", new Vector3(0f, -PanelBelow, PanelAhead), ShapePanel);
+        panel = front.AddShape("Panel", new Vector3(0f, -PanelBelowMetres, PanelAheadMetres), ShapePanel);
         panel.LocalEuler = new Vector3(PanelLeanDegrees, 0f, 0f);
         AddCombiner(front);
         AddInstruments();
@@ -43,7 +45,7 @@ internal sealed partial class CrewStation
 
         float halfWidth = shell.SillAt(eye.Z + 0.2f).X;
         seat.AddShape("Seat and consoles", Vector3.Zero, mesh => ShapeSeat(mesh.Mirrored(() => ShapeConsole(mesh, halfWidth))));
-        AddControls(halfWidth - CockpitShell.ConsoleWidth / 2f);
+        AddControls(halfWidth - CockpitShell.ConsoleWidthMetres / 2f);
     }
 
     /// <summary>The middle of the glass, in the aircraft's space.</summary>
@@ -56,14 +58,15 @@ internal sealed partial class CrewStation
     private static float FittingScale(CockpitShell shell, Vector3 eye)
     {
         float scale = 1f;
-        while (scale > 0.5f && shell.SillAt(eye.Z + scale * PanelAhead).X - 0.015f < scale * PanelHalfWidth) scale -= 0.02f;
+        while (scale > 0.5f && shell.SillAt(eye.Z + scale * PanelAheadMetres).X - 0.015f < scale * PanelHalfWidthMetres)
+            scale -= 0.02f;
         return scale;
     }
 
     /// <summary>Sweeps the panel's shoulders back to the sills, and stands the windscreen's bow on them.</summary>
     private void ShapeCoaming(MeshBuilder mesh, CockpitShell shell, Vector3 eye, float scale)
     {
-        const float BowAboveEye = 0.19f;
+        const float BowAboveEyeMetres = 0.19f;
         Vector3 OnPanel(Vector2 point) =>
             scale * (panel.LocalPosition + panel.LocalRotation * new Vector3(point.X - 0.004f, point.Y, 0.005f));
         var (shoulder, foot, end) = (OnPanel(HalfOutline[^3]), OnPanel(HalfOutline[^1]), shell.SillAt(eye.Z - 0.1f) - eye);
@@ -84,14 +87,15 @@ internal sealed partial class CrewStation
         var bow = Steps.Between(-MathF.PI / 2f, MathF.PI / 2f, 24)
             .Select(angle => Outlines.OnSuperellipse(angle, cockpit.CanopyShape + 0.4f))
             .Select(unit => new Vector3(
-                unit.X * elbow.X, Maths.Lerp(elbow.Y, BowAboveEye * scale, unit.Y), elbow.Z + 0.04f * scale * unit.Y));
+                unit.X * elbow.X, Maths.Lerp(elbow.Y, BowAboveEyeMetres * scale, unit.Y), elbow.Z + 0.04f * scale * unit.Y));
         mesh.Paint(CockpitLook.Matt.Shaded(1.7f)).Tube([.. bow], 0.011f * scale, 6);
     }
 
     private void ShapePanel(MeshBuilder mesh)
     {
         mesh.Paint(style.Panel).Extrude(Outline, 0f, 0.02f);
-        mesh.Paint(style.Panel.Shaded(0.7f)).Box(new Vector3(0f, -PanelHeight - 0.2f, 0.03f), new Vector3(0.2f, 0.4f, 0.08f));
+        mesh.Paint(style.Panel.Shaded(0.7f)).Box(new Vector3(0f, -PanelHeightMetres - 0.2f, 0.03f),
+            new Vector3(0.2f, 0.4f, 0.08f));
         mesh.Paint(style.Panel.Shaded(1.25f)).Box(new Vector3(0f, -0.163f, 0f), new Vector3(0.336f, 0.228f, 0.003f));
         mesh.Mirrored(() => ShapeFasteners(mesh));
 
@@ -114,13 +118,14 @@ internal sealed partial class CrewStation
 
     private static void ShapeScreenBezel(MeshBuilder mesh)
     {
-        const float Rim = 0.02f;
+        const float RimMetres = 0.02f;
         using var placed = mesh.At(new Vector3(ScreenCentre, 0f));
-        mesh.Paint(CockpitLook.Bezel.Shaded(0.3f)).Box(Vector3.Zero, new Vector3(ScreenSize, ScreenSize, 0.006f));
+        mesh.Paint(CockpitLook.Bezel.Shaded(0.3f)).Box(Vector3.Zero, new Vector3(ScreenSizeMetres, ScreenSizeMetres, 0.006f));
         mesh.Around(Vector3.Forward, 4, () =>
         {
-            float y = (ScreenSize + Rim) / 2f;
-            mesh.Paint(CockpitLook.Bezel).Box(new Vector3(Rim / 2f, y, -0.006f), new Vector3(ScreenSize + Rim, Rim, 0.014f));
+            float y = (ScreenSizeMetres + RimMetres) / 2f;
+            mesh.Paint(CockpitLook.Bezel).Box(new Vector3(RimMetres / 2f, y, -0.006f),
+                new Vector3(ScreenSizeMetres + RimMetres, RimMetres, 0.014f));
             mesh.Paint(CockpitLook.Steel.Shaded(0.55f));
             for (int key = -2; key <= 2; key++)
                 mesh.Panel(new Vector3(key * 0.029f, y, -0.015f), Vector3.Right * 0.016f, Vector3.Up * 0.009f);
@@ -140,12 +145,12 @@ internal sealed partial class CrewStation
 
     private static void AddCombiner(SceneObject front)
     {
-        const float Chamfer = 0.022f;
+        const float ChamferMetres = 0.022f;
         var field = HudField.Combiner;
-        var (side, top, foot) = (Metres(field.HalfWidth), Metres(field.Top), -PanelBelow - 0.01f);
-        Vector3[] edge = [new(side, foot, 0f), new(side, top - Chamfer, 0f), new(side - Chamfer, top, 0f)];
+        var (side, top, foot) = (Metres(field.HalfWidth), Metres(field.Top), -PanelBelowMetres - 0.01f);
+        Vector3[] edge = [new(side, foot, 0f), new(side, top - ChamferMetres, 0f), new(side - ChamferMetres, top, 0f)];
 
-        var glass = front.AddShape("Combiner glass", Vector3.Forward * CombinerAhead,
+        var glass = front.AddShape("Combiner glass", Vector3.Forward * CombinerAheadMetres,
             mesh => mesh.Polygon([.. edge, .. edge.Reverse().Select(point => point.WithX(-point.X))], Vector3.Back),
                 CockpitLook.Combiner);
         glass.AddShape("Combiner frame", Vector3.Zero, mesh => mesh.Mirrored(() =>
@@ -156,12 +161,12 @@ internal sealed partial class CrewStation
                     Vector3.Right * 0.005f);
         }));
 
-        static float Metres(float units) => units / HudField.UnitsPerRadian * CombinerAhead;
+        static float Metres(float units) => units / HudField.UnitsPerRadian * CombinerAheadMetres;
     }
 
     private void ShapeConsole(MeshBuilder mesh, float halfWidth)
     {
-        const float Width = CockpitShell.ConsoleWidth, Top = -CockpitShell.ConsoleBelowEye;
+        const float Width = CockpitShell.ConsoleWidthMetres, Top = -CockpitShell.ConsoleBelowEyeMetres;
         float x = halfWidth - Width / 2f;
         mesh.Paint(style.Walls.Shaded(0.55f)).Box(new Vector3(x + 0.05f, Top - 0.2f, 0.1f), new Vector3(Width + 0.1f, 0.4f, 1f));
 

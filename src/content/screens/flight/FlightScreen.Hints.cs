@@ -68,7 +68,7 @@ public sealed partial class FlightScreen
     {
         const float ExactFeet = 100f, BandFeet = 1000f;
         float drawnFeet = setup.World.TankerRoute.Position.Y * Units.FeetPerMetre;
-        var (least, most) = SpawnEnemy.TankerRouteLoweredM(setup.AircraftKey);
+        var (least, most) = SpawnEnemy.TankerRouteLoweredMetres(setup.AircraftKey);
         string Feet(float loweredM, float step) =>
             (MathF.Round((drawnFeet - loweredM * Units.FeetPerMetre) / step) * step).ToString("N0", CultureInfo.InvariantCulture);
 

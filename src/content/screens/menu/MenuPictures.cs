@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal static class MenuPictures
 {
     private const int CardWidth = 640, CardHeight = 400, LargeWidth = 960, LargeHeight = 600;
-    private const float FieldOfView = 22f;
+    private const float FieldOfViewDegrees = 22f;
 
     private static readonly Dictionary<(string Key, bool Selected), Snapshot> Cards = [];
 
@@ -98,7 +98,7 @@ internal static class MenuPictures
 
         var rig = stage.AddChild("Rig");
         rig.Euler = new Vector3(-8f, 0f, 0f);
-        rig.AddChild("Camera", Vector3.Back * distance).Add(new Camera { FieldOfView = FieldOfView });
+        rig.AddChild("Camera", Vector3.Back * distance).Add(new Camera { FieldOfView = FieldOfViewDegrees });
         foreach (var subject in subjects) rig.AddChild(subject);
         return stage;
     }

@@ -5,7 +5,7 @@ public static class SoldierModel
 {
     private const string BodyName = "Soldier";
     private const int Pages = 8;
-    private const float VisibleWithin = 2500;
+    private const float VisibleWithinMetres = 2500;
 
     private static readonly Mesh[] Standing = Book(1, static (_, _) => { });
     private static readonly Mesh[] Walking = Book(Pages, static (soldier, share) => Stride(soldier, share, swing: 26, lean: 3));
@@ -30,7 +30,8 @@ public static class SoldierModel
 
     /// <summary>Gives an object a soldier's body, standing on its origin, and returns the child that shows it.</summary>
     public static SceneObject AddTo(SceneObject root) =>
-        root.AddChild(BodyName).Add(new MeshView { Mesh = Standing[0], Material = Uniform, MaxDistance = VisibleWithin }).Owner;
+        root.AddChild(BodyName)
+            .Add(new MeshView { Mesh = Standing[0], Material = Uniform, MaxDistance = VisibleWithinMetres }).Owner;
 
     private static AnimationState Looped(string name, Mesh[] book, float seconds) =>
         new(name, (root, time) => Show(root, book[(int)(time / seconds * book.Length) % book.Length]));
@@ -67,9 +68,9 @@ public static class SoldierModel
 
     private static void Topple(UnitModel soldier, float share, float degrees)
     {
-        const float LyingHipHeight = 0.16f;
+        const float LyingHipHeightMetres = 0.16f;
         var hips = soldier["Hips"];
         hips.LocalEuler = Vector3.Right * (degrees * share);
-        hips.LocalPosition = hips.LocalPosition.WithY(Maths.Lerp(hips.LocalPosition.Y, LyingHipHeight, share * share));
+        hips.LocalPosition = hips.LocalPosition.WithY(Maths.Lerp(hips.LocalPosition.Y, LyingHipHeightMetres, share * share));
     }
 }

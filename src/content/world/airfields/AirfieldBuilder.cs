@@ -5,7 +5,7 @@ namespace Falvane.Content;
 /// <summary>Builds a land airfield: solid pavement, its picture and markings, buildings and lights.</summary>
 internal static class AirfieldBuilder
 {
-    private const float PavementDepth = 2f, AreaHeight = 12f, TouchdownZ = 200f;
+    private const float PavementDepthMetres = 2f, AreaHeightMetres = 12f, TouchdownZMetres = 200f;
 
     // The markings rise a metre for every 380 ft, so they are clear of the pavement by the time that it steps up.
     private const float MarkingsDivide = 760f;
@@ -31,7 +31,7 @@ internal static class AirfieldBuilder
 
         AirfieldBuildings.Build(root, data.Kind, land, time);
         AirfieldLights.Build(root);
-        return Airfield.MarkOut(root, Vector2.Zero, TaxiStart, new Vector2(0f, TouchdownZ), Runway);
+        return Airfield.MarkOut(root, Vector2.Zero, TaxiStart, new Vector2(0f, TouchdownZMetres), Runway);
     }
 
     /// <summary>Adds the volume in which an aircraft counts as being at an airfield, and can be refuelled.</summary>
@@ -39,7 +39,7 @@ internal static class AirfieldBuilder
     {
         var volume = root.AddChild("Service area");
         (volume.Tag, volume.Layer) = (Tags.Airfield, Layers.ServiceArea);
-        volume.Add(Slab(area, -1f, AreaHeight)).IsTrigger = true;
+        volume.Add(Slab(area, -1f, AreaHeightMetres)).IsTrigger = true;
     }
 
     public static BoxCollider Slab(Rect area, float bottom, float top) => new()
@@ -52,7 +52,7 @@ internal static class AirfieldBuilder
     {
         var pavement = root.AddChild("Pavement");
         (pavement.Tag, pavement.Layer) = (Tags.Airfield, Layers.Ground);
-        foreach (var area in (Rect[])[Runway, Apron, Taxiway, .. LinkAreas]) pavement.Add(Slab(area, -PavementDepth, 0f));
-        if (data.HasLandingGround) pavement.Add(Slab(LandingGround, -PavementDepth, 0f));
+        foreach (var area in (Rect[])[Runway, Apron, Taxiway, .. LinkAreas]) pavement.Add(Slab(area, -PavementDepthMetres, 0f));
+        if (data.HasLandingGround) pavement.Add(Slab(LandingGround, -PavementDepthMetres, 0f));
     }
 }

@@ -159,11 +159,11 @@ internal static class AirfieldBuildings
     // Parked nose in, with a bridge to the terminal.
     private static void AddAirliner(MeshBuilder mesh, float length)
     {
-        const float Radius = 2f, Axis = 3.6f;
-        using var noseIn = mesh.At(Vector3.Up * Axis, new Vector3(0f, -90f, 0f));
+        const float RadiusMetres = 2f, AxisMetres = 3.6f;
+        using var noseIn = mesh.At(Vector3.Up * AxisMetres, new Vector3(0f, -90f, 0f));
         float half = length / 2f;
-        mesh.Paint(White).Revolve([new(-half, 0.3f), new(-half + 10f, Radius), new(half - 5f, Radius), new(half - 1.5f, 1.2f),
-            new(half, 0f)], sides: 8);
+        mesh.Paint(White).Revolve([new(-half, 0.3f), new(-half + 10f, RadiusMetres), new(half - 5f, RadiusMetres),
+            new(half - 1.5f, 1.2f), new(half, 0f)], sides: 8);
         mesh.Paint(Glazing)
             .ExtrudeProfile([new(-half + 8f, 1f), new(-half + 1f, 9f), new(-half - 1f, 9f), new(-half + 1.5f, 0f)], 0.4f);
         mesh.Mirrored(() =>
@@ -179,6 +179,6 @@ internal static class AirfieldBuildings
 
     private sealed record Plot(Shape Shape, Vector2 Centre, Vector3 Size)
     {
-        public Vector3 Foot => new(Centre.X, Landscape.LevelHeight, Centre.Y);
+        public Vector3 Foot => new(Centre.X, Landscape.LevelHeightMetres, Centre.Y);
     }
 }

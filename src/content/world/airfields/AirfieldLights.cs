@@ -8,20 +8,20 @@ internal static class AirfieldLights
     public static readonly Color White = new(1f, 0.93f, 0.75f), Green = new(0.2f, 1f, 0.4f), Red = new(1f, 0.16f, 0.1f);
     public static readonly Color Blue = new(0.2f, 0.35f, 1f), Amber = new(1f, 0.66f, 0.25f);
 
-    private const float Edge = RunwayWidth / 2f + 1f, LampHeight = 0.45f, LampSize = 1.7f;
+    private const float EdgeMetres = RunwayWidthMetres / 2f + 1f, LampHeightMetres = 0.45f, LampSizeMetres = 1.7f;
 
-    private static readonly Sprite[] EdgeLamps = [.. BothSides(Edge, RunwayStart, RunwayEnd, 60f, White)];
+    private static readonly Sprite[] EdgeLamps = [.. BothSides(EdgeMetres, RunwayStartMetres, RunwayEndMetres, 60f, White)];
 
     private static readonly Sprite[] EndLamps =
     [
-        .. Row(new(-Edge, RunwayStart - 2f), new(Edge, RunwayStart - 2f), 4.4f, Green),
-        .. Row(new(-Edge, RunwayEnd + 2f), new(Edge, RunwayEnd + 2f), 4.4f, Red),
+        .. Row(new(-EdgeMetres, RunwayStartMetres - 2f), new(EdgeMetres, RunwayStartMetres - 2f), 4.4f, Green),
+        .. Row(new(-EdgeMetres, RunwayEndMetres + 2f), new(EdgeMetres, RunwayEndMetres + 2f), 4.4f, Red),
     ];
 
     private static readonly Sprite[] ApproachLamps =
     [
-        .. BothSides(1.5f, RunwayStart - 450f, RunwayStart - 90f, 30f, White),
-        .. Row(new(-18f, RunwayStart - 300f), new(18f, RunwayStart - 300f), 4f, White),
+        .. BothSides(1.5f, RunwayStartMetres - 450f, RunwayStartMetres - 90f, 30f, White),
+        .. Row(new(-18f, RunwayStartMetres - 300f), new(18f, RunwayStartMetres - 300f), 4f, White),
     ];
 
     private static readonly Sprite[] TaxiLamps =
@@ -59,7 +59,7 @@ internal static class AirfieldLights
     {
         int gaps = Math.Max(1, Maths.RoundToInt(Vector2.Distance(from, to) / spacing));
         return Enumerable.Range(0, gaps + 1).Select(i => Vector2.Lerp(from, to, (float)i / gaps))
-            .Select(at => new Sprite(new Vector3(at.X, LampHeight, at.Y), LampSize, color));
+            .Select(at => new Sprite(new Vector3(at.X, LampHeightMetres, at.Y), LampSizeMetres, color));
     }
 
     /// <summary>
@@ -68,11 +68,11 @@ internal static class AirfieldLights
     private static void AddRunningLights(SceneObject group)
     {
         var row = group.AddChild("Running lights");
-        foreach (var lamp in Row(new(0f, RunwayStart - 470f), new(0f, RunwayStart - 80f), 30f, Color.White))
+        foreach (var lamp in Row(new(0f, RunwayStartMetres - 470f), new(0f, RunwayStartMetres - 80f), 30f, Color.White))
         {
             var bulb = row.AddChild("Bulb", lamp.Position);
             bulb.Add(new Light { Enabled = false });
-            bulb.Add(SpriteView.Lamp(Color.White, LampSize * 0.4f));
+            bulb.Add(SpriteView.Lamp(Color.White, LampSizeMetres * 0.4f));
             bulb.Add<LampRow>();
             bulb.Add(new FalvaneLight { lightType = FalvaneLight.LightType.Airport, bulb = bulb });
         }

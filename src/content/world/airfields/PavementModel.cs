@@ -26,19 +26,20 @@ internal static class PavementModel
 
     private static void AddRunway(MeshBuilder mesh)
     {
-        const float Half = RunwayWidth / 2f;
+        const float Half = RunwayWidthMetres / 2f;
         float[] across = [-Half, -13f, -5f, 0f, 5f, 13f, Half];
         float[] along = [0f, 120f, 330f, 900f, 2100f, 2670f, 2880f, 3000f];
-        mesh.Sheet([.. along.Select(z => across.Select(x => new Vector3(x, 0f, RunwayStart + z)).ToArray())], Vector3.Up);
+        mesh.Sheet([.. along.Select(z => across.Select(x => new Vector3(x, 0f, RunwayStartMetres + z)).ToArray())], Vector3.Up);
         mesh.Tint((at, _, _) =>
         {
-            float fromEnd = MathF.Min(at.Z - RunwayStart, RunwayEnd - at.Z), landings = fromEnd == 330f ? 1f : 0.35f;
+            float fromEnd = MathF.Min(at.Z - RunwayStartMetres, RunwayEndMetres - at.Z), landings = fromEnd == 330f ? 1f : 0.35f;
             return Asphalt.Shaded(1f - landings * (MathF.Abs(at.X) switch { 5f => 0.42f, 0f => 0.24f, _ => 0f }));
         });
 
-        mesh.Paint(Worn).Mirrored(() => mesh.Flat(Runway with { X = Half, Width = Shoulder }));
-        float overrun = RunwayStart - Runway.Y;
-        mesh.Flat(new Rect(-Half, Runway.Y, RunwayWidth, overrun)).Flat(new Rect(-Half, RunwayEnd, RunwayWidth, overrun));
+        mesh.Paint(Worn).Mirrored(() => mesh.Flat(Runway with { X = Half, Width = ShoulderMetres }));
+        float overrun = RunwayStartMetres - Runway.Y;
+        mesh.Flat(new Rect(-Half, Runway.Y, RunwayWidthMetres, overrun))
+            .Flat(new Rect(-Half, RunwayEndMetres, RunwayWidthMetres, overrun));
     }
 
     private static void AddLink(MeshBuilder mesh, Rect link)
@@ -48,7 +49,7 @@ internal static class PavementModel
         {
             foreach (var (z, outward) in new[] { (link.Y, -1f), (link.Max.Y, 1f) })
             {
-                if (z >= RunwayEnd && inward > 0f) continue;
+                if (z >= RunwayEndMetres && inward > 0f) continue;
                 var corner = new Vector3(x, 0f, z);
                 Vector3 toX = Vector3.Right * (inward * FilletMetres), toZ = Vector3.Forward * (outward * FilletMetres);
                 mesh.Polygon([corner, corner + toX, corner + (toX + toZ) * 0.29f, corner + toZ], Vector3.Up);

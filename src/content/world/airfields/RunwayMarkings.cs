@@ -7,7 +7,7 @@ internal static class RunwayMarkings
 {
     public static readonly Color White = Color.Hex("#DCDCD6"), Yellow = Color.Hex("#D6AE38");
 
-    private const float Half = RunwayWidth / 2f;
+    private const float Half = RunwayWidthMetres / 2f;
 
     // The bars of a digit in a box 1 wide and 2 long, and which of them each digit uses.
     private static readonly Rect[] Bars =
@@ -22,10 +22,10 @@ internal static class RunwayMarkings
     public static Mesh Model()
     {
         var mesh = new MeshBuilder().Paint(White);
-        mesh.Mirrored(() => mesh.Flat(new Rect(Half - 1.6f, RunwayStart, 1.1f, RunwayEnd - RunwayStart)));
-        for (float z = RunwayStart + 160f; z < RunwayEnd - 180f; z += 60f) mesh.Flat(new Rect(-0.5f, z, 1f, 36f));
-        using (mesh.At(Vector3.Forward * RunwayStart)) AddRunwayEnd(mesh, "36");
-        using (mesh.At(Vector3.Forward * RunwayEnd, new Vector3(0f, 180f, 0f))) AddRunwayEnd(mesh, "18");
+        mesh.Mirrored(() => mesh.Flat(new Rect(Half - 1.6f, RunwayStartMetres, 1.1f, RunwayEndMetres - RunwayStartMetres)));
+        for (float z = RunwayStartMetres + 160f; z < RunwayEndMetres - 180f; z += 60f) mesh.Flat(new Rect(-0.5f, z, 1f, 36f));
+        using (mesh.At(Vector3.Forward * RunwayStartMetres)) AddRunwayEnd(mesh, "36");
+        using (mesh.At(Vector3.Forward * RunwayEndMetres, new Vector3(0f, 180f, 0f))) AddRunwayEnd(mesh, "18");
         AddTaxiLines(mesh.Paint(Yellow));
         return mesh.ToMesh();
     }
@@ -45,7 +45,7 @@ internal static class RunwayMarkings
 
     private static void AddRunwayEnd(MeshBuilder mesh, string number)
     {
-        mesh.Paint(White).Flat(new Rect(-Half, 0f, RunwayWidth, 2f));
+        mesh.Paint(White).Flat(new Rect(-Half, 0f, RunwayWidthMetres, 2f));
         AddNumber(mesh, number, new Vector2(0f, 118f), new Vector2(7f, 24f));
         mesh.Mirrored(() =>
         {
@@ -67,16 +67,17 @@ internal static class RunwayMarkings
 
     private static void AddTaxiLines(MeshBuilder mesh)
     {
-        const float Line = 0.45f, StandSpacing = 75f;
-        mesh.Flat(new Rect(TaxiwayX - Line / 2f, Apron.Y + 20f, Line, Junctions[^1] - Apron.Y - 20f));
+        const float LineMetres = 0.45f, StandSpacingMetres = 75f;
+        mesh.Flat(new Rect(TaxiwayXMetres - LineMetres / 2f, Apron.Y + 20f, LineMetres, Junctions[^1] - Apron.Y - 20f));
         foreach (float z in Junctions)
         {
-            mesh.Flat(new Rect(TaxiwayX, z - Line / 2f, -Half - TaxiwayX, Line));
-            foreach (float x in new[] { -66f, -64.5f }) mesh.Flat(new Rect(x, z - TaxiwayWidth / 2f, Line, TaxiwayWidth));
+            mesh.Flat(new Rect(TaxiwayXMetres, z - LineMetres / 2f, -Half - TaxiwayXMetres, LineMetres));
+            foreach (float x in new[] { -66f, -64.5f })
+                mesh.Flat(new Rect(x, z - TaxiwayWidthMetres / 2f, LineMetres, TaxiwayWidthMetres));
         }
 
-        for (float z = Apron.Y + StandSpacing; z < Apron.Max.Y - 20f; z += StandSpacing)
-            mesh.Flat(new Rect(Apron.X + 25f, z, TaxiwayX - Apron.X - 25f, Line))
-                .Flat(new Rect(Apron.X + 25f, z - 5f, Line, 10f));
+        for (float z = Apron.Y + StandSpacingMetres; z < Apron.Max.Y - 20f; z += StandSpacingMetres)
+            mesh.Flat(new Rect(Apron.X + 25f, z, TaxiwayXMetres - Apron.X - 25f, LineMetres))
+                .Flat(new Rect(Apron.X + 25f, z - 5f, LineMetres, 10f));
     }
 }

@@ -8,10 +8,10 @@ internal sealed record CarrierParts(Airfield Deck, Carrier_script Script, Carrie
 /// <summary>Builds the carrier: its deck, catapults, wires, crew and lights. The right catapult starts at the origin.</summary>
 internal static class CarrierBuilder
 {
-    private const float SeaHeave = 0.5f;
+    private const float SeaHeaveMetres = 0.5f;
     private const float RampDegrees = 42f, RampSeconds = 2f;
-    private const float VolumeHeight = 8f;
-    private const float WireHeight = 0.12f, WireReach = 0.3f, WireDepth = 4f;
+    private const float VolumeHeightMetres = 8f;
+    private const float WireHeightMetres = 0.12f, WireReachMetres = 0.3f, WireDepthMetres = 4f;
 
     private static readonly Color Yellow = Color.Hex("#F0C419");
     private static readonly Vector3 AtEase = new(0f, -0.6f, 0.08f);
@@ -32,7 +32,7 @@ internal static class CarrierBuilder
 
     public static CarrierParts Build(SceneDraft scene, SceneObject sea, TimeOfDay time)
     {
-        var root = scene.Add("Carrier", Vector3.Left * CatapultX);
+        var root = scene.Add("Carrier", Vector3.Left * CatapultXMetres);
         root.AddChild(CarrierModel.Build());
         var script = AddVolume(root, "Catapult area", CatapultArea).Add<Carrier_script>();
         script.deckCollider = AddSolids(root);
@@ -40,14 +40,14 @@ internal static class CarrierBuilder
         AddCrew(root, script);
         AddLights(root, time);
 
-        var touchdown = new Vector2(LandingX, Wires[1]);
+        var touchdown = new Vector2(LandingXMetres, Wires[1]);
         script.finalApproach_startPoint = AddFinalApproach(scene, root.PointToWorld(new Vector3(touchdown.X, 0f, touchdown.Y)));
 
         var onDeck = AddVolume(root, "Deck volume", DeckPlan.Bounds).Add(new Houpani_carrierDeck { carrierScript = script });
-        root.Add(new Houpani_lodi { carrierDeck_houpani = onDeck, terrainParent = sea, terrain_dive = SeaHeave });
+        root.Add(new Houpani_lodi { carrierDeck_houpani = onDeck, terrainParent = sea, terrain_dive = SeaHeaveMetres });
         AirfieldBuilder.AddServiceArea(root, DeckPlan.Bounds);
 
-        var deck = Airfield.MarkOut(root, new Vector2(CatapultX, 0f), TaxiStart, touchdown, DeckPlan.Bounds);
+        var deck = Airfield.MarkOut(root, new Vector2(CatapultXMetres, 0f), TaxiStart, touchdown, DeckPlan.Bounds);
         return new CarrierParts(deck, script, AddWires(root));
     }
 
@@ -65,18 +65,18 @@ internal static class CarrierBuilder
     {
         var volume = parent.AddChild(name);
         volume.Layer = Layers.DeckArea;
-        volume.Add(AirfieldBuilder.Slab(area, -1f, VolumeHeight)).IsTrigger = true;
+        volume.Add(AirfieldBuilder.Slab(area, -1f, VolumeHeightMetres)).IsTrigger = true;
         return volume;
     }
 
     private static MeshCollider AddSolids(SceneObject root)
     {
-        const float IslandHeight = 25f;
+        const float IslandHeightMetres = 25f;
         var structure = root.AddChild("Hull and island");
         structure.Tag = Tags.Houses;
-        structure.Add(AirfieldBuilder.Slab(Island, 0f, IslandHeight));
-        structure.Add(AirfieldBuilder.Slab(new Rect(-20f, Stern + 8f, 40f, 300f), Landscape.SeaLevel - 3f, -3f));
-        root.AddChild("Tower", new Vector3(Island.Centre.X, IslandHeight, Island.Centre.Y)).Tag = Tags.AirfieldTower;
+        structure.Add(AirfieldBuilder.Slab(Island, 0f, IslandHeightMetres));
+        structure.Add(AirfieldBuilder.Slab(new Rect(-20f, SternMetres + 8f, 40f, 300f), Landscape.SeaLevelMetres - 3f, -3f));
+        root.AddChild("Tower", new Vector3(Island.Centre.X, IslandHeightMetres, Island.Centre.Y)).Tag = Tags.AirfieldTower;
 
         var deck = root.AddChild("Deck");
         (deck.Tag, deck.Layer) = (Tags.Airfield, Layers.Ground);
@@ -94,7 +94,7 @@ internal static class CarrierBuilder
             var area = CatapultArea with { X = sign > 0f ? 0f : -half, Width = half };
             var choice = AddVolume(root, $"{side} catapult area", area)
                 .Add(new Carrier_catapult_trigger_choose { carrierScript = script });
-            var ramp = root.AddChild($"{side} ramp", new Vector3(sign * CatapultX, 0f, RampZ));
+            var ramp = root.AddChild($"{side} ramp", new Vector3(sign * CatapultXMetres, 0f, RampZMetres));
             ramp.Add(new MeshView { Mesh = CarrierModel.Ramp });
             var actuator = ramp.Add(new FalvaneHydraulicSystem
             {
@@ -103,7 +103,7 @@ internal static class CarrierBuilder
                 openTime = RampSeconds,
                 closeTime = RampSeconds,
             });
-            return (root.AddChild($"{side} catapult", Vector3.Right * (sign * CatapultX)), choice, actuator);
+            return (root.AddChild($"{side} catapult", Vector3.Right * (sign * CatapultXMetres)), choice, actuator);
         }
     }
 
@@ -130,7 +130,7 @@ internal static class CarrierBuilder
     private static Carrier_ropes[] AddWires(SceneObject root)
     {
         Carrier_ropes[] wires =
-            [.. Wires.Select((z, index) => AddWire(root.AddChild($"Wire {index + 1}", new Vector3(LandingX, 0f, z))))];
+            [.. Wires.Select((z, index) => AddWire(root.AddChild($"Wire {index + 1}", new Vector3(LandingXMetres, 0f, z))))];
         foreach (var wire in wires)
             wire.ropes = [.. wires.Where(other => other != wire).Select(other => other.Get<BoxCollider>()!)];
         return wires;
@@ -138,13 +138,13 @@ internal static class CarrierBuilder
 
     private static Carrier_ropes AddWire(SceneObject wire)
     {
-        const float Half = LandingWidth / 2f;
+        const float Half = LandingWidthMetres / 2f;
         wire.Layer = Layers.Wire;
-        var reach = new Rect(-Half, -WireDepth / 2f, LandingWidth, WireDepth);
-        wire.Add(AirfieldBuilder.Slab(reach, -2f, WireReach)).IsTrigger = true;
-        var middle = wire.AddChild("Middle", Vector3.Up * WireHeight);
-        var left = wire.AddChild("Left anchor", new(-Half, WireHeight, 0f));
-        var right = wire.AddChild("Right anchor", new(Half, WireHeight, 0f));
+        var reach = new Rect(-Half, -WireDepthMetres / 2f, LandingWidthMetres, WireDepthMetres);
+        wire.Add(AirfieldBuilder.Slab(reach, -2f, WireReachMetres)).IsTrigger = true;
+        var middle = wire.AddChild("Middle", Vector3.Up * WireHeightMetres);
+        var left = wire.AddChild("Left anchor", new(-Half, WireHeightMetres, 0f));
+        var right = wire.AddChild("Right anchor", new(Half, WireHeightMetres, 0f));
         return wire.Add(new Carrier_ropes
         {
             defaultMiddle_point = middle,
@@ -162,17 +162,19 @@ internal static class CarrierBuilder
 
     private static void AddLights(SceneObject root, TimeOfDay time)
     {
-        const float LandingEnd = -30f, Half = LandingWidth / 2f;
+        const float LandingEndMetres = -30f, Half = LandingWidthMetres / 2f;
         Sprite[] landing =
         [
             .. new[] { -Half, Half }.SelectMany(
-                x => AirfieldLights.Row(new(LandingX + x, Stern), new(LandingX + x, LandingEnd), 18f, AirfieldLights.White)),
-            .. AirfieldLights.Row(new(LandingX, Stern), new(LandingX, LandingEnd), 14f, AirfieldLights.Amber),
+                x => AirfieldLights.Row(new(LandingXMetres + x, SternMetres), new(LandingXMetres + x, LandingEndMetres), 18f,
+                    AirfieldLights.White)),
+            .. AirfieldLights.Row(new(LandingXMetres, SternMetres), new(LandingXMetres, LandingEndMetres), 14f,
+                AirfieldLights.Amber),
         ];
         Sprite[] edge = [.. Outline.SelectMany((from, i) =>
             AirfieldLights.Row(from, Outline[(i + 1) % Outline.Length], 25f, AirfieldLights.Blue).SkipLast(1))];
         Sprite[] dropLine = [.. Enumerable.Range(1, 5)
-            .Select(i => new Sprite(new Vector3(LandingX, -2f * i, Stern - 0.5f), 1.3f, AirfieldLights.Red))];
+            .Select(i => new Sprite(new Vector3(LandingXMetres, -2f * i, SternMetres - 0.5f), 1.3f, AirfieldLights.Red))];
         AirfieldLights.AddGroup(root, ("Landing area", Flush(landing)), ("Deck edge", Flush(edge)), ("Drop line", dropLine));
         if (!time.Lamps) return;
 

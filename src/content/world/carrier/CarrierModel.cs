@@ -5,14 +5,14 @@ namespace Falvane.Content;
 /// <summary>The meshes of the carrier and of the people on it.</summary>
 public static class CarrierModel
 {
-    private const float DeckThickness = 3f;
+    private const float DeckThicknessMetres = 3f;
 
     private static readonly Color Hull = Color.Hex("#98A2AA"), DeckGrey = Color.Hex("#484C51"), Dark = Color.Hex("#23282D");
     private static readonly Color Warning = Color.Hex("#B8402F"), Pale = Color.Hex("#D9DCDD");
 
     /// <summary>The solid slab that aircraft stand on.</summary>
     public static Mesh Slab { get; } = Mesh.Deferred(() =>
-        new MeshBuilder().Extrude(Outlines.AtY(Outline, 0f), Vector3.Down * DeckThickness).ToMesh());
+        new MeshBuilder().Extrude(Outlines.AtY(Outline, 0f), Vector3.Down * DeckThicknessMetres).ToMesh());
 
     /// <summary>A blast deflector of three panels, hinged at its front edge. Its ribs show from behind when it is up.</summary>
     internal static Mesh Ramp { get; } = Mesh.Deferred(() =>
@@ -82,8 +82,9 @@ public static class CarrierModel
             foreach (float z in new[] { -150f, -40f })
                 mesh.Paint(Dark).Panel(new Vector3(21.2f, -11.5f, z), Vector3.Forward * 24f, Vector3.Up * 5f);
             mesh.Paint(Hull.Shaded(0.8f)).Box(new Vector3(22.5f, -1.5f, 80f), new Vector3(3f, 0.5f, 60f));
-            mesh.Paint(Hull).TaperedBox(new Vector3(27f, -5f, Stern + 12f), new Vector3(5f, 4f, 8f), new Vector2(9f, 12f));
-            mesh.Paint(Pale).Cylinder(new Vector3(29.5f, -3f, Stern + 9f), new Vector3(29.5f, -0.3f, Stern + 9f), 0.9f, sides: 6);
+            mesh.Paint(Hull).TaperedBox(new Vector3(27f, -5f, SternMetres + 12f), new Vector3(5f, 4f, 8f), new Vector2(9f, 12f));
+            mesh.Paint(Pale).Cylinder(new Vector3(29.5f, -3f, SternMetres + 9f), new Vector3(29.5f, -0.3f, SternMetres + 9f),
+                0.9f, sides: 6);
         });
         using (mesh.At(new Vector3(Island.Centre.X, 0f, Island.Centre.Y))) AddIsland(mesh);
         return mesh.ToMesh();
@@ -92,9 +93,9 @@ public static class CarrierModel
     // The hull under the deck has a point for each of the outline's.
     private static Vector3[] HullRing(float y, float half, float stem) => Outlines.AtY(
     [
-        new(-0.75f * half, Stern + 8f), new(-half, -196f), new(-half, -120f), new(-half, 0f), new(-0.72f * half, 44f),
+        new(-0.75f * half, SternMetres + 8f), new(-half, -196f), new(-half, -120f), new(-half, 0f), new(-0.72f * half, 44f),
         new(-0.5f, stem),
-        new(0.5f, stem), new(0.72f * half, 44f), new(half, 0f), new(half, -196f), new(0.75f * half, Stern + 8f),
+        new(0.5f, stem), new(0.72f * half, 44f), new(half, 0f), new(half, -196f), new(0.75f * half, SternMetres + 8f),
     ], y);
 
     private static void AddIsland(MeshBuilder mesh)
@@ -140,38 +141,40 @@ public static class CarrierModel
     // Painted out to the sides, it fades from the waterline.
     private static Mesh BuildFoam()
     {
-        const float Reach = 9f, Height = Landscape.SeaLevel + 0.9f;
-        Vector3[] waterline = HullRing(Height, 19f, 97f), closed = [.. waterline, waterline[0]];
-        var outer = closed.Select(point => point + new Vector3(point.X / 19f, 0f, (point.Z + 60f) / 70f) * Reach).ToArray();
+        const float ReachMetres = 9f, HeightMetres = Landscape.SeaLevelMetres + 0.9f;
+        Vector3[] waterline = HullRing(HeightMetres, 19f, 97f), closed = [.. waterline, waterline[0]];
+        var outer = closed.Select(point => point + new Vector3(point.X / 19f, 0f, (point.Z + 60f) / 70f) * ReachMetres).ToArray();
         return new MeshBuilder().Sheet([closed, outer], Vector3.Up)
             .Tint((point, _, _) => new Color(0.8f, 0.92f, 0.95f, waterline.Contains(point) ? 0.6f : 0f)).ToMesh();
     }
 
     private static Mesh BuildMarkings()
     {
-        const float LandingEnd = -28f;
+        const float LandingEndMetres = -28f;
         var mesh = new MeshBuilder().Paint(RunwayMarkings.White);
-        using (mesh.At(Vector3.Right * LandingX))
+        using (mesh.At(Vector3.Right * LandingXMetres))
         {
-            mesh.Mirrored(() => mesh.Flat(new Rect(LandingWidth / 2f - 2.2f, Stern, 0.7f, LandingEnd - Stern))
-                .Flat(new Rect(LandingWidth / 2f - 0.7f, Stern, 0.7f, LandingEnd - Stern)));
+            mesh.Mirrored(() => mesh
+                .Flat(new Rect(LandingWidthMetres / 2f - 2.2f, SternMetres, 0.7f, LandingEndMetres - SternMetres))
+                .Flat(new Rect(LandingWidthMetres / 2f - 0.7f, SternMetres, 0.7f, LandingEndMetres - SternMetres)));
             for (int dash = 0; dash < 14; dash++)
                 mesh.Paint(dash % 2 == 0 ? RunwayMarkings.White : RunwayMarkings.Yellow)
-                    .Flat(new Rect(-0.4f, Stern + 14f * dash, 0.8f, 10f));
-            for (float z = Stern; z < LandingEnd; z += 8f)
-                mesh.Paint(Warning).Flat(new Rect(LandingWidth / 2f + 3f, z, 0.5f, 4f)).Paint(Pale)
-                    .Flat(new Rect(LandingWidth / 2f + 3f, z + 4f, 0.5f, 4f));
+                    .Flat(new Rect(-0.4f, SternMetres + 14f * dash, 0.8f, 10f));
+            for (float z = SternMetres; z < LandingEndMetres; z += 8f)
+                mesh.Paint(Warning).Flat(new Rect(LandingWidthMetres / 2f + 3f, z, 0.5f, 4f)).Paint(Pale)
+                    .Flat(new Rect(LandingWidthMetres / 2f + 3f, z + 4f, 0.5f, 4f));
         }
 
         mesh.Mirrored(() =>
         {
-            mesh.Paint(Dark).Flat(new Rect(CatapultX - 0.12f, -4f, 0.24f, Bow + 1f));
-            foreach (float x in new[] { CatapultX - 0.75f, CatapultX + 0.12f })
-                mesh.Paint(Hull).Flat(new Rect(x, -4f, 0.63f, Bow + 1f));
-            mesh.Paint(RunwayMarkings.Yellow).Flat(new Rect(CatapultX - 0.15f, RampZ + 1f, 0.3f, -RampZ - 5f));
-            mesh.Flat(new Rect(CatapultX - 5.5f, RampZ + 0.1f, 11f, 0.4f)).Flat(new Rect(0f, Bow - 2.5f, 19f, 1f));
-            for (float z = 4f; z < Bow - 8f; z += 8f)
-                mesh.Paint(z % 16f < 8f ? Warning : Pale).Flat(new Rect(CatapultX + 7.5f, z, 0.35f, 7f));
+            mesh.Paint(Dark).Flat(new Rect(CatapultXMetres - 0.12f, -4f, 0.24f, BowMetres + 1f));
+            foreach (float x in new[] { CatapultXMetres - 0.75f, CatapultXMetres + 0.12f })
+                mesh.Paint(Hull).Flat(new Rect(x, -4f, 0.63f, BowMetres + 1f));
+            mesh.Paint(RunwayMarkings.Yellow).Flat(new Rect(CatapultXMetres - 0.15f, RampZMetres + 1f, 0.3f, -RampZMetres - 5f));
+            mesh.Flat(new Rect(CatapultXMetres - 5.5f, RampZMetres + 0.1f, 11f, 0.4f))
+                .Flat(new Rect(0f, BowMetres - 2.5f, 19f, 1f));
+            for (float z = 4f; z < BowMetres - 8f; z += 8f)
+                mesh.Paint(z % 16f < 8f ? Warning : Pale).Flat(new Rect(CatapultXMetres + 7.5f, z, 0.35f, 7f));
         });
 
         // The lifts at the deck's edge.
@@ -181,7 +184,8 @@ public static class CarrierModel
             mesh.Flat(lift with { Height = 0.4f }).Flat(lift with { Y = lift.Max.Y, Height = 0.4f });
         }
 
-        RunwayMarkings.AddNumber(mesh.Paint(RunwayMarkings.White), "27", new Vector2(0f, Bow - 34f), new Vector2(5.5f, 20f));
+        RunwayMarkings.AddNumber(mesh.Paint(RunwayMarkings.White), "27", new Vector2(0f, BowMetres - 34f),
+            new Vector2(5.5f, 20f));
         return mesh.ToMesh();
     }
 }

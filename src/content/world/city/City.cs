@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal static class City
 {
     private const float TallestShareOfRadius = 0.2f, LowestMetres = 13f;
-    private const float PlotSize = CityPlan.BlockSize - CityPlan.StreetWidth - 10f;
+    private const float PlotSizeMetres = CityPlan.BlockSizeMetres - CityPlan.StreetWidthMetres - 10f;
 
     private static readonly Color[] GlassTints =
         [Color.Hex("#B9D3E6"), Color.Hex("#9FC0C4"), Color.Hex("#DDE3E8"), Color.Hex("#8E9FB8")];
@@ -38,7 +38,8 @@ internal static class City
             for (int x = west; x <= east; x++)
             {
                 var centre = CityPlan.CentreOf(x, z);
-                if (CityPlan.KindOf(city, x, z) != BlockKind.Built || land.WaterDistance(centre) < PlotSize * 0.75f) continue;
+                if (CityPlan.KindOf(city, x, z) != BlockKind.Built
+                    || land.WaterDistance(centre) < PlotSizeMetres * 0.75f) continue;
                 foreach (var building in Block(x, z, centre - city.CentreM, city.RadiusM)) yield return building;
             }
         }
@@ -49,7 +50,7 @@ internal static class City
         float downtown = Landscape.Ramp(0.62f, 0f, offset.Length() / radius), draw = Noise.Cell(x, z, 3);
         float look = Noise.Cell(x, z, 4);
         float height = LowestMetres * (1f + draw) + radius * TallestShareOfRadius * downtown * (0.15f + 0.85f * draw * draw);
-        var foot = new Vector3(offset.X, Landscape.LevelHeight, offset.Y);
+        var foot = new Vector3(offset.X, Landscape.LevelHeightMetres, offset.Y);
         if (height > 3.5f * LowestMetres)
         {
             yield return new Building(foot, new Vector2(36f + 24f * look, 56f - 20f * look), height, look);
@@ -58,8 +59,8 @@ internal static class City
 
         // A low block is two slabs with a yard between them.
         var (size, apart) = look < 0.5f
-            ? (new Vector2(PlotSize, 30f), Vector3.Forward * (PlotSize / 2f - 15f))
-            : (new Vector2(30f, PlotSize), Vector3.Right * (PlotSize / 2f - 15f));
+            ? (new Vector2(PlotSizeMetres, 30f), Vector3.Forward * (PlotSizeMetres / 2f - 15f))
+            : (new Vector2(30f, PlotSizeMetres), Vector3.Right * (PlotSizeMetres / 2f - 15f));
         yield return new Building(foot + apart, size, height, look);
         yield return new Building(foot - apart, size, height * (0.6f + 0.5f * Noise.Cell(x, z, 5)), Noise.Cell(x, z, 6));
     }

@@ -10,16 +10,16 @@ internal enum BlockKind
 /// <summary>The street grid of a city's core, which the ground's picture and the buildings both follow.</summary>
 internal static class CityPlan
 {
-    public const float BlockSize = 110f;
-    public const float StreetWidth = 16f;
+    public const float BlockSizeMetres = 110f;
+    public const float StreetWidthMetres = 16f;
 
     public static (int X, int Z) BlockOf(Vector2 point) =>
-        (Maths.FloorToInt(point.X / BlockSize), Maths.FloorToInt(point.Y / BlockSize));
+        (Maths.FloorToInt(point.X / BlockSizeMetres), Maths.FloorToInt(point.Y / BlockSizeMetres));
 
-    public static Vector2 CentreOf(int x, int z) => new Vector2(x + 0.5f, z + 0.5f) * BlockSize;
+    public static Vector2 CentreOf(int x, int z) => new Vector2(x + 0.5f, z + 0.5f) * BlockSizeMetres;
 
     public static BlockKind KindOf(Patch city, int x, int z) =>
-        city.DistanceTo(CentreOf(x, z)) > -BlockSize * Noise.Cell(x, z, 1) ? BlockKind.None
+        city.DistanceTo(CentreOf(x, z)) > -BlockSizeMetres * Noise.Cell(x, z, 1) ? BlockKind.None
         : Noise.Cell(x, z, 2) < 0.1f ? BlockKind.Park
         : BlockKind.Built;
 }

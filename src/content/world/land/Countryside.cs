@@ -6,12 +6,12 @@ namespace Falvane.Content;
 /// </summary>
 internal sealed class Countryside(Landscape land)
 {
-    public const float RoadSpacing = 3200f;
-    public const float LotSize = 32f;
-    public const float StreetSpacing = 4f * LotSize;
+    public const float RoadSpacingMetres = 3200f;
+    public const float LotSizeMetres = 32f;
+    public const float StreetSpacingMetres = 4f * LotSizeMetres;
 
-    private const float FarmSize = 800f;
-    private const float Bend = 620f;
+    private const float FarmSizeMetres = 800f;
+    private const float BendMetres = 620f;
     private const float Cos = 0.906f, Sin = 0.423f;
 
     private readonly int seed = land.Terrain.Seed;
@@ -40,19 +40,19 @@ internal sealed class Countryside(Landscape land)
     /// <summary>How far inside the village at the nearest crossroads a point lies; negative outside.</summary>
     public float VillageDepth(Vector2 parish)
     {
-        int x = Maths.RoundToInt(parish.X / RoadSpacing), y = Maths.RoundToInt(parish.Y / RoadSpacing);
-        if (!HasVillage(x, y)) return -RoadSpacing / 4f;
+        int x = Maths.RoundToInt(parish.X / RoadSpacingMetres), y = Maths.RoundToInt(parish.Y / RoadSpacingMetres);
+        if (!HasVillage(x, y)) return -RoadSpacingMetres / 4f;
 
         // Villages string out along their roads.
-        var offset = Vector2.Abs(parish - new Vector2(x, y) * RoadSpacing);
+        var offset = Vector2.Abs(parish - new Vector2(x, y) * RoadSpacingMetres);
         float radius = 230f + 300f * Noise.Cell(x, y, seed + 1);
-        return MathF.Max(radius - offset.Length() - 0.9f * MathF.Min(offset.X, offset.Y), -RoadSpacing / 4f);
+        return MathF.Max(radius - offset.Length() - 0.9f * MathF.Min(offset.X, offset.Y), -RoadSpacingMetres / 4f);
     }
 
     /// <summary>Whether the nearest stretch of the road grid was built. Every village has its north-south road.</summary>
     public bool HasRoadAt(Vector2 parish)
     {
-        var at = parish / RoadSpacing;
+        var at = parish / RoadSpacingMetres;
         if (OffLine(at.X, 1f) > OffLine(at.Y, 1f))
             return Noise.Cell(Maths.FloorToInt(at.X / 2f), Maths.RoundToInt(at.Y), seed + 7) < land.Terrain.Cover.Roads;
         return HasNorthSouthRoad(Maths.RoundToInt(at.X));
@@ -61,8 +61,8 @@ internal sealed class Countryside(Landscape land)
     /// <summary>The field around a point: its farm, cut in two again and again.</summary>
     public Field FieldAt(Vector2 parish)
     {
-        int x = Maths.FloorToInt(parish.X / FarmSize), y = Maths.FloorToInt(parish.Y / FarmSize), path = 1;
-        Vector2 min = new Vector2(x, y) * FarmSize, max = min + new Vector2(FarmSize);
+        int x = Maths.FloorToInt(parish.X / FarmSizeMetres), y = Maths.FloorToInt(parish.Y / FarmSizeMetres), path = 1;
+        Vector2 min = new Vector2(x, y) * FarmSizeMetres, max = min + new Vector2(FarmSizeMetres);
         for (int cut = 0; cut < 4; cut++)
         {
             float draw = Noise.Cell(x, y, seed + 16 * path);
@@ -85,7 +85,7 @@ internal sealed class Countryside(Landscape land)
         float draw = Noise.Cell(x, y, seed + 3), shape = Noise.Cell(x, y, seed + 4);
         if (draw > 0.86f) return null;
         var size = shape < 0.5f ? new Vector2(13f + 14f * shape, 10f) : new Vector2(10f, 6f + 14f * shape);
-        var centre = new Vector2(x + 0.4f + 0.23f * draw, y + 0.4f + 0.2f * shape) * LotSize;
+        var centre = new Vector2(x + 0.4f + 0.23f * draw, y + 0.4f + 0.2f * shape) * LotSizeMetres;
         return new House(centre, size, Noise.Cell(x, y, seed + 5));
     }
 
@@ -94,7 +94,7 @@ internal sealed class Countryside(Landscape land)
     private bool HasVillage(int x, int y) => HasNorthSouthRoad(x) && Noise.Cell(x, y, seed) < land.Terrain.Cover.Villages;
 
     private Vector2 BendAt(Vector2 point) =>
-        new Vector2(land.Fractal(point, 4800f, 2, layer: 70, 0.3f), land.Fractal(point, 4800f, 2, layer: 72, 0.3f)) * Bend;
+        new Vector2(land.Fractal(point, 4800f, 2, layer: 70, 0.3f), land.Fractal(point, 4800f, 2, layer: 72, 0.3f)) * BendMetres;
 }
 
 /// <summary>A field in parish coordinates, with two draws in 0..1 for what is done with it.</summary>

@@ -6,23 +6,23 @@ namespace Falvane.Content;
 public sealed class Landscape : TerrainSurface
 {
     /// <summary>Level ground lies just under the pavement, which is at height 0.</summary>
-    public const float LevelHeight = -0.05f;
+    public const float LevelHeightMetres = -0.05f;
 
-    public const float SeaLevel = -18f;
+    public const float SeaLevelMetres = -18f;
 
     /// <summary>The suburbs reach this many times the radius of the city's core.</summary>
     public const float SuburbReach = 1.75f;
 
     // Painted shallows lie above the highest that the sea heaves.
-    private const float ShallowsHeight = SeaLevel + 1f;
-    private const float SeaBedDepth = 40f, ShelfWidth = 900f, BeachWidth = 420f, CoastRoughness = 900f;
+    private const float ShallowsHeightMetres = SeaLevelMetres + 1f;
+    private const float SeaBedDepthMetres = 40f, ShelfWidthMetres = 900f, BeachWidthMetres = 420f, CoastRoughnessMetres = 900f;
 
     // The land rises over these distances from level ground. Along a runway it stays under the approach and the climb.
-    private const float RiseAcross = 2600f, RiseAlongRunway = 21000f, RiseFromPatch = 2200f;
-    private const float RiverSpacing = 19000f, ValleyHalfWidth = 1500f;
+    private const float RiseAcrossMetres = 2600f, RiseAlongRunwayMetres = 21000f, RiseFromPatchMetres = 2200f;
+    private const float RiverSpacingMetres = 19000f, ValleyHalfWidthMetres = 1500f;
 
     // A hull that lands hard sinks a little into the pavement, and to touch the land under it would be a crash.
-    private const float PavementClearance = 0.6f, PavedMargin = 2f;
+    private const float PavementClearanceMetres = 0.6f, PavedMarginMetres = 2f;
 
     private static readonly Dictionary<string, Landscape> Loaded = [];
 
@@ -40,7 +40,8 @@ public sealed class Landscape : TerrainSurface
         fences = [.. Site.Airfields.Select(AirfieldPlan.Fence)];
         paved = [.. Site.Airfields.SelectMany(airfield => new[] { AirfieldPlan.Runway, AirfieldPlan.Taxiway, AirfieldPlan.Apron }
             .Select(area =>
-                new Rect(area.Min + airfield.StartM + new Vector2(PavedMargin), area.Size - new Vector2(2f * PavedMargin))))];
+                new Rect(area.Min + airfield.StartM + new Vector2(PavedMarginMetres),
+                    area.Size - new Vector2(2f * PavedMarginMetres))))];
         missionAreas = [Site.GroundUnits, Site.Buildings, Site.Radar, Site.MissileLauncher, Site.TargetRange];
     }
 
@@ -70,7 +71,7 @@ public sealed class Landscape : TerrainSurface
     {
         var point = new Vector2(x, z);
         float height = Height(point, spacing: 0f);
-        return height < 0f && IsPaved(point) ? height - PavementClearance : height;
+        return height < 0f && IsPaved(point) ? height - PavementClearanceMetres : height;
     }
 
     /// <summary>The point of the ground over or under a point of the map.</summary>
@@ -79,10 +80,10 @@ public sealed class Landscape : TerrainSurface
     public override float PictureHeightAt(float x, float z, float spacing)
     {
         var point = new Vector2(x, z);
-        float height = MathF.Max(Height(point, spacing), ShallowsHeight);
+        float height = MathF.Max(Height(point, spacing), ShallowsHeightMetres);
 
         // A coarse triangle that reaches in over the fence must not bring a hillside with it and bury the pavement.
-        return FenceDistance(point) < 4f * spacing ? MathF.Min(height, LevelHeight) : height;
+        return FenceDistance(point) < 4f * spacing ? MathF.Min(height, LevelHeightMetres) : height;
     }
 
     public override float PrecisionAt(float x, float z) =>
@@ -93,7 +94,7 @@ public sealed class Landscape : TerrainSurface
         var (min, max) = (new Vector2(area.X, area.Z), new Vector2(area.X + area.Size, area.Z + area.Size));
         return !IsAtSea
             || Site.Islands.Any(island =>
-                island.DistanceTo(Vector2.Clamp(island.CentreM, min, max)) < CoastRoughness + ShelfWidth);
+                island.DistanceTo(Vector2.Clamp(island.CentreM, min, max)) < CoastRoughnessMetres + ShelfWidthMetres);
     }
 
     public override TileCover Cover(TileArea area, HeightMap heights)
@@ -147,19 +148,20 @@ public sealed class Landscape : TerrainSurface
 
     private float Height(Vector2 point, float spacing)
     {
-        if (!IsAtSea) return LevelHeight + InlandRelief(point, spacing);
+        if (!IsAtSea) return LevelHeightMetres + InlandRelief(point, spacing);
 
         float inland = CoastDistance(point);
-        if (inland <= 0f) return ShallowsHeight - SeaBedDepth * Maths.Clamp01(-inland / ShelfWidth);
-        float beach = float.Lerp(ShallowsHeight, LevelHeight, Ramp(0f, BeachWidth, inland));
-        return beach + Relief(point, Openness(point), spacing) * Ramp(0f, ValleyHalfWidth, inland);
+        if (inland <= 0f) return ShallowsHeightMetres - SeaBedDepthMetres * Maths.Clamp01(-inland / ShelfWidthMetres);
+        float beach = float.Lerp(ShallowsHeightMetres, LevelHeightMetres, Ramp(0f, BeachWidthMetres, inland));
+        return beach + Relief(point, Openness(point), spacing) * Ramp(0f, ValleyHalfWidthMetres, inland);
     }
 
     private float InlandRelief(Vector2 point, float spacing)
     {
         float open = Openness(point);
         if (open == 0f) return 0f;
-        float valley = Ramp(0f, ValleyHalfWidth, RiverDistance(point)) * Ramp(0f, ValleyHalfWidth, LakeDistance(point, open));
+        float valley = Ramp(0f, ValleyHalfWidthMetres, RiverDistance(point))
+            * Ramp(0f, ValleyHalfWidthMetres, LakeDistance(point, open));
         return valley == 0f ? 0f : valley * Relief(point, open, spacing);
     }
 
@@ -167,11 +169,11 @@ public sealed class Landscape : TerrainSurface
     private float Openness(Vector2 point)
     {
         float suburbs = Vector2.Distance(point, Site.City.CentreM) - Site.City.RadiusM * SuburbReach;
-        float share = MathF.Min(MissionAreaDistance(point), suburbs) / RiseFromPatch;
+        float share = MathF.Min(MissionAreaDistance(point), suburbs) / RiseFromPatchMetres;
         foreach (var fence in fences)
         {
             var outside = Vector2.Max(Vector2.Abs(point - fence.Centre) - fence.Size / 2f, Vector2.Zero);
-            share = MathF.Min(share, (outside / new Vector2(RiseAcross, RiseAlongRunway)).Length());
+            share = MathF.Min(share, (outside / new Vector2(RiseAcrossMetres, RiseAlongRunwayMetres)).Length());
         }
 
         return Ramp(0f, 1f, share);
@@ -217,22 +219,22 @@ public sealed class Landscape : TerrainSurface
 
     private float Dunes(Vector2 point, float spacing)
     {
-        const float Wavelength = 330f;
+        const float WavelengthMetres = 330f;
 
         // Samples further apart than a dune would only show them as grit.
-        float strength = Ramp(-0.3f, 0.05f, Sandiness(point)) * Ramp(Wavelength / 1.5f, Wavelength / 5f, spacing);
+        float strength = Ramp(-0.3f, 0.05f, Sandiness(point)) * Ramp(WavelengthMetres / 1.5f, WavelengthMetres / 5f, spacing);
         if (strength == 0f) return 0f;
-        float phase = (0.8f * point.X + 0.6f * point.Y) / Wavelength + 2.2f * Fractal(point, 800f, 2, layer: 42);
+        float phase = (0.8f * point.X + 0.6f * point.Y) / WavelengthMetres + 2.2f * Fractal(point, 800f, 2, layer: 42);
         float along = phase - MathF.Floor(phase), rise = MathF.Min(along / 0.7f, (1f - along) / 0.3f);
         return strength * rise * rise;
     }
 
     private float RiverDistance(Vector2 point)
     {
-        float number = MathF.Round((point.X - Site.RiverXM) / RiverSpacing);
+        float number = MathF.Round((point.X - Site.RiverXM) / RiverSpacingMetres);
         var (wideSin, wideCos) = MathF.SinCos(point.Y / 2100f + 2.4f * number + 2.1f);
         var (tightSin, tightCos) = MathF.SinCos(point.Y / 470f + 1.3f * wideCos);
-        float course = Site.RiverXM + number * RiverSpacing + 650f * wideSin + 230f * tightSin;
+        float course = Site.RiverXM + number * RiverSpacingMetres + 650f * wideSin + 230f * tightSin;
         float across = MathF.Abs(point.X - course), slant = 0.31f * wideCos + 0.49f * tightCos;
 
         // Close to, the slant keeps the river's width; further off it would only crease the valley's sides.
@@ -251,10 +253,10 @@ public sealed class Landscape : TerrainSurface
     {
         float outside = float.MaxValue;
         foreach (var island in Site.Islands) outside = MathF.Min(outside, island.DistanceTo(point));
-        if (outside > CoastRoughness + ShelfWidth) return -outside;
+        if (outside > CoastRoughnessMetres + ShelfWidthMetres) return -outside;
 
         // No bay may cut into the airfield or a mission area.
         float room = MathF.Min(FenceDistance(point), MathF.Min(MissionAreaDistance(point), Site.City.DistanceTo(point)));
-        return MathF.Max(CoastRoughness * 1.4f * Fractal(point, 2600f, 4, layer: 60) - outside, BeachWidth - room);
+        return MathF.Max(CoastRoughnessMetres * 1.4f * Fractal(point, 2600f, 4, layer: 60) - outside, BeachWidthMetres - room);
     }
 }

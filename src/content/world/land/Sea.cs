@@ -8,7 +8,7 @@ internal static class Sea
     /// <summary>Returns the sea's picture. Its parent is the part that heaves.</summary>
     public static MeshView Build(SceneDraft scene, Landscape land)
     {
-        var sea = scene.Add("Ocean", Vector3.Up * Landscape.SeaLevel).AddChild("Sea");
+        var sea = scene.Add("Ocean", Vector3.Up * Landscape.SeaLevelMetres).AddChild("Sea");
         (sea.Tag, sea.Layer) = (Tags.Water, Layers.Ground);
         sea.Add(new GroundCollider { Height = new FlatGround() });
 

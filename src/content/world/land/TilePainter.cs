@@ -4,7 +4,7 @@ namespace Falvane.Content;
 internal sealed class TilePainter(TileSurvey survey)
 {
     private const int Texels = TileCover.Texels;
-    private const float RoadWidth = 11f, StreetWidth = 6f, HedgeWidth = 9f, TreeCrownMetres = 11f;
+    private const float RoadWidthMetres = 11f, StreetWidthMetres = 6f, HedgeWidthMetres = 9f, TreeCrownMetres = 11f;
 
     private static readonly Vector3 Snow = new(0.84f, 0.87f, 0.9f), Asphalt = new(0.27f, 0.28f, 0.3f);
     private static readonly Vector3 Paving = new(0.55f, 0.54f, 0.52f);
@@ -120,7 +120,7 @@ internal sealed class TilePainter(TileSurvey survey)
         // From far away a field is a texel or two, and at full strength they would sparkle.
         Lay(crop, worked * Maths.Clamp(90f / texel, 0.45f, 1f));
         float hedge = worked * Landscape.Ramp(-0.3f, 0.1f, spot.Tone + 0.3f * grain + 0.4f * (field.Crop - 0.5f));
-        hedge *= OnLine(MathF.Min(margins.X, margins.Y), HedgeWidth);
+        hedge *= OnLine(MathF.Min(margins.X, margins.Y), HedgeWidthMetres);
         Lay(colors.Woods.Rgb * (1.1f + 0.4f * grain), 0.85f * hedge);
         woods = 0.6f * hedge;
     }
@@ -144,9 +144,9 @@ internal sealed class TilePainter(TileSurvey survey)
         if (built == 0f) return;
         Pave(Vector3.Lerp(colors.Town.Rgb, colors.Woods.Rgb, Maths.Clamp01(0.15f + 0.5f * grain)), built * 0.92f);
         if (grain > 0.4f) woods = 0.4f * built;
-        Pave(colors.Road.Rgb, built * OnGrid(spot.Parish, Countryside.StreetSpacing, StreetWidth));
+        Pave(colors.Road.Rgb, built * OnGrid(spot.Parish, Countryside.StreetSpacingMetres, StreetWidthMetres));
 
-        var lot = spot.Parish / Countryside.LotSize;
+        var lot = spot.Parish / Countryside.LotSizeMetres;
         if (survey.Country.HouseOn(Maths.FloorToInt(lot.X), Maths.FloorToInt(lot.Y)) is not { } house) return;
         var off = Vector2.Abs(spot.Parish - house.Centre);
         float roof = MathF.Min(1f, 1.3f * OnLine(off.X, house.Size.X) * OnLine(off.Y, house.Size.Y) + texel / 150f);
@@ -157,19 +157,20 @@ internal sealed class TilePainter(TileSurvey survey)
     private void PaintRoads(in LandSample spot)
     {
         float passable = Landscape.Ramp(0.34f, 0.26f, spot.Steepness) * Landscape.Ramp(380f, 330f, spot.Height);
-        float verge = OnGrid(spot.Parish, Countryside.RoadSpacing, 4f * RoadWidth) * passable;
+        float verge = OnGrid(spot.Parish, Countryside.RoadSpacingMetres, 4f * RoadWidthMetres) * passable;
         if (verge == 0f || !survey.Country.HasRoadAt(spot.Parish)) return;
         Pave(colors.Ground[1].Rgb, verge * MathF.Max(woods, 0.3f));
-        Pave(colors.Road.Rgb, MathF.Sqrt(OnGrid(spot.Parish, Countryside.RoadSpacing, RoadWidth)) * passable);
+        Pave(colors.Road.Rgb, MathF.Sqrt(OnGrid(spot.Parish, Countryside.RoadSpacingMetres, RoadWidthMetres)) * passable);
     }
 
     private void PaintAirfield(in LandSample spot)
     {
-        const float MowerStripe = 44f, TrackInset = 14f;
+        const float MowerStripeMetres = 44f, TrackInsetMetres = 14f;
         if (spot.Fence > texel) return;
-        float stripe = OnLine(Countryside.OffLine(point.X, MowerStripe), MowerStripe / 2f) * MathF.Min(1f, 8f / texel);
+        float stripe = OnLine(Countryside.OffLine(point.X, MowerStripeMetres), MowerStripeMetres / 2f)
+            * MathF.Min(1f, 8f / texel);
         Pave(colors.Airfield.Rgb * (0.98f + 0.035f * stripe + 0.2f * spot.Tone + 0.02f * grain), Inside(-spot.Fence));
-        Pave(colors.Road.Rgb, OnLine(MathF.Abs(spot.Fence + TrackInset), StreetWidth));
+        Pave(colors.Road.Rgb, OnLine(MathF.Abs(spot.Fence + TrackInsetMetres), StreetWidthMetres));
     }
 
     /// <summary>Returns how much of the texel mirrors the sky.</summary>
@@ -192,14 +193,14 @@ internal sealed class TilePainter(TileSurvey survey)
 
         float bridge = sea || spot.Water < -80f || !survey.Country.HasRoadAt(spot.Parish)
             ? 0f
-            : OnGrid(spot.Parish, Countryside.RoadSpacing, RoadWidth);
+            : OnGrid(spot.Parish, Countryside.RoadSpacingMetres, RoadWidthMetres);
         Lay(colors.Road.Rgb, bridge);
         return wet * (1f - bridge);
     }
 
     private void PaintCity(in LandSample spot, ref float wet)
     {
-        if (survey.Land.Site.City.DistanceTo(point) > CityPlan.BlockSize) return;
+        if (survey.Land.Site.City.DistanceTo(point) > CityPlan.BlockSizeMetres) return;
         var (x, z) = CityPlan.BlockOf(point);
         var kind = CityPlan.KindOf(survey.Land.Site.City, x, z);
         if (kind == BlockKind.None || (survey.Land.IsAtSea && spot.Water < 0f)) return;
@@ -210,8 +211,8 @@ internal sealed class TilePainter(TileSurvey survey)
         if (kind == BlockKind.Park) woods = 0.5f * dry;
 
         // Every third street crosses the river.
-        float bridge = OnLine(Countryside.OffLine(point.Y, 3f * CityPlan.BlockSize), CityPlan.StreetWidth);
-        Pave(Asphalt, MathF.Max(dry * OnGrid(point, CityPlan.BlockSize, CityPlan.StreetWidth), bridge));
+        float bridge = OnLine(Countryside.OffLine(point.Y, 3f * CityPlan.BlockSizeMetres), CityPlan.StreetWidthMetres);
+        Pave(Asphalt, MathF.Max(dry * OnGrid(point, CityPlan.BlockSizeMetres, CityPlan.StreetWidthMetres), bridge));
         wet *= 1f - bridge;
     }
 }

@@ -3,12 +3,12 @@ namespace Falvane.Content;
 /// <summary>Stands trees and houses on a near tile, where its picture shows them, within a fixed number of triangles.</summary>
 internal sealed class TileScatter(TileSurvey survey, byte[] woods)
 {
-    private const float LargestTile = 2f * TerrainGenerator.FinestTile;
+    private const float LargestTileMetres = 2f * TerrainGenerator.FinestTileMetres;
     private const int MostTriangles = 660, MostHouses = 36, TrianglesPerTree = 4;
-    private const float TreeSpacing = 16f;
+    private const float TreeSpacingMetres = 16f;
 
     // The drawn ground is only close to the true one, so everything reaches down into it.
-    private const float TreeSink = 1f, HouseSink = 3f;
+    private const float TreeSinkMetres = 1f, HouseSinkMetres = 3f;
 
     private readonly LandColors colors = survey.Land.Terrain.Colors;
     private readonly CoverData cover = survey.Land.Terrain.Cover;
@@ -17,7 +17,7 @@ internal sealed class TileScatter(TileSurvey survey, byte[] woods)
 
     public Mesh? Houses()
     {
-        if (area.Size > LargestTile) return null;
+        if (area.Size > LargestTileMetres) return null;
         var mesh = new MeshBuilder();
         foreach (var (house, offset) in FindHouses().OrderBy(found => found.House.Look * 97f % 1f).Take(MostHouses))
         {
@@ -33,7 +33,7 @@ internal sealed class TileScatter(TileSurvey survey, byte[] woods)
     /// <summary>Trees get the triangles that the houses have left.</summary>
     public Mesh? Trees()
     {
-        if (area.Size > LargestTile) return null;
+        if (area.Size > LargestTileMetres) return null;
         var mesh = new MeshBuilder();
         var chosen = FindTrees().OrderBy(tree => tree.Rank).Take((MostTriangles - triangles) / TrianglesPerTree);
         foreach (var (offset, rank, inWood) in chosen)
@@ -43,7 +43,7 @@ internal sealed class TileScatter(TileSurvey survey, byte[] woods)
             float hardiness = 0.3f + spot.Tone + spot.Height / 500f + 0.3f * (draw - 0.5f);
             var kind = Countryside.Pick(cover.Trees, Maths.Clamp(hardiness, 0f, 0.99f));
             mesh.Paint(colors.Leaves.Shaded(0.82f + 0.18f * (rank * 313f % 1f)));
-            using (mesh.At(new Vector3(offset.X, spot.Height - TreeSink, offset.Y), new Vector3(0f, 360f * draw, 0f)))
+            using (mesh.At(new Vector3(offset.X, spot.Height - TreeSinkMetres, offset.Y), new Vector3(0f, 360f * draw, 0f)))
                 Foliage.Add(mesh, kind, inWood, height: (inWood ? 19f : 12f) + 6f * draw);
         }
 
@@ -58,11 +58,12 @@ internal sealed class TileScatter(TileSurvey survey, byte[] woods)
     // Candidates stand on a grid of the whole map and keep their rank, so a coarser tile shows some of a finer one's trees.
     private IEnumerable<(Vector2 Offset, float Rank, bool InWood)> FindTrees()
     {
-        int count = (int)(area.Size / TreeSpacing), west = (int)(area.X / TreeSpacing), south = (int)(area.Z / TreeSpacing);
+        int count = (int)(area.Size / TreeSpacingMetres), west = (int)(area.X / TreeSpacingMetres),
+            south = (int)(area.Z / TreeSpacingMetres);
         for (int i = 0; i < count * count; i++)
         {
             int x = west + i % count, z = south + i / count;
-            var offset = new Vector2(i % count + Noise.Cell(x, z, 1), i / count + Noise.Cell(x, z, 2)) * TreeSpacing;
+            var offset = new Vector2(i % count + Noise.Cell(x, z, 1), i / count + Noise.Cell(x, z, 2)) * TreeSpacingMetres;
             float thickness = WoodsAt(offset), rank = Noise.Cell(x, z, 3);
             if (thickness > 0.25f) yield return (offset, rank, thickness > 0.9f);
         }
@@ -76,17 +77,17 @@ internal sealed class TileScatter(TileSurvey survey, byte[] woods)
 
     private IEnumerable<(House House, Vector2 Offset)> FindHouses()
     {
-        const float Stride = Countryside.LotSize / 2f;
+        const float Stride = Countryside.LotSizeMetres / 2f;
         HashSet<(int, int)> seen = [];
         for (float z = 0f; z <= area.Size; z += Stride)
         {
             for (float x = 0f; x <= area.Size; x += Stride)
             {
                 var spot = survey.At(new Vector2(x, z));
-                var lot = (X: Maths.FloorToInt(spot.Parish.X / Countryside.LotSize),
-                    Y: Maths.FloorToInt(spot.Parish.Y / Countryside.LotSize));
+                var lot = (X: Maths.FloorToInt(spot.Parish.X / Countryside.LotSizeMetres),
+                    Y: Maths.FloorToInt(spot.Parish.Y / Countryside.LotSizeMetres));
                 if (spot.Town < Stride || !seen.Add(lot)) continue;
-                if (survey.Land.Site.City.DistanceTo(survey.Corner + new Vector2(x, z)) < Countryside.LotSize) continue;
+                if (survey.Land.Site.City.DistanceTo(survey.Corner + new Vector2(x, z)) < Countryside.LotSizeMetres) continue;
                 if (survey.Country.HouseOn(lot.X, lot.Y) is not { } house) continue;
                 var offset = survey.Country.ToMap(house.Centre) - survey.Corner;
                 if (new Rect(0f, 0f, area.Size, area.Size).Contains(offset)) yield return (house, offset);
@@ -99,7 +100,7 @@ internal sealed class TileScatter(TileSurvey survey, byte[] woods)
         float eaves = 4f + 3f * (house.Look * 13f % 1f);
         var size = house.Size + Vector2.One;
         mesh.Paint(Countryside.Pick(colors.Walls, house.Look * 7f % 1f));
-        Facades.Walls(mesh, Vector3.Down * HouseSink, size, eaves + HouseSink, Facade.House);
+        Facades.Walls(mesh, Vector3.Down * HouseSinkMetres, size, eaves + HouseSinkMetres, Facade.House);
         mesh.Paint(Countryside.Pick(colors.Roofs, house.Look));
         if (cover.FlatRoofs) Facades.FlatRoof(mesh, Vector3.Up * eaves, size);
         else Facades.HippedRoof(mesh, Vector3.Up * eaves, size + Vector2.One, rise: 3.6f);

@@ -60,7 +60,7 @@ internal sealed class TileSurvey
             int x = (int)(Area.X / spacing) + i % Samples, z = (int)(Area.Z / spacing) + i / Samples;
             var point = new Vector2(x, z) * spacing;
             lamps[i] = (byte)(Noise.Cell(x, z) < chance ? 70f + 150f * Noise.Cell(z, x) : 6f);
-            if (Land.Site.City.DistanceTo(point) < -CityPlan.BlockSize / 2f)
+            if (Land.Site.City.DistanceTo(point) < -CityPlan.BlockSizeMetres / 2f)
                 lamps[i] = Math.Max(lamps[i], StreetGlow(point, spacing));
         }
 
@@ -69,8 +69,9 @@ internal sealed class TileSurvey
 
     private static byte StreetGlow(Vector2 point, float spacing)
     {
-        float off = MathF.Min(Countryside.OffLine(point.X, CityPlan.BlockSize), Countryside.OffLine(point.Y, CityPlan.BlockSize));
-        return (byte)(150f * Landscape.Ramp(CityPlan.StreetWidth / 2f + spacing / 2f, 0f, off));
+        float off = MathF.Min(Countryside.OffLine(point.X, CityPlan.BlockSizeMetres),
+            Countryside.OffLine(point.Y, CityPlan.BlockSizeMetres));
+        return (byte)(150f * Landscape.Ramp(CityPlan.StreetWidthMetres / 2f + spacing / 2f, 0f, off));
     }
 
     private LandSample Survey(Vector2 point, float height, Vector2 slope)

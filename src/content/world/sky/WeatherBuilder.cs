@@ -3,9 +3,9 @@ namespace Falvane.Content;
 /// <summary>Builds a flight's sky: the weather controller, its lights, skies, clouds and the floor under the land.</summary>
 internal static class WeatherBuilder
 {
-    public const float FogEnd = 30000f;
+    public const float FogEndMetres = 30000f;
 
-    private static readonly Mesh FloorRing = Mesh.Deferred(() => Sea.Rings(FogEnd, 70000f));
+    private static readonly Mesh FloorRing = Mesh.Deferred(() => Sea.Rings(FogEndMetres, 70000f));
 
     public static FalvaneRudodavi Build(FlightSetup setup, TimeOfDay time, MeshView? sea)
     {
@@ -14,7 +14,7 @@ internal static class WeatherBuilder
         var root = scene.Add(ObjectNames.WeatherController);
         root.Add(new Atmosphere
         {
-            FogEnd = FogEnd,
+            FogEnd = FogEndMetres,
             AmbientSky = time.Ambient[0],
             AmbientEquator = time.Ambient[1],
             AmbientGround = desert ? land.Terrain.Colors.Ground[1] : time.Ambient[2],
@@ -71,8 +71,8 @@ internal static class WeatherBuilder
     /// </summary>
     private static SceneObject AddFloor(SceneObject parent, string name, Color color)
     {
-        const float Depth = 400f;
-        var floor = parent.AddChild(name, Vector3.Down * Depth);
+        const float DepthMetres = 400f;
+        var floor = parent.AddChild(name, Vector3.Down * DepthMetres);
         floor.Add<UnderCamera>();
         floor.Add(new MeshView { Mesh = FloorRing, Material = new Material { Color = color, ReceivesShadow = false } });
         return floor;

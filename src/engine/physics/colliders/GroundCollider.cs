@@ -3,12 +3,12 @@ namespace Falvane.Engine;
 /// <summary>Endless ground that is solid all the way down. Of its object's pose only the height counts.</summary>
 public sealed class GroundCollider : Collider
 {
-    private const float HalfWidth = 1e6f;
-    private const float Depth = 1e5f;
+    private const float HalfWidthMetres = 1e6f;
+    private const float DepthMetres = 1e5f;
     private const float SlopeBaseline = 0.5f;
 
     // A ray's strides never fall below this, and grow with its length, so that one skimming the ground comes to an end.
-    private const float ShortestStride = 1f;
+    private const float ShortestStrideMetres = 1f;
     private const float StrideGrowth = 0.004f;
 
     private const float Tolerance = 0.0005f;
@@ -61,10 +61,10 @@ public sealed class GroundCollider : Collider
         foreach (var corner in probe.Corners(stackalloc Vector3[ConvexShape.MaxCorners]))
         {
             float clearance = Clearance(corner) - probe.Radius;
-            if (clearance > ConvexQueries.WatchedGap) continue;
+            if (clearance > ConvexQueries.WatchedGapMetres) continue;
             var normal = NormalAt(corner);
             touches.Add(new TouchPoint(corner - normal * probe.Radius, normal, clearance * normal.Y));
-            isTouching |= clearance < ConvexQueries.Skin;
+            isTouching |= clearance < ConvexQueries.SkinMetres;
         }
         if (!isTouching) touches.RemoveRange(first, touches.Count - first);
     }
@@ -72,12 +72,12 @@ public sealed class GroundCollider : Collider
     private protected override ConvexShape Measure(Vector3 scale)
     {
         lift = Owner.Position.Y;
-        var centre = new Vector3(0f, lift + Height.MaxHeight + 1f - Depth, 0f);
+        var centre = new Vector3(0f, lift + Height.MaxHeight + 1f - DepthMetres, 0f);
         return new ConvexShape
         {
             Position = centre,
             Rotation = Quaternion.Identity,
-            Half = new Vector3(HalfWidth, Depth, HalfWidth),
+            Half = new Vector3(HalfWidthMetres, DepthMetres, HalfWidthMetres),
         };
     }
 
@@ -106,7 +106,8 @@ public sealed class GroundCollider : Collider
         float clearance = Clearance(origin + direction * distance);
         while (clearance >= 0f && distance + clearance / closing <= length && distance < length)
         {
-            float next = MathF.Min(length, distance + MathF.Max(clearance / closing, ShortestStride + StrideGrowth * distance));
+            float next = MathF.Min(length,
+                distance + MathF.Max(clearance / closing, ShortestStrideMetres + StrideGrowth * distance));
             float nextClearance = Clearance(origin + direction * next);
             if (nextClearance < 0f)
             {

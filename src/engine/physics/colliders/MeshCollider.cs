@@ -55,7 +55,7 @@ public sealed class MeshCollider : Collider
             return;
         }
 
-        var padded = probe with { Radius = probe.Radius + ConvexQueries.Skin };
+        var padded = probe with { Radius = probe.Radius + ConvexQueries.SkinMetres };
         foreach (var triangle in TrianglesIn(padded.Aabb))
         {
             var face = ShapeOf(triangle);

@@ -5,14 +5,14 @@ namespace Falvane.Engine;
 /// <summary>Keeps every enabled collider in a tree of boxes, and a list of the pairs that are near enough to matter.</summary>
 internal static class BroadPhase
 {
-    private const float Margin = 0.2f;
+    private const float MarginMetres = 0.2f;
 
     // A moving collider gets room for this many steps ahead, and for the step behind that interpolation shows.
     private const float StepsAhead = 12f;
     private const float StepsBehind = 1.5f;
 
     /// <summary>Anything that moves farther at once was put there, and is not expected to keep going.</summary>
-    private const float LongestStride = 40f;
+    private const float LongestStrideMetres = 40f;
 
     private static readonly List<Proxy> Moved = [], Unpaired = [];
     private static readonly List<IDynamicTreeProxy> Found = [];
@@ -61,14 +61,14 @@ internal static class BroadPhase
         var box = proxy.Collider.Box;
         var stride = box.Centre - proxy.LastCentre;
         proxy.LastCentre = box.Centre;
-        var needed = box.Swept(travel).Grown(ConvexQueries.Skin);
+        var needed = box.Swept(travel).Grown(ConvexQueries.SkinMetres);
         if (proxy.IsInTree && proxy.Room.Holds(needed)) return;
         if (!float.IsFinite(Vector3.Sum(needed.Half))) return;
 
         if (proxy.Collider.Carrier is { IsSimulated: true } carrier) stride = carrier.linear * Clock.Step;
-        else if (!proxy.IsInTree || stride.Length() > LongestStride) stride = Vector3.Zero;
-        stride = stride.ClampLength(LongestStride);
-        proxy.Room = needed.Swept(stride * StepsAhead).Swept(stride * -StepsBehind).Grown(Margin + 0.1f * stride.Length());
+        else if (!proxy.IsInTree || stride.Length() > LongestStrideMetres) stride = Vector3.Zero;
+        stride = stride.ClampLength(LongestStrideMetres);
+        proxy.Room = needed.Swept(stride * StepsAhead).Swept(stride * -StepsBehind).Grown(MarginMetres + 0.1f * stride.Length());
 
         if (proxy.IsInTree) tree.Update(proxy);
         else tree.AddProxy(proxy, active: false);

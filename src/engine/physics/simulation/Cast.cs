@@ -4,10 +4,10 @@ namespace Falvane.Engine;
 internal struct Cast(Vector3 origin, Vector3 direction, float length, float radius, int mask, bool triggers, Body? ignored)
 {
     /// <summary>Keeps "as far as it goes" finite.</summary>
-    private const float Longest = 200_000f;
+    private const float LongestMetres = 200_000f;
 
     private readonly Vector3 inverse = Aabb.Inverse(direction);
-    private float reach = MathF.Min(length, Longest);
+    private float reach = MathF.Min(length, LongestMetres);
 
     public RayHit? Nearest { get; private set; }
 

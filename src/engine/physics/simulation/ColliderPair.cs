@@ -3,7 +3,7 @@ namespace Falvane.Engine;
 /// <summary>Two colliders that are near each other, and what they were doing at the last step.</summary>
 internal sealed class ColliderPair
 {
-    private const float WakingSpeed = 0.5f;
+    private const float WakingMetresPerSecond = 0.5f;
 
     private static readonly List<TouchPoint> Touches = [];
 
@@ -62,7 +62,7 @@ internal sealed class ColliderPair
         Touches.Clear();
         surface.FindTouches(probe.Shape, Touches);
         if (Touches.Count > 0) Touch(Vector3.Zero, Vector3.Zero, isNew: !wasTouching);
-        else if (travel.Length() > ConvexQueries.Skin && surface.Sweep(probe.Shape, travel, out impact)) BlockLighterBody();
+        else if (travel.Length() > ConvexQueries.SkinMetres && surface.Sweep(probe.Shape, travel, out impact)) BlockLighterBody();
     }
 
     /// <summary>Cuts a body's step short where it meets this obstacle, and has it touch there.</summary>
@@ -114,15 +114,15 @@ internal sealed class ColliderPair
     }
 
     private bool PassedThrough(Vector3 travel) =>
-        travel.Length() > ConvexQueries.Skin && surface.Sweep(probe.Shape.Moved(-travel), travel, out _);
+        travel.Length() > ConvexQueries.SkinMetres && surface.Sweep(probe.Shape.Moved(-travel), travel, out _);
 
     private bool MayMeet(Vector3 travel)
     {
-        if (!probe.Box.Swept(travel).Grown(ConvexQueries.Skin).Meets(surface.Box)) return false;
+        if (!probe.Box.Swept(travel).Grown(ConvexQueries.SkinMetres).Meets(surface.Box)) return false;
         if (surface is not GroundCollider ground) return true;
 
         // One look at the ground clears a ball of air that lasts a flying thing many steps.
-        var (at, needed) = (probe.Shape.Position + Origin.Total, probe.Shape.Reach + travel.Length() + ConvexQueries.Skin);
+        var (at, needed) = (probe.Shape.Position + Origin.Total, probe.Shape.Reach + travel.Length() + ConvexQueries.SkinMetres);
         if (Vector3.Distance(at, clearOfGround.Centre) + needed < clearOfGround.Radius) return false;
         clearOfGround = (at, ground.ClearRadius(probe.Shape.Position));
         return needed >= clearOfGround.Radius;
@@ -140,7 +140,7 @@ internal sealed class ColliderPair
     private void Touch(Vector3 probeShift, Vector3 carried, bool isNew)
     {
         isTouching = true;
-        if (isNew || RelativeTravel.Length() > WakingSpeed * Clock.Step) WakeBoth();
+        if (isNew || RelativeTravel.Length() > WakingMetresPerSecond * Clock.Step) WakeBoth();
 
         var deepest = Touches[0];
         float friction = (probe.Friction + surface.Friction) * 0.5f;

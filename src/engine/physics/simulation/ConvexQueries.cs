@@ -17,12 +17,12 @@ internal readonly record struct Impact(float Fraction, Vector3 Point, Vector3 No
 internal static class ConvexQueries
 {
     /// <summary>Shapes this close are touching.</summary>
-    public const float Skin = 0.02f;
+    public const float SkinMetres = 0.02f;
 
     /// <summary>
     /// Once a shape touches, its other corners within this gap are watched too, so that it settles without rocking.
     /// </summary>
-    public const float WatchedGap = 0.25f;
+    public const float WatchedGapMetres = 0.25f;
 
     public static bool Overlap(in ConvexShape surface, in ConvexShape probe)
     {
@@ -46,7 +46,7 @@ internal static class ConvexQueries
     public static void FindTouches(in ConvexShape surface, in ConvexShape probe, List<TouchPoint> touches)
     {
         var near = Trimmed(surface, probe, 0f);
-        var padded = probe with { Radius = probe.Radius + Skin };
+        var padded = probe with { Radius = probe.Radius + SkinMetres };
         if (!NarrowPhase.MprEpa(
             near, padded, TurnBetween(near, probe), near.ToLocal(probe.Position), out var onSurface, out _, out var axis,
             out float depth))
@@ -55,7 +55,7 @@ internal static class ConvexQueries
         }
 
         var point = near.Position + near.Rotation * (Vector3)onSurface;
-        AddFooting(near, probe, new TouchPoint(point, near.Rotation * (Vector3)axis, Skin - depth), touches);
+        AddFooting(near, probe, new TouchPoint(point, near.Rotation * (Vector3)axis, SkinMetres - depth), touches);
     }
 
     /// <summary>Adds the corners of the probe that stand on the surface, or the deepest point alone when none does.</summary>
@@ -67,11 +67,11 @@ internal static class ConvexQueries
         {
             float gap = Vector3.Dot(corner - probe.Position, deepest.Normal) - probe.Radius - level;
             var foot = corner - deepest.Normal * (probe.Radius + gap);
-            if (gap > WatchedGap || !surface.Contains(foot, 2f * Skin)) continue;
+            if (gap > WatchedGapMetres || !surface.Contains(foot, 2f * SkinMetres)) continue;
             touches.Add(new TouchPoint(foot, deepest.Normal, gap));
             lowest = MathF.Min(lowest, gap);
         }
-        if (lowest > deepest.Gap + Skin || lowest > Skin) touches.Add(deepest);
+        if (lowest > deepest.Gap + SkinMetres || lowest > SkinMetres) touches.Add(deepest);
     }
 
     // The cut faces lie far enough off never to be the shortest way out.

@@ -22,9 +22,9 @@ internal static class Solver
     private const float AgreedWithin = 1e-5f;
 
     // What has sunk in is eased out, never thrown.
-    private const float AllowedDepth = 0.005f;
+    private const float AllowedDepthMetres = 0.005f;
     private const float RecoveredPerStep = 0.2f;
-    private const float FastestRecovery = 1f;
+    private const float FastestRecoveryMetresPerSecond = 1f;
 
     private static readonly List<Row> Rows = [];
 
@@ -50,7 +50,8 @@ internal static class Solver
     /// <summary>Lets the two sides close a gap in this step, but no more.</summary>
     public static int AddStop(in (Hold A, Hold B) holds, Vector3 normal, float gap, float guess = 0f)
     {
-        float recovery = MathF.Min(FastestRecovery, MathF.Max(0f, -gap - AllowedDepth) * RecoveredPerStep / Clock.Step);
+        float recovery = MathF.Min(FastestRecoveryMetresPerSecond,
+            MathF.Max(0f, -gap - AllowedDepthMetres) * RecoveredPerStep / Clock.Step);
         return Add(new Row(holds, normal, gap > 0f ? -gap / Clock.Step : recovery, 0f), guess);
     }
 

@@ -52,7 +52,7 @@ internal sealed class TriangleTree
 
     private void Split(int first, int count)
     {
-        const float Thickness = 0.001f;
+        const float ThicknessMetres = 0.001f;
         var span = triangles.AsSpan(first, count);
         var box = span[0].Aabb;
         foreach (var triangle in span) box = box.With(triangle.Aabb);
@@ -67,7 +67,7 @@ internal sealed class TriangleTree
             Split(first, count / 2);
             Split(first + count / 2, count - count / 2);
         }
-        nodes[index] = new Node(box.Grown(Thickness), first, count, nodes.Count);
+        nodes[index] = new Node(box.Grown(ThicknessMetres), first, count, nodes.Count);
     }
 
     /// <summary>Nodes lie depth first; <c>Next</c> is where the search goes on when this branch is passed over.</summary>
@@ -89,12 +89,12 @@ internal readonly record struct Triangle(Vector3 A, Vector3 B, Vector3 C)
     public bool IsHit(Vector3 origin, Vector3 direction, out float distance)
     {
         // Neighbours overlap by a hair, so that no wheel drops through the seam between them.
-        const float Seam = 1e-5f;
+        const float SeamMetres = 1e-5f;
         Vector3 toB = B - A, toC = C - A, fromA = origin - A;
         Vector3 across = Vector3.Cross(direction, toC), up = Vector3.Cross(fromA, toB);
         float facing = Vector3.Dot(toB, across);
         float u = Vector3.Dot(fromA, across) / facing, v = Vector3.Dot(direction, up) / facing;
         distance = Vector3.Dot(toC, up) / facing;
-        return facing > 0f && u >= -Seam && v >= -Seam && u + v <= 1f + Seam && distance >= 0f;
+        return facing > 0f && u >= -SeamMetres && v >= -SeamMetres && u + v <= 1f + SeamMetres && distance >= 0f;
     }
 }

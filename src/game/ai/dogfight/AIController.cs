@@ -5,7 +5,7 @@ namespace Falvane.Game;
 [RunsAfter(typeof(Ctrl_Aircraft_QV))]
 public sealed partial class AIController : Component
 {
-    private const float Ceiling = 4000f, AimAboveLowTarget = 400f, VapourAboveG = 2.5f, StrongestPush = 0.7f;
+    private const float CeilingMetres = 4000f, AimAboveLowTargetMetres = 400f, VapourAboveG = 2.5f, StrongestPush = 0.7f;
     private const float dodgeUpdateInterval = 0.25f;
 
     [Needed]
@@ -91,7 +91,7 @@ public sealed partial class AIController : Component
     private (Vector3 Steering, float Throttle, bool Urgent) Decide()
     {
         if (GroundIsAhead()) return (AvoidGround(), CalculateThrottle(groundAvoidanceMinSpeed, groundAvoidanceMaxSpeed), true);
-        if (Owner.Position.Y > Ceiling)
+        if (Owner.Position.Y > CeilingMetres)
             return (AvoidAltitude(), CalculateThrottle(groundAvoidanceMinSpeed, groundAvoidanceMinSpeed), true);
 
         var missile = selfTarget?.GetIncomingMissile();
@@ -103,7 +103,7 @@ public sealed partial class AIController : Component
             return (RecoverSpeed(), 1f, urgent);
         }
 
-        if (aim.Y <= Plane.SafeHeight) aim.Y += AimAboveLowTarget;
+        if (aim.Y <= Plane.SafeHeightMetres) aim.Y += AimAboveLowTargetMetres;
         return (CalculateSteering(aim), CalculateThrottle(minSpeed, maxSpeed), urgent);
     }
 

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 public sealed partial class Plane
 {
     // Flying this low is how a target escapes the dogfight weapons.
-    public const float SafeHeight = 150f;
+    public const float SafeHeightMetres = 150f;
 
     public Target? target;
 
@@ -55,7 +55,7 @@ public sealed partial class Plane
 
     private void UpdateWeapons()
     {
-        if (!target.Exists || target.Position.Y <= SafeHeight) return;
+        if (!target.Exists || target.Position.Y <= SafeHeightMetres) return;
 
         Countdown.Step(ref missileDebounceTimer);
         Countdown.Step(ref cannonFiringTimer);

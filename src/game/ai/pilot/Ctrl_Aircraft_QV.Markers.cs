@@ -2,7 +2,7 @@ namespace Falvane.Game;
 
 public sealed partial class Ctrl_Aircraft_QV
 {
-    private const float PlainMarkerBeyond = 6000f, ColouredMarkerBeyond = 4550f, ColouredMarkerWithin = 15550f;
+    private const float PlainMarkerBeyondMetres = 6000f, ColouredMarkerBeyondMetres = 4550f, ColouredMarkerWithinMetres = 15550f;
 
     public Texture? image_Mark, image_Mark_us, image_TargetRed, image_TargetGreen;
 
@@ -34,8 +34,8 @@ public sealed partial class Ctrl_Aircraft_QV
 
     private void DrawOverAircraft(Rect place, float distance)
     {
-        if (distance > PlainMarkerBeyond) Draw(image_Mark, place);
-        if (distance is > ColouredMarkerBeyond and <= ColouredMarkerWithin)
+        if (distance > PlainMarkerBeyondMetres) Draw(image_Mark, place);
+        if (distance is > ColouredMarkerBeyondMetres and <= ColouredMarkerWithinMetres)
             Draw(IsEnemy ? image_TargetRed : image_TargetGreen, place);
     }
 

@@ -2,7 +2,8 @@ namespace Falvane.Game;
 
 public sealed partial class Ctrl_Aircraft_QV
 {
-    private const float CircuitHalfSide = 4500f, CircuitArrival = 2550f, WaypointArrival = 1500f, FlightPathArrival = 1200f;
+    private const float CircuitHalfSideMetres = 4500f, CircuitArrivalMetres = 2550f, WaypointArrivalMetres = 1500f;
+    private const float FlightPathArrivalMetres = 1200f;
 
     public SceneObject point_Return = null!, default_pointReturn = null!;
 
@@ -24,15 +25,15 @@ public sealed partial class Ctrl_Aircraft_QV
     public void FlyToReturnPoint(SceneObject returnPoint)
     {
         var centre = returnPoint.Position;
-        anotherReturnPoint1 = centre + new Vector3(-1f, 0f, -1f) * CircuitHalfSide;
-        anotherReturnPoint2 = centre + new Vector3(1f, 0f, -1f) * CircuitHalfSide;
-        anotherReturnPoint3 = centre + new Vector3(1f, 0f, 1f) * CircuitHalfSide;
-        anotherReturnPoint4 = centre + new Vector3(-1f, 0f, 1f) * CircuitHalfSide;
+        anotherReturnPoint1 = centre + new Vector3(-1f, 0f, -1f) * CircuitHalfSideMetres;
+        anotherReturnPoint2 = centre + new Vector3(1f, 0f, -1f) * CircuitHalfSideMetres;
+        anotherReturnPoint3 = centre + new Vector3(1f, 0f, 1f) * CircuitHalfSideMetres;
+        anotherReturnPoint4 = centre + new Vector3(-1f, 0f, 1f) * CircuitHalfSideMetres;
 
         ReadOnlySpan<Vector3> circuit =
             [centre, anotherReturnPoint1, anotherReturnPoint2, anotherReturnPoint3, anotherReturnPoint4];
         for (int leg = 0; leg < circuit.Length; leg++)
-            if (DistanceTo(circuit[leg]) < CircuitArrival) switch_ReturnPoint = (leg + 1) % circuit.Length;
+            if (DistanceTo(circuit[leg]) < CircuitArrivalMetres) switch_ReturnPoint = (leg + 1) % circuit.Length;
 
         mainReturnPoint = circuit[switch_ReturnPoint];
         GeneralFlight(mainReturnPoint, type_Aircraft);
@@ -47,7 +48,7 @@ public sealed partial class Ctrl_Aircraft_QV
             ReadOnlySpan<SceneObject> route = [waypoint1!, waypoint2!, waypoint3!, waypoint4!];
             if (DistanceTo(indicatedPoint) < 250f) switch_IndicatedPoint = 1;
             for (int leg = 1; leg <= route.Length; leg++)
-                if (DistanceTo(route[leg - 1]) < WaypointArrival) switch_IndicatedPoint = leg + 1;
+                if (DistanceTo(route[leg - 1]) < WaypointArrivalMetres) switch_IndicatedPoint = leg + 1;
             if (switch_IndicatedPoint is >= 1 and <= 4) mainIndicatedPoint = route[switch_IndicatedPoint - 1].Position;
         }
 
@@ -91,7 +92,7 @@ public sealed partial class Ctrl_Aircraft_QV
         if (IsEnemy || OwnWing.HasFlightPath[num_Formation] != 1) return point_Return.Position;
 
         var point = OwnWing.FlightPath[num_Formation];
-        if (DistanceTo(point) < FlightPathArrival) OwnWing.HasFlightPath[num_Formation] = 0;
+        if (DistanceTo(point) < FlightPathArrivalMetres) OwnWing.HasFlightPath[num_Formation] = 0;
         return point;
     }
 

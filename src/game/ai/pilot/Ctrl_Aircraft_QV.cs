@@ -7,8 +7,8 @@ namespace Falvane.Game;
 public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
 {
     private const float HardDifficulty = 1.7f;
-    private const float SightOfPlayer = 20000f, SightOfOthers = 80000f, TooCloseToFight = 150f;
-    private const float PullUpBelow = 500f;
+    private const float SightOfPlayerMetres = 20000f, SightOfOthersMetres = 80000f, TooCloseToFightMetres = 150f;
+    private const float PullUpBelowMetres = 500f;
 
     /// <summary>Flown by the civil mover: the pilot only keeps the hit points and flies the fall.</summary>
     public bool use_as_civil;
@@ -132,7 +132,8 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
 
     private void KeepOffTheGround(bool timeRuns)
     {
-        if (timeRuns && !IsShotDown && statusFlight != FlightStatus.Falling && HeightAboveGround < PullUpBelow) Lever_Pull(0.5f);
+        if (timeRuns && !IsShotDown && statusFlight != FlightStatus.Falling
+            && HeightAboveGround < PullUpBelowMetres) Lever_Pull(0.5f);
         if (HeightAboveGround < 0f) Wreck();
     }
 
@@ -148,9 +149,9 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
         if (targetIsPlayer && FalvaneHealth.crashedAircraft && target.Get<FalvaneHealth>() is { } health
             && health.currentHealth < health.maximumHealth / 2f) signal_DoEvasiveFlight = 0;
 
-        detectionRange = targetIsPlayer ? SightOfPlayer : SightOfOthers;
+        detectionRange = targetIsPlayer ? SightOfPlayerMetres : SightOfOthersMetres;
         float distance = DistanceTo(target);
-        if (distance >= detectionRange || distance <= TooCloseToFight)
+        if (distance >= detectionRange || distance <= TooCloseToFightMetres)
         {
             flightOrder = Orders.Return;
             controlingPlaneScript = false;

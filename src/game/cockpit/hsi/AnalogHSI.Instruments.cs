@@ -3,7 +3,7 @@ namespace Falvane.Game.Hexmoor;
 // The two instruments that it can drive: one on a canvas, and one of solid pointers and wheels.
 public sealed partial class AnalogHSI
 {
-    private const float ApproachDistance = 5000f;
+    private const float ApproachDistanceMetres = 5000f;
 
     public bool updateGUI = true, update3D;
 
@@ -47,7 +47,7 @@ public sealed partial class AnalogHSI
 
     private void ShowApproach(FalvaneGearSystem? gear)
     {
-        bool onFinal = gear.Exists && gear.gearOpened && distance < ApproachDistance && !GearWheelCollider.gearTouch;
+        bool onFinal = gear.Exists && gear.gearOpened && distance < ApproachDistanceMetres && !GearWheelCollider.gearTouch;
         cdiArrow?.Owner.Parent.Show(onFinal);
         glideArrow?.Owner.Parent.Show(onFinal);
         baseDeck.Show(onFinal);

@@ -73,7 +73,7 @@ public sealed partial class HudController
 
     private float CountDownExternal()
     {
-        const float ShownOutsideZone = 2000f;
+        const float ShownOutsideZoneMetres = 2000f;
         bool inZone = TargetDistance > ZoneEndsAtMetres && TargetDistance < gbuStartCountdown_distance;
         if (!inZone || !ExternalWindow.Contains(TargetDistance))
         {
@@ -87,7 +87,7 @@ public sealed partial class HudController
             if (releaseRange_tutorial && Controller is { gbu_ready_pickle: true }) StartZoneBlink();
         }
 
-        return inZone ? TargetDistance : ShownOutsideZone;
+        return inZone ? TargetDistance : ShownOutsideZoneMetres;
     }
 
     private void StartZoneBlink()

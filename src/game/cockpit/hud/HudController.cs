@@ -6,7 +6,7 @@ namespace Falvane.Game;
 public sealed partial class HudController : Component
 {
     private const float RollRate = 10f;
-    private const float StockCheckDelay = 1f;
+    private const float StockCheckDelaySeconds = 1f;
 
     /// <summary>The locked target in the camera's own space; it keeps its last value while nothing is locked.</summary>
     public static Vector3 cameraRelative;
@@ -51,7 +51,7 @@ public sealed partial class HudController : Component
     protected override void OnFrame()
     {
         if (!Locked || !playSidewinder) sidewinderSound?.Stop();
-        this.After(StockCheckDelay, static self => self.CheckForAmmraam());
+        this.After(StockCheckDelaySeconds, static self => self.CheckForAmmraam());
         CheckForRefreshedWeapon();
         if (!vehicle.Exists) return;
 

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>The stores page: one image to a station, lit while the hardpoint of that name still carries its store.</summary>
 public sealed class SMS_display : Component
 {
-    private const float LookupDelay = 0.1f;
+    private const float LookupDelaySeconds = 0.1f;
 
     /// <summary>Asks the first page that runs to look its hardpoints up again.</summary>
     public static bool refresh;
@@ -40,7 +40,7 @@ public sealed class SMS_display : Component
 
     public void RefreshSMS()
     {
-        if (useDisplaySMS) this.After(LookupDelay, static self => self.FindWithDelay());
+        if (useDisplaySMS) this.After(LookupDelaySeconds, static self => self.FindWithDelay());
     }
 
     protected override void OnCreate()

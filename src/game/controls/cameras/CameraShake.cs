@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>Shakes the gunship's gun camera when a gun fires.</summary>
 public sealed class CameraShake : Component
 {
-    private const float SecondLookDelay = 1f;
+    private const float SecondLookDelaySeconds = 1f;
 
     public SceneObject? camTransform;
     public Vector3 originalPos;
@@ -19,7 +19,7 @@ public sealed class CameraShake : Component
     protected override void OnFirstRun()
     {
         ChooseWhatToShake();
-        this.After(SecondLookDelay, static shake => shake.ChooseWhatToShake());
+        this.After(SecondLookDelaySeconds, static shake => shake.ChooseWhatToShake());
     }
 
     protected override void OnFrame()

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>Raises a flag while its camera touches the ground, and for a second after.</summary>
 public sealed class Camera_ground_detect : Component
 {
-    private const float ClearDelay = 1f;
+    private const float ClearDelaySeconds = 1f;
 
     public static bool cameraGroundHit;
 
@@ -11,7 +11,7 @@ public sealed class Camera_ground_detect : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsGround(other)) this.After(ClearDelay, static _ => cameraGroundHit = false);
+        if (IsGround(other)) this.After(ClearDelaySeconds, static _ => cameraGroundHit = false);
     }
 
     private static bool IsGround(Collider other) => other.Owner.Tag is Tags.Terrain or Tags.Airfield;

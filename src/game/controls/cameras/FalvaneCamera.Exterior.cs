@@ -5,12 +5,12 @@ public sealed partial class FalvaneCamera
     private const float PadOrbitDegreesPerSecond = 100f;
     private const float PadRecentreAbove = 0.9f;
     private const float PixelsPerRadianPerSecond = 100f;
-    private const float OnGroundUpToFeet = 15f, HighestAngleOnGround = 13f;
-    private const float LowestPitchNearGround = -5f, LowestPitchAloft = -80f;
+    private const float OnGroundUpToFeet = 15f, HighestAngleOnGroundDegrees = 13f;
+    private const float LowestPitchNearGroundDegrees = -5f, LowestPitchAloftDegrees = -80f;
     private const float TailLowerLimitDivisor = 5f;
-    private const float LowestFreeHeight = 2f;
+    private const float LowestFreeHeightMetres = 2f;
 
-    public float orbitAngle = Behind, verticalAngle;
+    public float orbitAngle = BehindDegrees, verticalAngle;
     public float orbitDistance = 20f, orbitHeight = 2f;
     public float _rotationX = 3f, _rotationY;
     public Vector2 _rotationXMinMax = new(-40f, 40f);
@@ -18,7 +18,7 @@ public sealed partial class FalvaneCamera
     public float _distanceFromTarget = 13f;
     public float x, y;
     public float distance = 15f;
-    public float yMinLimit = LowestPitchAloft, yMaxLimit = 80f;
+    public float yMinLimit = LowestPitchAloftDegrees, yMaxLimit = 80f;
     public float maximumRadius = 20f;
     public float radius, azimuth, elevation;
     public float chaseSpeed = 0.5f, turnSpeed = 5f, cameraHeight = 1f, cameraDistance = 20f, lateralDistance = 20f;
@@ -74,7 +74,7 @@ public sealed partial class FalvaneCamera
     {
         if (RightJoystickPlayerController.IsDeflected || !PlayerIsFlying || !cameraTarget.Exists || !actualCamera.Exists) return;
         var place = cameraTarget.Position + SphericalToCartesian(radius, azimuth, elevation);
-        if (cameraTarget.Position.Y < maximumRadius) place.Y = MathF.Max(place.Y, LowestFreeHeight);
+        if (cameraTarget.Position.Y < maximumRadius) place.Y = MathF.Max(place.Y, LowestFreeHeightMetres);
         actualCamera.Owner.Position = place;
         actualCamera.Owner.LookAt(cameraTarget.Position);
         radius = maximumRadius;
@@ -138,9 +138,9 @@ public sealed partial class FalvaneCamera
         }
 
         verticalAngle += turn.Y;
-        if (FalvaneCore.currentAlt > OnGroundUpToFeet || verticalAngle <= HighestAngleOnGround) return;
-        verticalAngle = Ease.Toward(verticalAngle, HighestAngleOnGround, SnapRate);
-        if (externalCameraNr == Orbit) elevation = Ease.Toward(verticalAngle, HighestAngleOnGround, SnapRate);
+        if (FalvaneCore.currentAlt > OnGroundUpToFeet || verticalAngle <= HighestAngleOnGroundDegrees) return;
+        verticalAngle = Ease.Toward(verticalAngle, HighestAngleOnGroundDegrees, SnapRate);
+        if (externalCameraNr == Orbit) elevation = Ease.Toward(verticalAngle, HighestAngleOnGroundDegrees, SnapRate);
     }
 
     private void PlaceLevel(SceneObject eye, SceneObject aircraft, float pitch)
@@ -161,7 +161,7 @@ public sealed partial class FalvaneCamera
 
     private void PlaceOnSphere(SceneObject eye, SceneObject aircraft)
     {
-        yMinLimit = aircraft.Position.Y < maximumRadius ? LowestPitchNearGround : LowestPitchAloft;
+        yMinLimit = aircraft.Position.Y < maximumRadius ? LowestPitchNearGroundDegrees : LowestPitchAloftDegrees;
         y = ClampAngle(y, yMinLimit, yMaxLimit);
         eye.Rotation = Quaternion.FromEuler(y, x, 0f);
         eye.Position = aircraft.Position - eye.Forward * distance;

@@ -3,10 +3,10 @@ namespace Falvane.Game;
 public sealed partial class FalvaneCamera
 {
     private const float CockpitZoomStep = 1.5f;
-    private const float NarrowestExterior = 25f, WidestExterior = 60f;
+    private const float NarrowestExteriorDegrees = 25f, WidestExteriorDegrees = 60f;
     private const float DegreesPerOverlayScale = 15f;
     private const float SnapRate = 100f;
-    private const float Behind = 180f;
+    private const float BehindDegrees = 180f;
     private const float NoFirstClick = -1f;
 
     public float doubleClickLapseTime = 0.3f;
@@ -44,7 +44,7 @@ public sealed partial class FalvaneCamera
         ReturnToPilotSeat();
         if (externalCameraNr == Classic)
         {
-            orbitAngle = Ease.Toward(orbitAngle, Behind, SnapRate);
+            orbitAngle = Ease.Toward(orbitAngle, BehindDegrees, SnapRate);
             verticalAngle = Ease.Toward(orbitAngle, 0f, SnapRate);
         }
 
@@ -61,7 +61,7 @@ public sealed partial class FalvaneCamera
         }
         else
         {
-            currentCamera?.FieldOfView = WidestExterior;
+            currentCamera?.FieldOfView = WidestExteriorDegrees;
         }
     }
 
@@ -73,7 +73,8 @@ public sealed partial class FalvaneCamera
 
         int widen = pinch == Pinch.Closing ? 1 : -1;
         if (LooksFromInside || currentCamera == interiorcameraNoCockpit) ZoomInside(widen);
-        else currentCamera.FieldOfView = Math.Clamp(currentCamera.FieldOfView + widen * speed, NarrowestExterior, WidestExterior);
+        else currentCamera.FieldOfView = Math.Clamp(currentCamera.FieldOfView + widen * speed, NarrowestExteriorDegrees,
+            WidestExteriorDegrees);
     }
 
     private void ZoomInside(int widen)

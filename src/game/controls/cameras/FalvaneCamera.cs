@@ -9,7 +9,7 @@ public sealed partial class FalvaneCamera : Component
 
     private const float SilentStartSeconds = 0.5f;
     private const float GhostSettleSeconds = 1f;
-    private const float GunshipTailDistance = 38f;
+    private const float GunshipTailDistanceMetres = 38f;
 
     public static Camera? activeCamera;
     public static bool cockpitCam_enabled, hudOnlyCam_enabled;
@@ -55,7 +55,7 @@ public sealed partial class FalvaneCamera : Component
     protected override void OnFirstRun()
     {
         if (actualCamera.Exists) (x, y) = (actualCamera.Owner.Euler.Y, actualCamera.Owner.Euler.X);
-        if (connectedAircraft is { ac130: true }) _distanceFromTarget = GunshipTailDistance;
+        if (connectedAircraft is { ac130: true }) _distanceFromTarget = GunshipTailDistanceMetres;
         defaultRotX = _rotationX;
 
         Sound.Volume = 0f;

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>A replay camera that stands ahead of the aircraft and turns after it.</summary>
 public sealed class SmoothLookAt : Component
 {
-    private const float HeightAboveTarget = 9f;
+    private const float HeightAboveTargetMetres = 9f;
     private const int AheadPerSideways = 3;
     private const float ZoomStep = 1.5f;
 
@@ -50,7 +50,8 @@ public sealed class SmoothLookAt : Component
     {
         if (!_myTransform.Exists || !target.Exists) return;
         int sideways = Chance.Range(-distanceNegative, distancePositive);
-        _myTransform.Position = target.Position + new Vector3(sideways, HeightAboveTarget, AheadPerSideways * distancePositive);
+        _myTransform.Position = target.Position + new Vector3(sideways, HeightAboveTargetMetres,
+            AheadPerSideways * distancePositive);
     }
 
     private void Zoom(Camera camera)

@@ -7,9 +7,9 @@ public sealed class Cockpit_Look : Component
 {
     private const float PixelsPerDegree = 10f, PixelsPerSlide = 1000f;
     private const float SlideLimit = 2.5f;
-    private const float PadPitchLimit = 90f;
+    private const float PadPitchLimitDegrees = 90f;
     private const float SnapRate = 1000f, SwayRate = 10f;
-    private const float SwayDelay = 4f, SettleDelay = 0.2f;
+    private const float SwayDelaySeconds = 4f, SettleDelaySeconds = 0.2f;
 
     /// <summary>A request to look ahead again.</summary>
     public static bool vycentrovat;
@@ -53,7 +53,7 @@ public sealed class Cockpit_Look : Component
     {
         vycentrovat = true;
         if (!BTN_manager.autoCenterView) RecentreNow();
-        this.After(SettleDelay, static _ => StopMoving());
+        this.After(SettleDelaySeconds, static _ => StopMoving());
     }
 
     protected override void OnCreate()
@@ -62,7 +62,7 @@ public sealed class Cockpit_Look : Component
         head_new_pos = head_original_pos = Owner.LocalPosition;
         if (!flightComputer.Exists) flightComputer = Scene.Find(ObjectNames.FlightComputer)?.Get<FlightComputer>();
         if (!core.Exists) core = Scene.Find(ObjectNames.CentreOfGravity)?.Get<FalvaneCore>();
-        this.After(SwayDelay, static head => head.StartDelay());
+        this.After(SwayDelaySeconds, static head => head.StartDelay());
         if (cockpitHUD_mask.Exists) defaultSeatPos = cockpitHUD_mask.LocalPosition;
         inRecordMode = Preferences.GetInt(PreferenceKeys.RecordMode) == 1 || Preferences.GetInt(PreferenceKeys.PlayMode) == 1;
         seat_change_script = Owner.Parent?.Get<Seat_change>();
@@ -117,7 +117,7 @@ public sealed class Cockpit_Look : Component
         moving_for_hud = look.X != 0f && look.Y != 0f;
         if (moving_for_hud)
         {
-            xRotation = Math.Clamp(xRotation + look.Y, -PadPitchLimit, PadPitchLimit);
+            xRotation = Math.Clamp(xRotation + look.Y, -PadPitchLimitDegrees, PadPitchLimitDegrees);
             yRotation += look.X;
             Owner.LocalEuler = new Vector3(xRotation, yRotation, 0f);
         }

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>Moves the cockpit cameras, and the displays before them, between the pilot's seat and the navigator's.</summary>
 public sealed class Seat_change : Component
 {
-    private const float GhostFlightHudHeight = 0.8f;
+    private const float GhostFlightHudHeightMetres = 0.8f;
 
     public bool pilotSeat_active = true;
     public SceneObject? interiorCamera, interiorCamera_NOcockpit, interiorCamera_FAKE;
@@ -33,7 +33,7 @@ public sealed class Seat_change : Component
         if (HUD_plane.Exists)
         {
             if (FalvaneController.recordModeOn || Preferences.GetInt(PreferenceKeys.PlayMode) == 1)
-                HUD_plane.LocalPosition = HUD_plane.LocalPosition.WithY(GhostFlightHudHeight);
+                HUD_plane.LocalPosition = HUD_plane.LocalPosition.WithY(GhostFlightHudHeightMetres);
             pilot_Hud_plane_position = HUD_plane.LocalPosition;
         }
 

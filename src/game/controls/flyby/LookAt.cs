@@ -7,7 +7,7 @@ public sealed class LookAt : Component
     private const float SlowBelowKnots = 100f, FastFromKnots = 300f;
     private const float MetresAheadPerKnot = 2f;
     private const int FarthestSideways = 155;
-    private const float SeaSprayHeight = -14f, AboveTheSea = -10f;
+    private const float SeaSprayHeightMetres = -14f, AboveTheSeaMetres = -10f;
 
     public static SceneObject? target;
     public static bool inPassByView;
@@ -61,5 +61,5 @@ public sealed class LookAt : Component
     }
 
     private Vector3 AboveGround(Vector3 point) =>
-        point.WithY(!negativeY_zeroPosition ? MathF.Abs(point.Y) : point.Y <= SeaSprayHeight ? AboveTheSea : point.Y);
+        point.WithY(!negativeY_zeroPosition ? MathF.Abs(point.Y) : point.Y <= SeaSprayHeightMetres ? AboveTheSeaMetres : point.Y);
 }

@@ -4,11 +4,11 @@ namespace Falvane.Game;
 public sealed class LookAt_Instantiated : Component
 {
     private const float OverOtherCameras = 5f, UnderOtherCameras = -5f;
-    private const float FlyByShadowDistance = 300f, UsualShadowDistance = 40f;
+    private const float FlyByShadowDistanceMetres = 300f, UsualShadowDistanceMetres = 40f;
     private const float SilentBelowKnots = 10f, SlowBelowKnots = 100f, NormalFromKnots = 250f, SupersonicFromKnots = 600f;
-    private const float PassSoundWithin = 500f;
-    private const float LoopSilentAt = 3000f, QuietestLoop = 0.2f;
-    private const float DistanceDelay = 2f;
+    private const float PassSoundWithinMetres = 500f;
+    private const float LoopSilentAtMetres = 3000f, QuietestLoop = 0.2f;
+    private const float DistanceDelaySeconds = 2f;
 
     public static Camera? cam;
     public static SceneObject? go;
@@ -34,7 +34,7 @@ public sealed class LookAt_Instantiated : Component
         (cam, go) = (Get<Camera>(), Owner);
         cam?.Order = OverOtherCameras;
         ChoosePassSound(FalvaneDisplay.airSpeed);
-        Atmosphere.Current.ShadowDistance = FlyByShadowDistance;
+        Atmosphere.Current.ShadowDistance = FlyByShadowDistanceMetres;
     }
 
     protected override void OnFrame()
@@ -42,14 +42,14 @@ public sealed class LookAt_Instantiated : Component
         if (!target.Exists) return;
         Owner.LookAt(target.Position);
         dist1 = Distance;
-        this.After(DistanceDelay, static camera => camera.dist2 = camera.Distance);
+        this.After(DistanceDelaySeconds, static camera => camera.dist2 = camera.Distance);
 
         if (audSrc.Exists) PlayPassOnApproach(audSrc);
         if (loopBackground.Exists) FadeLoop(loopBackground, target);
 
         passFinished |= dist1 > distance_disable;
         if (passFinished) End(Get<Camera>(), Owner);
-        if (FalvaneHealth.crashedAircraft) Atmosphere.Current.ShadowDistance = UsualShadowDistance;
+        if (FalvaneHealth.crashedAircraft) Atmosphere.Current.ShadowDistance = UsualShadowDistanceMetres;
     }
 
     protected override void OnDestroy()
@@ -62,7 +62,7 @@ public sealed class LookAt_Instantiated : Component
     {
         camera?.Order = UnderOtherCameras;
         LookAt.inPassByView = false;
-        Atmosphere.Current.ShadowDistance = UsualShadowDistance;
+        Atmosphere.Current.ShadowDistance = UsualShadowDistanceMetres;
         stand?.Destroy();
     }
 
@@ -86,7 +86,7 @@ public sealed class LookAt_Instantiated : Component
 
     private void PlayPassOnApproach(SoundSource pass)
     {
-        bool arriving = dist1 < dist2 && dist2 < PassSoundWithin && FalvaneDisplay.airSpeed > SlowBelowKnots;
+        bool arriving = dist1 < dist2 && dist2 < PassSoundWithinMetres && FalvaneDisplay.airSpeed > SlowBelowKnots;
         if (arriving && !pass.IsPlaying && !FalvaneHealth.crashedAircraft) pass.Play();
         if (Stall_script.AnyCrash) pass.Mute = true;
     }
@@ -100,7 +100,7 @@ public sealed class LookAt_Instantiated : Component
         }
         else if (loop.Volume is > QuietestLoop and < 1f)
         {
-            loop.Volume = 1f - dist1 / LoopSilentAt;
+            loop.Volume = 1f - dist1 / LoopSilentAtMetres;
         }
     }
 }

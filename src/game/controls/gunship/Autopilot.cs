@@ -4,8 +4,8 @@ namespace Falvane.Game;
 public sealed class Autopilot : Component
 {
     private const float HoldsAboveFeet = 40f;
-    private const float OrbitPitch = -2.5f;
-    private const float GunSearchDelay = 0.12f;
+    private const float OrbitPitchDegrees = -2.5f;
+    private const float GunSearchDelaySeconds = 0.12f;
     private const float BankButtonAlpha = 0.45f;
 
     public SceneObject? player;
@@ -68,7 +68,7 @@ public sealed class Autopilot : Component
     {
         GunCamera.Enable(false);
         targetUI.Show(false);
-        this.After(GunSearchDelay, static autopilot => autopilot.SearchForGun());
+        this.After(GunSearchDelaySeconds, static autopilot => autopilot.SearchForGun());
         Angle_20();
     }
 
@@ -132,7 +132,7 @@ public sealed class Autopilot : Component
     {
         targetCamera.Show(true);
         GunCamera.Enable(true);
-        if (FalvaneDisplay.alt_value > HoldsAboveFeet) Owner.Euler = new Vector3(OrbitPitch, Owner.Euler.Y, currentAngle);
+        if (FalvaneDisplay.alt_value > HoldsAboveFeet) Owner.Euler = new Vector3(OrbitPitchDegrees, Owner.Euler.Y, currentAngle);
         trimButton.Show(false);
         ShowLockButtons(aircraft.Get<FalvaneController>()?.Armaments is { selectedWeaponType: WeaponSelected.maverick });
         autopilotTargetCanBeEnabled = false;

@@ -5,7 +5,7 @@ namespace Falvane.Game;
 /// </summary>
 public abstract class GunCameraMount : Component
 {
-    private const float BorrowDelay = 0.1f, HandBackDelay = 1f, SettleDelay = 0.1f;
+    private const float BorrowDelaySeconds = 0.1f, HandBackDelaySeconds = 1f, SettleDelaySeconds = 0.1f;
 
     public FalvaneController? connectedAircraft;
 
@@ -17,7 +17,7 @@ public abstract class GunCameraMount : Component
         Start(Reattach());
     }
 
-    protected override void OnFirstRun() => this.After(BorrowDelay, static mount => mount.BorrowCamera());
+    protected override void OnFirstRun() => this.After(BorrowDelaySeconds, static mount => mount.BorrowCamera());
 
     protected virtual void Settle(SceneObject camera) =>
         (Owner.LocalPosition, Owner.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
@@ -30,10 +30,10 @@ public abstract class GunCameraMount : Component
 
     private IEnumerable<Wait> Reattach()
     {
-        yield return Wait.Seconds(HandBackDelay);
+        yield return Wait.Seconds(HandBackDelaySeconds);
         if (GunCamera is not { Exists: true } camera) yield break;
         camera.SetParent(Owner.Parent?.Parent);
-        yield return Wait.Seconds(SettleDelay);
+        yield return Wait.Seconds(SettleDelaySeconds);
         if (camera.Exists) Settle(camera);
     }
 }

@@ -3,10 +3,10 @@ namespace Falvane.Game;
 public sealed partial class LockOnTargetCamera
 {
 
-    private const float GunSearchDelay = 0.1f;
+    private const float GunSearchDelaySeconds = 0.1f;
     private const float MetresPerDegreeOfElevation = 10000f;
-    private const float ElevatesWithin = 15000f, FarElevation = -0.5f;
-    private const float MarkerOpaqueBeyond = 2000f, MarkerFadesDownTo = 250f;
+    private const float ElevatesWithinMetres = 15000f, FarElevation = -0.5f;
+    private const float MarkerOpaqueBeyondMetres = 2000f, MarkerFadesDownToMetres = 250f;
     private const float MarkerShownWithinCosine = 0.5f;
     private const float MarkerShrink = 1.5f;
 
@@ -83,7 +83,7 @@ public sealed partial class LockOnTargetCamera
         if (useGunOffset) gunObject.LocalRotation *= Quaternion.FromEuler(gunOffset_X, gunOffset_Y, Owner.Euler.Z);
         if (is45mm || is105mm || !gunBarrel.Exists || !target.Exists) return;
 
-        float elevation = Vector3.Distance(Owner.Position, lockedTargetPosition) < ElevatesWithin
+        float elevation = Vector3.Distance(Owner.Position, lockedTargetPosition) < ElevatesWithinMetres
             ? -Vector3.Distance(Owner.Position, target.Position) / MetresPerDegreeOfElevation
             : FarElevation;
         gunBarrel.LocalEuler = new Vector3(elevation, 0f, 0f);
@@ -97,7 +97,7 @@ public sealed partial class LockOnTargetCamera
             return;
 
         float distance = line.Length();
-        if (distance > MarkerFadesDownTo) markerAlpha = MathF.Min(distance / MarkerOpaqueBeyond, 1f);
+        if (distance > MarkerFadesDownToMetres) markerAlpha = MathF.Min(distance / MarkerOpaqueBeyondMetres, 1f);
         var at = lens.WorldToScreen(activeTarget.Position);
         var corner = new Vector2(at.X - picture.Width / 4, Display.Height - at.Y - picture.Height / 4);
         var place = new Rect(corner, new Vector2(picture.Width, picture.Height) / MarkerShrink);
@@ -109,7 +109,7 @@ public sealed partial class LockOnTargetCamera
     private void StartGunSearch()
     {
         weaponsLoaded = true;
-        this.After(GunSearchDelay, static camera => camera.DelayForWeaponLoad());
+        this.After(GunSearchDelaySeconds, static camera => camera.DelayForWeaponLoad());
     }
 
     private void DelayForWeaponLoad()

@@ -5,8 +5,8 @@ public sealed partial class BTN_manager
     private const int BlackOverlay = 0, RedOverlay = 1;
     private const float BlackoutAboveFeet = 15f;
     private const float BlackoutPitch = 0.95f, RedoutPitch = 0.8f;
-    private const float RedoutBelowAlpha = -10f;
-    private const float BlackoutDelay = 2f;
+    private const float RedoutBelowAlphaDegrees = -10f;
+    private const float BlackoutDelaySeconds = 2f;
     private const float BlackoutOpacity = 220f / 255f, RedoutOpacity = 200f / 255f;
     private const float BlackoutRate = 0.5f, RedoutRate = 1.1f, RecoveryRate = 1.1f;
 
@@ -24,10 +24,10 @@ public sealed partial class BTN_manager
         bool wingborne = !vtol_mode && !stol_mode;
         if (FalvaneCore.useBlackout && pitch > BlackoutPitch)
         {
-            this.After(BlackoutDelay, static hub => hub.CountBlackout());
+            this.After(BlackoutDelaySeconds, static hub => hub.CountBlackout());
             if (readyForBlackout && wingborne) FadeOverlay(blackOut_panel, BlackOverlay, BlackoutOpacity, BlackoutRate);
         }
-        else if (wingborne && WingTrails.alpha < RedoutBelowAlpha && pitch > RedoutPitch)
+        else if (wingborne && WingTrails.alpha < RedoutBelowAlphaDegrees && pitch > RedoutPitch)
         {
             FadeOverlay(blackOut_panel, RedOverlay, RedoutOpacity, RedoutRate);
         }

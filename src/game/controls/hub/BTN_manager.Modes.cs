@@ -2,7 +2,7 @@ namespace Falvane.Game;
 
 public sealed partial class BTN_manager
 {
-    private const float RefuelCameraDelay = 0.001f;
+    private const float RefuelCameraDelaySeconds = 0.001f;
 
     private Air_refueling? Tanker => tanker_refuel_collider.Exists ? tanker_refuel_collider.Get<Air_refueling>() : null;
 
@@ -67,7 +67,7 @@ public sealed partial class BTN_manager
     public void RefuelAutopilot_Enable()
     {
         if (Tanker is not { } tanker) return;
-        this.After(RefuelCameraDelay, static hub => hub.autoPilot_refuel_camera_Delay());
+        this.After(RefuelCameraDelaySeconds, static hub => hub.autoPilot_refuel_camera_Delay());
         if (connectedAircraft.autopilotRefuelEnabled)
         {
             tanker.AutopilotRefuelDisable();

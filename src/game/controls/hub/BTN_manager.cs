@@ -5,8 +5,8 @@ namespace Falvane.Game;
 [RunsAfter(typeof(loader))]
 public sealed partial class BTN_manager : Component
 {
-    private const float TankerSearchDelay = 2f;
-    private const float GhostCheckDelay = 0.1f;
+    private const float TankerSearchDelaySeconds = 2f;
+    private const float GhostCheckDelaySeconds = 0.1f;
 
     public static bool navMode;
     public static bool armMode;
@@ -96,7 +96,7 @@ public sealed partial class BTN_manager : Component
         city_houses = Scene.Find(ObjectNames.PlacedCity);
         CameraNotDestroy = Scene.Find(ObjectNames.CloudsCamera);
         KeepFakeCockpitForGhostFlights();
-        this.After(TankerSearchDelay, static hub => hub.SearchForTanker());
+        this.After(TankerSearchDelaySeconds, static hub => hub.SearchForTanker());
     }
 
     protected override void OnFrame()
@@ -142,5 +142,5 @@ public sealed partial class BTN_manager : Component
         else cockpitFAKE?.Destroy();
     }
 
-    private void DelayCheckGhostStart() => this.After(GhostCheckDelay, static hub => hub.RecordButtonsCheck());
+    private void DelayCheckGhostStart() => this.After(GhostCheckDelaySeconds, static hub => hub.RecordButtonsCheck());
 }

@@ -5,7 +5,7 @@ namespace Falvane.Game;
 /// </summary>
 public class RightJoystick : Component, IPointerHandler
 {
-    private const float PlacementDelay = 0.1f;
+    private const float PlacementDelaySeconds = 0.1f;
     private const float DragRate = 10f, CentringRate = 2f;
     private const float LowResolutionShare = 0.8f;
 
@@ -98,7 +98,7 @@ public class RightJoystick : Component, IPointerHandler
     {
         bgImageStartPosition_highRes = bgImageStartPosition_loRes = background.ScreenPoint(At.BottomRight);
         background.Pivot = background.Min = background.Max = At.BottomRight;
-        this.After(PlacementDelay, static stick => stick.DelayPosition());
+        this.After(PlacementDelaySeconds, static stick => stick.DelayPosition());
     }
 
     private void DelayPosition()

@@ -4,7 +4,8 @@ namespace Falvane.Game;
 public sealed partial class FalvaneController
 {
     private const float FlapLimitKnots = 350f;
-    private const float AirborneHeight = 22f;
+    // The parking brake reads the height in metres and the gamepad and the rudder the core's altitude in feet.
+    private const float ParkingBrakeBelowMetres = 22f, AirborneAboveFeet = 22f;
 
     public bool armHold;
 
@@ -44,10 +45,10 @@ public sealed partial class FalvaneController
     {
         // One button brakes wherever the aircraft is: with the wheels on the ground, with the air brake aloft.
         bool brake = Pressed(FlightActions.ParkingBrake);
-        if (brake && falvaneAltitude < AirborneHeight) ParkingBrake();
+        if (brake && falvaneAltitude < ParkingBrakeBelowMetres) ParkingBrake();
         else if (brake) ToggleAirBrake();
 
-        bool padInFlight = gamePad && Feet > AirborneHeight;
+        bool padInFlight = gamePad && Feet > AirborneAboveFeet;
         if ((padInFlight || !gamePad) && Pressed(FlightActions.SpeedBrake)) ToggleAirBrake();
         if (padInFlight || !gearHelper.Exists) return;
 

@@ -101,7 +101,7 @@ public sealed partial class FalvaneController
 
     private (float Target, float Share) RudderResponse(float knots)
     {
-        bool aloft = coreSystem.Exists && coreSystem.currentAltitude >= coreSystem.minimalAlt + AirborneHeight;
+        bool aloft = coreSystem.Exists && coreSystem.currentAltitude >= coreSystem.minimalAlt + AirborneAboveFeet;
         if (float.IsNaN(yawInput) || !aloft)
             return (float.IsNaN(yawInput) ? 0f : yawInput, yawSensitivity * 0.5f / controlFactor);
         if (knots <= 130f && mode == Mode.VTOL) return (yawInput, yawSensitivity / (controlFactor / 10f));

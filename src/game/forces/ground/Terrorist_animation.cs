@@ -5,7 +5,7 @@ public sealed class Terrorist_animation : Component
 {
     public const string Walking = "walk", Idle = "idle", Running = "run", Dying = "die", Down = "down", Standing = "stand";
 
-    private const float WalkingSpeed = 1f, RunningSpeed = 3f, ReactionSeconds = 0.5f;
+    private const float WalkingMetresPerSecond = 1f, RunningMetresPerSecond = 3f, ReactionSeconds = 0.5f;
 
     /// <summary>The visible figure, whose material changes in the gunship's infrared view.</summary>
     public SceneObject? soldier;
@@ -87,9 +87,9 @@ public sealed class Terrorist_animation : Component
         }
     }
 
-    private void DelayForWalk() => this.After(ReactionSeconds, static self => self.Drive(WalkingSpeed));
+    private void DelayForWalk() => this.After(ReactionSeconds, static self => self.Drive(WalkingMetresPerSecond));
 
-    private void DelayForRun() => this.After(ReactionSeconds, static self => self.Drive(RunningSpeed));
+    private void DelayForRun() => this.After(ReactionSeconds, static self => self.Drive(RunningMetresPerSecond));
 
     private IEnumerable<Wait> LieLow()
     {

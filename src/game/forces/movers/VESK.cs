@@ -7,7 +7,7 @@ namespace Falvane.Game;
 public sealed partial class VESK : Component
 {
     private const float Dt = Clock.Step;
-    private const float ContrailAbove = 7500f, SmokeDelay = 10f, GunshipSlowdown = 1.5f;
+    private const float ContrailAboveMetres = 7500f, SmokeDelaySeconds = 10f, GunshipSlowdown = 1.5f;
 
     public bool isSoldier;
     public Type type;
@@ -88,7 +88,7 @@ public sealed partial class VESK : Component
     protected override void OnFrame()
     {
         if (isSoldier) return;
-        if (Clock.Delta > 0f) this.After(SmokeDelay, static mover => mover.CheckAltitudeSmoke());
+        if (Clock.Delta > 0f) this.After(SmokeDelaySeconds, static mover => mover.CheckAltitudeSmoke());
 
         isDestroyed |= pilot is { signal_IsDestroyed: 1 };
         if (isDestroyed)
@@ -164,14 +164,14 @@ public sealed partial class VESK : Component
             return;
         }
 
-        if (height > ContrailAbove)
+        if (height > ContrailAboveMetres)
         {
             smoke.Play();
             Altitude_smoke.Active = true;
         }
 
-        if (height > ContrailAbove && pilot is not { Exists: true, hitpoint: < 60f }) return;
+        if (height > ContrailAboveMetres && pilot is not { Exists: true, hitpoint: < 60f }) return;
         smoke.Stop();
-        if (smoke.IsStopped) this.After(SmokeDelay, static mover => mover.Altitude_smoke.Show(false));
+        if (smoke.IsStopped) this.After(SmokeDelaySeconds, static mover => mover.Altitude_smoke.Show(false));
     }
 }

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>The mission pilots' bomb. It bursts only in a trigger tagged "Land".</summary>
 public sealed class Bomb_QV : ForcesMunition
 {
-    private const float ArmedRadius = 5f, LauncherWithin = 50f, FastestSink = 20f, Lifetime = 30f;
+    private const float ArmedRadiusMetres = 5f, LauncherWithinMetres = 50f, FastestSink = 20f, LifetimeSeconds = 30f;
 
     /// <summary>1 marks the guided variant. It is told no target, so it flies like the other and shows no marker.</summary>
     public int type_Bomb;
@@ -24,19 +24,19 @@ public sealed class Bomb_QV : ForcesMunition
         DriveAt(velocityBomb);
         Scatter(-0.5f, 0.5f, yaw: 0.5f);
         Owner.Add(new SoundSource { Clip = bombSoundClip, SpatialBlend = 1f, MinDistance = 50f }).Play();
-        SetRadius(UnarmedRadius);
-        if (Feel(LauncherWithin, LauncherWithin) is { Tag: Tags.OurForces } launcher)
+        SetRadius(UnarmedRadiusMetres);
+        if (Feel(LauncherWithinMetres, LauncherWithinMetres) is { Tag: Tags.OurForces } launcher)
         {
             velocityBomb = launcher.Get<Body>()?.Velocity.Length() ?? velocityBomb;
             aircraftType = launcher.Get<Ctrl_Aircraft_QV>()?.type_Aircraft ?? aircraftType;
         }
 
-        Owner.Destroy(Lifetime);
+        Owner.Destroy(LifetimeSeconds);
     }
 
     protected override void OnFrame()
     {
-        if (RunsOut(ref timeReady, waitReady, ref signal_Ready)) SetRadius(ArmedRadius);
+        if (RunsOut(ref timeReady, waitReady, ref signal_Ready)) SetRadius(ArmedRadiusMetres);
     }
 
     protected override void OnPhysicsStep()

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>The round of the mission pilots' guns and of ground turrets.</summary>
 public sealed class Bullet_QV : ForcesMunition
 {
-    private const float FeelerMetres = 15f, Lifetime = 5f;
+    private const float FeelerMetres = 15f, LifetimeSeconds = 5f;
 
     /// <summary>0 scatters a little and 1 widely; any other type flies true.</summary>
     public int type_Bullet;
@@ -16,7 +16,7 @@ public sealed class Bullet_QV : ForcesMunition
         base.OnCreate();
         if (type_Bullet == 0) Scatter(-0.8f, -0.2f, yaw: 0.2f);
         if (type_Bullet == 1) Scatter(-1.8f, -1.2f, yaw: 1.2f);
-        Owner.Destroy(Lifetime);
+        Owner.Destroy(LifetimeSeconds);
     }
 
     protected override void OnPhysicsStep()

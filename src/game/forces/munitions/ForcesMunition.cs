@@ -6,7 +6,7 @@ namespace Falvane.Game;
 /// </summary>
 public abstract class ForcesMunition : Component
 {
-    protected const float UnarmedRadius = 0.01f;
+    protected const float UnarmedRadiusMetres = 0.01f;
 
     protected Body Body { get; private set; } = null!;
 

@@ -6,7 +6,8 @@ namespace Falvane.Game;
 /// </summary>
 public sealed class Rocket_QV : ForcesMunition
 {
-    private const float ArmedRadius = 15f, LauncherWithin = 50f, FuseAhead = 50f, FuseAround = 25f, Lifetime = 19f;
+    private const float ArmedRadiusMetres = 15f, LauncherWithinMetres = 50f, FuseAheadMetres = 50f, FuseAroundMetres = 25f;
+    private const float LifetimeSeconds = 19f;
 
     /// <summary>What the next rocket is to fly at. Every launcher writes it, and it keeps the last value.</summary>
     public static SceneObject? targetFromController;
@@ -32,16 +33,16 @@ public sealed class Rocket_QV : ForcesMunition
         playerTarget = targetLaunchedOn = targetFromController;
         if (playerTarget.Exists) WarnPlayer(SoundFor(playerTarget));
         Scatter(-1.1f, 0.9f, yaw: 0.2f);
-        SetRadius(UnarmedRadius);
+        SetRadius(UnarmedRadiusMetres);
         FindLauncher();
 
         missileSmoke?.Get<ParticleEmitter>()?.Loop = true;
-        this.After(Lifetime, static rocket => rocket.End(0f));
+        this.After(LifetimeSeconds, static rocket => rocket.End(0f));
     }
 
     protected override void OnFrame()
     {
-        if (RunsOut(ref timeReady, waitReady, ref signal_Ready)) SetRadius(ArmedRadius);
+        if (RunsOut(ref timeReady, waitReady, ref signal_Ready)) SetRadius(ArmedRadiusMetres);
         if (type_Rocket == 1 && RunsOut(ref timeTO, waitTO, ref signal_TimeOut)) signal_IsExplosion = 1;
         if (playerTarget.Exists) targetIsPlayer = SoundFor(playerTarget);
     }
@@ -50,7 +51,7 @@ public sealed class Rocket_QV : ForcesMunition
     {
         playerTarget = targetLaunchedOn;
         if (aircraftOrder is Orders.Dogfight or Orders.Bombing && playerTarget.Exists) Steer(playerTarget.Position);
-        if (signal_IsExplosion == 0 && Feel(FuseAhead, FuseAround) is { } near) Fuse(near);
+        if (signal_IsExplosion == 0 && Feel(FuseAheadMetres, FuseAroundMetres) is { } near) Fuse(near);
         if (signal_IsExplosion == 0) DriveAt(velocityRocket);
     }
 
@@ -83,7 +84,7 @@ public sealed class Rocket_QV : ForcesMunition
 
     private void FindLauncher()
     {
-        foreach (var near in Physics.OverlapSphere(Owner.Position, LauncherWithin, Layers.SolidMask))
+        foreach (var near in Physics.OverlapSphere(Owner.Position, LauncherWithinMetres, Layers.SolidMask))
         {
             if (near.Owner.Tag is not (Tags.Player or Tags.Enemy) || near.Get<Ctrl_Aircraft_QV>() is not { } pilot) continue;
             aircraftOrder = pilot.flightOrder;

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 public sealed partial class SpawnEnemy
 {
     // The A-10 could not climb to the others' height.
-    private const float TankerLoweredForA10M = 4000f, TankerLoweredUpToM = 1500f;
+    private const float TankerLoweredForA10Metres = 4000f, TankerLoweredUpToMetres = 1500f;
 
     /// <summary>The chosen route, for the movers of the civil aircraft to take when they are created.</summary>
     public static SceneObject? points_civil;
@@ -23,7 +23,7 @@ public sealed partial class SpawnEnemy
         if (civil_vehicleType_Air is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
         {
             points_civil = tanker_waypoints;
-            var (least, most) = TankerRouteLoweredM(FlightSettings.Aircraft);
+            var (least, most) = TankerRouteLoweredMetres(FlightSettings.Aircraft);
             MoveRoute(Vector3.Down * (least == most ? least : Chance.Range(least, most)));
         }
         else
@@ -36,8 +36,8 @@ public sealed partial class SpawnEnemy
     }
 
     /// <summary>How far below its drawn height the tanker's route is flown with this aircraft: the least and the most.</summary>
-    public static (float LeastM, float MostM) TankerRouteLoweredM(string aircraft) =>
-        aircraft == AircraftKeys.A10 ? (TankerLoweredForA10M, TankerLoweredForA10M) : (0f, TankerLoweredUpToM);
+    public static (float LeastM, float MostM) TankerRouteLoweredMetres(string aircraft) =>
+        aircraft == AircraftKeys.A10 ? (TankerLoweredForA10Metres, TankerLoweredForA10Metres) : (0f, TankerLoweredUpToMetres);
 
     /// <summary>Moves the route's first waypoint on for each aircraft, so that they start side by side.</summary>
     public void InstantiateRandomPosition_Civil_Air(string templatePath, int count)

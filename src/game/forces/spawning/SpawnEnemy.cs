@@ -4,7 +4,7 @@ namespace Falvane.Game;
 public sealed partial class SpawnEnemy : AircraftSpawner
 {
     private const int MostEnemyAircraft = 5;
-    private const float NearestToPlayer = 17000f, FarSettingFactor = 3f;
+    private const float NearestToPlayerMetres = 17000f, FarSettingFactor = 3f;
 
     // After so many places too near the player, the tile itself is taken to be too near.
     private const int MostRestarts = 20;
@@ -54,7 +54,8 @@ public sealed partial class SpawnEnemy : AircraftSpawner
         for (int attemptsLeft = Math.Max(count, 1), restarts = 0; attemptsLeft > 0; attemptsLeft--)
         {
             if (DrawPlace(rayHeight: 80000f) is not { } place) continue;
-            if (!player.Exists || Vector3.Distance(place, player.Position) >= NearestToPlayer) PlaceAircraft(templatePath, place);
+            if (!player.Exists || Vector3.Distance(place, player.Position) >= NearestToPlayerMetres)
+                PlaceAircraft(templatePath, place);
             else if (++restarts <= MostRestarts) attemptsLeft = vehicleAmount_Air + 1;
             else ChooseTerrain();
         }

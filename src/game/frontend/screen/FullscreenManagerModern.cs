@@ -3,8 +3,8 @@ namespace Falvane.Game;
 /// <summary>Keeps the system's bars out of the picture for the whole run, and has the interface follow the safe area.</summary>
 public sealed class FullscreenManagerModern : Component
 {
-    private const float StartDelay = 0.4f;
-    private const float SafeAreaDelay = 0.35f;
+    private const float StartDelaySeconds = 0.4f;
+    private const float SafeAreaDelaySeconds = 0.35f;
     private const int FirstLevelWithInsets = 30;
     private const int ShowBarsAfterSwipe = 2;
     private const int ImmersiveSticky = 0x1000, LayoutFullScreen = 0x400, LayoutHideNavigation = 0x200;
@@ -25,7 +25,7 @@ public sealed class FullscreenManagerModern : Component
 
         instance = this;
         Scene.KeepAcrossLoads(Owner);
-        this.After(StartDelay, static _ => ApplyFullScreen());
+        this.After(StartDelaySeconds, static _ => ApplyFullScreen());
     }
 
     protected override void OnFrame()
@@ -52,7 +52,7 @@ public sealed class FullscreenManagerModern : Component
         try
         {
             HideSystemBars();
-            if (instance.Exists) instance.After(SafeAreaDelay, static manager => manager.RefreshSafeArea());
+            if (instance.Exists) instance.After(SafeAreaDelaySeconds, static manager => manager.RefreshSafeArea());
         }
         catch (Exception exception)
         {

@@ -6,7 +6,7 @@ namespace Falvane.Game;
 public partial class Ghost : Component
 {
     private const float SettleSeconds = 1f;
-    private const float PlaybackDelay = 1.5f;
+    private const float PlaybackDelaySeconds = 1.5f;
     private const int ReadBufferBytes = 1 << 16;
 
     public static string aircraftName = "";
@@ -123,7 +123,7 @@ public partial class Ghost : Component
 
     private void WaitForMyPosition() => defaultPos = Owner.Position;
 
-    private void DelayPlay() => this.After(PlaybackDelay, static ghost => ghost.StartPlayback());
+    private void DelayPlay() => this.After(PlaybackDelaySeconds, static ghost => ghost.StartPlayback());
 
     private void DelayRecord() => this.After(SettleSeconds, static ghost => ghost.StartRecordingGhost());
 }

@@ -8,9 +8,9 @@ namespace Falvane.Game;
 [RunsAfter(typeof(FalvaneRadar))]
 public sealed partial class ReplayControls : Component
 {
-    private const float FirstRecordingDelay = 2f;
-    private const float RecordAgainDelay = 1f;
-    private const float WingTipSearchDelay = 2f;
+    private const float FirstRecordingDelaySeconds = 2f;
+    private const float RecordAgainDelaySeconds = 1f;
+    private const float WingTipSearchDelaySeconds = 2f;
 
     public static bool showReplayGUI;
 
@@ -120,7 +120,8 @@ public sealed partial class ReplayControls : Component
     protected override void OnFirstRun()
     {
         LoadIcons();
-        if (usingWingFold && !FlightSettings.IsDogfight) this.After(WingTipSearchDelay, static panel => panel.FindWingTips());
+        if (usingWingFold && !FlightSettings.IsDogfight) this.After(WingTipSearchDelaySeconds,
+            static panel => panel.FindWingTips());
     }
 
     protected override void OnFrame()
@@ -146,13 +147,13 @@ public sealed partial class ReplayControls : Component
 
     private IEnumerable<Wait> RecordSoon()
     {
-        yield return Wait.Seconds(FirstRecordingDelay);
+        yield return Wait.Seconds(FirstRecordingDelaySeconds);
         if (recordOnStart && !Replay.IsRecording && !Stall_script.crashed) recordHandle = Replay.BeginRecording(storageTarget);
     }
 
     private IEnumerable<Wait> RecordAfresh()
     {
-        yield return Wait.Seconds(RecordAgainDelay);
+        yield return Wait.Seconds(RecordAgainDelaySeconds);
         playbackHandle?.Stop();
         if (Replay.IsRecording) yield break;
 

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>Places a weapon for a few seconds and has it recorded for the replay.</summary>
 public sealed class ReplayWeaponsAdd : Component
 {
-    private const float Lifetime = 5f;
+    private const float LifetimeSeconds = 5f;
 
     public SceneObject? weaponTemplate;
 
@@ -16,7 +16,7 @@ public sealed class ReplayWeaponsAdd : Component
     {
         SceneObject weapon = Scene.Instantiate(template);
         if (weapon.Get<RecordedPart>() is { } recorded) Replay.Register(recorded);
-        yield return Wait.Seconds(Lifetime);
+        yield return Wait.Seconds(LifetimeSeconds);
         weapon.Destroy();
     }
 }

@@ -35,9 +35,9 @@ public sealed class WingTrails : Component
     {
         // Standing or barely rolling, the aircraft's velocity is the jiggle of its wheels, whose angle swings all the way
         // round and would tell a jet that its wing has stalled; the wing meets no air worth an angle below a walking pace.
-        const float StillBelow = 1f;
+        const float StillBelowMetresPerSecond = 1f;
         relativeSpeed = velocity;
-        var isStill = new Vector2(velocity.Z, velocity.Y).Length() < StillBelow;
+        var isStill = new Vector2(velocity.Z, velocity.Y).Length() < StillBelowMetresPerSecond;
         var angle = isStill ? 0f : MathF.Atan2(MathF.Abs(velocity.Y), velocity.Z) * Maths.RadToDeg;
         alpha = Maths.Lerp(alpha, velocity.Y > 0f ? -angle : angle, FilterPerFrame);
     }

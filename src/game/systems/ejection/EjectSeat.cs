@@ -6,8 +6,8 @@ namespace Falvane.Game;
 public sealed class EjectSeat : Component
 {
     private const float ArmedSeconds = 5f;
-    private const float FiresAfter = 1f;
-    private const float SeparatesAfter = 3f;
+    private const float FiresAfterSeconds = 1f;
+    private const float SeparatesAfterSeconds = 3f;
     private const float LowFeet = 100f;
     private const float LowImpulse = 50f;
     private const float HighImpulse = 75f;
@@ -57,7 +57,7 @@ public sealed class EjectSeat : Component
 
     public void DestroySeat()
     {
-        if (ejectButton_armed) this.After(FiresAfter, static self => self.LeaveCockpit());
+        if (ejectButton_armed) this.After(FiresAfterSeconds, static self => self.LeaveCockpit());
     }
 
     public void PlayEjectSound()
@@ -87,7 +87,7 @@ public sealed class EjectSeat : Component
         var extra = force_change_for_copilot;
         var impulse = new Vector3(extra / 5f, extra + (FalvaneCore.currentAlt < LowFeet ? LowImpulse : HighImpulse), 0f);
         ejectSeatObject.Get<Body>()?.AddForce(impulse, ForceKind.Impulse);
-        this.After(SeparatesAfter, static self => self.Separate());
+        this.After(SeparatesAfterSeconds, static self => self.Separate());
     }
 
     protected override void OnFirstRun()

@@ -10,7 +10,7 @@ public sealed class FalvaneBlade : Component
     private const float CoastingSteps = 1000f;
     private const float ShownDegreesPerRpm = 0.5f;
     private const float LowThrottle = 0.3f;
-    private const float BlurredAbove = 2000f;
+    private const float BlurredAboveRpm = 2000f;
     private const float WattsPerHorsepower = 746f;
 
     /// <summary>The share of the shaft's power that a propeller turns into thrust once the air flows through it.</summary>
@@ -86,11 +86,11 @@ public sealed class FalvaneBlade : Component
 
     public void RotatePropeller()
     {
-        const float WindmillGain = 17f, LowThrottleGain = 3f, SeenTurningAbove = 100f;
+        const float WindmillGain = 17f, LowThrottleGain = 3f, SeenTurningAboveRpm = 100f;
         if (useFastProp) fastPropellerMaterial?.Color = fastPropellerColor.WithAlpha(AlphaSettings);
         if (throttleSlider.Exists)
         {
-            var isBlurred = throttleSlider.Value > LowThrottle && propellerRPM > BlurredAbove;
+            var isBlurred = throttleSlider.Value > LowThrottle && propellerRPM > BlurredAboveRpm;
             slowPropellerMesh.Enable(!isBlurred);
             fastPropellerMesh.Enable(isBlurred);
         }
@@ -104,7 +104,7 @@ public sealed class FalvaneBlade : Component
         inducedRPM = omega * 60f / 6.2853f;
         propellerRPM =
             (engineRPM * (throttleSlider is { Exists: true, Value: < LowThrottle } ? LowThrottleGain : 1f)) + inducedRPM;
-        bladeRotate = propellerRPM > SeenTurningAbove;
+        bladeRotate = propellerRPM > SeenTurningAboveRpm;
         Propeller.Spin(rotationAxis, rotationDirection, propellerRPM * ShownDegreesPerRpm);
     }
 

@@ -15,7 +15,7 @@ public abstract partial class FalvaneEngine : Component
     protected const float SeaLevelKilopascals = 102f;
 
     private const float LeastFuelToStart = 1f;
-    private const float RequestsClearAfter = 0.5f;
+    private const float RequestsClearAfterSeconds = 0.5f;
     private const float HotRate = 10f;
     private const float WarmUpStageSeconds = 5f;
 
@@ -257,7 +257,7 @@ public abstract partial class FalvaneEngine : Component
         ClearRequestsSoon();
     }
 
-    private void ClearRequestsSoon() => this.After(RequestsClearAfter, static self => self.start = self.stop = false);
+    private void ClearRequestsSoon() => this.After(RequestsClearAfterSeconds, static self => self.start = self.stop = false);
 
     private IEnumerable<Wait> WarmUp()
     {

@@ -7,7 +7,7 @@ public sealed class FalvaneLiftFan : Component
 {
     private const float IdleShare = 0.3f;
     private const float HotAcceleration = 10f;
-    private const float RequestsClearAfter = 0.5f;
+    private const float RequestsClearAfterSeconds = 0.5f;
 
     public string engineIdentifier = "Default Engine";
     public FanState CurrentFanState;
@@ -79,11 +79,11 @@ public sealed class FalvaneLiftFan : Component
 
     protected override void OnPhysicsStep()
     {
-        const float ShownShare = 0.1f, FullLiftSpeed = 50f, Efficiency = 0.6f;
+        const float ShownShare = 0.1f, FullLiftMetresPerSecond = 50f, Efficiency = 0.6f;
         fan.Spin(rotationAxis, rotationDirection, ShownShare * CurrentRPM);
         CurrentRPM = MathF.Max(0f, CurrentRPM);
         if (!connectedAircraft.Exists || !Thruster.Exists) return;
-        var airspeedShare = MathF.Min(connectedAircraft.Velocity.Length() / FullLiftSpeed, 1f);
+        var airspeedShare = MathF.Min(connectedAircraft.Velocity.Length() / FullLiftMetresPerSecond, 1f);
         fanLift = liftFactor * airspeedShare * fanThrust * forceFactor * Efficiency;
         connectedAircraft.AddForce(Thruster.Up * fanLift);
     }
@@ -169,5 +169,5 @@ public sealed class FalvaneLiftFan : Component
         ClearRequestsSoon();
     }
 
-    private void ClearRequestsSoon() => this.After(RequestsClearAfter, static self => self.start = self.stop = false);
+    private void ClearRequestsSoon() => this.After(RequestsClearAfterSeconds, static self => self.start = self.stop = false);
 }

@@ -45,9 +45,9 @@ public sealed class FalvaneRocketMotor : Component
 
     public void InitializeRocket()
     {
-        const float SoundRange = 150f;
+        const float SoundRangeMetres = 150f;
         Emit(0f);
-        source = Owner.AddChild("Booster Sound").AddSound(motorSound, spatialBlend: 0.5f, SoundRange);
+        source = Owner.AddChild("Booster Sound").AddSound(motorSound, spatialBlend: 0.5f, SoundRangeMetres);
         DesignNozzle();
         if (burnTime > 0f)
         {

@@ -5,12 +5,12 @@ namespace Falvane.Game;
 /// </summary>
 internal static class MachineSound
 {
-    public const float OneShotRange = 650f;
-    public const float LoopRange = 600f;
+    public const float OneShotRangeMetres = 650f;
+    public const float LoopRangeMetres = 600f;
     public const int OrdinaryPriority = 128;
 
     public static SoundSource? AddSound(
-        this SceneObject place, SoundClip? clip, float spatialBlend, float range = OneShotRange,
+        this SceneObject place, SoundClip? clip, float spatialBlend, float range = OneShotRangeMetres,
         int priority = OrdinaryPriority) =>
         clip is null
             ? null
@@ -26,7 +26,8 @@ internal static class MachineSound
 
     /// <summary>A loop that plays from now on, silent until it is turned up.</summary>
     public static SoundSource? AddLoop(
-        this SceneObject place, SoundClip? clip, float spatialBlend, float range = LoopRange, int priority = OrdinaryPriority)
+        this SceneObject place, SoundClip? clip, float spatialBlend, float range = LoopRangeMetres,
+        int priority = OrdinaryPriority)
     {
         if (place.AddSound(clip, spatialBlend, range, priority) is not { } source) return null;
         (source.Loop, source.PlayOnEnable, source.Volume) = (true, true, 0f);

@@ -8,11 +8,11 @@ public sealed class FalvaneFuelDistributor : Component
     public const string RightWingTankName = "WING TANK R";
 
     private const float DrainedBelow = 0.1f;
-    private const float HornDelay = 1.5f;
+    private const float HornDelaySeconds = 1.5f;
 
     // The stores are hung in the first moments of a flight, so the drop tanks are looked for a little later.
-    private const float WingTankCheckDelay = 0.3f;
-    private const float TankSearchDelay = 0.6f;
+    private const float WingTankCheckDelaySeconds = 0.3f;
+    private const float TankSearchDelaySeconds = 0.6f;
 
     /// <summary>Bingo has been called. Only refuelling on the ground lets it be called again.</summary>
     public static bool playBingo;
@@ -81,13 +81,13 @@ public sealed class FalvaneFuelDistributor : Component
     {
         if (!hasExternalTanks) return;
         if (externalTanks.Count == 0) externalTanks.Add(null);
-        this.After(TankSearchDelay, static self => self.FindExternalTank());
+        this.After(TankSearchDelaySeconds, static self => self.FindExternalTank());
     }
 
     protected override void OnCreate()
     {
         ReadLoad();
-        this.After(WingTankCheckDelay,
+        this.After(WingTankCheckDelaySeconds,
             static self => self.hasExternalTanks = (Scene.Find(LeftWingTankName) ?? Scene.Find(RightWingTankName)).Exists);
         if (!internalFuelTank.Exists)
         {
@@ -167,7 +167,7 @@ public sealed class FalvaneFuelDistributor : Component
         }
 
         (CurrentTank, lowFuel) = (internalFuelTank, true);
-        if (!fuelAlertActivated) this.After(HornDelay, static self => self.FuelAlert?.Play());
+        if (!fuelAlertActivated) this.After(HornDelaySeconds, static self => self.FuelAlert?.Play());
         fuelAlertActivated = true;
     }
 

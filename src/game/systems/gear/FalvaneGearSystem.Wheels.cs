@@ -30,12 +30,12 @@ public sealed partial class FalvaneGearSystem
 
     private void PrepareWheels()
     {
-        const float Range = 180f;
+        const float RangeMetres = 180f;
         axisRotation = rotationAxis.Unit;
         if (frontWheelAxle.Exists) InitialModelRotation = frontWheelAxle.LocalRotation;
         if (playSound && groundRoll is not null)
         {
-            soundSource = Owner.AddChild("Sound Source").AddLoop(groundRoll, 0.5f, Range, priority: 10);
+            soundSource = Owner.AddChild("Sound Source").AddLoop(groundRoll, 0.5f, RangeMetres, priority: 10);
         }
     }
 
@@ -80,11 +80,11 @@ public sealed partial class FalvaneGearSystem
 
     private void Rumble()
     {
-        const float HeardAboveSpeed = 3f, EasePerFrame = 0.2f;
+        const float HeardAboveMetresPerSecond = 3f, EasePerFrame = 0.2f;
         if (!soundSource.Exists) return;
         var isRolling = playSound && !GearWheelCollider.gearDestroyed
             && physicsWheels is [{ IsGrounded: true }, { IsGrounded: true }, ..]
-            && aircraft.Exists && aircraft.Velocity.Length() > HeardAboveSpeed;
+            && aircraft.Exists && aircraft.Velocity.Length() > HeardAboveMetresPerSecond;
         soundSource.Volume = Maths.Lerp(soundSource.Volume, isRolling ? 1f : 0f, EasePerFrame);
     }
 }

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 // The gunship's magazine, reload timers and targeting camera. The big gun's timer also spaces every other aircraft's big rockets.
 public sealed partial class FalvaneArmament
 {
-    private const float ReloadSoundDelay = 2f;
+    private const float ReloadSoundDelaySeconds = 2f;
 
     private static readonly Shake GunShake = new(2.5f, 10f), MediumGunShake = new(9f, 30f), BigGunShake = new(12f, 38f);
 
@@ -27,7 +27,7 @@ public sealed partial class FalvaneArmament
         T_shootDelay_40 += Clock.Delta;
     }
 
-    private void SoundReloadSoon() => this.After(ReloadSoundDelay, static self => self.reloadSoundSource?.Play());
+    private void SoundReloadSoon() => this.After(ReloadSoundDelaySeconds, static self => self.reloadSoundSource?.Play());
 
     private void SelectCalibre()
     {

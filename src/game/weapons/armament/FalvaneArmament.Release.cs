@@ -4,8 +4,8 @@ namespace Falvane.Game;
 public sealed partial class FalvaneArmament
 {
     private const float LowAltitudeTextSeconds = 3f;
-    private const float InfraredMissileReach = 5000f;
-    private const float BayLaunchSoundDelay = 5f;
+    private const float InfraredMissileReachMetres = 5000f;
+    private const float BayLaunchSoundDelaySeconds = 5f;
 
     // Longer than any bomb falls.
     private const float ImpactMarkerSeconds = 300f;
@@ -160,7 +160,7 @@ public sealed partial class FalvaneArmament
     private List<FalvaneMunition>? MissilesFor(FalvaneRadar.FilteredObject contact)
     {
         if (!contact.IsAircraft) return contact.IsGroundUnit ? AGMS : null;
-        return FalvaneRadar.lockedTargetDistance > InfraredMissileReach || AIMS.Count == 0 ? AAMS : AIMS;
+        return FalvaneRadar.lockedTargetDistance > InfraredMissileReachMetres || AIMS.Count == 0 ? AAMS : AIMS;
     }
 
     /// <summary>Hands the contact to one of the stores, picked at random. Gives its pylon, unless that is busy.</summary>
@@ -211,7 +211,7 @@ public sealed partial class FalvaneArmament
 
     private void SoundLaunch(FalvanePylon pylon, bool atGround)
     {
-        if (pylon.dropMissile) this.After(BayLaunchSoundDelay, static self => Play(self.launcherSound, self.fireSound));
+        if (pylon.dropMissile) this.After(BayLaunchSoundDelaySeconds, static self => Play(self.launcherSound, self.fireSound));
         else Play(launcherSound, ac130 && atGround ? fireSoundMissile : fireSound);
     }
 

@@ -4,8 +4,8 @@ namespace Falvane.Game;
 public sealed partial class FalvaneArmament
 {
     private const float FallAcceleration = 9.8f;
-    private const float BombThrowSpeed = 100f;
-    private const float GunSightDistance = 500f;
+    private const float BombThrowMetresPerSecond = 100f;
+    private const float GunSightDistanceMetres = 500f;
 
     public SceneObject? actualtarget, temp_impactPoint;
     public Anchor? bombSightHud, bombSightCockpit;
@@ -20,7 +20,7 @@ public sealed partial class FalvaneArmament
     {
         var fallTime = MathF.Sqrt(2f * Owner.Position.Y / FallAcceleration);
         var throwDirection = (gunMuzzle_object.Exists ? gunMuzzle_object : Owner).Forward;
-        var velocity = (controller.aircraft?.Velocity ?? Vector3.Zero) + throwDirection * BombThrowSpeed;
+        var velocity = (controller.aircraft?.Velocity ?? Vector3.Zero) + throwDirection * BombThrowMetresPerSecond;
         impactPosition = Ballistics.PositionAfter(fallTime, Owner.Position, velocity).WithY(0f);
         if (!actualtarget.Exists) return;
 
@@ -45,7 +45,7 @@ public sealed partial class FalvaneArmament
     {
         if (!gunMuzzle_object.Exists) return;
 
-        var aimPoint = gunMuzzle_object.Position + gunMuzzle_object.Forward * GunSightDistance;
+        var aimPoint = gunMuzzle_object.Position + gunMuzzle_object.Forward * GunSightDistanceMetres;
         PlaceSight(gunAimSight_HUDonly, hudonlycamera, aimPoint);
         PlaceSight(gunAimSight_COCKPITonly, cockpitcamera, aimPoint);
     }

@@ -3,10 +3,10 @@ namespace Falvane.Game;
 /// <summary>Fire control: counts the stores below the hardpoint group, selects a weapon and releases it.</summary>
 public sealed partial class FalvaneArmament : Component
 {
-    private const float LowestDropHeight = 10f;
-    private const float LaunchSoundReach = 100f;
-    private const float ExternalPageDelay = 1f;
-    private const float InternalPageDelay = 5f;
+    private const float LowestDropHeightMetres = 10f;
+    private const float LaunchSoundReachMetres = 100f;
+    private const float ExternalPageDelaySeconds = 1f;
+    private const float InternalPageDelaySeconds = 5f;
 
     public static int bombIndex;
     public static SceneObject? emptyGO;
@@ -49,7 +49,7 @@ public sealed partial class FalvaneArmament : Component
 
     protected override void OnFirstRun()
     {
-        minimumDropHeight = MathF.Max(minimumDropHeight, LowestDropHeight);
+        minimumDropHeight = MathF.Max(minimumDropHeight, LowestDropHeightMetres);
         lowAltitude_text.Show(false);
         T_ShootDelay = T_shootDelay_40 = shootDelay;
     }
@@ -106,7 +106,7 @@ public sealed partial class FalvaneArmament : Component
         internalBombRacks = LoadedRacks(PylonPosition.Internal);
         foreach (var pylon in attachedPylons)
         {
-            var delay = pylon.pylonPosition == PylonPosition.External ? ExternalPageDelay : InternalPageDelay;
+            var delay = pylon.pylonPosition == PylonPosition.External ? ExternalPageDelaySeconds : InternalPageDelaySeconds;
             this.After(delay, static self => self.RefreshStoresPages());
         }
     }
@@ -145,7 +145,7 @@ public sealed partial class FalvaneArmament : Component
         Doppler = 0f,
         SpatialBlend = 0f,
         Rolloff = Rolloff.Custom,
-        MaxDistance = LaunchSoundReach,
+        MaxDistance = LaunchSoundReachMetres,
         Volume = volume,
     });
 

@@ -15,7 +15,7 @@ public sealed class FalvanePylon : Component
 {
     private const float RollingBelowFeet = 15f;
     private const float HardPitchCommand = 0.55f;
-    private const float HardRollRate = 50f;
+    private const float HardRollDegreesPerSecond = 50f;
 
     // The flex's amplitude follows the speed on the ground, and in the air a hard pitch command or else the roll rate.
     private const float FlexPerKnot = 1f / 50000f, FlexPerPitchCommand = 1f / 1000f, FlexPerRollRate = 1f / 10000f;
@@ -222,7 +222,7 @@ public sealed class FalvanePylon : Component
         {
             amount = core.currentSpeed * FlexPerKnot;
         }
-        else if (MathF.Abs(pitch) > HardPitchCommand || MathF.Abs(core.rollRate) > HardRollRate)
+        else if (MathF.Abs(pitch) > HardPitchCommand || MathF.Abs(core.rollRate) > HardRollDegreesPerSecond)
         {
             amount = pitch * FlexPerPitchCommand;
         }

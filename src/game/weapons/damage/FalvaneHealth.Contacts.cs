@@ -7,9 +7,10 @@ public sealed partial class FalvaneHealth
     private const float HeavyHitMessage = 15f, HeavyHitDamage = 50f;
 
     // Speeds in metres a second.
-    private const float RoughRollLimit = 125f, PavedRollLimit = 270f, BellyLandingLimit = 50f, RollingBumpLimit = 60f;
-    private const float HarmlessBump = 15f, HardCollision = 50f, KnockedOverSpeed = 5f;
-    private const float FieryFrom = 30f, FieryWhenHitFrom = 20f;
+    private const float RoughRollLimitMetresPerSecond = 125f, PavedRollLimitMetresPerSecond = 270f;
+    private const float BellyLandingLimitMetresPerSecond = 50f, RollingBumpLimitMetresPerSecond = 60f;
+    private const float HarmlessBumpMetresPerSecond = 15f, HardCollisionMetresPerSecond = 50f, KnockedOverMetresPerSecond = 5f;
+    private const float FieryFromMetresPerSecond = 30f, FieryWhenHitFromMetresPerSecond = 20f;
     private static readonly Vector3 FieryAlong = new(20f, 100f, 150f);
 
     private const float RollingBumpKnots = 180f;
@@ -73,7 +74,7 @@ public sealed partial class FalvaneHealth
         var speed = velocity.Length();
         if (IsOnWheels)
         {
-            if (speed <= RoughRollLimit) return;
+            if (speed <= RoughRollLimitMetresPerSecond) return;
             MarkFastImpact();
         }
         else
@@ -88,8 +89,9 @@ public sealed partial class FalvaneHealth
 
     // The limits are along the world's axes and count one way only.
     private bool IsFiery(Vector3 velocity, float speed) => hitByRocket
-        ? speed > Chance.Range(FieryWhenHitFrom, FieryFrom)
-        : speed > FieryFrom && (velocity.X > FieryAlong.X || velocity.Y > FieryAlong.Y || velocity.Z > FieryAlong.Z);
+        ? speed > Chance.Range(FieryWhenHitFromMetresPerSecond, FieryFromMetresPerSecond)
+        : speed > FieryFromMetresPerSecond
+            && (velocity.X > FieryAlong.X || velocity.Y > FieryAlong.Y || velocity.Z > FieryAlong.Z);
 
     private void HitWater()
     {
@@ -100,7 +102,7 @@ public sealed partial class FalvaneHealth
 
     private void HitAirfield(float speed)
     {
-        if (speed <= (GearWheelCollider.gearTouch ? PavedRollLimit : BellyLandingLimit)) return;
+        if (speed <= (GearWheelCollider.gearTouch ? PavedRollLimitMetresPerSecond : BellyLandingLimitMetresPerSecond)) return;
 
         MarkCrashed();
         if (GearWheelCollider.gearTouch)
@@ -116,7 +118,7 @@ public sealed partial class FalvaneHealth
     {
         if (GearWheelCollider.gearTouch)
         {
-            if (speed <= PavedRollLimit) return;
+            if (speed <= PavedRollLimitMetresPerSecond) return;
             explosionNoPhysics = true;
         }
 
@@ -131,17 +133,17 @@ public sealed partial class FalvaneHealth
     {
         if (IsOnWheels)
         {
-            if (speed <= RollingBumpLimit || FalvaneDisplay.airSpeed <= RollingBumpKnots) return;
+            if (speed <= RollingBumpLimitMetresPerSecond || FalvaneDisplay.airSpeed <= RollingBumpKnots) return;
             MarkFastImpact();
             DestroyUnlessHigh();
         }
-        else if (speed >= HardCollision)
+        else if (speed >= HardCollisionMetresPerSecond)
         {
             if (IsPlayerRoot) MarkCrashed();
             else DestroyComponent();
             Crash_Smoke_template.Show(true);
         }
-        else if (speed > HarmlessBump)
+        else if (speed > HarmlessBumpMetresPerSecond)
         {
             MarkFastImpact();
             if (IsPlayerRoot) crashedAircraft = true;
@@ -174,14 +176,14 @@ public sealed partial class FalvaneHealth
         if (other.Tag == Tags.Player)
         {
             if (bridgeObject) DestroyBridge();
-            if (speed <= HardCollision) return;
+            if (speed <= HardCollisionMetresPerSecond) return;
 
             MarkCrashed();
             MarkDamaged();
             CrashHard();
             DestroyComponent();
         }
-        else if (Get<Body>() is { Kinematic: false } && speed > KnockedOverSpeed)
+        else if (Get<Body>() is { Kinematic: false } && speed > KnockedOverMetresPerSecond)
         {
             if (bridgeObject) DestroyBridge();
             else if (!controllerAircraft.Exists) DestroyUnlessHigh();

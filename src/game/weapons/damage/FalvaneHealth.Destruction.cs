@@ -3,17 +3,17 @@ namespace Falvane.Game;
 // Losing a wing, and being destroyed altogether.
 public sealed partial class FalvaneHealth
 {
-    private const float AloftHeight = 15f;
+    private const float AloftMetres = 15f;
     private const float AirborneFeet = 10f;
-    private const float LightWreckMass = 2000f, WreckMass = 20000f, FastWreckMass = 200000f;
+    private const float LightWreckKilograms = 2000f, WreckKilograms = 20000f, FastWreckKilograms = 200000f;
     private const float FallingWreckDamping = 0.05f;
-    private const float ExplosionSoundReach = 500f;
+    private const float ExplosionSoundReachMetres = 500f;
 
     private bool exploded;
     private Vector3 dropVelocity;
 
     // Up here the player's aircraft stays in one piece, so that it can be seen to fall.
-    private bool IsPlayerAloft => IsPlayerRoot && controllerAircraft is { falvaneAltitude: >= AloftHeight };
+    private bool IsPlayerAloft => IsPlayerRoot && controllerAircraft is { falvaneAltitude: >= AloftMetres };
 
     /// <summary>Partial destruction: an explosion and smoke, and the player's aircraft loses a wing.</summary>
     public void DestroySomeComponentOnly()
@@ -108,7 +108,7 @@ public sealed partial class FalvaneHealth
 
             Wreckage.StopRecording(part);
             part.SetParent(null);
-            Wreckage.Fling(Wreckage.Loosen(part, Wreckage.PartMass, dropVelocity), Owner, dropVelocity, Wreckage.Light);
+            Wreckage.Fling(Wreckage.Loosen(part, Wreckage.PartKilograms, dropVelocity), Owner, dropVelocity, Wreckage.Light);
         }
     }
 
@@ -227,7 +227,7 @@ public sealed partial class FalvaneHealth
         {
             body.Kinematic = false;
             if (isCrashing) WeighDown(body);
-            else (body.Mass, body.LinearDamping, body.Interpolate) = (LightWreckMass, 0f, true);
+            else (body.Mass, body.LinearDamping, body.Interpolate) = (LightWreckKilograms, 0f, true);
         }
 
         if (componentType == ComponentType.GroundVehicle)
@@ -237,7 +237,7 @@ public sealed partial class FalvaneHealth
         }
 
         if (!isCrashing || FalvaneCore.currentAlt <= AirborneFeet) return;
-        if (explosionNoPhysics) (body.Mass, body.Velocity) = (FastWreckMass, dropVelocity);
+        if (explosionNoPhysics) (body.Mass, body.Velocity) = (FastWreckKilograms, dropVelocity);
         else WeighDown(body);
         body.LinearDamping = FallingWreckDamping;
     }
@@ -245,7 +245,7 @@ public sealed partial class FalvaneHealth
     private void WeighDown(Body body)
     {
         body.Velocity = dropVelocity;
-        body.Mass = WreckMass;
+        body.Mass = WreckKilograms;
         MarkHardCrash();
         Get<FalvaneMunition>()?.Destroy();
     }
@@ -270,7 +270,7 @@ public sealed partial class FalvaneHealth
         if (explosion.GetInChildren<SoundSource>() is not { } sound) return;
 
         sound.Rolloff = Rolloff.Linear;
-        sound.MaxDistance = ExplosionSoundReach;
+        sound.MaxDistance = ExplosionSoundReachMetres;
         sound.Play();
     }
 

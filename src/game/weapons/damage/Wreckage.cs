@@ -3,12 +3,12 @@ namespace Falvane.Game;
 /// <summary>Turns parts into loose bodies, throws them clear and removes them.</summary>
 public static class Wreckage
 {
-    public const float PartMass = 100f;
+    public const float PartKilograms = 100f;
 
     /// <summary>The share of the wreck's velocity that a thrown part keeps.</summary>
     public const float SpeedShare = 0.7f;
 
-    private const float BlastRadius = 50f;
+    private const float BlastRadiusMetres = 50f;
 
     public static readonly Throw Light = new(50f, 500f, 100, 1000), Heavy = new(500f, 2500f, 500, 2000);
 
@@ -27,7 +27,7 @@ public static class Wreckage
 
     public static void Fling(Body part, SceneObject source, Vector3 velocity, Throw strength)
     {
-        part.AddBlast(Chance.Range(strength.LeastBlast, strength.MostBlast), source.Position, BlastRadius, 1f);
+        part.AddBlast(Chance.Range(strength.LeastBlast, strength.MostBlast), source.Position, BlastRadiusMetres, 1f);
         part.AddForce(source.Up * Chance.Range(strength.LeastPush, strength.PushLimit));
         part.AddForce(source.Forward * Chance.Range(strength.LeastPush, strength.PushLimit));
         part.AngularDamping = Chance.Range(0.07f, 0.2f);

@@ -3,11 +3,12 @@ namespace Falvane.Game;
 /// <summary>A light bullet that sparks off aircraft and bursts on anything else.</summary>
 public sealed class Custom_bullet : Component
 {
-    private const float SolidDelay = 0.05f;
+    private const float SolidDelaySeconds = 0.05f;
 
     public SceneObject? explosion, hit_effect;
 
-    protected override void OnCreate() => this.After(SolidDelay, static self => self.Get<CapsuleCollider>()?.IsTrigger = false);
+    protected override void OnCreate() => this.After(SolidDelaySeconds,
+        static self => self.Get<CapsuleCollider>()?.IsTrigger = false);
 
     protected override void OnContact(in Contact contact)
     {

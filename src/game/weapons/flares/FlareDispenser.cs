@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>Drops a flare every two seconds while a missile is on its way.</summary>
 public abstract class FlareDispenser : Component
 {
-    private const float Interval = 2f;
+    private const float IntervalSeconds = 2f;
 
     public SceneObject? flare_template;
     public float fireTimer, activeTime = 8f;
@@ -19,7 +19,7 @@ public abstract class FlareDispenser : Component
         if (flaresLeft <= 0) return;
 
         Eject(ref flaresLeft);
-        this.After(Interval, static self => self.launched = false);
+        this.After(IntervalSeconds, static self => self.launched = false);
     }
 
     protected void Eject(ref int flaresLeft)

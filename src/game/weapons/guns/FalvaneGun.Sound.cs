@@ -3,7 +3,7 @@ namespace Falvane.Game;
 // A gun sounds in one of three ways: a firing loop, a sound for every shot, or its own start and wind-down sounds.
 public sealed partial class FalvaneGun
 {
-    private const float LoopDelay = 0.2f;
+    private const float LoopDelaySeconds = 0.2f;
     private const float ShotPitch = 1.3f;
 
     public bool use_customGun, useGunLoopSound = true, isA10;
@@ -40,7 +40,7 @@ public sealed partial class FalvaneGun
 
     private void StartLoopSounds()
     {
-        this.After(LoopDelay, static self => KeepPlaying(self.gunSound_loop_object));
+        this.After(LoopDelaySeconds, static self => KeepPlaying(self.gunSound_loop_object));
         KeepPlaying(gunSound_loop_object_high);
     }
 

@@ -9,7 +9,7 @@ public sealed partial class FalvaneGun : Gun
 
     private const float MachineGunGrains = 150f, CannonGrains = 300f;
     private const float FastestRate = 0.01f;
-    private const float UnlockedHitTime = 2.5f;
+    private const float UnlockedHitSeconds = 2.5f;
     private const float LeadGain = 10f;
 
     public int raycastLayerMask;
@@ -67,7 +67,7 @@ public sealed partial class FalvaneGun : Gun
         TargetPosition = pre_resultantVelocity;
         desiredRotation = TargetPosition * Clock.Delta + (change - change.Project(TargetPosition)) * LeadGain;
         finalPos =
-            PointPosition(radar.Exists && radar.lockedAA_target ? radar.lockedTargetDist / muzzleVelocity : UnlockedHitTime);
+            PointPosition(radar.Exists && radar.lockedAA_target ? radar.lockedTargetDist / muzzleVelocity : UnlockedHitSeconds);
     }
 
     public Vector3 PointPosition(float t)

@@ -3,9 +3,9 @@ namespace Falvane.Game;
 /// <summary>An anti-aircraft gun: leads the aircraft that its site has acquired and fires at it in bursts.</summary>
 public sealed class FalvaneGunAAA : Gun
 {
-    private const float AimingRate = 200f;
+    private const float AimingDegreesPerSecond = 200f;
     private const int BurstShots = 30;
-    private const float BurstPause = 3f;
+    private const float BurstPauseSeconds = 3f;
 
     public aaa_gun? gun;
     public bool isAAAgun;
@@ -33,7 +33,7 @@ public sealed class FalvaneGunAAA : Gun
     private void Aim(Vector3 position, Vector3 velocity)
     {
         var lead = position + velocity * PredictHitTime(position, velocity, muzzleVelocity);
-        rotationSpeed = AimingRate;
+        rotationSpeed = AimingDegreesPerSecond;
         Owner.Rotation =
             Quaternion.RotateTowards(Owner.Rotation, Quaternion.Look(lead - Owner.Position), rotationSpeed * Clock.Delta);
     }
@@ -46,7 +46,7 @@ public sealed class FalvaneGunAAA : Gun
             shots++;
         }
 
-        if (shots == BurstShots) this.After(BurstPause, static self => self.shots = 0);
+        if (shots == BurstShots) this.After(BurstPauseSeconds, static self => self.shots = 0);
     }
 
     private void Fire()

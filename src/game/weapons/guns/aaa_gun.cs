@@ -3,8 +3,8 @@ namespace Falvane.Game;
 /// <summary>An air-defence site: acquires aircraft that enter its sphere, for its guns or for its four missiles.</summary>
 public sealed class aaa_gun : Component
 {
-    private const float LowestMissileTarget = 200f;
-    private const float LaunchInterval = 20f;
+    private const float LowestMissileTargetMetres = 200f;
+    private const float LaunchIntervalSeconds = 20f;
 
     public bool playerDetected, isSam, sam_launched;
     public SceneObject? target, launcher_pivot;
@@ -48,7 +48,7 @@ public sealed class aaa_gun : Component
         if (aircraft.Tag != Tags.Player) return;
 
         var isStealthy = aircraft.Name is ObjectNames.StealthB2 or ObjectNames.StealthF35 or ObjectNames.StealthF22;
-        if (isSam && (isStealthy || aircraft.Position.Y <= LowestMissileTarget)) return;
+        if (isSam && (isStealthy || aircraft.Position.Y <= LowestMissileTargetMetres)) return;
 
         playerDetected = true;
         target = aircraft;
@@ -58,8 +58,8 @@ public sealed class aaa_gun : Component
     {
         missile.FireMunition(missile.target, identifier, FalvaneMunition.DropLaunch);
         sam_launched = true;
-        this.After(LaunchInterval, static self => self.sam_launched = false);
+        this.After(LaunchIntervalSeconds, static self => self.sam_launched = false);
         missile.Get<FalvaneCleanup>().Enable(true);
-        engine?.Destroy(LaunchInterval);
+        engine?.Destroy(LaunchIntervalSeconds);
     }
 }

@@ -3,12 +3,12 @@ namespace Falvane.Game;
 // The fall of a bomb: its drag, its homing on the impact marker or the seeker's target, and its parachute.
 public sealed partial class FalvaneMunition
 {
-    private const float ParachuteOpensAfter = 3f;
+    private const float ParachuteOpensAfterSeconds = 3f;
     private const float ParachuteSlowing = 1.15f;
-    private const float FastBombSpeed = 200f;
+    private const float FastBombMetresPerSecond = 200f;
     private const float HomingTurnGain = 100f;
-    private const float FullHomingDelay = 3f;
-    private const float GuidedBombSolidAfter = 1.5f;
+    private const float FullHomingDelaySeconds = 3f;
+    private const float GuidedBombSolidAfterSeconds = 1.5f;
     private const float TurbulentReynolds = 1_000_000f;
 
     public static bool bombReleased;
@@ -45,7 +45,7 @@ public sealed partial class FalvaneMunition
         if (!falling) return;
 
         Fall();
-        if (hasParachute) parachuteGO.Show(fallTime > ParachuteOpensAfter);
+        if (hasParachute) parachuteGO.Show(fallTime > ParachuteOpensAfterSeconds);
         if (!currentTarget.Exists)
         {
             currentTarget = temporaryTarget = Scene.Find(FalvaneArmament.ImpactMarkerName(FalvaneArmament.bombIndex));
@@ -83,7 +83,7 @@ public sealed partial class FalvaneMunition
         var distance = Vector3.Distance(Owner.Position, target.Position);
         Home(body, target.Position, 1f);
         if (!body.Kinematic) timeToImpact = speed > 0f ? distance / speed : 0f;
-        Capsule?.IsTrigger = fallTime <= GuidedBombSolidAfter;
+        Capsule?.IsTrigger = fallTime <= GuidedBombSolidAfterSeconds;
     }
 
     private void Fall()
@@ -102,10 +102,10 @@ public sealed partial class FalvaneMunition
     private void Home(Body body, Vector3 point, float slowing)
     {
         body.AngularVelocity = Maths.Lerp(body.AngularVelocity, TurnToward(point), Clock.Step / 5f);
-        body.Velocity = speed < FastBombSpeed
+        body.Velocity = speed < FastBombMetresPerSecond
             ? Maths.Lerp(body.Velocity, Owner.Forward * (speed / slowing), Clock.Step)
             : Maths.Lerp(body.Velocity, Owner.Forward * speed, Clock.Step * 0.5f);
-        this.After(FullHomingDelay, static self => self.BombNavDelay());
+        this.After(FullHomingDelaySeconds, static self => self.BombNavDelay());
     }
 
     private void BombNavDelay()

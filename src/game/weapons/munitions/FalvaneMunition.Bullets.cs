@@ -3,7 +3,7 @@ namespace Falvane.Game;
 // A gun's bullet: its launch, drag, lifetime and strike.
 public sealed partial class FalvaneMunition
 {
-    private const float SiteBulletSolidDelay = 0.2f, BulletSolidDelay = 0.001f, BulletWideningDelay = 0.05f;
+    private const float SiteBulletSolidDelaySeconds = 0.2f, BulletSolidDelaySeconds = 0.001f, BulletWideningDelaySeconds = 0.05f;
     private const float BulletWidening = 10f, GunshipBulletWidening = 3f;
     private const float PointBlankMetres = 10f, LongShotMetres = 2000f;
     private const float FeetPerKilometre = 3280.84f;
@@ -67,11 +67,11 @@ public sealed partial class FalvaneMunition
 
     private IEnumerable<Wait> BulletColliderDelay()
     {
-        yield return Wait.Seconds(isAAAgun ? SiteBulletSolidDelay : BulletSolidDelay);
+        yield return Wait.Seconds(isAAAgun ? SiteBulletSolidDelaySeconds : BulletSolidDelaySeconds);
         Capsule?.IsTrigger = false;
         if (isAAAgun) yield break;
 
-        yield return Wait.Seconds(BulletWideningDelay);
+        yield return Wait.Seconds(BulletWideningDelaySeconds);
         Capsule?.Radius *= isAc130 ? GunshipBulletWidening : BulletWidening;
     }
 

@@ -4,7 +4,7 @@ namespace Falvane.Game;
 public sealed partial class FalvaneMunition
 {
     private const float LostTargetSeconds = 5f;
-    private const float StrikeSpeed = 5f, BombStrikeSpeed = 15f;
+    private const float StrikeMetresPerSecond = 5f, BombStrikeMetresPerSecond = 15f;
 
     // The store lives on for a moment after a contact, so that whatever it struck is shoved.
     private const float MomentumSeconds = 0.2f;
@@ -96,11 +96,12 @@ public sealed partial class FalvaneMunition
 
     private bool IsHardStrike(SceneObject struck)
     {
-        if (IsRocket) return munition.Exists && munition.Velocity.Length() > StrikeSpeed;
-        if (!IsBomb) return speed > StrikeSpeed || (detonationType == DetonationType.Impact && speed > speedThreshhold);
+        if (IsRocket) return munition.Exists && munition.Velocity.Length() > StrikeMetresPerSecond;
+        if (!IsBomb) return speed > StrikeMetresPerSecond || (detonationType == DetonationType.Impact && speed > speedThreshhold);
 
         return struck.Tag == Tags.Player
-            && (speed > BombStrikeSpeed || (triggerMechanism == TriggerMechanism.ImpactForce && speed > speedThreshhold));
+            && (speed > BombStrikeMetresPerSecond
+                || (triggerMechanism == TriggerMechanism.ImpactForce && speed > speedThreshhold));
     }
 
     private void WaitForMomentumShead() => Explode();

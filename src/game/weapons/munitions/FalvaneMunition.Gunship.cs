@@ -3,9 +3,9 @@ namespace Falvane.Game;
 // The gunship's shells are rockets, flown straight at the point that the cross-hair marked when they left.
 public sealed partial class FalvaneMunition
 {
-    private const float ShellSpeed = 1000f;
+    private const float ShellMetresPerSecond = 1000f;
     private const float ShellSteeringRate = 30f;
-    private const float LastAimDistance = 100f;
+    private const float LastAimDistanceMetres = 100f;
 
     public FalvaneController? controller;
     public LockOnTargetCamera? targetCamScript;
@@ -47,15 +47,15 @@ public sealed partial class FalvaneMunition
         }
 
         body.Kinematic = false;
-        var isFar = Vector3.Distance(Owner.Position, target.Position) > LastAimDistance;
+        var isFar = Vector3.Distance(Owner.Position, target.Position) > LastAimDistanceMetres;
         if (isFar) ShootAtMovingTarget(body, finalTargetPos, finalTargetVelocity);
-        else body.Velocity = lastDirection * ShellSpeed;
+        else body.Velocity = lastDirection * ShellMetresPerSecond;
     }
 
     private void ShootAtMovingTarget(Body body, Vector3 targetPosition, Vector3 targetVelocity)
     {
-        var meeting = targetPosition + targetVelocity * PredictHitTime(targetPosition, targetVelocity, ShellSpeed);
+        var meeting = targetPosition + targetVelocity * PredictHitTime(targetPosition, targetVelocity, ShellMetresPerSecond);
         lastDirection = (meeting - Owner.Position).Normalized;
-        body.Velocity = Maths.Lerp(body.Velocity, lastDirection * ShellSpeed, Clock.Step * ShellSteeringRate);
+        body.Velocity = Maths.Lerp(body.Velocity, lastDirection * ShellMetresPerSecond, Clock.Step * ShellSteeringRate);
     }
 }

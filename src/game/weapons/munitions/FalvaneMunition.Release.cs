@@ -5,14 +5,14 @@ public sealed partial class FalvaneMunition
 {
     public const int DropLaunch = 1, TubeLaunch = 2, RightTrapezeLaunch = 3, LeftTrapezeLaunch = 4;
 
-    private const float ArmingDelay = 0.3f;
-    private const float MissileArmingDelay = 0.8f;
+    private const float ArmingDelaySeconds = 0.3f;
+    private const float MissileArmingDelaySeconds = 0.8f;
     private const float DropSeconds = 1f;
-    private const float RocketSolidDelay = 0.2f, TubeSolidDelay = 1f, DropSolidDelay = 3f;
+    private const float RocketSolidDelaySeconds = 0.2f, TubeSolidDelaySeconds = 1f, DropSolidDelaySeconds = 3f;
     private const float TrapezeAcceleration = 500f;
 
     // A shot at a close lock gets a much wider body, so that a near miss counts as a hit.
-    private const float CloseLockDistance = 2500f;
+    private const float CloseLockDistanceMetres = 2500f;
     private const float CloseShotWidening = 30f;
 
     public float colliderTime = 3f;
@@ -27,9 +27,9 @@ public sealed partial class FalvaneMunition
         if (IsRocket)
         {
             Detach();
-            Start(ColliderTurnOn_Missile(RocketSolidDelay));
+            Start(ColliderTurnOn_Missile(RocketSolidDelaySeconds));
             FireMotor();
-            TimeStep(ArmingDelay);
+            TimeStep(ArmingDelaySeconds);
         }
         else if (munitionType == MunitionType.Bomb)
         {
@@ -46,7 +46,7 @@ public sealed partial class FalvaneMunition
             Detach();
             ColliderTurnOn();
             FireMotor();
-            TimeStep(ArmingDelay);
+            TimeStep(ArmingDelaySeconds);
             AssignTarget(markedTarget, ID);
         }
         else if (munitionType == MunitionType.GuidedBomb)
@@ -71,7 +71,7 @@ public sealed partial class FalvaneMunition
         if (Get<Body>() is not { } body) return;
 
         Wreckage.Fling(body, Owner, dropVelocity, Wreckage.Light);
-        body.Mass = Wreckage.PartMass;
+        body.Mass = Wreckage.PartKilograms;
         if ((dropVelocity * Wreckage.SpeedShare).LengthSquared() < 1e-10f) Owner.Destroy();
     }
 
@@ -82,16 +82,16 @@ public sealed partial class FalvaneMunition
         Detach();
         if (mode == TubeLaunch)
         {
-            Start(ColliderTurnOn_Missile(TubeSolidDelay));
+            Start(ColliderTurnOn_Missile(TubeSolidDelaySeconds));
             FireMotor();
-            TimeStep(MissileArmingDelay);
+            TimeStep(MissileArmingDelaySeconds);
             AssignTarget(markedTarget, ID);
             return;
         }
 
         if (mode == DropLaunch)
         {
-            Start(ColliderTurnOn_Missile(DropSolidDelay));
+            Start(ColliderTurnOn_Missile(DropSolidDelaySeconds));
         }
         else
         {
@@ -107,7 +107,7 @@ public sealed partial class FalvaneMunition
     {
         Detach();
         ColliderTurnOn();
-        TimeStep(ArmingDelay);
+        TimeStep(ArmingDelaySeconds);
         if (bombSound is not null) bombSource?.PlayOnce(bombSound);
     }
 
@@ -154,7 +154,7 @@ public sealed partial class FalvaneMunition
     {
         yield return Wait.Seconds(seconds);
         Capsule?.IsTrigger = false;
-        if (FalvaneRadar.lockedTargetDistance >= CloseLockDistance) yield break;
+        if (FalvaneRadar.lockedTargetDistance >= CloseLockDistanceMetres) yield break;
 
         yield return Wait.Seconds(1f);
         if (!isAc130) Capsule?.Radius *= CloseShotWidening;
@@ -164,7 +164,7 @@ public sealed partial class FalvaneMunition
     {
         yield return Wait.Seconds(DropSeconds);
         if (munitionType != MunitionType.GuidedBomb) FireMotor();
-        TimeStep(MissileArmingDelay);
+        TimeStep(MissileArmingDelaySeconds);
         AssignTarget(markedTarget, ID);
     }
 }

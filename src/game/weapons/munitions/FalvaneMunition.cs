@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>The body of every store and projectile: its release, arming, flight, fuzes and explosion.</summary>
 public sealed partial class FalvaneMunition : Component
 {
-    private const float InfraredProximity = 10f;
+    private const float InfraredProximityMetres = 10f;
 
     public static float targetDistance;
 
@@ -41,7 +41,7 @@ public sealed partial class FalvaneMunition : Component
     protected override void OnCreate()
     {
         FindGunship();
-        if (missileType == MissileType.AIM) proximity = InfraredProximity;
+        if (missileType == MissileType.AIM) proximity = InfraredProximityMetres;
     }
 
     protected override void OnFirstRun()

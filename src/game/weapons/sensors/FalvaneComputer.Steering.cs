@@ -3,11 +3,11 @@ namespace Falvane.Game;
 // The steering laws: line of sight for whatever attacks the ground or rises from it, intercept angle for air-to-air missiles.
 public sealed partial class FalvaneComputer
 {
-    private const float SteeringDelay = 1f;
-    private const float RadarMissileSpeed = 650f, InfraredMissileSpeed = 500f;
-    private const float InterceptShotSpeed = 300f;
+    private const float SteeringDelaySeconds = 1f;
+    private const float RadarMissileMetresPerSecond = 650f, InfraredMissileMetresPerSecond = 500f;
+    private const float InterceptShotMetresPerSecond = 300f;
     private const float LostPitchRate = 5f, LostYawRate = -1f;
-    private const float GlideWingYaw = 20f;
+    private const float GlideWingYawDegrees = 20f;
 
     public bool isJSOW;
     public SceneObject? wing_pivotL, wing_pivotR;
@@ -41,12 +41,12 @@ public sealed partial class FalvaneComputer
         if (!munition.Exists) return;
 
         if (weaponType != WeaponType.Missile) TurnToward(munition.Owner, desiredRotation);
-        else if (!maverickLaunched) this.After(SteeringDelay, static self => self.DelayAfterLaunch());
+        else if (!maverickLaunched) this.After(SteeringDelaySeconds, static self => self.DelayAfterLaunch());
         else SteerMissile(munition, target, desiredRotation);
 
         if (!isJSOW || !wing_pivotL.Exists || !wing_pivotR.Exists) return;
-        wing_pivotL.LocalEuler = wing_pivotL.LocalEuler.WithY(-GlideWingYaw);
-        wing_pivotR.LocalEuler = wing_pivotR.LocalEuler.WithY(GlideWingYaw);
+        wing_pivotL.LocalEuler = wing_pivotL.LocalEuler.WithY(-GlideWingYawDegrees);
+        wing_pivotR.LocalEuler = wing_pivotR.LocalEuler.WithY(GlideWingYawDegrees);
     }
 
     /// <summary>The direction to fly: along the line of sight, led by how fast that line turns.</summary>
@@ -79,7 +79,8 @@ public sealed partial class FalvaneComputer
         var infrared = missile.missileType == MissileType.AIM;
         var targetVelocity = target.Get<Body>()?.Velocity ?? Vector3.Zero;
         var meeting =
-            Utilities.FirstOrderIntercept(body.Position, Vector3.Zero, InterceptShotSpeed, target.Position, targetVelocity);
+            Utilities.FirstOrderIntercept(body.Position, Vector3.Zero, InterceptShotMetresPerSecond, target.Position,
+                targetVelocity);
         if (Vector3.Angle(body.Forward, meeting - body.Position) > trackingAngle)
         {
             Turn(body, LostPitchRate, LostYawRate);
@@ -92,7 +93,7 @@ public sealed partial class FalvaneComputer
             Turn(body, pitch * navigacni_citlivost, yaw * navigacni_citlivost);
         }
 
-        missile.munition?.Velocity = Owner.Forward * (infrared ? InfraredMissileSpeed : RadarMissileSpeed);
+        missile.munition?.Velocity = Owner.Forward * (infrared ? InfraredMissileMetresPerSecond : RadarMissileMetresPerSecond);
     }
 
     /// <summary>1 when the probe along the axis is nearer to the point than its opposite, -1 when farther, else 0.</summary>

@@ -3,9 +3,9 @@ namespace Falvane.Game;
 // The cameras that show the selected and the locked contact, and the panels that they are shown on.
 public sealed partial class FalvaneRadar
 {
-    private const float AircraftFieldOfView = 7f;
-    private const float PodReach = 5000f;
-    private const float PodNearestBuilding = 200f, PodNearestVehicle = 100f;
+    private const float AircraftFieldOfViewDegrees = 7f;
+    private const float PodReachMetres = 5000f;
+    private const float PodNearestBuildingMetres = 200f, PodNearestVehicleMetres = 100f;
 
     public Camera? targetCamera, lockedTargetCamera;
     public bool showTargetCamera;
@@ -65,7 +65,7 @@ public sealed partial class FalvaneRadar
     {
         if (contact.IsAircraft)
         {
-            camera.FieldOfView = AircraftFieldOfView;
+            camera.FieldOfView = AircraftFieldOfViewDegrees;
             if (!cameraPoint.Exists) return;
             camera.Owner.Position = cameraPoint.Position;
         }
@@ -81,7 +81,7 @@ public sealed partial class FalvaneRadar
     private void FrameGround(Camera camera, bool isBuilding)
     {
         var distance = lockedTargetDistance;
-        if (distance > (isBuilding ? PodNearestBuilding : PodNearestVehicle) && distance < PodReach)
+        if (distance > (isBuilding ? PodNearestBuildingMetres : PodNearestVehicleMetres) && distance < PodReachMetres)
         {
             camera.FieldOfView = (70f - distance / 1000f) / 50f;
             camera.Owner.LocalPosition = defaultTargetCamPosition;
@@ -89,7 +89,7 @@ public sealed partial class FalvaneRadar
         }
 
         var above = lockedPosition + CameraOffset;
-        (camera.FieldOfView, camera.Owner.Position) = (isBuilding, distance >= PodReach) switch
+        (camera.FieldOfView, camera.Owner.Position) = (isBuilding, distance >= PodReachMetres) switch
         {
             (true, true) => (31f, above * new Vector3(1f, 1.3f, 0.97f)),
             (true, false) => (30f, above),

@@ -4,7 +4,7 @@ namespace Falvane.Game;
 public sealed partial class FalvaneRadar
 {
     // The azimuth is measured from the contact back to the radar, so dead ahead is 180 degrees.
-    private const float ReleaseAzimuth = 175f;
+    private const float ReleaseAzimuthDegrees = 175f;
 
     public static bool targetIsLocked, AAtargetIsLocked, AGtargetIsLocked, inAzimuth;
     public static float lockedTargetDistance, azimuth;
@@ -107,7 +107,7 @@ public sealed partial class FalvaneRadar
 
         var back = Owner.DirectionToLocal((Owner.Position - lockedPosition).Normalized);
         azimuth = MathF.Atan2(back.X, back.Z) * Maths.RadToDeg;
-        if (MathF.Abs(azimuth) != ReleaseAzimuth) inAzimuth = MathF.Abs(azimuth) > ReleaseAzimuth;
+        if (MathF.Abs(azimuth) != ReleaseAzimuthDegrees) inAzimuth = MathF.Abs(azimuth) > ReleaseAzimuthDegrees;
         if (held.distance <= range) return;
 
         showTargetCamera = targetIsLocked = false;

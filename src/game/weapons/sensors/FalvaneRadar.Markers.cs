@@ -3,9 +3,9 @@ namespace Falvane.Game;
 // The markers drawn over the view: the lock, the steerpoint, the airfields and the contacts.
 public sealed partial class FalvaneRadar
 {
-    private const float SteerpointMarkerDelay = 1f;
-    private const float MarkerFadeDistance = 2000f, LockFadeEnd = 250f;
-    private const float AirfieldNearest = 3000f, AirfieldFarthest = 15000f, FarAirfieldAlpha = 0.25f;
+    private const float SteerpointMarkerDelaySeconds = 1f;
+    private const float MarkerFadeDistanceMetres = 2000f, LockFadeEndMetres = 250f;
+    private const float AirfieldNearestMetres = 3000f, AirfieldFarthestMetres = 15000f, FarAirfieldAlpha = 0.25f;
     private const float ApproachAboveFeet = 30f;
 
     // The cosine of the widest angle from the view's axis at which a marker is drawn.
@@ -42,13 +42,13 @@ public sealed partial class FalvaneRadar
     {
         if (HeldLock is not { } held || !held.body.Exists) return 1f;
 
-        var alpha = held.distance > LockFadeEnd ? Fade(held.distance) : 1f;
+        var alpha = held.distance > LockFadeEndMetres ? Fade(held.distance) : 1f;
         return DrawMarker(camera, held.body.Position, TargetLockedTexture, alpha, halved: true) ? alpha : 1f;
     }
 
     private void DrawSteerpoint(Camera camera, float alpha)
     {
-        if (!delayStarted) this.After(SteerpointMarkerDelay, static self => self.delayed = true);
+        if (!delayStarted) this.After(SteerpointMarkerDelaySeconds, static self => self.delayed = true);
         delayStarted = true;
         if (delayed && pingDelayed && CurrentSteerpoint is { } point)
         {
@@ -68,15 +68,15 @@ public sealed partial class FalvaneRadar
             var distance = Vector3.Distance(Owner.Position, field.Position);
             var alpha = distance switch
             {
-                > AirfieldFarthest => FarAirfieldAlpha,
-                < AirfieldNearest => 0f,
-                _ => MarkerFadeDistance / distance,
+                > AirfieldFarthestMetres => FarAirfieldAlpha,
+                < AirfieldNearestMetres => 0f,
+                _ => MarkerFadeDistanceMetres / distance,
             };
             DrawMarker(camera, field.Position, TargetAirfieldTexture, alpha, standing: true);
         }
     }
 
-    private static float Fade(float distance) => MathF.Min(1f, distance / MarkerFadeDistance);
+    private static float Fade(float distance) => MathF.Min(1f, distance / MarkerFadeDistanceMetres);
 
     private bool DrawMarker(
         Camera camera, Vector3 point, Texture? marker, float alpha, bool halved = false, bool standing = false)

@@ -5,8 +5,8 @@ namespace Falvane.Game;
 // The steerpoints and the airfields.
 public sealed partial class FalvaneRadar
 {
-    private const float SceneSettledDelay = 1.1f;
-    private const float SteerpointRefreshDelay = 1f;
+    private const float SceneSettledDelaySeconds = 1.1f;
+    private const float SteerpointRefreshDelaySeconds = 1f;
 
     public static int arrayPos;
     public static float currentSteerPointDistance;
@@ -28,7 +28,7 @@ public sealed partial class FalvaneRadar
         arrayOfsteerpoints = [.. steerpoint];
         arrayOfairfields = [.. airfield];
         FollowSpawnedSteerpoints();
-        this.After(SceneSettledDelay, static self => self.SettleNavigation());
+        this.After(SceneSettledDelaySeconds, static self => self.SettleNavigation());
     }
 
     private void SettleNavigation()
@@ -42,7 +42,7 @@ public sealed partial class FalvaneRadar
     {
         if (SpawnEnemy.showSteerpointTarget || SpawnBuildings.showSteerpointTarget)
         {
-            this.After(SteerpointRefreshDelay, static self => self.SnapshotSteerpoints());
+            this.After(SteerpointRefreshDelaySeconds, static self => self.SnapshotSteerpoints());
         }
     }
 

@@ -8,8 +8,8 @@ public enum ObjectFilter { All, Ground, Air }
 /// <summary>The player's radar: lists the transponders in range, selects one, locks it and marks them on the screen.</summary>
 public sealed partial class FalvaneRadar : Component
 {
-    private const float ScanInterval = 0.5f;
-    private const float FirstScanDelay = 1.5f;
+    private const float ScanIntervalSeconds = 0.5f;
+    private const float FirstScanDelaySeconds = 1.5f;
 
     public SceneObject? connection;
     public FalvaneController? connectedAircraft;
@@ -44,7 +44,7 @@ public sealed partial class FalvaneRadar : Component
         pingRate = 2f;
         radarPosition = Vector2.Zero;
         pingTime = 0f;
-        actualPingRate = ScanInterval;
+        actualPingRate = ScanIntervalSeconds;
         radarCore = Owner.AddChild("Radar Core");
         TrackerID = GenerateTrackID();
         if (!connectedAircraft.Exists) return;
@@ -68,7 +68,7 @@ public sealed partial class FalvaneRadar : Component
         if (lockedTargetCamera.Exists) defaultTargetCamPosition = lockedTargetCamera.Owner.LocalPosition;
         pingDelayed = false;
         StartNavigation();
-        this.After(FirstScanDelay, static self => self.pingDelayed = true);
+        this.After(FirstScanDelaySeconds, static self => self.pingDelayed = true);
     }
 
     protected override void OnFrame()

@@ -6,7 +6,7 @@ public enum FalvaneTag { Aircraft, Truck, Airport, Missile, Undefined, SAMBatter
 /// <summary>Makes its object visible to radars and seekers, and holds the identifier that they know it by.</summary>
 public sealed class FalvaneTransponder : Component
 {
-    private const float GroundedCheckDelay = 50f;
+    private const float GroundedCheckDelaySeconds = 50f;
     private const int LastGroundStage = 4;
 
     public FalvaneTag falvaneTag = FalvaneTag.Undefined;
@@ -19,7 +19,7 @@ public sealed class FalvaneTransponder : Component
     /// <summary>A routine that lists an aircraft among the ground contacts if it is still parked after a while.</summary>
     public IEnumerable<Wait> CheckForGroundedAircraft()
     {
-        yield return Wait.Seconds(GroundedCheckDelay);
+        yield return Wait.Seconds(GroundedCheckDelaySeconds);
         if (Get<Ctrl_Aircraft_QV>() is { signal_InAirport: 1, destination_TL: <= LastGroundStage }) falvaneTag = FalvaneTag.Truck;
     }
 

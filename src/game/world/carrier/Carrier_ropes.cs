@@ -8,7 +8,7 @@ public sealed class Carrier_ropes : Component
     private const float SlackDrag = 5f, SlackRate = 10f, ReleaseRate = 0.5f;
     private const float HalfHoldSeconds = 3f;
     private const float HookToggleSeconds = 0.1f;
-    private const float StoppedBelowSpeed = 1f;
+    private const float StoppedBelowMetresPerSecond = 1f;
 
     public FalvaneController? controller;
     public FalvaneHydraulicSystem? hook_catched_Hydraulics;
@@ -50,7 +50,7 @@ public sealed class Carrier_ropes : Component
     {
         if (!rope_catched || !controller.Exists || AircraftBody is null) return;
         StepDrag(ArrestingDrag, ArrestingRate);
-        if (controller.falvaneSpeed >= StoppedBelowSpeed) this.After(HardStopSeconds, static self => self.StopHard());
+        if (controller.falvaneSpeed >= StoppedBelowMetresPerSecond) this.After(HardStopSeconds, static self => self.StopHard());
         else StepDrag(HardStopDrag, HardStopRate);
     }
 

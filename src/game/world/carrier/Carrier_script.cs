@@ -7,7 +7,7 @@ public sealed partial class Carrier_script : Component
 {
     private const float ApproachOfferedFromSeconds = 2f;
     private const float ApproachOfferedUntilSeconds = 10f;
-    private const float ApproachSpeed = 100f;
+    private const float ApproachMetresPerSecond = 100f;
     private const float CrewSeenWithinMetres = 3000f;
     private const float ExactDeckWithinMetres = 500f;
 
@@ -42,7 +42,7 @@ public sealed partial class Carrier_script : Component
 
         Place(body, finalApproach_startPoint);
         body.AddForce(Vector3.Forward * catapultPower, ForceKind.Impulse);
-        body.Velocity = Vector3.Forward * ApproachSpeed;
+        body.Velocity = Vector3.Forward * ApproachMetresPerSecond;
         align_for_finalApproach_button.Show(false);
         controller.HookToggle();
         controller.Flaps_Extend();

@@ -3,13 +3,13 @@ namespace Falvane.Game;
 /// <summary>Moves the whole world back under the player's aircraft whenever it has strayed far from the origin.</summary>
 public sealed class FloatingOrigin : Component
 {
-    private const float LandThreshold = 2000f;
-    private const float SeaThreshold = 5000f;
+    private const float LandThresholdMetres = 2000f;
+    private const float SeaThresholdMetres = 5000f;
 
     public static bool useFloatOrigin = true;
     public static bool floatOrigin_on;
 
-    public float threshold = LandThreshold;
+    public float threshold = LandThresholdMetres;
 
     /// <summary>Above 0, the shift takes the player's and the friendly aircraft along.</summary>
     public float physicsThreshold = 500f;
@@ -26,7 +26,8 @@ public sealed class FloatingOrigin : Component
     {
         useFloatOrigin = true;
         floatOrigin_on = true;
-        threshold = Preferences.GetString(PreferenceKeys.Terrain) == TerrainKeys.Carrier ? SeaThreshold : LandThreshold;
+        threshold = Preferences.GetString(PreferenceKeys.Terrain) == TerrainKeys.Carrier
+            ? SeaThresholdMetres : LandThresholdMetres;
     }
 
     protected override void OnFrame()

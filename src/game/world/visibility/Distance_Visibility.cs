@@ -6,7 +6,7 @@ public sealed class Distance_Visibility : Component
     public const string LoaderName = "LOADER_CITIES";
     public const string ExhaustToggleName = "Exhaust Toggle";
 
-    private const float LongFarClip = 70000f, ShortFarClip = 35000f;
+    private const float LongFarClipMetres = 70000f, ShortFarClipMetres = 35000f;
     private const float CitySearchSeconds = 2f;
 
     public BTN_manager? manager;
@@ -160,7 +160,7 @@ public sealed class Distance_Visibility : Component
     {
         foreach (var camera in cameras)
         {
-            if (camera.Exists) camera.FarClip = far ? LongFarClip : ShortFarClip;
+            if (camera.Exists) camera.FarClip = far ? LongFarClipMetres : ShortFarClipMetres;
         }
 
         Atmosphere.Current.FogDensity = far ? fogDefault_amount : 2f * fogDefault_amount;

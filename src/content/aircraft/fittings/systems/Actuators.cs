@@ -11,7 +11,7 @@ public static class Actuators
     private const float SlideRate = 4f;
 
     // Parts slide in the second stage, which alone holds them where the last move sent them. Here it follows at once.
-    private const float SecondStageDelay = 0.1f;
+    private const float SecondStageDelaySeconds = 0.1f;
 
     /// <param name="seconds">Whole, and the same both ways: otherwise a late timer of one move undoes the next.</param>
     /// <param name="drag">The linear damping that the parts add when open.</param>
@@ -30,7 +30,7 @@ public static class Actuators
                 parts.Any(hinge => hinge.Slides) ? SlideRate / (Door.SlideRatePerSpeed * seconds) : 0f),
             components = [.. parts.Select(DoorOf)],
             use_delay_extension = parts.Any(hinge => hinge.Slides),
-            delayTime = SecondStageDelay,
+            delayTime = SecondStageDelaySeconds,
             generatesDragWhenOpened = drag > 0f,
             openSound = AirframeSounds.Actuator(seconds, opens: true),
             closeSound = AirframeSounds.Actuator(seconds, opens: false),

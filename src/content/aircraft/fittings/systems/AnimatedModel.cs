@@ -6,7 +6,7 @@ namespace Falvane.Content;
 public static class AnimatedModel
 {
     /// <summary>Legs and doors start together, and the one that moves last is asked again at once.</summary>
-    private const float DoorDelay = 0.1f;
+    private const float DoorDelaySeconds = 0.1f;
 
     /// <summary>Puts the animator on the model's root. Only a ghost has wheels that smoke and more than gear to move.</summary>
     public static movement Add(AircraftModel model, bool isGhost)
@@ -18,8 +18,8 @@ public static class AnimatedModel
             gearSystems = model.GearRoot.Add(new FalvaneGearSystem { isControllable = false }),
             gearHydraulics = GearFitting.AddLegs(holder, model, model.Gear.Select(leg => leg.Leg)),
             doorHydraulics = Actuators.Add(holder, "Gear doors", model.GearDoors, GearFitting.TravelSeconds, StartState.Open),
-            doorTimeOpen = DoorDelay,
-            doorTimeClose = DoorDelay,
+            doorTimeOpen = DoorDelaySeconds,
+            doorTimeClose = DoorDelaySeconds,
             afterBurner = model.Data.Engine.HasAfterburner() ? AddAfterburners(model) : null,
             wingTrails = AddTrails(model),
             Blade = propellers.ElementAtOrDefault(0),

@@ -5,11 +5,11 @@ namespace Falvane.Content;
 /// </summary>
 internal static class CrewModels
 {
-    public const float EyeHeight = 1.68f;
+    public const float EyeHeightMetres = 1.68f;
 
     private const int Gores = 16;
-    private const float CanopyRadius = 3.2f;
-    private const float SkirtHeight = 4.6f;
+    private const float CanopyRadiusMetres = 3.2f;
+    private const float SkirtHeightMetres = 4.6f;
 
     private static readonly Color Suit = Color.Hex("#59603f"), Helmet = Color.Hex("#c9ccce"), Dark = Color.Hex("#23252a");
     private static readonly Color Orange = Color.Hex("#f0702a"), Silk = Color.Hex("#f1efe6");
@@ -49,8 +49,8 @@ internal static class CrewModels
         Vector3 At(float gore, float rise)
         {
             var (around, up) = (MathF.Tau * gore / Gores, rise * MathF.PI / 2f);
-            float radius = CanopyRadius * MathF.Cos(up) * (gore % 1f == 0f ? 0.96f : 1f);
-            float height = SkirtHeight + 0.7f * CanopyRadius * MathF.Sin(up);
+            float radius = CanopyRadiusMetres * MathF.Cos(up) * (gore % 1f == 0f ? 0.96f : 1f);
+            float height = SkirtHeightMetres + 0.7f * CanopyRadiusMetres * MathF.Sin(up);
             return new Vector3(radius * MathF.Sin(around), height, radius * MathF.Cos(around));
         }
 

@@ -9,7 +9,7 @@ internal static class EjectionFitting
     private const float ParachuteDamping = 0.15f;
 
     private const float RocketSeconds = 0.7f;
-    private const float CrewApart = 7f;
+    private const float CrewApartMetres = 7f;
 
     public static void Add(FlightSetup setup)
     {
@@ -27,7 +27,7 @@ internal static class EjectionFitting
 
         // One parachute to each of the crew, counted by their eyes: a flight deck shows no figures from outside.
         var parachutists = setup.Aircraft.Cockpit.EyesM
-            .Select((_, index) => AddParachutist(seat, new Vector3(1f, 0.5f, 1f) * (CrewApart * index))).ToArray();
+            .Select((_, index) => AddParachutist(seat, new Vector3(1f, 0.5f, 1f) * (CrewApartMetres * index))).ToArray();
         holder.Add(new EjectSeat
         {
             canopyModel = model.Canopy?.Part,
@@ -76,8 +76,8 @@ internal static class EjectionFitting
         });
         pilot.Add(new BoxCollider
         {
-            Centre = Vector3.Down * (CrewModels.EyeHeight / 2f),
-            Size = new Vector3(0.5f, CrewModels.EyeHeight, 0.5f),
+            Centre = Vector3.Down * (CrewModels.EyeHeightMetres / 2f),
+            Size = new Vector3(0.5f, CrewModels.EyeHeightMetres, 0.5f),
             Friction = 3f,
         });
 
