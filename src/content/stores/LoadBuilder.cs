@@ -24,11 +24,11 @@ public sealed class LoadBuilder(SceneObject load)
     // The stores page knows this many stations of each kind on each side.
     private static readonly Dictionary<StoreKind, (string Name, int Pairs)> PageStations = new()
     {
-        [StoreKind.RadarMissile] = ("Ammraam", 9),
-        [StoreKind.InfraredMissile] = ("Sidewinder", 3),
-        [StoreKind.GroundMissile] = ("Maverick", 3),
-        [StoreKind.GuidedBomb] = ("Gbu", 4),
-        [StoreKind.Bomb] = ("Mk", 4),
+        [StoreKind.RadarMissile] = (ObjectNames.RadarMissileStation, 9),
+        [StoreKind.InfraredMissile] = (ObjectNames.InfraredMissileStation, 3),
+        [StoreKind.GroundMissile] = (ObjectNames.GroundMissileStation, 3),
+        [StoreKind.GuidedBomb] = (ObjectNames.GuidedBombStation, 4),
+        [StoreKind.Bomb] = (ObjectNames.BombStation, 4),
     };
 
     private readonly Dictionary<(StoreKind, bool), int> hung = [];
@@ -126,6 +126,6 @@ public sealed class LoadBuilder(SceneObject load)
     {
         int number = hung[(kind, isLeft)] = hung.GetValueOrDefault((kind, isLeft)) + 1;
         var (name, pairs) = PageStations[kind];
-        return number <= pairs ? $"{name}{number} {(isLeft ? 'L' : 'R')}" : "Station";
+        return number <= pairs ? ObjectNames.Station($"{name}{number}", isLeft) : "Station";
     }
 }

@@ -3,7 +3,7 @@ namespace Falvane.Game;
 /// <summary>Flies an object for ever round a course of five points, with no body, orders or damage.</summary>
 public sealed class GeneralFlight_QV : LeverFlyer
 {
-    private const float PitchRate = 40f, RollRate = 70f, YawRate = 30f;
+    private const float PitchDegreesPerSecond = 40f, RollDegreesPerSecond = 70f, YawDegreesPerSecond = 30f;
     private const float ArrivalMetres = 25f, LookAhead = 150f;
     private const int Legs = 5;
 
@@ -21,22 +21,22 @@ public sealed class GeneralFlight_QV : LeverFlyer
     protected override float BankingResolution => 5f;
 
     public override void Lever_Pull(float a) =>
-        Owner.Rotate(Vector3.Left, Hold(ref accelerationPull, out accelerationPush, PitchRate, a));
+        Owner.Rotate(Vector3.Left, Hold(ref accelerationPull, out accelerationPush, PitchDegreesPerSecond, a));
 
     public override void Lever_Push(float a) =>
-        Owner.Rotate(Vector3.Right, Hold(ref accelerationPush, out accelerationPull, PitchRate, a));
+        Owner.Rotate(Vector3.Right, Hold(ref accelerationPush, out accelerationPull, PitchDegreesPerSecond, a));
 
     public override void Lever_TiltL(float a) =>
-        Owner.Rotate(Vector3.Forward, Hold(ref accelerationTiltL, out accelerationTiltR, RollRate, a));
+        Owner.Rotate(Vector3.Forward, Hold(ref accelerationTiltL, out accelerationTiltR, RollDegreesPerSecond, a));
 
     public override void Lever_TiltR(float a) =>
-        Owner.Rotate(Vector3.Back, Hold(ref accelerationTiltR, out accelerationTiltL, RollRate, a));
+        Owner.Rotate(Vector3.Back, Hold(ref accelerationTiltR, out accelerationTiltL, RollDegreesPerSecond, a));
 
     public override void Lever_TurnL(float a) =>
-        Owner.Rotate(Vector3.Down, Hold(ref accelerationTurnL, out accelerationTurnR, YawRate, a));
+        Owner.Rotate(Vector3.Down, Hold(ref accelerationTurnL, out accelerationTurnR, YawDegreesPerSecond, a));
 
     public override void Lever_TurnR(float a) =>
-        Owner.Rotate(Vector3.Up, Hold(ref accelerationTurnR, out accelerationTurnL, YawRate, a));
+        Owner.Rotate(Vector3.Up, Hold(ref accelerationTurnR, out accelerationTurnL, YawDegreesPerSecond, a));
 
     /// <summary>Banks no further than onto the wing tip.</summary>
     public void Lever_TiltL_Max(float a) => Lever_TiltL(IsUpright ? a : 0f);

@@ -19,6 +19,13 @@ public static class ObjectNames
     public const string FlareSpawnPoint = "Flare_spawnPoint";
     public const string LeftWingTip = "LEFT TIP", RightWingTip = "RIGHT TIP";
 
+    // The stations that the stores page shows, each a stem, its pair's number and its side: "Ammraam3 L".
+    public const string RadarMissileStation = "Ammraam", InfraredMissileStation = "Sidewinder";
+    public const string GroundMissileStation = "Maverick", GuidedBombStation = "Gbu", BombStation = "Mk";
+
+    /// <summary>The station of that stem, its number included, on one side.</summary>
+    public static string Station(string stem, bool isLeft) => $"{stem} {(isLeft ? 'L' : 'R')}";
+
     /// <summary>The hardpoints of one payload profile, which the armament mounts unless a copy is already there.</summary>
     public static string Configuration(int index) => $"config_{index}";
 

@@ -9,11 +9,11 @@ internal static class CockpitScreens
 
     private static readonly Dictionary<string, string> StoreCaptions = new()
     {
-        ["Ammraam"] = "MRM",
-        ["Sidewinder"] = "CRM",
-        ["Maverick"] = "AGM",
-        ["Gbu"] = "GBU",
-        ["Mk"] = "MK",
+        [ObjectNames.RadarMissileStation] = "MRM",
+        [ObjectNames.InfraredMissileStation] = "CRM",
+        [ObjectNames.GroundMissileStation] = "AGM",
+        [ObjectNames.GuidedBombStation] = "GBU",
+        [ObjectNames.BombStation] = "MK",
     };
 
     public static void Fill(FlightSetup setup, CockpitStyle style, CrewStation[] stations)

@@ -2,7 +2,7 @@ namespace Falvane.Game;
 
 public sealed partial class Ctrl_Aircraft_QV
 {
-    private const float SmokesBelow = 80f;
+    private const float SmokesBelowHitpoints = 80f;
 
     public float hitpoint;
     public int signal_IsDestroyed;
@@ -23,7 +23,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
     public void HP_Manager()
     {
-        if (hitpoint < SmokesBelow) Smoke_damaged_only.Show(true);
+        if (hitpoint < SmokesBelowHitpoints) Smoke_damaged_only.Show(true);
         if (hitpoint > 0f && hitpoint <= 35f - 5f * pilotage) hitpoint -= 0.01f * Dt;
         if (IsBurning) effect_Fire.Show(true);
         if (IsBurning || hitpoint <= 0f) controlingPlaneScript = false;

@@ -2,7 +2,7 @@ namespace Falvane.Game;
 
 public sealed partial class Ctrl_Aircraft_QV
 {
-    private const float DismissedBelow = 9f;
+    private const float DismissedBelowHitpoints = 9f;
 
     public SceneObject? point_MainTarget;
 
@@ -50,7 +50,7 @@ public sealed partial class Ctrl_Aircraft_QV
 
         GunfireBySignal();
         LaunchingRocketBySignal();
-        if (hitpoint >= DismissedBelow || flightOrder == Orders.Return) return;
+        if (hitpoint >= DismissedBelowHitpoints || flightOrder == Orders.Return) return;
         signal_Dismiss = 1;
         OrderSelfHome();
     }

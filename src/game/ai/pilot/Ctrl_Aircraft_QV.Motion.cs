@@ -75,8 +75,8 @@ public sealed partial class Ctrl_Aircraft_QV
         // A dogfight leaves the body its weight, which would sink an aircraft at rest down to the box that shots hit.
         if (StandsOnRunway) KeepRunwayHeight();
 
-        const float levelFlightSpeed = 93f;
-        if (IsAirborne && !helicopter && velocityAdvanced is > 0f and < 150f) Rise(velocityAdvanced - levelFlightSpeed);
+        const float levelFlightMetresPerSecond = 93f;
+        if (IsAirborne && !helicopter && velocityAdvanced is > 0f and < 150f) Rise(velocityAdvanced - levelFlightMetresPerSecond);
     }
 
     /// <summary>Keeps the aircraft under its ceiling, off the ground and within its field.</summary>

@@ -169,7 +169,7 @@ public sealed partial class Ctrl_Aircraft_QV : LeverFlyer
     private void LandWhenDone()
     {
         bool missionIsOver = flightOrder == Orders.Waypoints ? w1 && w2 && w3 && w4 : wingCommand.totalNum_Enemy == 0;
-        if (missionIsOver || hitpoint is > 20f and < SmokesBelow) BeginLanding();
+        if (missionIsOver || hitpoint is > 20f and < SmokesBelowHitpoints) BeginLanding();
     }
 
     private void BeginLanding() => (flightOrder, signal_Landing) = (Orders.Land, 1);

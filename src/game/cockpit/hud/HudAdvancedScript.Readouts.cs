@@ -3,7 +3,8 @@ namespace Falvane.Game;
 // The flight read-outs. Each moves toward offset + amplitude × its reading by its filter factor, once a physics step.
 public sealed partial class HudAdvancedScript
 {
-    private const float CrossFromSpeed = 2f;
+    // Compared with the shown speed, which the display's builder scales to knots.
+    private const float CrossFromShownKnots = 2f;
 
     public bool useRoll = true;
     public float rollAmplitude = 1f, rollOffSet, rollFilterFactor = 0.25f;
@@ -165,7 +166,7 @@ public sealed partial class HudAdvancedScript
     private void ShowAirflow()
     {
         if (AOAcross.Exists)
-            AOAcross.Owner.LocalPosition = speed > CrossFromSpeed ? NextCrossPosition(AOAcross.Owner) : Vector3.Zero;
+            AOAcross.Owner.LocalPosition = speed > CrossFromShownKnots ? NextCrossPosition(AOAcross.Owner) : Vector3.Zero;
         alphaNeedle?.setValue(alpha);
         alphaArrow?.setValue(alpha);
         alphaTxt.WriteWhole(alpha, width: 3);

@@ -22,11 +22,11 @@ public sealed class SMS_display : Component
     /// </summary>
     public (string Name, int Pairs, SceneObject?[] Hardpoints, SceneObject?[] Images)[] Kinds =>
     [
-        ("Ammraam", 9, ammraamGO, ammraam_image),
-        ("Sidewinder", 3, sidewinderGO, sidewinder_image),
-        ("Maverick", 3, mavericksGO, mavericks_image),
-        ("Gbu", 4, gbuGO, gbu_image),
-        ("Mk", 4, mkGO, mk_image),
+        (ObjectNames.RadarMissileStation, 9, ammraamGO, ammraam_image),
+        (ObjectNames.InfraredMissileStation, 3, sidewinderGO, sidewinder_image),
+        (ObjectNames.GroundMissileStation, 3, mavericksGO, mavericks_image),
+        (ObjectNames.GuidedBombStation, 4, gbuGO, gbu_image),
+        (ObjectNames.BombStation, 4, mkGO, mk_image),
     ];
 
     public void LoadOutManager()
@@ -77,7 +77,9 @@ public sealed class SMS_display : Component
 
     private static void FindPair(string name, SceneObject?[] hardpoints, int left)
     {
-        if (left < hardpoints.Length) hardpoints[left] = Scene.Find(name + " L") ?? hardpoints[left];
-        if (left + 1 < hardpoints.Length) hardpoints[left + 1] = Scene.Find(name + " R") ?? hardpoints[left + 1];
+        if (left < hardpoints.Length) hardpoints[left] = FindStation(name, isLeft: true) ?? hardpoints[left];
+        if (left + 1 < hardpoints.Length) hardpoints[left + 1] = FindStation(name, isLeft: false) ?? hardpoints[left + 1];
     }
+
+    private static SceneObject? FindStation(string name, bool isLeft) => Scene.Find(ObjectNames.Station(name, isLeft));
 }
