@@ -92,8 +92,6 @@ public static class Preferences
         }
     }
 
-    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
-
     private static T Get<T>(string key, T absent) => Values.GetValueOrDefault(key) is T value ? value : absent;
 
     private static void Set<T>(string key, T value) where T : IEquatable<T>
