@@ -315,7 +315,7 @@ public sealed class SystemsFlights
     public void The_missile_on_a_folding_wing_tip_folds_up_with_it()
     {
         using var flight = Flight.Start(new FlightPlan(AircraftKeys.F18, TerrainKeys.Carrier));
-        var (rail, fold) = (Scene.Find(ObjectNames.LeftWingTip)!, Scene.Find(WeaponsPivot.LeftPivot)!);
+        var (rail, fold) = (Scene.Find(ObjectNames.LeftWingTip)!, Scene.Find(ObjectNames.LeftWingPivot)!);
         var missile = rail.GetInChildren<FalvaneMunition>()!.Owner;
         Assert.True(rail.Get<WeaponsPivot>() is { use_as_wingFold: true } pivot && pivot.pivotToFollow == fold);
         float spread = flight.Aircraft.PointToLocal(missile.Position).Y;

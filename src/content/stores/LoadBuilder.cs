@@ -80,7 +80,7 @@ public sealed class LoadBuilder(SceneObject load)
         bool isLeft = mount.Position.X < 0f;
         if (data.Kind == StoreKind.Tank)
         {
-            string name = isLeft ? FalvaneFuelDistributor.LeftWingTankName : FalvaneFuelDistributor.RightWingTankName;
+            string name = isLeft ? ObjectNames.LeftWingTank : ObjectNames.RightWingTank;
             var tank = holder.AddChild(Stores.DropTank(key, name));
             tank.LocalPosition = position;
             Tanks.Add((tank, data));

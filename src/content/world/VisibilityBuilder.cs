@@ -31,7 +31,7 @@ public static class VisibilityBuilder
         settings.treesEnabled_toggle =
             InOwnRow(screen.AddVisualToggle("Trees Toggle", "Trees", on: false)).Calls(settings.SetTreesEnableState);
         settings.exhaustEnabled_toggle =
-            screen.AddVisualToggle(Distance_Visibility.ExhaustToggleName, "Exhaust smoke and contrails", on: false)
+            screen.AddVisualToggle(ObjectNames.ExhaustToggle, "Exhaust smoke and contrails", on: false)
             .Calls(settings.SetExhaustEnableState);
         settings.realtimeSunEnabled_toggle =
             screen.AddVisualToggle("Sun Toggle", "Sunlight and shadows", on: true).Calls(settings.SetRealtimeSunEnableState);

@@ -46,7 +46,7 @@ public static class WorldBuilder
         if (Display.IsDrawn) setup.World.Generator.Prepare(setup.LikelyAirfield.RunwayStart.Position,
             WeatherBuilder.FogEndMetres);
 
-        scene.Add(Distance_Visibility.LoaderName)
+        scene.Add(ObjectNames.CityLoader)
             .Add(new loader { cities = City.Template(land, time.Lamps), cities_planes = ParkedAircraft.OnApron(land.Site) });
         setup.Weather = WeatherBuilder.Build(setup, time, sea);
     }

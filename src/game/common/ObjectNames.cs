@@ -11,6 +11,8 @@ public static class ObjectNames
     public const string WingCommander = "WingCommander_QV";
     public const string WeatherController = "Weather Controller";
     public const string City = "Cities_Houses", PlacedCity = City + Scene.CopySuffix;
+    public const string CityLoader = "LOADER_CITIES";
+    public const string ExhaustToggle = "Exhaust Toggle";
 
     // The player's aircraft.
     public const string CentreOfGravity = "COG";
@@ -18,6 +20,13 @@ public static class ObjectNames
     public const string Radar = "Radar";
     public const string FlareSpawnPoint = "Flare_spawnPoint";
     public const string LeftWingTip = "LEFT TIP", RightWingTip = "RIGHT TIP";
+
+    // The wing's pivots that a weapons mount follows: the wing itself, and, by this suffix, the part of it that flexes.
+    public const string LeftWingPivot = "LEFT WING PIVOT", RightWingPivot = "RIGHT WING PIVOT", FlexingPart = " pruzny";
+
+    // Its fuel tanks, and the drop tanks under its wings.
+    public const string InternalFuelTank = "Internal Fuel Tank", ExternalFuelTank = "External Fuel Tank";
+    public const string LeftWingTank = "WING TANK L", RightWingTank = "WING TANK R";
 
     // The stations that the stores page shows, each a stem, its pair's number and its side: "Ammraam3 L".
     public const string RadarMissileStation = "Ammraam", InfraredMissileStation = "Sidewinder";

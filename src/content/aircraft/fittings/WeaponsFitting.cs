@@ -95,7 +95,7 @@ public static class WeaponsFitting
     // The fuel system knows one external tank. It rides in the first drop tank, so that its weight leaves with that.
     private static void FillTanks(FalvaneFuelDistributor distributor, List<(SceneObject Tank, StoreData Data)> tanks)
     {
-        var fuel = tanks[0].Tank.AddChild(FalvaneFuelTank.ExternalName);
+        var fuel = tanks[0].Tank.AddChild(ObjectNames.ExternalFuelTank);
         fuel.Position = tanks.Select(entry => entry.Tank.Position).Aggregate(Vector3.Add) / tanks.Count;
         fuel.Add(new FalvaneFuelTank
         {
@@ -109,9 +109,9 @@ public static class WeaponsFitting
     // Only the player's model is named so, for the mounts look their pivots up by name, and other models share the scene.
     private static void NameWingPivots(AircraftModel model)
     {
-        static string Pivot(Side side) => side == Side.Left ? WeaponsPivot.LeftPivot : WeaponsPivot.RightPivot;
+        static string Pivot(Side side) => side == Side.Left ? ObjectNames.LeftWingPivot : ObjectNames.RightWingPivot;
         foreach (var fold in model.WingFolds) fold.Part.Name = Pivot(fold.Side);
-        foreach (var flex in model.WingFlexes) flex.Part.Name = Pivot(flex.Side) + WeaponsPivot.Flexing;
+        foreach (var flex in model.WingFlexes) flex.Part.Name = Pivot(flex.Side) + ObjectNames.FlexingPart;
     }
 
     /// <summary>Has a rail on a wing tip turn with its wing, through the fold if the wing folds, or else as it flexes.</summary>

@@ -3,9 +3,6 @@ namespace Falvane.Game;
 /// <summary>Makes a weapons mount turn with its wing, and flexes that wing in a hard pull.</summary>
 public sealed class WeaponsPivot : Component
 {
-    /// <summary>The wing's pivots that a mount follows: the wing itself, and the part of it that flexes.</summary>
-    public const string LeftPivot = "LEFT WING PIVOT", RightPivot = "RIGHT WING PIVOT", Flexing = " pruzny";
-
     private const float RelaxRate = 3f;
     private const float FlexGain = 10f;
     private const float FullPull = 0.95f;
@@ -21,8 +18,8 @@ public sealed class WeaponsPivot : Component
     protected override void OnCreate()
     {
         if (pivotToFollow.Exists) return;
-        var name = thisIsLeftWing ? LeftPivot : RightPivot;
-        pivotToFollow = (use_as_wingFold ? null : Scene.Find(name + Flexing)) ?? Scene.Find(name);
+        var name = thisIsLeftWing ? ObjectNames.LeftWingPivot : ObjectNames.RightWingPivot;
+        pivotToFollow = (use_as_wingFold ? null : Scene.Find(name + ObjectNames.FlexingPart)) ?? Scene.Find(name);
     }
 
     /// <summary>The scale of flexing at which a hard pull, held, bends the pivot by so many degrees.</summary>

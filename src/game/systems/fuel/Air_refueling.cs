@@ -44,9 +44,9 @@ public sealed class Air_refueling : Component
 
     protected override void OnFirstRun()
     {
-        internalFuelTank = Scene.Find(FalvaneFuelTank.InternalName)?.Get<FalvaneFuelTank>();
+        internalFuelTank = Scene.Find(ObjectNames.InternalFuelTank)?.Get<FalvaneFuelTank>();
         if (!internalFuelTank.Exists) return;
-        externalFuelTank = Scene.Find(FalvaneFuelTank.ExternalName)?.Get<FalvaneFuelTank>();
+        externalFuelTank = Scene.Find(ObjectNames.ExternalFuelTank)?.Get<FalvaneFuelTank>();
         player = Scene.FindWithTag(Tags.Player);
         hub = Scene.Find(ObjectNames.Manager)?.Get<BTN_manager>();
 

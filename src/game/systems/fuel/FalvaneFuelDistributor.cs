@@ -4,8 +4,6 @@ namespace Falvane.Game;
 public sealed class FalvaneFuelDistributor : Component
 {
     public const float BingoKilograms = 900f;
-    public const string LeftWingTankName = "WING TANK L";
-    public const string RightWingTankName = "WING TANK R";
 
     private const float DrainedBelow = 0.1f;
     private const float HornDelaySeconds = 1.5f;
@@ -87,8 +85,8 @@ public sealed class FalvaneFuelDistributor : Component
     protected override void OnCreate()
     {
         ReadLoad();
-        this.After(WingTankCheckDelaySeconds,
-            static self => self.hasExternalTanks = (Scene.Find(LeftWingTankName) ?? Scene.Find(RightWingTankName)).Exists);
+        this.After(WingTankCheckDelaySeconds, static self =>
+            self.hasExternalTanks = (Scene.Find(ObjectNames.LeftWingTank) ?? Scene.Find(ObjectNames.RightWingTank)).Exists);
         if (!internalFuelTank.Exists)
         {
             Log.Warning("No internal fuel tank is assigned to distributor!!");
@@ -132,7 +130,7 @@ public sealed class FalvaneFuelDistributor : Component
     {
         if (externalTanks is [{ Exists: false } or null, ..])
         {
-            externalTanks[0] = Scene.Find(FalvaneFuelTank.ExternalName)?.Get<FalvaneFuelTank>();
+            externalTanks[0] = Scene.Find(ObjectNames.ExternalFuelTank)?.Get<FalvaneFuelTank>();
         }
     }
 

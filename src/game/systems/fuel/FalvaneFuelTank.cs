@@ -7,9 +7,6 @@ public enum FuelUnit { Kilogram, Pounds, Liters, Gallon }
 /// <summary>One fuel tank. Whatever unit its size is given in, its contents are in kilograms, and it starts full.</summary>
 public sealed class FalvaneFuelTank : Component
 {
-    public const string InternalName = "Internal Fuel Tank";
-    public const string ExternalName = "External Fuel Tank";
-
     /// <summary>The aircraft takes fuel from a hose and drogue, and not from a boom.</summary>
     public bool refuel_with_rope;
 

@@ -3,9 +3,6 @@ namespace Falvane.Game;
 /// <summary>The six graphics switches of the pause panel, and the cameras' reach by the far-visibility switch.</summary>
 public sealed class Distance_Visibility : Component
 {
-    public const string LoaderName = "LOADER_CITIES";
-    public const string ExhaustToggleName = "Exhaust Toggle";
-
     private const float LongFarClipMetres = 70000f, ShortFarClipMetres = 35000f;
     private const float CitySearchSeconds = 2f;
 
@@ -114,9 +111,9 @@ public sealed class Distance_Visibility : Component
 
     protected override void OnCreate()
     {
-        if (!exhaustEnabled_toggle.Exists) exhaustEnabled_toggle = Scene.Find(ExhaustToggleName)?.Get<Toggle>();
+        if (!exhaustEnabled_toggle.Exists) exhaustEnabled_toggle = Scene.Find(ObjectNames.ExhaustToggle)?.Get<Toggle>();
         SearchForCity();
-        if (!loaderScript.Exists) loaderScript = Scene.Find(LoaderName)?.Get<loader>();
+        if (!loaderScript.Exists) loaderScript = Scene.Find(ObjectNames.CityLoader)?.Get<loader>();
 
         bool alwaysWooded = Preferences.GetString(PreferenceKeys.Terrain) is TerrainKeys.Green or TerrainKeys.Ice;
         if (alwaysWooded && treesEnabled_toggle.Exists) treesEnabled_toggle.Owner.Parent.Show(false);

@@ -46,7 +46,7 @@ public static class SystemsFitting
         if (aircraft.FlownFuelKg() > FalvaneFuelDistributor.BingoKilograms)
             distributor.bingoAlert = holder.Add(new SoundSource { Clip = AirframeSounds.Bingo });
 
-        distributor.internalFuelTank = holder.AddChild(FalvaneFuelTank.InternalName).Add(new FalvaneFuelTank
+        distributor.internalFuelTank = holder.AddChild(ObjectNames.InternalFuelTank).Add(new FalvaneFuelTank
         {
             Capacity = aircraft.FlownFuelKg(),
             fuelType = aircraft.Engine.Kind == EngineKind.Piston ? FuelType.AVGas100 : FuelType.JP8,
