@@ -138,11 +138,16 @@ public sealed class WindowTests
         desktop.AwaitCleanExit();
 
         // A shader is made once for each of its variants that some material needs, and kept for any scene that needs it again.
+        // A restart opens holding the land that its flight had, and one from the menu does not.
         var openings = Openings(desktop).Select(opening => opening with { Programs = 0 }).ToList();
         var flights = openings.Where(opening => opening.Scene != SceneNames.MainMenu).GroupBy(opening => opening.Scene).ToList();
         Assert.Equal([2, 3], flights.Select(flight => flight.Count()));
-        Assert.All(flights, flight => Assert.Single(flight.Distinct()));
+        var restarts = openings.Where((opening, i) => i > 0 && openings[i - 1].Scene == opening.Scene).ToList();
+        Assert.Equal(2, restarts.Count);
+        Assert.All(flights, flight => Assert.Single(flight.Except(restarts).Distinct()));
         Assert.All(flights, flight => Assert.True(flight.First().Textures > 0));
+        Assert.All(restarts, restart => Assert.InRange(
+            restart.Textures, flights.Single(flight => flight.Key == restart.Scene).First().Textures + 1, 400));
 
         // The menu puts up its pictures over its first frames, so how many textures it opens with depends on the machine's pace.
         Assert.Equal(4, openings.Count(opening => opening.Scene == SceneNames.MainMenu));

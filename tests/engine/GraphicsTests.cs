@@ -8,6 +8,25 @@ public sealed class GraphicsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void Pixels_painted_ahead_are_forgotten_until_wanted_again_unless_a_renderer_has_them()
+    {
+        int paints = 0;
+        var texture = new Texture(2, 2, () =>
+        {
+            Interlocked.Increment(ref paints);
+            return new byte[2 * 2 * 4];
+        });
+        SpinWait.SpinUntil(texture.PaintInBackground);
+        texture.ForgetPixels();
+        Assert.Equal(16, texture.TakePixels().Length);
+        Assert.Equal(2, paints);
+
+        texture.ForgetPixels();
+        Assert.True(texture.PaintInBackground());
+        Assert.Equal(2, paints);
+    }
+
+    [Fact]
     public void A_camera_projects_points_and_casts_rays_back_through_them()
     {
         var camera = Scene.Create("Camera").Add(new Camera { FieldOfView = 90f, LensShift = 0.1f });

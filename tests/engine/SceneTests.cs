@@ -192,6 +192,9 @@ public sealed class SceneTests : IDisposable
         static IEnumerable<float> Build(SceneDraft scene)
         {
             scene.Add("new").Add<Witness>();
+
+            // As long as a frame may spend on building, so that the rest waits for the next frame.
+            Thread.Sleep(SceneLoader.BuildingPerFrame);
             yield return 0.5f;
         }
     }

@@ -71,6 +71,27 @@ public sealed class TerrainTests
     }
 
     [Fact]
+    public void A_restart_over_the_same_land_shows_the_tiles_that_it_left_and_lets_go_of_those_it_does_not_need()
+    {
+        using var game = new HeadlessGame();
+        var (surface, eye) = (new Swell(), new Vector3(100f, 200f, 100f));
+        Generator(game, surface).Follow(eye, Sight);
+        var left = Shown(TerrainGenerator.Current!).ToDictionary(tile => tile.Area, Colors);
+        int built = surface.Covers;
+
+        Generator(game, surface).Follow(eye, Sight);
+        Assert.Equal(left, Shown(TerrainGenerator.Current!).ToDictionary(tile => tile.Area, Colors));
+        Assert.Equal(built, surface.Covers);
+        Assert.DoesNotContain(left.Values, colors => colors.IsRetired);
+
+        Generator(game, surface).Follow(eye + new Vector3(90000f, 0f, 0f), Sight);
+        Assert.True(surface.Covers > built);
+        Assert.All(left.Values, colors => Assert.True(colors.IsRetired));
+
+        static Texture Colors(Terrain tile) => tile.Get<MeshView>()!.Material!.Texture!;
+    }
+
+    [Fact]
     public void A_flight_that_is_not_drawn_builds_no_tile()
     {
         using var flight = Flight.OnRunway();
@@ -99,13 +120,18 @@ public sealed class TerrainTests
     /// <summary>Bare, rolling ground, which can be made to fail.</summary>
     internal sealed class Swell(bool broken = false) : TerrainSurface
     {
+        private int covers;
+
+        /// <summary>How many tiles it has been asked to cover.</summary>
+        public int Covers => covers;
+
         public override float MaxHeight => 200f;
 
         public override float MaxSlope => 1f;
 
         public override float HeightAt(float x, float z) => 100f + 90f * MathF.Sin(x / 900f) * MathF.Cos(z / 1300f);
 
-        public override TileCover Cover(TileArea area, HeightMap heights) => broken
+        public override TileCover Cover(TileArea area, HeightMap heights) => Interlocked.Increment(ref covers) > 0 && broken
             ? throw new InvalidOperationException("no paint")
             : new(new byte[TileCover.Texels * TileCover.Texels * 4], new byte[HeightMap.Samples * HeightMap.Samples], null, null);
     }

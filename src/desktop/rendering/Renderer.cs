@@ -24,6 +24,9 @@ public sealed class Renderer
         canvases = new InterfacePass(gpu);
         textureTarget = gl.GenFramebuffer();
         Display.IsDrawn = true;
+
+        // Tiles kept by a scene that another renderer drew have their textures there.
+        TerrainGenerator.ForgetLeft();
     }
 
     public Gpu Gpu { get; }
@@ -77,7 +80,10 @@ public sealed class Renderer
         // What the loader or the last scene showed would only stand beside what this one needs.
         canvases.ForgetLetters();
         Gpu.Meshes.ReleaseIdle();
-        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn)]);
+
+        // The land kept from the last scene is for this one, when it has land.
+        if (TerrainGenerator.Current is null) TerrainGenerator.ForgetLeft();
+        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. TerrainGenerator.LeftTextures]);
         SceneOpened?.Invoke(Held);
     }
 

@@ -64,6 +64,13 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
         return taken;
     }
 
+    /// <summary>Drops pixels that were painted ahead and that no renderer has taken; asked again, it paints them again.</summary>
+    public void ForgetPixels()
+    {
+        if (isWithRenderer || (!pixels.IsValueCreated && painting is null)) return;
+        (pixels, painting) = (new Lazy<byte[]>(paint), null);
+    }
+
     /// <summary>Tells it that the renderer's copy is gone.</summary>
     public void MarkReleased() => isWithRenderer = false;
 

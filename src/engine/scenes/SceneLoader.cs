@@ -1,8 +1,16 @@
+using System.Diagnostics;
+
 namespace Falvane.Engine;
 
 /// <summary>Knows the scenes by name, and changes from one to the next at the end of a frame.</summary>
 public static class SceneLoader
 {
+    /// <summary>
+    /// A background load goes on building stages for this long in a frame, so that quick stages do not each wait for a frame
+    /// of their own while its bar still moves.
+    /// </summary>
+    public static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(40);
+
     private static readonly Dictionary<string, SceneBuilder> Builders = [];
     private static SceneLoad? pending;
 
@@ -43,7 +51,13 @@ public static class SceneLoader
         bool ready = load.IsBuilt || !load.InBackground;
         try
         {
-            if (!ready) load.BuildNextStage();
+            long begun = Stopwatch.GetTimestamp();
+            if (!ready)
+            {
+                do load.BuildNextStage();
+                while (!load.IsBuilt && Stopwatch.GetElapsedTime(begun) < BuildingPerFrame);
+            }
+
             while (ready && !load.IsBuilt) load.BuildNextStage();
         }
         catch (Exception exception)

@@ -12,9 +12,11 @@ public sealed partial class TerrainGenerator
         Array.ForEach(tiles, RetireMaps);
     }
 
-    private static void RetireMaps(Tile tile)
+    private static void RetireMaps(Tile tile) => RetireMaps(tile.Maps);
+
+    private static void RetireMaps(Material? maps)
     {
-        if (tile.Maps is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
+        if (maps is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
     }
 
     private void StartAll(TerrainSurface surface)
@@ -45,7 +47,12 @@ public sealed partial class TerrainGenerator
     private void StartBuilding(Tile tile, TerrainSurface surface)
     {
         var (area, graph) = (tile.Area, Graph);
-        tile.Work = Task.Run(() => TilePicture.Build(area, surface, graph));
+        if (left is { } kept && kept.Surface == surface && Graph.IsPlain && kept.Pictures.TryGetValue(area, out var picture)
+            && kept.Taken.Add(picture))
+        {
+            tile.Work = Task.FromResult<TilePicture?>(picture);
+        }
+        else tile.Work = Task.Run(() => TilePicture.Build(area, surface, graph));
         building.Add(tile);
     }
 
@@ -91,6 +98,15 @@ public sealed partial class TerrainGenerator
     {
         foreach (var quarter in tile.Quarters ?? []) Discard(quarter);
         tile.Quarters = null;
+    }
+
+    // Keeps the pictures of the tiles that have come, and lets the rest go.
+    private void Leave(Tile tile, Dictionary<TileArea, TilePicture> kept)
+    {
+        foreach (var quarter in tile.Quarters ?? []) Leave(quarter, kept);
+        tile.Quarters = null;
+        if (tile is { HasArrived: true, Work: { IsCompletedSuccessfully: true, Result: { } picture } }) kept[tile.Area] = picture;
+        else Discard(tile);
     }
 
     private void Discard(Tile tile)

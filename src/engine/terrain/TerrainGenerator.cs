@@ -20,6 +20,10 @@ public sealed partial class TerrainGenerator : Component
 
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
+    // The tiles that a generator had built when its scene ended, for the next one over the same land: a restart begins with
+    // them. They are only kept until that one has looked around, and they are the same tiles that it would build again.
+    private static (TerrainSurface Surface, Dictionary<TileArea, TilePicture> Pictures, HashSet<TilePicture> Taken)? left;
+
     private readonly Dictionary<(int X, int Z), Tile> roots = [];
     private readonly List<Tile> wanted = [];
     private readonly List<Tile> building = [];
@@ -82,6 +86,21 @@ public sealed partial class TerrainGenerator : Component
         if (jumped) BuildAllNow(Surface);
         else BuildInBackground(Surface);
         foreach (var root in roots.Values) Reveal(root, covered: false);
+        ForgetLeft();
+    }
+
+    /// <summary>The textures of the tiles kept from the last scene, which a renderer must keep for the next.</summary>
+    public static IEnumerable<Texture> LeftTextures =>
+        left?.Pictures.Values.SelectMany(static picture => new[] { picture.Maps.Texture, picture.Maps.Relief }).OfType<Texture>()
+        ?? [];
+
+    /// <summary>Lets the kept tiles go; a renderer asks so when it starts, or when a scene has no land.</summary>
+    public static void ForgetLeft()
+    {
+        if (left is not { } kept) return;
+        foreach (var picture in kept.Pictures.Values)
+            if (!kept.Taken.Contains(picture)) RetireMaps(picture.Maps);
+        left = null;
     }
 
     protected internal override void OnCreate() => Current = this;
@@ -89,7 +108,10 @@ public sealed partial class TerrainGenerator : Component
     protected internal override void OnDestroy()
     {
         if (Current == this) Current = null;
-        foreach (var root in roots.Values) Discard(root);
+        ForgetLeft();
+        var kept = new Dictionary<TileArea, TilePicture>();
+        foreach (var root in roots.Values) Leave(root, kept);
+        if (Surface is not null && Graph.IsPlain && kept.Count > 0) left = (Surface, kept, []);
     }
 
     private void Plan()

@@ -15,7 +15,7 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(SceneNames.FlightLoader, Scene.Name);
         Assert.Equal(0f, Scene.FindComponent<temp_load>()!.slider!.FillPicture!.Fill);
 
-        SceneLoader.Register("stored", _ => [0.5f, 0.5f, 0.5f]);
+        SceneLoader.Register("stored", _ => Stages(0.5f, 0.5f, 0.5f));
         Preferences.SetString(PreferenceKeys.SceneLoad, "stored");
         var loader = Scene.FindComponent<temp_load>()!;
         int releases = Assets.ReleaseRequests;
@@ -28,6 +28,16 @@ public sealed class ScreenTests : IDisposable
         game.Stage(scene => scene.Add("Loader").Add(new temp_load_menu { Enabled = false }));
         Scene.Find("Loader")!.Get<temp_load_menu>()!.LoadLevel("stored");
         game.UntilIn(SceneNames.MainMenu, within: 1.Seconds());
+
+        // Each takes longer than a frame may spend on building, so each has a frame of its own.
+        static IEnumerable<float> Stages(params float[] progress)
+        {
+            foreach (float share in progress)
+            {
+                Thread.Sleep(SceneLoader.BuildingPerFrame);
+                yield return share;
+            }
+        }
     }
 
     [Theory]

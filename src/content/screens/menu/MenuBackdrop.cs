@@ -42,7 +42,11 @@ internal static class MenuBackdrop
         AddSky(scene);
 
         var lead = camera.AddChild("Aircraft");
-        lead.Add(new AircraftShowcase { buildModel = key => MenuPictures.Flying(key) });
+        lead.Add(new AircraftShowcase
+        {
+            buildModel = key => MenuPictures.Flying(key),
+            aircraftChosen = key => AircraftPaint.PaintAhead(AircraftData.Of(key), ModelUse.Player),
+        });
         menu.anim1 = lead.Add(new Animator { Animations = Cruising });
 
         var pair = camera.AddChild("Distant pair");

@@ -17,6 +17,9 @@ public sealed class GeneratorGraph : Asset
     /// <summary>The map that is drawn.</summary>
     public MapInput Result { get; } = new();
 
+    /// <summary>Whether it passes the surface's heights straight through, as a new one does.</summary>
+    public bool IsPlain => Nodes is [SurfaceNode only] && only == Source && Result.Link == Source.Heights;
+
     public IEnumerable<T> NodesOf<T>() where T : GeneratorNode => Nodes.OfType<T>();
 
     public HeightMap Generate(ChunkResults chunk)

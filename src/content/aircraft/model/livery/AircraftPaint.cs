@@ -11,6 +11,8 @@ internal static class AircraftPaint
     private static readonly ConcurrentDictionary<(AircraftData, int Size), Material> Liveries = new();
     private static readonly ConcurrentDictionary<AircraftData, Material> Canopies = new();
 
+    private static Texture? playerAhead;
+
     /// <summary>A square of unit size about the origin, which shows the blur of a turning propeller.</summary>
     public static Mesh PropellerDisc { get; } = new MeshBuilder().Panel(Vector3.Zero, Vector3.Right, Vector3.Up).ToMesh();
 
@@ -24,10 +26,21 @@ internal static class AircraftPaint
     public static Material Skin(AircraftData data, ModelUse use) =>
         LiveryOf(data, use == ModelUse.Traffic ? TrafficPixels : PlayerPixels);
 
-    /// <summary>Starts painting a livery beside the game, so that the frame that first shows it has less to wait for.</summary>
+    /// <summary>
+    /// Starts painting a livery beside the game, so that the frame that first shows it has less to wait for. Of the player's
+    /// liveries only the last one asked for is kept waiting, since one that is not flown would hold its pixels for the run.
+    /// </summary>
     public static void PaintAhead(AircraftData data, ModelUse use)
     {
-        if (Display.IsDrawn) Skin(data, use).Texture!.PaintInBackground();
+        if (!Display.IsDrawn) return;
+        var texture = Skin(data, use).Texture!;
+        if (use == ModelUse.Player && texture != playerAhead)
+        {
+            playerAhead?.ForgetPixels();
+            playerAhead = texture;
+        }
+
+        texture.PaintInBackground();
     }
 
     public static Material Glass(AircraftData data) => Canopies.GetOrAdd(
