@@ -195,13 +195,13 @@ public sealed class InterfaceTests : IDisposable
         {
             game.Frames(1);
             list.CollectScreen(1280, 720);
-            return changes.Compare(list, 1280, 720);
+            return changes.Compare(list, 1280, 720).ToArray();
         }
 
         Assert.Equal([new Rect(0f, 0f, 1280f, 720f)], Changed());
         Assert.Empty(Changed());
-        Assert.Contains(changes.Covered, area => area.Contains(new Vector2(1100f, 200f)));
-        Assert.DoesNotContain(changes.Covered, area => area.Contains(new Vector2(640f, 360f)));
+        Assert.Contains(changes.Covered.ToArray(), area => area.Contains(new Vector2(1100f, 200f)));
+        Assert.DoesNotContain(changes.Covered.ToArray(), area => area.Contains(new Vector2(640f, 360f)));
 
         // A longer figure, a box that is gone and two that change places are each drawn again there, and nowhere else.
         var lowerArea = new Rect(980f, 100f, 200f, 200f);
@@ -226,7 +226,7 @@ public sealed class InterfaceTests : IDisposable
         Changed();
         list.Atlas.Clear();
         Assert.Equal([new Rect(0f, 0f, 1280f, 720f)], Changed());
-        Assert.Equal([new Rect(0f, 0f, 1920f, 1080f)], changes.Compare(list, 1920, 1080));
+        Assert.Equal([new Rect(0f, 0f, 1920f, 1080f)], changes.Compare(list, 1920, 1080).ToArray());
     }
 
     // Whether the inner rectangle lies in the outer one, give or take a few pixels for soft edges.

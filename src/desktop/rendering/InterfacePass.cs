@@ -17,7 +17,9 @@ internal sealed unsafe class InterfacePass
     private readonly DrawList list = new();
     private readonly ScreenChanges changes = new();
     private readonly List<DrawVertex> keptCorners = [];
-    private readonly uint layout, buffer, atlas, keptTarget;
+    private readonly List<uint> partCorners = [];
+    private readonly List<DrawBatch> partBatches = [];
+    private readonly uint layout, buffer, atlas, keptTarget, partBuffer;
     private uint kept;
     private (int Width, int Height) keptSize;
 
@@ -26,7 +28,8 @@ internal sealed unsafe class InterfacePass
         (this.gpu, gl) = (gpu, gpu.Gl);
         program = new ShaderProgram(gpu, "interface.vert", "interface.frag");
         laying = new ShaderProgram(gpu, "interface.vert", "kept.frag");
-        (layout, buffer, atlas, keptTarget) = (gl.GenVertexArray(), gl.GenBuffer(), CreateAtlas(), gl.GenFramebuffer());
+        (layout, buffer, atlas) = (gl.GenVertexArray(), gl.GenBuffer(), CreateAtlas());
+        (keptTarget, partBuffer) = (gl.GenFramebuffer(), gl.GenBuffer());
         gl.BindVertexArray(layout);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         int offset = 0;
@@ -83,7 +86,7 @@ internal sealed unsafe class InterfacePass
         list.CollectScreen(area.Width, area.Height);
         var changed = changes.Compare(list, area.Width, area.Height);
         if (keptSize != (area.Width, area.Height)) Keep(area.Width, area.Height);
-        if (changed.Count == 0) return;
+        if (changed.IsEmpty) return;
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, keptTarget);
         gl.Viewport(0, 0, (uint)area.Width, (uint)area.Height);
@@ -106,7 +109,7 @@ internal sealed unsafe class InterfacePass
     /// </summary>
     public void LayKept(PixelArea area)
     {
-        if (changes.Covered.Count == 0) return;
+        if (changes.Covered.IsEmpty) return;
 
         var size = new Vector2(area.Width, area.Height);
         keptCorners.Clear();
@@ -142,8 +145,8 @@ internal sealed unsafe class InterfacePass
     private static Matrix4x4 ToScreen(PixelArea area) =>
         Matrix4x4.CreateScale(2f / area.Width, 2f / area.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
-    // A software renderer sets aside at once the triangles that lie outside the scissor, so each part costs its own pixels.
-    private void Draw(Matrix4x4 toClipSpace, float pixelWidth, IReadOnlyList<Rect>? parts = null)
+    // With parts, only what lies in them is drawn.
+    private void Draw(Matrix4x4 toClipSpace, float pixelWidth, ReadOnlySpan<Rect> parts = default)
     {
         if (list.Vertices.IsEmpty) return;
 
@@ -154,16 +157,46 @@ internal sealed unsafe class InterfacePass
         gl.BindVertexArray(layout);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
-        if (parts is null)
+        if (parts.IsEmpty)
         {
             DrawBatches();
             return;
         }
 
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, partBuffer);
         foreach (var part in parts)
         {
             gl.Scissor((int)part.X, (int)part.Y, (uint)part.Width, (uint)part.Height);
-            DrawBatches();
+            DrawBatchesIn(part);
+        }
+    }
+
+    // Only the triangles that reach into the part, each batch in turn, so that many small parts cost few corners each.
+    private void DrawBatchesIn(Rect part)
+    {
+        var vertices = list.Vertices;
+        partCorners.Clear();
+        partBatches.Clear();
+        foreach (var batch in list.Batches)
+        {
+            int first = partCorners.Count;
+            for (int corner = batch.First; corner < batch.First + batch.Count; corner += 3)
+            {
+                var box = ScreenChanges.BoxAround(vertices.Slice(corner, 3));
+                if (box.X <= part.Max.X && box.Max.X >= part.X && box.Y <= part.Max.Y && box.Max.Y >= part.Y)
+                    partCorners.AddRange((uint)corner, (uint)corner + 1, (uint)corner + 2);
+            }
+
+            if (partCorners.Count > first) partBatches.Add(new DrawBatch(batch.Texture, first, partCorners.Count - first));
+        }
+
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, (ReadOnlySpan<uint>)CollectionsMarshal.AsSpan(partCorners),
+            BufferUsageARB.StreamDraw);
+        foreach (var (texture, first, count) in partBatches)
+        {
+            gl.BindTexture(TextureTarget.Texture2D, texture is null ? atlas : gpu.Textures.HandleOf(texture));
+            gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(uint)));
+            gpu.CountDraw(count / 3);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class ScreenChanges
     private const float JoinChangesWithinPixels = 16f, JoinCoverWithinPixels = 1f;
 
     // Beyond this many separate areas, one around them all is cheaper to draw than each of them.
-    private const int MostAreas = 8, MostCovered = 64;
+    private const int MostAreas = 32, MostCovered = 64;
 
     private readonly List<Rect> areas = [], covered = [];
     private readonly Dictionary<int, int> firstWithHash = [];
@@ -33,7 +33,7 @@ public sealed class ScreenChanges
     /// The areas, in whole pixels of the target from its bottom left, that must be drawn again for the list to be shown as it is
     /// now. All of it the first time, when the size changes or when the letters have moved.
     /// </summary>
-    public IReadOnlyList<Rect> Compare(DrawList list, int width, int height)
+    public ReadOnlySpan<Rect> Compare(DrawList list, int width, int height)
     {
         areas.Clear();
         if (!known || size != (width, height) || atlasClears != list.Atlas.Clears) areas.Add(new Rect(0f, 0f, width, height));
@@ -43,11 +43,11 @@ public sealed class ScreenChanges
         Remember(list);
         Finish(areas, MostAreas);
         if (areas.Count > 0) FindCover(list);
-        return areas;
+        return CollectionsMarshal.AsSpan(areas);
     }
 
     /// <summary>The areas, in whole pixels, outside which the list as last compared draws nothing.</summary>
-    public IReadOnlyList<Rect> Covered => covered;
+    public ReadOnlySpan<Rect> Covered => CollectionsMarshal.AsSpan(covered);
 
     private void FindCover(DrawList list)
     {
@@ -142,12 +142,18 @@ public sealed class ScreenChanges
         return hash.ToHashCode();
     }
 
-    private static void Include(List<Rect> found, ReadOnlySpan<DrawVertex> triangle, float joinWithin)
+    /// <summary>The least upright rectangle that holds a triangle.</summary>
+    public static Rect BoxAround(ReadOnlySpan<DrawVertex> triangle)
     {
         var (low, high) = (triangle[0].Position, triangle[0].Position);
         foreach (var corner in triangle[1..])
             (low, high) = (Vector2.Min(low, corner.Position), Vector2.Max(high, corner.Position));
-        var box = new Rect(low, high - low);
+        return new Rect(low, high - low);
+    }
+
+    private static void Include(List<Rect> found, ReadOnlySpan<DrawVertex> triangle, float joinWithin)
+    {
+        var box = BoxAround(triangle);
 
         // Joined boxes may come to touch others, which then join them in turn.
         for (int i = 0; i < found.Count; i++)
