@@ -183,6 +183,57 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_picture_of_the_screen_is_drawn_again_only_where_what_it_shows_has_changed()
+    {
+        var speed = screen.AddLabel("Speed", "250 kt").Place(At.TopLeft, 20f, -20f, 200f, 40f);
+        var lower = screen.AddBox("Lower", Color.White).Place(At.BottomRight, -100f, 100f, 200f, 200f);
+        var upper = screen.AddBox("Upper", Color.Black).Place(At.BottomRight, -150f, 150f, 200f, 200f);
+        var camera = new RenderTexture(64, 64);
+        var live = screen.AddImage("Live", null).Place(At.BottomLeft, 50f, 50f, 64f, 64f);
+        var (list, changes) = (new DrawList(), new ScreenChanges());
+        IReadOnlyList<Rect> Changed()
+        {
+            game.Frames(1);
+            list.CollectScreen(1280, 720);
+            return changes.Compare(list, 1280, 720).ToArray();
+        }
+
+        Assert.Equal([new Rect(0f, 0f, 1280f, 720f)], Changed());
+        Assert.Empty(Changed());
+        Assert.Contains(changes.Covered.ToArray(), area => area.Contains(new Vector2(1100f, 200f)));
+        Assert.DoesNotContain(changes.Covered.ToArray(), area => area.Contains(new Vector2(640f, 360f)));
+
+        // A longer figure, a box that is gone and two that change places are each drawn again there, and nowhere else.
+        var lowerArea = new Rect(980f, 100f, 200f, 200f);
+        speed.Write($"{1250} kt");
+        var figure = Assert.Single(Changed());
+        Assert.True(Within(figure, new Rect(20f, 660f, 200f, 40f)), $"{figure}");
+        lower.Owner.Show(false);
+        var gone = Assert.Single(Changed());
+        Assert.True(Within(gone, lowerArea) && gone.Width > 190f, $"{gone}");
+        lower.Owner.Show(true);
+        Changed();
+        upper.Owner.MoveAmongSiblings(-1);
+        var swapped = Assert.Single(Changed());
+        Assert.True(Within(swapped, lowerArea) && swapped.Contains(new Vector2(1100f, 200f)), $"{swapped}");
+
+        // A camera's picture changes in every frame, the same triangles or not, and so do letters once their sheet is cleared.
+        live.Texture = camera;
+        Changed();
+        var picture = Assert.Single(Changed());
+        Assert.True(Within(picture, new Rect(50f, 50f, 64f, 64f)), $"{picture}");
+        live.Texture = null;
+        Changed();
+        list.Atlas.Clear();
+        Assert.Equal([new Rect(0f, 0f, 1280f, 720f)], Changed());
+        Assert.Equal([new Rect(0f, 0f, 1920f, 1080f)], changes.Compare(list, 1920, 1080).ToArray());
+    }
+
+    // Whether the inner rectangle lies in the outer one, give or take a few pixels for soft edges.
+    private static bool Within(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 4f && inner.Y >= outer.Y - 4f && inner.Max.X <= outer.Max.X + 4f && inner.Max.Y <= outer.Max.Y + 4f;
+
+    [Fact]
     public void Overlay_controls_are_measured_from_the_top_left()
     {
         var panel = screen.Add<OverlayPanel>();

@@ -61,12 +61,14 @@ public sealed class Renderer
             if (camera.Target is { } target) DrawTexture(camera, LiveStage, target);
 
         cameras.RemoveAll(static camera => camera.Target is not null);
-        DrawScreenCameras(framebuffer, area, sceneScale);
+        if (!DrawScreenCameras(framebuffer, area, sceneScale))
+        {
+            gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+            gl.Enable(EnableCap.Blend);
+            gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            canvases.DrawScreen(area);
+        }
 
-        gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);
-        gl.Enable(EnableCap.Blend);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        canvases.DrawScreen(area);
         gl.Disable(EnableCap.ScissorTest);
     }
 
@@ -87,13 +89,14 @@ public sealed class Renderer
         SceneOpened?.Invoke(Held);
     }
 
-    private void DrawScreenCameras(uint framebuffer, PixelArea area, float sceneScale)
+    // Whether the interface has been shown with the picture.
+    private bool DrawScreenCameras(uint framebuffer, PixelArea area, float sceneScale)
     {
         if (cameras.Count == 0 || area.X > 0 || area.Y > 0)
         {
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
             ClearToBlack();
-            if (cameras.Count == 0) return;
+            if (cameras.Count == 0) return false;
         }
 
         var picture = Sized(ref screenPicture, (int)(area.Width * sceneScale), (int)(area.Height * sceneScale), isStill: false);
@@ -108,8 +111,17 @@ public sealed class Renderer
 
         foreach (var camera in CollectionsMarshal.AsSpan(cameras)[Math.Max(first, 0)..])
             cameraRenderer.Draw(camera, LiveStage, picture, toTexture: false);
-        if (picture.IsMultisampled) picture.CopyTo(framebuffer, area);
-        else Show(picture, framebuffer, area);
+        if (picture.IsMultisampled)
+        {
+            picture.CopyTo(framebuffer, area);
+            return false;
+        }
+
+        // The interface is kept in a picture of its own, drawn again only where it changes, and laid over the cameras' picture.
+        canvases.UpdateKept(area);
+        Show(picture, framebuffer, area);
+        canvases.LayKept(area);
+        return true;
     }
 
     // A software renderer copies a picture between framebuffers on one thread, but draws it with all of them.

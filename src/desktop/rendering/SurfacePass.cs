@@ -73,8 +73,12 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
     private ShaderProgram ProgramFor(Variant variant) =>
         programs.GetValueOrDefault(variant) ?? (programs[variant] = Compile(variant));
 
-    private ShaderProgram Compile(Variant variant) =>
-        new(gpu, "surface.vert", "surface.frag", variant == 0 ? [] : variant.ToString().Split(", "));
+    // A software renderer pays for the air's colour at every pixel of the land. At the corners of the land's fine grid it costs
+    // little and looks the same; across one of the great flat triangles of a runway or a sea it would not.
+    private ShaderProgram Compile(Variant variant) => new(gpu, "surface.vert", "surface.frag",
+        [.. variant == 0 ? [] : variant.ToString().Split(", "), .. AirPerVertex(variant) ? ["AIR_PER_VERTEX"] : (string[])[]]);
+
+    private bool AirPerVertex(Variant variant) => gpu.IsSoftware && variant.HasFlag(Variant.LANDSCAPE);
 
     private void Place(ShaderProgram program, in Matrix4x4 model, Material material)
     {

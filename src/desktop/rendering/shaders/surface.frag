@@ -4,6 +4,9 @@ in vec3 vPosition;
 in vec3 vNormal;
 in vec4 vColor;
 in vec2 vUv;
+#ifdef AIR_PER_VERTEX
+in vec4 vAir;
+#endif
 
 uniform sampler2D uTexture;
 uniform sampler2D uSecondTexture;   // emission, or a terrain's detail
@@ -150,8 +153,13 @@ void main()
 #endif
 
     alpha *= 1.0 - uFlags.y;
+#ifdef AIR_PER_VERTEX
+    float hazy = vAir.a;
+    vec3 air = vAir.rgb;
+#else
     float hazy = fogAmount(range) * uFlags.x;
     vec3 air = mix(haze(view), horizon.rgb, horizon.a * (1.0 - hazy));
+#endif
     fragment = vec4(mix(color, air * alpha, hazy), alpha);
 #if defined(UNLIT) && defined(TEXTURED) && !defined(BLENDED)
     fragment.a = LetteringAlpha;

@@ -12,6 +12,11 @@ uniform mat4 uModel;
 uniform vec4 uNormalScale;  // w: how far to draw the vertex toward the camera, which changes only its depth
 uniform vec4 uUvTransform;
 uniform vec4 uColor;
+#ifdef AIR_PER_VERTEX
+uniform vec4 uFlags;    // fogged, additive, soft edges
+
+out vec4 vAir;          // the colour of the air in front of the surface, and how much of it there is
+#endif
 
 out vec3 vPosition;
 out vec3 vNormal;
@@ -36,4 +41,9 @@ void main()
     vNormal = mat3(uModel) * (normal * uNormalScale.xyz);
     vUv = aUv * uUvTransform.xy + uUvTransform.zw;
     gl_Position = viewProjection * vec4(vPosition * uNormalScale.w, 1.0);
+#ifdef AIR_PER_VERTEX
+    float range = length(vPosition);
+    float hazy = fogAmount(range) * uFlags.x;
+    vAir = vec4(mix(haze(vPosition / max(range, 1e-6)), horizon.rgb, horizon.a * (1.0 - hazy)), hazy);
+#endif
 }

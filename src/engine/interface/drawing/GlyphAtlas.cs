@@ -29,6 +29,9 @@ public sealed class GlyphAtlas
     /// <summary>Coverage, one byte a pixel, the top row first.</summary>
     public byte[] Pixels { get; } = new byte[Size * Size];
 
+    /// <summary>How often the sheet has been cleared, after which a letter's place on it may hold another letter.</summary>
+    public int Clears { get; private set; }
+
     /// <summary>The rows that have been drawn on since the last call.</summary>
     public (int First, int Count) TakeChangedRows()
     {
@@ -42,6 +45,7 @@ public sealed class GlyphAtlas
     {
         glyphs.Clear();
         (shelfX, shelfY, shelfHeight, full) = (0, 0, 0, false);
+        Clears++;
     }
 
     /// <summary>Starts afresh once sizes that are no longer shown have used the sheet up.</summary>
