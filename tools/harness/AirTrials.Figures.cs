@@ -78,7 +78,7 @@ public static partial class AirTrials
     /// <summary>In a level turn at full throttle at a bank: the energy height gained each second, and the mean load.</summary>
     private static (float MetresASecond, float Load) TurnAt(string aircraft, float bank)
     {
-        const int SettleSeconds = 5, WindowSeconds = 3;
+        const int SettleSeconds = 8, WindowSeconds = 3;
         using var flight = OverSea(Light(aircraft), SustainedTurnFeet, CombatKnots(aircraft));
         flight.Pilot.MostBank = 89f;
         flight.Pilot.Hold(SustainedTurnFeet).Pilot.HoldThrottle(2f).Pilot.HoldBank(bank).Wait(SettleSeconds.Seconds());

@@ -24,6 +24,9 @@ public sealed partial class FalvaneAerofoil
 
     private Vector3 panelWind, panelCentre;
 
+    // The same for every panel of the surface, since they all fly at the aircraft's Mach number.
+    private float shockDragCoefficient;
+
     public Vector3 relativeWind => Owner.Rotation * panelWind;
     public Vector3 aerodynamicCenter => ToWorld(panelCentre);
 
@@ -33,6 +36,7 @@ public sealed partial class FalvaneAerofoil
         LayOutPlanform();
         aerofoilArea = TrapezoidArea;
         TotalDrag = TotalLift = 0f;
+        shockDragCoefficient = airfoil is { Exists: true } section ? section.dragRiseCurve.Evaluate(machNumber) : 0f;
 
         Quaternion toWorld = Owner.Rotation, toSurface = toWorld.Inverted;
         var motion = new Motion(toSurface * velocity, toSurface * angularVelocity, toSurface * (centreOfMass - Owner.Position));
@@ -99,7 +103,7 @@ public sealed partial class FalvaneAerofoil
         float pressure = 0.5f * airDensity * airSpeed * airSpeed, area = QuadrilateralArea(a, b, c, d);
         float slatShare = canUseSlat && slatExtended && slatSections.Length > 0 ? totalSlatArea / slatSections.Length : 0f;
         liftCoefficent = airfoil!.liftCurve.Evaluate(angleOfAttack);
-        dragCoefficient = airfoil.dragCurve.Evaluate(angleOfAttack) + airfoil.dragRiseCurve.Evaluate(machNumber);
+        dragCoefficient = airfoil.dragCurve.Evaluate(angleOfAttack) + shockDragCoefficient;
         actualLiftCoefficient = nearGround ? groundLiftCoefficient : liftCoefficent;
         TotalLift = (area + slatShare) * actualLiftCoefficient * pressure;
         TotalDrag = area * dragCoefficient * pressure * (nearGround ? groundDragCoefficient : 1f);
