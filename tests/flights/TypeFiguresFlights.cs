@@ -95,28 +95,28 @@ public sealed class TypeFiguresFlights
         Assert.InRange(touchdown, (1f - SpeedShare) * approach, (1f + SpeedShare) * approach);
     }
 
-    // The engines' thrust and the air's drag both follow its density, and nothing in the air thickens near the speed of
-    // sound, so high up a type flies at about the true airspeed that it reaches low down.
-    private const string AsLowDown = "High up it flies about as fast as low down";
+    // Their drag is sized from their top speed low down, where the engines' thrust is what holds them; high up, with no drag
+    // from shocks at all, the engines that give it cannot take them to their figure.
+    private const string ShortOfThrust = "Short of thrust high up, with the drag that holds it at its speed low down";
 
     [Theory]
-    [InlineData(A10, Skip = AsLowDown + ": Mach 0.58")]
-    [InlineData(F16, Skip = AsLowDown + ": Mach 1.41")]
-    [InlineData(F35, Skip = AsLowDown + ": Mach 1.23")]
-    [InlineData(Mirage2000, Skip = AsLowDown + ": Mach 1.22")]
-    [InlineData(Messerschmitt, Skip = AsLowDown + ": 266 kt")]
-    [InlineData(SuperTucano, Skip = AsLowDown + ": 250 kt")]
-    [InlineData(Harrier, Skip = AsLowDown + ": Mach 1.04")]
-    [InlineData(F22, Skip = AsLowDown + ": Mach 1.43")]
-    [InlineData(Mig29, Skip = AsLowDown + ": Mach 1.35")]
-    [InlineData(F14, Skip = AsLowDown + ": Mach 1.41")]
-    [InlineData(F18, Skip = AsLowDown + ": Mach 1.25")]
-    [InlineData(F15, Skip = AsLowDown + ": Mach 1.42")]
-    [InlineData(Su57, Skip = AsLowDown + ": Mach 1.30")]
-    [InlineData(Jas39, Skip = AsLowDown + ": Mach 1.33")]
-    [InlineData(Ac130, Skip = AsLowDown + ": 267 kt")]
-    [InlineData(Typhoon, Skip = AsLowDown + ": Mach 1.47")]
-    [InlineData(B2, Skip = AsLowDown + ": Mach 0.71")]
+    [InlineData(A10, Skip = ShortOfThrust + ": Mach 0.60")]
+    [InlineData(F16)]
+    [InlineData(F35)]
+    [InlineData(Mirage2000, Skip = ShortOfThrust + ": Mach 1.82")]
+    [InlineData(Messerschmitt)]
+    [InlineData(SuperTucano)]
+    [InlineData(Harrier)]
+    [InlineData(F22)]
+    [InlineData(Mig29)]
+    [InlineData(F14)]
+    [InlineData(F18)]
+    [InlineData(F15)]
+    [InlineData(Su57)]
+    [InlineData(Jas39)]
+    [InlineData(Ac130)]
+    [InlineData(Typhoon)]
+    [InlineData(B2, Skip = ShortOfThrust + ": Mach 0.73")]
     public void Is_as_fast_high_up_as_its_type(string aircraft)
     {
         var figure = AircraftData.Of(aircraft).TopSpeedHigh!;
@@ -130,9 +130,24 @@ public sealed class TypeFiguresFlights
     [InlineData(A10)]
     [InlineData(Messerschmitt)]
     [InlineData(SuperTucano)]
-    [InlineData(Harrier, Skip = AsLowDown + ", and its thrust lifts it in a hover: Mach 1.04")]
+    [InlineData(Harrier)]
     [InlineData(Ac130)]
     [InlineData(B2)]
     public void Stays_below_the_speed_of_sound_high_up(string aircraft) =>
         Assert.InRange(AirTrials.TopHighUp(aircraft).Mach, 0.3f, 0.99f);
+
+    private const float ClimbShare = 0.2f;
+
+    [Theory]
+    [InlineData(A10)]
+    [InlineData(Messerschmitt, Skip = "Its propeller turns 0.7 of the table's power into work at any speed: 4,210 ft/min")]
+    [InlineData(SuperTucano)]
+    [InlineData(Harrier, Skip = "Its engine is sized to lift it in a hover with full tanks: 51,030 ft/min")]
+    [InlineData(Ac130)]
+    public void Climbs_at_sea_level_as_its_type(string aircraft)
+    {
+        float figure = AircraftData.Of(aircraft).ClimbFtPerMin;
+
+        Assert.InRange(AirTrials.ClimbAtSeaLevel(aircraft), (1f - ClimbShare) * figure, (1f + ClimbShare) * figure);
+    }
 }

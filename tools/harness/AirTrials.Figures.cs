@@ -52,9 +52,47 @@ public static partial class AirTrials
             best = MathF.Max(best, (EnergyHeight(flight) - before) / WindowSeconds);
         }
         return best * FeetAMinutePerMetreASecond;
-
-        static float EnergyHeight(Flight flight) => flight.Position.Y + flight.Velocity.LengthSquared() / (2f * Units.Gravity);
     }
+
+    public const float SustainedTurnFeet = 10000f;
+
+    /// <summary>
+    /// The load in g of the steepest level turn at full throttle that neither gains nor loses energy, at 10,000 ft and the
+    /// type's combat speed: the banks are tried in halves, each from level flight at that speed, holding the height.
+    /// </summary>
+    public static float SustainedTurnG(string aircraft)
+    {
+        const int Tries = 7;
+        var (level, steepest) = (0f, 85f);
+        float load = 1f;
+        for (int i = 0; i < Tries; i++)
+        {
+            float bank = (level + steepest) / 2f;
+            var (gained, held) = TurnAt(aircraft, bank);
+            if (gained >= 0f) (level, load) = (bank, held);
+            else steepest = bank;
+        }
+        return load;
+    }
+
+    /// <summary>In a level turn at full throttle at a bank: the energy height gained each second, and the mean load.</summary>
+    private static (float MetresASecond, float Load) TurnAt(string aircraft, float bank)
+    {
+        const int SettleSeconds = 8, WindowSeconds = 3;
+        using var flight = OverSea(Light(aircraft), SustainedTurnFeet, CombatKnots(aircraft));
+        flight.Pilot.MostBank = 89f;
+        flight.Pilot.Hold(SustainedTurnFeet).Pilot.HoldThrottle(2f).Pilot.HoldBank(bank).Wait(SettleSeconds.Seconds());
+
+        var (before, loads, frames) = (EnergyHeight(flight), 0f, 0);
+        void Watch() => (loads, frames) = (loads + flight.Part<FlightComputer>().gForce, frames + 1);
+        flight.AfterFrame += Watch;
+        flight.Wait(WindowSeconds.Seconds());
+        flight.AfterFrame -= Watch;
+        return ((EnergyHeight(flight) - before) / WindowSeconds, loads / Math.Max(1, frames));
+    }
+
+    private static float EnergyHeight(Flight flight) =>
+        flight.Position.Y + flight.Velocity.LengthSquared() / (2f * Units.Gravity);
 
     /// <summary>
     /// The time of one swing of the nose from side to side after a kick of the rudder, hands off, in seconds; 0 when the

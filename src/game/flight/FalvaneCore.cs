@@ -45,6 +45,9 @@ public sealed partial class FalvaneCore : Component
     /// <summary>The density in which flight is computed at a height, under the standard temperature.</summary>
     public static float StandardDensity(float feet) => Density(PressureAt(feet), TemperatureAt(feet, StandardCelsius));
 
+    /// <summary>The speed of sound in metres a second at a height, under the standard temperature.</summary>
+    public static float StandardSpeedOfSound(float feet) => SpeedOfSound(TemperatureAt(feet, StandardCelsius));
+
     /// <summary>Starts the core by hand, making the marker that an advanced centre of mass needs.</summary>
     public void InitializeCore()
     {
@@ -131,8 +134,7 @@ public sealed partial class FalvaneCore : Component
         float seaLevel = ambientSimulation && weatherController.Exists ? weatherController.localTemperature : StandardCelsius;
         ambientTemperature = TemperatureAt(currentAltitude, seaLevel);
         ambientPressure = PressureAt(currentAltitude);
-        float speedOfSound = MathF.Sqrt((ambientTemperature + ZeroCelsiusInKelvin) * SoundSpeedSquaredPerKelvin);
-        machSpeed = currentSpeed / Units.RoughKnotsPerMetrePerSecond / speedOfSound;
+        machSpeed = currentSpeed / Units.RoughKnotsPerMetrePerSecond / SpeedOfSound(ambientTemperature);
     }
 
     private void MeasureAttitude()
@@ -143,6 +145,8 @@ public sealed partial class FalvaneCore : Component
     }
 
     private static float TemperatureAt(float feet, float seaLevel) => 3e-9f * feet * feet - 0.0021f * feet + seaLevel;
+
+    private static float SpeedOfSound(float celsius) => MathF.Sqrt((celsius + ZeroCelsiusInKelvin) * SoundSpeedSquaredPerKelvin);
 
     private static float PressureAt(float feet) => (4e-7f * feet * feet - 0.0351f * feet + 1009.6f) / 10f;
 

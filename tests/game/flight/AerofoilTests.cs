@@ -26,6 +26,22 @@ public sealed class AerofoilTests : IDisposable
         Assert.Equal(490f, wing.TotalDrag, 0.1f);
     }
 
+    // Past Mach 0.9 the section's shocks add up to 0.05 to its drag coefficient of 0.02, on each panel of 4 m².
+    [Theory]
+    [InlineData(0.5f, 490f)]
+    [InlineData(1f, 1102.5f)]
+    [InlineData(1.3f, 1715f)]
+    public void Shocks_add_drag_past_the_Mach_number_that_the_section_gives(float mach, float drag)
+    {
+        Build(10f);
+        wing.airfoil!.dragRiseCurve = Curve.Flat((0.9f, 0f), (1.1f, 0.05f));
+        wing.machNumber = mach;
+
+        FlyAt(0f);
+
+        Assert.Equal(drag, wing.TotalDrag, 0.5f);
+    }
+
     [Theory, InlineData(10f, -1f), InlineData(-10f, 1f)]
     public void A_positive_deflection_is_trailing_edge_up_on_the_right_and_down_on_the_left(float span, float liftSign)
     {

@@ -83,6 +83,42 @@ public sealed class EngineTests : IDisposable
         static float Output(TurbineEngine engine) => engine is ShaftTurbine shaft ? shaft.HorsePower : engine.EngineThrust;
     }
 
+    // Slowed in the intake, air gains the density of its speed: 1.456 times at Mach 0.9. At Mach 2 it would gain 4.347 times,
+    // but the shock that stands in the intake's mouth leaves 0.7209 of its pressure.
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.9f, 1.456f)]
+    [InlineData(2f, 3.134f)]
+    public void A_turbine_swallows_the_denser_air_that_its_speed_rams_in(float mach, float ratio)
+    {
+        stand.Velocity = Vector3.Forward * 100f;
+        var (still, rammed) = (Running(Turbine(typeof(FalvaneTurboFan))), Turbine(typeof(FalvaneTurboFan)));
+        rammed.computer = new FalvaneCore { airDensity = 1.225f, ambientPressure = 102f, machSpeed = mach };
+        Running(rammed);
+
+        Assert.Equal(ratio, rammed.intakeAirMassFlow / still.intakeAirMassFlow, 0.002f);
+    }
+
+    // Unbounded, this turbine gives 2,092 horsepower at 100 m/s.
+    [Theory]
+    [InlineData(1.225f, true)]
+    [InlineData(1.225f / 4f, false)]
+    public void A_turboprop_gives_no_more_than_its_gearbox_takes_and_keeps_it_into_thinner_air(float density, bool isHeld)
+    {
+        const float Gearbox = 1000f;
+        stand.Velocity = Vector3.Forward * 100f;
+        var (free, held) = (Turboprop(), Turboprop());
+        held.HorsepowerLimit = Gearbox;
+        foreach (var engine in new[] { free, held })
+        {
+            engine.computer = new FalvaneCore { airDensity = density, ambientPressure = 102f * density / 1.225f };
+            Running(engine);
+        }
+
+        Assert.Equal(isHeld ? Gearbox : free.HorsePower, held.HorsePower, 0.5f);
+        Assert.Equal(isHeld, free.HorsePower > Gearbox);
+    }
+
     [Fact]
     public void A_piston_engine_without_a_supercharger_gives_half_its_power_in_air_of_half_the_density()
     {
@@ -92,7 +128,7 @@ public sealed class EngineTests : IDisposable
         Assert.Equal(64.3f / 2f, Running(engine).HorsePower, 0.1f);
     }
 
-    // 0.8 of 100 horsepower, 74,600 W, at 100 m/s; standing, the disc would give 2,501 N.
+    // 0.7 of 100 horsepower, 74,600 W, at 100 m/s; standing, the disc would give 2,501 N.
     [Fact]
     public void A_propeller_at_speed_gives_no_more_thrust_than_its_power_can()
     {
@@ -102,7 +138,7 @@ public sealed class EngineTests : IDisposable
 
         game.Frames(3);
 
-        Assert.Equal(596.8f, blade.Thrust, 1f);
+        Assert.Equal(522.2f, blade.Thrust, 1f);
     }
 
     [Fact]
@@ -313,6 +349,8 @@ public sealed class EngineTests : IDisposable
             (1f, 0.8f, 3000f, 10000f);
         return engine;
     }
+
+    private static FalvaneTurboProp Turboprop() => (FalvaneTurboProp)Turbine(typeof(FalvaneTurboProp));
 
     private T Mounted<T>(T engine, EngineStartMode mode) where T : FalvaneEngine
     {

@@ -17,6 +17,18 @@ internal sealed class AirframeDesign
     // However low its load limit, the stick must still hold the angle of slow flight, with a margin for the flare.
     private const float LeastPullDegrees = HandlingData.SlowFlightDegrees + 2f;
 
+    // Past the Mach number at which the air over the wing first goes faster than sound, shocks add drag: a thin wing meets
+    // them from about Mach 0.9, and a little past the speed of sound they add up to this share again of what the airframe
+    // has without them. For a type whose top speed high up is given as a Mach number below that, the rise begins a little
+    // below its figure, since that is what holds it there.
+    private const float DragRiseShare = 1.6f, DragRiseSpan = 0.22f, ThinWingDragRiseMach = 0.9f, DragRiseMargin = 0.05f;
+
+    // A type known to fly faster than its peak of drag high up must get through that peak at the height of its figure.
+    private const float LeastExcessAtPeak = 0.1f;
+
+    // A thick wing's drag rises steeply past its critical Mach number, but never more than this many times its base drag.
+    private const float SteepestRiseShare = 10f;
+
     // The share of a roll that the wings may damp within one physics step. At 2 the step would diverge.
     private const float MostRollDampingPerStep = 0.8f;
 
@@ -30,13 +42,14 @@ internal sealed class AirframeDesign
     // must when this share of its inertia in yaw is left to them.
     private const float HoverYawShare = 0.1f;
 
-    private static readonly float SeaLevelDensity = FalvaneCore.StandardDensity(0f);
-
     private readonly AircraftModel model;
     private readonly FlyingSurfaces surfaces;
     private readonly HandlingData handling;
     private readonly WindTunnel tunnel;
     private float wingStrength = 1f, baseDrag = 0.02f;
+
+    // The drag coefficients that the shocks add at their peak and at the top speed high up, as shares of the base drag.
+    private float peakShare = DragRiseShare, topShare = DragRiseShare;
 
     public AirframeDesign(AircraftModel model, FlyingSurfaces surfaces, HandlingData handling)
     {
@@ -54,6 +67,7 @@ internal sealed class AirframeDesign
             wingStrength *= LiftAreaAt(handling.SlowKt)
                 / tunnel.Trim(HandlingData.SlowFlightDegrees, FlyingSurfaces.FlapDegrees).LiftArea;
             SizeDrag();
+            SizeDragRise();
         }
 
         Inertia = EstimateInertia();
@@ -88,7 +102,11 @@ internal sealed class AirframeDesign
 
     public float LiftAreaAtDegrees(float degrees) => tunnel.Trim(degrees).LiftArea;
 
-    private static float PressureAt(float metresPerSecond) => 0.5f * SeaLevelDensity * metresPerSecond * metresPerSecond;
+    private static float PressureAt(float metresPerSecond, float feet = 0f) =>
+        0.5f * FalvaneCore.StandardDensity(feet) * metresPerSecond * metresPerSecond;
+
+    /// <summary>The area of the panels whose section carries the drag of the shocks.</summary>
+    private float WingArea => surfaces.All.Where(foil => foil.airfoil == surfaces.WingSection).Sum(foil => foil.aerofoilArea);
 
     private float LiftAreaAt(float knots) => Mass * Units.Gravity / PressureAt(knots / Units.KnotsPerMetrePerSecond);
 
@@ -96,11 +114,31 @@ internal sealed class AirframeDesign
     private Vector3 BalanceOnGear() =>
         model.IsTailDragger ? Vector3.Zero : Vector3.Forward * (model.MainWheelsZ + 1.05f * Margin);
 
+    private float PeakMach => DragRiseMach + DragRiseSpan;
+
+    /// <summary>The top speed high up, where the table gives one, in metres a second and as a Mach number.</summary>
+    private (float Speed, float Mach, float Feet)? HighUp
+    {
+        get
+        {
+            if (Data.TopSpeedHigh is not { } high) return null;
+            float speedOfSound = FalvaneCore.StandardSpeedOfSound(high.Feet);
+            float speed = high.Mach > 0f ? high.Mach * speedOfSound : high.Kt / Units.KnotsPerMetrePerSecond;
+            return (speed, speed / speedOfSound, high.Feet);
+        }
+    }
+
+    private float DragRiseMach => Data.TopSpeedHigh is { Mach: > 0f } high
+        ? MathF.Min(ThinWingDragRiseMach, high.Mach - DragRiseMargin)
+        : ThinWingDragRiseMach;
+
     private void DrawSections()
     {
         float panelArea = 2f * surfaces.RightWing.aerofoilArea;
         float inducedDrag = panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM);
         Sections.DrawWing(surfaces.WingSection, wingStrength, baseDrag, inducedDrag);
+        var rise = surfaces.WingSection.dragRiseCurve = Curve.Flat((DragRiseMach, 0f), (PeakMach, peakShare * baseDrag));
+        if (HighUp is { Mach: var top } && top > PeakMach) rise.AddKey(top, topShare * baseDrag);
         Sections.DrawTail(surfaces.TailSection, TailStrength * wingStrength);
         Sections.DrawTail(surfaces.FinSection, FinStrength);
     }
@@ -131,18 +169,81 @@ internal sealed class AirframeDesign
         });
     }
 
+    /// <summary>The drag at top speed low down is what the engines give there, the shocks' share of it included.</summary>
     private void SizeDrag()
     {
-        float dragArea = (EngineSizing.FullThrust(Data, TopSpeed) - Mass * LinearDamping * TopSpeed) / PressureAt(TopSpeed);
-        float degrees = WindTunnel.Solve(-5f, 10f, attack => tunnel.Trim(attack).LiftArea - LiftAreaAt(Data.TopSpeedKt));
-        float command = tunnel.Trim(degrees).Command;
-        var flightPath = Quaternion.AngleAxis(degrees, Vector3.Right) * Vector3.Forward;
+        float dragArea = ThrustArea(TopSpeed, 0f), mach = TopSpeed / FalvaneCore.StandardSpeedOfSound(0f);
+        var (degrees, command) = LevelAt(PressureAt(TopSpeed));
         baseDrag = WindTunnel.Solve(0.002f, 0.5f, drag =>
         {
             baseDrag = drag;
             DrawSections();
-            return Vector3.Dot(tunnel.Measure(degrees, command).Force, flightPath) + dragArea;
+            return dragArea - PlainDragArea(degrees, command) - WingArea * surfaces.WingSection.dragRiseCurve.Evaluate(mach);
         });
+    }
+
+    /// <summary>
+    /// Sizes the drag of the shocks from the type's figure high up. Past its peak, the engines hold the type at its figure
+    /// there, and on the way, at that height, they always have some thrust to spare. Short of the peak, the rise is steep
+    /// enough to hold it at its figure, if its engines would take it further.
+    /// </summary>
+    private void SizeDragRise()
+    {
+        // Nearer the figure high up its own share of drag leads, and there the engines are meant to have nothing to spare.
+        const float MachStep = 0.05f, JustFasterKnots = 1f, PeakLeads = 0.5f;
+        if (HighUp is not { } high) return;
+        if (high.Mach <= PeakMach)
+        {
+            float rise = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(DragRiseMach, PeakMach, high.Mach));
+            peakShare = Maths.Clamp(ShocksRoomAt(high.Speed, high.Feet, spare: 0f) / rise, DragRiseShare, SteepestRiseShare);
+            return;
+        }
+
+        float speedOfSound = FalvaneCore.StandardSpeedOfSound(high.Feet);
+        topShare = MathF.Max(0f, ShocksRoomAt(high.Speed, high.Feet, spare: 0f));
+
+        // The engines lose a share of their thrust past a speed, which is where the way is hardest.
+        var speeds = Enumerable.Range(1, (int)((high.Mach - DragRiseMach) / MachStep))
+            .Select(step => (DragRiseMach + step * MachStep) * speedOfSound)
+            .Append((FalvaneTurboFan.DeratedAboveKnots + JustFasterKnots) / Units.KnotsPerMetrePerSecond)
+            .Where(speed => speed > DragRiseMach * speedOfSound && speed < high.Speed);
+        peakShare = DragRiseShare;
+        foreach (float speed in speeds)
+        {
+            // What the curve adds at this speed is a mix of the share at the peak and the share at the top.
+            float mach = speed / speedOfSound;
+            float rising = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(DragRiseMach, PeakMach, mach));
+            float falling = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(PeakMach, high.Mach, mach));
+            float ofPeak = mach < PeakMach ? rising : 1f - falling, ofTop = mach < PeakMach ? 0f : falling;
+            float room = ShocksRoomAt(speed, high.Feet, LeastExcessAtPeak) - ofTop * topShare;
+            if (ofPeak > PeakLeads) peakShare = MathF.Min(peakShare, MathF.Max(0f, room / ofPeak));
+        }
+    }
+
+    /// <summary>
+    /// How much drag the shocks may add in level flight at full throttle at a speed and height, as a share of the base drag,
+    /// with a share of the thrust to spare.
+    /// </summary>
+    private float ShocksRoomAt(float speed, float feet, float spare)
+    {
+        float pressure = PressureAt(speed, feet), spared = spare * EngineSizing.FullThrust(Data, speed, feet) / pressure;
+        var (degrees, command) = LevelAt(pressure);
+        return (ThrustArea(speed, feet) - spared - PlainDragArea(degrees, command)) / WingArea / baseDrag;
+    }
+
+    /// <summary>The drag area at an angle of attack and a stick, without the shocks, which the wind tunnel never makes.</summary>
+    private float PlainDragArea(float degrees, float command) =>
+        -Vector3.Dot(tunnel.Measure(degrees, command).Force, Quaternion.AngleAxis(degrees, Vector3.Right) * Vector3.Forward);
+
+    /// <summary>What the engines hold against at full throttle in level flight at a speed and height, as a drag area.</summary>
+    private float ThrustArea(float speed, float feet) =>
+        (EngineSizing.FullThrust(Data, speed, feet) - Mass * LinearDamping * speed) / PressureAt(speed, feet);
+
+    /// <summary>The angle of attack and the stick of level flight at a dynamic pressure.</summary>
+    private (float Degrees, float Command) LevelAt(float pressure)
+    {
+        float degrees = WindTunnel.Solve(-5f, 10f, attack => tunnel.Trim(attack).LiftArea - Mass * Units.Gravity / pressure);
+        return (degrees, tunnel.Trim(degrees).Command);
     }
 
     /// <summary>The torque that opposes a roll of one radian a second.</summary>

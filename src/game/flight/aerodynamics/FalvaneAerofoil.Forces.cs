@@ -13,6 +13,9 @@ public sealed partial class FalvaneAerofoil
     public int groundLayer;
     public float airDensity = 1.225f;
 
+    /// <summary>The aircraft's Mach number, copied from the air-data core with the density.</summary>
+    public float machNumber;
+
     // Written panel by panel, so between steps these describe the outermost working panel alone, the two totals included.
     public float airSpeed, angleOfAttack;
     public float liftCoefficent, actualLiftCoefficient, dragCoefficient;
@@ -20,6 +23,9 @@ public sealed partial class FalvaneAerofoil
     public float TotalLift, TotalDrag;
 
     private Vector3 panelWind, panelCentre;
+
+    // The same for every panel of the surface, since they all fly at the aircraft's Mach number.
+    private float shockDragCoefficient;
 
     public Vector3 relativeWind => Owner.Rotation * panelWind;
     public Vector3 aerodynamicCenter => ToWorld(panelCentre);
@@ -30,6 +36,7 @@ public sealed partial class FalvaneAerofoil
         LayOutPlanform();
         aerofoilArea = TrapezoidArea;
         TotalDrag = TotalLift = 0f;
+        shockDragCoefficient = airfoil is { Exists: true } section ? section.dragRiseCurve.Evaluate(machNumber) : 0f;
 
         Quaternion toWorld = Owner.Rotation, toSurface = toWorld.Inverted;
         var motion = new Motion(toSurface * velocity, toSurface * angularVelocity, toSurface * (centreOfMass - Owner.Position));
@@ -73,7 +80,7 @@ public sealed partial class FalvaneAerofoil
             return;
         }
 
-        if (coreSystem.Exists) airDensity = coreSystem.airDensity;
+        if (coreSystem.Exists) (airDensity, machNumber) = (coreSystem.airDensity, coreSystem.machSpeed);
         var load = LoadAt(connectedAircraft.Velocity, connectedAircraft.AngularVelocity, connectedAircraft.WorldCentreOfMass);
         connectedAircraft.AddForce(load.Force);
         connectedAircraft.AddTorque(load.Torque);
@@ -96,7 +103,7 @@ public sealed partial class FalvaneAerofoil
         float pressure = 0.5f * airDensity * airSpeed * airSpeed, area = QuadrilateralArea(a, b, c, d);
         float slatShare = canUseSlat && slatExtended && slatSections.Length > 0 ? totalSlatArea / slatSections.Length : 0f;
         liftCoefficent = airfoil!.liftCurve.Evaluate(angleOfAttack);
-        dragCoefficient = airfoil.dragCurve.Evaluate(angleOfAttack);
+        dragCoefficient = airfoil.dragCurve.Evaluate(angleOfAttack) + shockDragCoefficient;
         actualLiftCoefficient = nearGround ? groundLiftCoefficient : liftCoefficent;
         TotalLift = (area + slatShare) * actualLiftCoefficient * pressure;
         TotalDrag = area * dragCoefficient * pressure * (nearGround ? groundDragCoefficient : 1f);

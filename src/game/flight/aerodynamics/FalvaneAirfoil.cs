@@ -7,6 +7,9 @@ public sealed class FalvaneAirfoil : Component
     public Curve liftCurve = Curve.Linear(-180f, 0f, 180f, 0f);
     public Curve dragCurve = Curve.Linear(-180f, 0f, 180f, 0f);
     public Curve momentCurve = Curve.Linear(-180f, 0f, 180f, 0f);
+
+    /// <summary>The drag coefficient that the shocks add near and beyond the speed of sound, over the Mach number.</summary>
+    public Curve dragRiseCurve = new();
     public Curve? airfoil;
     public float stallAngle;
     public float maxCl, maxCd, maxClCd;

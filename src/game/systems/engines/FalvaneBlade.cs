@@ -14,7 +14,7 @@ public sealed class FalvaneBlade : Component
     private const float WattsPerHorsepower = 746f;
 
     /// <summary>The share of the shaft's power that a propeller turns into thrust once the air flows through it.</summary>
-    private const float Efficiency = 0.8f;
+    private const float Efficiency = 0.7f;
 
     /// <summary>Whether the player's propeller is seen to turn.</summary>
     public static bool bladeRotate;

@@ -7,6 +7,9 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
 {
     public const float AfterburnerDetent = 1.05f;
 
+    /// <summary>Faster than this the engine gives only a share of its thrust.</summary>
+    public const float DeratedAboveKnots = 650f, FastShare = 0.8f;
+
     /// <summary>Whether the player's afterburner burns.</summary>
     public static bool afterburnerActive;
 
@@ -145,9 +148,9 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
 
     private float Derating()
     {
-        const float FastKnots = 650f, ThinAirMarginFeet = 10000f, NoAirFeet = 70000f, AlphaMargin = 1.3f, HardPull = 0.45f;
+        const float ThinAirMarginFeet = 10000f, NoAirFeet = 70000f, AlphaMargin = 1.3f, HardPull = 0.45f;
         var (knots, feet) = computer.Exists ? (computer.currentSpeed, computer.currentAltitude) : (0f, 0f);
-        if (knots > FastKnots) return 0.8f;
+        if (knots > DeratedAboveKnots) return FastShare;
         if (feet > maximumAltitudeAllowed - ThinAirMarginFeet) return 1f - (feet / NoAirFeet);
         if (WingTrails.G_startValue < AlphaMargin * WingTrails.alpha) return 0.55f;
         return FalvaneAerofoil.Yacc_amount > HardPull ? 0.4f : 1f;

@@ -7,6 +7,9 @@ public abstract class ShaftTurbine : TurbineEngine, IShaftEngine
 
     public float PSFC = 0.1f;
     public float functionalThrust, HorsePower;
+
+    /// <summary>The most that the gearbox takes. A turbine larger than that keeps its rated power into thinner air.</summary>
+    public float HorsepowerLimit = float.MaxValue;
     public ParticleEmitter? exhaustSmoke;
 
     protected ShaftTurbine() => isControllable = true;
@@ -30,7 +33,7 @@ public abstract class ShaftTurbine : TurbineEngine, IShaftEngine
         BlowFan(SpilledShare * fanMassFlow);
         BlowCore(exhaustAirVelocity, ramLoss);
         functionalThrust = MathF.Max(0f, fanThrust + coreThrust);
-        HorsePower = functionalThrust / NewtonsPerHorsepower;
+        HorsePower = MathF.Min(functionalThrust / NewtonsPerHorsepower, HorsepowerLimit);
         if (coreThrust > 0f) Feed(HorsePower);
     }
 }

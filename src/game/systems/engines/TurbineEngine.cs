@@ -52,6 +52,26 @@ public abstract class TurbineEngine : FalvaneEngine
 
     protected float FullVolume => engineSoundVolume * LPRPM / LowPressureFanRPM;
 
+    /// <summary>The aircraft's Mach number, as its air-data core measures it.</summary>
+    private float FlightMach => connectedAircraft.Exists && computer.Exists ? computer.machSpeed : 0f;
+
+    /// <summary>
+    /// How much denser than the air around it the air is that the intake has slowed down. Below the speed of sound it keeps
+    /// all of the pressure of its speed; above it a shock stands in the intake's mouth and takes away a share that grows
+    /// with the Mach number, so that an engine gains less and less from going faster.
+    /// </summary>
+    public static float RamDensityRatio(float mach)
+    {
+        const float Gamma = 1.4f;
+        mach = MathF.Max(0f, mach);
+        float squared = mach * mach;
+        float rise = MathF.Pow(1f + ((Gamma - 1f) / 2f * squared), 1f / (Gamma - 1f));
+        if (mach <= 1f) return rise;
+        float compression = (Gamma + 1f) * squared / (((Gamma - 1f) * squared) + 2f);
+        float expansion = (Gamma + 1f) / ((2f * Gamma * squared) - (Gamma - 1f));
+        return rise * MathF.Pow(compression, Gamma / (Gamma - 1f)) * MathF.Pow(expansion, 1f / (Gamma - 1f));
+    }
+
     protected override void OnFirstRun()
     {
         base.OnFirstRun();
@@ -105,7 +125,10 @@ public abstract class TurbineEngine : FalvaneEngine
         intakeAirVelocity = Circle.RimSpeed(intakeDiameter, LPRPM);
         exhaustAirVelocity = Circle.RimSpeed(ExhaustDiameter, HPRPM);
         fanAirVelocity = intakeAirVelocity * intakeFactor;
-        coreAirMassFlow = intakeAirMassFlow = fanAirVelocity * intakeArea * airDensity;
+
+        // The air rammed into the intake at speed: without it an engine would weaken with its height as fast as the drag
+        // does, and a fighter would be no faster high up than low down.
+        coreAirMassFlow = intakeAirMassFlow = fanAirVelocity * intakeArea * airDensity * RamDensityRatio(FlightMach);
     }
 
     /// <summary>Sends part of the air round the core.</summary>

@@ -10,6 +10,9 @@ internal static class EngineFitting
     private const float ShaftConsumption = 0.5f;
 
     private const float PistonRpm = 2700f;
+
+    // The fighter's supercharger holds about 1.4 atmospheres in the manifold, so that the engine keeps its power high up.
+    private const float BoostPsi = 6f;
     private const float PropellerRpm = 1700f;
     private const float VectoringDegrees = 20f;
     private const float ExhaustPuffsPerSecond = 45f;
@@ -135,6 +138,7 @@ internal static class EngineFitting
         return EngineSizing.Turboprop(setup.Aircraft).Shape(new FalvaneTurboProp
         {
             PSFC = ShaftConsumption,
+            HorsepowerLimit = EngineSizing.RatedHorsepower(setup.Aircraft),
             engineSoundVolume = 0.7f,
             exhaustSmoke = SmokeBehind(setup.Model, propellers[0]),
             exhaustSmoke_2 = propellers.Count > 1 ? SmokeBehind(setup.Model, propellers[1]) : null,
@@ -151,7 +155,8 @@ internal static class EngineFitting
             RPMAcceleration = 2.5f,
             engineAcceleration = 0.35f,
             PSFC = ShaftConsumption,
-            superchargerType = SuperChargerType.None,
+            superchargerType = SuperChargerType.Varnholt150,
+            boost = BoostPsi,
             carburettorType = CarburatorType.RAECorrected,
             exhaustSmoke = SmokeBehind(setup.Model, setup.Model.Propellers[0]),
         };

@@ -7,6 +7,11 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     public const float KilowattsPerHorsepower = 0.7457f;
     public const float SeaLevelDensity = 1.225f;
 
+    /// <summary>A turboprop gives its rated power up to this height.</summary>
+    public const float FlatRatedFeet = 12000f;
+
+    private static readonly float FlatRatedDensity = FalvaneCore.StandardDensity(FlatRatedFeet);
+
     private const float MeanIntakeFactor = (TurbineEngine.LeastIntakeFactor + TurbineEngine.GreatestIntakeFactor) / 2f;
 
     /// <summary>A jump jet must lift itself with full tanks and a load, which the real one need not.</summary>
@@ -25,45 +30,58 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         return shape.Solved(sized => sized.Thrust(0f, hasAfterburner) - newtons);
     }
 
-    /// <summary>The turbine behind one of an aircraft's propellers.</summary>
+    /// <summary>
+    /// The turbine behind one of an aircraft's propellers. It is large enough to give its rated power up to a height, and
+    /// its gearbox takes no more than that lower down.
+    /// </summary>
     public static EngineSizing Turboprop(AircraftData aircraft)
     {
         const float SpilledShare = 0.1f;
-        float newtons = aircraft.Engine.PowerKw / KilowattsPerHorsepower * ShaftTurbine.NewtonsPerHorsepower;
+        float newtons = RatedHorsepower(aircraft) * ShaftTurbine.NewtonsPerHorsepower;
         var shape = new EngineSizing(0f, Exhaust: 0.5f, FanRpm: 7000f, CoreRpm: 20000f, Bypass: 0f);
-        return shape.Solved(sized => sized.Thrust(0f, false) + SpilledShare * sized.MassFlow * sized.IntakeSpeed - newtons);
+        return shape.Solved(sized => sized.Thrust(0f, false, FlatRatedDensity)
+            + SpilledShare * sized.MassFlowIn(FlatRatedDensity) * sized.IntakeSpeed - newtons);
     }
 
+    public static float RatedHorsepower(AircraftData aircraft) => aircraft.Engine.PowerKw / KilowattsPerHorsepower;
+
     /// <summary>
-    /// All that the aircraft's engines give at full throttle at sea level, in newtons, at a speed in metres a second.
+    /// All that the aircraft's engines give at full throttle, in newtons, at a speed in metres a second and a height in feet.
     /// </summary>
-    public static float FullThrust(AircraftData aircraft, float speed)
+    /// <remarks>The piston engine is supercharged, so it keeps its power with height, and a turboprop is rated flat.</remarks>
+    public static float FullThrust(AircraftData aircraft, float speed, float feet = 0f)
     {
-        const float DeratedAboveKnots = 650f, Derating = 0.8f;
         var engine = aircraft.Engine;
+        float intakeDensity = FalvaneCore.StandardDensity(feet)
+            * TurbineEngine.RamDensityRatio(speed / FalvaneCore.StandardSpeedOfSound(feet));
         if (engine.Kind is not (EngineKind.Piston or EngineKind.Turboprop))
         {
             bool isDerated = engine.Kind != EngineKind.VectoredTurbofan
-                && speed * Units.KnotsPerMetrePerSecond > DeratedAboveKnots;
-            return Jet(aircraft).Thrust(speed, engine.HasAfterburner()) * (isDerated ? Derating : 1f);
+                && speed * Units.KnotsPerMetrePerSecond > FalvaneTurboFan.DeratedAboveKnots;
+            float share = isDerated ? FalvaneTurboFan.FastShare : 1f;
+            return Jet(aircraft).Thrust(speed, engine.HasAfterburner(), intakeDensity) * share;
         }
 
+        var turbine = Turboprop(aircraft);
         float lapse = engine.Kind == EngineKind.Piston
             ? 1f
-            : Turboprop(aircraft).Thrust(speed, false) / Turboprop(aircraft).Thrust(0f, false);
-        float horsepower = lapse * engine.PowerKw / KilowattsPerHorsepower;
+            : MathF.Min(1f, turbine.Thrust(speed, false, intakeDensity) / turbine.Thrust(0f, false, FlatRatedDensity));
+        float horsepower = lapse * RatedHorsepower(aircraft);
         return engine.Count * FalvaneBlade.FullThrust(horsepower, engine.Propellers[0].DiameterM, speed);
     }
 
     private float IntakeSpeed => Circle.RimSpeed(Intake, FanRpm);
 
-    private float MassFlow => IntakeSpeed * MeanIntakeFactor * Circle.Area(Intake) * SeaLevelDensity;
+    private float MassFlow => MassFlowIn(SeaLevelDensity);
 
-    public float Thrust(float speed, bool afterburning)
+    private float MassFlowIn(float density) => IntakeSpeed * MeanIntakeFactor * Circle.Area(Intake) * density;
+
+    /// <param name="intakeDensity">The density of the air in the intake, rammed in at speed.</param>
+    public float Thrust(float speed, bool afterburning, float intakeDensity = SeaLevelDensity)
     {
         const float RamLoss = 0.4f;
         float exhaustSpeed = Circle.RimSpeed(Exhaust, CoreRpm) * (afterburning ? ReheatEngine.ReheatGain : 1f);
-        return MassFlow / (1f + Bypass) * (Bypass * (IntakeSpeed - speed) + exhaustSpeed - RamLoss * speed);
+        return MassFlowIn(intakeDensity) / (1f + Bypass) * (Bypass * (IntakeSpeed - speed) + exhaustSpeed - RamLoss * speed);
     }
 
     public T Shape<T>(T engine) where T : TurbineEngine
