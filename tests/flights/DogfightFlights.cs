@@ -96,7 +96,7 @@ public sealed class DogfightFlights
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_pilot_who_locks_and_fires_wins(int seed)
+    public void A_pilot_who_locks_and_fires_wins_is_told_so_and_the_radar_lets_go_of_the_wreck(int seed)
     {
         using var flight = Duel(new FlightPlan { Seed = seed }, OneEnemy).Press(Key.Tab);
         var (enemy, commander) = (Enemy(flight), Ctrl_WingCommander_QV.Find()!);
@@ -111,6 +111,9 @@ public sealed class DogfightFlights
         }
 
         Assert.Equal((0, false), (commander.totalNum_Enemy, flight.Crashed));
+        Assert.True(flight.Sees(_ => !FalvaneRadar.targetIsLocked, within: 1.Seconds()), "the lock stays on the wreck");
+        Assert.DoesNotContain(enemy.Owner, flight.Wait(0.6.Seconds()).Radar.processedObjects);
+        Assert.True(flight.Sees(_ => Scene.Find("Win notice") is { ActiveInScene: true }, within: 5.Seconds()));
     }
 
     [Theory]

@@ -174,6 +174,26 @@ public sealed class TutorialFlights
     }
 
     [Fact]
+    public void A_lost_aircraft_ends_the_lesson_with_its_strip_and_the_notes_still_to_come()
+    {
+        using var game = new HeadlessGame();
+        SceneObject strip = null!, next = null!;
+        game.Stage(scene =>
+        {
+            strip = scene.Add("Note 4");
+            (next = scene.Add("Note 8")).Active = false;
+            scene.Add("Lesson").Add(new Tutorial_basic { go4 = strip, go8 = next, currentNoteNumber = 5 }).Show_Note8();
+        });
+
+        game.Frames(10);
+        Stall_script.crashed = true;
+        game.Frames(20 * 30);
+
+        Assert.Equal((false, false, 1f), (strip.Active, next.Active, Clock.Scale));
+        Assert.Null(Scene.FindComponent<Tutorial_basic>());
+    }
+
+    [Fact]
     public void A_note_closed_out_of_turn_changes_nothing_and_a_closed_note_counts_as_gone()
     {
         using var game = new HeadlessGame();

@@ -29,6 +29,20 @@ public sealed class SightFlights
         Assert.False(flight.Press(KeyTable.Unlock).Frames(3).Sees(_ => Hud.Get<SoundSource>()!.IsPlaying, 1.Seconds()));
     }
 
+    [Theory]
+    [InlineData(-1f, "TURN LEFT TO TARGET")]
+    [InlineData(1f, "TURN RIGHT TO TARGET")]
+    public void A_locked_target_behind_the_cockpit_is_shown_by_the_way_to_turn(float side, string cue)
+    {
+        using var flight = Seated(view: 1).Select(WeaponNames.AirMissiles).Wait(1.5.Seconds());
+        var behind = flight.Aircraft.Position + Vector3.Back * 3000f + Vector3.Right * (side * 1500f);
+
+        flight.LockOn(Combat.Drone(behind, flight.Velocity.WithY(0f))).Frames(2);
+
+        Assert.True(Hud.outOfAzimuth!.ActiveInScene);
+        Assert.Equal(cue, Hud.outOfAzimuth.Get<Label>()!.Text);
+    }
+
     [Fact]
     public void A_change_of_view_in_the_dark_half_of_a_blink_leaves_the_circle_visible()
     {

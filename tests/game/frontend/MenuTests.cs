@@ -62,6 +62,23 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void The_arrow_keys_step_along_each_carousel_and_bring_the_chosen_card_into_view()
+    {
+        Launch();
+        var bar = Control<Scrollbar>("Scrollbar");
+
+        game.Press(Key.Right).Press(Key.Right).Press(Key.Right).Frames(60);
+        Assert.Equal(("a10", "A-10C"), (Text(Vehicle), Menu.Aircraft_swipeMenu_script!.aircraftName_text!.Text));
+        Assert.Equal(3f / 16f, bar.Value, 2);
+
+        // The row has ends, and Enter still moves on.
+        for (int press = 0; press < 5; press++) game.Press(Key.Left);
+        Assert.Equal("f16", Text(Vehicle));
+        game.Press(Key.Enter).Press(Key.Right).Press(Key.Right).Press(Key.Left).Press(Key.Enter);
+        Assert.Equal(("iceLand", MenuPages.FlightMode), (Text(PreferenceKeys.Terrain), FalvaneMenu.menuPage));
+    }
+
+    [Fact]
     public void Every_choice_is_back_after_a_flight_and_a_new_launch()
     {
         Launch();

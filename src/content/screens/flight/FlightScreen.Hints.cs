@@ -84,4 +84,13 @@ public sealed partial class FlightScreen
         notice.Active = false;
         Root.Add(new LossNotice { aircraft = controller, notice = notice, flightData = DataArea });
     }
+
+    private void AddWinNotice()
+    {
+        // The panels at either side of the screen's foot leave it less than 780 pixels.
+        string text = $"The dogfight is won. Press {KeyTable.Pause.Caption} to fly it again or go to the main menu.";
+        var notice = AddHint(Permanent, "Win notice", text, Theme.Body).Place(At.Bottom, 0f, AbovePrompts, 640f, 44f).Owner;
+        notice.Active = false;
+        Root.Add(new WinNotice { aircraft = controller, notice = notice });
+    }
 }

@@ -189,6 +189,7 @@ public sealed partial class FlightScreen
         (hub.autopilotRefuel_BTN, hub.autopilotRefuel_text) = (tanker.Picture, tanker.TextLabel);
         if (setup.Tutorial == Tutorial.None) AddCalibrationNote();
         AddLossNotice();
+        if (FlightSettings.IsDogfight && setup.Tutorial == Tutorial.None) AddWinNotice();
 
         // A flight started without the menu has no notice from the start-up to keep.
         SaveNoticeCard.Add(setup.Scene);

@@ -17,8 +17,9 @@ internal static class TutorialScenes
         var holder = setup.Scene.Add("Tutorial");
         var screen = setup.Scene.Add("Tutorial notes").AsScreen(Theme.NotesOrder);
         holder.Add<Tutorial_aspect_selector>();
-        if (setup.Tutorial == Tutorial.Basic) BuildBasic(setup, holder.Add<Tutorial_basic>(), screen);
-        else BuildWeapons(setup, holder.Add<Tutorial_weapons>(), screen);
+        var aircraft = setup.Part<FalvaneController>();
+        if (setup.Tutorial == Tutorial.Basic) BuildBasic(setup, holder.Add(new Tutorial_basic { aircraft = aircraft }), screen);
+        else BuildWeapons(setup, holder.Add(new Tutorial_weapons { aircraft = aircraft }), screen);
     }
 
     private static void BuildBasic(FlightSetup setup, Tutorial_basic lesson, SceneObject screen)

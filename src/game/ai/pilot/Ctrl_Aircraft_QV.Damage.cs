@@ -176,6 +176,9 @@ public sealed partial class Ctrl_Aircraft_QV
     {
         if (callOneTimeWingCommandInfo != 1) return;
         callOneTimeWingCommandInfo = 0;
+
+        // As with a wreck of the damage model's, no radar sees it and nothing stays locked on it as it falls.
+        Get<FalvaneTransponder>()?.Destroy();
         if (!InAirport) UpdateInformationToWingCommandInfo();
         OwnWing.ReportLoss(Slot, type_Aircraft);
     }

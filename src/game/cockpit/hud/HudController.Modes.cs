@@ -16,6 +16,10 @@ public sealed partial class HudController
     public SceneObject? munition_empty;
 
     public SceneObject? outOfAzimuth;
+
+    // Off the display the target cannot be seen, so the cue says which way it lies.
+    private const string TurnLeft = "TURN LEFT TO TARGET", TurnRight = "TURN RIGHT TO TARGET";
+    private Label? outOfAzimuthText;
     public int GBU_type = 12;
     public Label? bombImpactTime;
     [Needed]
@@ -109,6 +113,12 @@ public sealed partial class HudController
         ShowSights();
         HideCues();
         modeHudText.Text = IsGunship ? gunshipName : "ROCKETS";
+    }
+
+    private void PointToTarget()
+    {
+        if (outOfAzimuth.Exists && outOfAzimuth.Active && outOfAzimuthText.Exists)
+            outOfAzimuthText.Text = cameraRelative.X < 0f ? TurnLeft : TurnRight;
     }
 
     private void ShowSights(bool fixedGun = false, bool floatingGun = false, bool bomb = false)

@@ -45,6 +45,7 @@ public sealed partial class HudController : Component
     {
         munition_empty.Show(false);
         outOfAzimuth.Show(false);
+        outOfAzimuthText = outOfAzimuth.Exists ? outOfAzimuth.Get<Label>() : null;
         MeasureCircle();
     }
 
@@ -63,6 +64,7 @@ public sealed partial class HudController : Component
         ShowSteerpoint();
         GBU_linePosition();
         ShowModeGroups();
+        PointToTarget();
     }
 
     protected override void OnDisable()

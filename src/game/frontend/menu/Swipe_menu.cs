@@ -82,6 +82,7 @@ public sealed partial class Swipe_menu : Component
     protected override void OnFrame()
     {
         SnapToPage();
+        StepWithTheKeys();
         NextButtonCheck();
         ShowChoice();
         foreach (var button in aircraft_buttons) button.Picture!.Color = col;
@@ -109,6 +110,36 @@ public sealed partial class Swipe_menu : Component
         foreach (float page in pos)
             if (scroll_pos > page - step / 2f && scroll_pos < page + step / 2f)
                 bar.Value = Maths.Lerp(bar.Value, page, SnapShare);
+    }
+
+    // Left and Right choose the card beside the chosen one, and the carousel eases to it as if it had been let go there.
+    private void StepWithTheKeys()
+    {
+        int step = (Input.WentDown(Key.Right) ? 1 : 0) - (Input.WentDown(Key.Left) ? 1 : 0);
+        if (step == 0) return;
+
+        int chosen;
+        if (FalvaneMenu.menuPage == MenuPages.Aircraft && aircraft_buttons.Length > 0)
+        {
+            chosen = Beside(MenuChoices.Aircraft.Select(aircraft => aircraft.Key), PreferenceKeys.Vehicle, step);
+            ChooseAircraft(chosen);
+        }
+        else if (FalvaneMenu.menuPage == MenuPages.Terrain && terrain_buttons.Length > 0)
+        {
+            chosen = Beside(TerrainKeys.All, PreferenceKeys.Terrain, step);
+            ChooseTerrain(TerrainKeys.All[chosen]);
+        }
+        else return;
+
+        if (chosen < pos.Length) scroll_pos = pos[chosen];
+    }
+
+    /// <summary>The place of the card a step from the one whose key the preference holds, kept within the row.</summary>
+    private static int Beside(IEnumerable<string> keys, string preference, int step)
+    {
+        string held = Preferences.GetString(preference);
+        int count = keys.Count();
+        return Math.Clamp(keys.TakeWhile(key => key != held).Count() + step, 0, count - 1);
     }
 
     private void ShowChoice()

@@ -9,6 +9,9 @@ public abstract class TutorialNotes : Component
 {
     public SceneObject? go1, go2, go3, go4, go5, go6, go7, go8;
 
+    /// <summary>The student's aircraft. Once it is lost, the lesson is over.</summary>
+    public FalvaneController? aircraft;
+
     /// <summary>The note that is due or showing.</summary>
     public int currentNoteNumber;
 
@@ -41,6 +44,22 @@ public abstract class TutorialNotes : Component
 
         note.Active = false;
         note.Destroy();
+        return true;
+    }
+
+    /// <summary>The notes, and whatever else the lesson puts on the screen.</summary>
+    protected virtual IEnumerable<SceneObject?> Panels => [go1, go2, go3, go4, go5, go6, go7, go8];
+
+    /// <summary>
+    /// Ends the lesson once its aircraft is lost: what the notes ask can no longer be done, and the flight's own notice
+    /// says how to go on. Its waits end with it, so no note comes later to stop the game over the wreck.
+    /// </summary>
+    protected bool EndsWithTheAircraft()
+    {
+        if (!Stall_script.AnyCrash && aircraft is not { isEjected: true }) return false;
+
+        foreach (var panel in Panels) panel.Show(false);
+        Destroy();
         return true;
     }
 

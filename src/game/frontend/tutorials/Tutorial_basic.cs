@@ -89,10 +89,14 @@ public sealed class Tutorial_basic : TutorialNotes
     public void ChangeApproachColor() =>
         approachMat?.Color = FalvaneDisplay.airSpeed switch { > 220f => TooFast, > 180f => Fast, > 150f => OnSpeed, _ => Slow };
 
+    protected override IEnumerable<SceneObject?> Panels => [.. base.Panels, go9, go10];
+
     protected override void OnCreate() => Note1();
 
     protected override void OnFrame()
     {
+        if (EndsWithTheAircraft()) return;
+
         var (knots, feet) = (FalvaneDisplay.airSpeed, FalvaneDisplay.alt_value);
         bool nearAirfield = FalvaneRadar.currentSteerPointDistance < ApproachMetres;
 

@@ -83,6 +83,8 @@ public sealed class Tutorial_weapons : TutorialNotes
 
     public void Note8_Close() => AdvancePast(9, go8);
 
+    protected override IEnumerable<SceneObject?> Panels => [.. base.Panels, shootNowGO];
+
     protected override void OnCreate()
     {
         Note1();
@@ -91,6 +93,8 @@ public sealed class Tutorial_weapons : TutorialNotes
 
     protected override void OnFrame()
     {
+        if (EndsWithTheAircraft()) return;
+
         if (FalvaneDisplay.airSpeed > ClimbingKnots && IsDue(2, go2)) Note2();
         if (FalvaneDisplay.alt_value > AirborneFeet && IsDue(4, go4)) Show_Note4();
         if (shootNowGO.Exists) UpdateCue(shootNowGO);
