@@ -318,8 +318,9 @@ public sealed class HandlingFlights
         Assert.True(float.IsFinite(flight.Controller.tempYaw));
     }
 
-    [Theory, InlineData(F16, 500f, 1.3f * 0.926f), InlineData(A10, 300f, 1.3f * 1.7f)]
-    public void The_pitch_gain_follows_the_speed_on_all_but_the_tank_buster(string aircraft, float knots, float gain)
+    // Two eases toward full x 210 / knots and a band's share of full settle about halfway between them.
+    [Theory, InlineData(F16, 500f, 1.3f * 0.926f), InlineData(A10, 300f, 1.3f * 1.3f * (210f + 270f) / 2f / 300f)]
+    public void The_pitch_gain_follows_the_speed(string aircraft, float knots, float gain)
     {
         using var flight = Flight.InAir(new FlightPlan(aircraft) { FramesPerSecond = 60f }, knots: knots);
 
