@@ -57,27 +57,40 @@ public static partial class AirTrials
     }
 
     /// <summary>
-    /// The time of one swing of the nose from side to side after a kick of the rudder, hands off, in seconds; 0 when the
-    /// nose comes back without swinging past.
+    /// The time of one swing of the nose from side to side after a kick of the rudder, hands off, in seconds, from the times
+    /// at which the sideslip turns back; 0 when it never turns back past the way it came.
     /// </summary>
+    /// <remarks>
+    /// A heavy type's swing dies within one turn, and the slip it settles on need not be zero, so the turns are counted
+    /// rather than the crossings of zero: each one once the slip has come back from it by a share of the first.
+    /// </remarks>
     public static float DutchRollSeconds(string aircraft)
     {
+        const float TurnsBackShare = 0.02f;
+        const int MostTurns = 4;
+        const float LeastTurnDegrees = 0.005f;
         using var flight = OverSea(Light(aircraft), 10000f);
         flight.Pilot.HoldLevel().Wait(20.Seconds()).Pilot.LetGo();
         flight.Hold(Key.E).Wait(0.5.Seconds()).Release(Key.E);
 
-        var crossings = new List<float>();
-        float last = Sideslip(flight);
+        var turns = new List<float>();
+        float extreme = Sideslip(flight), extremeAt = Clock.SinceSceneLoad, sense = 0f, firstSwing = 0f;
         flight.AfterFrame += Watch;
         flight.Wait(20.Seconds());
         flight.AfterFrame -= Watch;
-        return crossings.Count < 3 ? 0f : 2f * (crossings[^1] - crossings[0]) / (crossings.Count - 1);
+        return turns.Count < 2 ? 0f : 2f * (turns[^1] - turns[0]) / (turns.Count - 1);
 
         void Watch()
         {
             float now = Sideslip(flight);
-            if (MathF.Sign(now) != MathF.Sign(last) && MathF.Abs(now - last) > 1e-4f) crossings.Add(Clock.SinceSceneLoad);
-            last = now;
+            if (sense == 0f) sense = MathF.Sign(now - extreme);
+            if ((now - extreme) * sense > 0f) (extreme, extremeAt) = (now, Clock.SinceSceneLoad);
+            else if (MathF.Abs(now - extreme) > MathF.Max(TurnsBackShare * firstSwing, LeastTurnDegrees) && turns.Count < MostTurns)
+            {
+                if (turns.Count == 0) firstSwing = MathF.Abs(extreme);
+                turns.Add(extremeAt);
+                (sense, extreme, extremeAt) = (-sense, now, Clock.SinceSceneLoad);
+            }
         }
 
         static float Sideslip(Flight flight) => flight.Aircraft.DirectionToLocal(flight.Velocity) is var wind
