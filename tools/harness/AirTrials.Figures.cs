@@ -66,15 +66,14 @@ public static partial class AirTrials
     /// </remarks>
     public static float DutchRollSeconds(string aircraft)
     {
-        const float TurnsBackShare = 0.02f;
+        const float TurnsBackShare = 0.01f, LeastTurnDegrees = 0.005f;
         const int MostTurns = 4;
-        const float LeastTurnDegrees = 0.005f;
         using var flight = OverSea(Light(aircraft), 10000f);
         flight.Pilot.HoldLevel().Wait(20.Seconds()).Pilot.LetGo();
         flight.Hold(Key.E).Wait(0.5.Seconds()).Release(Key.E);
 
         var turns = new List<float>();
-        float extreme = Sideslip(flight), extremeAt = Clock.SinceSceneLoad, sense = 0f, firstSwing = 0f;
+        float extreme = Sideslip(flight), extremeAt = Now(), sense = 0f, firstSwing = 0f;
         flight.AfterFrame += Watch;
         flight.Wait(20.Seconds());
         flight.AfterFrame -= Watch;
@@ -82,16 +81,21 @@ public static partial class AirTrials
 
         void Watch()
         {
-            float now = Sideslip(flight);
-            if (sense == 0f) sense = MathF.Sign(now - extreme);
-            if ((now - extreme) * sense > 0f) (extreme, extremeAt) = (now, Clock.SinceSceneLoad);
-            else if (MathF.Abs(now - extreme) > MathF.Max(TurnsBackShare * firstSwing, LeastTurnDegrees) && turns.Count < MostTurns)
+            float now = Sideslip(flight), least = MathF.Max(TurnsBackShare * firstSwing, LeastTurnDegrees);
+            if (sense == 0f)
+            {
+                if (MathF.Abs(now - extreme) > least) (sense, extreme, extremeAt) = (MathF.Sign(now - extreme), now, Now());
+            }
+            else if ((now - extreme) * sense > 0f) (extreme, extremeAt) = (now, Now());
+            else if ((extreme - now) * sense > least && turns.Count < MostTurns)
             {
                 if (turns.Count == 0) firstSwing = MathF.Abs(extreme);
                 turns.Add(extremeAt);
-                (sense, extreme, extremeAt) = (-sense, now, Clock.SinceSceneLoad);
+                (sense, extreme, extremeAt) = (-sense, now, Now());
             }
         }
+
+        static float Now() => Clock.SinceSceneLoad;
 
         static float Sideslip(Flight flight) => flight.Aircraft.DirectionToLocal(flight.Velocity) is var wind
             ? MathF.Atan2(wind.X, wind.Z) * Maths.RadToDeg
