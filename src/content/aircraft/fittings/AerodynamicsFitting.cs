@@ -30,7 +30,7 @@ public static class AerodynamicsFitting
 
         var controller = root.Add(Controller(model.Data, surfaces, design));
         var core = AddCore(setup, controller, body, design);
-        var computer = AddComputer(root, controller, surfaces);
+        var computer = AddComputer(root, controller, surfaces, design);
         AddTrim(computer, surfaces, design, handling);
         foreach (var foil in surfaces.All)
             (foil.connectedAircraft, foil.coreSystem, foil.flightComputer) = (body, core, computer);
@@ -106,11 +106,17 @@ public static class AerodynamicsFitting
         });
     }
 
-    private static FlightComputer AddComputer(SceneObject root, FalvaneController controller, FlyingSurfaces surfaces) =>
+    private static FlightComputer AddComputer(
+        SceneObject root, FalvaneController controller, FlyingSurfaces surfaces, AirframeDesign design) =>
         root.AddChild(ObjectNames.FlightComputer).Add(new FlightComputer
         {
             controller = controller,
             elevatorR = surfaces.Elevators[0],
+
+            // In the air the pitch eases at one pace whatever the speed, and slowing it for seconds each time the speed
+            // passed this boundary only made a correction near it run on. It lies beyond the top speed, where no flight
+            // crosses it; on the ground the trim stays that of low speed.
+            airSpeedRange = 2f * design.TopSpeed,
 
             // A gamepad reaches a quarter of the way along this curve, and a tap on a key hardly leaves its middle.
             rollInputCurve = Curve.Smooth(
