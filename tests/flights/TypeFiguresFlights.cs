@@ -60,10 +60,12 @@ public sealed class TypeFiguresFlights
     public void Stays_well_above_the_sea_hands_off_after_a_pull(string aircraft) =>
         Assert.True(AirTrials.LowestAfterAPull(aircraft) > 1000f);
 
-    // Slow flight found from the approach speed makes the A-10's wing so strong that its rockets, fired with the nose on a
-    // truck, pass it by; it keeps the slow flight of the handling table.
+    // The rocket pods are raised by one fixed angle for the drop of their rockets, which start out along the flight path and
+    // so fall further below the nose the higher the angle of attack. Slow flight found from the approach speed gives the
+    // A-10 a wing so strong that, at its lower angle, its rockets pass over a truck that the nose is on; it keeps the slow
+    // flight of the table.
     [Theory]
-    [InlineData(A10, Skip = "Its slow flight is kept for its rockets' sake: lift-off 163 kt, touchdown 158 kt")]
+    [InlineData(A10, Skip = "Its slow flight is kept for its rockets' sake: lift-off 151 kt, touchdown 158 kt")]
     [InlineData(F16)]
     [InlineData(F35)]
     [InlineData(Mirage2000)]
