@@ -9,11 +9,11 @@ public sealed class AircraftTraitsTests
     {
         var expected = new Dictionary<string, Handling>();
         void Set(Handling handling, params string[] keys) { foreach (string key in keys) expected[key] = handling; }
-        Set(new(1.7f, false, 1f), A10);
         Set(new(1.3f, true, 1.1f), F35, Mirage2000, F16, Harrier, F22);
-        Set(new(1.3f, true, 1f), Messerschmitt, SuperTucano);
+        Set(new(1.3f, true, 1f), A10, Messerschmitt, SuperTucano);
         Set(new(1.4f, true, 1.1f), Mig29, F14, F18, F15, Su57, Jas39, Typhoon);
-        Set(new(1.5f, true, 1f), Ac130, B2);
+        Set(new(1f, true, 1f), Ac130);
+        Set(new(0.75f, true, 1f), B2);
 
         Assert.Equal(expected.OrderBy(row => row.Key), HandlingData.PlayerHandling().OrderBy(row => row.Key));
     }

@@ -318,8 +318,23 @@ public sealed class HandlingFlights
         Assert.True(float.IsFinite(flight.Controller.tempYaw));
     }
 
-    [Theory, InlineData(F16, 500f, 1.3f * 0.926f), InlineData(A10, 300f, 1.3f * 1.7f)]
-    public void The_pitch_gain_follows_the_speed_on_all_but_the_tank_buster(string aircraft, float knots, float gain)
+    // The pitch command eases back to the trim once the key is let go, at the same pace whether or not the speed passes 350 kt
+    // meanwhile, so the nose stops near where the pilot let it.
+    [Theory, InlineData(250f, 0.5), InlineData(352f, 1.0)]
+    public void A_pull_on_the_key_stops_near_where_it_is_let_go(float knots, double seconds)
+    {
+        using var flight = Flight.InAir(F16, 8000f, knots);
+        flight.Pilot.HoldLevel().Wait(20.Seconds()).Pilot.LetGo();
+
+        float letGo = flight.Hold(Key.Down).Wait(seconds.Seconds()).Pitch;
+        flight.Release(Key.Down).Wait(4.Seconds());
+
+        Assert.InRange(flight.Pitch - letGo, -3.5f, 3.5f);
+    }
+
+    // Two eases toward full x 210 / knots and a band's share of full settle about halfway between them.
+    [Theory, InlineData(F16, 500f, 1.3f * 0.926f), InlineData(A10, 300f, 1.3f * 1.3f * (210f + 270f) / 2f / 300f)]
+    public void The_pitch_gain_follows_the_speed(string aircraft, float knots, float gain)
     {
         using var flight = Flight.InAir(new FlightPlan(aircraft) { FramesPerSecond = 60f }, knots: knots);
 

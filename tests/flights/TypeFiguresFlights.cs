@@ -30,12 +30,9 @@ public sealed class TypeFiguresFlights
         Assert.Equal(shown, flight.Controller.canvasDisplay!.fuel.Text);
     }
 
-    // Only the elevator's travel limits the load, and it must still hold the angle of slow flight: a type whose limit comes
-    // at a smaller angle at combat speed pulls more than it.
-    private const string HoldsSlowFlight = "The travel that holds the angle of slow flight pulls more at combat speed";
-
+    // Only the elevator's travel and the stick's gain limit the load, and the travel must still hold the angle of slow flight.
     [Theory]
-    [InlineData(A10, Skip = HoldsSlowFlight + ": 8.9 g")]
+    [InlineData(A10)]
     [InlineData(F16)]
     [InlineData(F35)]
     [InlineData(Mirage2000)]
@@ -49,9 +46,9 @@ public sealed class TypeFiguresFlights
     [InlineData(F15)]
     [InlineData(Su57)]
     [InlineData(Jas39)]
-    [InlineData(Ac130, Skip = HoldsSlowFlight + ": 3.5 g")]
+    [InlineData(Ac130)]
     [InlineData(Typhoon)]
-    [InlineData(B2, Skip = HoldsSlowFlight + ": 5.0 g")]
+    [InlineData(B2)]
     public void Pulls_no_more_than_its_load_limit_and_a_fighter_nearly_all_of_it(string aircraft)
     {
         float limit = AircraftData.Of(aircraft).LimitG, pull = AirTrials.PullG(aircraft);
@@ -63,10 +60,12 @@ public sealed class TypeFiguresFlights
     public void Stays_well_above_the_sea_hands_off_after_a_pull(string aircraft) =>
         Assert.True(AirTrials.LowestAfterAPull(aircraft) > 1000f);
 
-    // Slow flight found from the approach speed makes the A-10's wing so strong that its rockets, fired with the nose on a
-    // truck, pass it by; it keeps the slow flight of the handling table.
+    // The rocket pods are raised by one fixed angle for the drop of their rockets, which start out along the flight path and
+    // so fall further below the nose the higher the angle of attack. Slow flight found from the approach speed gives the
+    // A-10 a wing so strong that, at its lower angle, its rockets pass over a truck that the nose is on; it keeps the slow
+    // flight of the table.
     [Theory]
-    [InlineData(A10, Skip = "Its slow flight is kept for its rockets' sake: lift-off 163 kt, touchdown 158 kt")]
+    [InlineData(A10, Skip = "Its slow flight is kept for its rockets' sake: lift-off 151 kt, touchdown 158 kt")]
     [InlineData(F16)]
     [InlineData(F35)]
     [InlineData(Mirage2000)]

@@ -95,28 +95,45 @@ public static partial class AirTrials
         flight.Position.Y + flight.Velocity.LengthSquared() / (2f * Units.Gravity);
 
     /// <summary>
-    /// The time of one swing of the nose from side to side after a kick of the rudder, hands off, in seconds; 0 when the
-    /// nose comes back without swinging past.
+    /// The time of one swing of the nose from side to side after a kick of the rudder, hands off, in seconds, from the times
+    /// at which the sideslip turns back; 0 when it never turns back past the way it came.
     /// </summary>
+    /// <remarks>
+    /// A heavy type's swing dies within one turn, and the slip it settles on need not be zero, so the turns are counted
+    /// rather than the crossings of zero: each one once the slip has come back from it by a share of the first.
+    /// </remarks>
     public static float DutchRollSeconds(string aircraft)
     {
+        const float TurnsBackShare = 0.01f, LeastTurnDegrees = 0.005f;
+        const int MostTurns = 4;
         using var flight = OverSea(Light(aircraft), 10000f);
         flight.Pilot.HoldLevel().Wait(20.Seconds()).Pilot.LetGo();
         flight.Hold(Key.E).Wait(0.5.Seconds()).Release(Key.E);
 
-        var crossings = new List<float>();
-        float last = Sideslip(flight);
+        var turns = new List<float>();
+        float extreme = Sideslip(flight), extremeAt = Now(), sense = 0f, firstSwing = 0f;
         flight.AfterFrame += Watch;
         flight.Wait(20.Seconds());
         flight.AfterFrame -= Watch;
-        return crossings.Count < 3 ? 0f : 2f * (crossings[^1] - crossings[0]) / (crossings.Count - 1);
+        return turns.Count < 2 ? 0f : 2f * (turns[^1] - turns[0]) / (turns.Count - 1);
 
         void Watch()
         {
-            float now = Sideslip(flight);
-            if (MathF.Sign(now) != MathF.Sign(last) && MathF.Abs(now - last) > 1e-4f) crossings.Add(Clock.SinceSceneLoad);
-            last = now;
+            float now = Sideslip(flight), least = MathF.Max(TurnsBackShare * firstSwing, LeastTurnDegrees);
+            if (sense == 0f)
+            {
+                if (MathF.Abs(now - extreme) > least) (sense, extreme, extremeAt) = (MathF.Sign(now - extreme), now, Now());
+            }
+            else if ((now - extreme) * sense > 0f) (extreme, extremeAt) = (now, Now());
+            else if ((extreme - now) * sense > least && turns.Count < MostTurns)
+            {
+                if (turns.Count == 0) firstSwing = MathF.Abs(extreme);
+                turns.Add(extremeAt);
+                (sense, extreme, extremeAt) = (-sense, now, Now());
+            }
         }
+
+        static float Now() => Clock.SinceSceneLoad;
 
         static float Sideslip(Flight flight) => flight.Aircraft.DirectionToLocal(flight.Velocity) is var wind
             ? MathF.Atan2(wind.X, wind.Z) * Maths.RadToDeg

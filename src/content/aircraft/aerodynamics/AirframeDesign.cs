@@ -38,10 +38,6 @@ internal sealed class AirframeDesign
     // The hover controls give twice the torque in roll that they give in pitch.
     private const float HoverRollInertiaShare = 0.45f;
 
-    // The reaction controls of a hover are sized by the inertia in pitch, and turn the nose only as briskly as a jump jet
-    // must when this share of its inertia in yaw is left to them.
-    private const float HoverYawShare = 0.1f;
-
     private readonly AircraftModel model;
     private readonly FlyingSurfaces surfaces;
     private readonly HandlingData handling;
@@ -261,7 +257,7 @@ internal sealed class AirframeDesign
         float steadyWhenEmpty = RollDampingAt(TopSpeed * 1.2f) * Clock.Step / MostRollDampingPerStep * Mass / Data.FlownEmptyKg();
         float least = MathF.Max(steadyWhenEmpty, Hovers ? HoverRollInertiaShare * pitch : 0f);
         float stopsPromptly = MathF.Min(roll, RollDampingAt(TopSpeed / 2f) * RollLagSeconds);
-        return new Vector3(pitch, Hovers ? HoverYawShare * (pitch + roll) : pitch + roll, MathF.Max(stopsPromptly, least));
+        return new Vector3(pitch, pitch + roll, MathF.Max(stopsPromptly, least));
     }
 
     private void SizeAileronTravel() => WindTunnel.Solve(0f, MostTravelDegrees, travel =>

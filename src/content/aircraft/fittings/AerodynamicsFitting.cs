@@ -30,14 +30,14 @@ public static class AerodynamicsFitting
 
         var controller = root.Add(Controller(model.Data, surfaces, design));
         var core = AddCore(setup, controller, body, design);
-        var computer = AddComputer(root, controller, surfaces);
+        var computer = AddComputer(root, controller, surfaces, design);
         AddTrim(computer, surfaces, design, handling);
         foreach (var foil in surfaces.All)
             (foil.connectedAircraft, foil.coreSystem, foil.flightComputer) = (body, core, computer);
 
         (core.flightComputer, core.elevatorR, core.elevatorL) = (computer, surfaces.Elevators[0], surfaces.Elevators[^1]);
         if (handling.Cobra) AllowCobra(core, design);
-        if (design.Hovers) SizeHoverControls(controller, design);
+        if (design.Hovers) SizeHoverControls(controller, design, handling.DampingPerS);
         AddStallWarning(root, controller, core, surfaces, design);
 
         // The wing tips trail vapour from three quarters of the full pull's angle, and a jet loses thrust from about there.
@@ -106,11 +106,17 @@ public static class AerodynamicsFitting
         });
     }
 
-    private static FlightComputer AddComputer(SceneObject root, FalvaneController controller, FlyingSurfaces surfaces) =>
+    private static FlightComputer AddComputer(
+        SceneObject root, FalvaneController controller, FlyingSurfaces surfaces, AirframeDesign design) =>
         root.AddChild(ObjectNames.FlightComputer).Add(new FlightComputer
         {
             controller = controller,
             elevatorR = surfaces.Elevators[0],
+
+            // In the air the pitch eases at one pace whatever the speed, and slowing it for seconds each time the speed
+            // passed this boundary only made a correction near it run on. It lies beyond the top speed, where no flight
+            // crosses it; on the ground the trim stays that of low speed.
+            airSpeedRange = 2f * design.TopSpeed,
 
             // A gamepad reaches a quarter of the way along this curve, and a tap on a key hardly leaves its middle.
             rollInputCurve = Curve.Smooth(
@@ -176,16 +182,25 @@ public static class AerodynamicsFitting
         core.cobraCogLimit = design.Margin;
     }
 
-    private static void SizeHoverControls(FalvaneController controller, AirframeDesign design)
+    private static void SizeHoverControls(FalvaneController controller, AirframeDesign design, float dampingPerSecond)
     {
         // Radians a second squared for each radian off level; full stick then holds about 15 degrees of pitch or 20 of bank.
-        const float PitchLevelling = 0.9f, RollLevelling = 2.2f, CeilingFeet = 3000f;
+        const float PitchLevelling = 0.9f, RollLevelling = 2.2f, StickTorqueShare = 0.085f, CeilingFeet = 3000f;
 
+        // The yaw brake, as a share of the inertia in yaw each second, and how fast full rudder then turns the nose.
+        const float YawBrakePerSecond = 0.5f, FullRudderDegreesPerSecond = 12f;
+
+        // The yaw has the most inertia, and its turn is held back by the body's damping as well as by the brake. Where the
+        // stick's torque is too little for it, the levelling grows with the torque, so that full stick holds the same angles.
         var inertia = design.Inertia;
-        controller.PitchCompensationTorque = inertia.X * PitchLevelling * Maths.DegToRad;
-        controller.RollCompensationTorque = inertia.Z * RollLevelling * Maths.DegToRad;
-        controller.maximumTorque = inertia.X * 0.085f;
-        controller.BrakingTorque = inertia.Y * 1.5f;
+        float turning = inertia.Y * (dampingPerSecond + YawBrakePerSecond) * FullRudderDegreesPerSecond * Maths.DegToRad;
+        float stick = inertia.X * StickTorqueShare;
+        float scale = MathF.Max(1f, turning / (FalvaneController.HoverStickReach.Y * stick));
+
+        controller.PitchCompensationTorque = scale * inertia.X * PitchLevelling * Maths.DegToRad;
+        controller.RollCompensationTorque = scale * inertia.Z * RollLevelling * Maths.DegToRad;
+        controller.maximumTorque = scale * stick;
+        controller.BrakingTorque = inertia.Y * YawBrakePerSecond;
         (controller.hoverDamper, controller.maximumHoverHeight) = (design.Mass * 0.06f, CeilingFeet);
         controller.surfaceMask = Layers.GroundMask;
 

@@ -9,6 +9,9 @@ public sealed partial class FalvaneController
     private const float SteersAboveMetres = 5f;
     private const float HoverPowerRate = 0.5f;
 
+    /// <summary>The stick's reach in each axis of a hover, as shares of the greatest torque: pitch, yaw, roll.</summary>
+    public static readonly Vector3 HoverStickReach = new(3f, 4f, 6f);
+
     public float LiftForce, engineFactor, maximumTorque;
     public LiftForceMode liftForceMode;
     public float exponent, powerFactor, basePower, drag;
@@ -26,8 +29,8 @@ public sealed partial class FalvaneController
         if (mode != Mode.VTOL || Owner.Position.Y <= SteersAboveMetres || !aircraft.Exists || !LiftEngine.Exists) return;
 
         engineFactor = LiftEngine.CurrentRPM / LiftEngine.LowPressureFanRPM;
-        var stick =
-            new Vector3(-3f * FalvaneAerofoil.controlInputY, -4f * FalvaneAerofoil.yawInput, -6f * FalvaneAerofoil.controlInputX);
+        var stick = -HoverStickReach
+            * new Vector3(FalvaneAerofoil.controlInputY, FalvaneAerofoil.yawInput, FalvaneAerofoil.controlInputX);
 
         // Torque adds up until the next step, so each frame gives only its share: none at all while paused.
         aircraft.AddLocalTorque(stick * (maximumTorque * engineFactor * Clock.Delta / Clock.Step));
