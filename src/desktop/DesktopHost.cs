@@ -24,6 +24,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private readonly IDevice[] devices;
     private readonly Action draw;
     private readonly int firstHeight;
+    private readonly OldGarbage oldGarbage = new();
 
     // Once the player has chosen, by the option or by Alt+Enter, the game's wishes no longer count.
     private bool playerChoseMode;
@@ -66,6 +67,7 @@ public sealed unsafe class DesktopHost : IDisposable
             GameLoop.RunFrame(seconds, draw);
             foreach (var device in devices) device.AfterFrame();
             if (renderer.Gpu.Released) GiveBackWhatTheLastSceneUsed();
+            oldGarbage.AfterFrame();
         }
     }
 

@@ -5,8 +5,12 @@ namespace Falvane.Desktop;
 /// <summary>The memory of the graphics driver and the painter, which the collector does not see.</summary>
 internal static unsafe class NativeHeap
 {
-    // The C library's own names for its setting of the size from which a block gets pages of its own.
-    private const int MapThresholdSetting = -3;
+    // The C library's own numbers for its settings: the size from which a block gets pages of its own, and the most heaps.
+    private const int MapThresholdSetting = -3, ArenaMaxSetting = -8;
+
+    // Each thread that allocates would otherwise get a heap of its own, up to eight to a core, and every one of them keeps
+    // what it has freed: the driver's many drawing threads alone would hold tens of megabytes that way.
+    private const int MostArenas = 2;
 
     // A terrain tile's picture, as the driver keeps it, is larger; most of what a frame asks for is far smaller.
     private const int MapFromBytes = 256 * 1024;
@@ -14,13 +18,16 @@ internal static unsafe class NativeHeap
     private static readonly nint TrimFunction = Find("malloc_trim"), SetFunction = Find("mallopt");
 
     /// <summary>
-    /// Gives each large block, such as the pixels of a texture, pages of its own that go back to the system when it is freed.
-    /// Otherwise the C library raises that size as large blocks come and go, and mixes them with small ones among which
-    /// the freed space cannot be given back: a flight would then hold what all the flights before it used.
+    /// Keeps the threads to a few shared heaps, and gives each large block, such as the pixels of a texture, pages of its own
+    /// that go back to the system when it is freed. Otherwise the C library raises that size as large blocks come and go, and
+    /// mixes them with small ones among which the freed space cannot be given back: a flight would then hold what all the
+    /// flights before it used.
     /// </summary>
-    public static void MapLargeBlocks()
+    public static void Configure()
     {
-        if (SetFunction != 0) ((delegate* unmanaged<int, int, int>)SetFunction)(MapThresholdSetting, MapFromBytes);
+        if (SetFunction == 0) return;
+        ((delegate* unmanaged<int, int, int>)SetFunction)(MapThresholdSetting, MapFromBytes);
+        ((delegate* unmanaged<int, int, int>)SetFunction)(ArenaMaxSetting, MostArenas);
     }
 
     /// <summary>Gives what has been freed back to the system, where the C library would otherwise keep it.</summary>

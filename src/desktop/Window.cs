@@ -17,7 +17,7 @@ public sealed unsafe class Window : IDisposable
     /// <param name="offscreen">Gives a context with no window on screen, which needs no display.</param>
     public Window(string title, int width, int height, bool offscreen = false)
     {
-        NativeHeap.MapLargeBlocks();
+        NativeHeap.Configure();
         StartVideo(offscreen);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);

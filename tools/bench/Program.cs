@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using Falvane.Bench;
 
@@ -10,6 +11,19 @@ var measurements = typeof(Report).Assembly.GetTypes()
     .OrderBy(measurement => measurement.Name)
     .ToList();
 
+// "--minutes N" shortens the random play in the window, to try a change before a full run.
+string[] forwarded = [];
+if (args is ["--minutes", var given, .. var rest])
+{
+    if (!double.TryParse(given, CultureInfo.InvariantCulture, out double minutes) || minutes <= 0)
+    {
+        Console.Error.WriteLine($"error: \"{given}\" is not a number of minutes");
+        return 2;
+    }
+
+    (PlayFigures.Minutes, forwarded, args) = (minutes, ["--minutes", given], rest);
+}
+
 var chosen = measurements.FindAll(measurement => args is [var name] && measurement.Name == name);
 if (chosen.Count == 0)
 {
@@ -19,7 +33,8 @@ if (chosen.Count == 0)
 
 if (chosen.Count == 0)
 {
-    Console.Error.WriteLine($"usage: bench [part of a name]...\n  {string.Join("\n  ", measurements.Select(each => each.Name))}");
+    string names = string.Join("\n  ", measurements.Select(each => each.Name));
+    Console.Error.WriteLine($"usage: bench [--minutes N] [part of a name]...\n  {names}");
     return 2;
 }
 
@@ -33,7 +48,7 @@ if (chosen is [var single])
 int failures = 0;
 foreach (var (name, _) in chosen)
 {
-    using var process = Process.Start("dotnet", [typeof(Report).Assembly.Location, name]);
+    using var process = Process.Start("dotnet", [typeof(Report).Assembly.Location, .. forwarded, name]);
     process.WaitForExit();
     if (process.ExitCode != 0) failures++;
 }
