@@ -79,6 +79,20 @@ public sealed class ControlsFlights
     }
 
     [Fact]
+    public void The_engine_button_is_lit_while_the_engines_run_and_goes_out_when_they_stop()
+    {
+        using var flight = Flight.Start(new FlightPlan { ColdStart = true });
+        var (button, lit) = (Hub.EngineToggleBTN!, new Color(0f, 1f, 0f, 0.35f));
+        Assert.Equal(("ENG OFF", false), (Hub.engineStateText!.Text, button.Color == lit));
+
+        flight.Press(KeyTable.Engines).Wait(0.5.Seconds());
+        Assert.Equal(("ENG ON", lit), (Hub.engineStateText!.Text, button.Color));
+
+        flight.Press(KeyTable.Engines).Wait(0.5.Seconds());
+        Assert.Equal(("ENG OFF", false), (Hub.engineStateText!.Text, button.Color == lit));
+    }
+
+    [Fact]
     public void Buttons_put_out_of_sight_still_answer_their_keys_but_no_longer_the_pointer()
     {
         using var flight = Flight.InAir();

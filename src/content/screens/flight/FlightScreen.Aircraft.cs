@@ -24,8 +24,8 @@ public sealed partial class FlightScreen
         hub.ParkingBrakeBTN =
             InBlock(AddButton(block, "Parking brake", "PARKING", KeyTable.ParkingBrake), 2, 1)
                 .Calls(controller.ParkingBrake).Picture;
-        hub.engineStateText =
-            InBlock(AddButton(block, "Engines", "ENG ON", KeyTable.Engines), 3, 0).Calls(hub.ChangeEngineButton).TextLabel;
+        var engines = InBlock(AddButton(block, "Engines", "ENG ON", KeyTable.Engines), 3, 0).Calls(hub.ChangeEngineButton);
+        (hub.engineStateText, hub.EngineToggleBTN) = (engines.TextLabel, engines.Picture);
 
         // The hub shows the button for tilt only, and the gunship hides its holder in target mode.
         var trimHolder = block.AddGroup("Trim holder");

@@ -98,7 +98,9 @@ public sealed partial class BTN_manager
 
     private void ShowEngineState()
     {
+        // The label says what the engines are doing, not what the key will do, so the button is lit while they run.
         Write(engineStateText, connectedAircraft.engineIsOn ? "ENG ON" : "ENG OFF");
+        Paint(EngineToggleBTN, connectedAircraft.engineIsOn);
         if (!connectedAircraft.engineIsOn) engineEffects.Show(false);
     }
 

@@ -33,7 +33,7 @@ public sealed partial class BTN_manager : Component
     public Picture? ejectSeat_BTN;
     public Label? ejectSeat_text;
     public Slider? ejectSeat_slider;
-    public Picture? ParkingBrakeBTN, GearToggleBTN, FlapsToggleBTN, AirBrakeToggleBTN, ChaffFlaresBTN;
+    public Picture? ParkingBrakeBTN, GearToggleBTN, FlapsToggleBTN, AirBrakeToggleBTN, ChaffFlaresBTN, EngineToggleBTN;
     public Picture? HookToggleBTN, WingFoldToggleBTN, RefuelProbeBTN;
     public bool refuelProbeClosed = true;
     public BoxCollider? refuelProbeTrigger;
