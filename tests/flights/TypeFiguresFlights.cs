@@ -60,28 +60,7 @@ public sealed class TypeFiguresFlights
     public void Stays_well_above_the_sea_hands_off_after_a_pull(string aircraft) =>
         Assert.True(AirTrials.LowestAfterAPull(aircraft) > 1000f);
 
-    // The rocket pods are raised by one fixed angle for the drop of their rockets, which start out along the flight path and
-    // so fall further below the nose the higher the angle of attack. Slow flight found from the approach speed gives the
-    // A-10 a wing so strong that, at its lower angle, its rockets pass over a truck that the nose is on; it keeps the slow
-    // flight of the table.
-    [Theory]
-    [InlineData(A10, Skip = "Its slow flight is kept for its rockets' sake: lift-off 151 kt, touchdown 158 kt")]
-    [InlineData(F16)]
-    [InlineData(F35)]
-    [InlineData(Mirage2000)]
-    [InlineData(Messerschmitt)]
-    [InlineData(SuperTucano)]
-    [InlineData(Harrier)]
-    [InlineData(F22)]
-    [InlineData(Mig29)]
-    [InlineData(F14)]
-    [InlineData(F18)]
-    [InlineData(F15)]
-    [InlineData(Su57)]
-    [InlineData(Jas39)]
-    [InlineData(Ac130)]
-    [InlineData(Typhoon)]
-    [InlineData(B2)]
+    [Theory, EveryAircraft]
     public void Lifts_off_and_touches_down_near_its_approach_speed_on_the_runway(string aircraft)
     {
         float approach = AircraftData.Of(aircraft).ApproachKt;

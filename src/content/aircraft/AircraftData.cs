@@ -46,6 +46,9 @@ public sealed class AircraftData
     /// <summary>The speed at which it fights, in knots: a little below its top speed, and never above 450.</summary>
     public float CombatKt => MathF.Min(450f, 0.92f * TopSpeedKt);
 
+    /// <summary>The speed at which it attacks a target on the ground, in a dive with the power back.</summary>
+    public float AttackKt => MathF.Min(450f, 0.8f * TopSpeedKt);
+
     /// <summary>The rate of climb at sea level with full power, where it is well known; else 0.</summary>
     public float ClimbFtPerMin { get; init; }
 

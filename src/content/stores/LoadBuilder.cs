@@ -12,14 +12,26 @@ public readonly record struct StoreMount(
     public bool IsUnderFuselage { get; init; }
 }
 
+/// <summary>How the aircraft flies when it fires its rockets.</summary>
+/// <param name="Sight">Where the sight's line starts, in the aircraft's axes.</param>
+/// <param name="Degrees">The angle of attack, by which the flight path lies below the nose.</param>
+/// <param name="MetresPerSecond">The airspeed.</param>
+public readonly record struct RocketAttack(Vector3 Sight, float Degrees, float MetresPerSecond);
+
 /// <summary>Hangs stores on an aircraft's mounts, and names each station as the stores page expects.</summary>
-public sealed class LoadBuilder(SceneObject load)
+public sealed class LoadBuilder(SceneObject load, RocketAttack attack = default)
 {
     private const float WingPylonHeightMetres = 0.24f, FuselagePylonHeightMetres = 0.05f, PylonWidthMetres = 0.09f;
     private const float ClearanceMetres = 0.1f;
 
-    // Pods are toed in and raised by as much as their rockets drop, so that these land under the sight.
-    private static readonly Vector3 PodAimPoint = new(0f, 42.5f, 1200f);
+    // Pods are toed in to meet on the sight's line at the range of a rocket attack, and raised so that their rockets cross
+    // it there. A rocket falls about 18 m on the way. It leaves along the flight path, below the nose by the angle of attack,
+    // and holds to that path for about as long as this, as its motor takes it up to speed and its nose turns onto its path.
+    private const float PodRangeMetres = 1200f, RocketDropMetres = 17.8f, LaunchPathSeconds = 1.73f;
+
+    private Vector3 PodAimPoint => attack.Sight + new Vector3(0f,
+        RocketDropMetres + attack.MetresPerSecond * LaunchPathSeconds * MathF.Tan(attack.Degrees * Maths.DegToRad),
+        PodRangeMetres);
 
     // The stores page knows this many stations of each kind on each side.
     private static readonly Dictionary<StoreKind, (string Name, int Pairs)> PageStations = new()

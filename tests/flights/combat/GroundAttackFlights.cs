@@ -144,6 +144,33 @@ public sealed class GroundAttackFlights
         flight.Until(_ => truck.IsWreck, 2.5.Seconds());
     }
 
+    // The rockets leave along the flight path, so each type's pods are raised for its own angle of attack in an attack. Raised
+    // by one angle for all, they send most types' rockets over or under what the sight is on.
+    [Theory]
+    [InlineData(AircraftKeys.A10, 4, WeaponNames.Rockets)]
+    [InlineData(AircraftKeys.Messerschmitt, 4, WeaponNames.BigRockets)]
+    [InlineData(AircraftKeys.SuperTucano, 6, WeaponNames.BigRockets)]
+    [InlineData(AircraftKeys.Mig29, 2, WeaponNames.Rockets)]
+    [InlineData(AircraftKeys.F18, 2, WeaponNames.BigRockets)]
+    public void Rockets_fired_at_the_attack_speed_cross_the_sight_at_range(string aircraft, int payload, string weapon)
+    {
+        const float RangeMetres = 1200f;
+        float knots = AircraftData.Of(aircraft).AttackKt;
+        var plan = new FlightPlan(aircraft) { Payload = payload };
+        using var flight = Flight.InAir(plan, AircraftData.CombatFeet, knots).Pilot.Hold(AircraftData.CombatFeet, 0f, knots);
+        flight.Select(weapon).Wait(3.Seconds());
+        var sight = flight.Armament.gunMuzzle_object!;
+        var (eye, nose, up) = (sight.Position, sight.Forward, sight.Up);
+
+        var rocket = flight.Press(Key.Space).Sees(_ => Fired() is not null, 1.Seconds()) ? Fired()! : null;
+        Assert.NotNull(rocket);
+        flight.Until(_ => Vector3.Dot(rocket.Position - eye, nose) > RangeMetres, 5.Seconds());
+
+        Assert.Equal(0f, Vector3.Dot(rocket.Position - eye, up), 3f);
+
+        SceneObject? Fired() => Scene.FindAllWithTag(Tags.Rocket).FirstOrDefault(store => store.Parent is null);
+    }
+
     [Fact]
     public void Firing_flares_and_dropping_tanks_at_speed_do_no_harm()
     {

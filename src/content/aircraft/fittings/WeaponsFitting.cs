@@ -78,7 +78,7 @@ public static class WeaponsFitting
     private static SceneObject Assemble(FlightSetup setup, string name, Load load)
     {
         var assembled = new SceneObject(name) { Layer = Layers.Player };
-        var builder = new LoadBuilder(assembled);
+        var builder = new LoadBuilder(assembled, RocketAttack(setup, load));
         foreach (var item in load.Items())
         {
             foreach (var station in StationsFor(setup.Model, item))
@@ -90,6 +90,22 @@ public static class WeaponsFitting
 
         if (builder.Tanks.Count > 0) FillTanks(setup.Part<FalvaneFuelDistributor>(), builder.Tanks);
         return assembled;
+    }
+
+    // An attack is flown at the type's attack speed and combat height, with full tanks and the load on board. The trim was
+    // plotted at sea level, where the same lift area carries more weight in proportion to the density.
+    private static RocketAttack RocketAttack(FlightSetup setup, Load load)
+    {
+        var trim = setup.Part<TrimSchedule>();
+        float stores = load.Items().Sum(item => StationsFor(setup.Model, item).Count() * item.Count * LoadedKg(item.Store));
+        float thinning = FalvaneCore.StandardDensity(0f) / FalvaneCore.StandardDensity(AircraftData.CombatFeet);
+        float speed = setup.Aircraft.AttackKt / Units.KnotsPerMetrePerSecond;
+        var state = trim.StateFor((trim.designMass + stores) * thinning, speed);
+        return new RocketAttack(setup.Model.Eye, MathF.Atan(state.Incidence) * Maths.RadToDeg, speed);
+
+        static float LoadedKg(string key) => StoreData.Named(key) is var data && data.Rounds is { } rounds
+            ? data.MassKg + rounds.Count * rounds.MassKg
+            : data.MassKg;
     }
 
     // The fuel system knows one external tank. It rides in the first drop tank, so that its weight leaves with that.
