@@ -90,6 +90,39 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0.3f, ColorAt(new Vector3(-2f, 2f, 10f)).B, 0.01f);
     }
 
+    // As the menu's cards and the aircraft behind them each show a livery, which would otherwise stay with the GPU.
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_texture_that_only_a_snapshot_or_a_model_put_away_showed_is_let_go(bool inTheScene, bool putAway, bool kept)
+    {
+        var livery = Texture.FromFunction(8, 8, (_, _) => Color.Red);
+        var paint = new Material { Texture = livery, Unlit = true };
+        var snapshot = new Snapshot(64, 64, () =>
+        {
+            var stage = new SceneObject("Stage");
+            stage.Add(new Camera { Backdrop = Backdrop.Color, BackgroundColor = Color.Blue });
+            stage.AddChild("Card", new Vector3(-3f, 3f, 10f)).Add(new MeshView { Mesh = Square(5f), Material = paint });
+            return stage;
+        });
+        Card(new Vector3(0f, 0f, 10f), 8f, new Material { Texture = snapshot, Unlit = true });
+        var model = inTheScene ? Card(new Vector3(6f, 0f, 10f), 1f, paint) : null;
+        for (int frame = 0; frame < 3; frame++) Draw();
+
+        if (putAway)
+        {
+            Assets.PutAway([livery]);
+            model!.Owner.Active = false;
+        }
+
+        for (int frame = 0; frame < 3; frame++) Draw();
+
+        var textures = display.Renderer.Gpu.Textures;
+        Assert.Equal((true, kept), (textures.LastDrawn(snapshot) is not null, textures.LastDrawn(livery) is not null));
+        Assert.Equal(Color.Red, ColorAt(new Vector3(-2f, 2f, 10f)));
+    }
+
     // Without multisampling, which a software renderer leaves off, a slanted edge comes out in steps unless it is smoothed.
     [Theory]
     [InlineData(false)]

@@ -13,6 +13,15 @@ public abstract class GpuStore<TKey, TCopy>(Gpu gpu) where TKey : class where TC
     /// <summary>The copies held.</summary>
     public int Count => copies.Count;
 
+    /// <summary>The frame that last drew the asset, or null when no copy of it is held.</summary>
+    public long? LastDrawn(TKey key) => copies.TryGetValue(key, out var entry) ? entry.Used : null;
+
+    /// <summary>Lets go of the copy of one asset, if one is held.</summary>
+    public void LetGo(TKey key)
+    {
+        if (copies.Remove(key, out var entry)) Release(key, entry.Copy);
+    }
+
     public void ReleaseUnused()
     {
         if (Gpu.Frame % FramesBetweenSweeps == 0) ReleaseAll(isSpent ??= IsSpent);

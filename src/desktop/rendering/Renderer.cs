@@ -13,6 +13,10 @@ public sealed class Renderer
     private readonly List<Camera> cameras = [];
     private readonly List<(Snapshot Snapshot, SceneObject Root)> staged = [];
     private readonly uint textureTarget;
+
+    // Textures to let go unless a frame after the one given draws them: those that only a snapshot's stage drew, such as the
+    // liveries on the menu's cards, and those that the game has put away.
+    private readonly Dictionary<Texture, long> leaving = new(ReferenceEqualityComparer.Instance);
     private Framebuffer? screenPicture, texturePicture;
     private ShaderProgram? showing;
     private int stockedScene = -1;
@@ -50,6 +54,7 @@ public sealed class Renderer
         Gpu.BeginFrame();
         if (Gpu.Released) canvases.ForgetLetters();
         StockNewScene();
+        LetGoOfWhatIsNoLongerShown();
         AdvanceSnapshots();
 
         if (Camera.Top is { } viewer) TerrainGenerator.Current?.Follow(viewer.Owner.Position, Atmosphere.Current.SightOf(viewer));
@@ -170,8 +175,24 @@ public sealed class Renderer
             ?? throw new InvalidOperationException($"{root.Name} has no camera.");
         var atmosphere = shown.OfType<Atmosphere>().FirstOrDefault() ?? new Atmosphere { Fog = false };
 
+        var unheld = Texture.AllIn(root).Where(texture => Gpu.Textures.LastDrawn(texture) is null).ToList();
         DrawTexture(camera, new Stage([.. shown.OfType<View>()], [.. shown.OfType<Light>()], atmosphere, null), snapshot);
         Gpu.Textures.AddMipmaps(snapshot);
+        foreach (var texture in unheld) leaving.TryAdd(texture, Gpu.Frame);
+    }
+
+    // The liveries of every aircraft seen in the menu would otherwise stay with the GPU for as long as the menu is open. A
+    // texture that a later frame draws is still the scene's; one drawn in the frame given has one more frame to be drawn again.
+    private void LetGoOfWhatIsNoLongerShown()
+    {
+        foreach (var texture in Assets.TakePutAway()) leaving.TryAdd(texture, Gpu.Frame);
+        foreach (var (texture, since) in leaving)
+        {
+            long? drawn = Gpu.Textures.LastDrawn(texture);
+            if (drawn <= since && Gpu.Frame - since < 2) continue;
+            if (drawn <= since) Gpu.Textures.LetGo(texture);
+            leaving.Remove(texture);
+        }
     }
 
     private static void CollectShown(SceneObject obj, List<Component> shown)

@@ -19,6 +19,8 @@ public sealed class AircraftShowcase : Component
         // The old model stays until the new one's livery is painted, so that choosing never holds the menu up.
         if (next is not null && (!Display.IsDrawn || Texture.PaintInBackground(next)))
         {
+            // Its livery would otherwise stay with the renderer for as long as the menu is open.
+            if (model.Exists) Assets.PutAway(Texture.AllIn(model).Except(Texture.AllIn(next)));
             model.Show(false);
             model?.Destroy();
             (model, next) = (Owner.AddChild(next), null);
