@@ -31,24 +31,7 @@ public sealed class TypeFiguresFlights
     }
 
     // Only the elevator's travel and the stick's gain limit the load, and the travel must still hold the angle of slow flight.
-    [Theory]
-    [InlineData(A10)]
-    [InlineData(F16)]
-    [InlineData(F35)]
-    [InlineData(Mirage2000)]
-    [InlineData(Messerschmitt)]
-    [InlineData(SuperTucano)]
-    [InlineData(Harrier)]
-    [InlineData(F22)]
-    [InlineData(Mig29)]
-    [InlineData(F14)]
-    [InlineData(F18)]
-    [InlineData(F15)]
-    [InlineData(Su57)]
-    [InlineData(Jas39)]
-    [InlineData(Ac130)]
-    [InlineData(Typhoon)]
-    [InlineData(B2)]
+    [Theory, EveryAircraft]
     public void Pulls_no_more_than_its_load_limit_and_a_fighter_nearly_all_of_it(string aircraft)
     {
         float limit = AircraftData.Of(aircraft).LimitG, pull = AirTrials.PullG(aircraft);
