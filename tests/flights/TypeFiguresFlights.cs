@@ -61,7 +61,7 @@ public sealed class TypeFiguresFlights
     private const string ShortOfThrust = "Short of thrust high up, with the drag that holds it at its speed low down";
 
     [Theory]
-    [InlineData(A10, Skip = ShortOfThrust + ": Mach 0.60")]
+    [InlineData(A10)]
     [InlineData(F16)]
     [InlineData(F35)]
     [InlineData(Mirage2000, Skip = ShortOfThrust + ": Mach 1.82")]
@@ -77,7 +77,7 @@ public sealed class TypeFiguresFlights
     [InlineData(Jas39)]
     [InlineData(Ac130)]
     [InlineData(Typhoon)]
-    [InlineData(B2, Skip = ShortOfThrust + ": Mach 0.73")]
+    [InlineData(B2)]
     public void Is_as_fast_high_up_as_its_type(string aircraft)
     {
         var figure = AircraftData.Of(aircraft).TopSpeedHigh!;

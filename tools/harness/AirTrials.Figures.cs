@@ -22,13 +22,26 @@ public static partial class AirTrials
     public static float HighUpFeet(string aircraft) => AircraftData.Of(aircraft).TopSpeedHigh?.Feet ?? HighSpeedData.UsualFeet;
 
     /// <summary>Where level flight at full throttle settles at that height: the true airspeed in knots, and Mach.</summary>
+    /// <remarks>
+    /// Thin air leaves little thrust to spare near the top speed, so a heavy type may gain less than a knot in ten seconds while
+    /// it is still well short of where it settles, and take half an hour to get there: it has settled when a minute adds less
+    /// than a quarter of a knot. An afterburner may burn the tanks dry first, and the run ends before they are.
+    /// </remarks>
     public static (float Knots, float Mach) TopHighUp(string aircraft)
     {
+        const int MostWindows = 40, WindowSeconds = 60;
+        const float SettledKnots = 0.25f, ReserveShare = 0.15f;
         float feet = HighUpFeet(aircraft);
         using var flight = OverSea(Light(aircraft), feet, 0.8f * AircraftData.Of(aircraft).TopSpeedKt);
+        var fuel = flight.Controller.fuelsystem!;
+        float reserve = ReserveShare * fuel.TotalFuelRemaining;
         flight.Pilot.Hold(feet, 0f).Pilot.HoldThrottle(2f).Wait(20.Seconds());
-        for (int tries = 0, before = 0; tries < 40 && MathF.Abs(flight.Knots - before) > 1f; tries++, flight.Wait(10.Seconds()))
-            before = (int)MathF.Round(flight.Knots);
+        for (int window = 0; window < MostWindows && fuel.TotalFuelRemaining > reserve; window++)
+        {
+            float before = flight.Knots;
+            flight.Wait(WindowSeconds.Seconds());
+            if (MathF.Abs(flight.Knots - before) < SettledKnots) break;
+        }
         return (flight.Knots, flight.Part<FalvaneCore>().machSpeed);
     }
 

@@ -3,8 +3,12 @@ namespace Falvane.Content;
 /// <summary>Solves an aircraft's balance, lift, drag, inertia and control travel so that it flies as its type should.</summary>
 internal sealed class AirframeDesign
 {
-    /// <summary>The part of the drag that grows only with speed itself, as a share of the speed lost in a second.</summary>
-    public const float LinearDamping = 0.0005f;
+    /// <summary>
+    /// The body's own drag, as a share of its speed lost in a second. It grows with the speed alone and not with the air's
+    /// density, so high up it would hold a heavy type back as hard as at sea level, where the drag of the panels has thinned
+    /// to a third: the panels carry the drag, and the body keeps only a trace.
+    /// </summary>
+    public const float LinearDamping = 0.00002f;
 
     public const int LeastSteadyDegrees = -5;
 
