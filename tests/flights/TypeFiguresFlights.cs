@@ -56,15 +56,16 @@ public sealed class TypeFiguresFlights
         Assert.InRange(touchdown, (1f - SpeedShare) * approach, (1f + SpeedShare) * approach);
     }
 
-    // Their drag is sized from their top speed low down, where the engines' thrust is what holds them; high up, with no drag
-    // from shocks at all, the engines that give it cannot take them to their figure.
+    // Its drag is sized from its top speed low down, just past the speed of sound, where the shocks are near their peak. High
+    // up, from Mach 1.2 to 1.7, that leaves its engine a few hundredths of its thrust to spare, and the afterburner burns its
+    // tanks low before it gets further.
     private const string ShortOfThrust = "Short of thrust high up, with the drag that holds it at its speed low down";
 
     [Theory]
     [InlineData(A10)]
     [InlineData(F16)]
     [InlineData(F35)]
-    [InlineData(Mirage2000, Skip = ShortOfThrust + ": Mach 1.82")]
+    [InlineData(Mirage2000, Skip = ShortOfThrust + ": Mach 1.70")]
     [InlineData(Messerschmitt)]
     [InlineData(SuperTucano)]
     [InlineData(Harrier)]
