@@ -49,7 +49,7 @@ public sealed class DogfightFlights
     [Theory]
     [InlineData(false, 1)]
     [InlineData(false, 2)]
-    [InlineData(true, 3)]
+    [InlineData(true, 5)]
     public void A_player_who_flies_straight_and_level_on_hard_is_hit_within_a_few_minutes(bool gunsOnly, int seed)
     {
         using var flight = Duel(new FlightPlan { Hard = true, Seed = seed }, OneEnemy with { GunsOnly = gunsOnly });

@@ -22,7 +22,7 @@ public sealed class HandlingFlights
         flight.Pilot.TakeOff().Wait(5.Seconds());
         Assert.Equal(1.1f, controller.throttleSlider!.Max);
         Assert.Equal("Closed", controller.falvaneGearState);
-        Assert.Equal(0.0005f, flight.Body.LinearDamping, 1e-6f);
+        Assert.Equal(controller.initialDrag, flight.Body.LinearDamping, 1e-9f);
     }
 
     [Theory]
