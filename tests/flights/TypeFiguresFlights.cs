@@ -102,9 +102,9 @@ public sealed class TypeFiguresFlights
 
     [Theory]
     [InlineData(A10)]
-    [InlineData(Messerschmitt, Skip = "Its propeller turns 0.7 of the table's power into work at any speed: 4,210 ft/min")]
+    [InlineData(Messerschmitt, Skip = "Its propeller gives 0.7 of the take-off power at any speed, even heavy: 4,230 ft/min")]
     [InlineData(SuperTucano)]
-    [InlineData(Harrier, Skip = "Its engine is sized to lift it in a hover with full tanks: 51,030 ft/min")]
+    [InlineData(Harrier, Skip = "Its engine is sized to hover it with full tanks, and keeps its thrust at speed: 51,130 ft/min")]
     [InlineData(Ac130)]
     public void Climbs_at_sea_level_as_its_type(string aircraft)
     {
