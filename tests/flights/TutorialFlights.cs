@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Falvane.Tests;
 
 /// <summary>Both tutorials, started from the menu and flown by the keys to their last note.</summary>
@@ -130,6 +132,32 @@ public sealed class TutorialFlights
                 new HashSet<string> { WeaponNames.GuidedBombs, WeaponNames.GroundMissiles, WeaponNames.AirMissiles },
                 flight.Wait(3.Seconds()).Controller.Armaments!.availableWeapons.ToHashSet());
         }
+    }
+
+    [Theory]
+    [InlineData(TerrainKeys.Green)]
+    [InlineData(TerrainKeys.Ice)]
+    public void The_heights_that_the_weapons_lesson_names_clear_the_land_around_its_range(string terrain)
+    {
+        const float ClearanceMetres = 100f, TurningRoomMetres = 10000f, GridMetres = 100f;
+        var notes = Data.Load<NoteData[]>("screens/tutorials/weapons.yaml");
+        float Metres(string title) =>
+            float.Parse(Regex.Match(notes.Single(note => note.Title == title).Text, @"(\d+) feet").Groups[1].Value) /
+            Units.FeetPerMetre;
+        var land = Landscape.Of(terrain);
+        Vector2 range = land.Site.TargetRange.CentreM, runway = land.Site.Airfields[0].StartM;
+
+        // The run in from the base, and every turn back within reach of the trucks.
+        float runIn = Enumerable.Range(0, 101).Select(step => Vector2.Lerp(runway, range, step / 100f))
+            .Max(point => land.HeightAt(point.X, point.Y));
+        int cells = (int)(TurningRoomMetres / GridMetres);
+        float around = Enumerable.Range(-cells, 2 * cells + 1)
+            .SelectMany(x => Enumerable.Range(-cells, 2 * cells + 1), (x, z) => new Vector2(x, z) * GridMetres)
+            .Where(offset => offset.Length() <= TurningRoomMetres)
+            .Max(offset => land.HeightAt(range.X + offset.X, range.Y + offset.Y));
+
+        Assert.True(runIn + ClearanceMetres < Metres("Run in"), $"{runIn} m on the way in");
+        Assert.True(around + ClearanceMetres < Metres("Destroy three trucks"), $"{around} m around the range");
     }
 
     [Theory]
