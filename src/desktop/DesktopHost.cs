@@ -68,6 +68,7 @@ public sealed unsafe class DesktopHost : IDisposable
             foreach (var device in devices) device.AfterFrame();
             if (renderer.Gpu.Released) GiveBackWhatTheLastSceneUsed();
             oldGarbage.AfterFrame();
+            NativeHeap.TrimNowAndThen();
         }
     }
 

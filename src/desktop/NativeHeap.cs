@@ -15,7 +15,12 @@ internal static unsafe class NativeHeap
     // A terrain tile's picture, as the driver keeps it, is larger; most of what a frame asks for is far smaller.
     private const int MapFromBytes = 256 * 1024;
 
+    // Trimming takes a millisecond or so with a flight's heaps; in between, a few megabytes gather.
+    private const long MillisecondsBetweenTrims = 5_000;
+
     private static readonly nint TrimFunction = Find("malloc_trim"), SetFunction = Find("mallopt");
+    private static long trimmedAt = Environment.TickCount64;
+    private static Task trimming = Task.CompletedTask;
 
     /// <summary>
     /// Keeps the threads to a few shared heaps, and gives each large block, such as the pixels of a texture, pages of its own
@@ -34,6 +39,17 @@ internal static unsafe class NativeHeap
     public static void Trim()
     {
         if (TrimFunction != 0) ((delegate* unmanaged<nuint, int>)TrimFunction)(0);
+    }
+
+    /// <summary>
+    /// Trims on a worker thread every few seconds. In a long flight the driver frees what it compiled shaders and tiles
+    /// with, between blocks that stay, and the C library would keep those pages until the scene ends.
+    /// </summary>
+    public static void TrimNowAndThen()
+    {
+        if (!trimming.IsCompleted || Environment.TickCount64 - trimmedAt < MillisecondsBetweenTrims) return;
+        trimmedAt = Environment.TickCount64;
+        trimming = Task.Run(Trim);
     }
 
     private static nint Find(string function) =>

@@ -13,7 +13,7 @@ public sealed class OldGarbage(long allowedGrowthBytes = OldGarbage.DefaultGrowt
 {
     public const int FramesBetweenLooks = 30;
 
-    private const long DefaultGrowthBytes = 40L << 20;
+    private const long DefaultGrowthBytes = 16L << 20;
 
     // A collection marks every live object on another thread, which is worth its while only now and then.
     private const long MillisecondsBetweenCollections = 10_000;

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Diagnostics;
 
 namespace Falvane.Tests;
@@ -90,26 +89,8 @@ public sealed class VirtualDesktop : IDisposable
     public void Terminate() => Terminate(game!);
 
     /// <summary>The share of an area's pixels whose colour passes a test.</summary>
-    public float Share(Rect area, Func<Color, bool> test)
-    {
-        // The server keeps the screen in a file: a header, a colour table, then rows of blue, green, red and a spare byte.
-        const int ColorCountAt = 76, BytesPerColor = 12;
-        string screen = Path.Combine(folder.FullName, "Xvfb_screen0");
-        using var file = new FileStream(screen, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        byte[] bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        int colorTable = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(ColorCountAt)) * BytesPerColor;
-        int first = BinaryPrimitives.ReadInt32BigEndian(bytes) + colorTable;
-
-        int passed = 0;
-        for (int y = (int)area.Y; y < area.Max.Y; y++)
-        {
-            for (int x = (int)area.X, at = first + (y * Width + x) * 4; x < area.Max.X; x++, at += 4)
-                passed += test(new Color(bytes[at + 2] / 255f, bytes[at + 1] / 255f, bytes[at] / 255f)) ? 1 : 0;
-        }
-
-        return passed / (area.Width * area.Height);
-    }
+    public float Share(Rect area, Func<Color, bool> test) =>
+        ScreenFile.Share(Path.Combine(folder.FullName, ScreenFile.FirstScreen), Width, area, test);
 
     public void Await(string what, Func<bool> holds)
     {

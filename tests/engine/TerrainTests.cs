@@ -13,6 +13,11 @@ public sealed class TerrainTests
         generator.Follow(eye, Sight);
         int atFirst = generator.Owner.Children.Count;
 
+        // Nothing is built only to wait behind the finer tiles that are shown in its place.
+        Terrain[] shown = [.. Shown(generator)];
+        Assert.DoesNotContain(generator.Owner.GetAllInChildren<Terrain>(includeInactive: true).Except(shown),
+            hidden => shown.Any(tile => tile.Size.X < hidden.Size.X && hidden.Area.Contains(tile.Area.Centre)));
+
         // Far faster than the workers can follow, so coarse tiles must keep standing in for missing fine ones.
         for (int frame = 0; frame < 150; frame++)
         {
@@ -27,7 +32,12 @@ public sealed class TerrainTests
         game.Frame();
         Assert.Equal(TerrainGenerator.FinestTileMetres,
             Shown(generator).Single(tile => tile.Area.Contains(new(eye.X, eye.Z))).Size.X);
-        Assert.InRange(generator.Owner.Children.Count, 1, 2 * atFirst);
+
+        // A scene starts with the finest tiles and those around them; the coarser ones that the finest stand in for come as the
+        // camera moves away, and none is left far behind.
+        Assert.InRange(generator.Owner.Children.Count, 1, 3 * atFirst);
+        Assert.All(generator.Owner.GetAllInChildren<Terrain>(includeInactive: true), tile => Assert.InRange(
+            Vector2.Distance(tile.Area.Centre, new Vector2(eye.X, eye.Z)), 0f, generator.RemoveRange + tile.Size.X));
     }
 
     [Fact]

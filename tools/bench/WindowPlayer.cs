@@ -15,11 +15,17 @@ internal sealed partial class WindowPlayer : IDisposable
     private static readonly Carousel Aircraft = new(CardWidth: 272, CardsY: 520), Terrains = new(CardWidth: 464, CardsY: 470);
     private const int PanelButtonsY = 645, MainMenuX = 323, RestartX = 483;
 
+    // The rule under the first of the menu's steps, lit on the aircraft page, and the pause panel's Resume button.
+    private static readonly Rect AircraftStep = new(414f, 58f, 80f, 2f), ResumeButton = new(820f, 630f, 30f, 30f);
+
+    // Back from the last page of the menu, or out of a flight, with a dialog or the pause panel open on the way.
+    private const int MostStepsBack = 8;
+
     private static readonly string[] HeldKeys = ["w", "s", "Up", "Down", "Left", "Right", "space", "q", "e"];
     private static readonly string[] PressedKeys =
         ["g", "f", "b", "Tab", "space", "r", "t", "v", "c", "y", "x", "n", "m", "o", "h", "k", "u", "F1", "0", "7", "8", "9"];
 
-    private const int TerrainCount = 4;
+    private const int TerrainCount = 4, ScreenWidth = 1280;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("falvane-play-");
     private readonly Random dice;
@@ -36,7 +42,8 @@ internal sealed partial class WindowPlayer : IDisposable
         dice = new Random(seed);
         // On a shared machine a display may be asked for; otherwise the server takes the first free one.
         string[] chosen = Environment.GetEnvironmentVariable("FALVANE_PLAY_DISPLAY") is { Length: > 0 } asked ? [asked] : [];
-        server = Process.Start(Describe("Xvfb", [.. chosen, "-displayfd", "1", "-screen", "0", "1280x720x24", "-noreset"]))!;
+        string[] screen = ["-displayfd", "1", "-screen", "0", $"{ScreenWidth}x720x24", "-fbdir", folder.FullName, "-noreset"];
+        server = Process.Start(Describe("Xvfb", [.. chosen, .. screen]))!;
         display = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
 
         string gameAssembly = Path.Combine(AppContext.BaseDirectory, "Falvane.dll");
@@ -111,6 +118,7 @@ internal sealed partial class WindowPlayer : IDisposable
             foreach (int aircraft in order) aircraftToChoose.Enqueue(aircraft);
         }
 
+        FindTheAircraftPage();
         Choose(Aircraft, aircraftToChoose.Dequeue(), aircraftCount);
         Press("Return");
         Choose(Terrains, dice.Next(TerrainCount), TerrainCount);
@@ -120,6 +128,25 @@ internal sealed partial class WindowPlayer : IDisposable
         Press("Return");
         Wait(8);
     }
+
+    // A random click may have left the menu on another page, opened a dialog or even started a flight, where the aircraft's
+    // card would not be chosen; a player would look and go back.
+    private void FindTheAircraftPage()
+    {
+        for (int step = 0; step < MostStepsBack && !IsLit(AircraftStep) && !game.HasExited; step++)
+        {
+            if (IsLit(ResumeButton))
+            {
+                Click(MainMenuX, PanelButtonsY);
+                Wait(8);
+            }
+            else Press("Escape");
+        }
+    }
+
+    private bool IsLit(Rect area) => ScreenFile.Share(
+        Path.Combine(folder.FullName, ScreenFile.FirstScreen), ScreenWidth, area,
+        color => Vector4.Distance(color.Rgba, Theme.Accent.Rgba) < 0.15f) > 0.9f;
 
     // The bar brings a page's card to the margin, as a player would drag it there, and the card is then clicked.
     private void Choose(Carousel carousel, int card, int cards)

@@ -38,8 +38,7 @@ internal sealed class ClipBuffers(AL al)
         return ready[clip] = null;
     }
 
-    private static Task<short[]> Make(SoundClip clip) =>
-        Task.Run(() => Array.ConvertAll(clip.Samples, static sample => (short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue)));
+    private static Task<short[]> Make(SoundClip clip) => Task.Run(() => clip.Pcm);
 
     private uint Upload(short[] samples)
     {

@@ -19,9 +19,11 @@ public sealed partial class TerrainGenerator
         if (maps is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
     }
 
+    // All at once, the finest tiles near the camera come with the rest, and those that they will stand in for need not be built.
     private void StartAll(TerrainSurface surface)
     {
-        foreach (var tile in wanted) StartBuilding(tile, surface);
+        foreach (var tile in wanted)
+            if (tile.Quarters is null || !IsNear(tile)) StartBuilding(tile, surface);
         wanted.Clear();
     }
 

@@ -139,11 +139,11 @@ public sealed partial class TerrainGenerator : Component
 
     private void Plan(Tile tile)
     {
-        if (tile.Work is null) wanted.Add(tile);
+        if (tile.Work is null && !IsStoodInFor(tile)) wanted.Add(tile);
         float distance = DistanceTo(tile), size = tile.Area.Size;
         if (size > FinestTileMetres && distance < MathF.Min(size * BuildWithin, GenerateRange))
             tile.Quarters ??= NewQuarters(tile.Area);
-        else if (distance > MathF.Min(size * KeepWithin, RemoveRange))
+        else if (distance > MathF.Min(size * KeepWithin, RemoveRange) && tile.HasArrived)
             DiscardQuarters(tile);
 
         foreach (var quarter in tile.Quarters ?? []) Plan(quarter);
@@ -158,17 +158,27 @@ public sealed partial class TerrainGenerator : Component
     private float DistanceTo(TileArea area, float height) => Vector3.Distance(
         eye, new Vector3(Maths.Clamp(eye.X, area.X, area.X + area.Size), height, Maths.Clamp(eye.Z, area.Z, area.Z + area.Size)));
 
-    // A tile stands in for its quarters until all four are there, so the ground never has a hole.
+    // A tile stands in for its quarters until all four are there, so the ground never has a hole; and they for a tile that
+    // has still to come.
     private void Reveal(Tile tile, bool covered)
     {
+        bool split = !covered && tile.Quarters is { } quarters && quarters.All(CanShow) && (IsNear(tile) || !tile.HasArrived);
         float distance = DistanceTo(tile);
-        bool split = !covered && tile.Quarters is { } quarters && quarters.All(static quarter => quarter.HasArrived)
-            && distance < MathF.Min(tile.Area.Size * SplitWithin, EnableRange);
         bool shown = !covered && !split && distance < reach;
         tile.Object.Show(shown);
         if (shown && tile.Trees.Exists) tile.Trees.Enabled = DrawDetails && AllowsTrees(tile);
         foreach (var quarter in tile.Quarters ?? []) Reveal(quarter, covered: !split);
     }
+
+    // Where its quarters are shown in its place, since the camera is near.
+    private bool IsNear(Tile tile) => DistanceTo(tile) < MathF.Min(tile.Area.Size * SplitWithin, EnableRange);
+
+    // A tile hidden behind its quarters is built only once it is about to be seen: its picture would only wait till then, a
+    // third of a megabyte of it, and at a scene's start that is every tile but the finest.
+    private bool IsStoodInFor(Tile tile) => tile.Quarters is { } quarters && quarters.All(CanShow) && IsNear(tile);
+
+    // Whether a tile, or else its quarters, can be shown in its place.
+    private static bool CanShow(Tile tile) => tile.HasArrived || tile.Quarters is { } quarters && quarters.All(CanShow);
 
     private static bool AllowsTrees(Tile tile)
     {

@@ -99,7 +99,7 @@ public sealed class Landscape : TerrainSurface
 
     public override TileCover Cover(TileArea area, HeightMap heights)
     {
-        var survey = new TileSurvey(this, area, heights);
+        using var survey = new TileSurvey(this, area, heights);
         var painter = new TilePainter(survey);
         painter.Paint();
         var scatter = new TileScatter(survey, painter.Woods);

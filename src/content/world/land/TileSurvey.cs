@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
@@ -7,15 +8,17 @@ namespace Falvane.Content;
 /// What the land is like at each sample of a tile. Every quantity varies smoothly and changes sign at its boundary, so
 /// the painter can blend between samples and still draw sharp edges.
 /// </summary>
-internal sealed class TileSurvey
+internal sealed class TileSurvey : IDisposable
 {
     private const int Samples = HeightMap.Samples;
 
-    // Each worker keeps one array for all its tiles: at this size, new ones would keep the collector busy.
-    [ThreadStatic]
-    private static LandSample[]? reused;
+    // The builders share a few arrays for all their tiles: at this size, new ones would keep the collector busy. One to a
+    // thread would not do, since the thread pool lets threads go and starts new ones, and each would leave its array behind.
+    private const int MostSpare = 4;
+    private static readonly ConcurrentQueue<LandSample[]> Spare = [];
 
-    private readonly LandSample[] spots = reused ??= new LandSample[Samples * Samples];
+    private readonly LandSample[] spots = Spare.TryDequeue(out var spare) ? spare : new LandSample[Samples * Samples];
+    private bool handedOn;
 
     public TileSurvey(Landscape land, TileArea area, HeightMap heights)
     {
@@ -65,6 +68,14 @@ internal sealed class TileSurvey
         }
 
         return lamps;
+    }
+
+    /// <summary>Hands the samples on to the next tile's survey.</summary>
+    public void Dispose()
+    {
+        if (handedOn) return;
+        handedOn = true;
+        if (Spare.Count < MostSpare) Spare.Enqueue(spots);
     }
 
     private static byte StreetGlow(Vector2 point, float spacing)
