@@ -54,7 +54,9 @@ internal sealed class CameraRenderer
         eye.LookThrough(camera, (float)area.Width / area.Height, upsideDown: toTexture);
         lighting.Gather(eye, stage.Atmosphere, stage.Lights);
         list.Collect(eye, stage.Views, stage.Atmosphere.ShadowDistance);
+        PassTimes.Mark(gl, "collect");
         shadows.Draw(list.Casters, lighting);
+        PassTimes.Mark(gl, "shadows");
 
         Begin(camera, target);
         bool split = !gpu.HasExactDepth && camera.NearClip < SplitAtMetres && camera.FarClip > 10 * SplitAtMetres;
@@ -65,6 +67,7 @@ internal sealed class CameraRenderer
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
         if (camera.Get<ScreenEffect>() is { Enabled: true } effect) Apply(effect, target);
+        PassTimes.Mark(gl, "screen effect");
         list.Clear();
     }
 
@@ -106,8 +109,10 @@ internal sealed class CameraRenderer
         foreach (var item in list.Opaque)
             if (Touches(item, near, far)) surfaces.Draw(item);
 
+        PassTimes.Mark(gl, "opaque");
         gl.DepthMask(false);
         if (withSky) sky.DrawSky(stage.Atmosphere.Sky, target.Height);
+        PassTimes.Mark(gl, "sky");
 
         // Before the blended things, which are soft already, and the lettering on screens, which it would smear.
         if (!target.IsMultisampled && eye.Camera.Backdrop != Backdrop.Keep)
@@ -116,14 +121,17 @@ internal sealed class CameraRenderer
             gl.Enable(EnableCap.DepthTest);
         }
 
+        PassTimes.Mark(gl, "smoothing");
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         foreach (var item in list.Blended)
             if (Touches(item, near, far)) DrawBlended(item);
 
         billboards.Flush();
+        PassTimes.Mark(gl, "blended");
         gl.Disable(EnableCap.CullFace);
         stage.Canvases?.DrawWorld(eye);
+        PassTimes.Mark(gl, "world interface");
     }
 
     private bool Touches(in DrawItem item, float near, float far)

@@ -51,11 +51,13 @@ public sealed class Renderer
     /// <param name="sceneScale">Cameras draw at this share of the area's resolution; the interface is always sharp.</param>
     public void DrawFrame(uint framebuffer, PixelArea area, float sceneScale = 1)
     {
+        PassTimes.Restart();
         Gpu.BeginFrame();
         if (Gpu.Released) canvases.ForgetLetters();
         StockNewScene();
         LetGoOfWhatIsNoLongerShown();
         AdvanceSnapshots();
+        PassTimes.Mark(gl, "snapshots");
 
         if (Camera.Top is { } viewer) TerrainGenerator.Current?.Follow(viewer.Owner.Position, Atmosphere.Current.SightOf(viewer));
 
@@ -65,6 +67,7 @@ public sealed class Renderer
         foreach (var camera in cameras)
             if (camera.Target is { } target) DrawTexture(camera, LiveStage, target);
 
+        PassTimes.Mark(gl, "texture cameras");
         cameras.RemoveAll(static camera => camera.Target is not null);
         if (!DrawScreenCameras(framebuffer, area, sceneScale))
         {
@@ -124,8 +127,11 @@ public sealed class Renderer
 
         // The interface is kept in a picture of its own, drawn again only where it changes, and laid over the cameras' picture.
         canvases.UpdateKept(area);
+        PassTimes.Mark(gl, "interface");
         Show(picture, framebuffer, area);
+        PassTimes.Mark(gl, "show");
         canvases.LayKept(area);
+        PassTimes.Mark(gl, "lay interface");
         return true;
     }
 
