@@ -28,7 +28,7 @@ void main()
     // The nearer an edge runs to an axis, the longer its steps are.
     float reach = mix(1.4, 0.55, saturate(2.0 * min(abs(along.x), abs(along.y)) / contrast)) * saturate(contrast * 20.0 - 0.6);
     reach *= step(LetteringAlpha + 0.003, max(max(up.a, down.a), max(left.a, right.a)));
-    reach *= step(InterfaceAlpha, beside(at, last, 0, 0).a);
+    reach *= step(InterfaceAlpha, min(min(min(up.a, down.a), min(left.a, right.a)), beside(at, last, 0, 0).a));
     vec2 pixel = 1.0 / vec2(last + 1);
     vec2 centre = (vec2(at) + 0.5) * pixel, aside = along / contrast * reach * pixel;
     fragment = 0.5 * (textureLod(uTexture, centre + aside, 0.0) + textureLod(uTexture, centre - aside, 0.0));
