@@ -24,6 +24,14 @@ public static class PassFigures
         }
     }
 
+    /// <summary>The largest dogfight at the smaller size, with the gun firing.</summary>
+    public static void Dogfight(Report report)
+    {
+        using var viewer = new Viewer();
+        using var flight = DrawingFigures.IntoTheThickOfTheDogfight(viewer);
+        Describe(report, $"dogfight at {viewer.Size}", viewer, flight.Hold(KeyTable.Release));
+    }
+
     private static void Describe(Report report, string name, Viewer viewer, HeadlessGame game)
     {
         PassTimes.SwitchOn();
