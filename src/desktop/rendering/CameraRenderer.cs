@@ -68,11 +68,11 @@ internal sealed class CameraRenderer
 
         // A plain picture has its edges smoothed. On the screen that is done once for all its cameras, as it is shown, and
         // takes in what is blended, so the interface in the world keeps a mark that leaves it sharp.
+        bool smoothed = !target.IsMultisampled && camera.Backdrop != Backdrop.Keep;
         var slice = new Slice(
-            WithSky: camera.Backdrop == Backdrop.Sky,
-            Smoothing: toTexture && !target.IsMultisampled && camera.Backdrop != Backdrop.Keep,
-            MarksInterface: !toTexture && !target.IsMultisampled);
-        target.EdgesPending |= !toTexture && !target.IsMultisampled && camera.Backdrop != Backdrop.Keep;
+            WithSky: camera.Backdrop == Backdrop.Sky, Smoothing: smoothed && toTexture,
+            MarksInterface: !target.IsMultisampled && !toTexture);
+        target.EdgesPending |= smoothed && !toTexture;
 
         bool split = !gpu.HasExactDepth && camera.NearClip < SplitAtMetres && camera.FarClip > 10 * SplitAtMetres;
         DrawSlice(stage, split ? SplitAtMetres : camera.NearClip, camera.FarClip, slice, target);
@@ -147,7 +147,8 @@ internal sealed class CameraRenderer
         if (slice.WithSky) sky.DrawSky(stage.Atmosphere.Sky, target.Height);
         PassTimes.Mark(gl, "sky");
 
-        // Before the blended things, which are soft already, and the lettering on screens, which it would smear.
+        // A texture smooths its own picture before the blended things, which are soft already, and the lettering on screens,
+        // which it would smear.
         if (slice.Smoothing)
         {
             Filter(target, Smoothing);
@@ -166,8 +167,8 @@ internal sealed class CameraRenderer
         if (slice.MarksInterface)
         {
             // Alpha falls from 1 toward the interface's mark as the interface covers the pixel.
-            gl.BlendFuncSeparate(
-                BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.ConstantAlpha, BlendingFactor.OneMinusSrcAlpha);
+            var (one, under) = (BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            gl.BlendFuncSeparate(one, under, BlendingFactor.ConstantAlpha, under);
             gl.BlendColor(0, 0, 0, InterfaceMark);
         }
 

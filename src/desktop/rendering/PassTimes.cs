@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Falvane.Desktop;
 
-/// <summary>What each pass of the drawn frames took, in time and in processor time over all cores, while it is switched on.</summary>
+/// <summary>
+/// What each pass of the drawn frames took, in time and in processor time over all cores, while it is switched on.
+/// </summary>
 /// <remarks>
 /// Each pass is waited for to its end, so that the time of the renderer's own threads counts to the pass that gave them the work.
 /// That waiting costs the frame the overlap of the game with the drawing, so only a benchmark switches it on.
@@ -28,8 +30,8 @@ public static class PassTimes
 
     /// <summary>Each pass with its mean time and processor time in milliseconds a frame, most costly first.</summary>
     public static IEnumerable<(string Pass, double Milliseconds, double ProcessorMilliseconds)> PerFrame(int frames) =>
-        Passes.OrderByDescending(pass => pass.Value.Processor)
-            .Select(pass => (pass.Key, pass.Value.Wall.TotalMilliseconds / frames, pass.Value.Processor.TotalMilliseconds / frames));
+        Passes.OrderByDescending(pass => pass.Value.Processor).Select(pass =>
+            (pass.Key, pass.Value.Wall.TotalMilliseconds / frames, pass.Value.Processor.TotalMilliseconds / frames));
 
     /// <summary>Begins a stretch of work that is not to be counted to the pass before it.</summary>
     internal static void Restart()
@@ -45,7 +47,8 @@ public static class PassTimes
         gl.Finish();
         var (stamp, processor) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime);
         var sums = Passes.GetValueOrDefault(pass);
-        Passes[pass] = new Sums(sums.Wall + Stopwatch.GetElapsedTime(lastStamp, stamp), sums.Processor + processor - lastProcessor);
+        var wall = Stopwatch.GetElapsedTime(lastStamp, stamp);
+        Passes[pass] = new Sums(sums.Wall + wall, sums.Processor + processor - lastProcessor);
         (lastStamp, lastProcessor) = (stamp, processor);
     }
 
