@@ -134,6 +134,7 @@ public sealed unsafe class DesktopHost : IDisposable
         if (window.Gpu.IsSoftware) scale = MathF.Min(scale, MathF.Sqrt(MostSoftwarePixels / (area.Width * area.Height)));
         renderer.DrawFrame(framebuffer: 0, area, scale);
         window.Present(Display.VerticalSync);
+        PassTimes.Mark(window.Gpu.Gl, "present");
     }
 
     private void Draw()

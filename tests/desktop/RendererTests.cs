@@ -140,6 +140,30 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(!lettering || !display.Renderer.Gpu.IsSoftware, between > 20);
     }
 
+    // The scene's edges are smoothed as the picture is shown, after the interface in the world has been drawn over them.
+    [Fact]
+    public void The_interface_in_the_world_comes_out_as_drawn_while_the_edges_beside_it_are_smoothed()
+    {
+        var sheet = Canvas.Sheet(Scene.Create("Sheet"), new Vector2(100f, 100f), 0.03f).Owner;
+        sheet.Position = new Vector3(-1.5f, 0f, 6f);
+        sheet.AddBox("Square", Color.White).Place(At.Centre, 0f, 20f, 12f, 12f);
+        sheet.AddBox("Slant", Color.White).Place(At.Centre, 0f, -20f, 30f, 6f).Owner.LocalEuler = new Vector3(0f, 0f, 23f);
+        Card(new Vector3(1.5f, 0f, 6f), 2f, Flat(Color.White)).Owner.Euler = new Vector3(0f, 0f, 23f);
+
+        // A camera that keeps what lies under it leaves the edges as they are.
+        camera.Backdrop = Backdrop.Keep;
+        Draw();
+        byte[] unsmoothed = pixels;
+        camera.Backdrop = Backdrop.Color;
+        Draw();
+
+        int Changed(Range columns) => Enumerable.Range(0, Height)
+            .SelectMany(row => Enumerable.Range(0, Width).Take(columns).Select(column => 4 * (row * Width + column) + 1))
+            .Count(at => Math.Abs(pixels[at] - unsmoothed[at]) > 24);
+        bool software = display.Renderer.Gpu.IsSoftware;
+        Assert.Equal((0, software), (Changed(..(Width / 2)), Changed((Width / 2)..) > 20));
+    }
+
     [Fact]
     public void A_wider_window_shows_the_picture_whole_between_black_bars()
     {

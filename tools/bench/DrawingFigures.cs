@@ -27,10 +27,17 @@ public static class DrawingFigures
 
     private static void Dogfight(Report report, int width, int height)
     {
-        const float Behind = 400f, Crowd = 2500f;
         using var viewer = new Viewer(width: width, height: height);
+        using var flight = IntoTheThickOfTheDogfight(viewer);
+        Describe(report, $"dogfight at {viewer.Size}", viewer.Watch(flight.Hold(KeyTable.Release), 8.Seconds()));
+    }
+
+    /// <summary>The largest dogfight, a few hundred metres behind its thickest part, in weapon mode.</summary>
+    internal static Flight IntoTheThickOfTheDogfight(Viewer viewer)
+    {
+        const float Behind = 400f, Crowd = 2500f;
         var plan = new FlightPlan { Dogfight = true, Settings = (Mission.LargestDogfight with { GunsOnly = true }).Store };
-        using var flight = Flight.InAir(plan);
+        var flight = Flight.InAir(plan);
 
         // The fight breaks into pairs spread over kilometres; after a minute its thickest part holds eight or nine.
         flight.Pilot.HoldLevel().Wait(1.Minutes());
@@ -43,7 +50,7 @@ public static class DrawingFigures
         flight.Pilot.Follow(() => thickest.OnLand);
         viewer.Press(flight, KeyTable.Mode);
         viewer.Watch(flight, Opening);
-        Describe(report, $"dogfight at {viewer.Size}", viewer.Watch(flight.Hold(KeyTable.Release), 8.Seconds()));
+        return flight;
     }
 
     /// <summary>Low and fast over the land, with tiles arriving all the while.</summary>

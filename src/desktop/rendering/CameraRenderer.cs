@@ -21,6 +21,9 @@ internal sealed class CameraRenderer
     // Without exact depth, one pass cannot tell a dial from its panel and a road from a ridge, so near and far take one each.
     private const float SplitAtMetres = 150;
 
+    // The alpha that the interface in the world leaves where it covers a pixel whole: well under the shaders' InterfaceAlpha.
+    private const float InterfaceMark = 0.5f;
+
     private readonly Gpu gpu;
     private readonly GL gl;
     private readonly uint frameBlock;
@@ -32,6 +35,9 @@ internal sealed class CameraRenderer
     private readonly SkyPass sky;
     private readonly BillboardPass billboards;
     private ShaderProgram? effects, smoothing;
+
+    /// <summary>What one slice of depth draws besides the scene.</summary>
+    private readonly record struct Slice(bool WithSky, bool Smoothing, bool MarksInterface);
 
     // The part of the target that the camera being drawn fills.
     private PixelArea area;
@@ -54,18 +60,48 @@ internal sealed class CameraRenderer
         eye.LookThrough(camera, (float)area.Width / area.Height, upsideDown: toTexture);
         lighting.Gather(eye, stage.Atmosphere, stage.Lights);
         list.Collect(eye, stage.Views, stage.Atmosphere.ShadowDistance);
+        PassTimes.Mark(gl, "collect");
         shadows.Draw(list.Casters, lighting);
+        PassTimes.Mark(gl, "shadows");
 
         Begin(camera, target);
+
+        // A plain picture has its edges smoothed. On the screen that is done once for all its cameras, as it is shown, and
+        // takes in what is blended, so the interface in the world keeps a mark that leaves it sharp.
+        bool smoothed = !target.IsMultisampled && camera.Backdrop != Backdrop.Keep;
+        var slice = new Slice(
+            WithSky: camera.Backdrop == Backdrop.Sky, Smoothing: smoothed && toTexture,
+            MarksInterface: !target.IsMultisampled && !toTexture);
+        target.EdgesPending |= smoothed && !toTexture;
+
         bool split = !gpu.HasExactDepth && camera.NearClip < SplitAtMetres && camera.FarClip > 10 * SplitAtMetres;
-        DrawSlice(stage, split ? SplitAtMetres : camera.NearClip, camera.FarClip, camera.Backdrop == Backdrop.Sky, target);
-        if (split) DrawSlice(stage, camera.NearClip, SplitAtMetres * 1.002f, withSky: false, target);
+        DrawSlice(stage, split ? SplitAtMetres : camera.NearClip, camera.FarClip, slice, target);
+        if (split) DrawSlice(stage, camera.NearClip, SplitAtMetres * 1.002f, slice with { WithSky = false }, target);
 
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
-        if (camera.Get<ScreenEffect>() is { Enabled: true } effect) Apply(effect, target);
+        if (camera.Get<ScreenEffect>() is { Enabled: true } effect && Changes(effect))
+        {
+            // Grain and scan lines are not edges.
+            if (target.EdgesPending) SmoothEdges(target);
+            Apply(effect, target);
+        }
+
+        PassTimes.Mark(gl, "screen effect");
         list.Clear();
+    }
+
+    /// <summary>Smooths the edges of the whole picture, which its cameras left until it is shown.</summary>
+    public void SmoothEdges(Framebuffer target)
+    {
+        var camerasArea = area;
+        area = new PixelArea(0, 0, target.Width, target.Height);
+        gl.Viewport(0, 0, (uint)target.Width, (uint)target.Height);
+        Filter(target, Smoothing);
+        target.EdgesPending = false;
+        area = camerasArea;
+        gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);
     }
 
     /// <summary>The surface shaders made so far: at most one for each variant that the materials ask for.</summary>
@@ -95,7 +131,7 @@ internal sealed class CameraRenderer
         gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
-    private void DrawSlice(in Stage stage, float near, float far, bool withSky, Framebuffer target)
+    private void DrawSlice(in Stage stage, float near, float far, Slice slice, Framebuffer target)
     {
         eye.Project(near, far, gpu.HasExactDepth);
         UploadFrameBlock();
@@ -106,25 +142,42 @@ internal sealed class CameraRenderer
         foreach (var item in list.Opaque)
             if (Touches(item, near, far)) surfaces.Draw(item);
 
+        PassTimes.Mark(gl, "opaque");
         gl.DepthMask(false);
-        if (withSky) sky.DrawSky(stage.Atmosphere.Sky, target.Height);
+        if (slice.WithSky) sky.DrawSky(stage.Atmosphere.Sky, target.Height);
+        PassTimes.Mark(gl, "sky");
 
-        // Before the blended things, which are soft already, and the lettering on screens, which it would smear.
-        if (!target.IsMultisampled && eye.Camera.Backdrop != Backdrop.Keep)
+        // A texture smooths its own picture before the blended things, which are soft already, and the lettering on screens,
+        // which it would smear.
+        if (slice.Smoothing)
         {
-            Filter(target, smoothing ??= new ShaderProgram(gpu, "screen.vert", "smooth.frag"));
+            Filter(target, Smoothing);
             gl.Enable(EnableCap.DepthTest);
         }
 
+        PassTimes.Mark(gl, "smoothing");
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         foreach (var item in list.Blended)
             if (Touches(item, near, far)) DrawBlended(item);
 
         billboards.Flush();
+        PassTimes.Mark(gl, "blended");
         gl.Disable(EnableCap.CullFace);
+        if (slice.MarksInterface)
+        {
+            // Alpha falls from 1 toward the interface's mark as the interface covers the pixel.
+            var (one, under) = (BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            gl.BlendFuncSeparate(one, under, BlendingFactor.ConstantAlpha, under);
+            gl.BlendColor(0, 0, 0, InterfaceMark);
+        }
+
         stage.Canvases?.DrawWorld(eye);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        PassTimes.Mark(gl, "world interface");
     }
+
+    private ShaderProgram Smoothing => smoothing ??= new ShaderProgram(gpu, "screen.vert", "smooth.frag");
 
     private bool Touches(in DrawItem item, float near, float far)
     {
@@ -154,10 +207,11 @@ internal sealed class CameraRenderer
             BufferTargetARB.UniformBuffer, new ReadOnlySpan<FrameUniforms>(in lighting.Uniforms), BufferUsageARB.StreamDraw);
     }
 
+    private static bool Changes(ScreenEffect effect) =>
+        effect is not { Greyscale: 0, Contrast: 1, Grain: 0, Vignette: 0 } || effect.Tint != Color.White;
+
     private void Apply(ScreenEffect effect, Framebuffer target)
     {
-        if (effect is { Greyscale: 0, Contrast: 1, Grain: 0, Vignette: 0 } && effect.Tint == Color.White) return;
-
         effects ??= new ShaderProgram(gpu, "screen.vert", "effect.frag");
         effects.Use();
         effects.Set("uEffect", new Vector4(effect.Greyscale, effect.Contrast, effect.Grain, effect.Vignette));

@@ -45,6 +45,9 @@ internal sealed unsafe class Framebuffer : IDisposable
 
     public bool IsMultisampled { get; }
 
+    /// <summary>Whether a camera has left the smoothing of the picture's edges until it is shown.</summary>
+    public bool EdgesPending { get; set; }
+
     public void Bind() => gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[current]);
 
     /// <summary>The texture that a plain picture is drawn in.</summary>

@@ -111,13 +111,18 @@ internal sealed unsafe class InterfacePass
     {
         if (changes.Covered.IsEmpty) return;
 
+        // Written in place, which allocates nothing in a frame: the spans of corners that it once made did.
         var size = new Vector2(area.Width, area.Height);
-        keptCorners.Clear();
-        foreach (var part in changes.Covered)
+        var covered = changes.Covered;
+        CollectionsMarshal.SetCount(keptCorners, 6 * covered.Length);
+        var corners = CollectionsMarshal.AsSpan(keptCorners);
+        for (int i = 0; i < corners.Length; i++)
         {
-            Span<Vector2> corners = [part.Min, new(part.Max.X, part.Y), part.Max, new(part.X, part.Max.Y)];
-            foreach (int corner in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 3])
-                keptCorners.Add(new DrawVertex(corners[corner], corners[corner] / size, Vector4.One, default, default, default));
+            // Two triangles to a part, 0 1 2 and 0 2 3, counter-clockwise from its bottom left.
+            int k = i % 6, corner = k < 3 ? k : k == 3 ? 0 : k - 2;
+            var part = covered[i / 6];
+            var point = new Vector2(corner is 1 or 2 ? part.Max.X : part.X, corner >= 2 ? part.Max.Y : part.Y);
+            corners[i] = new DrawVertex(point, point / size, Vector4.One, default, default, default);
         }
 
         gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);

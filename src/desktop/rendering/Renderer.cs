@@ -18,7 +18,7 @@ public sealed class Renderer
     // liveries on the menu's cards, and those that the game has put away.
     private readonly Dictionary<Texture, long> leaving = new(ReferenceEqualityComparer.Instance);
     private Framebuffer? screenPicture, texturePicture;
-    private ShaderProgram? showing;
+    private ShaderProgram? showing, enlarging, smoothing;
     private int stockedScene = -1;
 
     public Renderer(Gpu gpu)
@@ -51,11 +51,13 @@ public sealed class Renderer
     /// <param name="sceneScale">Cameras draw at this share of the area's resolution; the interface is always sharp.</param>
     public void DrawFrame(uint framebuffer, PixelArea area, float sceneScale = 1)
     {
+        PassTimes.Restart();
         Gpu.BeginFrame();
         if (Gpu.Released) canvases.ForgetLetters();
         StockNewScene();
         LetGoOfWhatIsNoLongerShown();
         AdvanceSnapshots();
+        PassTimes.Mark(gl, "snapshots");
 
         if (Camera.Top is { } viewer) TerrainGenerator.Current?.Follow(viewer.Owner.Position, Atmosphere.Current.SightOf(viewer));
 
@@ -65,6 +67,7 @@ public sealed class Renderer
         foreach (var camera in cameras)
             if (camera.Target is { } target) DrawTexture(camera, LiveStage, target);
 
+        PassTimes.Mark(gl, "texture cameras");
         cameras.RemoveAll(static camera => camera.Target is not null);
         if (!DrawScreenCameras(framebuffer, area, sceneScale))
         {
@@ -105,6 +108,7 @@ public sealed class Renderer
         }
 
         var picture = Sized(ref screenPicture, (int)(area.Width * sceneScale), (int)(area.Height * sceneScale), isStill: false);
+        picture.EdgesPending = false;
 
         // A camera that paints the whole screen hides all those before it.
         int first = cameras.FindLastIndex(static camera => camera.FillsScreen && camera.Backdrop != Backdrop.Keep);
@@ -124,21 +128,33 @@ public sealed class Renderer
 
         // The interface is kept in a picture of its own, drawn again only where it changes, and laid over the cameras' picture.
         canvases.UpdateKept(area);
+        PassTimes.Mark(gl, "interface");
         Show(picture, framebuffer, area);
+        PassTimes.Mark(gl, "show");
         canvases.LayKept(area);
+        PassTimes.Mark(gl, "lay interface");
         return true;
     }
 
-    // A software renderer copies a picture between framebuffers on one thread, but draws it with all of them.
+    // A software renderer copies a picture between framebuffers on one thread, but draws it with all of them. Where the picture
+    // is shown pixel for pixel, the smoothing of its edges is done on the way, which spares a pass over the whole screen.
     private void Show(Framebuffer picture, uint framebuffer, PixelArea area)
     {
+        bool enlarged = (picture.Width, picture.Height) != (area.Width, area.Height);
+        if (picture.EdgesPending && enlarged) cameraRenderer.SmoothEdges(picture);
+        PassTimes.Mark(gl, "smoothing");
+
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.Viewport(area.X, area.Y, (uint)area.Width, (uint)area.Height);
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
-        (showing ??= new ShaderProgram(Gpu, "screen.vert", "show.frag")).Use();
+        var program = picture.EdgesPending ? smoothing ??= new ShaderProgram(Gpu, "screen.vert", "smooth.frag", "SHOWN")
+            : enlarged ? enlarging ??= new ShaderProgram(Gpu, "screen.vert", "show.frag", "ENLARGED")
+            : showing ??= new ShaderProgram(Gpu, "screen.vert", "show.frag");
+        program.Use();
+        program.Set("uOrigin", area.X, area.Y);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(TextureTarget.Texture2D, picture.Picture);
         Gpu.DrawGenerated(3);

@@ -35,6 +35,8 @@ public sealed unsafe class ShaderProgram : IDisposable
 
     public void Set(string uniform, float value) => gl.Uniform1(Locate(uniform), value);
 
+    public void Set(string uniform, int x, int y) => gl.Uniform2(Locate(uniform), x, y);
+
     public void Set(string uniform, params ReadOnlySpan<Vector4> values)
     {
         fixed (Vector4* first = values) gl.Uniform4(Locate(uniform), (uint)values.Length, (float*)first);

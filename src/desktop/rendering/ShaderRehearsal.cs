@@ -14,7 +14,8 @@ internal sealed class ShaderRehearsal : IDisposable
 
     private readonly Thread thread;
     private readonly Camera camera;
-    private readonly Light sun, lamp;
+    private readonly Light sun;
+    private readonly Light[] lamps;
     private readonly Atmosphere air = new();
     private readonly View caster;
     private readonly View[] views;
@@ -28,7 +29,7 @@ internal sealed class ShaderRehearsal : IDisposable
         camera.Owner.Add(new ScreenEffect { Greyscale = 1f });
         sun = stage.AddChild("Sun").Add(new Light { Kind = LightKind.Sun });
         sun.Owner.Euler = Vector3.Right * 45f;
-        lamp = stage.Add(new Light());
+        lamps = [stage.Add(new Light()), stage.AddChild("Second lamp").Add(new Light())];
 
         var triangle = new Mesh { Positions = [Vector3.Zero, Vector3.Up, Vector3.Right], Indices = [0, 1, 2] };
         caster = stage.Add(new MeshView { Mesh = triangle, CastsShadow = true });
@@ -85,15 +86,18 @@ internal sealed class ShaderRehearsal : IDisposable
     {
         var renderer = new CameraRenderer(gpu);
         using var picture = new Framebuffer(gpu, PictureSize, PictureSize, multisampled: false);
-        foreach (var (shadowed, lamplit) in new[] { (true, false), (false, false), (true, true), (false, true) })
+        foreach (int lampsOn in (ReadOnlySpan<int>)[0, 1, 2])
         {
-            sun.CastsShadows = shadowed;
-            lamp.Intensity = lamplit ? 1f : 0f;
-            foreach (var view in views)
+            foreach (bool shadowed in (ReadOnlySpan<bool>)[true, false])
             {
-                if (isCalledOff) return;
-                renderer.Draw(camera, new Stage([caster, view], [sun, lamp], air, null), picture, toTexture: false);
-                renderer.ForgetPrograms();
+                sun.CastsShadows = shadowed;
+                for (int i = 0; i < lamps.Length; i++) lamps[i].Intensity = i < lampsOn ? 1f : 0f;
+                foreach (var view in views)
+                {
+                    if (isCalledOff) return;
+                    renderer.Draw(camera, new Stage([caster, view], [sun, .. lamps], air, null), picture, toTexture: false);
+                    renderer.ForgetPrograms();
+                }
             }
         }
     }

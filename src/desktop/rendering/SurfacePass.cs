@@ -32,6 +32,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         LANDSCAPE = 1 << 12,
         SHADOWED = 1 << 9,
         LAMPLIT = 1 << 10,
+        MORE_LAMPS = 1 << 11,
     }
 
     public void Draw(in DrawItem item)
@@ -126,8 +127,10 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
     private Variant LightOn(in DrawItem item, Material material)
     {
         if (material.Unlit) return 0;
+        // Most things are reached by one lamp at most, such as the cockpit's own, and need not pay for the others.
         Array.Clear(lamps);
-        return (lighting.LampsOn(item.View.Owner.Layer, item.Centre, item.Radius, lamps) > 0 ? Variant.LAMPLIT : 0)
+        int lampsOn = lighting.LampsOn(item.View.Owner.Layer, item.Centre, item.Radius, lamps);
+        return (lampsOn > 0 ? Variant.LAMPLIT : 0) | (lampsOn > 1 ? Variant.MORE_LAMPS : 0)
             | (material.ReceivesShadow && shadows.Reaches(item.Centre, item.Radius) ? Variant.SHADOWED : 0);
     }
 

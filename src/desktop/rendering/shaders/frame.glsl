@@ -21,6 +21,10 @@ layout(std140) uniform Frame
 // Solid, unlit pictures such as dial faces leave this alpha, which keeps the smoothing of edges off their lettering.
 const float LetteringAlpha = 0.98;
 
+// The interface drawn in the world leaves less than this alpha where it covers much of a pixel, which keeps smoothing off it
+// and off the pixels beside it.
+const float InterfaceAlpha = 0.9;
+
 float saturate(float x) { return clamp(x, 0.0, 1.0); }
 
 // The haze brightens toward the sun and takes on the ground's colour below the horizon.

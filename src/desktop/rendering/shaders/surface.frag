@@ -52,12 +52,14 @@ vec3 lamp(vec3 normal, vec4 place, vec4 color, vec4 cone)
 
 vec3 lamplight(vec3 normal)
 {
+    vec3 light = vec3(0.0);
 #ifdef LAMPLIT
-    return lamp(normal, uLamps[0], uLamps[1], uLamps[2]) + lamp(normal, uLamps[3], uLamps[4], uLamps[5])
-        + lamp(normal, uLamps[6], uLamps[7], uLamps[8]);
-#else
-    return vec3(0.0);
+    light += lamp(normal, uLamps[0], uLamps[1], uLamps[2]);
 #endif
+#ifdef MORE_LAMPS
+    light += lamp(normal, uLamps[3], uLamps[4], uLamps[5]) + lamp(normal, uLamps[6], uLamps[7], uLamps[8]);
+#endif
+    return light;
 }
 
 // Rolls bright colours off instead of clipping them.
