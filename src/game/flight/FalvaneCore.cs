@@ -11,7 +11,9 @@ public sealed partial class FalvaneCore : Component
 
     private const float StandardCelsius = 15.443f, ZeroCelsiusInKelvin = 273.15f;
 
-    /// <summary>What the core's speed of sound squared grows by with each kelvin; the air's own is <see cref="Air.SpeedOfSound"/>.</summary>
+    /// <summary>
+    /// What the core's speed of sound squared grows by with each kelvin; the air's own is <see cref="Air.SpeedOfSound"/>.
+    /// </summary>
     public const float SoundSpeedSquaredPerKelvin = 344.4f;
 
     private const float LoadFactorDegToRad = 0.0174556f;
@@ -51,7 +53,7 @@ public sealed partial class FalvaneCore : Component
     /// <summary>The core's speed of sound in metres a second at a height, under the standard temperature.</summary>
     public static float StandardSpeedOfSound(float feet) => SpeedOfSound(TemperatureAt(feet, StandardCelsius));
 
-    /// <summary>The Mach number against the air's own speed of sound, which is what a published figure or a law of the air means.</summary>
+    /// <summary>The Mach number against the air's own speed of sound, as a published figure means it.</summary>
     public float AirMach => Air.MachOfCore(machSpeed);
 
     /// <summary>Starts the core by hand, making the marker that an advanced centre of mass needs.</summary>
