@@ -21,7 +21,10 @@ public static partial class AirTrials
     /// <summary>The height at which the type's figure for its speed high up is given.</summary>
     public static float HighUpFeet(string aircraft) => AircraftData.Of(aircraft).TopSpeedHigh?.Feet ?? HighSpeedData.UsualFeet;
 
-    /// <summary>Where level flight at full throttle settles at that height: the true airspeed in knots, and Mach.</summary>
+    /// <summary>
+    /// Where level flight at full throttle settles at that height: the true airspeed in knots, and the Mach number against the
+    /// air's own speed of sound.
+    /// </summary>
     /// <remarks>
     /// Thin air leaves little thrust to spare near the top speed, so a heavy type may gain less than a knot in ten seconds while
     /// it is still well short of where it settles, and take half an hour to get there: it has settled when a minute adds less
@@ -42,7 +45,7 @@ public static partial class AirTrials
             flight.Wait(WindowSeconds.Seconds());
             if (MathF.Abs(flight.Knots - before) < SettledKnots) break;
         }
-        return (flight.Knots, flight.Part<FalvaneCore>().machSpeed);
+        return (flight.Knots, flight.Part<FalvaneCore>().AirMach);
     }
 
     /// <summary>

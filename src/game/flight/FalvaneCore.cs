@@ -10,7 +10,12 @@ public sealed partial class FalvaneCore : Component
     public enum SystemType { Basic, Advanced }
 
     private const float StandardCelsius = 15.443f, ZeroCelsiusInKelvin = 273.15f;
-    private const float GasConstant = 287.05f, SoundSpeedSquaredPerKelvin = 344.4f;
+
+    /// <summary>
+    /// What the core's speed of sound squared grows by with each kelvin; the air's own is <see cref="Air.SpeedOfSound"/>.
+    /// </summary>
+    public const float SoundSpeedSquaredPerKelvin = 344.4f;
+
     private const float LoadFactorDegToRad = 0.0174556f;
 
     /// <summary>The player's height in feet.</summary>
@@ -45,8 +50,11 @@ public sealed partial class FalvaneCore : Component
     /// <summary>The density in which flight is computed at a height, under the standard temperature.</summary>
     public static float StandardDensity(float feet) => Density(PressureAt(feet), TemperatureAt(feet, StandardCelsius));
 
-    /// <summary>The speed of sound in metres a second at a height, under the standard temperature.</summary>
+    /// <summary>The core's speed of sound in metres a second at a height, under the standard temperature.</summary>
     public static float StandardSpeedOfSound(float feet) => SpeedOfSound(TemperatureAt(feet, StandardCelsius));
+
+    /// <summary>The Mach number against the air's own speed of sound, as a published figure means it.</summary>
+    public float AirMach => Air.MachOfCore(machSpeed);
 
     /// <summary>Starts the core by hand, making the marker that an advanced centre of mass needs.</summary>
     public void InitializeCore()
@@ -151,5 +159,5 @@ public sealed partial class FalvaneCore : Component
     private static float PressureAt(float feet) => (4e-7f * feet * feet - 0.0351f * feet + 1009.6f) / 10f;
 
     private static float Density(float kilopascals, float celsius) =>
-        kilopascals * 1000f / ((celsius + ZeroCelsiusInKelvin) * GasConstant);
+        kilopascals * 1000f / ((celsius + ZeroCelsiusInKelvin) * Air.GasConstant);
 }

@@ -9,9 +9,11 @@ public sealed class AirDataTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(-20f, 15.443f, 100.96f, 1.2187f, 0.9516f)]
-    [InlineData(3048.78f, -5.257f, 69.86f, 0.9085f, 0.9877f)]
-    public void The_air_thins_with_height(float metres, float celsius, float kilopascals, float density, float machAt300)
+    // The core's Mach number divides by a slower speed of sound than the air's: 315 m/s at sea level, against 340.6 m/s.
+    [InlineData(-20f, 15.443f, 100.96f, 1.2187f, 0.9516f, 0.8809f)]
+    [InlineData(3048.78f, -5.257f, 69.86f, 0.9085f, 0.9877f, 0.9143f)]
+    public void The_air_thins_with_height(
+        float metres, float celsius, float kilopascals, float density, float machAt300, float airMachAt300)
     {
         Fly(aircraft => (aircraft.Position, body.Velocity) = (Vector3.Up * metres, Vector3.Forward * 300f));
 
@@ -20,6 +22,7 @@ public sealed class AirDataTests : IDisposable
         Assert.Equal(kilopascals, core.ambientPressure, 0.01f);
         Assert.Equal(density, core.airDensity, 0.0002f);
         Assert.Equal(machAt300, core.machSpeed, 0.0002f);
+        Assert.Equal(airMachAt300, core.AirMach, 0.0002f);
     }
 
     [Theory, InlineData(0f, 60f, 1.5f), InlineData(-60f, -60f, 2f), InlineData(0f, 180f, 0f)]

@@ -24,7 +24,8 @@ internal sealed class AirframeDesign
     // Past the Mach number at which the air over the wing first goes faster than sound, shocks add drag: a thin wing meets
     // them from about Mach 0.9, and a little past the speed of sound they add up to this share again of what the airframe
     // has without them. For a type whose top speed high up is given as a Mach number below that, the rise begins a little
-    // below its figure, since that is what holds it there.
+    // below its figure, since that is what holds it there. All of these Mach numbers, the table's figures among them, are read
+    // on the air-data core's scale, as the panels read it: against the air's own speed of sound (see Air) each lies 7 % lower.
     private const float DragRiseShare = 1.6f, DragRiseSpan = 0.22f, ThinWingDragRiseMach = 0.9f, DragRiseMargin = 0.05f;
 
     // A type known to fly faster than its peak of drag high up must get through that peak at the height of its figure.
