@@ -90,7 +90,8 @@ public sealed class Renderer
 
         // The land kept from the last scene is for this one, when it has land.
         if (TerrainGenerator.Current is null) TerrainGenerator.ForgetLeft();
-        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. TerrainGenerator.LeftTextures]);
+        // The waves' noise is the passes' own, and is kept from scene to scene with the rest.
+        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. TerrainGenerator.LeftTextures, SoftTextures.Noise]);
         SceneOpened?.Invoke(Held);
     }
 
