@@ -177,6 +177,24 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void Tiles_that_arrive_hidden_behind_a_coarser_one_have_their_pictures_taken_up_as_they_come()
+    {
+        var land = Scene.Create("Land").Add(new TerrainGenerator { Surface = new TerrainTests.Swell() }).Owner;
+        var textures = display.Renderer.Gpu.Textures;
+        int hidden = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            camera.Owner.Position = new Vector3(100f + 200f * frame, 300f, 100f);
+            Draw();
+            var tiles = land.GetAllInChildren<Terrain>(includeInactive: true);
+            hidden += tiles.Count(tile => !tile.Owner.ActiveInScene);
+            Assert.All(tiles, tile => Assert.NotNull(textures.LastDrawn(tile.Get<MeshView>()!.Material!.Texture!)));
+        }
+
+        Assert.True(hidden > 0);
+    }
+
+    [Fact]
     public void A_steady_frame_of_a_flight_allocates_nothing_to_draw()
     {
         using var flight = Flight.OnRunway().Press(KeyTable.View);

@@ -58,6 +58,7 @@ public sealed class Renderer
         AdvanceSnapshots();
 
         if (Camera.Top is { } viewer) TerrainGenerator.Current?.Follow(viewer.Owner.Position, Atmosphere.Current.SightOf(viewer));
+        TakeUpArrivedTiles();
 
         cameras.Clear();
         cameras.AddRange(Camera.All);
@@ -75,6 +76,14 @@ public sealed class Renderer
         }
 
         gl.Disable(EnableCap.ScissorTest);
+    }
+
+    // The generator lets a few tiles arrive each frame, and their pictures go up with them.
+    private void TakeUpArrivedTiles()
+    {
+        if (TerrainGenerator.Current is not { ArrivedTextures: { Count: > 0 } arrived }) return;
+        gl.ActiveTexture(TextureUnit.Texture0);
+        foreach (var texture in arrived) Gpu.Textures.HandleOf(texture);
     }
 
     // A loader has no camera. It leaves the textures alone, since a flight that is restarted wants the same ones again.
