@@ -181,14 +181,19 @@ public sealed class RendererTests : IDisposable
     {
         var land = Scene.Create("Land").Add(new TerrainGenerator { Surface = new TerrainTests.Swell() }).Owner;
         var textures = display.Renderer.Gpu.Textures;
+        camera.Owner.Position = new Vector3(100f, 300f, 100f);
+        Draw();
+
+        // Those of the first frame are all built at once, and drawn as they are shown.
+        var atFirst = land.GetAllInChildren<Terrain>(includeInactive: true).ToHashSet();
         int hidden = 0;
-        for (int frame = 0; frame < 60; frame++)
+        for (int frame = 1; frame < 60; frame++)
         {
             camera.Owner.Position = new Vector3(100f + 200f * frame, 300f, 100f);
             Draw();
-            var tiles = land.GetAllInChildren<Terrain>(includeInactive: true);
-            hidden += tiles.Count(tile => !tile.Owner.ActiveInScene);
-            Assert.All(tiles, tile => Assert.NotNull(textures.LastDrawn(tile.Get<MeshView>()!.Material!.Texture!)));
+            var arrived = land.GetAllInChildren<Terrain>(includeInactive: true).Where(tile => !atFirst.Contains(tile)).ToList();
+            hidden += arrived.Count(tile => !tile.Owner.ActiveInScene);
+            Assert.All(arrived, tile => Assert.NotNull(textures.LastDrawn(tile.Get<MeshView>()!.Material!.Texture!)));
         }
 
         Assert.True(hidden > 0);

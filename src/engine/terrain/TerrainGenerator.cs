@@ -32,8 +32,9 @@ public sealed partial class TerrainGenerator : Component
     private float reach;
 
     /// <summary>
-    /// The pictures of the tiles that arrived in the last <see cref="Follow"/>, for a renderer to take up as they come: four
-    /// quarters that take over from their tile together would otherwise all be taken up in the frame that first shows them.
+    /// The pictures of the tiles that arrived from the workers in the last <see cref="Follow"/>, for a renderer to take up as
+    /// they come: four quarters that take over from their tile together would otherwise all be taken up in the frame that
+    /// first shows them.
     /// </summary>
     public List<Texture> ArrivedTextures { get; } = [];
 
@@ -93,6 +94,9 @@ public sealed partial class TerrainGenerator : Component
         Plan();
         if (jumped) BuildAllNow(Surface);
         else BuildInBackground(Surface);
+
+        // All of them at once, where the camera has jumped, are drawn as they are shown: many are never shown.
+        if (jumped) ArrivedTextures.Clear();
         foreach (var root in roots.Values) Reveal(root, covered: false);
         ForgetLeft();
     }
