@@ -201,6 +201,29 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void Tiles_that_arrive_hidden_behind_a_coarser_one_have_their_pictures_taken_up_as_they_come()
+    {
+        var land = Scene.Create("Land").Add(new TerrainGenerator { Surface = new TerrainTests.Swell() }).Owner;
+        var textures = display.Renderer.Gpu.Textures;
+        camera.Owner.Position = new Vector3(100f, 300f, 100f);
+        Draw();
+
+        // Those of the first frame are all built at once, and drawn as they are shown.
+        var atFirst = land.GetAllInChildren<Terrain>(includeInactive: true).ToHashSet();
+        int hidden = 0;
+        for (int frame = 1; frame < 60; frame++)
+        {
+            camera.Owner.Position = new Vector3(100f + 200f * frame, 300f, 100f);
+            Draw();
+            var arrived = land.GetAllInChildren<Terrain>(includeInactive: true).Where(tile => !atFirst.Contains(tile)).ToList();
+            hidden += arrived.Count(tile => !tile.Owner.ActiveInScene);
+            Assert.All(arrived, tile => Assert.NotNull(textures.LastDrawn(tile.Get<MeshView>()!.Material!.Texture!)));
+        }
+
+        Assert.True(hidden > 0);
+    }
+
+    [Fact]
     public void A_steady_frame_of_a_flight_allocates_nothing_to_draw()
     {
         using var flight = Flight.OnRunway().Press(KeyTable.View);

@@ -76,10 +76,19 @@ public static class FlightScene
         Preferences.SetString(PreferenceKeys.SceneLoad, setup.Scene.Name);
         if (!Preferences.Has(PreferenceKeys.StartPoint)) Preferences.SetBool(PreferenceKeys.StartPoint, true);
 
+        // What each stage makes to be seen is painted on other threads while the later ones build, or the first frame of the
+        // flight would wait for all of it.
+        if (Display.IsDrawn) SoftTextures.Noise.PaintInBackground();
         for (int i = 0; i < Stages.Length; i++)
         {
             Stages[i](setup);
+            if (Display.IsDrawn) PaintAhead(setup.Scene);
             yield return (i + 1f) / Stages.Length;
         }
+    }
+
+    private static void PaintAhead(SceneDraft scene)
+    {
+        foreach (var root in scene.Roots) Texture.PaintInBackground(root);
     }
 }

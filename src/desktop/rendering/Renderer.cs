@@ -60,6 +60,7 @@ public sealed class Renderer
         PassTimes.Mark(gl, "snapshots");
 
         if (Camera.Top is { } viewer) TerrainGenerator.Current?.Follow(viewer.Owner.Position, Atmosphere.Current.SightOf(viewer));
+        TakeUpArrivedTiles();
 
         cameras.Clear();
         cameras.AddRange(Camera.All);
@@ -80,6 +81,14 @@ public sealed class Renderer
         gl.Disable(EnableCap.ScissorTest);
     }
 
+    // The generator lets a few tiles arrive each frame, and their pictures go up with them.
+    private void TakeUpArrivedTiles()
+    {
+        if (TerrainGenerator.Current is not { ArrivedTextures: { Count: > 0 } arrived }) return;
+        gl.ActiveTexture(TextureUnit.Texture0);
+        foreach (var texture in arrived) Gpu.Textures.HandleOf(texture);
+    }
+
     // A loader has no camera. It leaves the textures alone, since a flight that is restarted wants the same ones again.
     private void StockNewScene()
     {
@@ -93,7 +102,8 @@ public sealed class Renderer
 
         // The land kept from the last scene is for this one, when it has land.
         if (TerrainGenerator.Current is null) TerrainGenerator.ForgetLeft();
-        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. TerrainGenerator.LeftTextures]);
+        // The waves' noise is the passes' own, and is kept from scene to scene with the rest.
+        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. TerrainGenerator.LeftTextures, SoftTextures.Noise]);
         SceneOpened?.Invoke(Held);
     }
 

@@ -33,14 +33,18 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
     public static Texture FromFunction(int width, int height, Func<float, float, Color> colorAt, bool repeat = false) =>
         new(width, height, () => Sample(width, height, colorAt)) { Repeat = repeat };
 
-    /// <summary>Every texture that a tree's views and pictures may show, active or not.</summary>
+    /// <summary>Every texture that a tree's views and pictures may show, active or not, and the land that it raises.</summary>
     public static IEnumerable<Texture> AllIn(SceneObject root) =>
         root.GetAllInChildren<Component>(includeInactive: true).SelectMany(component => component switch
         {
-            View { Material: { } material } => [material.Texture, material.EmissionTexture, material.Detail, material.Relief],
+            View { Material: { } material } => Of(material),
             Picture picture => [picture.Texture],
+            TerrainGenerator land => [.. Of(land.SelectedMaterial), .. Of(land.TreeMaterial), .. Of(land.HouseMaterial)],
             _ => Array.Empty<Texture?>(),
         }).OfType<Texture>().Where(texture => texture is not RenderTexture);
+
+    private static Texture?[] Of(Material? material) =>
+        material is null ? [] : [material.Texture, material.EmissionTexture, material.Detail, material.Relief];
 
     /// <summary>Has a tree's textures painted on other threads, and tells whether all of them are ready.</summary>
     public static bool PaintInBackground(SceneObject root) => AllIn(root).Count(texture => !texture.PaintInBackground()) == 0;

@@ -88,6 +88,7 @@ public sealed partial class TerrainGenerator
     {
         var terrain = AddObject(tile);
         tile.Maps = picture.Maps;
+        ArrivedTextures.AddRange(new[] { picture.Maps.Texture, picture.Maps.Relief }.OfType<Texture>());
         var material = TerrainShading.Dress(SelectedMaterial ?? new Material(), picture.Maps);
         terrain.Owner.Add(new MeshView { Mesh = picture.Ground, Material = material });
         if (picture.Trees is not null)

@@ -31,6 +31,13 @@ public sealed partial class TerrainGenerator : Component
     private Vector3 eye;
     private float reach;
 
+    /// <summary>
+    /// The pictures of the tiles that arrived from the workers in the last <see cref="Follow"/>, for a renderer to take up as
+    /// they come: four quarters that take over from their tile together would otherwise all be taken up in the frame that
+    /// first shows them.
+    /// </summary>
+    public List<Texture> ArrivedTextures { get; } = [];
+
     /// <summary>Raised when a tile has joined the scene.</summary>
     public static event Action<Terrain>? TileCompleted;
 
@@ -68,6 +75,7 @@ public sealed partial class TerrainGenerator : Component
     /// <summary>Starts on the tiles around a point, so that they are built while the rest of a scene loads.</summary>
     public void Prepare(Vector3 camera, float viewDistance)
     {
+        ArrivedTextures.Clear();
         if (Surface is null) return;
         (eye, reach) = (Owner.PointToLocal(camera), viewDistance);
         Plan();
@@ -77,6 +85,7 @@ public sealed partial class TerrainGenerator : Component
     /// <summary>Brings the tiles into line with a camera that sees so far. After a jump it waits for all of them.</summary>
     public void Follow(Vector3 camera, float viewDistance)
     {
+        ArrivedTextures.Clear();
         if (Surface is null) return;
         (eye, reach) = (Owner.PointToLocal(camera), viewDistance);
         bool jumped = lastEye is not { } last || Vector3.Distance(last, eye) > JumpMetres;
@@ -85,6 +94,9 @@ public sealed partial class TerrainGenerator : Component
         Plan();
         if (jumped) BuildAllNow(Surface);
         else BuildInBackground(Surface);
+
+        // All of them at once, where the camera has jumped, are drawn as they are shown: many are never shown.
+        if (jumped) ArrivedTextures.Clear();
         foreach (var root in roots.Values) Reveal(root, covered: false);
         ForgetLeft();
     }

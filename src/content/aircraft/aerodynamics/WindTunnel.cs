@@ -9,15 +9,45 @@ internal sealed class WindTunnel(FlyingSurfaces surfaces, Vector3 centreOfMass)
     private const float SpeedMetresPerSecond = 100f;
 
     /// <summary>Finds where a function that changes sign between two bounds is zero, or else the bound nearer to it.</summary>
+    /// <remarks>
+    /// The loads are smooth in the angles, so a trial is where the line through the bounds meets zero, and a bound that stays
+    /// put twice running has its error halved, which brings it in too. Where three trials have not halved the gap between
+    /// the bounds, the next one halves it. It ends where twenty halvings of the first gap would, after a handful of trials
+    /// where halving alone would take twenty; a designer nests these searches two or three deep.
+    /// </remarks>
     public static float Solve(float low, float high, Func<float, float> error)
     {
+        // Twenty halvings, at the slowest, and no more where the bounds come closer than floats can tell apart.
+        const int TrialsToHalve = 3, MostTrials = 20 * TrialsToHalve;
         float atLow = error(low), atHigh = error(high);
         if (atLow * atHigh > 0f) (low, high) = MathF.Abs(atLow) < MathF.Abs(atHigh) ? (low, low) : (high, high);
-        for (int i = 0; i < 20 && low != high; i++)
+        else if (atLow == 0f) high = low;
+        else if (atHigh == 0f) low = high;
+
+        float close = MathF.Abs(high - low) / (1 << 20), lastGap = MathF.Abs(high - low);
+
+        // Which bound the last trial moved: -1 the low one, 1 the high one.
+        int moved = 0;
+        for (int trial = 1; trial <= MostTrials && MathF.Abs(high - low) > close; trial++)
         {
-            float middle = (low + high) / 2f;
-            if (error(middle) * atLow > 0f) low = middle;
-            else high = middle;
+            bool halve = false;
+            if (trial % TrialsToHalve == 0) (halve, lastGap) = (MathF.Abs(high - low) > lastGap / 2f, MathF.Abs(high - low));
+
+            float guess = halve ? (low + high) / 2f : (low * atHigh - high * atLow) / (atHigh - atLow);
+            float atGuess = error(guess);
+            if (atGuess == 0f) (low, high) = (guess, guess);
+            else if (atGuess * atLow > 0f)
+            {
+                (low, atLow) = (guess, atGuess);
+                if (moved < 0) atHigh /= 2f;
+                moved = -1;
+            }
+            else
+            {
+                (high, atHigh) = (guess, atGuess);
+                if (moved > 0) atLow /= 2f;
+                moved = 1;
+            }
         }
 
         // The last trial is the answer itself, so that whatever the function sets is left set to it.

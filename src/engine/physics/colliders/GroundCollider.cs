@@ -15,10 +15,13 @@ public sealed class GroundCollider : Collider
     private const int MaxRefinements = 16;
 
     private float lift;
+    private GroundTops? tops;
 
     public IHeightField Height { get; set => Reshape(ref field, value); } = new FlatGround();
 
     internal override bool IsConvex => false;
+
+    private GroundTops Tops => tops is { } known && known.Height == Height ? known : tops = new GroundTops(Height);
 
     /// <summary>The world height of the ground under or over a world point.</summary>
     public float HeightAt(Vector3 point) => Height.HeightAt(point.X + Origin.Total.X, point.Z + Origin.Total.Z) + lift;
@@ -92,7 +95,9 @@ public sealed class GroundCollider : Collider
     }
 
     /// <summary>
-    /// Strides along a ray, each time by as much as the steepest ground could not close, until it is under ground.
+    /// Follows a ray from block to block of the map, and within a block from cell to cell, past every one that it crosses above
+    /// the highest that its ground could stand. Where it comes lower, it strides, each time by as much as the steepest ground
+    /// could not close, until it is under ground.
     /// </summary>
     private bool March(Vector3 origin, Vector3 direction, float length, out float distance)
     {
@@ -103,15 +108,69 @@ public sealed class GroundCollider : Collider
         float closing = Height.MaxSlope * new Vector2(direction.X, direction.Z).Length() - direction.Y;
         if (distance >= length || closing <= 0f) return false;
 
-        float clearance = Clearance(origin + direction * distance);
-        while (clearance >= 0f && distance + clearance / closing <= length && distance < length)
+        var ray = new Ray(origin, direction, closing);
+        var onMap = origin + new Vector3(Origin.Total.X, 0f, Origin.Total.Z);
+        var blocks = new SquareWalk(onMap, direction, GroundTops.BlockMetres, distance);
+        for (float leavingBlock; distance < length; distance = leavingBlock)
         {
-            float next = MathF.Min(length,
-                distance + MathF.Max(clearance / closing, ShortestStrideMetres + StrideGrowth * distance));
-            float nextClearance = Clearance(origin + direction * next);
+            (int blockX, int blockZ, leavingBlock) = blocks.Next();
+            leavingBlock = MathF.Min(leavingBlock, length);
+            var block = Tops.BlockAt(blockX, blockZ);
+            var (from, to) = ray.Under(block.Top + lift, distance, leavingBlock);
+            if (from >= to) continue;
+
+            // A ray that falls steeply meets the ground in a few strides, and is not worth a survey of the block.
+            if (!block.IsSurveyed && ray.Across(to - from) > GroundTops.CellMetres)
+            {
+                Tops.Survey(block);
+                (from, to) = ray.Under(block.Top + lift, distance, leavingBlock);
+            }
+
+            if (!block.IsSurveyed)
+            {
+                var found = Seek(ray, from, to, out distance);
+                if (found != Search.Clear) return found == Search.Ground;
+                continue;
+            }
+
+            var cells = new SquareWalk(onMap, direction, GroundTops.CellMetres, from);
+            for (float leavingCell; from < to; from = leavingCell)
+            {
+                (int cellX, int cellZ, leavingCell) = cells.Next();
+                leavingCell = MathF.Min(leavingCell, to);
+                float cellTop = block.CellTop(cellX - blockX * GroundTops.CellsAcross, cellZ - blockZ * GroundTops.CellsAcross);
+                var (low, high) = ray.Under(cellTop + lift, from, leavingCell);
+                var found = low < high ? Seek(ray, low, high, out distance) : Search.Clear;
+                if (found != Search.Clear) return found == Search.Ground;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Looks for the ground along a stretch of a ray.</summary>
+    private Search Seek(in Ray ray, float from, float to, out float distance)
+    {
+        distance = from;
+        float clearance = Clearance(ray.At(from));
+        if (clearance >= 0f) return Stride(ray, (from, clearance), to, out distance) ? Search.Ground : Search.Clear;
+
+        // A ray that starts under the ground passes through it, as it does through any collider that it starts in. Anywhere
+        // else it has come down through a top that stood clear of the ground, and can be under it only by rounding.
+        return from > 0f ? Search.Ground : Search.StartsInside;
+    }
+
+    private bool Stride(in Ray ray, (float At, float Gap) start, float to, out float distance)
+    {
+        (distance, float clearance) = start;
+        while (distance + clearance / ray.Closing <= to && distance < to)
+        {
+            float next = MathF.Min(to,
+                distance + MathF.Max(clearance / ray.Closing, ShortestStrideMetres + StrideGrowth * distance));
+            float nextClearance = Clearance(ray.At(next));
             if (nextClearance < 0f)
             {
-                distance = Refine(origin, direction, (distance, clearance), (next, nextClearance));
+                distance = Refine(ray.Origin, ray.Direction, (distance, clearance), (next, nextClearance));
                 return true;
             }
             (distance, clearance) = (next, nextClearance);
@@ -129,5 +188,61 @@ public sealed class GroundCollider : Collider
             if (gap > 0f) above = (at, gap);
             else below = (at, gap);
         }
+    }
+
+    /// <summary>The squares of a grid on the map that a ray crosses, in turn, with how far along it it leaves each.</summary>
+    private struct SquareWalk
+    {
+        private readonly int stepX, stepZ;
+        private readonly float acrossX, acrossZ;
+        private int x, z;
+        private float nextX, nextZ;
+
+        /// <param name="origin">In coordinates that no origin shift has moved.</param>
+        /// <param name="distance">How far along the ray the walk begins.</param>
+        public SquareWalk(Vector3 origin, Vector3 direction, float size, float distance)
+        {
+            var start = origin + direction * distance;
+            (x, z) = ((int)MathF.Floor(start.X / size), (int)MathF.Floor(start.Z / size));
+            (stepX, acrossX, nextX) = Axis(origin.X, direction.X, x, size);
+            (stepZ, acrossZ, nextZ) = Axis(origin.Z, direction.Z, z, size);
+        }
+
+        public (int X, int Z, float Leaving) Next()
+        {
+            var (squareX, squareZ, leaving) = (x, z, MathF.Min(nextX, nextZ));
+            if (nextX < nextZ) (x, nextX) = (x + stepX, nextX + acrossX);
+            else (z, nextZ) = (z + stepZ, nextZ + acrossZ);
+            return (squareX, squareZ, leaving);
+        }
+
+        // Along one axis: the step from square to square, the distance along the ray that crosses one, and where it first
+        // leaves the square that it starts in.
+        private static (int Step, float Across, float Next) Axis(float origin, float direction, int square, float size)
+        {
+            if (direction == 0f) return (0, float.PositiveInfinity, float.PositiveInfinity);
+            int step = direction > 0f ? 1 : -1;
+            float boundary = (square + (step > 0 ? 1 : 0)) * size;
+            return (step, size / MathF.Abs(direction), (boundary - origin) / direction);
+        }
+    }
+
+    private enum Search { Clear, Ground, StartsInside }
+
+    /// <param name="Closing">How fast, at the steepest, the ground could come up to meet the ray, in metres a metre.</param>
+    private readonly record struct Ray(Vector3 Origin, Vector3 Direction, float Closing)
+    {
+        public Vector3 At(float distance) => Origin + Direction * distance;
+
+        /// <summary>How far a stretch of the ray reaches across the map.</summary>
+        public float Across(float stretch) => stretch * new Vector2(Direction.X, Direction.Z).Length();
+
+        /// <summary>The part of a stretch of the ray that lies no higher than a given height.</summary>
+        public (float From, float To) Under(float height, float from, float to) => Direction.Y switch
+        {
+            < 0f => (MathF.Max(from, (Origin.Y - height) / -Direction.Y), to),
+            > 0f => (from, MathF.Min(to, (height - Origin.Y) / Direction.Y)),
+            _ => Origin.Y <= height ? (from, to) : (to, to),
+        };
     }
 }

@@ -1,0 +1,129 @@
+using Falvane.Content;
+using static Falvane.Tests.PhysicsStage;
+
+namespace Falvane.Tests;
+
+/// <summary>Rays over endless ground answer as a walk along them in quarter metres does, on the land and on spikes.</summary>
+public sealed class GroundRayTests : IDisposable
+{
+    private const float WalkMetres = 0.25f;
+
+    private static readonly float[] Reaches = [1800f, 2625f, 5250f];
+
+    private readonly PhysicsStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    // Probes like the computer pilots': ahead, a little down or up, and straight down, from low over the hills.
+    public static TheoryData<string, float> Lands => new() { { "greenLand", 20_000f }, { "iceLand", -30_000f } };
+
+    [Theory, MemberData(nameof(Lands))]
+    public void Rays_over_the_land_meet_it_where_a_fine_walk_does(string terrain, float eastMetres)
+    {
+        var land = Landscape.Of(terrain);
+        Make(default, new GroundCollider { Height = land });
+        var random = new Random(21);
+        int hits = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            var below = new Vector2(eastMetres + random.NextSingle() * 8000f, random.NextSingle() * 8000f);
+            float aloft = 15f + 900f * random.NextSingle() * random.NextSingle();
+            var from = new Vector3(below.X, land.HeightAt(below.X, below.Y) + aloft, below.Y);
+            float heading = random.NextSingle() * MathF.Tau;
+            float dip = i % 10 == 0 ? MathF.PI / 2f : random.NextSingle() * 0.5f - 0.05f;
+            var direction =
+                new Vector3(MathF.Sin(heading) * MathF.Cos(dip), -MathF.Sin(dip), MathF.Cos(heading) * MathF.Cos(dip));
+            float reach = Reaches[i % Reaches.Length];
+
+            bool isHit = Physics.Raycast(from, direction, out var hit, reach);
+
+            var passed = Immersions(land, from, direction, isHit ? hit.Distance : reach);
+            foreach (var (entry, exit) in passed)
+            {
+                // The march strides no shorter than this, and may step over a sliver of ground that it leaves as soon.
+                float missed = exit - entry;
+                Assert.True(missed < 1f + 0.004f * exit + WalkMetres, $"ray {i} missed {missed} m of ground at {entry} m");
+            }
+            if (!isHit) continue;
+
+            hits++;
+            var at = from + direction * hit.Distance;
+            Assert.Equal(land.HeightAt(at.X, at.Z), at.Y, 0.01f);
+            Assert.True(hit.Normal.Y > 0.3f);
+        }
+
+        Assert.InRange(hits, 30, 110);
+    }
+
+    [Fact]
+    public void Rays_meet_spikes_as_steep_as_the_ground_may_be_and_pass_those_they_clear()
+    {
+        var spikes = new Spikes();
+        Make(default, new GroundCollider { Height = spikes });
+
+        foreach (var (under, hits) in new[] { (-1f, false), (12f, true) })
+        {
+            var from = new Vector3(-2000f, Spikes.TallMetres - under, Spikes.SpacingMetres * 7f);
+            Assert.Equal(hits, Physics.Raycast(from, Vector3.Right, out var hit, 4000f));
+            if (hits) Assert.Equal(Spikes.SpacingMetres * -6f - under / spikes.MaxSlope, hit.Point.X, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void A_ray_that_starts_under_the_ground_passes_through_it()
+    {
+        Make(default, new GroundCollider { Height = new Spikes() });
+        var inside = new Vector3(0f, 10f, Spikes.SpacingMetres);
+
+        Assert.False(Physics.Raycast(inside, Vector3.Right, out _, 1000f));
+        Assert.True(Physics.Raycast(inside + Vector3.Right * 10f, Vector3.Right, out var hit, 1000f));
+        Assert.Equal(Spikes.SpacingMetres - 10f - 50f / 6f, hit.Distance, 0.01f);
+    }
+
+    [Fact]
+    public void A_world_shifted_over_the_land_sees_the_same_ground()
+    {
+        var land = Landscape.Of("greenLand");
+        var ground = Make(default, new GroundCollider { Height = land });
+        var (from, direction) = (new Vector3(21_000f, 650f, 4000f), new Vector3(0.8f, -0.15f, 0.55f).Normalized);
+        Assert.True(Physics.Raycast(from, direction, out var before, 5000f));
+
+        // Moved so that the ground that the ray meets lies where level land lay before.
+        Origin.Shift(from.WithY(0f), Scene.Roots);
+        Assert.True(Physics.Raycast(from - Origin.Total, direction, out var after, 5000f));
+        Assert.Equal(ground, after.Object);
+        Assert.Equal(before.Distance, after.Distance, 0.01f);
+    }
+
+    /// <summary>Where, up to a distance, a ray is under the ground, as a walk along it finds.</summary>
+    private static List<(float Entry, float Exit)> Immersions(IHeightField land, Vector3 from, Vector3 direction, float reach)
+    {
+        List<(float, float)> found = [];
+        float? entry = null;
+        for (float walked = 0f; walked < reach - WalkMetres; walked += WalkMetres)
+        {
+            var at = from + direction * walked;
+            bool under = at.Y < land.HeightAt(at.X, at.Z);
+            if (under && entry is null) entry = walked;
+            if (!under && entry is { } began) (found, entry) = ([.. found, (began, walked)], null);
+        }
+
+        return found;
+    }
+
+    /// <summary>Level ground with a row of cones along x, each as steep as the field allows.</summary>
+    private sealed class Spikes : Asset, IHeightField
+    {
+        public const float TallMetres = 60f, SpacingMetres = 300f;
+
+        public float MaxHeight => TallMetres;
+
+        public float MaxSlope => 6f;
+
+        public float HeightAt(float x, float z)
+        {
+            var nearest = new Vector2(MathF.Round(x / SpacingMetres), MathF.Round(z / SpacingMetres)) * SpacingMetres;
+            return MathF.Max(0f, TallMetres - MaxSlope * Vector2.Distance(new Vector2(x, z), nearest));
+        }
+    }
+}
