@@ -60,18 +60,17 @@ public sealed partial class ParticleEmitter
         else scatter.Skip(DrawsForVelocity);
         if (WorldSpace && velocity != Vector3.Zero) velocity = Owner.Rotation * velocity;
 
-        var birth = new Birth
-        {
-            Position = WorldSpace ? position + offset : offset,
-            Velocity = WorldSpace ? velocity + emitterVelocity * InheritVelocity : velocity,
-            // Never before the last birth, which a rounding of the frame's share could otherwise put it.
-            Time = count == 0 ? clock - age : MathF.Max(clock - age, lastBirth),
-            Lifetime = MathF.Max(Varied(StartLifetime), 0.001f),
-            Size = Varied(StartSize),
-            Turn = scatter.NextSigned(),
-            Color = StartColor,
-        };
-        if (count == 0) (first, nextDeath, shortestLife, longestLife) = (0, birth.Death, birth.Lifetime, birth.Lifetime);
+        // Written where it will live, as a trail gives birth to hundreds a second. With none living, first is already 0.
+        ref var birth = ref particles[first + count];
+        birth.Position = WorldSpace ? position + offset : offset;
+        birth.Velocity = WorldSpace ? velocity + emitterVelocity * InheritVelocity : velocity;
+        // Never before the last birth, which a rounding of the frame's share could otherwise put it.
+        birth.Time = count == 0 ? clock - age : MathF.Max(clock - age, lastBirth);
+        birth.Lifetime = MathF.Max(Varied(StartLifetime), 0.001f);
+        birth.Size = Varied(StartSize);
+        birth.Turn = scatter.NextSigned();
+        birth.Color = StartColor;
+        if (count == 0) (nextDeath, shortestLife, longestLife) = (birth.Death, birth.Lifetime, birth.Lifetime);
         else
         {
             nextDeath = MathF.Min(nextDeath, birth.Death);
@@ -79,7 +78,7 @@ public sealed partial class ParticleEmitter
         }
 
         lastBirth = birth.Time;
-        particles[first + count++] = birth;
+        count++;
     }
 
     // Slides the living particles to the front once at least half the array has been let go there, and otherwise grows it, so

@@ -161,10 +161,11 @@ public sealed partial class ParticleEmitter : View
         lastPosition = position;
 
         float due = MathF.Min(MathF.Max(Rate, 0) * delta + RatePerMetre * travel.Length(), MaxParticles);
+        var velocity = travel / delta;
         for (owed += due; owed >= 1; owed--)
         {
             float ago = Maths.Clamp01((owed - 1) / due);
-            Spawn(position - travel * ago, travel / delta, ago * delta);
+            Spawn(position - travel * ago, velocity, ago * delta);
         }
     }
 }
