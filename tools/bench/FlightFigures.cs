@@ -47,7 +47,7 @@ public static class FlightFigures
             report.Figure($"{aircraft} top speed high up", MathF.Round(highKnots), "kt");
             report.Figure($"{aircraft} top speed high up", highMach, "Mach", decimals: 2);
             report.Figure($"{aircraft} climb at sea level", Tens(AirTrials.ClimbAtSeaLevel(aircraft)), "ft/min");
-            report.Figure($"{aircraft} sustained turn", AirTrials.SustainedTurnG(aircraft), "g");
+            report.Figure($"{aircraft} sustained turn", AirTrials.SustainedTurn(aircraft).Load, "g");
             report.Figure($"{aircraft} Dutch roll period", AirTrials.DutchRollSeconds(aircraft), "s");
             report.Figure($"{aircraft} lowest after a pull", Tens(AirTrials.LowestAfterAPull(aircraft)), "ft");
             var (liftOff, touchdown, _, _) = AirTrials.RunwaySpeeds(aircraft);

@@ -49,8 +49,8 @@ public static partial class AirTrials
     }
 
     /// <summary>
-    /// The best rate of climb at sea level in feet a minute, from a level run at full throttle: what the aircraft gains in speed
-    /// and height at each speed, as height alone.
+    /// The best rate of climb at sea level in feet a minute, from a level run at the power at which the type's climb is
+    /// published: what the aircraft gains in speed and height at each speed, as height alone.
     /// </summary>
     public static float ClimbAtSeaLevel(string aircraft)
     {
@@ -58,7 +58,7 @@ public static partial class AirTrials
         const int WindowSeconds = 3;
         float top = AircraftData.Of(aircraft).TopSpeedKt;
         using var flight = OverSea(Light(aircraft), Feet, 1.3f * HandlingData.Of(aircraft).SlowKt);
-        flight.Pilot.Hold(Feet, 0f).Pilot.HoldThrottle(2f).Wait(4.Seconds());
+        flight.Pilot.Hold(Feet, 0f).Pilot.HoldThrottle(ClimbLever(flight)).Wait(4.Seconds());
 
         float best = 0f;
         for (int window = 0; window < 100 && flight.Knots < 0.97f * top; window++)
@@ -70,41 +70,59 @@ public static partial class AirTrials
         return best * FeetAMinutePerMetreASecond;
     }
 
+    /// <summary>
+    /// Full throttle; for a piston engine with a climb rating, the throttle at which it gives that power, with the engine speed
+    /// that the throttle sets.
+    /// </summary>
+    public static float ClimbLever(Flight flight)
+    {
+        const float FullThrottle = 2f;
+        var engine = AircraftData.Of(flight.Plan.Aircraft).Engine;
+        if (engine.Kind != EngineKind.Piston || engine.ClimbPowerKw <= 0f) return FullThrottle;
+
+        var piston = flight.Part<FalvanePistonEngine>();
+        float horsepower = engine.ClimbPowerKw / EngineSizing.KilowattsPerHorsepower, idle = piston.idleRPM;
+        var (low, high) = (0f, 1f);
+        while (high - low > 1e-4f)
+        {
+            float middle = (low + high) / 2f, rpm = idle + (middle * (piston.norminalRPM - idle));
+            if (piston.PowerAt(middle, rpm) > horsepower) high = middle;
+            else low = middle;
+        }
+        return high;
+    }
+
     public const float SustainedTurnFeet = 10000f;
 
     /// <summary>
-    /// The load in g of the steepest level turn at full throttle that neither gains nor loses energy, at 10,000 ft and the
-    /// type's combat speed: the banks are tried in halves, each from level flight at that speed, holding the height.
+    /// The steepest level turn that the type sustains at its combat speed at 10,000 ft, at no more than full dry power: the
+    /// pilot holds the height with the stick and the speed with his bank, or with the throttle once he pulls all that it gives.
+    /// Read once both have settled: the mean load in g, and how far the speed and the height strayed meanwhile.
     /// </summary>
-    public static float SustainedTurnG(string aircraft)
+    /// <remarks>
+    /// With reheat the throttle that would hold the speed of many fighters lies between full dry power and the least reheat,
+    /// and the load swings by half a g as it goes in and out.
+    /// </remarks>
+    public static (float Load, float MostKnotsOff, float MostFeetOff) SustainedTurn(string aircraft)
     {
-        const int Tries = 7;
-        var (level, steepest) = (0f, 85f);
-        float load = 1f;
-        for (int i = 0; i < Tries; i++)
+        const int SettleSeconds = 150, WindowSeconds = 20;
+        float knots = CombatKnots(aircraft), mostLoad = PullG(aircraft, SustainedTurnFeet);
+        using var flight = OverSea(Light(aircraft), SustainedTurnFeet, knots);
+        flight.Pilot.MostBank = 85f;
+        flight.Pilot.TurnHolding(knots, SustainedTurnFeet, mostLoad).Wait(SettleSeconds.Seconds());
+
+        var (loads, frames, knotsOff, feetOff) = (0f, 0, 0f, 0f);
+        void Watch()
         {
-            float bank = (level + steepest) / 2f;
-            var (gained, held) = TurnAt(aircraft, bank);
-            if (gained >= 0f) (level, load) = (bank, held);
-            else steepest = bank;
+            (loads, frames) = (loads + flight.Part<FlightComputer>().gForce, frames + 1);
+            knotsOff = MathF.Max(knotsOff, MathF.Abs(flight.Knots - knots));
+            feetOff = MathF.Max(feetOff, MathF.Abs(flight.Feet - SustainedTurnFeet));
         }
-        return load;
-    }
 
-    /// <summary>In a level turn at full throttle at a bank: the energy height gained each second, and the mean load.</summary>
-    private static (float MetresASecond, float Load) TurnAt(string aircraft, float bank)
-    {
-        const int SettleSeconds = 8, WindowSeconds = 3;
-        using var flight = OverSea(Light(aircraft), SustainedTurnFeet, CombatKnots(aircraft));
-        flight.Pilot.MostBank = 89f;
-        flight.Pilot.Hold(SustainedTurnFeet).Pilot.HoldThrottle(2f).Pilot.HoldBank(bank).Wait(SettleSeconds.Seconds());
-
-        var (before, loads, frames) = (EnergyHeight(flight), 0f, 0);
-        void Watch() => (loads, frames) = (loads + flight.Part<FlightComputer>().gForce, frames + 1);
         flight.AfterFrame += Watch;
         flight.Wait(WindowSeconds.Seconds());
         flight.AfterFrame -= Watch;
-        return ((EnergyHeight(flight) - before) / WindowSeconds, loads / Math.Max(1, frames));
+        return (loads / Math.Max(1, frames), knotsOff, feetOff);
     }
 
     private static float EnergyHeight(Flight flight) =>

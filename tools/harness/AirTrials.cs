@@ -33,6 +33,14 @@ public static partial class AirTrials
         return flight.Knots;
     }
 
+    /// <summary>All that its engines push at full throttle in level flight at 1,000 ft and a speed, in newtons.</summary>
+    public static float FullThrust(string aircraft, float knots)
+    {
+        using var flight = OverSea(Light(aircraft), 1000f, knots);
+        flight.Pilot.Hold(1000f, 0f).Pilot.HoldThrottle(2f).Wait(3.Seconds());
+        return flight.Controller.totalThrustGenerated;
+    }
+
     /// <summary>The speed at which, slowing with the flaps down, it can no longer hold its height.</summary>
     public static float StallKnots(string aircraft)
     {
@@ -46,11 +54,12 @@ public static partial class AirTrials
     public static float RollRate(string aircraft) => Peak(aircraft, Key.Right, flight => flight.Part<FlightComputer>().rollRate);
 
     /// <summary>At combat speed, by the flight computer's measure.</summary>
-    public static float PullG(string aircraft) => Peak(aircraft, Key.Down, flight => flight.Part<FlightComputer>().gForce);
+    public static float PullG(string aircraft, float feet = AircraftData.CombatFeet) =>
+        Peak(aircraft, Key.Down, flight => flight.Part<FlightComputer>().gForce, feet);
 
-    private static float Peak(string aircraft, Key key, Func<Flight, float> reading)
+    private static float Peak(string aircraft, Key key, Func<Flight, float> reading, float feet = AircraftData.CombatFeet)
     {
-        using var flight = OverSea(Light(aircraft), AircraftData.CombatFeet, CombatKnots(aircraft));
+        using var flight = OverSea(Light(aircraft), feet, CombatKnots(aircraft));
         float peak = 0f;
         flight.AfterFrame += () => peak = MathF.Max(peak, reading(flight));
         flight.Hold(Key.W).Hold(key).Wait(3.Seconds());

@@ -15,6 +15,11 @@ public sealed partial class Pilot
 
     private float FullLever => aircraft.throttleSlider?.Max ?? 1f;
 
+    /// <summary>Where the throttle gives full power without reheat.</summary>
+    private const float DryLever = 1f;
+
+    private float LeverStop => MathF.Min(FullLever, leverStop);
+
     /// <summary>Asks the flight computer for a roll stick value, positive to the right.</summary>
     private void Roll(float stick)
     {

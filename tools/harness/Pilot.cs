@@ -8,9 +8,16 @@ public sealed partial class Pilot
 {
     private const float ClimbPerMetreOff = 0.16f, LiftPerClimbOff = 0.7f, BankPerDegreeOff = 3f, RollPerDegreeOff = 2.5f;
 
+    // The cosines of the steepest bank at which he still pulls enough to hold his height (a fighter's sustained turn is near 80
+    // degrees), and of the steepest at which he corrects his height as briskly as wings level.
+    private const float SteepestUpright = 0.1f, SteadyUpright = 0.5f;
+
     private readonly Flight flight;
     private Func<float>? climb, bank, throttle, rudder;
     private float missingLoad, cruiseLever = 0.75f, lastKnots, acceleration, lastClimb, climbGain;
+
+    // How far he moves the throttle when he holds a speed; unless told otherwise, to its stop.
+    private float leverStop = float.MaxValue, heldLever;
 
     // Looked up again after a restart.
     private FalvaneController aircraft = null!;
@@ -52,6 +59,35 @@ public sealed partial class Pilot
     public Flight HoldLevel() => Hold(flight.Feet, flight.Heading, flight.Knots);
 
     public Flight HoldBank(float degrees) => Set(ref bank, () => degrees);
+
+    /// <summary>
+    /// A level turn that holds a height and a speed at no more than full dry power: the throttle holds the speed, and he banks
+    /// as steeply as the load that he can pull holds level, feeling for it down from the most that the aircraft gives. Once the
+    /// throttle is full he banks less while he is slow. That is the steepest turn that the aircraft sustains at that speed,
+    /// whether its thrust or its pull limits it.
+    /// </summary>
+    public Flight TurnHolding(float knots, float feet, float mostLoad)
+    {
+        const float BankPerKnotSecond = 0.15f, BankPerKnot = 0.6f, MostKnotsOff = 10f, KnotsWhileSpare = 3f;
+        const float LoadPerMetreHigh = 0.01f, LoadPerMetreASecondUp = 0.05f, MostLoadChange = 0.5f, LoadCreep = 0.1f;
+        float shallower = 0f, load = mostLoad, metres = feet / Units.RoughFeetPerMetre;
+        leverStop = DryLever;
+        Hold(feet, knots: knots);
+        return Set(ref bank, () =>
+        {
+            // He asks for less while he is low or sinking, and creeps back toward the most while he holds his height.
+            float held = ((flight.Position.Y - metres) * LoadPerMetreHigh) + (flight.Velocity.Y * LoadPerMetreASecondUp);
+            load = Maths.Clamp(load + ((Maths.Clamp(held, -MostLoadChange, 0f) + LoadCreep) * FrameSeconds), 1f, mostLoad);
+            float steepest = MathF.Min(MostBank, MathF.Acos(1f / load) * Maths.RadToDeg);
+
+            // Throttle to spare lets him steepen again, slowly enough that the speed keeps up.
+            float slow = Maths.Clamp(knots - flight.Knots, -MostKnotsOff, MostKnotsOff);
+            bool flatOut = heldLever >= LeverStop - 0.01f;
+            float shortOfSpeed = flatOut ? slow : -KnotsWhileSpare;
+            shallower = Maths.Clamp(shallower + (shortOfSpeed * BankPerKnotSecond * FrameSeconds), 0f, steepest);
+            return Maths.Clamp(steepest - shallower - (flatOut ? BankPerKnot * slow : 0f), 0f, steepest);
+        });
+    }
 
     public Flight HoldClimb(float metresPerSecond) => Set(ref climb, () => metresPerSecond);
 
@@ -159,8 +195,8 @@ public sealed partial class Pilot
     private float LeverFor(float knots)
     {
         float lacking = Maths.Clamp(knots - flight.Knots, -40f, 40f) - 2f * acceleration;
-        cruiseLever = Maths.Clamp(cruiseLever + lacking * 0.004f * FrameSeconds, 0.2f, FullLever);
-        return cruiseLever + lacking * 0.025f;
+        cruiseLever = Maths.Clamp(cruiseLever + lacking * 0.004f * FrameSeconds, 0.2f, LeverStop);
+        return heldLever = MathF.Min(cruiseLever + lacking * 0.025f, LeverStop);
     }
 
     private void FlyBank(float degrees)
@@ -178,11 +214,17 @@ public sealed partial class Pilot
             return;
         }
 
+        // Steeply banked he misjudges the load by more, and learns a larger correction.
         float lacking = metresPerSecond - flight.Velocity.Y;
-        if (MathF.Abs(lacking) < 4f) missingLoad = Maths.Clamp(missingLoad + lacking * 0.008f * FrameSeconds, -0.15f, 0.15f);
+        float slope = flight.Velocity.Y / Speed, upright = MathF.Max(SteepestUpright, MathF.Cos(flight.Bank * Maths.DegToRad));
+        float mostMissing = 0.15f * MathF.Max(1f, SteadyUpright / upright);
+        if (MathF.Abs(lacking) < 4f)
+            missingLoad = Maths.Clamp(missingLoad + lacking * 0.008f * FrameSeconds, -mostMissing, mostMissing);
         float lift = Maths.Clamp(lacking * LiftPerClimbOff / Units.Gravity, -0.7f, 1.5f) + missingLoad;
-        float slope = flight.Velocity.Y / Speed, upright = MathF.Max(0.3f, MathF.Cos(flight.Bank * Maths.DegToRad));
-        float load = (MathF.Sqrt(MathF.Max(0f, 1f - slope * slope)) + lift) / upright;
+
+        // Steeply banked a change of load moves the path up or down little, but he must not chase it: he corrects as at 60
+        // degrees.
+        float load = (MathF.Sqrt(MathF.Max(0f, 1f - slope * slope)) / upright) + (lift / MathF.Max(upright, SteadyUpright));
 
         // The command follows the keys slowly, so he overdoes each change until it has arrived.
         TrimPoint level = trim.StateFor(flight.Body.Mass, Speed), lighter = trim.StateFor(flight.Body.Mass * 0.5f, Speed);

@@ -20,10 +20,11 @@ public sealed class EngineTests : IDisposable
     public void Dispose() => game.Dispose();
 
     // 1 m at 3000 rpm swallows 60.47 kg/s at 157.1 m/s; 0.8 m at 10000 rpm blows at 418.9 m/s; the stand moves at 100 m/s.
+    // A jet that pushes leaves at 430.7 m/s with the energy of the air's speed, and is charged all of that air's momentum.
     [Theory]
-    [InlineData(typeof(FalvaneTurboFan), 13198f)]
-    [InlineData(typeof(FalvanePegasusEngine), 13198f)]
-    [InlineData(typeof(FalvaneTurboJet), 23407f)]
+    [InlineData(typeof(FalvaneTurboFan), 11739f)]
+    [InlineData(typeof(FalvanePegasusEngine), 11739f)]
+    [InlineData(typeof(FalvaneTurboJet), 20367f)]
     [InlineData(typeof(FalvaneTurboShaft), 23390f / 11.125f)]
     [InlineData(typeof(FalvaneTurboProp), 23269f / 11.125f)]
     public void A_turbine_gives_what_its_air_streams_say(Type kind, float output)

@@ -41,6 +41,12 @@ public sealed class EngineData
 
     public float PowerKw { get; init; }
 
+    /// <summary>
+    /// A piston engine's rating for a long climb, below its take-off power; 0 where not given. Its type's published climb is
+    /// flown at it.
+    /// </summary>
+    public float ClimbPowerKw { get; init; }
+
     public NozzleData[] Nozzles { get; init; } = [];
 
     public PropellerData[] Propellers { get; init; } = [];

@@ -36,7 +36,7 @@ public sealed class FalvanePegasusEngine : TurbineEngine
     {
         DrawAir();
         Bypass(bypassRatio);
-        BlowCore(exhaustAirVelocity, RamLoss);
+        BlowJet(exhaustAirVelocity);
         EngineThrust = MathF.Max(0f, coreFactor * (fanThrust + coreThrust));
         if (EngineThrust > 0f) FeedThrust(EngineThrust);
     }

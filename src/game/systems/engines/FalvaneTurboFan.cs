@@ -112,7 +112,7 @@ public sealed partial class FalvaneTurboFan : ReheatEngine
 
         DrawAir();
         Bypass(bypassRatio);
-        BlowCore(Reheat(), RamLoss);
+        BlowJet(Reheat());
         controlVariable = Maths.Lerp(controlVariable, reverseThrustEngaged ? 1f : 0f, ReverserBlendPerFrame);
         EngineThrust = MathF.Max(0f, (fanThrust + coreThrust - (reverseThrustEngaged ? ReverseForce : 0f)) * coreFactor);
         if (coreThrust > 0f) FeedThrust(EngineThrust);

@@ -19,7 +19,7 @@ public sealed class FalvaneTurboJet : ReheatEngine
         var lastMassFlow = intakeAirMassFlow;
         DrawAir();
         BlowFan(SpilledShare * lastMassFlow);
-        BlowCore(Reheat(), OpenRamLoss);
+        BlowJet(Reheat());
         EngineThrust = MathF.Max(0f, fanThrust + coreThrust);
         if (coreThrust > 0f) FeedThrust(EngineThrust);
     }

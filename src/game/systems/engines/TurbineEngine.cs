@@ -6,10 +6,10 @@ public abstract class TurbineEngine : FalvaneEngine
     public const float LeastIntakeFactor = 0.38f;
     public const float GreatestIntakeFactor = 0.45f;
 
-    /// <summary>The share of the airspeed that the core's air loses as drag.</summary>
+    /// <summary>The share of the airspeed that the core's air of a turboprop loses as drag.</summary>
     protected const float RamLoss = 0.4f;
 
-    /// <summary>The same for an engine with no fan ahead of its core.</summary>
+    /// <summary>The same for a turboshaft.</summary>
     protected const float OpenRamLoss = 0.38f;
 
     /// <summary>The share of the intake air that counts as a fan stream in an engine with no bypass.</summary>
@@ -142,9 +142,26 @@ public abstract class TurbineEngine : FalvaneEngine
     protected void BlowFan(float massFlow) =>
         (fanAirMassFlow, fanThrust) = (massFlow, massFlow * (intakeAirVelocity - aircraftSpeed));
 
-    protected void BlowCore(float exhaustVelocity, float ramLoss) =>
-        coreThrust = (exhaustVelocity * (coreAirMassFlow + fuelMassFlow)) - (ramLoss * coreAirMassFlow * aircraftSpeed)
-            + (exhaustArea * ((OverallPressureRatio * ambientPressure) - ambientPressure));
+    /// <summary>The push of the core's stream of a gas generator that drives a shaft.</summary>
+    protected void BlowCore(float exhaustVelocity, float ramLoss) => coreThrust =
+        (exhaustVelocity * (coreAirMassFlow + fuelMassFlow)) - (ramLoss * coreAirMassFlow * aircraftSpeed) + PressureThrust;
+
+    /// <summary>
+    /// The push of the core's stream of an engine that pushes the aircraft: what it throws back less all the momentum of the
+    /// air that it swallows, so that its thrust falls with the airspeed as a real engine's does.
+    /// </summary>
+    protected void BlowJet(float exhaustVelocity) => coreThrust =
+        (JetSpeed(exhaustVelocity, aircraftSpeed) * (coreAirMassFlow + fuelMassFlow)) - (coreAirMassFlow * aircraftSpeed)
+        + PressureThrust;
+
+    /// <summary>
+    /// How fast the jet leaves at an airspeed, from how fast the engine throws it standing. The air keeps the energy of its
+    /// speed through the engine, so the jet leaves faster; without it the fastest types would have no thrust left high up.
+    /// </summary>
+    public static float JetSpeed(float standingSpeed, float airspeed) =>
+        MathF.Sqrt((standingSpeed * standingSpeed) + (airspeed * airspeed));
+
+    private float PressureThrust => exhaustArea * ((OverallPressureRatio * ambientPressure) - ambientPressure);
 
     /// <summary>Sets the fuel flow for an output in pounds of thrust or in horsepower.</summary>
     protected void Feed(float output)

@@ -79,9 +79,9 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     /// <param name="intakeDensity">The density of the air in the intake, rammed in at speed.</param>
     public float Thrust(float speed, bool afterburning, float intakeDensity = SeaLevelDensity)
     {
-        const float RamLoss = 0.4f;
         float exhaustSpeed = Circle.RimSpeed(Exhaust, CoreRpm) * (afterburning ? ReheatEngine.ReheatGain : 1f);
-        return MassFlowIn(intakeDensity) / (1f + Bypass) * (Bypass * (IntakeSpeed - speed) + exhaustSpeed - RamLoss * speed);
+        float jet = TurbineEngine.JetSpeed(exhaustSpeed, speed) - speed;
+        return MassFlowIn(intakeDensity) / (1f + Bypass) * (Bypass * (IntakeSpeed - speed) + jet);
     }
 
     public T Shape<T>(T engine) where T : TurbineEngine
