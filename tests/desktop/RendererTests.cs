@@ -124,6 +124,24 @@ public sealed class RendererTests : IDisposable
     }
 
     // Without multisampling, which a software renderer leaves off, a slanted edge comes out in steps unless it is smoothed.
+    // The smaller levels of a texture are made as it goes up. One missing or of the wrong size would leave it black, and one
+    // averaged wrongly would show another colour.
+    [Theory]
+    [InlineData(64, 64)]
+    [InlineData(48, 20)]
+    public void A_fine_pattern_seen_small_shows_its_average_colour(int width, int height)
+    {
+        var checks = Texture.FromFunction(width, height,
+            (u, v) => ((int)(u * width) + (int)(v * height)) % 2 == 0 ? Color.Red : Color.White, repeat: true);
+        var centre = new Vector3(0f, 0f, 40f);
+        Card(centre, 2f, new Material { Texture = checks, Unlit = true });
+
+        Draw();
+
+        var seen = ColorAt(centre);
+        Assert.All(new[] { seen.R - 1f, seen.G - 0.5f, seen.B - 0.5f }, off => Assert.InRange(off, -0.04f, 0.04f));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 using Texture = Falvane.Engine.Texture;
 
@@ -74,7 +75,8 @@ public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>
             PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
 
         // A camera's target changes every frame, too often to be worth its mipmaps. A snapshot gets them once it is drawn.
-        if (texture.Mipmapped && texture is not RenderTexture) AddMipmaps(texture, handle);
+        if (texture.Mipmapped && texture is not RenderTexture && Gpu.IsSoftware) UploadSmallerLevels(texture, pixels);
+        else if (texture.Mipmapped && texture is not RenderTexture) AddMipmaps(texture, handle);
         else gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
 
         int wrap = (int)(texture.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge);
@@ -86,11 +88,38 @@ public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>
 
     private void AddMipmaps(Texture texture, uint handle)
     {
+        Gpu.Gl.BindTexture(Target, handle);
+        Gpu.Gl.GenerateMipmap(Target);
+        FilterLevels(texture);
+    }
+
+    // A software renderer makes the smaller levels by drawing each of them, and waits for every one: a tile's picture
+    // arriving in fast flight held up its frame by up to some tens of milliseconds. Halving the pixels at hand takes well
+    // under one. A graphics card makes them faster than this would.
+    private void UploadSmallerLevels(Texture texture, byte[] pixels)
+    {
+        var (level, width, height) = (0, texture.Width, texture.Height);
+        byte[] larger = pixels;
+        while (width > 1 || height > 1)
+        {
+            var (halfWidth, halfHeight) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+            byte[] smaller = ArrayPool<byte>.Shared.Rent(halfWidth * halfHeight * 4);
+            MipLevels.Halve(larger, width, height, smaller);
+            if (larger != pixels) ArrayPool<byte>.Shared.Return(larger);
+            (larger, width, height) = (smaller, halfWidth, halfHeight);
+            Gpu.Gl.TexImage2D<byte>(Target, ++level, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba,
+                PixelType.UnsignedByte, larger.AsSpan(0, width * height * 4));
+        }
+
+        if (larger != pixels) ArrayPool<byte>.Shared.Return(larger);
+        FilterLevels(texture);
+    }
+
+    private void FilterLevels(Texture texture)
+    {
         // Land, sea and cloud fill the screen, and in software blending two levels doubles what each of their pixels costs.
         bool oneLevel = Gpu.IsSoftware && (texture.Repeat || texture.AlphaIsData);
         var filter = oneLevel ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
-        Gpu.Gl.BindTexture(Target, handle);
-        Gpu.Gl.GenerateMipmap(Target);
         Gpu.Gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)filter);
     }
 
