@@ -41,6 +41,18 @@ public static class Physics
         bool triggers = true, Body? ignored = null) =>
         SphereCast(origin, 0f, direction, out hit, distance, mask, triggers, ignored);
 
+    /// <summary>
+    /// Whether any collider lies along a ray, other than one that the ray starts in. Where it is met and which it is are not
+    /// worked out, so this asks less of the ground than a ray that wants its hit.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float distance, int mask = AllLayers, bool triggers = true)
+    {
+        direction = direction.Normalized;
+        var cast = new Cast(origin, direction, distance, 0f, mask, triggers, null) { StopsAtAny = true };
+        if (direction != Vector3.Zero && distance > 0f) BroadPhase.Cast(ref cast);
+        return cast.IsStopped;
+    }
+
     public static bool Linecast(
         Vector3 from, Vector3 to, out RayHit hit, int mask = AllLayers, bool triggers = true, Body? ignored = null) =>
         Raycast(from, to - from, out hit, Vector3.Distance(from, to), mask, triggers, ignored);

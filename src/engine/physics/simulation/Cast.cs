@@ -11,7 +11,13 @@ internal struct Cast(Vector3 origin, Vector3 direction, float length, float radi
 
     public RayHit? Nearest { get; private set; }
 
-    public readonly bool Reaches(in Aabb box) => box.Grown(radius).IsCrossed(origin, inverse, reach, out _);
+    /// <summary>Whether the cast ends at the first collider that it meets, wherever that is, and asks no more of it.</summary>
+    public bool StopsAtAny { get; init; }
+
+    /// <summary>Whether such a cast has met one; the rest of the colliders need not be offered.</summary>
+    public bool IsStopped { get; private set; }
+
+    public readonly bool Reaches(in Aabb box) => !IsStopped && box.Grown(radius).IsCrossed(origin, inverse, reach, out _);
 
     public void Try(Collider collider)
     {
@@ -22,7 +28,8 @@ internal struct Cast(Vector3 origin, Vector3 direction, float length, float radi
             return;
         }
 
-        if (radius > 0f) TryBall(collider, MathF.Max(0f, entry - 1f));
+        if (StopsAtAny) IsStopped = collider.IsOnRay(origin, direction, reach);
+        else if (radius > 0f) TryBall(collider, MathF.Max(0f, entry - 1f));
         else if (collider.Raycast(origin, direction, reach, out float distance, out var normal))
         {
             Keep(new RayHit(collider, origin + direction * distance, normal, distance));
