@@ -131,6 +131,13 @@ public sealed class GroundRayTests : IDisposable
         Assert.False(Physics.Raycast(inside, Vector3.Right, out _, 1000f));
         Assert.True(Physics.Raycast(inside + Vector3.Right * 10f, Vector3.Right, out var hit, 1000f));
         Assert.Equal(Spikes.SpacingMetres - 10f - 50f / 6f, hit.Distance, 0.01f);
+
+        // Asked only whether it meets the ground, it says the same, ending inside the next spike or not.
+        foreach (float reach in new[] { 1000f, Spikes.SpacingMetres })
+        {
+            Assert.False(Physics.Raycast(inside, Vector3.Right, reach));
+            Assert.True(Physics.Raycast(inside + Vector3.Right * 10f, Vector3.Right, reach));
+        }
     }
 
     [Fact]

@@ -38,9 +38,15 @@ public sealed class GroundCollider : Collider
     }
 
     // The first stride that ends under the ground answers it: where exactly it was met, and how it slopes there, take another
-    // five heights or so, which a probe that asks only whether the ground is ahead does not want.
-    internal override bool IsOnRay(Vector3 origin, Vector3 direction, float length) =>
-        March(origin, direction, length, exact: false, out _);
+    // five heights or so, which a probe that asks only whether the ground is ahead does not want. A ray that ends under the
+    // ground has met it, unless it began there too and so passes through it; one that falls into a hill would otherwise stride
+    // all the way down to it, each stride short, as the ground comes up slowly under it.
+    internal override bool IsOnRay(Vector3 origin, Vector3 direction, float length)
+    {
+        bool canClose = Height.MaxSlope * new Vector2(direction.X, direction.Z).Length() > direction.Y;
+        if (canClose && float.IsFinite(length) && Clearance(origin + direction * length) < 0f) return Clearance(origin) >= 0f;
+        return March(origin, direction, length, exact: false, out _);
+    }
 
     internal override bool Overlaps(in ConvexShape probe)
     {
