@@ -122,6 +122,32 @@ public sealed class GroundRayTests : IDisposable
         }
     }
 
+    // Along a row of spikes, the ray meets the first 198 m out; a wall on the way is met first only if it stands nearer.
+    [Theory]
+    [InlineData(null, "ground")]
+    [InlineData(100f, "wall")]
+    [InlineData(197f, "wall")]
+    [InlineData(199f, "ground")]
+    [InlineData(600f, "ground")]
+    public void Asked_only_what_it_meets_first_a_ray_names_the_ground_or_a_wall_before_it(float? wallMetres, string first)
+    {
+        var ground = Make(default, new GroundCollider { Height = new Spikes() });
+        var from = new Vector3(-2000f, Spikes.TallMetres - 12f, Spikes.SpacingMetres * 7f);
+        var wall = wallMetres is { } along
+            ? Make(from + Vector3.Right * (along + 0.5f), new BoxCollider { Size = new Vector3(1f, 20f, 20f) })
+            : null;
+        var named = new Dictionary<string, SceneObject?> { ["ground"] = ground, ["wall"] = wall };
+
+        Assert.True(Physics.Raycast(from, Vector3.Right, out var hit, 4000f));
+        Assert.Equal(named[first], hit.Object);
+        Assert.Equal(named[first], Physics.FirstAlong(from, Vector3.Right, 4000f)?.Owner);
+
+        // A second ground that the ray meets as well, as a sea bed under the sea, is told apart from the first by placing both.
+        Make(default, new GroundCollider { Height = new FlatGround(-100f) });
+        Assert.Equal(named[first], Physics.FirstAlong(from, Vector3.Right, 4000f)?.Owner);
+        Assert.Equal(ground, Physics.FirstAlong(from, Vector3.Down, 4000f)?.Owner);
+    }
+
     [Fact]
     public void A_ray_that_starts_under_the_ground_passes_through_it()
     {
