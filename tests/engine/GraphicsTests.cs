@@ -83,6 +83,21 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
+    public void A_full_trail_keeps_its_oldest_particles_and_lets_the_newest_of_a_frame_go()
+    {
+        const int Room = 40;
+        var tip = Scene.Create("Tip");
+        var trail = tip.Add(new ParticleEmitter { Rate = 0f, RatePerMetre = 1f, StartLifetime = 100f, MaxParticles = Room });
+        game.BeforeFrame += () => tip.Position += Vector3.Forward * 15f;
+
+        game.Frames(4);
+
+        // One a metre: the first frame lays none, as the emitter had not yet moved, and the fourth finds room for 10 of its 15.
+        Assert.Equal(Room, trail.Count);
+        Assert.All(Enumerable.Range(0, Room), i => Assert.Equal(16f + i, trail.ParticleAt(i).Position.Z, 0.01f));
+    }
+
+    [Fact]
     public void Particles_of_varied_lives_each_go_when_their_own_life_ends_and_not_before()
     {
         const float Speed = 10f, Frame = 1f / 30f;

@@ -41,6 +41,32 @@ public static class Physics
         bool triggers = true, Body? ignored = null) =>
         SphereCast(origin, 0f, direction, out hit, distance, mask, triggers, ignored);
 
+    /// <summary>
+    /// Whether any collider lies along a ray, other than one that the ray starts in. Where it is met and which it is are not
+    /// worked out, so this asks less of the ground than a ray that wants its hit.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float distance, int mask = AllLayers, bool triggers = true)
+    {
+        direction = direction.Normalized;
+        var cast = new Cast(origin, direction, distance, 0f, mask, triggers, null) { StopsAtAny = true };
+        if (direction != Vector3.Zero && distance > 0f) BroadPhase.Cast(ref cast);
+        return cast.IsStopped;
+    }
+
+    /// <summary>
+    /// The first collider along a ray, other than one that the ray starts in, when where it is met does not matter: the ground
+    /// is then placed only against another collider met as well.
+    /// </summary>
+    public static Collider? FirstAlong(
+        Vector3 origin, Vector3 direction, float distance = float.PositiveInfinity, int mask = AllLayers, bool triggers = true)
+    {
+        direction = direction.Normalized;
+        var cast = new Cast(origin, direction, distance, 0f, mask, triggers, null) { WantsOnlyCollider = true };
+        if (direction != Vector3.Zero && distance > 0f) BroadPhase.Cast(ref cast);
+        if (!cast.IsUnsettled) return cast.First;
+        return Raycast(origin, direction, out var hit, distance, mask, triggers) ? hit.Collider : null;
+    }
+
     public static bool Linecast(
         Vector3 from, Vector3 to, out RayHit hit, int mask = AllLayers, bool triggers = true, Body? ignored = null) =>
         Raycast(from, to - from, out hit, Vector3.Distance(from, to), mask, triggers, ignored);

@@ -8,6 +8,9 @@ public sealed class GroundRayTests : IDisposable
 {
     private const float WalkMetres = 0.25f;
 
+    // A ray's meeting with the ground is found to within this, up or down.
+    private const float Hair = 0.002f;
+
     private static readonly float[] Reaches = [1800f, 2625f, 5250f];
 
     private readonly PhysicsStage stage = new();
@@ -55,6 +58,56 @@ public sealed class GroundRayTests : IDisposable
         Assert.InRange(hits, 30, 110);
     }
 
+    // The pilots cast the same rays step after step over the same ground: from the same point, and from points a few metres on.
+    [Theory, MemberData(nameof(Lands))]
+    public void Rays_cast_again_and_again_over_the_same_land_meet_it_where_a_walk_under_its_slope_does(
+        string terrain, float eastMetres)
+    {
+        var land = Landscape.Of(terrain);
+        Make(default, new GroundCollider { Height = land });
+        var random = new Random(7);
+        int hits = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            var below = new Vector2(eastMetres + random.NextSingle() * 3000f, random.NextSingle() * 3000f);
+            float aloft = 5f + 600f * random.NextSingle() * random.NextSingle();
+            var from = new Vector3(below.X, land.HeightAt(below.X, below.Y) + aloft, below.Y);
+            float heading = random.NextSingle() * MathF.Tau;
+            float dip = i % 25 == 0 ? MathF.PI / 2f : random.NextSingle() * 0.4f - 0.1f;
+            var direction =
+                new Vector3(MathF.Sin(heading) * MathF.Cos(dip), -MathF.Sin(dip), MathF.Cos(heading) * MathF.Cos(dip));
+            float reach = Reaches[i % Reaches.Length];
+
+            for (int step = 0; step < 3; step++)
+            {
+                var at = from + direction with { Y = 0f } * (5f * step);
+                bool isHit = Physics.Raycast(at, direction, out var hit, reach);
+
+                // A probe that asks only whether the ground is ahead, as the fighters' does, gets the same answer.
+                Assert.Equal(isHit, Physics.Raycast(at, direction, reach));
+
+                // A ray may graze the land, and any point within a hair of its surface is as good as another: what counts is
+                // that it goes no deeper into it unseen.
+                float? deeper = Walk(land, at, direction, reach, under: Hair);
+                if (!isHit)
+                {
+                    Assert.True(deeper is not { } under || IsSliver(land, at, direction, under),
+                        $"ray {i}.{step} passes through the ground at {deeper} m");
+                    continue;
+                }
+
+                var met = at + direction * hit.Distance;
+                float over = met.Y - land.HeightAt(met.X, met.Z);
+                Assert.True(MathF.Abs(over) < Hair, $"ray {i}.{step} met the ground at {hit.Distance} m, {over} m over it");
+                Assert.True(deeper is not { } entry || hit.Distance < entry + 0.01f || IsSliver(land, at, direction, entry),
+                    $"ray {i}.{step}: {hit.Distance} m, under the ground at {deeper} m");
+                hits++;
+            }
+        }
+
+        Assert.InRange(hits, 60, 400);
+    }
+
     [Fact]
     public void Rays_meet_spikes_as_steep_as_the_ground_may_be_and_pass_those_they_clear()
     {
@@ -69,6 +122,32 @@ public sealed class GroundRayTests : IDisposable
         }
     }
 
+    // Along a row of spikes, the ray meets the first 198 m out; a wall on the way is met first only if it stands nearer.
+    [Theory]
+    [InlineData(null, "ground")]
+    [InlineData(100f, "wall")]
+    [InlineData(197f, "wall")]
+    [InlineData(199f, "ground")]
+    [InlineData(600f, "ground")]
+    public void Asked_only_what_it_meets_first_a_ray_names_the_ground_or_a_wall_before_it(float? wallMetres, string first)
+    {
+        var ground = Make(default, new GroundCollider { Height = new Spikes() });
+        var from = new Vector3(-2000f, Spikes.TallMetres - 12f, Spikes.SpacingMetres * 7f);
+        var wall = wallMetres is { } along
+            ? Make(from + Vector3.Right * (along + 0.5f), new BoxCollider { Size = new Vector3(1f, 20f, 20f) })
+            : null;
+        var named = new Dictionary<string, SceneObject?> { ["ground"] = ground, ["wall"] = wall };
+
+        Assert.True(Physics.Raycast(from, Vector3.Right, out var hit, 4000f));
+        Assert.Equal(named[first], hit.Object);
+        Assert.Equal(named[first], Physics.FirstAlong(from, Vector3.Right, 4000f)?.Owner);
+
+        // A second ground that the ray meets as well, as a sea bed under the sea, is told apart from the first by placing both.
+        Make(default, new GroundCollider { Height = new FlatGround(-100f) });
+        Assert.Equal(named[first], Physics.FirstAlong(from, Vector3.Right, 4000f)?.Owner);
+        Assert.Equal(ground, Physics.FirstAlong(from, Vector3.Down, 4000f)?.Owner);
+    }
+
     [Fact]
     public void A_ray_that_starts_under_the_ground_passes_through_it()
     {
@@ -78,6 +157,13 @@ public sealed class GroundRayTests : IDisposable
         Assert.False(Physics.Raycast(inside, Vector3.Right, out _, 1000f));
         Assert.True(Physics.Raycast(inside + Vector3.Right * 10f, Vector3.Right, out var hit, 1000f));
         Assert.Equal(Spikes.SpacingMetres - 10f - 50f / 6f, hit.Distance, 0.01f);
+
+        // Asked only whether it meets the ground, it says the same, ending inside the next spike or not.
+        foreach (float reach in new[] { 1000f, Spikes.SpacingMetres })
+        {
+            Assert.False(Physics.Raycast(inside, Vector3.Right, reach));
+            Assert.True(Physics.Raycast(inside + Vector3.Right * 10f, Vector3.Right, reach));
+        }
     }
 
     [Fact]
@@ -94,6 +180,42 @@ public sealed class GroundRayTests : IDisposable
         Assert.Equal(ground, after.Object);
         Assert.Equal(before.Distance, after.Distance, 0.01f);
     }
+
+    /// <summary>
+    /// How far a ray goes before it is deeper than <paramref name="under"/> in the ground, walked in strides that the steepest
+    /// ground could not close and no shorter than a quarter metre, then halved down to the point.
+    /// </summary>
+    private static float? Walk(IHeightField land, Vector3 from, Vector3 direction, float reach, float under)
+    {
+        float closing = land.MaxSlope * new Vector2(direction.X, direction.Z).Length() - direction.Y;
+        float Gap(float walked) => (from + direction * walked) is var at ? at.Y - land.HeightAt(at.X, at.Z) + under : 0f;
+        if (closing <= 0f) return null;
+        for (float walked = 0f, gap = Gap(0f); walked < reach;)
+        {
+            float next = MathF.Min(reach, walked + MathF.Max(gap / closing, WalkMetres));
+            float nextGap = Gap(next);
+            if (nextGap < 0f)
+            {
+                var (above, below) = (walked, next);
+                for (int round = 0; round < 30; round++)
+                {
+                    float middle = (above + below) / 2f;
+                    if (Gap(middle) < 0f) below = middle;
+                    else above = middle;
+                }
+                return below;
+            }
+            if (next >= reach) return null;
+            (walked, gap) = (next, nextGap);
+        }
+
+        return null;
+    }
+
+    // The march strides no shorter than this, and may step over a sliver of ground that it leaves as soon.
+    private static bool IsSliver(IHeightField land, Vector3 from, Vector3 direction, float entry) =>
+        Immersions(land, from + direction * entry, direction, 1f + 0.004f * entry + WalkMetres) is [(_, var exit), ..]
+        && exit < 1f + 0.004f * entry;
 
     /// <summary>Where, up to a distance, a ray is under the ground, as a walk along it finds.</summary>
     private static List<(float Entry, float Exit)> Immersions(IHeightField land, Vector3 from, Vector3 direction, float reach)

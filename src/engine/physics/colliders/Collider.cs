@@ -50,6 +50,13 @@ public abstract class Collider : Component
     internal virtual bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal) =>
         Shape.Raycast(origin, direction, length, out distance, out normal);
 
+    /// <summary>Whether the point where a ray meets this collider takes much more finding than whether it does.</summary>
+    internal virtual bool IsCostlyToPlace => false;
+
+    /// <summary>Whether a ray meets this collider at all, for a question that needs neither the point nor the normal.</summary>
+    internal virtual bool IsOnRay(Vector3 origin, Vector3 direction, float length) =>
+        Raycast(origin, direction, length, out _, out _);
+
     internal virtual bool Overlaps(in ConvexShape probe) => ConvexQueries.Overlap(Shape, probe);
 
     internal virtual bool Sweep(in ConvexShape probe, Vector3 travel, out Impact impact) =>

@@ -21,6 +21,8 @@ public sealed class GroundCollider : Collider
 
     internal override bool IsConvex => false;
 
+    internal override bool IsCostlyToPlace => true;
+
     private GroundTops Tops => tops is { } known && known.Height == Height ? known : tops = new GroundTops(Height);
 
     /// <summary>The world height of the ground under or over a world point.</summary>
@@ -32,9 +34,20 @@ public sealed class GroundCollider : Collider
 
     internal override bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal)
     {
-        bool isHit = March(origin, direction, length, out distance);
+        bool isHit = March(origin, direction, length, exact: true, out distance);
         normal = isHit ? NormalAt(origin + direction * distance) : default;
         return isHit;
+    }
+
+    // The first stride that ends under the ground answers it: where exactly it was met, and how it slopes there, take another
+    // five heights or so, which a probe that asks only whether the ground is ahead does not want. A ray that ends under the
+    // ground has met it, unless it began there too and so passes through it; one that falls into a hill would otherwise stride
+    // all the way down to it, each stride short, as the ground comes up slowly under it.
+    internal override bool IsOnRay(Vector3 origin, Vector3 direction, float length)
+    {
+        bool canClose = Height.MaxSlope * new Vector2(direction.X, direction.Z).Length() > direction.Y;
+        if (canClose && float.IsFinite(length) && Clearance(origin + direction * length) < 0f) return Clearance(origin) >= 0f;
+        return March(origin, direction, length, exact: false, out _);
     }
 
     internal override bool Overlaps(in ConvexShape probe)
@@ -51,7 +64,7 @@ public sealed class GroundCollider : Collider
         foreach (var corner in probe.Corners(stackalloc Vector3[ConvexShape.MaxCorners]))
         {
             var underside = corner - Vector3.UnitY * probe.Radius;
-            if (!March(underside, direction, nearest, out float distance)) continue;
+            if (!March(underside, direction, nearest, exact: true, out float distance)) continue;
             (nearest, point, isHit) = (distance, underside + direction * distance, true);
         }
         impact = isHit ? new Impact(nearest / length, point, NormalAt(point)) : default;
@@ -99,7 +112,8 @@ public sealed class GroundCollider : Collider
     /// the highest that its ground could stand. Where it comes lower, it strides, each time by as much as the steepest ground
     /// could not close, until it is under ground.
     /// </summary>
-    private bool March(Vector3 origin, Vector3 direction, float length, out float distance)
+    /// <param name="exact">Whether to find the point where the ray meets the ground, rather than one just past it.</param>
+    private bool March(Vector3 origin, Vector3 direction, float length, bool exact, out float distance)
     {
         float top = lift + Height.MaxHeight + 1f;
         distance = 0f;
@@ -108,7 +122,7 @@ public sealed class GroundCollider : Collider
         float closing = Height.MaxSlope * new Vector2(direction.X, direction.Z).Length() - direction.Y;
         if (distance >= length || closing <= 0f) return false;
 
-        var ray = new Ray(origin, direction, closing);
+        var ray = new Ray(origin, direction, closing, exact);
         var onMap = origin + new Vector3(Origin.Total.X, 0f, Origin.Total.Z);
         var blocks = new SquareWalk(onMap, direction, GroundTops.BlockMetres, distance);
         for (float leavingBlock; distance < length; distance = leavingBlock)
@@ -170,7 +184,7 @@ public sealed class GroundCollider : Collider
             float nextClearance = Clearance(ray.At(next));
             if (nextClearance < 0f)
             {
-                distance = Refine(ray.Origin, ray.Direction, (distance, clearance), (next, nextClearance));
+                distance = ray.IsExact ? Refine(ray.Origin, ray.Direction, (distance, clearance), (next, nextClearance)) : next;
                 return true;
             }
             (distance, clearance) = (next, nextClearance);
@@ -230,7 +244,8 @@ public sealed class GroundCollider : Collider
     private enum Search { Clear, Ground, StartsInside }
 
     /// <param name="Closing">How fast, at the steepest, the ground could come up to meet the ray, in metres a metre.</param>
-    private readonly record struct Ray(Vector3 Origin, Vector3 Direction, float Closing)
+    /// <param name="IsExact">Whether the point where it meets the ground is wanted.</param>
+    private readonly record struct Ray(Vector3 Origin, Vector3 Direction, float Closing, bool IsExact)
     {
         public Vector3 At(float distance) => Origin + Direction * distance;
 

@@ -119,7 +119,7 @@ public sealed partial class AIController : Component
         var probe = Quaternion.Look(plane.Rigidbody.Velocity) * dip * Vector3.Forward;
         float reach = groundCollisionDistance + plane.LocalAngularVelocity.Z;
         long begun = WorkTimes.Begin();
-        bool isAhead = Physics.Raycast(Owner.Position, probe, out _, reach, groundCollisionMask);
+        bool isAhead = Physics.Raycast(Owner.Position, probe, reach, groundCollisionMask);
         WorkTimes.End(WorkNames.GroundAvoidance, begun);
         return isAhead;
     }

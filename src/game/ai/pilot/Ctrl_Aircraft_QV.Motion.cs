@@ -138,7 +138,7 @@ public sealed partial class Ctrl_Aircraft_QV
     }
 
     private static SceneObject? Look(SceneObject from, Vector3 direction, float reach) =>
-        Physics.Raycast(from.Position, direction, out var hit, reach, Layers.SolidMask) ? hit.Object : null;
+        Physics.FirstAlong(from.Position, direction, reach, Layers.SolidMask)?.Owner;
 
     private void FollowThrottle(bool helicopter)
     {
