@@ -136,6 +136,19 @@ public sealed class SightFlights
         Assert.True(flight.Sees(_ => HudController.releaseRange_tutorial, 30.Seconds()));
     }
 
+    [Theory, InlineData(0f, true), InlineData(300f, false)]
+    public void The_lessons_bomb_cue_comes_only_when_a_press_releases_the_bomb(float sideMetres, bool cued)
+    {
+        using var flight = Flight.InAir(new FlightPlan(), feet: 1500f, knots: 340f, over: Vector2.Zero, heading: 0f);
+        flight.Pilot.HoldLevel().Press(KeyTable.View).Select(WeaponNames.GuidedBombs)
+            .LockOn(Combat.Vehicle(new Vector3(sideMetres, 0f, 4000f)));
+
+        // Well inside the window; a truck abreast of the nose is some 15 degrees off to the side by then.
+        flight.Until(_ => FalvaneRadar.lockedTargetDistance < 1150f, 30.Seconds());
+        Assert.Equal(cued, HudController.releaseRange_tutorial);
+        Assert.Equal(cued, flight.ReleaseStore() is not null);
+    }
+
     [Theory, InlineData(2, WeaponNames.Rockets), InlineData(2, WeaponNames.Bombs), InlineData(0, WeaponNames.GuidedBombs)]
     public void The_no_shot_cue_of_unlocked_missiles_goes_with_a_loaded_weapon(int payload, string weapon)
     {

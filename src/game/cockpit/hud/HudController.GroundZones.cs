@@ -16,7 +16,7 @@ public sealed partial class HudController
     /// <summary>A guided bomb may be released; the air-to-air launch zone writes it too.</summary>
     public static bool releaseRange;
 
-    /// <summary>The cues that the weapons tutorial waits for.</summary>
+    /// <summary>The cues that the weapons tutorial shows: a release would be taken now.</summary>
     public static bool releaseRange_tutorial, releaseRangeMaverick;
 
     /// <summary>The guided bombs are in a bay, which takes time to open, so their zone lies further out.</summary>
@@ -82,8 +82,11 @@ public sealed partial class HudController
         else if (FalvaneRadar.lockedTargetGO.Exists && vehicle.Exists)
         {
             // A screen canvas always faces along the world's z axis, so it is the aircraft's nose that says what is behind.
-            releaseRange_tutorial = !IsBehind(FalvaneRadar.lockedTargetGO.Position - vehicle.Position, vehicle.Forward);
-            releaseRange |= releaseRange_tutorial;
+            bool ahead = !IsBehind(FalvaneRadar.lockedTargetGO.Position - vehicle.Position, vehicle.Forward);
+            releaseRange |= ahead;
+
+            // The lesson's cue tells the player to press now, and the bomb leaves only with the truck close to the nose.
+            releaseRange_tutorial = ahead && FalvaneRadar.inAzimuth;
             if (releaseRange_tutorial && Controller is { gbu_ready_pickle: true }) StartZoneBlink();
         }
 
