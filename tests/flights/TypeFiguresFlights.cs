@@ -70,11 +70,6 @@ public sealed class TypeFiguresFlights
         Assert.InRange(touchdown, (1f - SpeedShare) * approach, (1f + SpeedShare) * approach);
     }
 
-    // Its drag is sized from its top speed low down, just past the speed of sound, where the shocks are near their peak. High
-    // up, from Mach 1.2 to 1.7, that leaves its engine a few hundredths of its thrust to spare, and the afterburner burns its
-    // tanks low before it gets further.
-    private const string ShortOfThrust = "Short of thrust high up, with the drag that holds it at its speed low down";
-
     // Measured against the air's own speed of sound, a subsonic type's fans settle where the drag of its panels alone holds
     // them, well short of its figure and of the Mach number at which its shocks begin.
     private const string ShortBeforeShocks = "Short of thrust high up, before its shocks begin";
@@ -83,7 +78,7 @@ public sealed class TypeFiguresFlights
     [InlineData(A10, Skip = ShortBeforeShocks + ": Mach 0.61 (348 kt)")]
     [InlineData(F16)]
     [InlineData(F35)]
-    [InlineData(Mirage2000, Skip = ShortOfThrust + ": Mach 1.57 (902 kt)")]
+    [InlineData(Mirage2000)]
     [InlineData(Messerschmitt)]
     [InlineData(SuperTucano)]
     [InlineData(Harrier)]
