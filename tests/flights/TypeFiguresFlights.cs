@@ -71,7 +71,9 @@ public sealed class TypeFiguresFlights
     }
 
     // Measured against the air's own speed of sound, a subsonic type's fans settle where the drag of its panels alone holds
-    // them, well short of its figure and of the Mach number at which its shocks begin.
+    // them, well short of its figure and of the Mach number at which its shocks begin. At 36,000 ft their engines give about a
+    // third of their thrust at rest low down, and most of the drag that it meets there is the base drag that holds them at
+    // their top speed low down: even a wing of ideal span efficiency leaves the A-10 at Mach 0.62 and the B-2 at Mach 0.79.
     private const string ShortBeforeShocks = "Short of thrust high up, before its shocks begin";
 
     [Theory]
