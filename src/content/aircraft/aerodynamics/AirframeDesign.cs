@@ -52,10 +52,10 @@ internal sealed class AirframeDesign
     // The area over which the panels of the wing's section feel a coefficient of drag, the shocks' among them.
     private float shockArea;
 
-    // The drag coefficients that the shocks add at their peak and at the top speed high up, as shares of the base drag.
+    // The drag coefficient that the shocks add at their peak, as a share of the base drag.
     private float peakShare = DragRiseShare;
 
-    // Past the peak, for a type known to fly faster than it high up: Mach numbers, the last the figure's, and the shares there.
+    // Past the peak, for a type known to fly faster than it high up: Mach numbers, the last its figure's, and the shares there.
     private (float Mach, float Share)[] fall = [];
 
     public AirframeDesign(AircraftModel model, FlyingSurfaces surfaces, HandlingData handling)
