@@ -24,8 +24,9 @@ internal sealed class AirframeDesign
     // Past the Mach number at which the air over the wing first goes faster than sound, shocks add drag: a thin wing meets
     // them from about Mach 0.9, and a little past the speed of sound they add up to this share again of what the airframe
     // has without them. For a type whose top speed high up is given as a Mach number below that, the rise begins a little
-    // below its figure, since that is what holds it there. All of these Mach numbers, the table's figures among them, are read
-    // on the air-data core's scale, as the panels read it: against the air's own speed of sound (see Air) each lies 7 % lower.
+    // below its figure, since that is what holds it there. All of these Mach numbers are read on the air-data core's scale, as
+    // the panels read it: against the air's own speed of sound (see Air) each lies 7 % lower. The table's figures are the
+    // air's own, and are turned to the core's scale.
     private const float DragRiseShare = 1.6f, DragRiseSpan = 0.22f, ThinWingDragRiseMach = 0.9f, DragRiseMargin = 0.05f;
 
     // A type known to fly faster than its peak of drag high up must get through that peak at the height of its figure.
@@ -123,20 +124,25 @@ internal sealed class AirframeDesign
 
     private float PeakMach => DragRiseMach + DragRiseSpan;
 
-    /// <summary>The top speed high up, where the table gives one, in metres a second and as a Mach number.</summary>
+    /// <summary>
+    /// The top speed high up, where the table gives one, in metres a second and as a Mach number on the core's scale: the
+    /// table's Mach number is the air's own, as a published figure means it.
+    /// </summary>
     private (float Speed, float Mach, float Feet)? HighUp
     {
         get
         {
             if (Data.TopSpeedHigh is not { } high) return null;
             float speedOfSound = FalvaneCore.StandardSpeedOfSound(high.Feet);
-            float speed = high.Mach > 0f ? high.Mach * speedOfSound : high.Kt / Units.KnotsPerMetrePerSecond;
+            float speed = high.Mach > 0f
+                ? high.Mach * Air.CoreMachPerMach * speedOfSound
+                : high.Kt / Units.KnotsPerMetrePerSecond;
             return (speed, speed / speedOfSound, high.Feet);
         }
     }
 
-    private float DragRiseMach => Data.TopSpeedHigh is { Mach: > 0f } high
-        ? MathF.Min(ThinWingDragRiseMach, high.Mach - DragRiseMargin)
+    private float DragRiseMach => Data.TopSpeedHigh is { Mach: > 0f } && HighUp is { Mach: var high }
+        ? MathF.Min(ThinWingDragRiseMach, high - DragRiseMargin)
         : ThinWingDragRiseMach;
 
     private void DrawSections()
