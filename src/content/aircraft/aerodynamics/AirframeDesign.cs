@@ -24,8 +24,9 @@ internal sealed class AirframeDesign
     // Past the Mach number at which the air over the wing first goes faster than sound, shocks add drag: a thin wing meets
     // them from about Mach 0.9, and a little past the speed of sound they add up to this share again of what the airframe
     // has without them. For a type whose top speed high up is given as a Mach number below that, the rise begins a little
-    // below its figure, since that is what holds it there. All of these Mach numbers, the table's figures among them, are read
-    // on the air-data core's scale, as the panels read it: against the air's own speed of sound (see Air) each lies 7 % lower.
+    // below its figure, since that is what holds it there. All of these Mach numbers are read on the air-data core's scale, as
+    // the panels read it: against the air's own speed of sound (see Air) each lies 7 % lower. The table's figures are the
+    // air's own, and are turned to the core's scale.
     private const float DragRiseShare = 1.6f, DragRiseSpan = 0.22f, ThinWingDragRiseMach = 0.9f, DragRiseMargin = 0.05f;
 
     // A type known to fly faster than its peak of drag high up must get through that peak at the height of its figure.
@@ -49,8 +50,14 @@ internal sealed class AirframeDesign
     private readonly WindTunnel tunnel;
     private float wingStrength = 1f, baseDrag = 0.02f;
 
-    // The drag coefficients that the shocks add at their peak and at the top speed high up, as shares of the base drag.
-    private float peakShare = DragRiseShare, topShare = DragRiseShare;
+    // The area over which the panels of the wing's section feel a coefficient of drag, the shocks' among them.
+    private float shockArea;
+
+    // The drag coefficient that the shocks add at their peak, as a share of the base drag.
+    private float peakShare = DragRiseShare;
+
+    // Past the peak, for a type known to fly faster than it high up: Mach numbers, the last its figure's, and the shares there.
+    private (float Mach, float Share)[] fall = [];
 
     public AirframeDesign(AircraftModel model, FlyingSurfaces surfaces, HandlingData handling)
     {
@@ -71,6 +78,8 @@ internal sealed class AirframeDesign
             SizeDragRise();
         }
 
+        // The curves that fly are those of the last sizing.
+        DrawSections();
         Inertia = EstimateInertia();
         SizeAileronTravel();
     }
@@ -106,8 +115,6 @@ internal sealed class AirframeDesign
     private static float PressureAt(float metresPerSecond, float feet = 0f) =>
         0.5f * FalvaneCore.StandardDensity(feet) * metresPerSecond * metresPerSecond;
 
-    /// <summary>The area of the panels whose section carries the drag of the shocks.</summary>
-    private float WingArea => surfaces.All.Where(foil => foil.airfoil == surfaces.WingSection).Sum(foil => foil.aerofoilArea);
 
     private float LiftAreaAt(float knots) => Mass * Units.Gravity / PressureAt(knots / Units.KnotsPerMetrePerSecond);
 
@@ -117,20 +124,25 @@ internal sealed class AirframeDesign
 
     private float PeakMach => DragRiseMach + DragRiseSpan;
 
-    /// <summary>The top speed high up, where the table gives one, in metres a second and as a Mach number.</summary>
+    /// <summary>
+    /// The top speed high up, where the table gives one, in metres a second and as a Mach number on the core's scale: the
+    /// table's Mach number is the air's own, as a published figure means it.
+    /// </summary>
     private (float Speed, float Mach, float Feet)? HighUp
     {
         get
         {
             if (Data.TopSpeedHigh is not { } high) return null;
             float speedOfSound = FalvaneCore.StandardSpeedOfSound(high.Feet);
-            float speed = high.Mach > 0f ? high.Mach * speedOfSound : high.Kt / Units.KnotsPerMetrePerSecond;
+            float speed = high.Mach > 0f
+                ? high.Mach * Air.CoreMachPerMach * speedOfSound
+                : high.Kt / Units.KnotsPerMetrePerSecond;
             return (speed, speed / speedOfSound, high.Feet);
         }
     }
 
-    private float DragRiseMach => Data.TopSpeedHigh is { Mach: > 0f } high
-        ? MathF.Min(ThinWingDragRiseMach, high.Mach - DragRiseMargin)
+    private float DragRiseMach => Data.TopSpeedHigh is { Mach: > 0f } && HighUp is { Mach: var high }
+        ? MathF.Min(ThinWingDragRiseMach, high - DragRiseMargin)
         : ThinWingDragRiseMach;
 
     private void DrawSections()
@@ -138,8 +150,14 @@ internal sealed class AirframeDesign
         float panelArea = 2f * surfaces.RightWing.aerofoilArea;
         float inducedDrag = panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM);
         Sections.DrawWing(surfaces.WingSection, wingStrength, baseDrag, inducedDrag);
-        var rise = surfaces.WingSection.dragRiseCurve = Curve.Flat((DragRiseMach, 0f), (PeakMach, peakShare * baseDrag));
-        if (HighUp is { Mach: var top } && top > PeakMach) rise.AddKey(top, topShare * baseDrag);
+        const float LevelBefore = 0.1f;
+        surfaces.WingSection.dragRiseCurve = fall.Length == 0
+            ? Curve.Flat((DragRiseMach, 0f), (PeakMach, peakShare * baseDrag))
+            : Curve.Smooth(
+            [
+                (DragRiseMach - LevelBefore, 0f), (DragRiseMach, 0f), (PeakMach, peakShare * baseDrag),
+                .. fall.Select(key => (key.Mach, key.Share * baseDrag)),
+            ]);
         Sections.DrawTail(surfaces.TailSection, TailStrength * wingStrength);
         Sections.DrawTail(surfaces.FinSection, FinStrength);
     }
@@ -175,12 +193,29 @@ internal sealed class AirframeDesign
     {
         float dragArea = ThrustArea(TopSpeed, 0f), mach = TopSpeed / FalvaneCore.StandardSpeedOfSound(0f);
         var (degrees, command) = LevelAt(PressureAt(TopSpeed));
+        shockArea = MeasureShockArea(degrees, command);
         baseDrag = WindTunnel.Solve(0.002f, 0.5f, drag =>
         {
             baseDrag = drag;
             DrawSections();
-            return dragArea - PlainDragArea(degrees, command) - WingArea * surfaces.WingSection.dragRiseCurve.Evaluate(mach);
+            return dragArea - PlainDragArea(degrees, command) - shockArea * surfaces.WingSection.dragRiseCurve.Evaluate(mach);
         });
+    }
+
+    /// <summary>
+    /// The shocks' coefficient adds to the section's own, so the panels feel it over the area over which they feel a change of
+    /// the base drag: the area of their corners, which a swept panel counts more generously than its planform.
+    /// </summary>
+    private float MeasureShockArea(float degrees, float command)
+    {
+        const float Change = 0.001f;
+        float plain = PlainDragArea(degrees, command), drag = baseDrag;
+        baseDrag = drag + Change;
+        DrawSections();
+        float changed = PlainDragArea(degrees, command);
+        baseDrag = drag;
+        DrawSections();
+        return (changed - plain) / Change;
     }
 
     /// <summary>
@@ -190,46 +225,91 @@ internal sealed class AirframeDesign
     /// </summary>
     private void SizeDragRise()
     {
-        // Nearer the figure high up its own share of drag leads, and there the engines are meant to have nothing to spare.
-        const float MachStep = 0.05f, JustFasterKnots = 1f, PeakLeads = 0.5f;
         if (HighUp is not { } high) return;
         if (high.Mach <= PeakMach)
         {
             float rise = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(DragRiseMach, PeakMach, high.Mach));
-            peakShare = Maths.Clamp(ShocksRoomAt(high.Speed, high.Feet, spare: 0f) / rise, DragRiseShare, SteepestRiseShare);
+            var level = LevelAt(PressureAt(high.Speed, high.Feet));
+            peakShare = Maths.Clamp(ShocksRoomAt(high.Speed, high.Feet, 0f, level) / rise, DragRiseShare, SteepestRiseShare);
             return;
         }
 
+        // Past the peak the shocks' share eases down to the one that holds the type at its figure, where the engines have
+        // nothing to spare; on the way it falls faster wherever it would leave them less than a share of their thrust, a share
+        // that narrows towards the figure. The base drag low down follows from the curve, and the room high up from the base
+        // drag, so the two are sized in turns until they settle.
+        const int MostRounds = 8;
+        const float Settled = 1e-4f;
+        var (rising, falling) = WayToTheTop(high);
+        if (fall.Length != falling.Count) fall = [.. falling.Select(point => (point.Mach, peakShare))];
+        for (int round = 0; round < MostRounds; round++)
+        {
+            float before = baseDrag;
+            ShapeTheShocks(high, rising, falling);
+            SizeDrag();
+            if (MathF.Abs(baseDrag - before) < Settled * before) break;
+        }
+    }
+
+    /// <summary>The shares of the peak and of the fall past it, for the base drag as it stands.</summary>
+    private void ShapeTheShocks(
+        (float Speed, float Mach, float Feet) high, List<RisingPoint> rising, List<FallingPoint> falling)
+    {
+        peakShare = rising.Aggregate(DragRiseShare, (least, point) => MathF.Min(least,
+            MathF.Max(0f, ShocksRoomAt(point.Speed, high.Feet, LeastExcessAtPeak, point.Level) / point.OfPeak)));
+        var top = falling[^1];
+        float topShare = MathF.Max(0f, ShocksRoomAt(top.Speed, high.Feet, 0f, top.Level)), share = peakShare;
+        for (int key = 0; key < falling.Count - 1; key++)
+        {
+            var point = falling[key];
+            float easing = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(PeakMach, high.Mach, point.Mach));
+            float spare = LeastExcessAtPeak * (high.Mach - point.Mach) / (high.Mach - PeakMach);
+            float room = MathF.Max(0f, ShocksRoomAt(point.Speed, high.Feet, spare, point.Level));
+            share = MathF.Min(share, MathF.Min(room, Maths.Lerp(peakShare, topShare, easing)));
+            fall[key] = (point.Mach, share);
+        }
+
+        fall[^1] = (high.Mach, topShare);
+    }
+
+    /// <summary>
+    /// The speeds at the height of the figure where the engines must keep thrust to spare: on the rise to the peak, where its
+    /// share leads, and at the keys of the fall past it, the figure's last.
+    /// </summary>
+    private (List<RisingPoint> Rising, List<FallingPoint> Falling) WayToTheTop((float Speed, float Mach, float Feet) high)
+    {
+        const float MachStep = 0.05f, FallStep = 0.1f, JustFasterKnots = 1f, PeakLeads = 0.5f;
         float speedOfSound = FalvaneCore.StandardSpeedOfSound(high.Feet);
-        topShare = MathF.Max(0f, ShocksRoomAt(high.Speed, high.Feet, spare: 0f));
+        float OfPeak(float mach) => Maths.SmoothStep(0f, 1f, Maths.InverseLerp(DragRiseMach, PeakMach, mach));
+        (float Degrees, float Command) LevelAtMach(float mach) => LevelAt(PressureAt(mach * speedOfSound, high.Feet));
 
         // The engines lose a share of their thrust past a speed, which is where the way is hardest.
-        var speeds = Enumerable.Range(1, (int)((high.Mach - DragRiseMach) / MachStep))
-            .Select(step => (DragRiseMach + step * MachStep) * speedOfSound)
-            .Append((FalvaneTurboFan.DeratedAboveKnots + JustFasterKnots) / Units.KnotsPerMetrePerSecond)
-            .Where(speed => speed > DragRiseMach * speedOfSound && speed < high.Speed);
-        peakShare = DragRiseShare;
-        foreach (float speed in speeds)
-        {
-            // What the curve adds at this speed is a mix of the share at the peak and the share at the top.
-            float mach = speed / speedOfSound;
-            float rising = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(DragRiseMach, PeakMach, mach));
-            float falling = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(PeakMach, high.Mach, mach));
-            float ofPeak = mach < PeakMach ? rising : 1f - falling, ofTop = mach < PeakMach ? 0f : falling;
-            float room = ShocksRoomAt(speed, high.Feet, LeastExcessAtPeak) - ofTop * topShare;
-            if (ofPeak > PeakLeads) peakShare = MathF.Min(peakShare, MathF.Max(0f, room / ofPeak));
-        }
+        float derated = (FalvaneTurboFan.DeratedAboveKnots + JustFasterKnots) / Units.KnotsPerMetrePerSecond / speedOfSound;
+        var rising = Enumerable.Range(1, (int)((PeakMach - DragRiseMach) / MachStep))
+            .Select(step => DragRiseMach + step * MachStep)
+            .Append(derated)
+            .Where(mach => mach < PeakMach && OfPeak(mach) > PeakLeads)
+            .Select(mach => new RisingPoint(mach * speedOfSound, LevelAtMach(mach), OfPeak(mach)))
+            .ToList();
+        var falling = Enumerable.Range(1, (int)((high.Mach - PeakMach) / FallStep))
+            .Select(step => PeakMach + step * FallStep)
+            .Append(derated)
+            .Where(mach => mach > PeakMach && mach < high.Mach - FallStep / 2f)
+            .Append(high.Mach)
+            .Order()
+            .Select(mach => new FallingPoint(mach * speedOfSound, mach, LevelAtMach(mach)))
+            .ToList();
+        return (rising, falling);
     }
 
     /// <summary>
     /// How much drag the shocks may add in level flight at full throttle at a speed and height, as a share of the base drag,
     /// with a share of the thrust to spare.
     /// </summary>
-    private float ShocksRoomAt(float speed, float feet, float spare)
+    private float ShocksRoomAt(float speed, float feet, float spare, (float Degrees, float Command) level)
     {
         float pressure = PressureAt(speed, feet), spared = spare * EngineSizing.FullThrust(Data, speed, feet) / pressure;
-        var (degrees, command) = LevelAt(pressure);
-        return (ThrustArea(speed, feet) - spared - PlainDragArea(degrees, command)) / WingArea / baseDrag;
+        return (ThrustArea(speed, feet) - spared - PlainDragArea(level.Degrees, level.Command)) / shockArea / baseDrag;
     }
 
     /// <summary>The drag area at an angle of attack and a stick, without the shocks, which the wind tunnel never makes.</summary>
@@ -272,4 +352,8 @@ internal sealed class AirframeDesign
         float torque = tunnel.Measure(2f, roll: 1f, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed);
         return torque + Inertia.Z * handling.DampingPerS * rate;
     });
+
+    private readonly record struct RisingPoint(float Speed, (float Degrees, float Command) Level, float OfPeak);
+
+    private readonly record struct FallingPoint(float Speed, float Mach, (float Degrees, float Command) Level);
 }
