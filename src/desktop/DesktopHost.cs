@@ -66,7 +66,7 @@ public sealed unsafe class DesktopHost : IDisposable
             foreach (var device in devices) device.BeforeFrame();
             GameLoop.RunFrame(seconds, draw);
             foreach (var device in devices) device.AfterFrame();
-            if (renderer.Gpu.Released) GiveBackWhatTheLastSceneUsed();
+            if (renderer.Gpu.Released || renderer.OpenedScene) OldGarbage.CollectAllNow();
             oldGarbage.AfterFrame();
             NativeHeap.TrimNowAndThen();
         }
@@ -77,14 +77,6 @@ public sealed unsafe class DesktopHost : IDisposable
         foreach (var device in devices) device.Dispose();
         rehearsal?.Dispose();
         window.Dispose();
-    }
-
-    // The collector keeps the memory that it has freed against the next scene's needs, and the C library keeps what the
-    // driver and the painter have freed, so that half an hour of flights would hold the sum of the largest of each.
-    private static void GiveBackWhatTheLastSceneUsed()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
     }
 
     // Ctrl+C or a log-out saves as closing the window does. A second signal ends the process at once.

@@ -41,6 +41,9 @@ public sealed class Renderer
     /// <summary>What the renderer holds now. It plays nothing, so it counts no sounds.</summary>
     public Holdings Held => new(Gpu.Meshes.Count, Gpu.Textures.Count, cameraRenderer.Programs, canvases.Letters, Sounds: 0);
 
+    /// <summary>Whether the last frame was the first to draw a scene, whose land and pictures have now gone up.</summary>
+    public bool OpenedScene { get; private set; }
+
     /// <summary>Whether a snapshot was shown blank in the last frame, and is still to be rendered.</summary>
     public bool HasPendingSnapshots => Gpu.Textures.PendingSnapshots.Count + staged.Count > 0;
 
@@ -92,7 +95,9 @@ public sealed class Renderer
     // A loader has no camera. It leaves the textures alone, since a flight that is restarted wants the same ones again.
     private void StockNewScene()
     {
+        OpenedScene = false;
         if (stockedScene == SceneLoader.Changes || Camera.Top is null) return;
+        OpenedScene = true;
         stockedScene = SceneLoader.Changes;
         staged.Clear();
 
@@ -103,9 +108,17 @@ public sealed class Renderer
         // The land kept from the last scene is for this one, when it has land.
         if (TerrainGenerator.Current is null) TerrainGenerator.ForgetLeft();
         // The waves' noise is the passes' own, and is kept from scene to scene with the rest.
-        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. TerrainGenerator.LeftTextures, SoftTextures.Noise]);
+        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. LeftLand(), SoftTextures.Noise]);
+
+        // The pixels just taken up are litter now, with all that the scene's build left: taken before the land's tiles are
+        // built and go up, they do not stand beside them as the flight opens.
+        OldGarbage.CollectAllNow();
         SceneOpened?.Invoke(Held);
     }
+
+    // The tiles kept from the last scene that it drew. Those that it never drew wait for a frame that does, as they would have.
+    private IEnumerable<Texture> LeftLand() =>
+        TerrainGenerator.LeftTextures.Where(texture => Gpu.Textures.LastDrawn(texture) is not null);
 
     // Whether the interface has been shown with the picture.
     private bool DrawScreenCameras(uint framebuffer, PixelArea area, float sceneScale)
