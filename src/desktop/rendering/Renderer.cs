@@ -41,9 +41,6 @@ public sealed class Renderer
     /// <summary>What the renderer holds now. It plays nothing, so it counts no sounds.</summary>
     public Holdings Held => new(Gpu.Meshes.Count, Gpu.Textures.Count, cameraRenderer.Programs, canvases.Letters, Sounds: 0);
 
-    /// <summary>Whether the last frame was the first to draw a scene, whose land and pictures have now gone up.</summary>
-    public bool OpenedScene { get; private set; }
-
     /// <summary>Whether a snapshot was shown blank in the last frame, and is still to be rendered.</summary>
     public bool HasPendingSnapshots => Gpu.Textures.PendingSnapshots.Count + staged.Count > 0;
 
@@ -95,9 +92,7 @@ public sealed class Renderer
     // A loader has no camera. It leaves the textures alone, since a flight that is restarted wants the same ones again.
     private void StockNewScene()
     {
-        OpenedScene = false;
         if (stockedScene == SceneLoader.Changes || Camera.Top is null) return;
-        OpenedScene = true;
         stockedScene = SceneLoader.Changes;
         staged.Clear();
 
