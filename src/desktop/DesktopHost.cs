@@ -32,6 +32,9 @@ public sealed unsafe class DesktopHost : IDisposable
     // Minimised: the game is away until the window comes back.
     private bool suspended;
 
+    // Set as a scene is first drawn, whose land and pictures have then gone up and left their litter.
+    private bool sceneOpened;
+
     /// <param name="windowed">The size of a window to stay in; without it the game fills the screen.</param>
     public DesktopHost(string title, (int Width, int Height)? windowed)
     {
@@ -49,6 +52,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var mixer = Mixer.Open();
         devices = mixer is null ? [new InputDevices(window)] : [new InputDevices(window), mixer];
         renderer.SceneOpened += held => Log.Info($"Held as {Scene.Name} opens: {held with { Sounds = mixer?.Sounds ?? 0 }}.");
+        renderer.SceneOpened += _ => sceneOpened = true;
     }
 
     /// <summary>Returns when the game or the player asks to quit.</summary>
@@ -66,7 +70,8 @@ public sealed unsafe class DesktopHost : IDisposable
             foreach (var device in devices) device.BeforeFrame();
             GameLoop.RunFrame(seconds, draw);
             foreach (var device in devices) device.AfterFrame();
-            if (renderer.Gpu.Released) GiveBackWhatTheLastSceneUsed();
+            if (renderer.Gpu.Released || sceneOpened) OldGarbage.CollectAllNow();
+            sceneOpened = false;
             oldGarbage.AfterFrame();
             NativeHeap.TrimNowAndThen();
         }
@@ -77,14 +82,6 @@ public sealed unsafe class DesktopHost : IDisposable
         foreach (var device in devices) device.Dispose();
         rehearsal?.Dispose();
         window.Dispose();
-    }
-
-    // The collector keeps the memory that it has freed against the next scene's needs, and the C library keeps what the
-    // driver and the painter have freed, so that half an hour of flights would hold the sum of the largest of each.
-    private static void GiveBackWhatTheLastSceneUsed()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
     }
 
     // Ctrl+C or a log-out saves as closing the window does. A second signal ends the process at once.

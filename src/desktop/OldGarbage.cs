@@ -24,6 +24,18 @@ public sealed class OldGarbage(long allowedGrowthBytes = OldGarbage.DefaultGrowt
     /// <summary>Whether a collection that it asked for has still to end.</summary>
     public bool Collecting { get; private set; }
 
+    /// <summary>
+    /// Collects everything at once and gives the freed memory back to the system, as a scene is left or first drawn: the
+    /// collector would otherwise keep what it has freed against the next scene's needs, and the C library what the driver
+    /// and the painter have freed, so that half an hour of flights would hold the sum of the largest of each. It stops the
+    /// game for some tens of milliseconds, which a player does not see while one scene gives way to the next.
+    /// </summary>
+    public static void CollectAllNow()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
     /// <summary>Looks every so many frames, at the cost of a few small allocations.</summary>
     public void AfterFrame()
     {

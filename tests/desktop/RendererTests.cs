@@ -242,6 +242,33 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_over_the_same_land_takes_up_only_the_tiles_that_its_last_flight_drew()
+    {
+        var surface = new TerrainTests.Swell();
+        SceneLoader.RegisterWhole("Swell", scene =>
+        {
+            scene.Add("Land").Add(new TerrainGenerator { Surface = surface });
+            scene.Add("Camera", new Vector3(100f, 300f, 100f)).Add(new Camera { Backdrop = Backdrop.Color });
+        });
+        var textures = display.Renderer.Gpu.Textures;
+        SceneLoader.Load("Swell");
+        for (int frame = 0; frame < 5; frame++) Draw();
+
+        // Those behind the camera are built with the rest, and wait to be drawn.
+        var maps = Scene.FindComponent<TerrainGenerator>()!.Owner.GetAllInChildren<MeshView>(includeInactive: true)
+            .Select(view => view.Material!).SelectMany(material => new[] { material.Texture!, material.Relief! }).ToList();
+        var drawn = maps.Where(texture => textures.LastDrawn(texture) is not null).ToList();
+        Assert.InRange(drawn.Count, 1, maps.Count - 1);
+
+        SceneLoader.Load("Swell");
+        Draw();
+        Draw();
+
+        Assert.All(drawn, texture => Assert.NotNull(textures.LastDrawn(texture)));
+        Assert.All(maps.Except(drawn), texture => Assert.Null(textures.LastDrawn(texture)));
+    }
+
+    [Fact]
     public void A_steady_frame_of_a_flight_allocates_nothing_to_draw()
     {
         using var flight = Flight.OnRunway().Press(KeyTable.View);

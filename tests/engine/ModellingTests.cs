@@ -53,6 +53,25 @@ public sealed class ModellingTests
         Assert.Equal([0, 0, 255, 255], pixels[^4..]);
     }
 
+    [Fact]
+    public void A_texture_holds_the_picture_as_its_painter_reads_it_back_soft_edges_and_all()
+    {
+        static void Paint(Painter painter)
+        {
+            painter.Softness = 5;
+            painter.Circle(new Vector2(14, 10), 8, Color.Hex("#3a80c0").WithAlpha(0.7f));
+            painter.Line(new Vector2(0, 20), new Vector2(40, 4), Color.Hex("#e8c230").WithAlpha(0.35f), stroke: 3);
+        }
+
+        using var painter = new Painter(40, 24);
+        Paint(painter);
+        byte[] read = painter.ToPixels(), painted = Painter.Texture(40, 24, Paint).Pixels;
+
+        Assert.Equal(read.Length, painted.Length);
+        Assert.InRange(Enumerable.Range(0, read.Length).Max(i => Math.Abs(painted[i] - read[i])), 0, 1);
+        Assert.Contains(read, value => value is > 0 and < 255);
+    }
+
     private static IEnumerable<(Vector3 Corner, Vector3 Area, Vector3 Normal)> Faces(Mesh mesh) =>
         from face in mesh.Indices.Chunk(3)
         let corner = mesh.Positions[face[0]]

@@ -103,9 +103,17 @@ public sealed class Renderer
         // The land kept from the last scene is for this one, when it has land.
         if (TerrainGenerator.Current is null) TerrainGenerator.ForgetLeft();
         // The waves' noise is the passes' own, and is kept from scene to scene with the rest.
-        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. TerrainGenerator.LeftTextures, SoftTextures.Noise]);
+        Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. LeftLand(), SoftTextures.Noise]);
+
+        // The pixels just taken up are litter now, with all that the scene's build left: taken before the land's tiles are
+        // built and go up, they do not stand beside them as the flight opens.
+        OldGarbage.CollectAllNow();
         SceneOpened?.Invoke(Held);
     }
+
+    // The tiles kept from the last scene that it drew. Those that it never drew wait for a frame that does, as they would have.
+    private IEnumerable<Texture> LeftLand() =>
+        TerrainGenerator.LeftTextures.Where(texture => Gpu.Textures.LastDrawn(texture) is not null);
 
     // Whether the interface has been shown with the picture.
     private bool DrawScreenCameras(uint framebuffer, PixelArea area, float sceneScale)

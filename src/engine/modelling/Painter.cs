@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -11,8 +12,13 @@ public sealed partial class Painter : IDisposable
     private readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
 
     public Painter(int width, int height)
+        : this(new SKBitmap(Premultiplied(width, height)))
     {
-        bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+    }
+
+    private Painter(SKBitmap bitmap)
+    {
+        this.bitmap = bitmap;
         Canvas = new SKCanvas(bitmap);
         Canvas.Clear(SKColors.Transparent);
     }
@@ -30,11 +36,16 @@ public sealed partial class Painter : IDisposable
     public float Softness { get; set; }
 
     /// <summary>A texture that is painted when it is first drawn.</summary>
+    /// <remarks>
+    /// It is painted in the texture's own pixels: a livery is some 13 MB, and a copy beside them would double what its painting
+    /// holds.
+    /// </remarks>
     public static Texture Texture(int width, int height, Action<Painter> paint) => new(width, height, () =>
     {
-        using var painter = new Painter(width, height);
-        paint(painter);
-        return painter.ToPixels();
+        var pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
+        using (var painter = new Painter(Over(pixels, width, height))) paint(painter);
+        Unpremultiply(pixels);
+        return pixels;
     });
 
     /// <summary>The point at a distance and a clockwise angle from straight up: the marks of a dial.</summary>
@@ -126,6 +137,29 @@ public sealed partial class Painter : IDisposable
         paint.Dispose();
         Canvas.Dispose();
         bitmap.Dispose();
+    }
+
+    private static SKImageInfo Premultiplied(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    // The pixels are pinned, and outlive the bitmap, which does not own them.
+    private static unsafe SKBitmap Over(byte[] pixels, int width, int height)
+    {
+        var bitmap = new SKBitmap();
+        var info = Premultiplied(width, height);
+        bitmap.InstallPixels(info, (nint)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(pixels)), info.RowBytes);
+        return bitmap;
+    }
+
+    private static void Unpremultiply(byte[] pixels)
+    {
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int alpha = pixels[i + 3];
+            if (alpha is 0 or 255) continue;
+            for (int channel = i; channel < i + 3; channel++)
+                pixels[channel] = (byte)Math.Min(255, (pixels[channel] * 255 + alpha / 2) / alpha);
+        }
     }
 
     private void Trace(IEnumerable<Vector2> points, bool closed, SKPaint brush)
