@@ -90,6 +90,28 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0.3f, ColorAt(new Vector3(-2f, 2f, 10f)).B, 0.01f);
     }
 
+    // The menu's stills go up blank as they are first shown, and are drawn frames later: blank pixels would only be litter.
+    [Fact]
+    public void A_large_snapshot_goes_up_without_blank_pixels_of_its_size()
+    {
+        const int Side = 2048;
+        var snapshot = new Snapshot(Side, Side, () =>
+        {
+            var stage = new SceneObject("Stage");
+            stage.Add(new Camera { Backdrop = Backdrop.Color, BackgroundColor = Color.Blue });
+            stage.AddChild("Card", new Vector3(-3f, 3f, 10f)).Add(new MeshView { Mesh = Square(5f), Material = Flat(Color.Red) });
+            return stage;
+        });
+        Card(new Vector3(0f, 0f, 10f), 8f, new Material { Texture = snapshot, Unlit = true });
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Draw();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before - pixels.Length;
+
+        Assert.InRange(allocated, 0, Side * Side);
+        Assert.Equal((Color.Red, Color.Blue), (ColorAt(new Vector3(-2f, 2f, 10f)), ColorAt(new Vector3(-2f, -2f, 10f))));
+    }
+
     // As the menu's cards and the aircraft behind them each show a livery, which would otherwise stay with the GPU.
     [Theory]
     [InlineData(false, false, false)]

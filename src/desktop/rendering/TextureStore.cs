@@ -67,18 +67,55 @@ public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>
 
     private void Upload(Texture texture, uint handle)
     {
+        if (texture is RenderTexture target)
+        {
+            UploadBlank(target, handle);
+            return;
+        }
+
         var gl = Gpu.Gl;
         byte[] pixels = texture.TakePixels();
-        if (!texture.AlphaIsData && texture is not RenderTexture) Premultiply(pixels);
+        if (!texture.AlphaIsData) Premultiply(pixels);
         gl.BindTexture(Target, handle);
         gl.TexImage2D<byte>(Target, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
 
-        // A camera's target changes every frame, too often to be worth its mipmaps. A snapshot gets them once it is drawn.
-        if (texture.Mipmapped && texture is not RenderTexture && Gpu.IsSoftware) UploadSmallerLevels(texture, pixels);
-        else if (texture.Mipmapped && texture is not RenderTexture) AddMipmaps(texture, handle);
+        if (texture.Mipmapped && Gpu.IsSoftware) UploadSmallerLevels(texture, pixels);
+        else if (texture.Mipmapped) AddMipmaps(texture, handle);
         else gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
 
+        Wrap(texture);
+    }
+
+    // A camera's target changes every frame, too often to be worth its mipmaps; a snapshot gets them once it is drawn. Either is
+    // shown transparent until it is drawn. Cleared by the driver, it takes no array of blank pixels from the managed heap: for
+    // the menu's stills, a megabyte or two each.
+    private unsafe void UploadBlank(RenderTexture texture, uint handle)
+    {
+        var gl = Gpu.Gl;
+        gl.BindTexture(Target, handle);
+        gl.TexImage2D(Target, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba,
+            PixelType.UnsignedByte, null);
+        gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+        Wrap(texture);
+
+        // Asked for while the interface is drawn, it must be cleared whole and leave the interface's framebuffer bound.
+        bool scissored = gl.IsEnabled(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.GetInteger(GetPName.DrawFramebufferBinding, out int drawing);
+        uint clearing = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, clearing);
+        gl.FramebufferTexture2D(FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0, Target, handle, 0);
+        gl.ClearColor(0, 0, 0, 0);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, (uint)drawing);
+        gl.DeleteFramebuffer(clearing);
+        if (scissored) gl.Enable(EnableCap.ScissorTest);
+    }
+
+    private void Wrap(Texture texture)
+    {
+        var gl = Gpu.Gl;
         int wrap = (int)(texture.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge);
         gl.TexParameter(Target, TextureParameterName.TextureWrapS, wrap);
         gl.TexParameter(Target, TextureParameterName.TextureWrapT, wrap);
