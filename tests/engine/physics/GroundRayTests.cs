@@ -29,13 +29,8 @@ public sealed class GroundRayTests : IDisposable
         int hits = 0;
         for (int i = 0; i < 120; i++)
         {
-            var below = new Vector2(eastMetres + random.NextSingle() * 8000f, random.NextSingle() * 8000f);
-            float aloft = 15f + 900f * random.NextSingle() * random.NextSingle();
-            var from = new Vector3(below.X, land.HeightAt(below.X, below.Y) + aloft, below.Y);
-            float heading = random.NextSingle() * MathF.Tau;
-            float dip = i % 10 == 0 ? MathF.PI / 2f : random.NextSingle() * 0.5f - 0.05f;
-            var direction =
-                new Vector3(MathF.Sin(heading) * MathF.Cos(dip), -MathF.Sin(dip), MathF.Cos(heading) * MathF.Cos(dip));
+            var (from, direction) = PilotsRay(random, land, eastMetres, squareMetres: 8000f, aloft: (15f, 915f),
+                dip: i % 10 == 0 ? null : (-0.05f, 0.45f));
             float reach = Reaches[i % Reaches.Length];
 
             bool isHit = Physics.Raycast(from, direction, out var hit, reach);
@@ -69,13 +64,8 @@ public sealed class GroundRayTests : IDisposable
         int hits = 0;
         for (int i = 0; i < 150; i++)
         {
-            var below = new Vector2(eastMetres + random.NextSingle() * 3000f, random.NextSingle() * 3000f);
-            float aloft = 5f + 600f * random.NextSingle() * random.NextSingle();
-            var from = new Vector3(below.X, land.HeightAt(below.X, below.Y) + aloft, below.Y);
-            float heading = random.NextSingle() * MathF.Tau;
-            float dip = i % 25 == 0 ? MathF.PI / 2f : random.NextSingle() * 0.4f - 0.1f;
-            var direction =
-                new Vector3(MathF.Sin(heading) * MathF.Cos(dip), -MathF.Sin(dip), MathF.Cos(heading) * MathF.Cos(dip));
+            var (from, direction) = PilotsRay(random, land, eastMetres, squareMetres: 3000f, aloft: (5f, 605f),
+                dip: i % 25 == 0 ? null : (-0.1f, 0.3f));
             float reach = Reaches[i % Reaches.Length];
 
             for (int step = 0; step < 3; step++)
@@ -106,6 +96,22 @@ public sealed class GroundRayTests : IDisposable
         }
 
         Assert.InRange(hits, 60, 400);
+    }
+
+    // A ray from a random point over a square of the land, mostly low, on a random heading, dipping within a range in
+    // radians, or straight down where none is given.
+    private static (Vector3 From, Vector3 Direction) PilotsRay(
+        Random random, Landscape land, float eastMetres, float squareMetres, (float Low, float High) aloft,
+        (float Up, float Down)? dip)
+    {
+        var below = new Vector2(eastMetres + random.NextSingle() * squareMetres, random.NextSingle() * squareMetres);
+        float height = aloft.Low + (aloft.High - aloft.Low) * random.NextSingle() * random.NextSingle();
+        var from = new Vector3(below.X, land.HeightAt(below.X, below.Y) + height, below.Y);
+        float heading = random.NextSingle() * MathF.Tau;
+        float angle = dip is var (up, down) ? up + random.NextSingle() * (down - up) : MathF.PI / 2f;
+        var direction =
+            new Vector3(MathF.Sin(heading) * MathF.Cos(angle), -MathF.Sin(angle), MathF.Cos(heading) * MathF.Cos(angle));
+        return (from, direction);
     }
 
     [Fact]
