@@ -11,6 +11,7 @@ public sealed class WindowTests
     private static readonly Rect FirstCardRim = new(80f, 442f, 200f, 2f), ThirdCardRim = new(660f, 442f, 200f, 2f);
     internal static readonly Rect FlightData = new(12f, 90f, 240f, 212f), ResumeButton = new(820f, 630f, 30f, 30f);
     private static readonly Rect BelowTheNose = new(800f, 540f, 100f, 40f);
+    private static readonly Rect AircraftFromBehind = new(470f, 250f, 340f, 160f);
 
     [WindowTheory, InlineData(false), InlineData(true)]
     public void The_menu_opens_and_follows_a_click_a_key_and_the_size_of_the_window(bool windowManager)
@@ -102,6 +103,22 @@ public sealed class WindowTests
         Assert.Equal("800x600", desktop.WindowSize);
 
         desktop.CloseWindow();
+        desktop.AwaitCleanExit();
+    }
+
+    [WindowTheory, InlineData(false)]
+    public void A_lessons_note_stops_the_flight_beside_the_aircraft_and_leaves_it_in_sight(bool windowManager)
+    {
+        using var desktop = new VirtualDesktop(windowManager);
+        desktop.Launch("--windowed", "1280x720", "--scene", SceneNames.TutorialBasic);
+        desktop.PlaceWindow(1280, 720);
+        var screen = new Rect(0f, 0f, VirtualDesktop.Width, VirtualDesktop.Height);
+        desktop.Await("the first note", () => desktop.Share(screen, IsNoteCard) > 0.1f);
+
+        // The outside view looks at the aircraft from behind, in the middle of the screen, where only the card is this dark.
+        Assert.True(desktop.Share(AircraftFromBehind, IsNoteCard) < 0.1f, "The note lies over the aircraft.");
+
+        desktop.Terminate();
         desktop.AwaitCleanExit();
     }
 
@@ -241,6 +258,8 @@ public sealed class WindowTests
     internal static Rect Step(int index) => new(414f + index * 124f, 58f, 80f, 2f);
 
     internal static bool IsLit(VirtualDesktop desktop, Rect area) => desktop.Share(area, IsAccent) > 0.9f;
+
+    private static bool IsNoteCard(Color color) => Vector4.Distance(color.Rgba, Theme.Panel.WithAlpha(1f).Rgba) < 0.05f;
 
     private static bool IsAccent(Color color) => Vector4.Distance(color.Rgba, Theme.Accent.Rgba) < 0.15f;
 

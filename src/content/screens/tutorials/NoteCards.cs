@@ -32,11 +32,14 @@ internal static class NoteCards
         })];
     }
 
+    // A card stops the game, and the outside view holds the aircraft in the middle of the screen: the card stands to its
+    // right, so that the player still sees what the note speaks of, and a little high, clear of the weapon buttons below.
     private static Button FillCard(SceneObject card, NoteData note, string count)
     {
-        const float Width = 620f, Inner = Width - 2f * Padding, TextTop = 92f, TextHeight = 100f, KeyRow = 30f, KeyColumn = 92f;
+        const float Width = 400f, Inner = Width - 2f * Padding, TextTop = 92f, TextHeight = 136f, KeyRow = 30f, KeyColumn = 92f;
+        const float Side = 12f;
         float height = TextTop + TextHeight + note.Keys.Count * KeyRow + Theme.ButtonHeight + Padding + 14f;
-        card.Place(At.Centre, 0f, 20f, Width, height);
+        card.Place(At.Right, -Side, 20f, Width, height);
         card.AddCaption(count).Place(At.TopLeft, Padding, -20f, Inner, 20f);
         card.AddLabel("Title", note.Title, Theme.Heading).Place(At.TopLeft, Padding, -42f, Inner, 38f);
         card.AddParagraph("Text", note.Text).Place(At.TopLeft, Padding, -TextTop, Inner, TextHeight);
