@@ -66,6 +66,25 @@ public sealed class FuelFlights
     }
 
     [Fact]
+    public void A_dogfight_starts_and_restarts_on_its_internal_fuel_though_the_last_load_chosen_had_drop_tanks()
+    {
+        var plan = new FlightPlan { Dogfight = true, Payload = 3, Settings = new Mission { Enemies = (1, "Mig-29") }.Store };
+        using var flight = Flight.Start(plan).Wait(1.Seconds());
+        float full = flight.Part<FalvaneFuelDistributor>().internalFuelTank!.Capacity;
+        void AssertInternalFuelAlone()
+        {
+            var fuel = Scene.FindComponent<FalvaneFuelDistributor>()!;
+            Assert.Empty(fuel.externalTanks);
+            Assert.Equal(full, fuel.TotalFuelRemaining, 10f);
+        }
+
+        AssertInternalFuelAlone();
+        flight.Press(Key.Escape).Click("Restart").UntilIn(SceneNames.FlightLoader, within: 1.Seconds());
+        flight.UntilIn("land_f16", within: 20.Seconds()).Wait(1.Seconds());
+        AssertInternalFuelAlone();
+    }
+
+    [Fact]
     public void Running_dry_calls_bingo_sounds_the_horn_surges_and_stops_the_engine()
     {
         using var flight = Flight.InAir(new FlightPlan { Payload = 1 }, feet: 15000f);
