@@ -70,14 +70,8 @@ public sealed class TypeFiguresFlights
         Assert.InRange(touchdown, (1f - SpeedShare) * approach, (1f + SpeedShare) * approach);
     }
 
-    // Measured against the air's own speed of sound, a subsonic type's fans settle where the drag of its panels alone holds
-    // them, well short of its figure and of the Mach number at which its shocks begin. At 36,000 ft their engines give about a
-    // third of their thrust at rest low down, and most of the drag that it meets there is the base drag that holds them at
-    // their top speed low down: even a wing of ideal span efficiency leaves the A-10 at Mach 0.62 and the B-2 at Mach 0.78.
-    private const string ShortBeforeShocks = "Short of thrust high up, before its shocks begin";
-
     [Theory]
-    [InlineData(A10, Skip = ShortBeforeShocks + ": Mach 0.60 (345 kt)")]
+    [InlineData(A10)]
     [InlineData(F16)]
     [InlineData(F35)]
     [InlineData(Mirage2000)]
@@ -93,7 +87,7 @@ public sealed class TypeFiguresFlights
     [InlineData(Jas39)]
     [InlineData(Ac130)]
     [InlineData(Typhoon)]
-    [InlineData(B2, Skip = ShortBeforeShocks + ": Mach 0.73 (422 kt)")]
+    [InlineData(B2)]
     public void Is_as_fast_high_up_as_its_type(string aircraft)
     {
         var figure = AircraftData.Of(aircraft).TopSpeedHigh!;
@@ -132,7 +126,7 @@ public sealed class TypeFiguresFlights
     [InlineData(A10)]
     [InlineData(Messerschmitt)]
     [InlineData(SuperTucano)]
-    [InlineData(Harrier, Skip = "Its engine must hover it with full tanks, 1.4 times its weight at rest: 30,200 ft/min")]
+    [InlineData(Harrier, Skip = "Its engine must hover it with full tanks, 1.4 times its weight at rest: 31,740 ft/min clean")]
     [InlineData(Ac130)]
     public void Climbs_at_sea_level_as_its_type(string aircraft)
     {

@@ -6,16 +6,11 @@ public static partial class AirTrials
 {
     private const float FeetAMinutePerMetreASecond = 196.85f;
 
-    /// <summary>On the runway with full tanks, less its stores and what its drop tanks hold, in kilograms.</summary>
+    /// <summary>As the trials of its published figures fly it, with full tanks and no stores, in kilograms.</summary>
     public static float FlownKilograms(string aircraft)
     {
-        using var flight = Flight.Start(Light(aircraft));
-        var controller = flight.Controller;
-        float stores = controller.Armaments.Exists ? controller.Armaments.weaponsLoad : 0f;
-        float dropTanks = controller.fuelsystem is { Exists: true, internalFuelTank: { Exists: true } tank } fuel
-            ? fuel.TotalFuelRemaining - tank.CurrentAmount
-            : 0f;
-        return flight.Body.Mass - stores - dropTanks;
+        using var flight = Flight.Start(Clean(aircraft));
+        return flight.Body.Mass;
     }
 
     /// <summary>The height at which the type's figure for its speed high up is given.</summary>
@@ -35,7 +30,7 @@ public static partial class AirTrials
         const int MostWindows = 40, WindowSeconds = 60;
         const float SettledKnots = 0.25f, ReserveShare = 0.15f;
         float feet = HighUpFeet(aircraft);
-        using var flight = OverSea(Light(aircraft), feet, 0.8f * AircraftData.Of(aircraft).TopSpeedKt);
+        using var flight = OverSea(Clean(aircraft), feet, 0.8f * AircraftData.Of(aircraft).TopSpeedKt);
         var fuel = flight.Controller.fuelsystem!;
         float reserve = ReserveShare * fuel.TotalFuelRemaining;
         flight.Pilot.Hold(feet, 0f).Pilot.HoldThrottle(2f).Wait(20.Seconds());
@@ -57,7 +52,7 @@ public static partial class AirTrials
         const float Feet = 1000f;
         const int WindowSeconds = 3;
         float top = AircraftData.Of(aircraft).TopSpeedKt;
-        using var flight = OverSea(Light(aircraft), Feet, 1.3f * HandlingData.Of(aircraft).SlowKt);
+        using var flight = OverSea(Clean(aircraft), Feet, 1.3f * HandlingData.Of(aircraft).SlowKt);
         flight.Pilot.Hold(Feet, 0f).Pilot.HoldThrottle(ClimbLever(flight)).Wait(4.Seconds());
 
         float best = 0f;

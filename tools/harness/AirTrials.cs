@@ -10,6 +10,9 @@ public static partial class AirTrials
     public static FlightPlan Light(string aircraft) =>
         new(aircraft, TerrainKeys.Carrier) { Payload = LoadsByWeight(aircraft)[0], Airport = 1 };
 
+    /// <summary>With full tanks and no stores at all, as a type's published figures are flown.</summary>
+    public static FlightPlan Clean(string aircraft) => Light(aircraft) with { Clean = true };
+
     public static FlightPlan Heavy(string aircraft) => new(aircraft) { Payload = LoadsByWeight(aircraft)[^1] };
 
     public static float CombatKnots(string aircraft) => AircraftData.Of(aircraft).CombatKt;
@@ -27,7 +30,7 @@ public static partial class AirTrials
     /// <summary>Where level flight at full throttle settles, at 500 ft.</summary>
     public static float TopKnots(string aircraft)
     {
-        using var flight = OverSea(Light(aircraft), 500f, 0.8f * AircraftData.Of(aircraft).TopSpeedKt);
+        using var flight = OverSea(Clean(aircraft), 500f, 0.8f * AircraftData.Of(aircraft).TopSpeedKt);
         flight.Pilot.Hold(500f, 0f).Pilot.HoldThrottle(2f).Wait(20.Seconds());
         for (float before = 0f; flight.Knots - before > 1f; flight.Wait(10.Seconds())) before = flight.Knots;
         return flight.Knots;

@@ -23,8 +23,22 @@ public sealed partial class Flight : HeadlessGame
     /// <summary>One second into a hot start: placed, with the engines running.</summary>
     public static Flight OnRunway(string aircraft = AircraftKeys.F16) => Start(new FlightPlan(aircraft));
 
-    /// <summary>One second into the flight.</summary>
-    public static Flight Start(FlightPlan plan) => new Flight(plan).Wait(1.Seconds());
+    /// <summary>One second into the flight, and unloaded if the plan says so.</summary>
+    public static Flight Start(FlightPlan plan)
+    {
+        var flight = new Flight(plan).Wait(1.Seconds());
+        if (plan.Clean) flight.Unload();
+        return flight;
+    }
+
+    /// <summary>Takes the load off its stations, drop tanks and all, as the ground crew would.</summary>
+    private void Unload()
+    {
+        if (Controller.Armaments is not { Exists: true } armament) return;
+        foreach (var store in armament.munitions) store.Owner.Show(false);
+        armament.CountOrdnance();
+        this.Frames(1);
+    }
 
     /// <summary>Goes on to another flight in the same run of the game.</summary>
     public void Begin(FlightPlan plan)

@@ -13,6 +13,9 @@ public sealed record FlightPlan(string Aircraft = AircraftKeys.F16, string Terra
 
     public int Payload { get; init; }
 
+    /// <summary>Unloads every store from the aircraft before it flies, as a type's published figures are flown.</summary>
+    public bool Clean { get; init; }
+
     public bool Hard { get; init; }
 
     public bool Dogfight { get; init; }

@@ -78,6 +78,8 @@ internal sealed class AirframeDesign
             SizeDragRise();
         }
 
+        ShareTheMiss();
+
         // The curves that fly are those of the last sizing.
         DrawSections();
         Inertia = EstimateInertia();
@@ -249,6 +251,92 @@ internal sealed class AirframeDesign
             SizeDrag();
             if (MathF.Abs(baseDrag - before) < Settled * before) break;
         }
+    }
+
+    /// <summary>
+    /// A figure high up that is a Mach number names no height, and is flown at the usual one, where a type whose thrust falls
+    /// with the air's density may come well short of it: it may have been measured lower down, and the top speed low down may
+    /// be where the airframe stops the type rather than its thrust. Where the drag that holds the type at its top speed low
+    /// down leaves it short of that figure, below the peak of its shocks, no one base drag meets both figures, and it is eased
+    /// down until the type misses them by the same share, one above and one below. A type that meets its figure high up keeps
+    /// the drag of its top speed low down.
+    /// </summary>
+    private void ShareTheMiss()
+    {
+        if (Data.TopSpeedHigh is not { Mach: > 0f } || HighUp is not { } high || high.Mach > PeakMach) return;
+        var polar = LevelPolar();
+        var lowDown = new SpeedRun(this, polar, 0f, TopSpeed);
+        var highUp = new SpeedRun(this, polar, high.Feet, high.Speed);
+        float Miss(float drag) => lowDown.TopSpeed(drag) / TopSpeed + highUp.TopSpeed(drag) / high.Speed - 2f;
+        if (Miss(baseDrag) >= 0f) return;
+        baseDrag = WindTunnel.Solve(baseDrag / 4f, baseDrag, Miss);
+    }
+
+    /// <summary>The lift and drag areas of steady flight at each half degree of attack, from a slight push to ten.</summary>
+    private (float LiftArea, float DragArea)[] LevelPolar()
+    {
+        const int LeastHalfDegrees = -4, HalfDegrees = 29;
+        return
+        [
+            .. from half in Enumerable.Range(LeastHalfDegrees, HalfDegrees)
+               let degrees = half / 2f
+               let trim = tunnel.Trim(degrees)
+               select (trim.LiftArea, PlainDragArea(degrees, trim.Command)),
+        ];
+    }
+
+    /// <summary>
+    /// Level flight at full throttle at one height, over a run of speeds about a figure: what the engines hold against, and
+    /// the drag that the panels and their shocks give, for the base drag of the sizing and for any other.
+    /// </summary>
+    private sealed class SpeedRun
+    {
+        private const int Steps = 20;
+        private const float Slowest = 0.7f, Fastest = 1.3f;
+
+        private readonly float[] speeds = new float[Steps + 1], spare = new float[Steps + 1], shocks = new float[Steps + 1];
+        private readonly float shockArea, sized;
+
+        public SpeedRun(AirframeDesign design, (float LiftArea, float DragArea)[] polar, float feet, float figure)
+        {
+            (shockArea, sized) = (design.shockArea, design.baseDrag);
+            var rise = design.surfaces.WingSection.dragRiseCurve;
+            for (int step = 0; step <= Steps; step++)
+            {
+                float speed = speeds[step] = figure * Maths.Lerp(Slowest, Fastest, (float)step / Steps);
+                float lift = design.Mass * Units.Gravity / PressureAt(speed, feet);
+                spare[step] = design.ThrustArea(speed, feet) - DragAreaAt(polar, lift);
+                shocks[step] = rise.Evaluate(speed / FalvaneCore.StandardSpeedOfSound(feet)) / sized;
+            }
+        }
+
+        // Between two angles of the polar, or past its ends along the nearest two.
+        private static float DragAreaAt((float LiftArea, float DragArea)[] polar, float lift)
+        {
+            int upper = 1;
+            while (upper < polar.Length - 1 && polar[upper].LiftArea < lift) upper++;
+            var (below, above) = (polar[upper - 1], polar[upper]);
+            float share = (lift - below.LiftArea) / (above.LiftArea - below.LiftArea);
+            return below.DragArea + (share * (above.DragArea - below.DragArea));
+        }
+
+        /// <summary>Where the engines first fall short, for a base drag in place of the one that was sized.</summary>
+        public float TopSpeed(float drag)
+        {
+            float before = Spare(0, drag);
+            if (before < 0f) return speeds[0];
+            for (int step = 1; step <= Steps; step++)
+            {
+                float now = Spare(step, drag);
+                if (now < 0f) return Maths.Lerp(speeds[step - 1], speeds[step], before / (before - now));
+                before = now;
+            }
+            return speeds[Steps];
+        }
+
+        // The section's drag and its shocks' both grow with its base drag, over the same area.
+        private float Spare(int step, float drag) =>
+            spare[step] - (shockArea * (drag - sized)) - (shockArea * shocks[step] * drag);
     }
 
     /// <summary>The shares of the peak and of the fall past it, for the base drag as it stands.</summary>
