@@ -46,9 +46,13 @@ public sealed class GroundCollider : Collider
     internal override bool IsOnRay(Vector3 origin, Vector3 direction, float length)
     {
         bool canClose = Height.MaxSlope * new Vector2(direction.X, direction.Z).Length() > direction.Y;
-        if (canClose && float.IsFinite(length) && Clearance(origin + direction * length) < 0f) return Clearance(origin) >= 0f;
+        if (canClose && float.IsFinite(length) && IsUnder(origin + direction * length)) return Clearance(origin) >= 0f;
         return March(origin, direction, length, exact: false, out _);
     }
+
+    // Most rays end in the open air, high over the top that the ground already learnt there could reach.
+    private bool IsUnder(Vector3 point) =>
+        point.Y <= Tops.KnownTopAt(point.X + Origin.Total.X, point.Z + Origin.Total.Z) + lift && Clearance(point) < 0f;
 
     internal override bool Overlaps(in ConvexShape probe)
     {

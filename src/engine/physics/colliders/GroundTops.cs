@@ -25,16 +25,52 @@ internal sealed class GroundTops(IHeightField height)
 
     private static readonly float HalfDiagonal = MathF.Sqrt(0.5f);
 
+    // A ray crosses a block every 256 m, and the pilots cast thousands a second over the same few: the blocks met lately are
+    // found again by where they lie before the map of all of them is asked.
+    private const int RecentSlots = 1 << 10;
+
     private readonly Dictionary<(int X, int Z), Block> blocks = [];
+    private readonly Block?[] recent = new Block?[RecentSlots];
 
     public IHeightField Height => height;
 
     public Block BlockAt(int x, int z)
     {
-        if (blocks.TryGetValue((x, z), out var block)) return block;
-        if (blocks.Count >= MostBlocks) blocks.Clear();
-        float centre = height.HeightAt((x + 0.5f) * BlockMetres, (z + 0.5f) * BlockMetres);
-        return blocks[(x, z)] = new Block(x, z, Raised(centre, BlockMetres));
+        ref var slot = ref recent[SlotOf(x, z)];
+        if (slot is { } seen && seen.X == x && seen.Z == z) return seen;
+        if (!blocks.TryGetValue((x, z), out var block))
+        {
+            if (blocks.Count >= MostBlocks) Forget();
+            float centre = height.HeightAt((x + 0.5f) * BlockMetres, (z + 0.5f) * BlockMetres);
+            block = blocks[(x, z)] = new Block(x, z, Raised(centre, BlockMetres));
+        }
+
+        return slot = block;
+    }
+
+    /// <summary>
+    /// The highest that the ground could stand at a point of the map, as far as the blocks learnt so far tell; without asking
+    /// for the height there, and without learning a block.
+    /// </summary>
+    public float KnownTopAt(float x, float z)
+    {
+        var (blockX, blockZ) = ((int)MathF.Floor(x / BlockMetres), (int)MathF.Floor(z / BlockMetres));
+        if (recent[SlotOf(blockX, blockZ)] is not { } block || block.X != blockX || block.Z != blockZ)
+        {
+            if (!blocks.TryGetValue((blockX, blockZ), out block)) return height.MaxHeight;
+        }
+
+        if (!block.IsSurveyed) return block.Top;
+        var (column, row) = ((int)MathF.Floor(x / CellMetres), (int)MathF.Floor(z / CellMetres));
+        return block.CellTop(column - blockX * CellsAcross, row - blockZ * CellsAcross);
+    }
+
+    private static int SlotOf(int x, int z) => (x * 31 + z) & (RecentSlots - 1);
+
+    private void Forget()
+    {
+        blocks.Clear();
+        Array.Clear(recent);
     }
 
     /// <summary>Learns the tops of a block's cells, and with them a closer top for the block.</summary>

@@ -14,6 +14,9 @@ internal static class BroadPhase
     /// <summary>Anything that moves farther at once was put there, and is not expected to keep going.</summary>
     private const float LongestStrideMetres = 40f;
 
+    // The boxes still to look into as a cast walks the tree: one more than the height of a balanced tree of millions.
+    private const int DeepestWalk = 64;
+
     private static readonly List<Proxy> Moved = [], Unpaired = [];
     private static readonly List<IDynamicTreeProxy> Found = [];
     private static readonly HashSet<long> PairKeys = [];
@@ -124,7 +127,30 @@ internal static class BroadPhase
     // The tree's own list of pairs stays empty: ours also remembers what each pair was doing.
     private static DynamicTree NewTree() => new(static (_, _) => false);
 
-    private static void Descend(ReadOnlySpan<DynamicTree.Node> nodes, int index, ref Cast cast)
+    // The pilots cast thousands of rays a second through the tree, so it is walked without a call for each box: left before
+    // right, as a call for each would, so that colliders are offered in the same order.
+    private static void Descend(ReadOnlySpan<DynamicTree.Node> nodes, int root, ref Cast cast)
+    {
+        Span<int> pending = stackalloc int[DeepestWalk];
+        int waiting = 0;
+        pending[waiting++] = root;
+        while (waiting > 0)
+        {
+            int index = pending[--waiting];
+            ref readonly var node = ref nodes[index];
+            if (!cast.Reaches(new Aabb(node.ExpandedBox.Min, node.ExpandedBox.Max))) continue;
+            if (node.IsLeaf) cast.Try(((Proxy)node.Proxy!).Collider);
+            else if (waiting + 2 > pending.Length) DescendFrom(nodes, index, ref cast);
+            else
+            {
+                pending[waiting++] = node.Right;
+                pending[waiting++] = node.Left;
+            }
+        }
+    }
+
+    // A tree taller than the walk has room for, which its balancing should never let it grow.
+    private static void DescendFrom(ReadOnlySpan<DynamicTree.Node> nodes, int index, ref Cast cast)
     {
         ref readonly var node = ref nodes[index];
         if (!cast.Reaches(new Aabb(node.ExpandedBox.Min, node.ExpandedBox.Max))) return;
@@ -133,8 +159,8 @@ internal static class BroadPhase
             cast.Try(((Proxy)node.Proxy!).Collider);
             return;
         }
-        Descend(nodes, node.Left, ref cast);
-        Descend(nodes, node.Right, ref cast);
+        DescendFrom(nodes, node.Left, ref cast);
+        DescendFrom(nodes, node.Right, ref cast);
     }
 
     private static bool MayMeet(Collider a, Collider b) =>

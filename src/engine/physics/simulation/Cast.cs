@@ -27,7 +27,8 @@ internal struct Cast(Vector3 origin, Vector3 direction, float length, float radi
     private Collider? groundMet;
     private bool isGroundMetTwice;
 
-    public readonly bool Reaches(in Aabb box) => !IsStopped && box.Grown(radius).IsCrossed(origin, inverse, reach, out _);
+    public readonly bool Reaches(in Aabb box) =>
+        !IsStopped && (radius == 0f ? box : box.Grown(radius)).IsCrossed(origin, inverse, reach, out _);
 
     public void Try(Collider collider)
     {
