@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Falvane.Engine;
 
 /// <summary>A particle as it is now, in the world or in its emitter's space. Its angle is in radians.</summary>
@@ -46,10 +48,11 @@ public sealed partial class ParticleEmitter
             color);
     }
 
+    // A trail gives birth to hundreds a second, each in the loop over its frame's path.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Spawn(Vector3 position, Vector3 emitterVelocity, float age)
     {
         if (count >= MaxParticles) return;
-        if (particles.Length == 0) scatter = new Scatter(Scatter.Hash(++emittersSeeded));
         if (first + count == particles.Length) MakeRoom();
 
         var offset = Radius > 0 ? scatter.NextInCone(180) * (Radius * MathF.Cbrt(scatter.Next())) : Vector3.Zero;
@@ -85,6 +88,7 @@ public sealed partial class ParticleEmitter
     // that each birth moves a particle no more than once or twice on average.
     private void MakeRoom()
     {
+        if (particles.Length == 0) scatter = new Scatter(Scatter.Hash(++emittersSeeded));
         var into = first > 0 && count <= particles.Length / 2 ? particles : new Birth[Math.Max(16, particles.Length * 2)];
         Array.Copy(particles, first, into, 0, count);
         (particles, first) = (into, 0);
@@ -99,7 +103,8 @@ public sealed partial class ParticleEmitter
         // As they are born in order, all those born longer ago than the longest life are dead, and none born within the shortest
         // is. Only those between need looking at, and only the living among them that are older than a dead one are moved.
         var living = particles.AsSpan(first, count);
-        int surelyDead = BornBefore(living, clock - longestLife), maybeDead = BornBefore(living, clock - shortestLife);
+        int surelyDead = BornBefore(living, 0, clock - longestLife);
+        int maybeDead = BornBefore(living, surelyDead, clock - shortestLife);
 
         // Sums rounded the other way may put a particle on the wrong side of either bound.
         while (surelyDead > 0 && living[surelyDead - 1].Death > clock) surelyDead--;
@@ -117,18 +122,15 @@ public sealed partial class ParticleEmitter
         if (count == 0) first = 0;
     }
 
-    /// <summary>The number of particles, oldest first, that were born at or before a time.</summary>
-    private static int BornBefore(ReadOnlySpan<Birth> living, float time)
+    /// <summary>The number of particles, oldest first, born at or before a time, counting on from those already counted.</summary>
+    /// <remarks>
+    /// Those to be counted lie at the front, a frame's worth of deaths and the spread of lives after them. Walked in order, they
+    /// come from memory as fast as they are read; a search by halves would wait on it for each of its far-apart looks.
+    /// </remarks>
+    private static int BornBefore(ReadOnlySpan<Birth> living, int counted, float time)
     {
-        var (low, high) = (0, living.Length);
-        while (low < high)
-        {
-            int middle = (low + high) >>> 1;
-            if (living[middle].Time <= time) low = middle + 1;
-            else high = middle;
-        }
-
-        return low;
+        while (counted < living.Length && living[counted].Time <= time) counted++;
+        return counted;
     }
 
     private struct Birth

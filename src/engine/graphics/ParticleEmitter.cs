@@ -162,10 +162,13 @@ public sealed partial class ParticleEmitter : View
 
         float due = MathF.Min(MathF.Max(Rate, 0) * delta + RatePerMetre * travel.Length(), MaxParticles);
         var velocity = travel / delta;
-        for (owed += due; owed >= 1; owed--)
+        for (owed += due; owed >= 1 && count < MaxParticles; owed--)
         {
             float ago = Maths.Clamp01((owed - 1) / due);
             Spawn(position - travel * ago, velocity, ago * delta);
         }
+
+        // Those owed beyond the most that may live are not born; taken one at a time, each would take away exactly 1.
+        if (owed >= 1) owed -= MathF.Floor(owed);
     }
 }
