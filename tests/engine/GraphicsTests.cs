@@ -98,6 +98,24 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
+    public void A_full_trail_lays_what_room_its_dead_leave_as_evenly_as_ever()
+    {
+        const int Room = 40;
+        var tip = Scene.Create("Tip");
+        var trail = tip.Add(
+            new ParticleEmitter { Rate = 0f, RatePerMetre = 1f, StartLifetime = 0.5f, Variation = 0f, MaxParticles = Room });
+        game.BeforeFrame += () => tip.Position += Vector3.Forward * 15f;
+
+        // Each frame owes 15 a metre apart, and room is made only as those born together die together. What could not be born
+        // is not owed later, or it would come all at once in a clump.
+        game.Frames(60);
+
+        Assert.InRange(trail.Count, Room - 15, Room);
+        var births = Enumerable.Range(0, trail.Count).Select(i => trail.ParticleAt(i).Position.Z).ToList();
+        Assert.All(births.Zip(births.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.99f, 15.01f));
+    }
+
+    [Fact]
     public void Particles_of_varied_lives_each_go_when_their_own_life_ends_and_not_before()
     {
         const float Speed = 10f, Frame = 1f / 30f;
