@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Jitter2.LinearMath;
 
 namespace Falvane.Engine;
@@ -39,6 +40,24 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
         entry = MathF.Max(near.X, MathF.Max(near.Y, near.Z));
         float exit = MathF.Min(far.X, MathF.Min(far.Y, far.Z));
         return entry <= exit && exit >= 0f && entry <= length;
+    }
+
+    /// <summary>Whether a ray is inside the box anywhere along its length, where from does not matter.</summary>
+    /// <remarks>
+    /// A ray tests a dozen of these on its way down the tree of colliders. It enters the box before it leaves it when it has
+    /// crossed each of the three pairs of faces before leaving any: every pair of axes is compared at once, with no look for the
+    /// latest crossing and the earliest leaving, and a NaN anywhere still says no.
+    /// </remarks>
+    public bool IsCrossed(Vector3 origin, Vector3 inverseDirection, float length)
+    {
+        Vector128<float> toMin = ((Min - origin) * inverseDirection).AsVector128(),
+            toMax = ((Max - origin) * inverseDirection).AsVector128();
+        Vector128<float> near = Vector128.MinNative(toMin, toMax), far = Vector128.MaxNative(toMin, toMax);
+        var turned = Vector128.Shuffle(far, Vector128.Create(1, 2, 0, 3));
+        var turnedAgain = Vector128.Shuffle(far, Vector128.Create(2, 0, 1, 3));
+        return Vector128.LessThanOrEqualAll(near, far) && Vector128.LessThanOrEqualAll(near, turned)
+            && Vector128.LessThanOrEqualAll(near, turnedAgain) && Vector128.GreaterThanOrEqualAll(far, Vector128<float>.Zero)
+            && Vector128.LessThanOrEqualAll(near, Vector128.Create(length));
     }
 
     /// <summary>One over each component, kept finite so that a ray along a face gives no NaN.</summary>

@@ -28,7 +28,7 @@ internal struct Cast(Vector3 origin, Vector3 direction, float length, float radi
     private bool isGroundMetTwice;
 
     public readonly bool Reaches(in Aabb box) =>
-        !IsStopped && (radius == 0f ? box : box.Grown(radius)).IsCrossed(origin, inverse, reach, out _);
+        !IsStopped && (radius == 0f ? box : box.Grown(radius)).IsCrossed(origin, inverse, reach);
 
     public void Try(Collider collider)
     {
