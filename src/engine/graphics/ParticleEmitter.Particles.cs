@@ -109,15 +109,20 @@ public sealed partial class ParticleEmitter
         // Sums rounded the other way may put a particle on the wrong side of either bound.
         while (surelyDead > 0 && living[surelyDead - 1].Death > clock) surelyDead--;
         while (maybeDead < count && living[maybeDead].Death <= clock) maybeDead++;
-        int kept = maybeDead;
-        nextDeath = maybeDead < count ? living[maybeDead].Time + shortestLife : float.PositiveInfinity;
+        // Worked out in locals, as a write to the emitter for each particle would hold up the next.
+        var (kept, now) = (maybeDead, clock);
+        float soonest = maybeDead < count ? living[maybeDead].Time + shortestLife : float.PositiveInfinity;
+        bool isUnknown = false;
         for (int i = maybeDead - 1; i >= surelyDead; i--)
         {
-            if (living[i].Death <= clock) continue;
-            nextDeath = MathF.Min(nextDeath, living[i].Death);
+            float death = living[i].Death;
+            if (death <= now) continue;
+            if (death < soonest) soonest = death;
+            isUnknown |= float.IsNaN(death);
             living[--kept] = living[i];
         }
 
+        nextDeath = isUnknown ? float.NaN : soonest;
         (first, count) = (first + kept, count - kept);
         if (count == 0) first = 0;
     }
