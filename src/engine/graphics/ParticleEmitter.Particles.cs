@@ -127,7 +127,7 @@ public sealed partial class ParticleEmitter
         if (count == 0) first = 0;
     }
 
-    /// <summary>The number of particles, oldest first, born at or before a time, counting on from those already counted.</summary>
+    /// <summary>The number of particles, oldest first, born at or before a time, counting on from those counted.</summary>
     /// <remarks>
     /// Those to be counted lie at the front, a frame's worth of deaths and the spread of lives after them. Walked in order, they
     /// come from memory as fast as they are read; a search by halves would wait on it for each of its far-apart looks.
