@@ -79,6 +79,9 @@ public static class FlightScene
         // What each stage makes to be seen is painted on other threads while the later ones build, or the first frame of the
         // flight would wait for all of it.
         if (Display.IsDrawn) SoftTextures.Noise.PaintInBackground();
+
+        // Started without the menu, or restarted, the aircraft's design is solved beside the land's build, or recalled.
+        AirframeSolutions.SolveAhead(setup.AircraftKey);
         for (int i = 0; i < Stages.Length; i++)
         {
             Stages[i](setup);

@@ -59,33 +59,18 @@ internal sealed class AirframeDesign
     // Past the peak, for a type known to fly faster than it high up: Mach numbers, the last its figure's, and the shares there.
     private (float Mach, float Share)[] fall = [];
 
-    public AirframeDesign(AircraftModel model, FlyingSurfaces surfaces, HandlingData handling)
+    /// <param name="solved">What an earlier design of the same type settled on, which is laid on these surfaces as it is.</param>
+    public AirframeDesign(AircraftModel model, FlyingSurfaces surfaces, HandlingData handling, AirframeSolution? solved = null)
     {
         (this.model, this.surfaces, this.handling) = (model, surfaces, handling);
         Margin = surfaces.Wing.MeanChord * (surfaces.IsTailless ? TaillessMarginShareOfChord : MarginShareOfChord);
         CentreOfMass = BalanceOnGear();
         tunnel = new WindTunnel(surfaces, CentreOfMass);
-
-        // Each of these moves the others a little.
-        for (int pass = 0; pass < 4; pass++)
-        {
-            DrawSections();
-            PlaceNeutralPoint();
-            SizeElevatorTravel();
-            wingStrength *= LiftAreaAt(handling.SlowKt)
-                / tunnel.Trim(HandlingData.SlowFlightDegrees, FlyingSurfaces.FlapDegrees).LiftArea;
-            SizeDrag();
-            SizeDragRise();
-        }
-
-        ShareTheMiss();
-
-        // The curves that fly are those of the last sizing.
-        DrawSections();
-        Inertia = EstimateInertia();
-        SizeAileronTravel();
+        Solution = solved is null ? Solve() : LayOn(solved);
     }
 
+    /// <summary>What the design settled on, for another aircraft of the same type.</summary>
+    public AirframeSolution Solution { get; }
     /// <summary>With full tanks and no stores.</summary>
     public float Mass => Data.EmptyKg + Data.InternalFuelKg;
 
@@ -94,7 +79,7 @@ internal sealed class AirframeDesign
     /// <summary>How far the neutral point lies behind the centre of mass.</summary>
     public float Margin { get; }
 
-    public Vector3 Inertia { get; }
+    public Vector3 Inertia { get; private set; }
 
     /// <summary>The angle of attack that the stick holds when fully back.</summary>
     public float FullPullDegrees { get; private set; }
@@ -117,6 +102,43 @@ internal sealed class AirframeDesign
     private static float PressureAt(float metresPerSecond, float feet = 0f) =>
         0.5f * FalvaneCore.StandardDensity(feet) * metresPerSecond * metresPerSecond;
 
+
+    private AirframeSolution Solve()
+    {
+        // Each of these moves the others a little.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            DrawSections();
+            PlaceNeutralPoint();
+            SizeElevatorTravel();
+            wingStrength *= LiftAreaAt(handling.SlowKt)
+                / tunnel.Trim(HandlingData.SlowFlightDegrees, FlyingSurfaces.FlapDegrees).LiftArea;
+            SizeDrag();
+            SizeDragRise();
+        }
+
+        ShareTheMiss();
+
+        // The curves that fly are those of the last sizing.
+        var sections = DrawSections();
+        Inertia = EstimateInertia();
+        float aileronTravel = WindTunnel.Solve(0f, MostTravelDegrees, AileronStrayingAt);
+        return new AirframeSolution(sections, [.. fall], surfaces.RightWing.liftlineChord,
+            surfaces.Elevators[0].maximumDeflection, FullPullDegrees, Inertia, aileronTravel);
+    }
+
+    // The sections are drawn from the same figures, and the panels are left as the last measurement of the solving left them.
+    private AirframeSolution LayOn(AirframeSolution solved)
+    {
+        (wingStrength, baseDrag, peakShare, fall) =
+            (solved.Sections.WingStrength, solved.Sections.BaseDrag, solved.Sections.PeakShare, [.. solved.Fall]);
+        surfaces.LeftWing.liftlineChord = surfaces.RightWing.liftlineChord = solved.LiftlineChord;
+        SetElevatorTravel(solved.ElevatorTravel);
+        (FullPullDegrees, Inertia) = (solved.FullPullDegrees, solved.Inertia);
+        DrawSections(solved.Sections.PanelArea);
+        AileronStrayingAt(solved.AileronTravel);
+        return solved;
+    }
 
     private float LiftAreaAt(float knots) => Mass * Units.Gravity / PressureAt(knots / Units.KnotsPerMetrePerSecond);
 
@@ -147,9 +169,12 @@ internal sealed class AirframeDesign
         ? MathF.Min(ThinWingDragRiseMach, high - DragRiseMargin)
         : ThinWingDragRiseMach;
 
-    private void DrawSections()
+    // The wing's area is what its panels last measured, which the solving leaves as it goes.
+    private SectionFigures DrawSections() => DrawSections(surfaces.RightWing.aerofoilArea);
+
+    private SectionFigures DrawSections(float wingArea)
     {
-        float panelArea = 2f * surfaces.RightWing.aerofoilArea;
+        float panelArea = 2f * wingArea;
         float inducedDrag = panelArea / (MathF.PI * SpanEfficiency * Data.SpanM * Data.SpanM);
         Sections.DrawWing(surfaces.WingSection, wingStrength, baseDrag, inducedDrag);
         const float LevelBefore = 0.1f;
@@ -162,6 +187,7 @@ internal sealed class AirframeDesign
             ]);
         Sections.DrawTail(surfaces.TailSection, TailStrength * wingStrength);
         Sections.DrawTail(surfaces.FinSection, FinStrength);
+        return new SectionFigures(wingArea, wingStrength, baseDrag, peakShare);
     }
 
     // The fuselage and strakes have no panels; the line of the wing's lift moves to account for theirs.
@@ -184,10 +210,15 @@ internal sealed class AirframeDesign
         float pull = FullPullDegrees = MathF.Min(handling.PullDeg, MathF.Max(LeastPullDegrees, limited));
         WindTunnel.Solve(1f, MostTravelDegrees, travel =>
         {
-            foreach (var elevator in surfaces.Elevators) elevator.maximumDeflection = travel;
-            foreach (var canard in surfaces.Canards) canard.maximumDeflection = travel * CanardShareOfTravel;
+            SetElevatorTravel(travel);
             return tunnel.Measure(pull, pitch: 1f).Torque.X;
         });
+    }
+
+    private void SetElevatorTravel(float travel)
+    {
+        foreach (var elevator in surfaces.Elevators) elevator.maximumDeflection = travel;
+        foreach (var canard in surfaces.Canards) canard.maximumDeflection = travel * CanardShareOfTravel;
     }
 
     /// <summary>The drag at top speed low down is what the engines give there, the shocks' share of it included.</summary>
@@ -433,13 +464,14 @@ internal sealed class AirframeDesign
         return new Vector3(pitch, pitch + roll, MathF.Max(stopsPromptly, least));
     }
 
-    private void SizeAileronTravel() => WindTunnel.Solve(0f, MostTravelDegrees, travel =>
+    // Of the roll at full aileron against the rate that the type should reach.
+    private float AileronStrayingAt(float travel)
     {
         float speed = HandlingData.RollKnots / Units.KnotsPerMetrePerSecond, rate = handling.RollDegPerS * Maths.DegToRad;
         surfaces.LeftWing.maximumDeflection = surfaces.RightWing.maximumDeflection = travel;
         float torque = tunnel.Measure(2f, roll: 1f, rollPerMetre: rate / speed).Torque.Z * PressureAt(speed);
         return torque + Inertia.Z * handling.DampingPerS * rate;
-    });
+    }
 
     private readonly record struct RisingPoint(float Speed, (float Degrees, float Command) Level, float OfPeak);
 

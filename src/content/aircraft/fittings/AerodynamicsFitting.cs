@@ -15,7 +15,7 @@ public static class AerodynamicsFitting
     {
         var (root, model, handling) = (setup.Player, setup.Model, HandlingData.Of(setup.AircraftKey));
         var surfaces = new FlyingSurfaces(root, model, handling.IncidenceDeg);
-        var design = new AirframeDesign(model, surfaces, handling);
+        var design = AirframeSolutions.Design(model, surfaces, handling);
         Handling.Use(HandlingData.PlayerHandling());
 
         var body = root.Add(new Body

@@ -45,7 +45,7 @@ internal static class MenuBackdrop
         lead.Add(new AircraftShowcase
         {
             buildModel = key => MenuPictures.Flying(key),
-            aircraftChosen = key => AircraftPaint.PaintAhead(AircraftData.Of(key), ModelUse.Player),
+            aircraftChosen = ReadyFlightOf,
         });
         menu.anim1 = lead.Add(new Animator { Animations = Cruising });
 
@@ -58,6 +58,15 @@ internal static class MenuBackdrop
         menu.anim2 = pair.Add(new Animator { Animations = Passing });
 
         menu.aud = menu.Owner.Add(new SoundSource { Clip = MenuMusic.Clip, Volume = 0.5f });
+    }
+
+    // Once the player has moved on from the aircraft, its livery is painted, its design solved and the flight's data read
+    // beside the menu.
+    private static void ReadyFlightOf(string key)
+    {
+        AircraftPaint.PaintAhead(AircraftData.Of(key), ModelUse.Player);
+        AirframeSolutions.SolveAhead(key);
+        DataAhead.Start();
     }
 
     private static void AddSky(SceneDraft scene)
