@@ -7,9 +7,10 @@ public static class SceneLoader
 {
     /// <summary>
     /// A background load goes on building stages for this long in a frame, so that quick stages do not each wait for a frame
-    /// of their own while its bar still moves.
+    /// of their own while its bar still moves. Under a software renderer on a busy machine, drawing the loading screen takes
+    /// some tens of milliseconds, which the build would otherwise wait for between every two stages.
     /// </summary>
-    public static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(40);
+    public static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(100);
 
     private static readonly Dictionary<string, SceneBuilder> Builders = [];
     private static SceneLoad? pending;
