@@ -164,6 +164,26 @@ public sealed class RendererTests : IDisposable
         Assert.All(new[] { seen.R - 1f, seen.G - 0.5f, seen.B - 0.5f }, off => Assert.InRange(off, -0.04f, 0.04f));
     }
 
+    // A scene's opening takes up its textures on other threads; one that comes later goes up on its own.
+    [Fact]
+    public void A_half_clear_texture_lets_half_of_what_lies_behind_show_whether_it_opened_the_scene_or_came_later()
+    {
+        static Material HalfClearRed() => new()
+        {
+            Texture = Texture.FromFunction(8, 8, static (_, _) => Color.Red.WithAlpha(0.5f)),
+            Blend = Blend.Alpha,
+            Unlit = true,
+        };
+        Vector3 opening = new(-2f, 0f, 10f), later = new(2f, 0f, 10f);
+        Card(opening, 2f, HalfClearRed());
+        Draw();
+
+        Card(later, 2f, HalfClearRed());
+        Draw();
+
+        Assert.All(new[] { opening, later }.Select(ColorAt), seen => Assert.InRange(seen.R, 0.46f, 0.54f));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
