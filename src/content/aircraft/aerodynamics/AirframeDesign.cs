@@ -71,6 +71,7 @@ internal sealed class AirframeDesign
 
     /// <summary>What the design settled on, for another aircraft of the same type.</summary>
     public AirframeSolution Solution { get; }
+
     /// <summary>With full tanks and no stores.</summary>
     public float Mass => Data.EmptyKg + Data.InternalFuelKg;
 
@@ -464,7 +465,7 @@ internal sealed class AirframeDesign
         return new Vector3(pitch, pitch + roll, MathF.Max(stopsPromptly, least));
     }
 
-    // Of the roll at full aileron against the rate that the type should reach.
+    // How far the roll at full aileron falls short of the rate that the type should reach, or overshoots it.
     private float AileronStrayingAt(float travel)
     {
         float speed = HandlingData.RollKnots / Units.KnotsPerMetrePerSecond, rate = handling.RollDegPerS * Maths.DegToRad;
