@@ -67,7 +67,8 @@ internal sealed class ShaderRehearsal : IDisposable
             };
         }
 
-        yield return new Material { Shading = Shading.Terrain, Texture = tiling, Detail = tiling };
+        foreach (bool fineMesh in new[] { true, false })
+            yield return new Material { Shading = Shading.Terrain, Texture = tiling, Detail = tiling, FineMesh = fineMesh };
         yield return new Material { Shading = Shading.Water };
         yield return new Material { Texture = decal, Blend = Blend.Cutout };
         yield return new Material { Texture = decal, Blend = Blend.Alpha };

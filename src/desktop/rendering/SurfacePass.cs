@@ -33,6 +33,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         SHADOWED = 1 << 9,
         LAMPLIT = 1 << 10,
         MORE_LAMPS = 1 << 11,
+        AIR_PER_VERTEX = 1 << 13,
     }
 
     public void Draw(in DrawItem item)
@@ -57,10 +58,10 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         programs.Clear();
     }
 
-    private static Variant VariantOf(Material material)
+    private Variant VariantOf(Material material)
     {
         var blending = material.IsBlended ? Variant.BLENDED : material.Blend == Blend.Cutout ? Variant.CUTOUT : 0;
-        return blending | material.Shading switch
+        return blending | AirPerVertex(material) | material.Shading switch
         {
             Shading.Terrain => Variant.TERRAIN,
             Shading.Landscape => Variant.LANDSCAPE | (material.Gloss > 0 ? Variant.WATER : 0),
@@ -74,12 +75,13 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
     private ShaderProgram ProgramFor(Variant variant) =>
         programs.GetValueOrDefault(variant) ?? (programs[variant] = Compile(variant));
 
-    // A software renderer pays for the air's colour at every pixel of the land. At the corners of the land's fine grid it costs
-    // little and looks the same; across one of the great flat triangles of a runway or a sea it would not.
-    private ShaderProgram Compile(Variant variant) => new(gpu, "surface.vert", "surface.frag",
-        [.. variant == 0 ? [] : variant.ToString().Split(", "), .. AirPerVertex(variant) ? ["AIR_PER_VERTEX"] : (string[])[]]);
+    private ShaderProgram Compile(Variant variant) =>
+        new(gpu, "surface.vert", "surface.frag", variant == 0 ? [] : variant.ToString().Split(", "));
 
-    private bool AirPerVertex(Variant variant) => gpu.IsSoftware && variant.HasFlag(Variant.LANDSCAPE);
+    // A software renderer pays for the air's colour at every pixel. At the corners of a fine grid, such as the land's or the
+    // pavement's, it costs little and looks the same; across one of the great flat triangles of a sea it would not.
+    private Variant AirPerVertex(Material material) =>
+        gpu.IsSoftware && (material.FineMesh || material.Shading == Shading.Landscape) ? Variant.AIR_PER_VERTEX : 0;
 
     private void Place(ShaderProgram program, in Matrix4x4 model, Material material)
     {

@@ -86,6 +86,12 @@ public sealed class Material : Asset
 
     public bool Fogged { get; set; } = true;
 
+    /// <summary>
+    /// Whether the mesh is cut finely enough, as the land is, that the air in front of it may be worked out at its corners where
+    /// that is cheaper, and not at every pixel. A landscape always is.
+    /// </summary>
+    public bool FineMesh { get; set; }
+
     public bool IsBlended => Blend is Blend.Alpha or Blend.Additive;
 
     /// <summary>A puff that takes the light of the scene, for smoke, dust and spray.</summary>

@@ -7,16 +7,19 @@ internal static class PavementModel
 {
     private const float FilletMetres = 22f;
 
+    // The air in front of the pavement is worked out at its corners, as it is for the land, which its cells must be small for.
+    private const float CellMetres = 40f;
+
     private static readonly Color Asphalt = Color.Hex("#55575B"), Concrete = Color.Hex("#8F8E89"), Worn = Color.Hex("#6F6F6D");
 
     public static Mesh Build(bool landingGround)
     {
         var mesh = new MeshBuilder();
         AddRunway(mesh);
-        mesh.Paint(Concrete).Flat(Apron);
-        mesh.Paint(Worn).Flat(Taxiway);
+        mesh.Paint(Concrete).Paved(Apron);
+        mesh.Paint(Worn).Paved(Taxiway);
         foreach (var link in LinkAreas) AddLink(mesh, link);
-        if (landingGround) mesh.Paint(Worn).Flat(Strip).Paint(Concrete.Shaded(0.92f)).Flat(Dispersal);
+        if (landingGround) mesh.Paint(Worn).Paved(Strip).Paint(Concrete.Shaded(0.92f)).Paved(Dispersal);
         return mesh.ToMesh();
     }
 
@@ -24,27 +27,46 @@ internal static class PavementModel
     public static MeshBuilder Flat(this MeshBuilder mesh, Rect area, float height = 0f) =>
         mesh.Panel(new Vector3(area.Centre.X, height, area.Centre.Y), Vector3.Right * area.Width, Vector3.Forward * area.Height);
 
+    /// <summary>Lays a rectangle of (x, z) on the ground in cells no larger than the air's.</summary>
+    private static MeshBuilder Paved(this MeshBuilder mesh, Rect area) => mesh.Sheet(
+        [.. Steps(area.Y, area.Max.Y).Select(z => Steps(area.X, area.Max.X).Select(x => new Vector3(x, 0f, z)).ToArray())],
+        Vector3.Up);
+
+    private static IEnumerable<float> Steps(float from, float to)
+    {
+        int cells = Math.Max(1, (int)MathF.Ceiling((to - from) / CellMetres));
+        return Enumerable.Range(0, cells + 1).Select(i => from + (to - from) * i / cells);
+    }
+
     private static void AddRunway(MeshBuilder mesh)
     {
-        const float Half = RunwayWidthMetres / 2f;
+        const float Half = RunwayWidthMetres / 2f, Length = RunwayEndMetres - RunwayStartMetres;
         float[] across = [-Half, -13f, -5f, 0f, 5f, 13f, Half];
-        float[] along = [0f, 120f, 330f, 900f, 2100f, 2670f, 2880f, 3000f];
+        float[] along = [.. Steps(0f, Length).Union([120f, 330f, Length - 330f, Length - 120f]).Order()];
         mesh.Sheet([.. along.Select(z => across.Select(x => new Vector3(x, 0f, RunwayStartMetres + z)).ToArray())], Vector3.Up);
         mesh.Tint((at, _, _) =>
         {
-            float fromEnd = MathF.Min(at.Z - RunwayStartMetres, RunwayEndMetres - at.Z), landings = fromEnd == 330f ? 1f : 0.35f;
-            return Asphalt.Shaded(1f - landings * (MathF.Abs(at.X) switch { 5f => 0.42f, 0f => 0.24f, _ => 0f }));
+            float fromEnd = MathF.Min(at.Z - RunwayStartMetres, RunwayEndMetres - at.Z);
+            return Asphalt.Shaded(1f - Landings(fromEnd) * (MathF.Abs(at.X) switch { 5f => 0.42f, 0f => 0.24f, _ => 0f }));
         });
 
-        mesh.Paint(Worn).Mirrored(() => mesh.Flat(Runway with { X = Half, Width = ShoulderMetres }));
+        mesh.Paint(Worn).Mirrored(() => mesh.Paved(Runway with { X = Half, Width = ShoulderMetres }));
         float overrun = RunwayStartMetres - Runway.Y;
-        mesh.Flat(new Rect(-Half, Runway.Y, RunwayWidthMetres, overrun))
-            .Flat(new Rect(-Half, RunwayEndMetres, RunwayWidthMetres, overrun));
+        mesh.Paved(new Rect(-Half, Runway.Y, RunwayWidthMetres, overrun))
+            .Paved(new Rect(-Half, RunwayEndMetres, RunwayWidthMetres, overrun));
+    }
+
+    // The rubber of landings is darkest where wheels touch down, 330 m from either end, and fades to a trace by 120 m and 900 m.
+    private static float Landings(float fromEnd)
+    {
+        const float Touchdown = 330f, Trace = 0.35f;
+        float fade = fromEnd < Touchdown ? Touchdown - 120f : 900f - Touchdown;
+        return Trace + (1f - Trace) * MathF.Max(0f, 1f - MathF.Abs(fromEnd - Touchdown) / fade);
     }
 
     private static void AddLink(MeshBuilder mesh, Rect link)
     {
-        mesh.Paint(Worn).Flat(link);
+        mesh.Paint(Worn).Paved(link);
         foreach (var (x, inward) in new[] { (link.X, 1f), (link.Max.X, -1f) })
         {
             foreach (var (z, outward) in new[] { (link.Y, -1f), (link.Max.Y, 1f) })

@@ -22,9 +22,10 @@ internal static class GroundMaterials
         return 0.035f * cast + 0.1f * Wave(u, v, 4, 4, 9) - (joint ? 0.03f : 0f);
     });
 
-    public static Material Pavement { get; } = Paved(PavementBias);
+    // The pavement is laid in cells as fine as the air's; the paint's long lines are not.
+    public static Material Pavement { get; } = Paved(PavementBias, fineMesh: true);
 
-    public static Material RoadPaint { get; } = Paved(PaintBias);
+    public static Material RoadPaint { get; } = Paved(PaintBias, fineMesh: false);
 
     // A ship moves, so its deck has only the fine grain, which does not show that it is tiled over the world.
     public static Material DeckPlating { get; } = new() { Shading = Shading.Terrain, Detail = Chippings, DetailMetres = 9f };
@@ -41,8 +42,9 @@ internal static class GroundMaterials
     private static Material Tile(Texture detail, TimeOfDay time) =>
         new() { Detail = detail, DepthBias = LandBias, Emission = time.Lamps ? new Color(1f, 0.74f, 0.4f) : Color.Black };
 
-    private static Material Paved(float bias) => new()
+    private static Material Paved(float bias, bool fineMesh) => new()
     {
+        FineMesh = fineMesh,
         Shading = Shading.Terrain,
         Texture = Slabs,
         TileMetres = 60f,
