@@ -7,6 +7,10 @@ in vec2 vUv;
 #ifdef AIR_PER_VERTEX
 in vec4 vAir;
 #endif
+#ifdef SHADOWED
+in vec3 vShadowAt;
+in vec3 vShadowOut;
+#endif
 
 uniform sampler2D uTexture;
 uniform sampler2D uSecondTexture;   // emission, or a terrain's detail
@@ -24,10 +28,11 @@ out vec4 fragment;
 
 vec2 tiled(int layer) { return vPosition.xz * uTiling[layer].z + uTiling[layer].xy; }
 
-float sunlit(vec3 normal)
+// Looked up a little way out from the side that faces the camera, so that a surface does not shadow itself.
+float sunlit(bool facing)
 {
 #ifdef SHADOWED
-    vec3 at = (toShadowMap * vec4(vPosition + normal * (2.5 * shadow.x), 1.0)).xyz;
+    vec3 at = vShadowAt + (facing ? vShadowOut : -vShadowOut);
     vec2 fromCentre = abs(at.xy - 0.5);
     float outside = step(0.5, max(fromCentre.x, fromCentre.y));
 
@@ -117,7 +122,11 @@ void main()
     vec3 color = albedo;
     float lit = 1.0;
 #ifndef UNLIT
-    lit = sunlit(normal);
+#ifdef CUTOUT
+    lit = sunlit(true);
+#else
+    lit = sunlit(gl_FrontFacing);
+#endif
     vec3 ambient = mix(ambientEquator.rgb, normal.y > 0.0 ? ambientSky.rgb : ambientGround.rgb, abs(normal.y));
     float sunward = max(dot(normal, uSun[0].xyz), 0.0);
     color = shoulder(albedo * (ambient + uSun[1].rgb * (sunward * lit) + lamplight(normal)));

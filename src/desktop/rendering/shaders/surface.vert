@@ -17,6 +17,12 @@ uniform vec4 uFlags;    // fogged, additive, soft edges
 
 out vec4 vAir;          // the colour of the air in front of the surface, and how much of it there is
 #endif
+#ifdef SHADOWED
+// Where the surface lies in the shadow map, and how far a step out along its normal moves that: both change linearly across a
+// triangle, so the pixels need not work them out.
+out vec3 vShadowAt;
+out vec3 vShadowOut;
+#endif
 
 out vec3 vPosition;
 out vec3 vNormal;
@@ -41,6 +47,10 @@ void main()
     vNormal = mat3(uModel) * (normal * uNormalScale.xyz);
     vUv = aUv * uUvTransform.xy + uUvTransform.zw;
     gl_Position = viewProjection * vec4(vPosition * uNormalScale.w, 1.0);
+#ifdef SHADOWED
+    vShadowAt = (toShadowMap * vec4(vPosition, 1.0)).xyz;
+    vShadowOut = mat3(toShadowMap) * (vNormal * (2.5 * shadow.x * inversesqrt(max(dot(vNormal, vNormal), 1e-20))));
+#endif
 #ifdef AIR_PER_VERTEX
     float range = length(vPosition);
     float hazy = fogAmount(range) * uFlags.x;
