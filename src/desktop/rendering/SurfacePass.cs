@@ -34,6 +34,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         LAMPLIT = 1 << 10,
         MORE_LAMPS = 1 << 11,
         AIR_PER_VERTEX = 1 << 13,
+        LIGHT_PER_VERTEX = 1 << 14,
     }
 
     public void Draw(in DrawItem item)
@@ -79,9 +80,14 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         new(gpu, "surface.vert", "surface.frag", variant == 0 ? [] : variant.ToString().Split(", "));
 
     // A software renderer pays for the air's colour at every pixel. At the corners of a fine grid, such as the land's or the
-    // pavement's, it costs little and looks the same; across one of the great flat triangles of a sea it would not.
-    private Variant AirPerVertex(Material material) =>
-        gpu.IsSoftware && (material.FineMesh || material.Shading == Shading.Landscape) ? Variant.AIR_PER_VERTEX : 0;
+    // pavement's, it costs little and looks the same; across one of the great flat triangles of a sea it would not. Where the
+    // mesh's own normals light it, and only its front is seen, the sun and the sky's light are worked out there too.
+    private Variant AirPerVertex(Material material)
+    {
+        if (!gpu.IsSoftware || !(material.FineMesh || material.Shading == Shading.Landscape)) return 0;
+        bool lightAtCorners = material.Shading == Shading.Terrain && !material.TwoSided;
+        return Variant.AIR_PER_VERTEX | (lightAtCorners ? Variant.LIGHT_PER_VERTEX : 0);
+    }
 
     private void Place(ShaderProgram program, in Matrix4x4 model, Material material)
     {

@@ -27,6 +27,12 @@ const float InterfaceAlpha = 0.9;
 
 float saturate(float x) { return clamp(x, 0.0, 1.0); }
 
+// Light from the sky above, the horizon and the ground below, as it falls on a surface facing this way.
+vec3 ambientLight(vec3 normal)
+{
+    return mix(ambientEquator.rgb, normal.y > 0.0 ? ambientSky.rgb : ambientGround.rgb, abs(normal.y));
+}
+
 // The haze brightens toward the sun and takes on the ground's colour below the horizon.
 // Land and sky share this, so they meet without an edge.
 vec3 haze(vec3 direction)

@@ -7,6 +7,10 @@ in vec2 vUv;
 #ifdef AIR_PER_VERTEX
 in vec4 vAir;
 #endif
+#ifdef LIGHT_PER_VERTEX
+in vec3 vAmbient;
+in vec3 vSunlight;
+#endif
 #ifdef SHADOWED
 in vec3 vShadowAt;
 in vec3 vShadowOut;
@@ -127,9 +131,14 @@ void main()
 #else
     lit = sunlit(gl_FrontFacing);
 #endif
-    vec3 ambient = mix(ambientEquator.rgb, normal.y > 0.0 ? ambientSky.rgb : ambientGround.rgb, abs(normal.y));
+#ifdef LIGHT_PER_VERTEX
+    vec3 ambient = vAmbient, sunlight = vSunlight;
+#else
+    vec3 ambient = ambientLight(normal);
     float sunward = max(dot(normal, uSun[0].xyz), 0.0);
-    color = shoulder(albedo * (ambient + uSun[1].rgb * (sunward * lit) + lamplight(normal)));
+    vec3 sunlight = uSun[1].rgb * sunward;
+#endif
+    color = shoulder(albedo * (ambient + sunlight * lit + lamplight(normal)));
 #endif
 
 #ifdef EMISSION_TEXTURE

@@ -17,6 +17,12 @@ uniform vec4 uFlags;    // fogged, additive, soft edges
 
 out vec4 vAir;          // the colour of the air in front of the surface, and how much of it there is
 #endif
+#ifdef LIGHT_PER_VERTEX
+uniform vec4 uSun[2];   // the direction to this surface's sun, and its colour
+
+out vec3 vAmbient;
+out vec3 vSunlight;     // as it falls where no shadow lies
+#endif
 #ifdef SHADOWED
 // Where the surface lies in the shadow map, and how far a step out along its normal moves that: both change linearly across a
 // triangle, so the pixels need not work them out.
@@ -47,6 +53,11 @@ void main()
     vNormal = mat3(uModel) * (normal * uNormalScale.xyz);
     vUv = aUv * uUvTransform.xy + uUvTransform.zw;
     gl_Position = viewProjection * vec4(vPosition * uNormalScale.w, 1.0);
+#ifdef LIGHT_PER_VERTEX
+    vec3 facing = normalize(vNormal);
+    vAmbient = ambientLight(facing);
+    vSunlight = uSun[1].rgb * max(dot(facing, uSun[0].xyz), 0.0);
+#endif
 #ifdef SHADOWED
     vShadowAt = (toShadowMap * vec4(vPosition, 1.0)).xyz;
     vShadowOut = mat3(toShadowMap) * (vNormal * (2.5 * shadow.x * inversesqrt(max(dot(vNormal, vNormal), 1e-20))));
