@@ -70,6 +70,37 @@ public sealed class RendererTests : IDisposable
         Assert.True(ColorAt(new Vector3(6f, -3f, 20f)).G < ColorAt(new Vector3(-6f, -3f, 20f)).G - 0.25f);
     }
 
+    // The software renderer works out the air, the light and the shadow map's coordinates of a finely meshed pavement at its
+    // corners; a surface whose mesh is not fine has them worked out at every pixel.
+    [Fact]
+    public void A_finely_meshed_pavement_in_haze_sun_and_shadow_looks_as_if_each_pixel_were_worked_out()
+    {
+        Atmosphere.Current.Fog = true;
+        (Atmosphere.Current.FogMode, Atmosphere.Current.FogDensity) = (FogMode.Exponential, 0.003f);
+        (camera.Owner.Position, camera.Owner.Euler) = (new Vector3(0f, 3f, 0f), new Vector3(4f, 20f, 0f));
+        Scene.Create("Sun").Add(new Light { Kind = LightKind.Sun }).Owner.Rotation = Quaternion.Look(new Vector3(1f, -1f, 1f));
+        var grain = Texture.FromFunction(
+            64, 64, (u, v) => Color.White.Shaded(0.4f + 0.2f * ((int)(u * 8) + (int)(v * 8) & 1)), repeat: true);
+        var pavement = new Material { Shading = Shading.Terrain, Color = Color.Hex("#6F6F6D"), Texture = grain, Detail = grain };
+        Scene.Create("Pavement").Add(new MeshView { Mesh = Grid(cells: 30, cellMetres: 40f), Material = pavement });
+        Card(new Vector3(2f, 3f, 12f), 2f, new Material()).CastsShadow = true;
+        Vector3 shaded = new(5f, 0f, 15f), sunlit = new(-1f, 0f, 15f), hazy = new(120f, 0f, 400f);
+
+        pavement.FineMesh = true;
+        Draw();
+        byte[] atCorners = pixels;
+        Color[] seen = [ColorAt(shaded), ColorAt(sunlit), ColorAt(hazy)];
+        pavement.FineMesh = false;
+        Draw();
+        int worst = atCorners.Zip(pixels, (one, other) => Math.Abs(one - other)).Max();
+        Atmosphere.Current.Fog = false;
+        Draw();
+
+        Assert.True(seen[0].G < seen[1].G - 0.1f, $"no shadow: {seen[0]} against {seen[1]}");
+        Assert.True(seen[2].G > ColorAt(hazy).G + 0.1f, $"no haze: {seen[2]} against {ColorAt(hazy)}");
+        Assert.InRange(worst, 0, 6);
+    }
+
     [Fact]
     public void A_snapshot_comes_out_upright_and_a_screen_effect_takes_its_colour()
     {
@@ -331,6 +362,15 @@ public sealed class RendererTests : IDisposable
 
     private static Mesh Square(float size) =>
         new MeshBuilder().Panel(Vector3.Zero, Vector3.Right * size, Vector3.Up * size).ToMesh();
+
+    // A square of ground around the origin, cut into cells.
+    private static Mesh Grid(int cells, float cellMetres)
+    {
+        float half = cells * cellMetres / 2f;
+        var rows = Enumerable.Range(0, cells + 1).Select(z => Enumerable.Range(0, cells + 1)
+            .Select(x => new Vector3(x * cellMetres - half, 0f, z * cellMetres - half)).ToArray());
+        return new MeshBuilder().Sheet([.. rows], Vector3.Up).ToMesh();
+    }
 
     private static MeshView Card(Vector3 centre, float size, Material material)
     {
