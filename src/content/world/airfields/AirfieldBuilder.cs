@@ -11,8 +11,10 @@ internal static class AirfieldBuilder
     private const float MarkingsDivide = 760f;
 
     private static readonly Mesh Markings = Mesh.Deferred(RunwayMarkings.Model);
-    private static readonly Mesh Paving = Mesh.Deferred(() => PavementModel.Build(landingGround: false));
-    private static readonly Mesh PavingWithStrip = Mesh.Deferred(() => PavementModel.Build(landingGround: true));
+    // Beyond this the whole airfield lies a few kilometres off, where the pavement's coarser cells do.
+    private const float FarPavingMetres = 5000f;
+
+    private static readonly Mesh[] Paving = Pavings(landingGround: false), PavingWithStrip = Pavings(landingGround: true);
 
     public static Airfield Build(SceneDraft scene, AirfieldData data, Landscape land, TimeOfDay time)
     {
@@ -22,8 +24,8 @@ internal static class AirfieldBuilder
 
         var picture = root.AddChild("Pavement picture");
         picture.Add<Airbase_offset>();
-        var paving = data.HasLandingGround ? PavingWithStrip : Paving;
-        picture.Add(new MeshView { Mesh = paving, Material = GroundMaterials.Pavement });
+        var (near, far) = data.HasLandingGround ? (PavingWithStrip[0], PavingWithStrip[1]) : (Paving[0], Paving[1]);
+        picture.Add(new MeshView { Mesh = near, Levels = [new(FarPavingMetres, far)], Material = GroundMaterials.Pavement });
 
         var markings = root.AddChild("Markings");
         markings.Add(new Road_offset { FOR_runway_napisy = true, height_divide = MarkingsDivide });
@@ -47,6 +49,12 @@ internal static class AirfieldBuilder
         Centre = new Vector3(area.Centre.X, (bottom + top) / 2f, area.Centre.Y),
         Size = new Vector3(area.Width, top - bottom, area.Height),
     };
+
+    private static Mesh[] Pavings(bool landingGround) =>
+    [
+        Mesh.Deferred(() => PavementModel.Build(landingGround, PavementModel.CellMetres)),
+        Mesh.Deferred(() => PavementModel.Build(landingGround, PavementModel.FarCellMetres)),
+    ];
 
     private static void AddSolidPavement(SceneObject root, AirfieldData data)
     {
