@@ -176,6 +176,33 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(Color.Red, ColorAt(new Vector3(-2f, 2f, 10f)));
     }
 
+    // As the flight's loader asks on leaving the menu, whose stills would otherwise stay with the GPU while the flight is built.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Asked_to_let_go_it_drops_the_stills_no_longer_shown_and_draws_one_again_when_it_is(bool stillShown)
+    {
+        var snapshot = new Snapshot(64, 64, () =>
+        {
+            var stage = new SceneObject("Stage");
+            stage.Add(new Camera { Backdrop = Backdrop.Color, BackgroundColor = Color.Blue });
+            stage.AddChild("Card", new Vector3(-3f, 3f, 10f)).Add(new MeshView { Mesh = Square(5f), Material = Flat(Color.Red) });
+            return stage;
+        });
+        var card = Card(new Vector3(0f, 0f, 10f), 8f, new Material { Texture = snapshot, Unlit = true });
+        for (int frame = 0; frame < 3; frame++) Draw();
+        card.Owner.Active = stillShown;
+        Draw();
+
+        Assets.ReleaseUnused();
+        for (int frame = 0; frame < 2; frame++) Draw();
+        Assert.Equal(stillShown, display.Renderer.Gpu.Textures.LastDrawn(snapshot) is not null);
+
+        card.Owner.Active = true;
+        for (int frame = 0; frame < 3; frame++) Draw();
+        Assert.Equal((Color.Red, Color.Blue), (ColorAt(new Vector3(-2f, 2f, 10f)), ColorAt(new Vector3(-2f, -2f, 10f))));
+    }
+
     // Without multisampling, which a software renderer leaves off, a slanted edge comes out in steps unless it is smoothed.
     // The smaller levels of a texture are made as it goes up. One missing or of the wrong size would leave it black, and one
     // averaged wrongly would show another colour.

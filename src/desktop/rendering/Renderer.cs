@@ -53,7 +53,7 @@ public sealed class Renderer
     {
         PassTimes.Restart();
         Gpu.BeginFrame();
-        if (Gpu.Released) canvases.ForgetLetters();
+        if (Gpu.Released) LetGoOfTheLastScene();
         StockNewScene();
         LetGoOfWhatIsNoLongerShown();
         AdvanceSnapshots();
@@ -192,13 +192,27 @@ public sealed class Renderer
 
         DrawSnapshot(staged[ready].Snapshot, staged[ready].Root);
         staged.RemoveAt(ready);
-        if (HasPendingSnapshots) return;
+        if (!HasPendingSnapshots) PutAwayStillPicture();
+    }
 
-        // A still's multisampled picture takes some 20 MB. And a software renderer that has once compiled a shader for such a
-        // picture no longer finds that shader's other code in its cache.
+    // A still's multisampled picture takes some 20 MB. And a software renderer that has once compiled a shader for such a
+    // picture no longer finds that shader's other code in its cache.
+    private void PutAwayStillPicture()
+    {
         cameraRenderer.ForgetPrograms();
         texturePicture?.Dispose();
         texturePicture = null;
+    }
+
+    // The game asks as it leaves a scene. The menu's stills, some tens of megabytes after a browse through its cards, would
+    // otherwise stay with the GPU while the next flight is built, and the stills still waiting would keep their stages.
+    private void LetGoOfTheLastScene()
+    {
+        canvases.ForgetLetters();
+        bool taking = HasPendingSnapshots;
+        Gpu.Textures.LetGoOfStillsNotShown();
+        staged.RemoveAll(waiting => Gpu.Textures.LastDrawn(waiting.Snapshot) is null);
+        if (taking && !HasPendingSnapshots) PutAwayStillPicture();
     }
 
     private void DrawSnapshot(Snapshot snapshot, SceneObject root)

@@ -35,6 +35,20 @@ public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>
         NativeHeap.Trim();
     }
 
+    /// <summary>
+    /// Lets go of the stills that the last frame did not show, drawn or still waiting to be. One that is shown again is drawn
+    /// again, as it was the first time.
+    /// </summary>
+    public void LetGoOfStillsNotShown()
+    {
+        ReleaseAll(static (texture, idleFrames) => texture is Snapshot && idleFrames > 1);
+        for (int waiting = PendingSnapshots.Count; waiting > 0; waiting--)
+        {
+            var snapshot = PendingSnapshots.Dequeue();
+            if (LastDrawn(snapshot) is not null) PendingSnapshots.Enqueue(snapshot);
+        }
+    }
+
     /// <summary>Makes the smaller levels of a texture, which is left bound.</summary>
     public void AddMipmaps(Texture texture) => AddMipmaps(texture, HandleOf(texture));
 
