@@ -318,6 +318,21 @@ public sealed class RendererTests : IDisposable
         Assert.Equal([Color.Green, Color.Black], new[] { kept, gone }.Select(ColorAt));
     }
 
+    // As a land tile flown away from, which would otherwise be kept for ten seconds or more.
+    [Fact]
+    public void A_retired_mesh_is_let_go_within_a_few_frames()
+    {
+        Card(new Vector3(-2f, 0f, 10f), 1f, Flat(Color.Green));
+        var leaving = Card(new Vector3(2f, 0f, 10f), 1f, Flat(Color.Green));
+        Draw();
+        int held = display.Renderer.Gpu.Meshes.Count;
+
+        (leaving.Mesh!.IsRetired, leaving.Owner.Active) = (true, false);
+        for (int frame = 0; frame < 8; frame++) Draw();
+
+        Assert.Equal(held - 1, display.Renderer.Gpu.Meshes.Count);
+    }
+
     [Fact]
     public void Tiles_that_arrive_hidden_behind_a_coarser_one_have_their_pictures_taken_up_as_they_come()
     {

@@ -86,19 +86,33 @@ public sealed class TerrainTests
         using var game = new HeadlessGame();
         var (surface, eye) = (new Swell(), new Vector3(100f, 200f, 100f));
         Generator(game, surface).Follow(eye, Sight);
-        var left = Shown(TerrainGenerator.Current!).ToDictionary(tile => tile.Area, Colors);
+        var left = Shown(TerrainGenerator.Current!).ToDictionary(tile => tile.Area, Picture);
         int built = surface.Covers;
 
         Generator(game, surface).Follow(eye, Sight);
-        Assert.Equal(left, Shown(TerrainGenerator.Current!).ToDictionary(tile => tile.Area, Colors));
+        Assert.Equal(left, Shown(TerrainGenerator.Current!).ToDictionary(tile => tile.Area, Picture));
         Assert.Equal(built, surface.Covers);
-        Assert.DoesNotContain(left.Values, colors => colors.IsRetired);
+        Assert.DoesNotContain(left.Values, picture => picture.Colors.IsRetired || picture.Ground.IsRetired);
 
         Generator(game, surface).Follow(eye + new Vector3(90000f, 0f, 0f), Sight);
         Assert.True(surface.Covers > built);
-        Assert.All(left.Values, colors => Assert.True(colors.IsRetired));
+        Assert.All(left.Values, picture => Assert.True(picture.Colors.IsRetired && picture.Ground.IsRetired));
+    }
 
-        static Texture Colors(Terrain tile) => tile.Get<MeshView>()!.Material!.Texture!;
+    [Fact]
+    public void Tiles_flown_away_from_are_retired_with_their_ground_and_those_still_shown_are_not()
+    {
+        using var game = new HeadlessGame();
+        var (generator, eye) = (Generator(game, new Swell()), new Vector3(100f, 200f, 100f));
+        generator.Follow(eye, Sight);
+        var before = Shown(generator).ToDictionary(tile => tile, Picture);
+
+        generator.Follow(eye + new Vector3(30000f, 0f, 0f), Sight);
+        game.Frame();
+
+        Assert.Contains(before.Keys, tile => !tile.Exists);
+        Assert.All(before, shown =>
+            Assert.Equal(!shown.Key.Exists, shown.Value is { Ground.IsRetired: true, Colors.IsRetired: true }));
     }
 
     [Fact]
@@ -120,6 +134,11 @@ public sealed class TerrainTests
     }
 
     private static IEnumerable<Terrain> Shown(TerrainGenerator generator) => generator.Owner.GetAllInChildren<Terrain>();
+
+    private static (Texture Colors, Mesh Ground) Picture(Terrain tile) =>
+        tile.Get<MeshView>() is { Material.Texture: { } colors, Mesh: { } ground }
+            ? (colors, ground)
+            : throw new ArgumentException($"{tile.Owner.Name} shows no picture.");
 
     private static bool Settles(TerrainGenerator generator, Vector3 eye)
     {

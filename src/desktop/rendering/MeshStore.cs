@@ -51,7 +51,10 @@ public sealed unsafe class MeshStore(Gpu gpu) : GpuStore<object, MeshStore.Copy>
         return copy;
     }
 
-    protected override bool IsSpent(object key, long idleFrames) => idleFrames >= KeptFrames;
+    // A land tile that has gone out of sight is retired with its pictures; in fast flight, keeping its ground, trees and
+    // houses for the full time would hold every tile flown over in the last ten seconds or more.
+    protected override bool IsSpent(object key, long idleFrames) =>
+        idleFrames >= KeptFrames || key is Mesh { IsRetired: true };
 
     protected override void Release(object key, Copy copy)
     {

@@ -24,6 +24,9 @@ public sealed class Mesh : Asset
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>Set once at most one more frame will draw it, so that a renderer lets go of it soon.</summary>
+    public bool IsRetired { get; set; }
+
     public Bounds Bounds => bounds ??= Measure(Positions);
 
     /// <summary>A mesh that is only built when something first reads it, so that a headless run never pays for it.</summary>

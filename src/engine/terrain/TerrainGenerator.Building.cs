@@ -9,14 +9,24 @@ public sealed partial class TerrainGenerator
         Tile[] tiles = [.. areas.Select(NewTile)];
         wanted.AddRange(tiles);
         BuildAllNow(Surface);
-        Array.ForEach(tiles, RetireMaps);
+        Array.ForEach(tiles, Retire);
     }
 
-    private static void RetireMaps(Tile tile) => RetireMaps(tile.Maps);
+    private static void Retire(Tile tile)
+    {
+        RetireMaps(tile.Maps);
+        if (tile.Work is { IsCompletedSuccessfully: true, Result: { } picture }) RetireMeshes(picture);
+    }
 
     private static void RetireMaps(Material? maps)
     {
         if (maps is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
+    }
+
+    private static void RetireMeshes(TilePicture picture)
+    {
+        foreach (var mesh in new[] { picture.Ground, picture.Trees, picture.Houses })
+            if (mesh is not null) mesh.IsRetired = true;
     }
 
     // All at once, the finest tiles near the camera come with the rest, and those that they will stand in for need not be built.
@@ -116,7 +126,7 @@ public sealed partial class TerrainGenerator
     {
         DiscardQuarters(tile);
         building.Remove(tile);
-        RetireMaps(tile);
+        Retire(tile);
         if (!tile.Object.Exists) return;
         tile.Object.Active = false;
         tile.Object.Destroy();

@@ -111,7 +111,12 @@ public sealed partial class TerrainGenerator : Component
     {
         if (left is not { } kept) return;
         foreach (var picture in kept.Pictures.Values)
-            if (!kept.Taken.Contains(picture)) RetireMaps(picture.Maps);
+        {
+            if (kept.Taken.Contains(picture)) continue;
+            RetireMaps(picture.Maps);
+            RetireMeshes(picture);
+        }
+
         left = null;
     }
 
