@@ -36,16 +36,14 @@ internal sealed class GroundTops(IHeightField height)
 
     public Block BlockAt(int x, int z)
     {
-        ref var slot = ref recent[SlotOf(x, z)];
-        if (slot is { } seen && seen.X == x && seen.Z == z) return seen;
-        if (!blocks.TryGetValue((x, z), out var block))
+        if (Known(x, z) is not { } block)
         {
             if (blocks.Count >= MostBlocks) Forget();
             float centre = height.HeightAt((x + 0.5f) * BlockMetres, (z + 0.5f) * BlockMetres);
             block = blocks[(x, z)] = new Block(x, z, Raised(centre, BlockMetres));
         }
 
-        return slot = block;
+        return recent[SlotOf(x, z)] = block;
     }
 
     /// <summary>
@@ -55,15 +53,15 @@ internal sealed class GroundTops(IHeightField height)
     public float KnownTopAt(float x, float z)
     {
         var (blockX, blockZ) = ((int)MathF.Floor(x / BlockMetres), (int)MathF.Floor(z / BlockMetres));
-        if (recent[SlotOf(blockX, blockZ)] is not { } block || block.X != blockX || block.Z != blockZ)
-        {
-            if (!blocks.TryGetValue((blockX, blockZ), out block)) return height.MaxHeight;
-        }
-
+        if (Known(blockX, blockZ) is not { } block) return height.MaxHeight;
         if (!block.IsSurveyed) return block.Top;
         var (column, row) = ((int)MathF.Floor(x / CellMetres), (int)MathF.Floor(z / CellMetres));
         return block.CellTop(column - blockX * CellsAcross, row - blockZ * CellsAcross);
     }
+
+    // A block learnt already, met lately or not.
+    private Block? Known(int x, int z) =>
+        recent[SlotOf(x, z)] is { } seen && seen.X == x && seen.Z == z ? seen : blocks.GetValueOrDefault((x, z));
 
     private static int SlotOf(int x, int z) => (x * 31 + z) & (RecentSlots - 1);
 
