@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Falvane.Tests;
 
 public sealed class TerrainTests
@@ -100,6 +102,50 @@ public sealed class TerrainTests
     }
 
     [Fact]
+    public void Land_begun_before_its_scene_is_built_a_few_tiles_at_a_time_the_nearest_first_and_taken_up_by_the_scene()
+    {
+        using var game = new HeadlessGame();
+        var (eye, fresh) = (new Vector3(100f, 200f, 100f), new Swell());
+        var plain = Generator(game, fresh);
+        plain.Follow(eye, Sight);
+        var (wanted, areas) = (fresh.Covers, Shown(plain).Select(tile => tile.Area).ToList());
+        Leave(game);
+
+        var surface = new Swell(coverMilliseconds: 5);
+        TerrainGenerator.BuildAhead(surface, eye, Sight);
+        Assert.True(SpinWait.SpinUntil(() => surface.Covers == wanted, TimeSpan.FromSeconds(20)));
+        Thread.Sleep(50);
+        Assert.Equal(wanted, surface.Covers);
+        Assert.InRange(surface.MostAtOnce, 1, 4);
+        Assert.All(surface.Covered.Take(4), area => Assert.Equal(TerrainGenerator.FinestTileMetres, area.Size));
+
+        // The scene's generator shows what was begun, and builds none of it again.
+        var generator = Generator(game, surface);
+        generator.Follow(eye, Sight);
+        Assert.Equal(wanted, surface.Covers);
+        Assert.Equal(areas, Shown(generator).Select(tile => tile.Area));
+    }
+
+    [Fact]
+    public void Land_begun_for_one_start_and_then_for_another_builds_only_what_the_second_still_wants()
+    {
+        using var game = new HeadlessGame();
+        var (first, second) = (new Vector3(100f, 200f, 100f), new Vector3(60000f, 200f, 100f));
+        var fresh = new Swell();
+        Generator(game, fresh).Follow(second, Sight);
+        int wanted = fresh.Covers;
+        Leave(game);
+
+        var surface = new Swell(coverMilliseconds: 20);
+        TerrainGenerator.BuildAhead(surface, first, Sight);
+        TerrainGenerator.BuildAhead(surface, second, Sight);
+        Generator(game, surface).Follow(second, Sight);
+
+        // Those of the first start that had begun are finished, but no more of them.
+        Assert.InRange(surface.Covers - wanted, 0, 4);
+    }
+
+    [Fact]
     public void Tiles_flown_away_from_are_retired_with_their_ground_and_those_still_shown_are_not()
     {
         using var game = new HeadlessGame();
@@ -133,6 +179,13 @@ public sealed class TerrainTests
         return TerrainGenerator.Current!;
     }
 
+    // Ends the scene, so that its land is kept for the next as a restart's is.
+    private static void Leave(HeadlessGame game)
+    {
+        game.Stage(_ => { });
+        game.Frame();
+    }
+
     private static IEnumerable<Terrain> Shown(TerrainGenerator generator) => generator.Owner.GetAllInChildren<Terrain>();
 
     private static (Texture Colors, Mesh Ground) Picture(Terrain tile) =>
@@ -146,13 +199,20 @@ public sealed class TerrainTests
         return generator.IsComplete;
     }
 
-    /// <summary>Bare, rolling ground, which can be made to fail.</summary>
-    internal sealed class Swell(bool broken = false) : TerrainSurface
+    /// <summary>Bare, rolling ground, which can be made to fail or to take its time.</summary>
+    internal sealed class Swell(bool broken = false, int coverMilliseconds = 0) : TerrainSurface
     {
-        private int covers;
+        private readonly ConcurrentQueue<TileArea> covered = [];
+        private int covers, atOnce, mostAtOnce;
 
         /// <summary>How many tiles it has been asked to cover.</summary>
         public int Covers => covers;
+
+        /// <summary>The most tiles that it was covering at one time.</summary>
+        public int MostAtOnce => mostAtOnce;
+
+        /// <summary>The tiles in the order in which it began to cover them.</summary>
+        public IEnumerable<TileArea> Covered => covered;
 
         public override float MaxHeight => 200f;
 
@@ -160,8 +220,17 @@ public sealed class TerrainTests
 
         public override float HeightAt(float x, float z) => 100f + 90f * MathF.Sin(x / 900f) * MathF.Cos(z / 1300f);
 
-        public override TileCover Cover(TileArea area, HeightMap heights) => Interlocked.Increment(ref covers) > 0 && broken
-            ? throw new InvalidOperationException("no paint")
-            : new(new byte[TileCover.Texels * TileCover.Texels * 4], new byte[HeightMap.Samples * HeightMap.Samples], null, null);
+        public override TileCover Cover(TileArea area, HeightMap heights)
+        {
+            covered.Enqueue(area);
+            int now = Interlocked.Increment(ref atOnce);
+            for (int most = mostAtOnce; now > most; most = mostAtOnce) Interlocked.CompareExchange(ref mostAtOnce, now, most);
+            Thread.Sleep(coverMilliseconds);
+            Interlocked.Decrement(ref atOnce);
+            return Interlocked.Increment(ref covers) > 0 && broken
+                ? throw new InvalidOperationException("no paint")
+                : new(new byte[TileCover.Texels * TileCover.Texels * 4], new byte[HeightMap.Samples * HeightMap.Samples], null,
+                    null);
+        }
     }
 }

@@ -4,6 +4,23 @@ namespace Falvane.Tests;
 public sealed class WorldFlights
 {
     [Theory]
+    [InlineData(AircraftKeys.F16, TerrainKeys.Green, 0)]
+    [InlineData(AircraftKeys.F16, TerrainKeys.Ice, 1)]
+    [InlineData(AircraftKeys.F16, TerrainKeys.Desert, 1)]
+    [InlineData(AircraftKeys.F18, TerrainKeys.Carrier, 0)]
+    [InlineData(AircraftKeys.F18, TerrainKeys.Carrier, 1)]
+    [InlineData(AircraftKeys.B2, TerrainKeys.Carrier, 0)]
+    public void The_land_begun_beside_the_menu_lies_around_the_runway_that_the_flight_opens_on(
+        string aircraft, string terrain, int airport)
+    {
+        using var flight = new Flight(new FlightPlan(aircraft, terrain) { Airport = airport });
+        var begun = LikelyStart.RunwayStart(terrain, aircraft, Tutorial.None);
+
+        Assert.Equal(begun.X, flight.Aircraft.Position.X, 0.01f);
+        Assert.Equal(begun.Z, flight.Aircraft.Position.Z, 0.01f);
+    }
+
+    [Theory]
     [InlineData(TerrainKeys.Green, 2000f)]
     [InlineData(TerrainKeys.Carrier, 5000f)]
     public void The_world_shifts_under_a_long_flight_and_nothing_jumps(string terrain, float threshold)

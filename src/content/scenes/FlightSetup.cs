@@ -35,13 +35,10 @@ public sealed class FlightSetup(SceneDraft scene, string aircraftKey, string ter
     public FalvaneRudodavi Weather { get => field ?? throw NotYet("weather", nameof(WorldBuilder)); set; }
 
     /// <summary>Where the flight will start, as far as the menu's choice tells. The controller has the last word.</summary>
-    internal Airfield LikelyAirfield =>
-        Tutorial == Tutorial.None && (Preferences.GetInt(PreferenceKeys.Airport) == 1 || IsKeptAshore) ? World.B : World.A;
+    internal Airfield LikelyAirfield => LikelyStart.IsAtSecondAirfield(TerrainKey, AircraftKey, Tutorial) ? World.B : World.A;
 
     /// <summary>The carrier, on its own terrain.</summary>
     internal CarrierParts? Carrier { get; set; }
-
-    private bool IsKeptAshore => Carrier is not null && !AircraftData.Of(AircraftKey).CarrierCapable;
 
     // A stage that reads what a later one makes has been put too early in the list of stages.
     private InvalidOperationException NotYet(string what, string stage) =>

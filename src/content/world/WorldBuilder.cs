@@ -51,6 +51,17 @@ public static class WorldBuilder
         setup.Weather = WeatherBuilder.Build(setup, time, sea);
     }
 
+    /// <summary>
+    /// Begins the land of a flight from the menu, before the flight is built: that of the chosen terrain, around the likely
+    /// start. The flight's generator takes up the tiles.
+    /// </summary>
+    public static void BuildLandAhead(string terrainKey, string aircraftKey)
+    {
+        if (!Display.IsDrawn || !TerrainKeys.All.Contains(terrainKey)) return;
+        TerrainGenerator.BuildAhead(Landscape.Of(terrainKey), LikelyStart.RunwayStart(terrainKey, aircraftKey, Tutorial.None),
+            WeatherBuilder.FogEndMetres);
+    }
+
     private static GroundCollider AddGround(SceneDraft scene, Landscape land) =>
         scene.Add(new SceneObject("Ground") { Tag = Tags.Terrain, Layer = Layers.Ground })
             .Add(new GroundCollider { Height = land });

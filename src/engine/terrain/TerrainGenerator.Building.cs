@@ -18,6 +18,12 @@ public sealed partial class TerrainGenerator
         if (tile.Work is { IsCompletedSuccessfully: true, Result: { } picture }) RetireMeshes(picture);
     }
 
+    private static void Retire(TilePicture picture)
+    {
+        RetireMaps(picture.Maps);
+        RetireMeshes(picture);
+    }
+
     private static void RetireMaps(Material? maps)
     {
         if (maps is { Texture: { } colors, Relief: { } relief }) colors.IsRetired = relief.IsRetired = true;
@@ -33,9 +39,14 @@ public sealed partial class TerrainGenerator
     private void StartAll(TerrainSurface surface)
     {
         foreach (var tile in wanted)
-            if (tile.Quarters is null || !IsNear(tile)) StartBuilding(tile, surface);
+            if (IsBuiltAtFirst(tile)) StartBuilding(tile, surface);
         wanted.Clear();
     }
+
+    private bool IsBuiltAtFirst(Tile tile) => tile.Quarters is null || !IsNear(tile);
+
+    // How much a tile is missed: the nearer the camera for its size, the more.
+    private float Missing(Tile tile) => DistanceTo(tile) / tile.Area.Size;
 
     private void BuildAllNow(TerrainSurface surface)
     {
@@ -50,7 +61,7 @@ public sealed partial class TerrainGenerator
         TakeArrivals(ArrivalsPerFrame);
         while (building.Count < Workers && wanted.Count > 0)
         {
-            var mostMissed = wanted.MinBy(tile => DistanceTo(tile) / tile.Area.Size)!;
+            var mostMissed = wanted.MinBy(Missing)!;
             wanted.Remove(mostMissed);
             StartBuilding(mostMissed, surface);
         }
@@ -59,12 +70,8 @@ public sealed partial class TerrainGenerator
     private void StartBuilding(Tile tile, TerrainSurface surface)
     {
         var (area, graph) = (tile.Area, Graph);
-        if (left is { } kept && kept.Surface == surface && Graph.IsPlain && kept.Pictures.TryGetValue(area, out var picture)
-            && kept.Taken.Add(picture))
-        {
-            tile.Work = Task.FromResult<TilePicture?>(picture);
-        }
-        else tile.Work = Task.Run(() => TilePicture.Build(area, surface, graph));
+        tile.Work = (left is { } kept && kept.Surface == surface && Graph.IsPlain ? kept.Take(area) : null)
+            ?? Task.Run(() => TilePicture.Build(area, surface, graph));
         building.Add(tile);
     }
 

@@ -20,9 +20,10 @@ public sealed partial class TerrainGenerator : Component
 
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
-    // The tiles that a generator had built when its scene ended, for the next one over the same land: a restart begins with
-    // them. They are only kept until that one has looked around, and they are the same tiles that it would build again.
-    private static (TerrainSurface Surface, Dictionary<TileArea, TilePicture> Pictures, HashSet<TilePicture> Taken)? left;
+    // The tiles that a generator had built when its scene ended, or that were begun for the next scene while the menu showed,
+    // for the next generator over the same land: a restart and a flight from the menu begin with them. They are only kept
+    // until that one has looked around, and they are the same tiles that it would build.
+    private static TileStock? left;
 
     private readonly Dictionary<(int X, int Z), Tile> roots = [];
     private readonly List<Tile> wanted = [];
@@ -101,22 +102,14 @@ public sealed partial class TerrainGenerator : Component
         ForgetLeft();
     }
 
-    /// <summary>The textures of the tiles kept from the last scene, which a renderer must keep for the next.</summary>
+    /// <summary>The textures of the tiles kept for the next scene, which a renderer must keep for it.</summary>
     public static IEnumerable<Texture> LeftTextures =>
-        left?.Pictures.Values.SelectMany(static picture => new[] { picture.Maps.Texture, picture.Maps.Relief }).OfType<Texture>()
-        ?? [];
+        left?.Pictures.SelectMany(static picture => new[] { picture.Maps.Texture, picture.Maps.Relief }).OfType<Texture>() ?? [];
 
     /// <summary>Lets the kept tiles go; a renderer asks so when it starts, or when a scene has no land.</summary>
     public static void ForgetLeft()
     {
-        if (left is not { } kept) return;
-        foreach (var picture in kept.Pictures.Values)
-        {
-            if (kept.Taken.Contains(picture)) continue;
-            RetireMaps(picture.Maps);
-            RetireMeshes(picture);
-        }
-
+        left?.LetGoOfTheRest(Retire);
         left = null;
     }
 
@@ -128,7 +121,7 @@ public sealed partial class TerrainGenerator : Component
         ForgetLeft();
         var kept = new Dictionary<TileArea, TilePicture>();
         foreach (var root in roots.Values) Leave(root, kept);
-        if (Surface is not null && Graph.IsPlain && kept.Count > 0) left = (Surface, kept, []);
+        if (Surface is not null && Graph.IsPlain && kept.Count > 0) left = TileStock.Of(Surface, kept);
     }
 
     private void Plan()

@@ -39,6 +39,25 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void The_flight_is_readied_as_its_pages_are_left_and_again_only_when_the_choice_changes()
+    {
+        Launch();
+        var readying = Scene.FindComponent<FlightReadying>()!;
+        List<string> told = [];
+        readying.aircraftChosen = aircraft => told.Add(aircraft);
+        readying.landChosen = (terrain, aircraft) => told.Add($"{terrain} {aircraft} {Int(Airport)}");
+
+        game.Frames(5).Press(Key.Right).Press(Key.Enter).Frames(5);
+        string aircraft = Text(Vehicle);
+        Assert.Equal([aircraft], told);
+        game.Press(Key.Right).Press(Key.Enter).Frames(5);
+        Assert.Equal([aircraft, $"iceLand {aircraft} 0"], told);
+
+        game.Slide("Airfield", 1f).Frames(5).Click("Free flight").Frames(5);
+        Assert.Equal([aircraft, $"iceLand {aircraft} 0", $"iceLand {aircraft} 1"], told);
+    }
+
+    [Fact]
     public void A_carousel_that_is_let_go_eases_to_the_nearest_page_and_a_click_chooses()
     {
         Launch();

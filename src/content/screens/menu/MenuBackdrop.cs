@@ -42,11 +42,8 @@ internal static class MenuBackdrop
         AddSky(scene);
 
         var lead = camera.AddChild("Aircraft");
-        lead.Add(new AircraftShowcase
-        {
-            buildModel = key => MenuPictures.Flying(key),
-            aircraftChosen = ReadyFlightOf,
-        });
+        lead.Add(new AircraftShowcase { buildModel = key => MenuPictures.Flying(key) });
+        menu.Owner.Add(new FlightReadying { aircraftChosen = ReadyFlightOf, landChosen = WorldBuilder.BuildLandAhead });
         menu.anim1 = lead.Add(new Animator { Animations = Cruising });
 
         var pair = camera.AddChild("Distant pair");
@@ -61,7 +58,7 @@ internal static class MenuBackdrop
     }
 
     // Once the player has moved on from the aircraft, its livery is painted, its design solved and the flight's data read
-    // beside the menu.
+    // beside the menu; once they have moved on from the terrain, the land around the airfield is begun.
     private static void ReadyFlightOf(string key)
     {
         AircraftPaint.PaintAhead(AircraftData.Of(key), ModelUse.Player);

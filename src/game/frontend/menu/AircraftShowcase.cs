@@ -5,10 +5,7 @@ public sealed class AircraftShowcase : Component
 {
     public Func<string, SceneObject>? buildModel;
 
-    /// <summary>Told the chosen aircraft once the player has moved on from its page, so that its flight can be readied.</summary>
-    public Action<string>? aircraftChosen;
-
-    private string? builtKey, chosenKey;
+    private string? builtKey;
     private SceneObject? model, next;
 
     protected override void OnLateFrame()
@@ -27,11 +24,5 @@ public sealed class AircraftShowcase : Component
         }
 
         model.Show(FalvaneMenu.menuPage is MenuPages.Aircraft or MenuPages.Terrain);
-        if (key != chosenKey && AircraftKeys.All.Contains(key) && FalvaneMenu.menuPage is MenuPages.Terrain
-            or MenuPages.FlightMode or MenuPages.FreeFlight or MenuPages.Dogfight or MenuPages.Record)
-        {
-            chosenKey = key;
-            aircraftChosen?.Invoke(key);
-        }
     }
 }
