@@ -31,7 +31,7 @@ public sealed class JumpJetFlights
     [Theory, MemberData(nameof(JumpJets))]
     public void Hovers_answers_the_stick_levels_itself_and_survives_a_pause(string aircraft)
     {
-        using var flight = Flight.OnRunway(aircraft).Pilot.LiftOff(feet: 150f);
+        using var flight = Flight.Start(AirTrials.LateInASortie(aircraft)).Pilot.LiftOff(feet: 150f);
         Assert.True(flight.Position.WithY(0f).Length() < 40f, $"{flight}");
 
         Assert.True(flight.Hold(Key.Right).Wait(1.5.Seconds()).Bank > 5f, $"{flight}");
@@ -48,7 +48,7 @@ public sealed class JumpJetFlights
     [Theory, MemberData(nameof(JumpJets))]
     public void Leaves_the_deck_goes_over_to_its_wings_and_comes_back_to_land_vertically(string aircraft)
     {
-        using var flight = Flight.Start(new FlightPlan(aircraft, TerrainKeys.Carrier));
+        using var flight = Flight.Start(AirTrials.LateInASortie(aircraft, TerrainKeys.Carrier));
         var spot = flight.Position;
 
         flight.Pilot.LiftOff(feet: 400f).Pilot.GoOverToWings().Pilot.ClimbTo(1500f);

@@ -126,7 +126,7 @@ public sealed class TypeFiguresFlights
     [InlineData(A10)]
     [InlineData(Messerschmitt)]
     [InlineData(SuperTucano)]
-    [InlineData(Harrier, Skip = "Its engine must hover it with full tanks, 1.4 times its weight at rest: 31,740 ft/min clean")]
+    [InlineData(Harrier, Skip = "On its rated thrust it climbs at 22,220 ft/min clean, and 16,450 with its heaviest load")]
     [InlineData(Ac130)]
     public void Climbs_at_sea_level_as_its_type(string aircraft)
     {

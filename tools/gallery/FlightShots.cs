@@ -35,7 +35,7 @@ public static class FlightShots
 
         static IEnumerable<HeadlessGame> View(string key)
         {
-            using var flight = Flight.OnRunway(key).Pilot.LiftOff(feet: 60f).Wait(3.Seconds());
+            using var flight = Flight.Start(AirTrials.LateInASortie(key)).Pilot.LiftOff(feet: 60f).Wait(3.Seconds());
             yield return Studio.Watch(flight, new Vector3(-22f, -6f, 8f));
         }
     }

@@ -15,6 +15,13 @@ public static partial class AirTrials
 
     public static FlightPlan Heavy(string aircraft) => new(aircraft) { Payload = LoadsByWeight(aircraft)[^1] };
 
+    /// <summary>
+    /// As a jump jet comes back to hover and land: with its lightest load and half of its fuel burnt. With full tanks it is
+    /// too heavy to rise straight up, as the real one is.
+    /// </summary>
+    public static FlightPlan LateInASortie(string aircraft, string terrain = TerrainKeys.Green) =>
+        new(aircraft, terrain) { Payload = LoadsByWeight(aircraft)[0], FuelShare = 0.5f };
+
     public static float CombatKnots(string aircraft) => AircraftData.Of(aircraft).CombatKt;
 
     public static Flight OverSea(FlightPlan plan, float feet, float? knots = null) => Flight.InAir(plan, feet, knots, OpenSea);

@@ -23,12 +23,20 @@ public sealed partial class Flight : HeadlessGame
     /// <summary>One second into a hot start: placed, with the engines running.</summary>
     public static Flight OnRunway(string aircraft = AircraftKeys.F16) => Start(new FlightPlan(aircraft));
 
-    /// <summary>One second into the flight, and unloaded if the plan says so.</summary>
+    /// <summary>One second into the flight, unloaded and with its fuel burnt if the plan says so.</summary>
     public static Flight Start(FlightPlan plan)
     {
         var flight = new Flight(plan).Wait(1.Seconds());
         if (plan.Clean) flight.Unload();
+        if (plan.FuelShare < 1f) flight.Drain(plan.FuelShare);
         return flight;
+    }
+
+    private void Drain(float share)
+    {
+        if (Controller.fuelsystem?.internalFuelTank is not { Exists: true } tank) return;
+        tank.CurrentAmount = Maths.Clamp01(share) * tank.Capacity;
+        this.Frames(1);
     }
 
     /// <summary>Takes the load off its stations, drop tanks and all, as the ground crew would.</summary>

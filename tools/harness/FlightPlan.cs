@@ -16,6 +16,9 @@ public sealed record FlightPlan(string Aircraft = AircraftKeys.F16, string Terra
     /// <summary>Unloads every store from the aircraft before it flies, as a type's published figures are flown.</summary>
     public bool Clean { get; init; }
 
+    /// <summary>How full the internal tank is, from 0 to 1: late in a sortie, much of the fuel has been burnt.</summary>
+    public float FuelShare { get; init; } = 1f;
+
     public bool Hard { get; init; }
 
     public bool Dogfight { get; init; }

@@ -42,6 +42,12 @@ public sealed class EngineData
     public float PowerKw { get; init; }
 
     /// <summary>
+    /// How many kilograms of air a jet's fan sends round its core for each that goes through it; 0 where not given, and the
+    /// jet then has the usual shape of one with or without an afterburner.
+    /// </summary>
+    public float BypassRatio { get; init; }
+
+    /// <summary>
     /// A piston engine's rating for a long climb, below its take-off power; 0 where not given. Its type's published climb is
     /// flown at it.
     /// </summary>

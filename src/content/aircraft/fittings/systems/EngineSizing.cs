@@ -14,8 +14,11 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
 
     private const float MeanIntakeFactor = (TurbineEngine.LeastIntakeFactor + TurbineEngine.GreatestIntakeFactor) / 2f;
 
-    /// <summary>A jump jet must lift itself with full tanks and a load, which the real one need not.</summary>
-    private const float JumpJetThrustToWeight = 1.4f;
+    /// <summary>
+    /// A jump jet lands vertically late in a sortie, its stores gone and much of its fuel burnt, and must then still have
+    /// thrust to spare to climb and to steer on. The real ones give about 1.1 times their weight with full internal fuel.
+    /// </summary>
+    private const float HoverThrustToWeight = 1.15f, HoverFuelShare = 0.5f;
 
     /// <summary>One turbofan for all of an aircraft's engines, which meets their greatest thrust.</summary>
     /// <remarks>An afterburner adds only half, so a fighter's dry thrust comes out above its rating.</remarks>
@@ -25,9 +28,21 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         bool hasAfterburner = engine.HasAfterburner();
         float newtons = 1000f * engine.Count * MathF.Max(engine.DryKn, engine.AfterburnerKn);
         if (engine.Kind == EngineKind.VectoredTurbofan)
-            newtons = MathF.Max(newtons, JumpJetThrustToWeight * (aircraft.EmptyKg + aircraft.InternalFuelKg) * Units.Gravity);
+        {
+            float landingKg = aircraft.EmptyKg + (HoverFuelShare * aircraft.InternalFuelKg);
+            newtons = MathF.Max(newtons, HoverThrustToWeight * landingKg * Units.Gravity);
+        }
         var shape = new EngineSizing(0f, Exhaust: 1f, FanRpm: 9000f, CoreRpm: 13000f, Bypass: hasAfterburner ? 0.1f : 0.7f);
-        return shape.Solved(sized => sized.Thrust(0f, hasAfterburner) - newtons);
+        float Excess(EngineSizing sized) => sized.Thrust(0f, hasAfterburner) - newtons;
+        if (engine.BypassRatio <= 0f) return Solved(intake => shape with { Intake = intake }, Excess);
+
+        // The core's power is shared over all the air that the engine swallows, and both streams leave at the speed that it
+        // gives them. The more air to each kilogram through the core, the slower the jets, and the more of the thrust that
+        // the momentum of the air swallowed takes away at speed.
+        float slowing = MathF.Sqrt(1f + engine.BypassRatio);
+        float jetSpeed = Circle.RimSpeed(shape.Exhaust, shape.CoreRpm) / slowing;
+        var slow = shape with { CoreRpm = shape.CoreRpm / slowing, Bypass = engine.BypassRatio };
+        return Solved(intake => slow with { Intake = intake, FanRpm = jetSpeed * 60f / (Circle.Pi * intake) }, Excess);
     }
 
     /// <summary>
@@ -39,7 +54,7 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         const float SpilledShare = 0.1f;
         float newtons = RatedHorsepower(aircraft) * ShaftTurbine.NewtonsPerHorsepower;
         var shape = new EngineSizing(0f, Exhaust: 0.5f, FanRpm: 7000f, CoreRpm: 20000f, Bypass: 0f);
-        return shape.Solved(sized => sized.Thrust(0f, false, FlatRatedDensity)
+        return Solved(intake => shape with { Intake = intake }, sized => sized.Thrust(0f, false, FlatRatedDensity)
             + SpilledShare * sized.MassFlowIn(FlatRatedDensity) * sized.IntakeSpeed - newtons);
     }
 
@@ -91,15 +106,16 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         return engine;
     }
 
-    private EngineSizing Solved(Func<EngineSizing, float> excess)
+    /// <summary>The smallest intake of a shape that leaves no thrust or power lacking.</summary>
+    private static EngineSizing Solved(Func<float, EngineSizing> shapeFor, Func<EngineSizing, float> excess)
     {
         var (small, large) = (0f, 4f);
         while (large - small > 1e-4f)
         {
             float middle = (small + large) / 2f;
-            if (excess(this with { Intake = middle }) > 0f) large = middle;
+            if (excess(shapeFor(middle)) > 0f) large = middle;
             else small = middle;
         }
-        return this with { Intake = large };
+        return shapeFor(large);
     }
 }
