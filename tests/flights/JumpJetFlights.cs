@@ -58,5 +58,20 @@ public sealed class JumpJetFlights
         Assert.True(Vector3.Distance(spot, flight.Position) < 12f, $"{flight}");
     }
 
+    // The Harrier hovers on its engine's rating, as the real one does, and a full load is more than that lifts.
+    [Theory]
+    [InlineData(Harrier, true)]
+    [InlineData(F35, false)]
+    public void The_first_note_says_when_full_tanks_are_too_heavy_to_rise_straight_up(string aircraft, bool told)
+    {
+        using var heavy = Flight.Start(new FlightPlan(aircraft) { Payload = 0 });
+        var note = heavy.Controller.btnManager!.CalibrateStartupGO!;
+        Assert.Equal(told, note.GetAllInChildren<Label>().Any(line => line.Text.Contains("too heavy to rise straight up")));
+
+        if (!told) return;
+        heavy.Press(Key.Digit9).Until(_ => heavy.Controller.mode == Mode.VTOL, within: 20.Seconds()).Hold(Key.W);
+        Assert.False(heavy.Sees(f => f.Feet > 20f, within: 20.Seconds()), $"{heavy}");
+    }
+
     private static Key KeyFor(Mode mode) => mode switch { Mode.Normal => Key.Digit7, Mode.STOL => Key.Digit8, _ => Key.Digit9 };
 }

@@ -51,6 +51,9 @@ public sealed partial class FlightScreen
         if (controller.aircraftType == FalvaneController.AircraftType.VTOL)
             yield return $"To hover, press {KeyTable.VerticalMode.Caption}, wait, then open the throttle. "
                 + $"{KeyTable.NormalMode.Caption} goes back to the wings.";
+        if (controller.aircraftType == FalvaneController.AircraftType.VTOL && !EngineSizing.LiftsFullTanks(setup.Aircraft))
+            yield return "With full tanks and stores it may be too heavy to rise straight up: "
+                + $"roll off with {KeyTable.ShortMode.Caption} first.";
         if (setup.Aircraft.Gunship)
             yield return $"Once you are high, {KeyTable.Gunner.Caption} mans the guns, and the aircraft circles to the left.";
 

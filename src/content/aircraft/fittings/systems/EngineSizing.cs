@@ -46,6 +46,13 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     }
 
     /// <summary>
+    /// Whether the aircraft rises straight up with full tanks and a load. A jump jet that hovers on its engine alone does so
+    /// only where that engine has thrust to spare over its weight; one with a lift fan is sized to.
+    /// </summary>
+    public static bool LiftsFullTanks(AircraftData aircraft) => aircraft.Engine.Kind != EngineKind.VectoredTurbofan
+        || Jet(aircraft).Thrust(0f, false) > HoverThrustToWeight * (aircraft.EmptyKg + aircraft.InternalFuelKg) * Units.Gravity;
+
+    /// <summary>
     /// The turbine behind one of an aircraft's propellers. It is large enough to give its rated power up to a height, and
     /// its gearbox takes no more than that lower down.
     /// </summary>
