@@ -213,6 +213,8 @@ public sealed class FuelFlights
         using var flight = Flight.Start(new FlightPlan(aircraft) { Seed = seed, Settings = () => WithTanker(tanker) });
         var note = flight.Controller.btnManager!.CalibrateStartupGO!;
         string hint = note.GetAllInChildren<Label>().Single(line => line.Text.Contains("tanker")).Text;
+        // The radar locks only in weapons mode, which a new player has not met yet.
+        Assert.Contains(note.GetAllInChildren<Label>(), line => line.Text.Contains($"press {KeyTable.Mode.Caption} for weapons"));
         float[] told = [.. Regex.Matches(hint, @"\d{1,2},\d{3}").Select(number => float.Parse(number.Value.Replace(",", "")))];
         flight.Wait(3.Seconds());
         var tankerBody = Scene.FindComponent<Air_refueling>()!.Owner.GetInParents<Body>()!.Owner;

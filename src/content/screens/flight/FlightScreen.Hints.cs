@@ -62,8 +62,12 @@ public sealed partial class FlightScreen
         if (FlightSettings.IsGhostRecording)
             yield return "This flight is being recorded. It is kept only if you click STOP AND SAVE.";
         else if (!FlightSettings.IsGhostFlight && hasTraffic && traffic is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
-            yield return $"The tanker flies {TankerHeight()}: find it by radar. "
-                + $"Within 500 m, {KeyTable.Refuel.Caption} joins it.";
+        {
+            yield return $"The tanker flies {TankerHeight()}. Within 500 m, {KeyTable.Refuel.Caption} joins it.";
+            // The radar locks only in weapons mode, and other traffic may come first in its list.
+            yield return $"To find it, press {KeyTable.Mode.Caption} for weapons, then {KeyTable.NextTarget.Caption} "
+                + "until the target display shows it.";
+        }
     }
 
     // The same heights as the route that the tanker is given, to the nearest round figure a pilot would say.
