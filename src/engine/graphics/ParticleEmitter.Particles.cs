@@ -13,23 +13,26 @@ public sealed partial class ParticleEmitter
 
     private static uint emittersSeeded;
 
-    // The living particles are particles[first .. first + count], in the order of their births, so that the old ones die at the
-    // front and are let go there without the rest being moved.
-    private Birth[] particles = [];
+    // Each particle is written once, into a ring in the order of births, and stays there until the ring comes round to it. The
+    // living are listed, oldest first, in listed[first .. first + count]: a death takes a small entry out of that list, and only
+    // the entries of the living born before it move, never the particles themselves.
+    private Birth[] births = [];
+    private Listing[] listed = [];
     private Scatter scatter;
     private float nextDeath, shortestLife, longestLife, lastBirth;
-    private int first, count;
+    private uint nextSerial;
+    private int first, count, room;
 
     /// <summary>The number of living particles.</summary>
     public int Count => count;
 
-    public void Clear() => (first, count) = (0, 0);
+    public void Clear() => (first, count, room) = (0, 0, 0);
 
     /// <summary>The present state of a living particle; lower indices are older.</summary>
     public ParticleState ParticleAt(int index)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
-        ref readonly var birth = ref particles[first + index];
+        ref readonly var birth = ref BirthOf(listed[first + index]);
         float age = clock - birth.Time;
         float life = Maths.Clamp01(age / birth.Lifetime);
 
@@ -48,12 +51,14 @@ public sealed partial class ParticleEmitter
             color);
     }
 
+    private ref Birth BirthOf(in Listing listing) => ref births[listing.Serial & (uint)(births.Length - 1)];
+
     // A trail gives birth to hundreds a second, each in the loop over its frame's path.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Spawn(Vector3 position, Vector3 emitterVelocity, float age)
     {
         if (count >= MaxParticles) return;
-        if (first + count == particles.Length) MakeRoom();
+        if (room == 0) MakeRoom();
 
         var offset = Radius > 0 ? scatter.NextInCone(180) * (Radius * MathF.Cbrt(scatter.Next())) : Vector3.Zero;
         var velocity = Vector3.Zero;
@@ -63,8 +68,8 @@ public sealed partial class ParticleEmitter
         else scatter.Skip(DrawsForVelocity);
         if (WorldSpace && velocity != Vector3.Zero) velocity = Owner.Rotation * velocity;
 
-        // Written where it will live, as a trail gives birth to hundreds a second. With none living, first is already 0.
-        ref var birth = ref particles[first + count];
+        uint serial = nextSerial++;
+        ref var birth = ref births[serial & (uint)(births.Length - 1)];
         birth.Position = WorldSpace ? position + offset : offset;
         birth.Velocity = WorldSpace ? velocity + emitterVelocity * InheritVelocity : velocity;
         // Never before the last birth, which a rounding of the frame's share could otherwise put it.
@@ -81,17 +86,33 @@ public sealed partial class ParticleEmitter
         }
 
         lastBirth = birth.Time;
-        count++;
+        listed[first + count++] = new Listing(serial, birth.Time, birth.Death);
+        room--;
     }
 
-    // Slides the living particles to the front once at least half the array has been let go there, and otherwise grows it, so
-    // that each birth moves a particle no more than once or twice on average.
+    // Learns how many may be born before either the ring or the list is full, and makes more room when none is left: the ring
+    // is doubled once the newest would come round to the oldest living, and the list slides back to the front of its array,
+    // or grows once the living fill more than half of it. Deaths only ever add to the room learnt.
     private void MakeRoom()
     {
-        if (particles.Length == 0) scatter = new Scatter(Scatter.Hash(++emittersSeeded));
-        var into = first > 0 && count <= particles.Length / 2 ? particles : new Birth[Math.Max(16, particles.Length * 2)];
-        Array.Copy(particles, first, into, 0, count);
-        (particles, first) = (into, 0);
+        if (births.Length == 0) scatter = new Scatter(Scatter.Hash(++emittersSeeded));
+        uint oldest = count > 0 ? listed[first].Serial : nextSerial;
+        if (nextSerial - oldest == births.Length)
+        {
+            var larger = new Birth[Math.Max(16, births.Length * 2)];
+            for (uint serial = oldest; serial != nextSerial; serial++)
+                larger[serial & (uint)(larger.Length - 1)] = births[serial & (uint)(births.Length - 1)];
+            births = larger;
+        }
+
+        if (first + count == listed.Length)
+        {
+            var into = first > 0 && count <= listed.Length / 2 ? listed : new Listing[Math.Max(16, listed.Length * 2)];
+            Array.Copy(listed, first, into, 0, count);
+            (listed, first) = (into, 0);
+        }
+
+        room = Math.Min(births.Length - (int)(nextSerial - oldest), listed.Length - first - count);
     }
 
     private float Varied(float value) => value * (1 + Variation * scatter.NextSigned());
@@ -100,43 +121,32 @@ public sealed partial class ParticleEmitter
     {
         if (count == 0 || clock < nextDeath) return;
 
-        // As they are born in order, all those born longer ago than the longest life are dead, and none born within the shortest
-        // is. Only those between need looking at, and only the living among them that are older than a dead one are moved.
-        var living = particles.AsSpan(first, count);
-        int surelyDead = BornBefore(living, 0, clock - longestLife);
-        int maybeDead = BornBefore(living, surelyDead, clock - shortestLife);
+        // As they are born in order, none born within the shortest life is dead: only those older need looking at, and of them
+        // only the living that are older than a dead one move. Sums rounded the other way may put a death just past the bound.
+        var living = listed.AsSpan(first, count);
+        var (now, youngestDying) = (clock, clock - shortestLife);
+        int looked = 0;
+        while (looked < living.Length && (living[looked].Time <= youngestDying || living[looked].Death <= now)) looked++;
 
-        // Sums rounded the other way may put a particle on the wrong side of either bound.
-        while (surelyDead > 0 && living[surelyDead - 1].Death > clock) surelyDead--;
-        while (maybeDead < count && living[maybeDead].Death <= clock) maybeDead++;
         // Worked out in locals, as a write to the emitter for each particle would hold up the next.
-        var (kept, now) = (maybeDead, clock);
-        float soonest = maybeDead < count ? living[maybeDead].Time + shortestLife : float.PositiveInfinity;
+        int kept = looked;
+        float soonest = looked < living.Length ? living[looked].Time + shortestLife : float.PositiveInfinity;
         bool isUnknown = false;
-        for (int i = maybeDead - 1; i >= surelyDead; i--)
+        for (int i = looked - 1; i >= 0; i--)
         {
-            float death = living[i].Death;
-            if (death <= now) continue;
-            if (death < soonest) soonest = death;
-            isUnknown |= float.IsNaN(death);
-            living[--kept] = living[i];
+            var listing = living[i];
+            if (listing.Death <= now) continue;
+            if (listing.Death < soonest) soonest = listing.Death;
+            isUnknown |= float.IsNaN(listing.Death);
+            living[--kept] = listing;
         }
 
         nextDeath = isUnknown ? float.NaN : soonest;
         (first, count) = (first + kept, count - kept);
-        if (count == 0) first = 0;
     }
 
-    /// <summary>The number of particles, oldest first, born at or before a time, counting on from those counted.</summary>
-    /// <remarks>
-    /// Those to be counted lie at the front, a frame's worth of deaths and the spread of lives after them. Walked in order, they
-    /// come from memory as fast as they are read; a search by halves would wait on it for each of its far-apart looks.
-    /// </remarks>
-    private static int BornBefore(ReadOnlySpan<Birth> living, int counted, float time)
-    {
-        while (counted < living.Length && living[counted].Time <= time) counted++;
-        return counted;
-    }
+    /// <summary>A living particle by the serial number of its birth, with what its retirement asks of it.</summary>
+    private readonly record struct Listing(uint Serial, float Time, float Death);
 
     private struct Birth
     {

@@ -137,7 +137,7 @@ public sealed partial class ParticleEmitter : View
     {
         lastPosition -= offset;
         if (!WorldSpace) return;
-        foreach (ref var particle in particles.AsSpan(first, count)) particle.Position -= offset;
+        foreach (var listing in listed.AsSpan(first, count)) BirthOf(listing).Position -= offset;
     }
 
     private void EmitOver(float delta)

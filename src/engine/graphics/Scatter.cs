@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Falvane.Engine;
 
 /// <summary>A small random stream for things that are only seen, so that an effect never changes how a flight goes.</summary>
@@ -5,6 +7,7 @@ public struct Scatter(uint seed)
 {
     private uint state = seed;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Hash(uint value)
     {
         value = (value ^ value >> 16) * 0x7FEB352D;
@@ -15,6 +18,8 @@ public struct Scatter(uint seed)
     private const uint Step = 0x9E3779B9;
 
     /// <summary>Uniform in 0..1.</summary>
+    /// <remarks>A trail draws three for each of the hundreds of particles that it lays a second.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next() => (Hash(state += Step) >> 8) / (float)(1 << 24);
 
     /// <summary>Passes over draws that would not be used, leaving the later ones as they were.</summary>
