@@ -50,4 +50,26 @@ public sealed class MathsTests
             return [.. Enumerable.Range(0, 100).Select(_ => Chance.Range(1, 3))];
         }
     }
+
+    // The land is the same wherever it is worked out, as the flights and the picture both stand on it: noise asked four points
+    // at a time gives, to the last bit, what each point asked alone gives, whole cells and their edges included.
+    [Fact]
+    public void Noise_asked_four_points_at_a_time_gives_what_each_gives_alone()
+    {
+        var random = new Random(3);
+        for (int i = 0; i < 20_000; i++)
+        {
+            var xs = new Vector4(Point(), Point(), MathF.Floor(Point()), -0.5f);
+            var ys = new Vector4(Point(), MathF.Floor(Point()), Point(), Point());
+            int seed = random.Next(-1000, 1000);
+
+            var together = Noise.Gradients(xs, ys, seed);
+
+            for (int lane = 0; lane < 4; lane++)
+                Assert.Equal(BitConverter.SingleToInt32Bits(Noise.Gradient(xs[lane], ys[lane], seed + lane)),
+                    BitConverter.SingleToInt32Bits(together[lane]));
+        }
+
+        float Point() => (float)(random.NextDouble() * 2000.0 - 1000.0);
+    }
 }

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Falvane.Engine;
 
@@ -8,6 +10,8 @@ public static class Noise
     private static readonly Vector2[] Slopes =
         [.. Enumerable.Range(0, 16).Select(i => MathF.SinCos((i + 0.5f) * MathF.Tau / 16f))
             .Select(slope => new Vector2(slope.Cos, slope.Sin))];
+
+    private static readonly float[] SlopesX = [.. Slopes.Select(slope => slope.X)], SlopesY = [.. Slopes.Select(slope => slope.Y)];
 
     /// <summary>An unrelated value in 0..1 for each cell of a grid.</summary>
     public static float Cell(int x, int y, int seed = 0) => (Hash(x, y, seed) >> 8) / (float)(1 << 24);
@@ -27,18 +31,97 @@ public static class Noise
     /// <summary>Octaves of <see cref="Gradient"/>, each twice as fine as the last; in about -1..1.</summary>
     public static float Fractal(float x, float y, int octaves, int seed = 0, float roughness = 0.5f)
     {
-        float sum = 0f, weight = 1f, total = 0f;
-        for (int octave = 0; octave < octaves; octave++)
+        var (sum, point) = (new Octaves(roughness), new Vector2(x, y));
+        for (int done = 0; done < octaves; done += 4)
         {
-            sum += Gradient(x, y, seed + octave) * weight;
-            total += weight;
-            weight *= roughness;
+            // Those turned past the last octave are not asked for.
+            var first = point;
+            var second = Turned(first);
+            var third = Turned(second);
+            var fourth = Turned(third);
+            point = Turned(fourth);
 
-            // Turning each octave hides the grid.
-            (x, y) = (1.6f * x - 1.2f * y, 1.2f * x + 1.6f * y);
+            int these = Math.Min(4, octaves - done);
+            var values = these == 1 ? new Vector4(Gradient(first.X, first.Y, seed + done))
+                : Gradients(new Vector4(first.X, second.X, third.X, fourth.X), new Vector4(first.Y, second.Y, third.Y, fourth.Y),
+                    seed + done);
+            sum.Add(values.X);
+            if (these > 1) sum.Add(values.Y);
+            if (these > 2) sum.Add(values.Z);
+            if (these > 3) sum.Add(values.W);
         }
 
-        return sum / total;
+        return sum.Total / sum.Weights;
+    }
+
+    // Turning each octave hides the grid.
+    private static Vector2 Turned(Vector2 point) => new(1.6f * point.X - 1.2f * point.Y, 1.2f * point.X + 1.6f * point.Y);
+
+    /// <summary>
+    /// <see cref="Gradient"/> at four points, the first with the given seed and each after it with the next: the same values,
+    /// worked out together where the processor can.
+    /// </summary>
+    /// <remarks>The land asks a dozen octaves for each height, and the pilots' rays ask thousands of heights a second.</remarks>
+    public static Vector4 Gradients(Vector4 x, Vector4 y, int seed)
+    {
+        if (Vector128.IsHardwareAccelerated)
+            return Gradient(x.AsVector128(), y.AsVector128(), Vector128.Create(seed) + Vector128.Create(0, 1, 2, 3)).AsVector4();
+        return new Vector4(Gradient(x.X, y.X, seed), Gradient(x.Y, y.Y, seed + 1), Gradient(x.Z, y.Z, seed + 2),
+            Gradient(x.W, y.W, seed + 3));
+    }
+
+    // Four of the same sums as the one at a time, in the same order, so that each lane comes to the same value to the last bit.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Vector128<float> Gradient(Vector128<float> x, Vector128<float> y, Vector128<int> seed)
+    {
+        var (floorX, floorY) = (Vector128.Floor(x), Vector128.Floor(y));
+        var (left, bottom) = (Vector128.ConvertToInt32(floorX).AsUInt32(), Vector128.ConvertToInt32(floorY).AsUInt32());
+        var (right, top) = (left + Vector128<uint>.One, bottom + Vector128<uint>.One);
+        var (u, v) = (x - floorX, y - floorY);
+        var (u1, v1) = (u - Vector128<float>.One, v - Vector128<float>.One);
+        var seeds = seed.AsUInt32();
+        var (fadeU, fadeV) = (Fade(u), Fade(v));
+        var low = Lerp(Corner(left, bottom, seeds, u, v), Corner(right, bottom, seeds, u1, v), fadeU);
+        var high = Lerp(Corner(left, top, seeds, u, v1), Corner(right, top, seeds, u1, v1), fadeU);
+        return Lerp(low, high, fadeV) * 1.414f;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe Vector128<float> Corner(
+        Vector128<uint> x, Vector128<uint> y, Vector128<uint> seed, Vector128<float> u, Vector128<float> v)
+    {
+        var slope = (Hash(x, y, seed) >>> 28).AsInt32();
+        Vector128<float> slopeX, slopeY;
+        if (Avx2.IsSupported)
+        {
+            fixed (float* fromX = SlopesX, fromY = SlopesY)
+                (slopeX, slopeY) = (Avx2.GatherVector128(fromX, slope, 4), Avx2.GatherVector128(fromY, slope, 4));
+        }
+        else
+        {
+            slopeX = Vector128.Create(SlopesX[slope[0]], SlopesX[slope[1]], SlopesX[slope[2]], SlopesX[slope[3]]);
+            slopeY = Vector128.Create(SlopesY[slope[0]], SlopesY[slope[1]], SlopesY[slope[2]], SlopesY[slope[3]]);
+        }
+
+        return slopeX * u + slopeY * v;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<float> Fade(Vector128<float> t) =>
+        t * t * t * (t * (t * 6f - Vector128.Create(15f)) + Vector128.Create(10f));
+
+    // As float.Lerp works it out.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<float> Lerp(Vector128<float> from, Vector128<float> to, Vector128<float> share) =>
+        Vector128.MultiplyAddEstimate(from, Vector128<float>.One - share, to * share);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<uint> Hash(Vector128<uint> x, Vector128<uint> y, Vector128<uint> seed)
+    {
+        var hash = (x * 0x9E3779B1u) ^ (y * 0x85EBCA77u) ^ (seed * 0xC2B2AE3Du);
+        hash = (hash ^ (hash >>> 15)) * 0x2C1B3C6Du;
+        hash = (hash ^ (hash >>> 13)) * 0x297A2D39u;
+        return hash ^ (hash >>> 15);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -46,6 +129,23 @@ public static class Noise
         Vector2.Dot(Slopes[Hash(x, y, seed) >> 28], new(u, v));
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
+
+    /// <summary>A sum of octaves, each weighed less than the last by the roughness.</summary>
+    private struct Octaves(float roughness)
+    {
+        private float weight = 1f;
+
+        public float Total { get; private set; }
+
+        public float Weights { get; private set; }
+
+        public void Add(float value)
+        {
+            Total += value * weight;
+            Weights += weight;
+            weight *= roughness;
+        }
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Hash(int x, int y, int seed)

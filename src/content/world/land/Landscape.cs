@@ -197,19 +197,32 @@ public sealed class Landscape : TerrainSurface
     // Each octave grows only on the crests of the one before, which leaves the valleys smooth.
     private float Ridges(Vector2 point)
     {
-        point = point / 3500f + new Vector2(0.21f, 0.43f);
+        var first = point / 3500f + new Vector2(0.21f, 0.43f);
+        var second = RidgeTurn(first);
+        var third = RidgeTurn(second);
+        var fourth = RidgeTurn(third);
+        var fifth = RidgeTurn(fourth);
+        var sixth = RidgeTurn(fifth);
+        var near = Noise.Gradients(new Vector4(first.X, second.X, third.X, fourth.X),
+            new Vector4(first.Y, second.Y, third.Y, fourth.Y), seed + 20);
+        var far = Noise.Gradients(new Vector4(fifth.X, sixth.X, sixth.X, sixth.X), new Vector4(fifth.Y, sixth.Y, sixth.Y, sixth.Y),
+            seed + 24);
+        ReadOnlySpan<float> noise = [near.X, near.Y, near.Z, near.W, far.X, far.Y];
+
         float sum = 0f, weight = 0.525f, crest = 1f;
-        for (int octave = 0; octave < 6; octave++)
+        foreach (float value in noise)
         {
-            float ridge = 1f - MathF.Abs(Noise.Gradient(point.X, point.Y, seed + 20 + octave));
+            float ridge = 1f - MathF.Abs(value);
             crest = ridge * ridge * MathF.Min(1f, crest * 1.5f);
             sum += crest * weight;
             weight *= 0.48f;
-            point = new Vector2(1.7f * point.X - 1.25f * point.Y, 1.25f * point.X + 1.7f * point.Y);
         }
 
         return sum;
     }
+
+    private static Vector2 RidgeTurn(Vector2 point) =>
+        new(1.7f * point.X - 1.25f * point.Y, 1.25f * point.X + 1.7f * point.Y);
 
     private float Mesas(Vector2 point)
     {
