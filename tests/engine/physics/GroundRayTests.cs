@@ -54,11 +54,13 @@ public sealed class GroundRayTests : IDisposable
     }
 
     // The pilots cast the same rays step after step over the same ground: from the same point, and from points a few metres on.
-    [Theory, MemberData(nameof(Lands))]
+    // Over the ridges the ground climbs as steeply as it may from open level ground, which a look that trusts it to climb any
+    // less would miss.
+    [Theory, MemberData(nameof(Lands)), InlineData("ridges", 0f)]
     public void Rays_cast_again_and_again_over_the_same_land_meet_it_where_a_walk_under_its_slope_does(
         string terrain, float eastMetres)
     {
-        var land = Landscape.Of(terrain);
+        IHeightField land = terrain == "ridges" ? new Ridges() : Landscape.Of(terrain);
         Make(default, new GroundCollider { Height = land });
         var random = new Random(7);
         int hits = 0;
@@ -101,7 +103,7 @@ public sealed class GroundRayTests : IDisposable
     // A ray from a random point over a square of the land, mostly low, on a random heading, dipping within a range in
     // radians, or straight down where none is given.
     private static (Vector3 From, Vector3 Direction) PilotsRay(
-        Random random, Landscape land, float eastMetres, float squareMetres, (float Low, float High) aloft,
+        Random random, IHeightField land, float eastMetres, float squareMetres, (float Low, float High) aloft,
         (float Up, float Down)? dip)
     {
         var below = new Vector2(eastMetres + random.NextSingle() * squareMetres, random.NextSingle() * squareMetres);
@@ -252,6 +254,25 @@ public sealed class GroundRayTests : IDisposable
         {
             var nearest = new Vector2(MathF.Round(x / SpacingMetres), MathF.Round(z / SpacingMetres)) * SpacingMetres;
             return MathF.Max(0f, TallMetres - MaxSlope * Vector2.Distance(new Vector2(x, z), nearest));
+        }
+    }
+
+    /// <summary>Level ground crossed by ridges along z, low and high by turns, whose sides rise as steeply as the field allows.</summary>
+    private sealed class Ridges : Asset, IHeightField
+    {
+        private const float SpacingMetres = 400f, LowMetres = 30f, HighMetres = 90f;
+
+        public float MaxHeight => HighMetres;
+
+        public float MaxSlope => 1f;
+
+        // Each rises as a smooth wave, whose steepest slope, halfway up, is the field's.
+        public float HeightAt(float x, float z)
+        {
+            float nearest = MathF.Round(x / SpacingMetres);
+            float tall = (long)nearest % 2 == 0 ? LowMetres : HighMetres, halfWidth = tall * MathF.PI / (2f * MaxSlope);
+            float across = MathF.Abs(x - nearest * SpacingMetres);
+            return across >= halfWidth ? 0f : tall / 2f * (1f + MathF.Cos(MathF.PI * across / halfWidth));
         }
     }
 }

@@ -46,13 +46,17 @@ public sealed class GroundCollider : Collider
     internal override bool IsOnRay(Vector3 origin, Vector3 direction, float length)
     {
         bool canClose = Height.MaxSlope * new Vector2(direction.X, direction.Z).Length() > direction.Y;
-        if (canClose && float.IsFinite(length) && IsUnder(origin + direction * length)) return Clearance(origin) >= 0f;
+        if (canClose && float.IsFinite(length) && IsUnder(origin + direction * length)) return IsAbove(origin);
         return March(origin, direction, length, exact: false, out _);
     }
 
     // Most rays end in the open air, high over the top that the ground already learnt there could reach.
-    private bool IsUnder(Vector3 point) =>
-        point.Y <= Tops.KnownTopAt(point.X + Origin.Total.X, point.Z + Origin.Total.Z) + lift && Clearance(point) < 0f;
+    private bool IsUnder(Vector3 point) => point.Y <= KnownTopAt(point) && Clearance(point) < 0f;
+
+    // The pilot that casts the ray flies high over the top that the ground already learnt under it.
+    private bool IsAbove(Vector3 point) => point.Y > KnownTopAt(point) || Clearance(point) >= 0f;
+
+    private float KnownTopAt(Vector3 point) => Tops.KnownTopAt(point.X + Origin.Total.X, point.Z + Origin.Total.Z) + lift;
 
     internal override bool Overlaps(in ConvexShape probe)
     {
@@ -127,6 +131,7 @@ public sealed class GroundCollider : Collider
         if (distance >= length || closing <= 0f) return false;
 
         var ray = new Ray(origin, direction, closing, exact);
+        var last = new Sample(float.NaN, 0f);
         var onMap = origin + new Vector3(Origin.Total.X, 0f, Origin.Total.Z);
         var blocks = new SquareWalk(onMap, direction, GroundTops.BlockMetres, distance);
         for (float leavingBlock; distance < length; distance = leavingBlock)
@@ -135,7 +140,7 @@ public sealed class GroundCollider : Collider
             leavingBlock = MathF.Min(leavingBlock, length);
             var block = Tops.BlockAt(blockX, blockZ);
             var (from, to) = ray.Under(block.Top + lift, distance, leavingBlock);
-            if (from >= to) continue;
+            if (from >= to || (!block.IsSurveyed && !IsUnderAQuarter(ray, block, onMap, from, to))) continue;
 
             // A ray that falls steeply meets the ground in a few strides, and is not worth a survey of the block.
             if (!block.IsSurveyed && ray.Across(to - from) > GroundTops.CellMetres)
@@ -146,7 +151,7 @@ public sealed class GroundCollider : Collider
 
             if (!block.IsSurveyed)
             {
-                var found = Seek(ray, from, to, out distance);
+                var found = Seek(ray, from, to, ref last, out distance);
                 if (found != Search.Clear) return found == Search.Ground;
                 continue;
             }
@@ -158,7 +163,7 @@ public sealed class GroundCollider : Collider
                 leavingCell = MathF.Min(leavingCell, to);
                 float cellTop = block.CellTop(cellX - blockX * GroundTops.CellsAcross, cellZ - blockZ * GroundTops.CellsAcross);
                 var (low, high) = ray.Under(cellTop + lift, from, leavingCell);
-                var found = low < high ? Seek(ray, low, high, out distance) : Search.Clear;
+                var found = low < high ? Seek(ray, low, high, ref last, out distance) : Search.Clear;
                 if (found != Search.Clear) return found == Search.Ground;
             }
         }
@@ -166,26 +171,48 @@ public sealed class GroundCollider : Collider
         return false;
     }
 
+    // Whether a stretch of a ray across a block comes down under the top of a quarter that it crosses.
+    private bool IsUnderAQuarter(in Ray ray, GroundTops.Block block, Vector3 onMap, float from, float to)
+    {
+        var quarters = new SquareWalk(onMap, ray.Direction, GroundTops.QuarterMetres, from);
+        for (float leaving; from < to; from = leaving)
+        {
+            (int x, int z, leaving) = quarters.Next();
+            float top = block.QuarterTop(x - block.X * GroundTops.QuartersAcross, z - block.Z * GroundTops.QuartersAcross);
+            var (low, high) = ray.Under(top + lift, from, MathF.Min(leaving, to));
+            if (low < high) return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Looks for the ground along a stretch of a ray.</summary>
-    private Search Seek(in Ray ray, float from, float to, out float distance)
+    /// <param name="last">
+    /// The last height that the ray looked at. The ground closes on the ray no faster than its steepest slope, so a stretch that
+    /// begins within the reach of that look begins with the gap that could be left there, and need not look again.
+    /// </param>
+    private Search Seek(in Ray ray, float from, float to, ref Sample last, out float distance)
     {
         distance = from;
-        float clearance = Clearance(ray.At(from));
-        if (clearance >= 0f) return Stride(ray, (from, clearance), to, out distance) ? Search.Ground : Search.Clear;
+        float bound = last.Gap - ray.Closing * (from - last.At);
+        float clearance = bound > 0f ? bound : Clearance(ray.At(from));
+        last = new Sample(from, clearance);
+        if (clearance >= 0f) return Stride(ray, to, ref last, out distance) ? Search.Ground : Search.Clear;
 
         // A ray that starts under the ground passes through it, as it does through any collider that it starts in. Anywhere
         // else it has come down through a top that stood clear of the ground, and can be under it only by rounding.
         return from > 0f ? Search.Ground : Search.StartsInside;
     }
 
-    private bool Stride(in Ray ray, (float At, float Gap) start, float to, out float distance)
+    private bool Stride(in Ray ray, float to, ref Sample last, out float distance)
     {
-        (distance, float clearance) = start;
+        (distance, float clearance) = last;
         while (distance + clearance / ray.Closing <= to && distance < to)
         {
             float next = MathF.Min(to,
                 distance + MathF.Max(clearance / ray.Closing, ShortestStrideMetres + StrideGrowth * distance));
             float nextClearance = Clearance(ray.At(next));
+            last = new Sample(next, nextClearance);
             if (nextClearance < 0f)
             {
                 distance = ray.IsExact ? Refine(ray.Origin, ray.Direction, (distance, clearance), (next, nextClearance)) : next;
@@ -246,6 +273,9 @@ public sealed class GroundCollider : Collider
     }
 
     private enum Search { Clear, Ground, StartsInside }
+
+    /// <summary>A height looked at along a ray: how far along, and how high above the ground the ray is there.</summary>
+    private readonly record struct Sample(float At, float Gap);
 
     /// <param name="Closing">How fast, at the steepest, the ground could come up to meet the ray, in metres a metre.</param>
     /// <param name="IsExact">Whether the point where it meets the ground is wanted.</param>

@@ -34,6 +34,8 @@ public sealed partial class AIController : Component
     private Vector3 lastInput;
     private bool isRecoveringSpeed;
     private float dodgeTimer;
+    private Quaternion dip;
+    private float dipDegrees = float.NaN;
 
     private float ForwardSpeed => plane.LocalVelocity.Z;
 
@@ -115,7 +117,9 @@ public sealed partial class AIController : Component
 
     private bool GroundIsAhead()
     {
-        var dip = Quaternion.FromEuler(groundAvoidanceAngle, 0f, 0f);
+        // Turned into a rotation again only when the tuning changes it, as the probe is cast every step.
+        if (groundAvoidanceAngle != dipDegrees)
+            (dip, dipDegrees) = (Quaternion.FromEuler(groundAvoidanceAngle, 0f, 0f), groundAvoidanceAngle);
         var probe = Quaternion.Look(plane.Rigidbody.Velocity) * dip * Vector3.Forward;
         float reach = groundCollisionDistance + plane.LocalAngularVelocity.Z;
         long begun = WorkTimes.Begin();
