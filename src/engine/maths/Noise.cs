@@ -11,7 +11,8 @@ public static class Noise
         [.. Enumerable.Range(0, 16).Select(i => MathF.SinCos((i + 0.5f) * MathF.Tau / 16f))
             .Select(slope => new Vector2(slope.Cos, slope.Sin))];
 
-    private static readonly float[] SlopesX = [.. Slopes.Select(slope => slope.X)], SlopesY = [.. Slopes.Select(slope => slope.Y)];
+    private static readonly float[] SlopesX = [.. Slopes.Select(slope => slope.X)];
+    private static readonly float[] SlopesY = [.. Slopes.Select(slope => slope.Y)];
 
     /// <summary>An unrelated value in 0..1 for each cell of a grid.</summary>
     public static float Cell(int x, int y, int seed = 0) => (Hash(x, y, seed) >> 8) / (float)(1 << 24);

@@ -257,7 +257,7 @@ public sealed class GroundRayTests : IDisposable
         }
     }
 
-    /// <summary>Level ground crossed by ridges along z, low and high by turns, whose sides rise as steeply as the field allows.</summary>
+    /// <summary>Level ground crossed by ridges along z, low and high by turns, as steep as the field allows.</summary>
     private sealed class Ridges : Asset, IHeightField
     {
         private const float SpacingMetres = 400f, LowMetres = 30f, HighMetres = 90f;

@@ -205,8 +205,8 @@ public sealed class Landscape : TerrainSurface
         var sixth = RidgeTurn(fifth);
         var near = Noise.Gradients(new Vector4(first.X, second.X, third.X, fourth.X),
             new Vector4(first.Y, second.Y, third.Y, fourth.Y), seed + 20);
-        var far = Noise.Gradients(new Vector4(fifth.X, sixth.X, sixth.X, sixth.X), new Vector4(fifth.Y, sixth.Y, sixth.Y, sixth.Y),
-            seed + 24);
+        var far = Noise.Gradients(
+            new Vector4(fifth.X, sixth.X, sixth.X, sixth.X), new Vector4(fifth.Y, sixth.Y, sixth.Y, sixth.Y), seed + 24);
         ReadOnlySpan<float> noise = [near.X, near.Y, near.Z, near.W, far.X, far.Y];
 
         float sum = 0f, weight = 0.525f, crest = 1f;

@@ -140,14 +140,10 @@ public sealed class GroundCollider : Collider
             leavingBlock = MathF.Min(leavingBlock, length);
             var block = Tops.BlockAt(blockX, blockZ);
             var (from, to) = ray.Under(block.Top + lift, distance, leavingBlock);
-            if (from >= to || (!block.IsSurveyed && !IsUnderAQuarter(ray, block, onMap, from, to))) continue;
+            if (from >= to || (!block.IsWhollyKnown && !IsUnderAQuarter(ray, block, onMap, from, to))) continue;
 
-            // A ray that falls steeply meets the ground in a few strides, and is not worth a survey of the block.
-            if (!block.IsSurveyed && ray.Across(to - from) > GroundTops.CellMetres)
-            {
-                Tops.Survey(block);
-                (from, to) = ray.Under(block.Top + lift, distance, leavingBlock);
-            }
+            // A ray that falls steeply meets the ground in a few strides, and is not worth learning the block's cells.
+            if (!block.IsSurveyed && ray.Across(to - from) > GroundTops.CellMetres) block.Survey();
 
             if (!block.IsSurveyed)
             {
@@ -161,7 +157,8 @@ public sealed class GroundCollider : Collider
             {
                 (int cellX, int cellZ, leavingCell) = cells.Next();
                 leavingCell = MathF.Min(leavingCell, to);
-                float cellTop = block.CellTop(cellX - blockX * GroundTops.CellsAcross, cellZ - blockZ * GroundTops.CellsAcross);
+                var (column, row) = (cellX - blockX * GroundTops.CellsAcross, cellZ - blockZ * GroundTops.CellsAcross);
+                float cellTop = Tops.CellTop(block, column, row);
                 var (low, high) = ray.Under(cellTop + lift, from, leavingCell);
                 var found = low < high ? Seek(ray, low, high, ref last, out distance) : Search.Clear;
                 if (found != Search.Clear) return found == Search.Ground;

@@ -8,9 +8,9 @@ namespace Falvane.Engine;
 /// <remarks>
 /// No ground lies higher above a known height than the steepest slope could climb from it. No point of a square lies further
 /// from one of its corners than half its diagonal, so a square's top is its highest corner raised by as much as the slope could
-/// climb over that distance. A block's first tops are those of its four quarters, from the nine corners that they share. A ray
-/// that runs low across it has the block surveyed: the cells' corners are a finer lattice of heights across the block, which
-/// holds the quarters' corners too. All this holds wherever the height field
+/// climb over that distance. A block's first tops are those of its four quarters, from the nine corners that they share. Once a
+/// ray runs low across it, the block's cells are learnt as rays cross them, each from its corners on a finer lattice of heights
+/// that holds the quarters' corners too, and no height of it is asked for twice. All this holds wherever the height field
 /// keeps to its <see cref="IHeightField.MaxSlope"/>, which the march along a ray trusts as well. Blocks and cells are counted
 /// in coordinates that no origin shift has moved.
 /// </remarks>
@@ -19,7 +19,8 @@ internal sealed class GroundTops(IHeightField height)
     public const int CellsAcross = 8, QuartersAcross = 2;
     public const float CellMetres = 32f, BlockMetres = CellsAcross * CellMetres, QuarterMetres = BlockMetres / QuartersAcross;
 
-    private const int Corners = CellsAcross + 1, QuarterCorners = QuartersAcross + 1, CellsToQuarter = CellsAcross / QuartersAcross;
+    private const int Corners = CellsAcross + 1, QuarterCorners = QuartersAcross + 1;
+    private const int CellsToQuarter = CellsAcross / QuartersAcross;
 
     // Enough for a square of the map 65 km across; a long flight over ever new ground starts again from nothing.
     private const int MostBlocks = 1 << 16;
@@ -54,8 +55,9 @@ internal sealed class GroundTops(IHeightField height)
     {
         var (blockX, blockZ) = ((int)MathF.Floor(x / BlockMetres), (int)MathF.Floor(z / BlockMetres));
         if (Known(blockX, blockZ) is not { } block) return height.MaxHeight;
-        var (column, row) = ((int)MathF.Floor(x / CellMetres) - blockX * CellsAcross, (int)MathF.Floor(z / CellMetres) - blockZ * CellsAcross);
-        return block.IsSurveyed ? block.CellTop(column, row) : block.QuarterTop(column / CellsToQuarter, row / CellsToQuarter);
+        var (column, row) =
+            ((int)MathF.Floor(x / CellMetres) - blockX * CellsAcross, (int)MathF.Floor(z / CellMetres) - blockZ * CellsAcross);
+        return block.KnownCellTop(column, row) ?? block.QuarterTop(column / CellsToQuarter, row / CellsToQuarter);
     }
 
     // A block learnt already, met lately or not.
@@ -83,30 +85,33 @@ internal sealed class GroundTops(IHeightField height)
         return new Block(x, z, corners, Tops(corners, QuartersAcross, QuarterMetres));
     }
 
-    /// <summary>Learns the tops of a block's cells, and with them closer tops for the block and its quarters.</summary>
-    public void Survey(Block block)
+    /// <summary>
+    /// The top of a cell by its column and row within a block, learnt from its corners the first time that a ray asks; one just
+    /// outside stands for the edge's. Once every cell is known, so is a closer top for the block.
+    /// </summary>
+    public float CellTop(Block block, int column, int row)
     {
-        if (block.IsSurveyed) return;
-        Span<float> lattice = stackalloc float[Corners * Corners];
-        for (int row = 0; row < Corners; row++)
+        (column, row) = (Math.Clamp(column, 0, CellsAcross - 1), Math.Clamp(row, 0, CellsAcross - 1));
+        if (block.KnownCellTop(column, row) is { } known) return known;
+
+        Span<float> corners = stackalloc float[4];
+        for (int corner = 0; corner < corners.Length; corner++)
         {
-            for (int column = 0; column < Corners; column++)
-            {
-                lattice[row * Corners + column] = column % CellsToQuarter == 0 && row % CellsToQuarter == 0
-                    ? block.Corner(column / CellsToQuarter, row / CellsToQuarter)
-                    : LatticeHeight(block.X, block.Z, column, row);
-            }
+            var (across, up) = (column + (corner & 1), row + (corner >> 1));
+            corners[corner] =
+                block.LatticeHeight(across, up) ?? block.LearntCorner(across, up, LatticeHeight(block.X, block.Z, across, up));
         }
 
-        block.Surveyed(Tops(lattice, CellsAcross, CellMetres));
+        float highest = MathF.Max(MathF.Max(corners[0], corners[1]), MathF.Max(corners[2], corners[3]));
+        return block.LearntCell(column, row, Raised(highest, CellMetres));
     }
 
     // The height at a corner of a block's cells, counted from its south-west corner: worked out the same way whichever asks.
     private float LatticeHeight(int blockX, int blockZ, int column, int row) =>
         height.HeightAt(blockX * BlockMetres + column * CellMetres, blockZ * BlockMetres + row * CellMetres);
 
-    // The tops of the squares of a lattice, row by row from the south-west, from the heights at their corners.
-    private float[] Tops(ReadOnlySpan<float> lattice, int across, float squareMetres)
+    // The tops of the quarters, row by row from the south-west, from the heights at their corners.
+    private float[] Tops(ReadOnlySpan<float> corners, int across, float squareMetres)
     {
         var tops = new float[across * across];
         for (int row = 0; row < across; row++)
@@ -114,8 +119,8 @@ internal sealed class GroundTops(IHeightField height)
             for (int column = 0; column < across; column++)
             {
                 int corner = row * (across + 1) + column;
-                float highest = MathF.Max(MathF.Max(lattice[corner], lattice[corner + 1]),
-                    MathF.Max(lattice[corner + across + 1], lattice[corner + across + 2]));
+                float highest = MathF.Max(MathF.Max(corners[corner], corners[corner + 1]),
+                    MathF.Max(corners[corner + across + 1], corners[corner + across + 2]));
                 tops[row * across + column] = Raised(highest, squareMetres);
             }
         }
@@ -127,30 +132,59 @@ internal sealed class GroundTops(IHeightField height)
     private float Raised(float known, float squareMetres) =>
         MathF.Min(known + height.MaxSlope * squareMetres * HalfDiagonal, height.MaxHeight);
 
-    public sealed class Block(int x, int z, float[] corners, float[] quarters)
+    public sealed class Block
     {
-        // The tops of the cells, row by row from the south-west, once surveyed.
-        private float[]? cells;
+        // The heights at the corners of the cells and the tops of the cells, row by row from the south-west; NaN where not yet
+        // learnt. The quarters' corners are learnt with the block.
+        private readonly float[] lattice = new float[Corners * Corners], cells = new float[CellsAcross * CellsAcross];
+        private readonly float[] quarters;
+        private int cellsKnown;
 
-        public int X => x;
+        public Block(int x, int z, float[] corners, float[] quarters)
+        {
+            (X, Z, this.quarters, Top) = (x, z, quarters, quarters.Max());
+            Array.Fill(lattice, float.NaN);
+            Array.Fill(cells, float.NaN);
+            for (int corner = 0; corner < corners.Length; corner++)
+            {
+                var (column, row) = (corner % QuarterCorners * CellsToQuarter, corner / QuarterCorners * CellsToQuarter);
+                lattice[row * Corners + column] = corners[corner];
+            }
+        }
 
-        public int Z => z;
+        public int X { get; }
 
-        public float Top { get; private set; } = quarters.Max();
+        public int Z { get; }
 
-        public bool IsSurveyed => cells is not null;
+        public float Top { get; private set; }
 
-        /// <summary>The top of a cell by its column and row within the block; one just outside stands for the edge's.</summary>
-        public float CellTop(int column, int row) =>
-            cells![Math.Clamp(row, 0, CellsAcross - 1) * CellsAcross + Math.Clamp(column, 0, CellsAcross - 1)];
+        /// <summary>Whether a ray has run low across the block, and its cells are worth learning as rays cross them.</summary>
+        public bool IsSurveyed { get; private set; }
 
-        /// <summary>The top of a quarter by its column and row within the block; one just outside stands for the edge's.</summary>
+        public bool IsWhollyKnown => cellsKnown == cells.Length;
+
+        public void Survey() => IsSurveyed = true;
+
+        /// <summary>The top of a cell within the block, if it has been learnt.</summary>
+        public float? KnownCellTop(int column, int row) =>
+            cells[Math.Clamp(row, 0, CellsAcross - 1) * CellsAcross + Math.Clamp(column, 0, CellsAcross - 1)] is var top
+                && !float.IsNaN(top) ? top : null;
+
+        /// <summary>The top of a quarter by its column and row in the block; one just outside stands for the edge's.</summary>
         public float QuarterTop(int column, int row) =>
             quarters[Math.Clamp(row, 0, QuartersAcross - 1) * QuartersAcross + Math.Clamp(column, 0, QuartersAcross - 1)];
 
-        /// <summary>The height at a corner of the quarters, by its column and row from the south-west.</summary>
-        public float Corner(int column, int row) => corners[row * QuarterCorners + column];
+        /// <summary>The height at a corner of the cells, if it has been learnt.</summary>
+        public float? LatticeHeight(int column, int row) =>
+            lattice[row * Corners + column] is var height && !float.IsNaN(height) ? height : null;
 
-        internal void Surveyed(float[] tops) => (cells, Top) = (tops, MathF.Min(Top, tops.Max()));
+        internal float LearntCorner(int column, int row, float height) => lattice[row * Corners + column] = height;
+
+        internal float LearntCell(int column, int row, float top)
+        {
+            cells[row * CellsAcross + column] = top;
+            if (++cellsKnown == cells.Length) Top = MathF.Min(Top, cells.Max());
+            return top;
+        }
     }
 }
