@@ -138,9 +138,16 @@ internal static class BroadPhase
         {
             int index = pending[--waiting];
             ref readonly var node = ref nodes[index];
+
+            // A collider is asked first whether the cast wants its layer, and then tests its own box, which its room holds.
+            if (node.IsLeaf)
+            {
+                if (!cast.IsStopped) cast.Try(((Proxy)node.Proxy!).Collider);
+                continue;
+            }
+
             if (!cast.Reaches(new Aabb(node.ExpandedBox.Min, node.ExpandedBox.Max))) continue;
-            if (node.IsLeaf) cast.Try(((Proxy)node.Proxy!).Collider);
-            else if (waiting + 2 > pending.Length) DescendFrom(nodes, index, ref cast);
+            if (waiting + 2 > pending.Length) DescendFrom(nodes, index, ref cast);
             else
             {
                 pending[waiting++] = node.Right;
@@ -153,12 +160,13 @@ internal static class BroadPhase
     private static void DescendFrom(ReadOnlySpan<DynamicTree.Node> nodes, int index, ref Cast cast)
     {
         ref readonly var node = ref nodes[index];
-        if (!cast.Reaches(new Aabb(node.ExpandedBox.Min, node.ExpandedBox.Max))) return;
         if (node.IsLeaf)
         {
-            cast.Try(((Proxy)node.Proxy!).Collider);
+            if (!cast.IsStopped) cast.Try(((Proxy)node.Proxy!).Collider);
             return;
         }
+
+        if (!cast.Reaches(new Aabb(node.ExpandedBox.Min, node.ExpandedBox.Max))) return;
         DescendFrom(nodes, node.Left, ref cast);
         DescendFrom(nodes, node.Right, ref cast);
     }
