@@ -127,6 +127,21 @@ public sealed class ContactTests : IDisposable
         Assert.Equal([around, near], Physics.OverlapSphere(Vector3.Forward * 54f, 44.5f).Select(collider => collider.Owner));
     }
 
+    [Fact]
+    public void A_ray_that_looks_for_one_layer_finds_a_collider_that_has_moved_into_its_way_or_onto_that_layer()
+    {
+        var box = Make(Vector3.Forward * 50f, new BoxCollider { Size = new Vector3(2f) });
+        Assert.True(Physics.Raycast(default, Vector3.Forward, 100f, 1 << 0));
+
+        box.Position = new Vector3(0f, 3000f, 50f);
+        Assert.False(Physics.Raycast(default, Vector3.Forward, 100f));
+        Assert.True(Physics.Raycast(Vector3.Up * 3000f, Vector3.Forward, 100f, 1 << 0));
+
+        box.Layer = 6;
+        Assert.False(Physics.Raycast(Vector3.Up * 3000f, Vector3.Forward, 100f, 1 << 0));
+        Assert.True(Physics.Raycast(Vector3.Up * 3000f, Vector3.Forward, 100f, 1 << 6));
+    }
+
     [Theory]
     [InlineData(0f, -1f, 0f)]
     [InlineData(0.3f, -0.2f, 1f)]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 
 namespace Falvane.Engine;
@@ -22,6 +23,13 @@ internal static class BroadPhase
     private static readonly HashSet<long> PairKeys = [];
     private static readonly Stack<ColliderPair> SparePairs = [];
 
+    private const int Layers = 32;
+
+    // Everywhere that the colliders of each layer have had room, and the layers that have had any: a ray that meets none of
+    // its layers' reaches, as the fighters' probes for the ground high above it, need not walk the tree at all.
+    private static readonly Aabb[] LayerReach = new Aabb[Layers];
+    private static int layersHeld;
+
     private static DynamicTree tree = NewTree();
     private static int serial;
 
@@ -45,6 +53,9 @@ internal static class BroadPhase
     {
         if (!proxy.NeedsPairs) Unpaired.Add(proxy);
         proxy.NeedsPairs = true;
+
+        // Its layer may have changed.
+        if (proxy.IsInTree) Reach(proxy);
     }
 
     /// <summary>Brings the tree up to date with the colliders that have moved.</summary>
@@ -77,6 +88,7 @@ internal static class BroadPhase
         else tree.AddProxy(proxy, active: false);
         proxy.IsInTree = true;
         MarkUnpaired(proxy);
+        Reach(proxy);
     }
 
     public static void UpdatePairs()
@@ -103,7 +115,22 @@ internal static class BroadPhase
     public static void Cast(ref Cast cast)
     {
         Refit();
-        if (tree.Root != DynamicTree.NullNode) Descend(tree.Nodes, tree.Root, ref cast);
+        if (tree.Root != DynamicTree.NullNode && ReachesAny(cast)) Descend(tree.Nodes, tree.Root, ref cast);
+    }
+
+    private static bool ReachesAny(in Cast cast)
+    {
+        for (int layers = cast.Mask & layersHeld; layers != 0; layers &= layers - 1)
+            if (cast.Reaches(LayerReach[BitOperations.TrailingZeroCount(layers)])) return true;
+        return false;
+    }
+
+    private static void Reach(Proxy proxy)
+    {
+        int layer = BitOperations.TrailingZeroCount(proxy.Collider.LayerBit);
+        if (layer >= Layers) return;
+        LayerReach[layer] = (layersHeld & 1 << layer) != 0 ? LayerReach[layer].With(proxy.Room) : proxy.Room;
+        layersHeld |= 1 << layer;
     }
 
     public static void Reset()
@@ -113,6 +140,7 @@ internal static class BroadPhase
             tree.Proxies.Cast<Proxy>().Union(Moved).Where(proxy => !proxy.IsRetired).OrderBy(proxy => proxy.Serial).ToList();
         foreach (var proxy in survivors.Where(proxy => proxy.IsInTree)) tree.RemoveProxy(proxy);
         tree = NewTree();
+        layersHeld = 0;
         Moved.Clear();
         Unpaired.Clear();
         Pairs.Clear();

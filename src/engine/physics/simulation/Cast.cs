@@ -11,6 +11,9 @@ internal struct Cast(Vector3 origin, Vector3 direction, float length, float radi
 
     public RayHit? Nearest { get; private set; }
 
+    /// <summary>The layers that the cast looks for.</summary>
+    public readonly int Mask => mask;
+
     /// <summary>Whether the cast ends at the first collider that it meets, wherever that is, and asks no more of it.</summary>
     public bool StopsAtAny { get; init; }
 
