@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Falvane.Desktop;
 
 /// <summary>The memory of the graphics driver and the painter, which the collector does not see.</summary>
-internal static unsafe class NativeHeap
+public static unsafe class NativeHeap
 {
     // The C library's own numbers for its settings: the size from which a block gets pages of its own, and the most heaps.
     private const int MapThresholdSetting = -3, ArenaMaxSetting = -8;
@@ -21,6 +21,7 @@ internal static unsafe class NativeHeap
     private static readonly nint TrimFunction = Find("malloc_trim"), SetFunction = Find("mallopt");
     private static long trimmedAt = Environment.TickCount64;
     private static Task trimming = Task.CompletedTask;
+    private static bool due;
 
     /// <summary>
     /// Keeps the threads to a few shared heaps, and gives each large block, such as the pixels of a texture, pages of its own
@@ -45,12 +46,19 @@ internal static unsafe class NativeHeap
     /// Trims on a worker thread every few seconds. In a long flight the driver frees what it compiled shaders and tiles
     /// with, between blocks that stay, and the C library would keep those pages until the scene ends.
     /// </summary>
-    public static void TrimNowAndThen()
+    /// <returns>The trim under way, if there is one.</returns>
+    public static Task TrimNowAndThen()
     {
-        if (!trimming.IsCompleted || Environment.TickCount64 - trimmedAt < MillisecondsBetweenTrims) return;
-        trimmedAt = Environment.TickCount64;
-        trimming = Task.Run(Trim);
+        if (!trimming.IsCompleted || (!due && Environment.TickCount64 - trimmedAt < MillisecondsBetweenTrims)) return trimming;
+        (trimmedAt, due) = (Environment.TickCount64, false);
+        return trimming = Task.Run(Trim);
     }
+
+    /// <summary>
+    /// Has the next look trim, however soon after the last. A still picture of the menu leaves some tens of megabytes freed
+    /// among the driver's blocks, which would otherwise stand beside the next one's for a few seconds.
+    /// </summary>
+    public static void TrimSoon() => due = true;
 
     private static nint Find(string function) =>
         NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out nint address) ? address : 0;

@@ -193,6 +193,7 @@ public sealed class Renderer
         DrawSnapshot(staged[ready].Snapshot, staged[ready].Root);
         staged.RemoveAt(ready);
         if (!HasPendingSnapshots) PutAwayStillPicture();
+        NativeHeap.TrimSoon();
     }
 
     // A still's multisampled picture takes some 20 MB. And a software renderer that has once compiled a shader for such a
