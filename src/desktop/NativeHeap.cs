@@ -8,8 +8,8 @@ public static unsafe class NativeHeap
     // The C library's own numbers for its settings: the size from which a block gets pages of its own, and the most heaps.
     private const int MapThresholdSetting = -3, ArenaMaxSetting = -8;
 
-    // Each thread that allocates would otherwise get a heap of its own, up to eight to a core, and every one of them keeps
-    // what it has freed: the driver's many drawing threads alone would hold tens of megabytes that way.
+    // The C library gives a thread that finds the other heaps busy a new one, up to eight to a core, and each keeps what it
+    // has freed. Heaps made before this is set stay; threads started later share them instead of adding more.
     private const int MostArenas = 2;
 
     // A terrain tile's picture, as the driver keeps it, is larger; most of what a frame asks for is far smaller.
