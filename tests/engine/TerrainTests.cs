@@ -52,8 +52,9 @@ public sealed class TerrainTests
 
         foreach (var tile in Shown(generator))
         {
-            var mesh = tile.Get<MeshView>()!.Mesh!;
-            var corners = mesh.Indices.Select(index => mesh.Positions[index] + tile.Owner.Position).Chunk(3)
+            // The dry ground and the water beside it together.
+            var corners = Ground(tile).SelectMany(mesh => mesh.Indices.Select(index => mesh.Positions[index]))
+                .Select(corner => corner + tile.Owner.Position).Chunk(3)
                 .ToLookup(face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Normalized.Y > 0.1f);
             float Above(Vector3 point) => point.Y - surface.HeightAt(point.X, point.Z);
             float worst = corners[true].Max(face => MathF.Abs(Above((face[0] + face[1] + face[2]) / 3f)));
@@ -63,6 +64,33 @@ public sealed class TerrainTests
                 corners[true].Sum(face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Y) / 2f, tile.Size.X);
             Assert.InRange(worst, 0f, tile.Size.X / 200f);
             Assert.True(-skirt > 4f * tile.Size.X / 200f, $"the skirt of {tile.Owner.Name} is too short for a coarser neighbour");
+        }
+    }
+
+    [Fact]
+    public void Only_the_ground_near_water_is_shaded_as_water()
+    {
+        using var game = new HeadlessGame();
+        var generator = Generator(game, new Swell());
+        generator.Follow(new Vector3(100f, 200f, 100f), Sight);
+
+        foreach (var tile in Shown(generator))
+        {
+            var views = tile.Owner.GetAll<MeshView>().Where(view => view.Material!.Shading == Shading.Landscape).ToList();
+            var (dry, wet) = (views.Single(view => view.Material!.Gloss == 0f), views.Single(view => view.Material!.Gloss > 0f));
+            Assert.Same(dry.Material!.Texture, wet.Material!.Texture);
+
+            // Filtering blends a texel into those beside it, and the first coarser level of the mipmaps reaches two further.
+            Assert.NotEmpty(dry.Mesh!.Indices);
+            var nearest = dry.Mesh!.Indices.Chunk(3).Min(face => TexelsFromRiver(face.Select(index => dry.Mesh.Uvs[index])));
+            Assert.True(nearest > 3f, $"the dry ground of {tile.Owner.Name} comes within {nearest} texels of its river");
+            Assert.Contains(wet.Mesh!.Indices.Chunk(3), face => TexelsFromRiver(face.Select(index => wet.Mesh.Uvs[index])) == 0f);
+        }
+
+        static float TexelsFromRiver(IEnumerable<Vector2> corners)
+        {
+            var columns = corners.Select(uv => uv.X * (TileCover.Texels - 1)).ToList();
+            return MathF.Max(0f, MathF.Max(columns.Min() - Swell.RiverEast, Swell.RiverWest - columns.Max()));
         }
     }
 
@@ -188,6 +216,9 @@ public sealed class TerrainTests
 
     private static IEnumerable<Terrain> Shown(TerrainGenerator generator) => generator.Owner.GetAllInChildren<Terrain>();
 
+    private static IEnumerable<Mesh> Ground(Terrain tile) => tile.Owner.GetAll<MeshView>()
+        .Where(view => view.Material!.Shading == Shading.Landscape).Select(view => view.Mesh!);
+
     private static (Texture Colors, Mesh Ground) Picture(Terrain tile) =>
         tile.Get<MeshView>() is { Material.Texture: { } colors, Mesh: { } ground }
             ? (colors, ground)
@@ -199,9 +230,12 @@ public sealed class TerrainTests
         return generator.IsComplete;
     }
 
-    /// <summary>Bare, rolling ground, which can be made to fail or to take its time.</summary>
+    /// <summary>Bare, rolling ground with a river across every tile, which can be made to fail or to take its time.</summary>
     internal sealed class Swell(bool broken = false, int coverMilliseconds = 0) : TerrainSurface
     {
+        /// <summary>The columns of texels that the river covers.</summary>
+        public const int RiverWest = 121, RiverEast = 125;
+
         private readonly ConcurrentQueue<TileArea> covered = [];
         private int covers, atOnce, mostAtOnce;
 
@@ -227,10 +261,15 @@ public sealed class TerrainTests
             for (int most = mostAtOnce; now > most; most = mostAtOnce) Interlocked.CompareExchange(ref mostAtOnce, now, most);
             Thread.Sleep(coverMilliseconds);
             Interlocked.Decrement(ref atOnce);
-            return Interlocked.Increment(ref covers) > 0 && broken
-                ? throw new InvalidOperationException("no paint")
-                : new(new byte[TileCover.Texels * TileCover.Texels * 4], new byte[HeightMap.Samples * HeightMap.Samples], null,
-                    null);
+            if (Interlocked.Increment(ref covers) > 0 && broken) throw new InvalidOperationException("no paint");
+            var colors = new byte[TileCover.Texels * TileCover.Texels * 4];
+            for (int texel = 0; texel < TileCover.Texels * TileCover.Texels; texel++)
+            {
+                int column = texel % TileCover.Texels;
+                if (column is < RiverWest or > RiverEast) colors[texel * 4 + 3] = byte.MaxValue;
+            }
+
+            return new(colors, new byte[HeightMap.Samples * HeightMap.Samples], null, null);
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class TerrainGenerator
 
     private static void RetireMeshes(TilePicture picture)
     {
-        foreach (var mesh in new[] { picture.Ground, picture.Trees, picture.Houses })
+        foreach (var mesh in new[] { picture.Ground, picture.Water, picture.Trees, picture.Houses })
             if (mesh is not null) mesh.IsRetired = true;
     }
 
@@ -108,6 +108,8 @@ public sealed partial class TerrainGenerator
         ArrivedTextures.AddRange(new[] { picture.Maps.Texture, picture.Maps.Relief }.OfType<Texture>());
         var material = TerrainShading.Dress(SelectedMaterial ?? new Material(), picture.Maps);
         terrain.Owner.Add(new MeshView { Mesh = picture.Ground, Material = material });
+        if (picture.Water is not null)
+            terrain.Owner.Add(new MeshView { Mesh = picture.Water, Material = TerrainShading.Wetted(material) });
         if (picture.Trees is not null)
             tile.Trees = terrain.Owner.Add(new MeshView { Mesh = picture.Trees, Material = TreeMaterial });
         if (picture.Houses is not null) terrain.Owner.Add(new MeshView { Mesh = picture.Houses, Material = HouseMaterial });

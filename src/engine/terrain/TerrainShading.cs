@@ -23,12 +23,25 @@ public sealed class TerrainShading : Listed<TerrainShading>
         return material;
     }
 
+    /// <summary>The same look for the part of a tile where water may show, which alone shades waves and their glint.</summary>
+    internal static Material Wetted(Material dry)
+    {
+        var material = dry.Copy();
+        material.Gloss = 1f;
+        return material;
+    }
+
+    // A tile's dry ground and its water are dressed alike; its trees and houses have their own looks.
     private void Sync()
     {
-        if (applied == (Template, Properties) || Template is null || Get<MeshView>() is not { Material: { } own } view) return;
+        if (applied == (Template, Properties) || Template is null) return;
         applied = (Template, Properties);
-        view.Material = Dress(Template, own);
-        if (Properties is not null) view.Material.DetailMetres = Properties.DetailMetres;
+        foreach (var view in Owner.GetAll<MeshView>())
+        {
+            if (view.Material is not { Shading: Shading.Landscape } own) continue;
+            view.Material = Dress(Template, own);
+            if (Properties is not null) view.Material.DetailMetres = Properties.DetailMetres;
+        }
     }
 }
 

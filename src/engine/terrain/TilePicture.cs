@@ -1,7 +1,10 @@
 namespace Falvane.Engine;
 
-/// <summary>All that is drawn of one tile. It is made on a worker thread and touches no scene.</summary>
-internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh? Houses)
+/// <summary>
+/// All that is drawn of one tile. It is made on a worker thread and touches no scene. The ground where water may show is a
+/// mesh of its own, and the maps are dressed for it with gloss.
+/// </summary>
+internal sealed record TilePicture(Mesh Ground, Mesh? Water, Material Maps, Mesh? Trees, Mesh? Houses)
 {
     // Under a high sun true slopes are all lit much alike, and the land would look flat.
     private const float ReliefEmphasis = 1.9f;
@@ -12,21 +15,13 @@ internal sealed record TilePicture(Mesh Ground, Material Maps, Mesh? Trees, Mesh
         if (!surface.HasPicture(area)) return null;
         var heights = graph.Generate(new ChunkResults(area, surface));
         var cover = surface.Cover(area, heights);
+        var (ground, water) = TileShore.Split(TileMesher.Build(area, heights, surface), cover.Colors);
         var maps = new Material
         {
             Texture = Painted(TileCover.Texels, cover.Colors, mipmapped: true),
             Relief = Painted(HeightMap.Samples, PackRelief(heights, cover.Lamps), mipmapped: false),
-            Gloss = HasWater(cover.Colors) ? 1f : 0f,
         };
-        return new TilePicture(TileMesher.Build(area, heights, surface), maps, cover.Trees, cover.Houses);
-    }
-
-    private static bool HasWater(byte[] colors)
-    {
-        for (int alpha = 3; alpha < colors.Length; alpha += 4)
-            if (colors[alpha] < byte.MaxValue) return true;
-
-        return false;
+        return new TilePicture(ground, water, maps, cover.Trees, cover.Houses);
     }
 
     // A renderer keeps a tile's maps until they are retired, so it asks only once, and the tile need not hold on to them.
