@@ -70,6 +70,30 @@ public sealed class RendererTests : IDisposable
         Assert.True(ColorAt(new Vector3(6f, -3f, 20f)).G < ColorAt(new Vector3(-6f, -3f, 20f)).G - 0.25f);
     }
 
+    [Fact]
+    public void A_shadow_is_drawn_again_only_once_its_caster_has_moved_and_then_follows_it()
+    {
+        Scene.Create("Sun").Add(new Light { Kind = LightKind.Sun }).Owner.Rotation = Quaternion.Look(new Vector3(1f, -1f, 1f));
+        Card(new Vector3(0f, 0f, 20f), 40f, new Material());
+        // The map is fitted around its casters, so one that moves alone would leave it as it was; one of two changes it.
+        var caster = Card(new Vector3(0f, 3f, 14f), 2f, new Material());
+        caster.CastsShadow = Card(new Vector3(-8f, 3f, 14f), 2f, new Material()).CastsShadow = true;
+        Vector3 under = new(6f, -3f, 20f), beside = new(10f, -3f, 20f), away = new(-6f, -3f, 20f);
+
+        Draw();
+        int drawnWithShadows = display.Renderer.Gpu.DrawCalls;
+        Draw();
+        int drawnAfter = display.Renderer.Gpu.DrawCalls;
+        bool keptShadow = ColorAt(under).G < ColorAt(away).G - 0.25f;
+        caster.Owner.Position += new Vector3(4f, 0f, 0f);
+        Draw();
+
+        Assert.Equal(drawnWithShadows - 2, drawnAfter);
+        Assert.True(keptShadow, "the shadow went when its caster kept still");
+        Assert.Equal(drawnWithShadows, display.Renderer.Gpu.DrawCalls);
+        Assert.True(ColorAt(beside).G < ColorAt(under).G - 0.25f, "the shadow stayed behind when its caster moved");
+    }
+
     // The software renderer works out the air, the light and the shadow map's coordinates of a finely meshed pavement at its
     // corners; a surface whose mesh is not fine has them worked out at every pixel.
     [Fact]

@@ -10,9 +10,16 @@ internal sealed unsafe class ShadowPass
     private const int Unit = 2;
     private const float GoneAtMetres = 900;
 
+    // A caster none of whose points has moved by more than this leaves the map as it was.
+    private const float StillWithinTexels = 0.01f;
+
     private readonly Gpu gpu;
     private readonly ShaderProgram program;
     private readonly uint framebuffer, size;
+
+    // What the map holds: each caster's mesh, as it was, where it was drawn. An aircraft parked or flown with the camera
+    // fixed to it leaves them as they were, and the map need not be drawn again.
+    private readonly List<(Mesh Mesh, int Version, Matrix4x4 ModelToClip)> drawn = [];
     private Vector3 centre, along;
     private float radius;
 
@@ -86,6 +93,8 @@ internal sealed unsafe class ShadowPass
 
     private void DrawDepth(List<DrawItem> casters, Matrix4x4 toClip)
     {
+        if (Holds(casters, toClip)) return;
+
         var gl = gpu.Gl;
         gpu.UseExactDepth(false);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -100,12 +109,38 @@ internal sealed unsafe class ShadowPass
         gl.PolygonOffset(1.5f, 8);
 
         program.Use();
+        drawn.Clear();
         foreach (var caster in casters)
         {
-            program.Set("uModelToClip", caster.Model * toClip);
-            gpu.Meshes.Draw(caster.Mesh!);
+            var (mesh, modelToClip) = (caster.Mesh!, caster.Model * toClip);
+            program.Set("uModelToClip", modelToClip);
+            gpu.Meshes.Draw(mesh);
+            drawn.Add((mesh, mesh.Version, modelToClip));
         }
 
         gl.Disable(EnableCap.PolygonOffsetFill);
+    }
+
+    private bool Holds(List<DrawItem> casters, in Matrix4x4 toClip)
+    {
+        if (casters.Count != drawn.Count) return false;
+        for (int i = 0; i < casters.Count; i++)
+        {
+            var (mesh, version, modelToClip) = drawn[i];
+            if (casters[i].Mesh != mesh || mesh.Version != version || Moved(mesh, casters[i].Model * toClip, modelToClip)
+                > StillWithinTexels * 2 / size)
+                return false;
+        }
+
+        return true;
+    }
+
+    // The furthest that a point of the mesh has moved between two placings, in the map's clip space.
+    private static float Moved(Mesh mesh, in Matrix4x4 now, in Matrix4x4 then)
+    {
+        float reach = mesh.Bounds.Centre.Length() + mesh.Bounds.Size.Length() / 2;
+        var turned = Vector4.Abs(now.X - then.X) + Vector4.Abs(now.Y - then.Y) + Vector4.Abs(now.Z - then.Z);
+        var moved = turned * reach + Vector4.Abs(now.W - then.W);
+        return MathF.Max(moved.X, MathF.Max(moved.Y, moved.Z));
     }
 }
