@@ -10,8 +10,9 @@ internal sealed unsafe class ShadowPass
     private const int Unit = 2;
     private const float GoneAtMetres = 900;
 
-    // A caster none of whose points has moved by more than this leaves the map as it was.
-    private const float StillWithinTexels = 0.01f;
+    // A caster none of whose points has moved by more than this leaves the map as it was. A parked aircraft rocks on its
+    // wheels by some hundredths of a texel, and its shadow would not show a tenth.
+    private const float StillWithinTexels = 0.1f;
 
     private readonly Gpu gpu;
     private readonly ShaderProgram program;
