@@ -227,6 +227,40 @@ public sealed class RendererTests : IDisposable
         Assert.Equal((Color.Red, Color.Blue), (ColorAt(new Vector3(-2f, 2f, 10f)), ColorAt(new Vector3(-2f, -2f, 10f))));
     }
 
+    // A terrain's two cards in the menu show one land, built once on the workers while the frames go on, and drawn into the
+    // second card after the renderer has let go of what only the first one drew.
+    [Fact]
+    public void Two_stills_of_one_land_share_its_tiles_and_wait_for_them_without_holding_up_a_frame()
+    {
+        using var land = new GatedLand();
+        var tiles = new StillTiles(land, [new TileArea(-256f, -256f, 512f)], pictures: 2);
+        Snapshot Still() => new(64, 64, () =>
+        {
+            var stage = new SceneObject("Stage");
+            var view = stage.AddChild("Camera", Vector3.Up * 300f);
+            view.Euler = new Vector3(90f, 0f, 0f);
+            view.Add(new Camera { Backdrop = Backdrop.Color, BackgroundColor = Color.Blue });
+            stage.AddChild("Sun").Add(new Light { Kind = LightKind.Sun }).Owner.Euler = new Vector3(60f, 0f, 0f);
+            stage.AddChild("Land").Add(new TerrainGenerator { Surface = land }).BuildStill(tiles);
+            return stage;
+        });
+        Vector3 first = new(-3f, 0f, 10f), second = new(3f, 0f, 10f);
+        Card(first - new Vector3(2f, 2f, 0f), 4f, new Material { Texture = Still(), Unlit = true });
+
+        for (int frame = 0; frame < 3; frame++) display.DrawOnce(Width, Height);
+        Assert.True(display.Renderer.HasPendingSnapshots);
+
+        land.Open();
+        Draw();
+        for (int frame = 0; frame < 3; frame++) Draw();
+        Card(second - new Vector3(2f, 2f, 0f), 4f, new Material { Texture = Still(), Unlit = true });
+        Draw();
+
+        Assert.NotEqual(Color.Blue, ColorAt(first));
+        Assert.Equal(ColorAt(first), ColorAt(second));
+        Assert.Equal((1, true), (land.Covers, tiles.IsSpent));
+    }
+
     // Without multisampling, which a software renderer leaves off, a slanted edge comes out in steps unless it is smoothed.
     // The smaller levels of a texture are made as it goes up. One missing or of the wrong size would leave it black, and one
     // averaged wrongly would show another colour.
@@ -456,5 +490,33 @@ public sealed class RendererTests : IDisposable
         var at = camera.WorldToScreen(point);
         int first = 4 * ((Height - 1 - (int)at.Y) * Width + (int)at.X);
         return Color.FromBytes(pixels[first], pixels[first + 1], pixels[first + 2]);
+    }
+
+    // Flat green land whose tiles are held back until it is opened, as it is at the latest when the test ends.
+    private sealed class GatedLand : TerrainSurface, IDisposable
+    {
+        private readonly ManualResetEventSlim gate = new();
+        private int covers;
+
+        public int Covers => covers;
+
+        public override float MaxHeight => 10f;
+
+        public override float MaxSlope => 1f;
+
+        public override float HeightAt(float x, float z) => 0f;
+
+        public override TileCover Cover(TileArea area, HeightMap heights)
+        {
+            gate.Wait();
+            Interlocked.Increment(ref covers);
+            var colors = Enumerable.Range(0, TileCover.Texels * TileCover.Texels)
+                .SelectMany(static _ => new byte[] { 60, 160, 60, 255 }).ToArray();
+            return new(colors, new byte[HeightMap.Samples * HeightMap.Samples], null, null);
+        }
+
+        public void Open() => gate.Set();
+
+        public void Dispose() => gate.Set();
     }
 }

@@ -50,8 +50,10 @@ public static class WorldShots
         {
             var screen = scene.Add("Previews").AsScreen(0);
             foreach (var (index, terrain) in TerrainKeys.All.Index())
-                screen.AddImage(terrain, new Snapshot(640, 360, () => TerrainPreview.Stage(terrain)))
-                    .Place(At.BottomLeft, index % 2 * 640, index / 2 * 360, 640, 360);
+            {
+                var still = new Snapshot(640, 360, () => TerrainPreview.Stage(terrain, TerrainPreview.BeginTiles(terrain, 1)));
+                screen.AddImage(terrain, still).Place(At.BottomLeft, index % 2 * 640, index / 2 * 360, 640, 360);
+            }
         });
         studio.Shoot(game, "world-previews");
         studio.Shoot(game, "world-previews");

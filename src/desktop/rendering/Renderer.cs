@@ -178,7 +178,8 @@ public sealed class Renderer
         Gpu.DrawGenerated(3);
     }
 
-    // One is staged and one is drawn in a frame, with the slow painting of their textures between, so that a menu stays lively.
+    // One is staged and one is drawn in a frame, with the slow painting of their textures and building of their land between,
+    // so that a menu stays lively.
     private void AdvanceSnapshots()
     {
         if (Gpu.Textures.PendingSnapshots.TryDequeue(out var next))
@@ -187,7 +188,7 @@ public sealed class Renderer
             Texture.PaintInBackground(staged[^1].Root);
         }
 
-        int ready = staged.FindIndex(static waiting => Texture.PaintInBackground(waiting.Root));
+        int ready = staged.FindIndex(static waiting => Snapshot.IsReady(waiting.Root));
         if (ready < 0) return;
 
         DrawSnapshot(staged[ready].Snapshot, staged[ready].Root);

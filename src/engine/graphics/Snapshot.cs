@@ -8,4 +8,14 @@ namespace Falvane.Engine;
 public sealed class Snapshot(int width, int height, Func<SceneObject> buildStage) : RenderTexture(width, height)
 {
     public SceneObject BuildStage() => buildStage();
+
+    /// <summary>
+    /// Readies a stage that it built, with its textures painted and its land built on other threads, and tells whether all of
+    /// it is there to be drawn.
+    /// </summary>
+    public static bool IsReady(SceneObject stage)
+    {
+        bool landIsIn = stage.GetAllInChildren<TerrainGenerator>().Count(static land => !land.TakeStill()) == 0;
+        return Texture.PaintInBackground(stage) && landIsIn;
+    }
 }

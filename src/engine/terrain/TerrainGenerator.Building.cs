@@ -12,6 +12,31 @@ public sealed partial class TerrainGenerator
         Array.ForEach(tiles, Retire);
     }
 
+    /// <summary>
+    /// Shows these tiles for a still picture as they come from the workers, once <see cref="TakeStill"/> finds them there.
+    /// </summary>
+    public void BuildStill(StillTiles tiles)
+    {
+        if (Surface != tiles.Surface) throw new ArgumentException("The tiles are of another land.", nameof(tiles));
+        still = tiles;
+        foreach (var (index, area) in tiles.Areas.Index())
+        {
+            var tile = NewTile(area);
+            tile.Work = tiles.WorkOn(index);
+            building.Add(tile);
+        }
+    }
+
+    /// <summary>Places the still tiles that have come, and tells whether all of them are in.</summary>
+    public bool TakeStill()
+    {
+        TakeArrivals(building.Count);
+        if (building.Count > 0) return false;
+        if (still is { } taken) Array.ForEach(taken.Taken(), Retire);
+        still = null;
+        return true;
+    }
+
     private static void Retire(Tile tile)
     {
         RetireMaps(tile.Maps);

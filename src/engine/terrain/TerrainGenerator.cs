@@ -28,6 +28,7 @@ public sealed partial class TerrainGenerator : Component
     private readonly Dictionary<(int X, int Z), Tile> roots = [];
     private readonly List<Tile> wanted = [];
     private readonly List<Tile> building = [];
+    private StillTiles? still;
     private Vector3? lastEye;
     private Vector3 eye;
     private float reach;

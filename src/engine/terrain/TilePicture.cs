@@ -10,7 +10,8 @@ internal sealed record TilePicture(Mesh Ground, Mesh? Water, Material Maps, Mesh
     private const float ReliefEmphasis = 1.9f;
 
     /// <summary>Null where the surface has nothing to show.</summary>
-    public static TilePicture? Build(TileArea area, TerrainSurface surface, GeneratorGraph graph)
+    /// <param name="again">Whether its maps may go up more than once, for several pictures; they then keep their pixels.</param>
+    public static TilePicture? Build(TileArea area, TerrainSurface surface, GeneratorGraph graph, bool again = false)
     {
         if (!surface.HasPicture(area)) return null;
         var heights = graph.Generate(new ChunkResults(area, surface));
@@ -18,15 +19,26 @@ internal sealed record TilePicture(Mesh Ground, Mesh? Water, Material Maps, Mesh
         var (ground, water) = TileShore.Split(TileMesher.Build(area, heights, surface), cover.Colors);
         var maps = new Material
         {
-            Texture = Painted(TileCover.Texels, cover.Colors, mipmapped: true),
-            Relief = Painted(HeightMap.Samples, PackRelief(heights, cover.Lamps), mipmapped: false),
+            Texture = Painted(TileCover.Texels, cover.Colors, mipmapped: true, again),
+            Relief = Painted(HeightMap.Samples, PackRelief(heights, cover.Lamps), mipmapped: false, again),
         };
         return new TilePicture(ground, water, maps, cover.Trees, cover.Houses);
     }
 
     // A renderer keeps a tile's maps until they are retired, so it asks only once, and the tile need not hold on to them.
-    private static Texture Painted(int size, byte[] pixels, bool mipmapped) =>
-        new(size, size, () => Interlocked.Exchange(ref pixels, [])) { AlphaIsData = true, Mipmapped = mipmapped };
+    // A renderer gives up what only a still drew, though, so the maps of a tile that several stills show are asked for again.
+    // Those are painted at once, where they are made: a picture waits for all of its textures, and these would otherwise wait
+    // in the pool's queue behind the tiles of the pictures after it.
+    private static Texture Painted(int size, byte[] pixels, bool mipmapped, bool again)
+    {
+        var texture = new Texture(size, size, again ? () => pixels : () => Interlocked.Exchange(ref pixels, []))
+        {
+            AlphaIsData = true,
+            Mipmapped = mipmapped,
+        };
+        if (again) _ = texture.Pixels;
+        return texture;
+    }
 
     // The normal goes into red, green and blue, and the night's lamps into alpha.
     private static byte[] PackRelief(HeightMap heights, byte[] lamps)

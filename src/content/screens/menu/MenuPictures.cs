@@ -8,6 +8,9 @@ internal static class MenuPictures
 
     private static readonly Dictionary<(string Key, bool Selected), Snapshot> Cards = [];
 
+    // A terrain's two cards show the same land, built once for both.
+    private static readonly Dictionary<string, StillTiles> Lands = [];
+
     public static Color Studio { get; } = Color.Hex("#34485F");
 
     public static Snapshot FreeFlight { get; } = Large(() => Stage(Daylight(), 26f,
@@ -41,7 +44,7 @@ internal static class MenuPictures
     /// <summary>A terrain from afar or, once it is selected, closer up.</summary>
     public static Snapshot Terrain(string key, bool selected) => Card(key, selected, LargeWidth, LargeHeight, () =>
     {
-        var stage = TerrainPreview.Stage(key);
+        var stage = TerrainPreview.Stage(key, TilesOf(key));
         if (selected) stage.GetInChildren<Camera>()!.FieldOfView *= 0.85f;
         return stage;
     });
@@ -66,6 +69,14 @@ internal static class MenuPictures
         holder.AddChild(model.Root);
         return holder;
     }
+
+    /// <summary>Lets go of the land begun for terrain cards that have not been drawn, as the menu is left.</summary>
+    public static void LetGoOfLand() => Lands.Clear();
+
+    private static StillTiles TilesOf(string terrainKey) =>
+        Lands.TryGetValue(terrainKey, out var tiles) && !tiles.IsSpent
+            ? tiles
+            : Lands[terrainKey] = TerrainPreview.BeginTiles(terrainKey, views: 2);
 
     private static Snapshot Card(string key, bool selected, int width, int height, Func<SceneObject> stage) =>
         Cards.TryGetValue((key, selected), out var card) ? card : Cards[(key, selected)] = new Snapshot(width, height, stage);
@@ -102,4 +113,10 @@ internal static class MenuPictures
         foreach (var subject in subjects) rig.AddChild(subject);
         return stage;
     }
+}
+
+/// <summary>Lets go of the land begun for the menu's terrain cards as the menu's scene ends.</summary>
+internal sealed class MenuLandRelease : Component
+{
+    protected override void OnDestroy() => MenuPictures.LetGoOfLand();
 }

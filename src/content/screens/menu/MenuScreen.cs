@@ -27,6 +27,7 @@ internal sealed partial class MenuScreen(SceneDraft scene)
     public void Build()
     {
         MenuBackdrop.Build(scene, menu);
+        menu.Owner.Add<MenuLandRelease>();
         NameScenes();
         AddShading();
 
