@@ -58,6 +58,23 @@ public sealed class JumpJetFlights
         Assert.True(Vector3.Distance(spot, flight.Position) < 12f, $"{flight}");
     }
 
+    // Slowing to the hover from the wings, the thrust that the nozzles turn down holds the aircraft up all the way. A few feet
+    // go while the wing unloads; without that thrust the slow jet falls a hundred feet or more and tumbles.
+    [Theory]
+    [InlineData(Harrier, 120f)]
+    [InlineData(Harrier, 180f)]
+    [InlineData(F35, 120f)]
+    public void Goes_to_the_hover_in_the_air_without_sinking(string aircraft, float knots)
+    {
+        const float MostLostFeet = 30f;
+        using var flight = AirTrials.OverSea(AirTrials.LateInASortie(aircraft), 2000f, knots);
+        float lowest = flight.Feet - MostLostFeet;
+
+        flight.Press(Key.Digit9).Hold(Key.W);
+        Assert.False(flight.Sees(f => f.Feet < lowest || f.Crashed, within: 22.Seconds()), $"{flight}");
+        Assert.Equal(Mode.VTOL, flight.Controller.mode);
+    }
+
     // The Harrier hovers on its engine's rating, as the real one does, and a full load is more than that lifts.
     [Theory]
     [InlineData(Harrier, true)]

@@ -38,12 +38,14 @@ public sealed partial class FalvaneController
 
     public void CalculateHover()
     {
-        if (mode != Mode.VTOL || !aircraft.Exists) return;
+        if (!aircraft.Exists) return;
+        if (mode != Mode.VTOL)
+        {
+            LiftOnTurningNozzles(aircraft);
+            return;
+        }
 
-        var position = Owner.Position;
-        var upright = Quaternion.FromTo(Owner.Up, -Physics.Gravity.Normalized);
-        var axis = Quaternion.RotateTowards(Quaternion.Identity, upright, hoverAngleDrift) * Owner.Up;
-
+        var (position, axis) = (Owner.Position, HoverAxis());
         float clearance = Physics.Raycast(position, -axis, out var hit, maximumHoverHeight, surfaceMask, triggers: false)
             ? hit.Distance
             : 0f;
@@ -53,7 +55,25 @@ public sealed partial class FalvaneController
 
         float climb = Vector3.Dot(aircraft.VelocityAt(position), axis);
         drag = -hoverDamper * climb * MathF.Abs(climb);
-        if (position.Y * Units.RoughFeetPerMetre < maximumHoverHeight) aircraft.AddForce(axis * (LiftForce * basePower + drag));
+        if (BelowHoverCeiling) aircraft.AddForce(axis * (LiftForce * basePower + drag));
+    }
+
+    private bool BelowHoverCeiling => Owner.Position.Y * Units.RoughFeetPerMetre < maximumHoverHeight;
+
+    private Vector3 HoverAxis()
+    {
+        var upright = Quaternion.FromTo(Owner.Up, -Physics.Gravity.Normalized);
+        return Quaternion.RotateTowards(Quaternion.Identity, upright, hoverAngleDrift) * Owner.Up;
+    }
+
+    // Swivelling nozzles take their share of the thrust off the body's axis as they turn down, and send it downward: until
+    // the hover begins, that share lifts along the hover's axis, and the hover force then goes on from it, not from nothing.
+    // The lift fan's engine turns its own nozzle, whose thrust follows it down, so it has no such share.
+    private void LiftOnTurningNozzles(Body body)
+    {
+        if (HasLiftFan) return;
+        basePower = VTOLMultiplier;
+        if (basePower > 0f && BelowHoverCeiling) body.AddForce(HoverAxis() * (LiftForce * basePower));
     }
 
     public void HoverBalance()
