@@ -282,6 +282,34 @@ public sealed class RendererTests : IDisposable
 
     // A scene's opening takes up its textures on other threads; one that comes later goes up on its own.
     [Fact]
+    public void Soft_round_shapes_seen_large_look_as_they_do_drawn_on_their_whole_square()
+    {
+        camera.BackgroundColor = Color.Hex("#40607A");
+        (Texture Shape, Blend Blend)[] shapes =
+            [(SoftTextures.Cumulus, Blend.Alpha), (SoftTextures.Puff, Blend.Alpha), (SoftTextures.Glow, Blend.Additive)];
+        var views = shapes.Select((shape, i) => Scene.Create("Puffs").Add(new SpriteView
+        {
+            Sprites = [new Sprite(new Vector3(5f * i - 5f, 0f, 12f), 4.5f, Color.White)],
+            Material = new Material { Texture = shape.Shape, Blend = shape.Blend, Unlit = true },
+        })).ToArray();
+
+        Draw();
+        byte[] cut = pixels;
+        foreach (var view in views)
+        {
+            var whole = view.Material!.Texture!;
+            view.Material.Texture = new Texture(whole.Width, whole.Height, () => (byte[])whole.Pixels.Clone());
+        }
+
+        Draw();
+        int worst = cut.Zip(pixels, (one, other) => Math.Abs(one - other)).Max();
+        int shown = cut.Count(channel => channel > 0x90);
+
+        Assert.True(shown > 1000, $"the shapes hardly show: {shown} bright channels");
+        Assert.InRange(worst, 0, 1);
+    }
+
+    [Fact]
     public void A_half_clear_texture_lets_half_of_what_lies_behind_show_whether_it_opened_the_scene_or_came_later()
     {
         static Material HalfClearRed() => new()

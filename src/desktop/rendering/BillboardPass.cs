@@ -10,8 +10,18 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
     private const float FadesAtScreens = 0.7f, GoneAtScreens = 1.6f;
     private const float PuffForward = 0.35f, LampForwardPerSquareMetre = 2e-5f;
 
+    // A round shape is cut to an octagon once it is this many pixels from its centre to its side: the few pixels a smaller one
+    // would spare cost more to set up than they save.
+    private const float RoundFromPixels = 6;
+
     private static readonly Material Smoke = Material.Smoke(), Glow = Material.Glow();
     private static readonly Material Ribbon = new() { Texture = SoftTextures.Band, Blend = Blend.Alpha };
+
+    // The soft shapes that leave the corners of their square empty, with how far down they reach as a part of how far up.
+    private static readonly Dictionary<Texture, float> Round = new()
+    {
+        [SoftTextures.Glow] = 1, [SoftTextures.Puff] = 1, [SoftTextures.Cumulus] = SoftTextures.CumulusBaseReach,
+    };
 
     private readonly QuadBatch batch = new(gpu);
     private readonly List<RibbonPoint> ribbon = [];
@@ -107,7 +117,11 @@ internal sealed class BillboardPass(Gpu gpu, Eye eye, Lighting lighting)
         (centre, half) = (centre * nearer, half * nearer);
 
         uint shade = Shade(color, range);
-        batch.Add(new Edge(centre - right * half, up * half, 0, shade), new Edge(centre + right * half, up * half, 1, shade));
+        if (material.Texture is { } texture && Round.TryGetValue(texture, out float below) &&
+            half >= range * eye.PixelAngle * RoundFromPixels)
+            batch.AddRound(centre, right * half, up * half, below, shade);
+        else
+            batch.Add(new Edge(centre - right * half, up * half, 0, shade), new Edge(centre + right * half, up * half, 1, shade));
     }
 
     private void AddStreak(Vector3 head, Vector3 path, float size, float minPixels, Vector4 color)

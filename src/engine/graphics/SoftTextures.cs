@@ -19,12 +19,17 @@ public static class SoftTextures
         return new Color(shade, shade, shade, Maths.SmoothStep(0, 1, rim * (0.1f + 2.4f * billow)));
     });
 
+    /// <summary>How far a heap of cloud reaches below its middle, as a part of how far it reaches above.</summary>
+    public const float CumulusBaseReach = 1 / CumulusBaseSquash;
+
+    private const float CumulusBaseSquash = 1.6f;
+
     /// <summary>A heap of cloud, bright on top and grey at its flat base.</summary>
     public static Texture Cumulus { get; } = Texture.FromFunction(128, 128, static (u, v) =>
     {
         float billow = TilingNoise(u, v, cells: 5, octaves: 4, seed: 11);
         float towardLight = TilingNoise(u, v - 0.03f, cells: 5, octaves: 4, seed: 11);
-        float rim = Maths.Clamp01(1 - FromCentre(u, v > 0.5f ? 0.5f + (v - 0.5f) * 1.6f : v));
+        float rim = Maths.Clamp01(1 - FromCentre(u, v > 0.5f ? 0.5f + (v - 0.5f) * CumulusBaseSquash : v));
         float shade = Maths.Clamp01(1.12f - 0.45f * v + 0.55f * (billow - towardLight));
         float cover = Maths.SmoothStep(0, 1, (rim + (billow - 0.62f) * 0.7f) * 3) * Maths.Clamp01(rim * 8);
         return new Color(shade, 0.03f + 0.97f * shade, 0.14f + 0.86f * shade, cover);
