@@ -27,6 +27,7 @@ public static class SessionFigures
 
         viewer.Watch(game, 3.Seconds());
         report.Figure("peak memory, launch to runway", Viewer.PeakMegabytes, "MB");
+        report.Figure("peak managed heap, launch to runway", Viewer.PeakManagedMegabytes, "MB");
     }
 
     /// <summary>Round a wide circle, so that the land is always new. One frame in sixty is drawn.</summary>

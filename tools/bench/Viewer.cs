@@ -31,12 +31,16 @@ public sealed class Viewer : IDisposable
 
     public static double PeakMegabytes => Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
 
+    /// <summary>The most that the managed heap held, garbage included, at the end of any frame drawn so far.</summary>
+    public static double PeakManagedMegabytes { get; private set; }
+
     public bool HasPicturesToCome => display.Renderer.HasPendingSnapshots;
 
     public FrameCost Frame(HeadlessGame game)
     {
         var (start, processor) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime);
         game.Frame(display.DrawOnce);
+        PeakManagedMegabytes = Math.Max(PeakManagedMegabytes, GC.GetTotalMemory(forceFullCollection: false) / 1e6);
         var gpu = display.Renderer.Gpu;
         return new FrameCost(Stopwatch.GetElapsedTime(start).TotalMilliseconds,
             (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds, gpu.Triangles, gpu.DrawCalls);
