@@ -75,6 +75,23 @@ public sealed class JumpJetFlights
         Assert.Equal(Mode.VTOL, flight.Controller.mode);
     }
 
+    // Its short lift rating, with water injected, is for rising and landing on its jets. On its wings the engine is held to
+    // the lower speeds of the rating that it may keep for a climb, at which it gives 89 kN standing of its 105.
+    [Fact]
+    public void The_Harrier_hovers_on_its_short_lift_rating_and_flies_on_its_wings_on_a_lower_one()
+    {
+        Assert.Equal(1f, FullThrottleSpeed(Mode.VTOL), 0.005f);
+        Assert.Equal(EngineSizing.WingborneShare(AircraftData.Of(Harrier)), FullThrottleSpeed(Mode.Normal), 0.005f);
+
+        static float FullThrottleSpeed(Mode mode)
+        {
+            using var heavy = Flight.Start(new FlightPlan(Harrier) { Payload = 0 });
+            if (mode == Mode.VTOL) heavy.Press(Key.Digit9).Until(_ => heavy.Controller.mode == mode, within: 20.Seconds());
+            var engine = heavy.Hold(Key.W).Wait(5.Seconds()).Controller.pegasus!;
+            return engine.CurrentRPM / engine.LowPressureFanRPM;
+        }
+    }
+
     // The Harrier hovers on its engine's rating, as the real one does, and a full load is more than that lifts.
     [Theory]
     [InlineData(Harrier, true)]

@@ -126,7 +126,7 @@ public sealed class TypeFiguresFlights
     [InlineData(A10)]
     [InlineData(Messerschmitt)]
     [InlineData(SuperTucano)]
-    [InlineData(Harrier, Skip = "On its rated thrust it climbs at 22,220 ft/min clean, and 16,450 with its heaviest load")]
+    [InlineData(Harrier, Skip = "On its wing-borne rating it climbs at 18,250 ft/min clean with full tanks")]
     [InlineData(Ac130)]
     public void Climbs_at_sea_level_as_its_type(string aircraft)
     {

@@ -34,7 +34,17 @@ public sealed class EngineData
 
     public int Count { get; init; } = 1;
 
+    /// <summary>
+    /// For take-off and landing; a jump jet's is its short lift rating, with water injected, which it holds only for
+    /// seconds.
+    /// </summary>
     public float DryKn { get; init; }
+
+    /// <summary>
+    /// What a jump jet's engine gives standing on the rating that it is held to on its wings, which it may keep for a climb;
+    /// 0 where it has one rating for all.
+    /// </summary>
+    public float WingborneKn { get; init; }
 
     /// <summary>0 without an afterburner.</summary>
     public float AfterburnerKn { get; init; }

@@ -47,7 +47,7 @@ public sealed partial class FalvaneController
         if (!LiftEngine.Exists) return;
 
         LiftForce = LiftEngine.EngineThrust;
-        if (!HasLiftFan) pegasus!.liftFactor = forwardShare;
+        if (!HasLiftFan) (pegasus!.liftFactor, pegasus.onLiftRating) = (forwardShare, mode != Mode.Normal || transitioning);
         else if (liftfan.Exists)
         {
             LiftForce += liftfan.fanThrust;

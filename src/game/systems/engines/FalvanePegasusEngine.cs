@@ -9,6 +9,18 @@ public sealed class FalvanePegasusEngine : TurbineEngine
     /// <summary>The share of the thrust that the controller lets through.</summary>
     public float liftFactor = 1f;
 
+    /// <summary>
+    /// The share of its greatest speeds that the engine is held to on its wings. Its greatest speeds give its short lift rating,
+    /// which it is allowed only for rising and landing on its jets.
+    /// </summary>
+    public float wingborneShare = 1f;
+
+    /// <summary>
+    /// Whether the engine may run up to its short lift rating. The controller allows it from a request for the hover or a
+    /// short take-off until the jet is back on its wings.
+    /// </summary>
+    public bool onLiftRating;
+
     public SceneObject? Thruster1, Thruster2, Thruster3, Thruster4;
     public ParticleEmitter? exhaustSmoke1, exhaustSmoke2, exhaustSmoke3, exhaustSmoke4;
 
@@ -19,6 +31,8 @@ public sealed class FalvanePegasusEngine : TurbineEngine
     public FalvanePegasusEngine() => (fuelType, maximumDistortionEmission) = (FuelType.JP6, 20f);
 
     protected override float SpecificConsumption => TSFC;
+
+    protected override float RatedShare => onLiftRating ? 1f : wingborneShare;
 
     protected override SceneObject? SoundPlace => Thruster1;
 

@@ -97,9 +97,16 @@ public abstract class TurbineEngine : FalvaneEngine
 
     protected override void ClearOutput() => EngineThrust = 0f;
 
-    protected override void AimSpool(float? throttle) => (TargetRPM, targetHPRPM) = throttle is { } share
-        ? (LPIdleRPM + (share * (LowPressureFanRPM - LPIdleRPM)), HPIdleRPM + (share * (HighPressureFanRPM - HPIdleRPM)))
-        : (0f, 0f);
+    /// <summary>The share of its greatest speeds that the engine's present rating lets the throttle reach.</summary>
+    protected virtual float RatedShare => 1f;
+
+    protected override void AimSpool(float? throttle)
+    {
+        var (fan, core) = (RatedShare * LowPressureFanRPM, RatedShare * HighPressureFanRPM);
+        (TargetRPM, targetHPRPM) = throttle is { } share
+            ? (LPIdleRPM + (share * (fan - LPIdleRPM)), HPIdleRPM + (share * (core - HPIdleRPM)))
+            : (0f, 0f);
+    }
 
     protected override void Spool(float share)
     {

@@ -117,7 +117,12 @@ internal static class EngineFitting
     private static FalvanePegasusEngine Pegasus(FlightSetup setup)
     {
         var (sizing, nozzles) = (EngineSizing.Jet(setup.Aircraft), setup.Model.Nozzles);
-        var engine = sizing.Shape(new FalvanePegasusEngine { bypassRatio = sizing.Bypass, TSFC = FanConsumption });
+        var engine = sizing.Shape(new FalvanePegasusEngine
+        {
+            bypassRatio = sizing.Bypass,
+            TSFC = FanConsumption,
+            wingborneShare = EngineSizing.WingborneShare(setup.Aircraft),
+        });
         (engine.Thruster1, engine.Thruster2, engine.Thruster3, engine.Thruster4) =
             (nozzles[0].Exit, nozzles[1].Exit, nozzles[2].Exit, nozzles[3].Exit);
 

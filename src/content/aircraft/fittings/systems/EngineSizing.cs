@@ -46,6 +46,26 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
     }
 
     /// <summary>
+    /// The share of its greatest speeds that a jump jet's engine reaches on its wing-borne rating, or 1 where it has one rating.
+    /// Both the air that it swallows and the speed at which it throws it back follow its speeds, and its push follows how far
+    /// it has spun up as well, so the share is about the cube root of the rating's share of the thrust.
+    /// </summary>
+    public static float WingborneShare(AircraftData aircraft)
+    {
+        var engine = aircraft.Engine;
+        if (engine.WingborneKn <= 0f) return 1f;
+        var (lift, newtons) = (Jet(aircraft), 1000f * engine.Count * engine.WingborneKn);
+        var (small, large) = (0f, 1f);
+        while (large - small > 1e-5f)
+        {
+            float middle = (small + large) / 2f;
+            if (lift.HeldTo(middle, 0f) > newtons) large = middle;
+            else small = middle;
+        }
+        return large;
+    }
+
+    /// <summary>
     /// Whether the aircraft rises straight up with full tanks and a load. A jump jet that hovers on its engine alone does so
     /// only where that engine has thrust to spare over its weight; one with a lift fan is sized to.
     /// </summary>
@@ -81,7 +101,7 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
             bool isDerated = engine.Kind != EngineKind.VectoredTurbofan
                 && speed * Units.KnotsPerMetrePerSecond > FalvaneTurboFan.DeratedAboveKnots;
             float share = isDerated ? FalvaneTurboFan.FastShare : 1f;
-            return Jet(aircraft).Thrust(speed, engine.HasAfterburner(), intakeDensity) * share;
+            return Jet(aircraft).HeldTo(WingborneShare(aircraft), speed, engine.HasAfterburner(), intakeDensity) * share;
         }
 
         var turbine = Turboprop(aircraft);
@@ -105,6 +125,10 @@ public readonly record struct EngineSizing(float Intake, float Exhaust, float Fa
         float jet = TurbineEngine.JetSpeed(exhaustSpeed, speed) - speed;
         return MassFlowIn(intakeDensity) / (1f + Bypass) * (Bypass * (IntakeSpeed - speed) + jet);
     }
+
+    /// <summary>What the engine pushes held to a share of its greatest speeds, at which its fan has spun up that far.</summary>
+    public float HeldTo(float share, float speed, bool afterburning = false, float intakeDensity = SeaLevelDensity) =>
+        share * (this with { FanRpm = share * FanRpm, CoreRpm = share * CoreRpm }).Thrust(speed, afterburning, intakeDensity);
 
     public T Shape<T>(T engine) where T : TurbineEngine
     {
