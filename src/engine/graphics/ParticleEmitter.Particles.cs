@@ -90,6 +90,52 @@ public sealed partial class ParticleEmitter
         room--;
     }
 
+    /// <summary>
+    /// The births owed over a frame's path by particles with no speed and no spread of their own, as a trail's: the same as
+    /// <see cref="Spawn"/> gives one at a time, worked out in locals a run at a time, as a write to the emitter for each of
+    /// the hundreds a second would hold up the next.
+    /// </summary>
+    private void SpawnStill(Vector3 position, Vector3 travel, Vector3 emitterVelocity, float delta, float due)
+    {
+        var (place, velocity) = WorldSpace ? (Vector3.Zero, Vector3.Zero + emitterVelocity * InheritVelocity) : default;
+        var (lifetime, size, variation, color) = (StartLifetime, StartSize, Variation, StartColor);
+        while (owed >= 1 && count < MaxParticles)
+        {
+            if (room == 0) MakeRoom();
+            int run = (int)MathF.Min(MathF.Min(room, MaxParticles - count), MathF.Floor(owed));
+            if (run <= 0) return;
+            var (draws, serial, living, last, mask) = (scatter, nextSerial, count, lastBirth, (uint)(births.Length - 1));
+            var (soonest, shortest, longest, left) = (nextDeath, shortestLife, longestLife, owed);
+            for (int i = 0; i < run; i++, left--)
+            {
+                float ago = Maths.Clamp01((left - 1) / due);
+                draws.Skip(DrawsForVelocity);
+                ref var birth = ref births[serial & mask];
+                birth.Position = WorldSpace ? position - travel * ago + place : place;
+                birth.Velocity = velocity;
+                float born = clock - ago * delta;
+                birth.Time = living == 0 ? born : MathF.Max(born, last);
+                birth.Lifetime = MathF.Max(lifetime * (1 + variation * draws.NextSigned()), 0.001f);
+                birth.Size = size * (1 + variation * draws.NextSigned());
+                birth.Turn = draws.NextSigned();
+                birth.Color = color;
+                float death = birth.Death;
+                if (living == 0) (soonest, shortest, longest) = (death, birth.Lifetime, birth.Lifetime);
+                else
+                {
+                    soonest = MathF.Min(soonest, death);
+                    (shortest, longest) = (MathF.Min(shortest, birth.Lifetime), MathF.Max(longest, birth.Lifetime));
+                }
+
+                last = birth.Time;
+                listed[first + living++] = new Listing(serial++, birth.Time, death);
+            }
+
+            (scatter, nextSerial, count, lastBirth, room) = (draws, serial, living, last, room - run);
+            (nextDeath, shortestLife, longestLife, owed) = (soonest, shortest, longest, left);
+        }
+    }
+
     // Learns how many may be born before either the ring or the list is full, and makes more room when none is left: the ring
     // is doubled once the newest would come round to the oldest living, and the list slides back to the front of its array,
     // or grows once the living fill more than half of it. Deaths only ever add to the room learnt.

@@ -162,7 +162,9 @@ public sealed partial class ParticleEmitter : View
 
         float due = MathF.Min(MathF.Max(Rate, 0) * delta + RatePerMetre * travel.Length(), MaxParticles);
         var velocity = travel / delta;
-        for (owed += due; owed >= 1 && count < MaxParticles; owed--)
+        owed += due;
+        if (Radius <= 0 && StartSpeed == 0) SpawnStill(position, travel, velocity, delta, due);
+        for (; owed >= 1 && count < MaxParticles; owed--)
         {
             float ago = Maths.Clamp01((owed - 1) / due);
             Spawn(position - travel * ago, velocity, ago * delta);

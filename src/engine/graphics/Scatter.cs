@@ -26,6 +26,7 @@ public struct Scatter(uint seed)
     public void Skip(int draws) => state += (uint)draws * Step;
 
     /// <summary>Uniform in -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextSigned() => 2 * Next() - 1;
 
     /// <summary>A direction within the given angle of +z; 180 degrees is every direction.</summary>

@@ -36,6 +36,7 @@ internal sealed class CallList
         joining.Clear();
 
         int kept = 0;
+        var times = new WorkTimes.Runs();
         for (int i = 0; i < members.Count; i++)
         {
             var component = members[i];
@@ -47,10 +48,11 @@ internal sealed class CallList
 
             if (kept != i) members[kept] = component;
             kept++;
-            if (WorkTimes.Enabled) WorkTimes.Call(component, callback);
-            else Life.Call(component, callback);
+            times.Next(component);
+            Life.Call(component, callback);
         }
 
+        times.End();
         members.RemoveRange(kept, members.Count - kept);
     }
 

@@ -26,13 +26,35 @@ public static class WorkTimes
         if (begun != 0) Add(name, Stopwatch.GetTimestamp() - begun);
     }
 
-    internal static void Call(Component component, Action<Component> callback)
-    {
-        long begun = Stopwatch.GetTimestamp();
-        Life.Call(component, callback);
-        Add(component.GetType().Name, Stopwatch.GetTimestamp() - begun);
-    }
-
     private static void Add(string name, long ticks) =>
         CollectionsMarshal.GetValueRefOrAddDefault(Ticks, name, out _) += ticks;
+
+    /// <summary>
+    /// Times one pass over a list of callbacks a run of components of one kind at a time: the clock is read where the kind
+    /// changes, not around every callback, whose few hundred reads a frame would weigh on the light callbacks that they time.
+    /// </summary>
+    internal struct Runs
+    {
+        private readonly bool isTiming;
+        private Type? kind;
+        private long since;
+
+        public Runs() => isTiming = Enabled;
+
+        /// <summary>Says that a component's callback comes next.</summary>
+        public void Next(Component component)
+        {
+            if (!isTiming || component.GetType() == kind) return;
+            long now = Stopwatch.GetTimestamp();
+            if (kind is not null) Add(kind.Name, now - since);
+            (kind, since) = (component.GetType(), now);
+        }
+
+        /// <summary>Says that the pass is over.</summary>
+        public void End()
+        {
+            if (kind is not null) Add(kind.Name, Stopwatch.GetTimestamp() - since);
+            kind = null;
+        }
+    }
 }
