@@ -27,6 +27,12 @@ internal sealed class ComponentType
 
     public SerialList<Component> InScene { get; } = new();
 
+    /// <summary>The time that its callbacks took while they were timed, in ticks of the stopwatch.</summary>
+    public long WorkTicks { get; set; }
+
+    /// <summary>Every class of component met so far.</summary>
+    public static ICollection<ComponentType> All => Known.Values;
+
     /// <summary>Puts components in the order in which they take their turns.</summary>
     public static Comparer<Component> TurnOrder { get; } = Comparer<Component>.Create((a, b) =>
         a.Lineage.Rank != b.Lineage.Rank ? a.Lineage.Rank.CompareTo(b.Lineage.Rank) : a.Serial.CompareTo(b.Serial));

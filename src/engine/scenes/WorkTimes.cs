@@ -13,10 +13,15 @@ public static class WorkTimes
 
     public static bool Enabled { get; set; }
 
-    public static void Clear() => Ticks.Clear();
+    public static void Clear()
+    {
+        Ticks.Clear();
+        foreach (var kind in ComponentType.All) kind.WorkTicks = 0;
+    }
 
     /// <summary>The time spent in the callbacks of one kind of component, or in a named part of the work.</summary>
-    public static TimeSpan Of(string name) => Stopwatch.GetElapsedTime(0, Ticks.GetValueOrDefault(name));
+    public static TimeSpan Of(string name) => Stopwatch.GetElapsedTime(0,
+        Ticks.GetValueOrDefault(name) + ComponentType.All.Where(kind => kind.Type.Name == name).Sum(kind => kind.WorkTicks));
 
     /// <summary>Starts timing a part of the work; hand what it returns to <see cref="End"/>.</summary>
     public static long Begin() => Enabled ? Stopwatch.GetTimestamp() : 0;
@@ -30,13 +35,14 @@ public static class WorkTimes
         CollectionsMarshal.GetValueRefOrAddDefault(Ticks, name, out _) += ticks;
 
     /// <summary>
-    /// Times one pass over a list of callbacks a run of components of one kind at a time: the clock is read where the kind
-    /// changes, not around every callback, whose few hundred reads a frame would weigh on the light callbacks that they time.
+    /// Times one pass over a list of callbacks a run of components of one kind at a time, into the kind's own count: the clock
+    /// is read only where the kind changes, not twice around every callback, and nothing is looked up by name, or the hundreds
+    /// of light callbacks of a frame would be timed mostly at timing themselves.
     /// </summary>
     internal struct Runs
     {
         private readonly bool isTiming;
-        private Type? kind;
+        private ComponentType? kind;
         private long since;
 
         public Runs() => isTiming = Enabled;
@@ -44,16 +50,16 @@ public static class WorkTimes
         /// <summary>Says that a component's callback comes next.</summary>
         public void Next(Component component)
         {
-            if (!isTiming || component.GetType() == kind) return;
+            if (!isTiming || component.Lineage == kind) return;
             long now = Stopwatch.GetTimestamp();
-            if (kind is not null) Add(kind.Name, now - since);
-            (kind, since) = (component.GetType(), now);
+            kind?.WorkTicks += now - since;
+            (kind, since) = (component.Lineage, now);
         }
 
         /// <summary>Says that the pass is over.</summary>
         public void End()
         {
-            if (kind is not null) Add(kind.Name, Stopwatch.GetTimestamp() - since);
+            kind?.WorkTicks += Stopwatch.GetTimestamp() - since;
             kind = null;
         }
     }
