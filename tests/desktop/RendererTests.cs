@@ -126,6 +126,32 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void Thick_air_hides_what_is_far_off_but_not_what_stands_clear_of_it()
+    {
+        Scene.Create("Sun").Add(new Light { Kind = LightKind.Sun }).Owner.Rotation = Quaternion.Look(new Vector3(1f, -1f, 1f));
+        var lamp = Scene.Create("Lamp").Add(new Light { Range = 300f, Color = Color.Red });
+        lamp.Owner.Position = new Vector3(0f, 20f, 120f);
+        Vector3 clear = new(-30f, 0f, 150f), fogged = new(30f, 0f, 150f);
+        Card(clear, 40f, new Material { Color = Color.Hex("#5A8A3C"), Fogged = false, TwoSided = true });
+        Card(fogged, 40f, new Material { Color = Color.Hex("#5A8A3C"), TwoSided = true });
+        Draw();
+        Color[] inClearAir = [ColorAt(clear), ColorAt(fogged)];
+
+        Atmosphere.Current.Fog = true;
+        (Atmosphere.Current.FogMode, Atmosphere.Current.FogDensity) = (FogMode.Exponential, 0.02f);
+        Draw();
+
+        // In clear air the two look alike, and thick air changes only the one that it may.
+        Assert.True(Apart(inClearAir[0], inClearAir[1]) < 0.02f, $"{inClearAir[0]} against {inClearAir[1]}");
+        Assert.Equal(inClearAir[0], ColorAt(clear));
+        var air = Atmosphere.Current.FogColor;
+        Assert.True(Apart(ColorAt(fogged), air) < Apart(inClearAir[1], air) / 4f, $"{ColorAt(fogged)} is not lost in the air");
+
+        static float Apart(Color one, Color other) =>
+            MathF.Abs(one.R - other.R) + MathF.Abs(one.G - other.G) + MathF.Abs(one.B - other.B);
+    }
+
+    [Fact]
     public void A_snapshot_comes_out_upright_and_a_screen_effect_takes_its_colour()
     {
         var snapshot = new Snapshot(64, 64, () =>

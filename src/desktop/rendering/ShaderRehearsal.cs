@@ -78,7 +78,11 @@ internal sealed class ShaderRehearsal : IDisposable
         {
             yield return new Material { Texture = texture, Unlit = true };
             yield return new Material { Texture = texture, Unlit = true, Blend = Blend.Alpha };
+            yield return new Material { Texture = texture, Unlit = true, Fogged = false };
         }
+
+        // A cockpit's inside.
+        yield return new Material { Fogged = false };
 
         static Texture Blank(int size) => Texture.FromFunction(size, size, static (_, _) => Color.White);
     }

@@ -35,6 +35,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         MORE_LAMPS = 1 << 11,
         AIR_PER_VERTEX = 1 << 13,
         LIGHT_PER_VERTEX = 1 << 14,
+        UNFOGGED = 1 << 15,
     }
 
     public void Draw(in DrawItem item)
@@ -62,7 +63,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
     private Variant VariantOf(Material material)
     {
         var blending = material.IsBlended ? Variant.BLENDED : material.Blend == Blend.Cutout ? Variant.CUTOUT : 0;
-        return blending | AirPerVertex(material) | material.Shading switch
+        return blending | AirPerVertex(material) | (material.Fogged ? 0 : Variant.UNFOGGED) | material.Shading switch
         {
             Shading.Terrain => Variant.TERRAIN,
             Shading.Landscape => Variant.LANDSCAPE | (material.Gloss > 0 ? Variant.WATER : 0),
@@ -84,7 +85,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
     // mesh's own normals light it, and only its front is seen, the sun and the sky's light are worked out there too.
     private Variant AirPerVertex(Material material)
     {
-        if (!gpu.IsSoftware || !(material.FineMesh || material.Shading == Shading.Landscape)) return 0;
+        if (!gpu.IsSoftware || !material.Fogged || !(material.FineMesh || material.Shading == Shading.Landscape)) return 0;
         bool lightAtCorners = material.Shading == Shading.Terrain && !material.TwoSided;
         return Variant.AIR_PER_VERTEX | (lightAtCorners ? Variant.LIGHT_PER_VERTEX : 0);
     }

@@ -173,6 +173,10 @@ void main()
 #endif
 
     alpha *= 1.0 - uFlags.y;
+#if defined(UNFOGGED)
+    // Such as a cockpit's inside, which no air stands in front of.
+    fragment = vec4(color, alpha);
+#else
 #ifdef AIR_PER_VERTEX
     float hazy = vAir.a;
     vec3 air = vAir.rgb;
@@ -181,6 +185,7 @@ void main()
     vec3 air = mix(haze(view), horizon.rgb, horizon.a * (1.0 - hazy));
 #endif
     fragment = vec4(mix(color, air * alpha, hazy), alpha);
+#endif
 #if defined(UNLIT) && defined(TEXTURED) && !defined(BLENDED)
     fragment.a = LetteringAlpha;
 #endif
