@@ -68,7 +68,7 @@ public sealed class TerrainTests
     }
 
     [Fact]
-    public void Only_the_ground_near_water_is_shaded_as_water()
+    public void Only_a_narrow_band_of_ground_about_water_is_shaded_as_water_even_on_coarse_smooth_tiles_and_without_cracks()
     {
         using var game = new HeadlessGame();
         var generator = Generator(game, new Swell());
@@ -85,6 +85,19 @@ public sealed class TerrainTests
             var nearest = dry.Mesh!.Indices.Chunk(3).Min(face => TexelsFromRiver(face.Select(index => dry.Mesh.Uvs[index])));
             Assert.True(nearest > 3f, $"the dry ground of {tile.Owner.Name} comes within {nearest} texels of its river");
             Assert.Contains(wet.Mesh!.Indices.Chunk(3), face => TexelsFromRiver(face.Select(index => wet.Mesh.Uvs[index])) == 0f);
+
+            // The river and its reach take some 8 % of a tile's width, however large the triangles of its smooth land.
+            float wetShare = Faces(wet.Mesh).Sum(Area) / (tile.Size.X * tile.Size.Z);
+            Assert.True(wetShare < 0.15f, $"{wetShare:P0} of {tile.Owner.Name} is shaded as water");
+
+            // No corner of one triangle lies along the side of another, where the land would show a crack.
+            var faces = views.SelectMany(view => Faces(view.Mesh!)).Where(face => Area(face) > 0f).ToList();
+            var corners = faces.SelectMany(face => face).Distinct().ToList();
+            foreach (var (from, to) in faces.SelectMany(face => face.Zip([face[1], face[2], face[0]])))
+            {
+                Assert.DoesNotContain(corners, corner => corner != from && corner != to
+                    && Vector3.Distance(from, corner) + Vector3.Distance(corner, to) < Vector3.Distance(from, to) + 1e-3f);
+            }
         }
 
         static float TexelsFromRiver(IEnumerable<Vector2> corners)
@@ -92,6 +105,12 @@ public sealed class TerrainTests
             var columns = corners.Select(uv => uv.X * (TileCover.Texels - 1)).ToList();
             return MathF.Max(0f, MathF.Max(columns.Min() - Swell.RiverEast, Swell.RiverWest - columns.Max()));
         }
+
+        static IEnumerable<Vector3[]> Faces(Mesh mesh) =>
+            mesh.Indices.Chunk(3).Select(face => face.Select(index => mesh.Positions[index]).ToArray());
+
+        // Seen from above, so that the skirts count for nothing.
+        static float Area(Vector3[] face) => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Y / 2f;
     }
 
     [Fact]

@@ -16,24 +16,33 @@ internal sealed class TileMesher
     // A skirt must reach the edge of a neighbour that is up to two levels coarser.
     private const float SkirtShare = ToleranceShare * 12f;
 
+    // The large triangles of smooth land would take a wide band of dry ground about a river, which would pay for the waves at
+    // every pixel. They are halved along the water for as long as their halves' sides stay at least this long.
+    private const int LeastShoreLegCells = 2;
+
     private readonly TileArea area;
     private readonly HeightMap heights;
+    private readonly TileShore shore;
     private readonly float[] errors = new float[Points * Points], precisions = new float[Points * Points];
+
+    // Where the ground is halved for the water's sake, whatever its error.
+    private readonly bool[] shoreSplits = new bool[Points * Points];
     private readonly Dictionary<(int X, int Z, bool Skirt), int> numbers = [];
     private readonly List<Vector3> positions = [];
     private readonly List<int> indices = [];
     private float tolerance;
 
-    private TileMesher(TileArea area, HeightMap heights, TerrainSurface surface)
+    private TileMesher(TileArea area, HeightMap heights, TerrainSurface surface, TileShore shore)
     {
-        (this.area, this.heights) = (area, heights);
+        (this.area, this.heights, this.shore) = (area, heights, shore);
         for (int i = 0; i < precisions.Length; i++)
             precisions[i] = surface.PrecisionAt(area.X + i % Points * area.Size / Cells, area.Z + i / Points * area.Size / Cells);
     }
 
-    public static Mesh Build(TileArea area, HeightMap heights, TerrainSurface surface)
+    /// <param name="shore">Where the tile's water lies: the ground is halved finer along it, so that less of it is wet.</param>
+    public static Mesh Build(TileArea area, HeightMap heights, TerrainSurface surface, TileShore shore)
     {
-        var mesher = new TileMesher(area, heights, surface);
+        var mesher = new TileMesher(area, heights, surface, shore);
         Point southWest = new(0, 0), southEast = new(Cells, 0), northWest = new(0, Cells), northEast = new(Cells, Cells);
 
         // Finest first: a split forces those of all larger triangles around it, which is what keeps the mesh free of cracks.
@@ -77,9 +86,32 @@ internal sealed class TileMesher
         }
 
         float error = LargestError(a, b, corner);
-        if (CanSplit(corner, a)) error = MathF.Max(error, MathF.Max(Error(Middle(corner, a)), Error(Middle(b, corner))));
+        bool forShore = Parts(a, b, corner);
+        if (CanSplit(corner, a))
+        {
+            var (towardA, towardB) = (Middle(corner, a), Middle(b, corner));
+            error = MathF.Max(error, MathF.Max(Error(towardA), Error(towardB)));
+            forShore |= ShoreSplit(towardA) || ShoreSplit(towardB);
+        }
+
         Error(middle) = MathF.Max(Error(middle), error);
+        ShoreSplit(middle) |= forShore;
     }
+
+    // Whether halving a triangle on which water may show leaves a half on which none can.
+    private bool Parts(Point a, Point b, Point corner)
+    {
+        var legSquared = new Vector2(a.X - corner.X, a.Z - corner.Z).LengthSquared();
+        if (!shore.HasWater || legSquared < 2 * LeastShoreLegCells * LeastShoreLegCells) return false;
+        var middle = Middle(a, b);
+        var (atA, atB, atCorner, atMiddle) = (Uv(a), Uv(b), Uv(corner), Uv(middle));
+        return shore.MayBeWet(atA, atB, atCorner)
+            && !(shore.MayBeWet(atCorner, atA, atMiddle) && shore.MayBeWet(atB, atCorner, atMiddle));
+    }
+
+    private static Vector2 Uv(Point point) => new Vector2(point.X, point.Z) / Cells;
+
+    private ref bool ShoreSplit(Point point) => ref shoreSplits[point.Z * Points + point.X];
 
     private float LargestError(Point a, Point b, Point corner)
     {
@@ -104,7 +136,7 @@ internal sealed class TileMesher
     private void Cover(Point a, Point b, Point corner)
     {
         var middle = Middle(a, b);
-        if (CanSplit(a, b) && Error(middle) > tolerance)
+        if (CanSplit(a, b) && (Error(middle) > tolerance || ShoreSplit(middle)))
         {
             Cover(corner, a, middle);
             Cover(b, corner, middle);

@@ -16,7 +16,8 @@ internal sealed record TilePicture(Mesh Ground, Mesh? Water, Material Maps, Mesh
         if (!surface.HasPicture(area)) return null;
         var heights = graph.Generate(new ChunkResults(area, surface));
         var cover = surface.Cover(area, heights);
-        var (ground, water) = TileShore.Split(TileMesher.Build(area, heights, surface), cover.Colors);
+        var shore = new TileShore(cover.Colors);
+        var (ground, water) = shore.Split(TileMesher.Build(area, heights, surface, shore));
         var maps = new Material
         {
             Texture = Painted(TileCover.Texels, cover.Colors, mipmapped: true, again),
