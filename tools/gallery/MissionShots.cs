@@ -31,12 +31,13 @@ public static class MissionShots
             yield return flight.Wait(25.Seconds());
             yield return Watch(flight, enemies[0], new Vector3(16f, 5f, -26f));
 
-            flight.Until(_ => Scene.FindComponent<Missile>().Exists, within: 3.Minutes()).Wait(0.4.Seconds());
-            yield return Watch(flight, Scene.FindComponent<Missile>()!.Owner, new Vector3(14f, 3f, 22f));
-
+            // The first of the fallen while the fight is young: five enemies against twenty friends do not last long.
             flight.Until(_ => Scene.FindComponents<Plane>().Any(plane => plane.Dead), within: 3.Minutes()).Wait(1.5.Seconds());
             var wreck = Scene.FindComponents<Plane>().First(plane => plane.Dead).Owner;
             yield return Watch(flight, wreck, new Vector3(50f, 10f, 40f));
+
+            flight.Until(_ => Scene.FindComponent<Missile>().Exists, within: 3.Minutes()).Wait(0.4.Seconds());
+            yield return Watch(flight, Scene.FindComponent<Missile>()!.Owner, new Vector3(14f, 3f, 22f));
         }
     }
 
