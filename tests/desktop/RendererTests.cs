@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Falvane.Desktop;
 
 namespace Falvane.Tests;
@@ -468,6 +469,36 @@ public sealed class RendererTests : IDisposable
         Assert.True(hidden > 0);
     }
 
+    // A flight's build after the menu leaves some tens of megabytes of litter, which stood beside its textures as they went up.
+    [Fact]
+    public void A_new_scene_s_textures_are_painted_and_go_up_once_the_litter_of_its_build_is_collected()
+    {
+        WeakReference? litter = null;
+        bool? litterWhenPainted = null;
+        var picture = new Texture(8, 8, () =>
+        {
+            litterWhenPainted = litter?.IsAlive;
+            return Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray();
+        });
+        SceneLoader.RegisterWhole("Littered", scene =>
+        {
+            litter = Litter();
+            scene.Add("Camera").Add(new Camera { Backdrop = Backdrop.Color });
+            scene.Add("Card", new Vector3(0f, 0f, 10f)).Add(new MeshView
+            {
+                Mesh = Square(4f),
+                Material = new Material { Texture = picture, Unlit = true },
+            });
+        });
+
+        SceneLoader.Load("Littered");
+        Draw();
+        Draw();
+
+        Assert.False(litterWhenPainted);
+        Assert.NotNull(display.Renderer.Gpu.Textures.LastDrawn(picture));
+    }
+
     [Fact]
     public void A_restart_over_the_same_land_takes_up_only_the_tiles_that_its_last_flight_drew()
     {
@@ -510,6 +541,17 @@ public sealed class RendererTests : IDisposable
             display.Draw(Width, Height);
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
+    }
+
+    // A large array, which only a full collection takes, made where none can run.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Litter()
+    {
+        const int Megabytes = 16, Megabyte = 1 << 20;
+        Assert.True(GC.TryStartNoGCRegion((Megabytes + 4L) * Megabyte, (Megabytes + 2L) * Megabyte));
+        var litter = new WeakReference(new byte[Megabytes * Megabyte]);
+        GC.EndNoGCRegion();
+        return litter;
     }
 
     private static Material Flat(Color color) => new() { Color = color, Unlit = true };

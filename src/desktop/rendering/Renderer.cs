@@ -102,11 +102,16 @@ public sealed class Renderer
 
         // The land kept from the last scene is for this one, when it has land.
         if (TerrainGenerator.Current is null) TerrainGenerator.ForgetLeft();
+
+        // A flight's build leaves more litter than it keeps, some 70 MB of a managed heap of 160 after a browse through the
+        // menu, which would otherwise stand beside the scene's pixels and their copies with the driver as they go up.
+        OldGarbage.CollectAllNow();
+
         // The waves' noise is the passes' own, and is kept from scene to scene with the rest.
         Gpu.Textures.Stock([.. Scene.Roots.SelectMany(Texture.AllIn), .. LeftLand(), SoftTextures.Noise]);
 
-        // The pixels just taken up are litter now, with all that the scene's build left: taken before the land's tiles are
-        // built and go up, they do not stand beside them as the flight opens.
+        // The pixels just taken up are litter now: taken before the land's tiles are built and go up, they do not stand beside
+        // them as the flight opens.
         OldGarbage.CollectAllNow();
         SceneOpened?.Invoke(Held);
     }
