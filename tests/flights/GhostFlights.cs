@@ -234,6 +234,27 @@ public sealed class GhostFlights
         Assert.Equal(Tags.Airfield, ground.Object.Tag);
     }
 
+    // Straight behind the ghost, the outside view hides it behind the player's own aircraft, so the first note says where.
+    [Theory]
+    [InlineData(TerrainKeys.Green, false, "just ahead", 0f, 30f)]
+    [InlineData(TerrainKeys.Desert, true, "beside you", 20f, 0f)]
+    public void The_first_note_says_where_the_ghost_waits(string terrain, bool cold, string told, float right, float ahead)
+    {
+        var plan = new FlightPlan(AircraftKeys.F16, terrain) { ColdStart = cold };
+        using var flight = Flight.Start(plan.Recorded).Wait(1.Seconds()).Click("Stop recording");
+
+        flight.Begin(plan.BesideGhost);
+        flight.Wait(2.Seconds());
+
+        var lines = flight.Controller.btnManager!.CalibrateStartupGO!.GetAllInChildren<Label>().Select(line => line.Text);
+        string hint = Assert.Single(lines, line => line.Contains("ghost"));
+        Assert.Contains(told, hint);
+        if (ahead != 0) Assert.Contains($"{KeyTable.View.Caption} shows it", hint);
+        var offset = TheGhost!.Position - flight.Position;
+        Assert.Equal(right, -offset.X, tolerance: 0.5f);
+        Assert.Equal(ahead, offset.Z, tolerance: 0.5f);
+    }
+
     [Fact]
     public void The_ghost_is_in_the_replay_and_afterwards_goes_on_from_where_it_was()
     {

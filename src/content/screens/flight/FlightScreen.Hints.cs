@@ -61,6 +61,11 @@ public sealed partial class FlightScreen
         string traffic = Preferences.GetString(PreferenceKeys.CivilVehicleTypeAir);
         if (FlightSettings.IsGhostRecording)
             yield return "This flight is being recorded. It is kept only if you click STOP AND SAVE.";
+        // Set down straight behind it, the outside view hides the ghost behind the player's own aircraft.
+        else if (FlightSettings.IsGhostPlayback)
+            yield return Ghost.StartsOnDesertApron
+                ? "Your ghost waits beside you, and sets off as your recorded flight did."
+                : $"Your ghost waits just ahead, hidden behind your aircraft: {KeyTable.View.Caption} shows it from the cockpit.";
         else if (!FlightSettings.IsGhostFlight && hasTraffic && traffic is Air_refueling.BoomTanker or Air_refueling.DrogueTanker)
         {
             yield return $"The tanker flies {TankerHeight()}. Within 500 m, {KeyTable.Refuel.Caption} joins it.";

@@ -16,7 +16,8 @@ public partial class Ghost
     public int replayIndex;
     public bool playerMovedBack;
 
-    private static bool StartsOnDesertApron => Preferences.GetString(PreferenceKeys.Terrain) == TerrainKeys.Desert
+    /// <summary>Whether the player is set down beside the ghost rather than behind it.</summary>
+    public static bool StartsOnDesertApron => Preferences.GetString(PreferenceKeys.Terrain) == TerrainKeys.Desert
         && Preferences.GetInt(PreferenceKeys.Airport) == 0 && Preferences.GetInt(PreferenceKeys.StartRunwayGhost) == 0;
 
     private void StartPlayback()
