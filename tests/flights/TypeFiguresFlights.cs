@@ -126,7 +126,7 @@ public sealed class TypeFiguresFlights
     [InlineData(A10)]
     [InlineData(Messerschmitt)]
     [InlineData(SuperTucano)]
-    [InlineData(Harrier, Skip = "On its wing-borne rating it climbs at 18,250 ft/min clean with full tanks")]
+    [InlineData(Harrier)]
     [InlineData(Ac130)]
     public void Climbs_at_sea_level_as_its_type(string aircraft)
     {

@@ -24,9 +24,11 @@ internal sealed class AirframeDesign
     // Past the Mach number at which the air over the wing first goes faster than sound, shocks add drag: a thin wing meets
     // them from about Mach 0.9, and a little past the speed of sound they add up to this share again of what the airframe
     // has without them. For a type whose top speed high up is given as a Mach number below that, the rise begins a little
-    // below its figure, since that is what holds it there. All of these Mach numbers are read on the air-data core's scale, as
-    // the panels read it: against the air's own speed of sound (see Air) each lies 7 % lower. The table's figures are the
-    // air's own, and are turned to the core's scale.
+    // below its figure, since that is what holds it there. A subsonic type's wing is laid out so that its shocks stay weak up
+    // to its fastest speed low down: there they add only a few hundredths of its drag, growing with the fourth power of
+    // the Mach number past the critical one, so the airframe's own drag holds it at that speed and its rise begins no lower.
+    // All of these Mach numbers are read on the air-data core's scale, as the panels read it: against the air's own speed of
+    // sound (see Air) each lies 7 % lower. The table's figures are the air's own, and are turned to the core's scale.
     private const float DragRiseShare = 1.6f, DragRiseSpan = 0.22f, ThinWingDragRiseMach = 0.9f, DragRiseMargin = 0.05f;
 
     // A type known to fly faster than its peak of drag high up must get through that peak at the height of its figure.
@@ -166,9 +168,11 @@ internal sealed class AirframeDesign
         }
     }
 
-    private float DragRiseMach => Data.TopSpeedHigh is { Mach: > 0f } && HighUp is { Mach: var high }
-        ? MathF.Min(ThinWingDragRiseMach, high - DragRiseMargin)
+    private float DragRiseMach => Data.TopSpeedHigh is { Mach: > 0f and var figure } && HighUp is { Mach: var high }
+        ? MathF.Max(MathF.Min(ThinWingDragRiseMach, high - DragRiseMargin), figure < 1f ? TopMachLowDown : 0f)
         : ThinWingDragRiseMach;
+
+    private float TopMachLowDown => TopSpeed / FalvaneCore.StandardSpeedOfSound(0f);
 
     // The wing's area is what its panels last measured, which the solving leaves as it goes.
     private SectionFigures DrawSections() => DrawSections(surfaces.RightWing.aerofoilArea);
@@ -225,7 +229,7 @@ internal sealed class AirframeDesign
     /// <summary>The drag at top speed low down is what the engines give there, the shocks' share of it included.</summary>
     private void SizeDrag()
     {
-        float dragArea = ThrustArea(TopSpeed, 0f), mach = TopSpeed / FalvaneCore.StandardSpeedOfSound(0f);
+        float dragArea = ThrustArea(TopSpeed, 0f), mach = TopMachLowDown;
         var (degrees, command) = LevelAt(PressureAt(TopSpeed));
         shockArea = MeasureShockArea(degrees, command);
         baseDrag = WindTunnel.Solve(0.002f, 0.5f, drag =>
