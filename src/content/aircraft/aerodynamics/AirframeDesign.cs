@@ -266,7 +266,9 @@ internal sealed class AirframeDesign
         if (HighUp is not { } high) return;
         if (high.Mach <= PeakMach)
         {
-            float rise = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(DragRiseMach, PeakMach, high.Mach));
+            // A subsonic type may reach the Mach number of its figure high up already low down, where its shocks have not
+            // yet begun: they then rise as steeply as they may wherever the engines would take it further.
+            float rise = MathF.Max(float.Epsilon, Maths.SmoothStep(0f, 1f, Maths.InverseLerp(DragRiseMach, PeakMach, high.Mach)));
             var level = LevelAt(PressureAt(high.Speed, high.Feet));
             peakShare = Maths.Clamp(ShocksRoomAt(high.Speed, high.Feet, 0f, level) / rise, DragRiseShare, SteepestRiseShare);
             return;
