@@ -254,6 +254,35 @@ public sealed class RendererTests : IDisposable
         Assert.Equal((Color.Red, Color.Blue), (ColorAt(new Vector3(-2f, 2f, 10f)), ColorAt(new Vector3(-2f, -2f, 10f))));
     }
 
+    // The flight's loader asks as it first runs, and its first frame ends with the first stages of the flight's build.
+    [Fact]
+    public void The_menu_s_stills_are_gone_before_the_loader_begins_to_build_the_flight()
+    {
+        var still = new Snapshot(64, 64, () =>
+        {
+            var stage = new SceneObject("Stage");
+            stage.Add(new Camera { Backdrop = Backdrop.Color, BackgroundColor = Color.Blue });
+            return stage;
+        });
+        bool? stillHeldAsBuilt = null;
+        SceneLoader.Register("Flight", _ => Stages());
+        SceneLoader.RegisterWhole("Loader", scene => scene.Add("Loader").Add(new LoadsInBackground { scene = "Flight" }));
+        Card(new Vector3(0f, 0f, 10f), 8f, new Material { Texture = still, Unlit = true });
+        for (int frame = 0; frame < 3; frame++) Draw();
+        Assert.NotNull(display.Renderer.Gpu.Textures.LastDrawn(still));
+
+        SceneLoader.Load("Loader");
+        for (int frame = 0; frame < 3; frame++) Draw();
+
+        Assert.False(stillHeldAsBuilt);
+
+        IEnumerable<float> Stages()
+        {
+            stillHeldAsBuilt = display.Renderer.Gpu.Textures.LastDrawn(still) is not null;
+            yield return 1f;
+        }
+    }
+
     // A terrain's two cards in the menu show one land, built once on the workers while the frames go on, and drawn into the
     // second card after the renderer has let go of what only the first one drew.
     [Fact]
@@ -421,10 +450,8 @@ public sealed class RendererTests : IDisposable
         leaving.Owner.Destroy();
         Draw();
 
-        // Asked by the frame that leaves a scene, it answers in the next.
+        // Answered as soon as the frame that asked is drawn, without waiting for the next.
         Assets.ReleaseUnused();
-        Draw();
-        Assert.Equal(held, display.Renderer.Gpu.Meshes.Count);
         Draw();
 
         Assert.Equal(held - 1, display.Renderer.Gpu.Meshes.Count);
@@ -614,5 +641,17 @@ public sealed class RendererTests : IDisposable
         public void Open() => gate.Set();
 
         public void Dispose() => gate.Set();
+    }
+
+    /// <summary>As the flight's loader does: asks the renderer to let go, and builds the next scene behind it.</summary>
+    private sealed class LoadsInBackground : Component
+    {
+        public string scene = "";
+
+        protected override void OnFirstRun()
+        {
+            Assets.ReleaseUnused();
+            SceneLoader.LoadInBackground(scene);
+        }
     }
 }

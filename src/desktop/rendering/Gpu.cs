@@ -9,7 +9,7 @@ public sealed unsafe class Gpu
 
     private readonly delegate* unmanaged<GLEnum, GLEnum, void> clipControl;
     private readonly uint noVertices;
-    private int releaseRequests = Assets.ReleaseRequests, requestsBeforeFrame = Assets.ReleaseRequests;
+    private int answeredRequests = Assets.ReleaseRequests;
 
     public Gpu(Func<string, nint> findFunction)
     {
@@ -52,7 +52,7 @@ public sealed unsafe class Gpu
     /// <summary>Triangles of the last frame.</summary>
     public int Triangles { get; private set; }
 
-    /// <summary>Whether this frame let go of what the frames before it drew, as the game had asked.</summary>
+    /// <summary>Whether this frame, once drawn, let go of what it did not draw, as the game had asked.</summary>
     public bool Released { get; private set; }
 
     public void BeginFrame()
@@ -61,11 +61,20 @@ public sealed unsafe class Gpu
         (DrawCalls, Triangles) = (0, 0);
         Textures.ReleaseUnused();
         Meshes.ReleaseUnused();
+        Released = false;
+    }
 
-        // A request comes from a frame that still draws the scene it leaves, so it is answered in the next frame.
-        Released = releaseRequests != requestsBeforeFrame;
-        (releaseRequests, requestsBeforeFrame) = (requestsBeforeFrame, Assets.ReleaseRequests);
-        if (Released) Meshes.ReleaseIdle();
+    /// <summary>
+    /// Answers the game's request to let go once the frame that made it is drawn, and tells whether there was one. That frame
+    /// still draws what it keeps: the scene that it leaves, or the loader that asks as it first runs. Answered only in the next
+    /// frame, the loader's request would leave the menu's stills standing beside the flight's first stages of building.
+    /// </summary>
+    public bool AnswerReleaseRequest()
+    {
+        if (answeredRequests == Assets.ReleaseRequests) return false;
+        (answeredRequests, Released) = (Assets.ReleaseRequests, true);
+        Meshes.ReleaseIdle();
+        return true;
     }
 
     public void CountDraw(int triangles) => (DrawCalls, Triangles) = (DrawCalls + 1, Triangles + triangles);

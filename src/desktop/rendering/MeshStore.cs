@@ -31,7 +31,7 @@ public sealed unsafe class MeshStore(Gpu gpu) : GpuStore<object, MeshStore.Copy>
         Gpu.CountDraw(mesh.TriangleCount * instances.Length);
     }
 
-    /// <summary>Lets go of every copy that the last frame did not draw, as between a flight and the next.</summary>
+    /// <summary>Lets go of every copy that this frame has not drawn, as between a flight and the next.</summary>
     public void ReleaseIdle() => ReleaseAll(static (_, idleFrames) => idleFrames > 0);
 
     protected override Copy Create(object key)

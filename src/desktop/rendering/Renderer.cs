@@ -53,7 +53,6 @@ public sealed class Renderer
     {
         PassTimes.Restart();
         Gpu.BeginFrame();
-        if (Gpu.Released) LetGoOfTheLastScene();
         StockNewScene();
         LetGoOfWhatIsNoLongerShown();
         AdvanceSnapshots();
@@ -79,6 +78,7 @@ public sealed class Renderer
         }
 
         gl.Disable(EnableCap.ScissorTest);
+        if (Gpu.AnswerReleaseRequest()) LetGoOfWhatThisFrameDidNotDraw();
     }
 
     // The generator lets a few tiles arrive each frame, and their pictures go up with them.
@@ -213,7 +213,7 @@ public sealed class Renderer
 
     // The game asks as it leaves a scene. The menu's stills, some tens of megabytes after a browse through its cards, would
     // otherwise stay with the GPU while the next flight is built, and the stills still waiting would keep their stages.
-    private void LetGoOfTheLastScene()
+    private void LetGoOfWhatThisFrameDidNotDraw()
     {
         canvases.ForgetLetters();
         bool taking = HasPendingSnapshots;

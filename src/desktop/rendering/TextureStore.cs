@@ -36,12 +36,12 @@ public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>
     }
 
     /// <summary>
-    /// Lets go of the stills that the last frame did not show, drawn or still waiting to be. One that is shown again is drawn
+    /// Lets go of the stills that this frame did not show, drawn or still waiting to be. One that is shown again is drawn
     /// again, as it was the first time.
     /// </summary>
     public void LetGoOfStillsNotShown()
     {
-        ReleaseAll(static (texture, idleFrames) => texture is Snapshot && idleFrames > 1);
+        ReleaseAll(static (texture, idleFrames) => texture is Snapshot && idleFrames > 0);
         for (int waiting = PendingSnapshots.Count; waiting > 0; waiting--)
         {
             var snapshot = PendingSnapshots.Dequeue();
