@@ -5,12 +5,12 @@ public static class Assets
 {
     private static readonly List<Texture> PutAwayTextures = [];
 
-    /// <summary>Grows by one with each request, which the renderer answers at the start of its next frame.</summary>
+    /// <summary>Grows by one with each request, which the renderer answers once it has drawn the frame that asked.</summary>
     public static int ReleaseRequests { get; private set; }
 
     /// <summary>
-    /// Lets go of the renderer's copies of every mesh that the last frame did not draw, of its letters, and of the mixer's
-    /// sounds that no voice plays.
+    /// Lets go of the renderer's copies of every mesh that the frame which asks does not draw, of its letters, and of the
+    /// mixer's sounds that no voice plays.
     /// </summary>
     public static void ReleaseUnused() => ReleaseRequests++;
 
