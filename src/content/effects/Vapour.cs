@@ -51,6 +51,7 @@ public static class Vapour
             StartSize = 0.55f,
             Growth = 2.2f,
             Variation = 0.1f,
+            LifetimeVariation = 0f,
             FadeIn = 0.01f,
             StartColor = Color.White.WithAlpha(0.42f),
         });

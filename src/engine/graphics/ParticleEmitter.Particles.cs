@@ -74,7 +74,7 @@ public sealed partial class ParticleEmitter
         birth.Velocity = WorldSpace ? velocity + emitterVelocity * InheritVelocity : velocity;
         // Never before the last birth, which a rounding of the frame's share could otherwise put it.
         birth.Time = count == 0 ? clock - age : MathF.Max(clock - age, lastBirth);
-        birth.Lifetime = MathF.Max(Varied(StartLifetime), 0.001f);
+        birth.Lifetime = MathF.Max(StartLifetime * (1 + (LifetimeVariation ?? Variation) * scatter.NextSigned()), 0.001f);
         birth.Size = Varied(StartSize);
         birth.Turn = scatter.NextSigned();
         birth.Color = StartColor;
@@ -99,6 +99,7 @@ public sealed partial class ParticleEmitter
     {
         var (place, velocity) = WorldSpace ? (Vector3.Zero, Vector3.Zero + emitterVelocity * InheritVelocity) : default;
         var (lifetime, size, variation, color) = (StartLifetime, StartSize, Variation, StartColor);
+        float lifeVariation = LifetimeVariation ?? variation;
         while (owed >= 1 && count < MaxParticles)
         {
             if (room == 0) MakeRoom();
@@ -115,7 +116,7 @@ public sealed partial class ParticleEmitter
                 birth.Velocity = velocity;
                 float born = clock - ago * delta;
                 birth.Time = living == 0 ? born : MathF.Max(born, last);
-                birth.Lifetime = MathF.Max(lifetime * (1 + variation * draws.NextSigned()), 0.001f);
+                birth.Lifetime = MathF.Max(lifetime * (1 + lifeVariation * draws.NextSigned()), 0.001f);
                 birth.Size = size * (1 + variation * draws.NextSigned());
                 birth.Turn = draws.NextSigned();
                 birth.Color = color;

@@ -51,6 +51,12 @@ public sealed partial class ParticleEmitter : View
     /// <summary>How far lifetime, size and speed differ from one particle to the next: 0.3 is ±30 %.</summary>
     public float Variation { get; set; } = 0.25f;
 
+    /// <summary>
+    /// How far lifetimes differ, where they should not differ as much as size and speed do. Particles of one life die in the
+    /// order of their birth, which costs a long trail next to nothing.
+    /// </summary>
+    public float? LifetimeVariation { get; set; }
+
     /// <summary>The half-angle of the cone that particles leave in; 180 is every direction.</summary>
     public float SpreadDegrees { get; set; } = 10;
 
