@@ -148,4 +148,36 @@ public sealed class GraphicsTests : IDisposable
 
         Assert.InRange(before.Count, 40, 80);
     }
+
+    [Fact]
+    public void Puffs_of_one_life_still_differ_in_size_and_all_go_at_the_same_age()
+    {
+        const float Speed = 60f, Frame = 1f / 30f, Life = 0.6f;
+        var trail = Scene.Create("Tip").Add(new ParticleEmitter
+        {
+            Rate = 0f,
+            RatePerMetre = 3.5f,
+            StartLifetime = Life,
+            Variation = 0.3f,
+            LifetimeVariation = 0f,
+            MaxParticles = 1000,
+        });
+        game.BeforeFrame += () => trail.Owner.Position += Vector3.Forward * (Speed * Frame);
+
+        // Each frame lays seven a frame's path apart, and the seven laid a life ago leave together, the oldest first.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Frames(1);
+            var ages = Enumerable.Range(0, trail.Count)
+                .Select(i => (trail.Owner.Position.Z - trail.ParticleAt(i).Position.Z) / Speed).ToList();
+            if (frame < 30) continue;
+
+            Assert.InRange(ages[0], Life - Frame, Life);
+            Assert.All(ages, age => Assert.True(age < Life + 1e-3f, $"A particle of age {age} outlived its life."));
+        }
+
+        var sizes = Enumerable.Range(0, trail.Count).Select(i => trail.ParticleAt(i).Size).ToList();
+        Assert.InRange(trail.Count, 120, 130);
+        Assert.True(sizes.Max() / sizes.Min() > 1.3f, "The puffs have one size.");
+    }
 }
