@@ -99,7 +99,7 @@ public sealed partial class ParticleEmitter
     {
         var (place, velocity) = WorldSpace ? (Vector3.Zero, Vector3.Zero + emitterVelocity * InheritVelocity) : default;
         var (lifetime, size, variation, color) = (StartLifetime, StartSize, Variation, StartColor);
-        float lifeVariation = LifetimeVariation ?? variation;
+        float lifeVariation = LifetimeVariation ?? variation, oneLife = MathF.Max(lifetime, 0.001f);
         while (owed >= 1 && count < MaxParticles)
         {
             if (room == 0) MakeRoom();
@@ -116,7 +116,12 @@ public sealed partial class ParticleEmitter
                 birth.Velocity = velocity;
                 float born = clock - ago * delta;
                 birth.Time = living == 0 ? born : MathF.Max(born, last);
-                birth.Lifetime = MathF.Max(lifetime * (1 + lifeVariation * draws.NextSigned()), 0.001f);
+
+                // Lives that do not differ take no draw to tell, and pass over theirs as the others pass over a direction.
+                if (lifeVariation == 0) draws.Skip(1);
+                birth.Lifetime = lifeVariation == 0
+                    ? oneLife
+                    : MathF.Max(lifetime * (1 + lifeVariation * draws.NextSigned()), 0.001f);
                 birth.Size = size * (1 + variation * draws.NextSigned());
                 birth.Turn = draws.NextSigned();
                 birth.Color = color;
