@@ -23,6 +23,10 @@ public sealed class WindowTests
 
         desktop.Click(760, 520);
         desktop.Await("the third aircraft's frame", () => IsLit(desktop, ThirdCardRim) && !IsLit(desktop, FirstCardRim));
+
+        // The fifth card shows only its edge, and a click brings it to the margin.
+        desktop.Click(1240, 520);
+        desktop.Await("the fifth aircraft at the margin", () => IsLit(desktop, FirstCardRim) && !IsLit(desktop, ThirdCardRim));
         desktop.Press("Return");
         desktop.Await("the terrain page", () => IsLit(desktop, Step(1)));
 
@@ -54,7 +58,7 @@ public sealed class WindowTests
         }
 
         desktop.AwaitCleanExit();
-        Assert.Equal("f35", Stored(desktop, PreferenceKeys.Vehicle));
+        Assert.Equal("Harrier", Stored(desktop, PreferenceKeys.Vehicle));
     }
 
     [WindowTheory, InlineData(false)]

@@ -80,6 +80,20 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(["a10"], AircraftKeys.All.Where(key => Menu.PayloadListOf(key)!.Owner.Active));
     }
 
+    [Theory, InlineData(1), InlineData(2)]
+    public void A_card_clicked_half_hidden_at_the_side_is_chosen_and_eases_into_view_as_the_keys_bring_it(int clicks)
+    {
+        Launch();
+        var bar = Control<Scrollbar>("Scrollbar");
+
+        // Of the fifth card only its left edge shows. A double click's second press must not stop the carousel.
+        for (int click = 0; click < clicks; click++) game.Click(new Vector2(1240f, 200f));
+        game.Frames(60);
+
+        Assert.Equal("Harrier", Text(Vehicle));
+        Assert.Equal(4f / 16f, bar.Value, 2);
+    }
+
     [Fact]
     public void The_arrow_keys_step_along_each_carousel_and_bring_the_chosen_card_into_view()
     {

@@ -80,8 +80,15 @@ public sealed partial class Swipe_menu
         }
     }
 
-    private static void ChooseAircraft(int index) =>
+    private void ChooseAircraft(int index)
+    {
         Preferences.SetString(PreferenceKeys.Vehicle, MenuChoices.Aircraft[index].Key);
+        cardToShow = index;
+    }
 
-    private static void ChooseTerrain(string key) => Preferences.SetString(PreferenceKeys.Terrain, key);
+    private void ChooseTerrain(string key)
+    {
+        Preferences.SetString(PreferenceKeys.Terrain, key);
+        cardToShow = PlaceOf(TerrainKeys.All, key);
+    }
 }

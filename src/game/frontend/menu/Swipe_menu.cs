@@ -22,8 +22,11 @@ public sealed partial class Swipe_menu : Component
     public Picture? nextButton_image;
     public Label? aircraftName_text;
 
-    private float scroll_pos;
+    private float scroll_pos, valueSeen;
     private float[] pos = [];
+
+    // The card last chosen, to be brought into view if it was chosen half hidden at the side; -1 for none.
+    private int cardToShow = -1;
     private Texture?[] aircraft_default = [], terrain_default = [];
     private Color col, colTerrain, colNextButton;
     private Layout? myLayout;
@@ -103,13 +106,41 @@ public sealed partial class Swipe_menu : Component
         var bar = scrollbar.Get<Scrollbar>()!;
         if (Input.IsMouseHeld(0))
         {
-            scroll_pos = bar.Value;
+            // Only a drag takes hold of the row: a press that leaves the bar still, as a double click's second does,
+            // lets it go on to the card it was easing to.
+            if (bar.Value != valueSeen) scroll_pos = bar.Value;
+            valueSeen = bar.Value;
             return;
         }
 
+        BringChosenCardIntoView();
         foreach (float page in pos)
             if (scroll_pos > page - step / 2f && scroll_pos < page + step / 2f)
                 bar.Value = Maths.Lerp(bar.Value, page, SnapShare);
+        valueSeen = bar.Value;
+    }
+
+    // A card clicked half hidden at the side eases to the margin, as one chosen with the keys does; one wholly in view stays.
+    private void BringChosenCardIntoView()
+    {
+        int card = cardToShow;
+        cardToShow = -1;
+        var buttons = aircraft_buttons.Length > 0 ? aircraft_buttons : terrain_buttons;
+        if (card < 0 || card >= buttons.Length || card >= pos.Length || ShowsWhole(buttons[card].Owner)) return;
+
+        scroll_pos = pos[card];
+    }
+
+    private bool ShowsWhole(SceneObject card)
+    {
+        // Half a pixel, for the rounding of the layout.
+        const float Slack = 0.5f;
+        var view = Owner.Parent;
+        while (view is not null && view.Get<Mask>() is not { Enabled: true }) view = view.Parent;
+        if (view is null) return true;
+
+        return card.Anchor.ScreenPoint(At.Left).X >= view.Anchor.ScreenPoint(At.Left).X - Slack
+            && card.Anchor.ScreenPoint(At.Right).X <= view.Anchor.ScreenPoint(At.Right).X + Slack;
     }
 
     // Left and Right choose the card beside the chosen one, and the carousel eases to it as if it had been let go there.
@@ -135,12 +166,10 @@ public sealed partial class Swipe_menu : Component
     }
 
     /// <summary>The place of the card a step from the one whose key the preference holds, kept within the row.</summary>
-    private static int Beside(IEnumerable<string> keys, string preference, int step)
-    {
-        string held = Preferences.GetString(preference);
-        int count = keys.Count();
-        return Math.Clamp(keys.TakeWhile(key => key != held).Count() + step, 0, count - 1);
-    }
+    private static int Beside(IEnumerable<string> keys, string preference, int step) =>
+        Math.Clamp(PlaceOf(keys, Preferences.GetString(preference)) + step, 0, keys.Count() - 1);
+
+    private static int PlaceOf(IEnumerable<string> keys, string key) => keys.TakeWhile(other => other != key).Count();
 
     private void ShowChoice()
     {
