@@ -106,7 +106,7 @@ public sealed class VirtualDesktop : IDisposable
     {
         Assert.True(game!.WaitForExit(Patience), "The game did not end.");
         Assert.DoesNotContain("error:", errors!.Result);
-        Assert.Equal(0, game.ExitCode);
+        Assert.True(game.ExitCode == 0, $"The game ended with {game.ExitCode}: {errors.Result}");
     }
 
     public void Dispose()
