@@ -75,6 +75,23 @@ public sealed class JumpJetFlights
         Assert.Equal(Mode.VTOL, flight.Controller.mode);
     }
 
+    // Out of a hover on full throttle, hands off, the thrust that still holds the jet up gives way only as the speed and the
+    // wings take the weight: the jet neither rises on its thrust counted twice nor sinks once the hover ends.
+    [Theory, MemberData(nameof(JumpJets))]
+    public void Leaves_the_hover_for_its_wings_on_full_throttle_at_its_height(string aircraft)
+    {
+        const float MostRisenFeet = 80f, MostSunkFeet = 30f;
+        using var flight = Flight.Start(AirTrials.LateInASortie(aircraft)).Pilot.LiftOff(feet: 400f).Pilot.LetGo();
+        float start = flight.Feet, wingborne = HandlingData.Of(aircraft).SlowKt;
+
+        flight.Press(Key.Digit7).Hold(Key.W);
+        bool OffHeight(Flight f) => f.Feet > start + MostRisenFeet || f.Feet < start - MostSunkFeet;
+        bool handedOver = flight.Sees(f => OffHeight(f) || f.Knots > wingborne, within: 40.Seconds());
+        Assert.True(handedOver && !OffHeight(flight), $"{flight}");
+        Assert.False(flight.Sees(f => f.Crashed || f.Feet < start - MostSunkFeet, within: 20.Seconds()), $"{flight}");
+        Assert.Equal(Mode.Normal, flight.Controller.mode);
+    }
+
     // Its short lift rating, with water injected, is for rising and landing on its jets. On its wings the engine is held to
     // the lower speeds of the rating that it may keep for a climb, at which it gives 89 kN standing of its 105.
     [Fact]

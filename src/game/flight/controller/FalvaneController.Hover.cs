@@ -39,6 +39,7 @@ public sealed partial class FalvaneController
     public void CalculateHover()
     {
         if (!aircraft.Exists) return;
+        if (leavingHover) HandOverToWings(aircraft);
         if (mode != Mode.VTOL)
         {
             LiftOnTurningNozzles(aircraft);
@@ -55,7 +56,8 @@ public sealed partial class FalvaneController
 
         float climb = Vector3.Dot(aircraft.VelocityAt(position), axis);
         drag = -hoverDamper * climb * MathF.Abs(climb);
-        if (BelowHoverCeiling) aircraft.AddForce(axis * (LiftForce * basePower + drag));
+        float held = leavingHover ? heldShare : 1f;
+        if (BelowHoverCeiling) aircraft.AddForce(axis * (LiftForce * basePower * held + drag));
     }
 
     private bool BelowHoverCeiling => Owner.Position.Y * Units.RoughFeetPerMetre < maximumHoverHeight;
@@ -68,12 +70,25 @@ public sealed partial class FalvaneController
 
     // Swivelling nozzles take their share of the thrust off the body's axis as they turn down, and send it downward: until
     // the hover begins, that share lifts along the hover's axis, and the hover force then goes on from it, not from nothing.
-    // The lift fan's engine turns its own nozzle, whose thrust follows it down, so it has no such share.
+    // The lift fan's engine turns its own nozzle, whose thrust follows it down, so it has no such share; but leaving the
+    // hover, both types go on lifting on what they still hold up once the hover has ended.
     private void LiftOnTurningNozzles(Body body)
     {
-        if (HasLiftFan) return;
-        basePower = VTOLMultiplier;
+        if (HasLiftFan && !leavingHover) return;
+        basePower = leavingHover ? heldShare : VTOLMultiplier;
         if (basePower > 0f && BelowHoverCeiling) body.AddForce(HoverAxis() * (LiftForce * basePower));
+    }
+
+    // Leaving the hover, the thrust gives up holding the jet only as fast as the height allows: while the jet climbs more of it
+    // goes to gathering speed, and while it sinks more of it comes back to holding it up, until the wings take the weight.
+    private void HandOverToWings(Body body)
+    {
+        const float SharePerMetrePerSecond = 0.08f, SharePerMetrePerSecondSquared = 0.05f, AimedClimbMetresPerSecond = 0.5f;
+        float climb = body.Velocity.Y, rising = (climb - lastClimb) / Clock.Step;
+        lastClimb = climb;
+        float given = ((climb - AimedClimbMetresPerSecond) * SharePerMetrePerSecond) + (rising * SharePerMetrePerSecondSquared);
+        heldShare = Maths.Clamp01(heldShare - (given * Clock.Step));
+        if (heldShare == 0f) leavingHover = false;
     }
 
     public void HoverBalance()

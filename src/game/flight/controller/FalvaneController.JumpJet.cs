@@ -19,6 +19,17 @@ public sealed partial class FalvaneController
     /// <summary>How far each actuator has travelled, from 0 to 1.</summary>
     public float VTOLMultiplier, STOLMultiplier;
 
+    /// <summary>
+    /// Leaving the hover, the share of the thrust that still holds the jet up, from 1 in the hover to 0 once its wings carry
+    /// it. The rest pushes along the nozzles.
+    /// </summary>
+    public float heldShare;
+
+    public bool leavingHover;
+
+    // The climb of the last step, to tell how briskly the jet rises or sinks as the wings take over.
+    private float lastClimb;
+
     private bool HasLiftFan => configuration == Configuration.F35Liftfan;
 
     private TurbineEngine? LiftEngine => !HasLiftFan ? pegasus : turboFans is [var first, ..] ? first : null;
@@ -47,7 +58,10 @@ public sealed partial class FalvaneController
         if (!LiftEngine.Exists) return;
 
         LiftForce = LiftEngine.EngineThrust;
-        if (!HasLiftFan) (pegasus!.liftFactor, pegasus.onLiftRating) = (forwardShare, mode != Mode.Normal || transitioning);
+        // What the nozzles push aft and what holds the jet up are the two sides of one thrust, so they never add to more.
+        if (leavingHover) forwardShare = MathF.Sqrt(1f - (heldShare * heldShare));
+        if (!HasLiftFan) (pegasus!.liftFactor, pegasus.onLiftRating) =
+            (forwardShare, mode != Mode.Normal || transitioning || leavingHover);
         else if (liftfan.Exists)
         {
             LiftForce += liftfan.fanThrust;
@@ -68,6 +82,7 @@ public sealed partial class FalvaneController
     private void BeginTransition(Mode goal)
     {
         transitioning = true;
+        (leavingHover, heldShare, lastClimb) = mode == Mode.VTOL ? (true, 1f, 0f) : (false, 0f, 0f);
         var fanDoors = HasLiftFan && liftSystemHydraulics.Exists ? liftSystemHydraulics : null;
         Start(fanDoors is not null && mode == Mode.Normal ? OpenEngineDoors(fanDoors, goal)
             : fanDoors is not null && goal == Mode.Normal ? CloseF35Doors(fanDoors)
