@@ -92,6 +92,21 @@ public sealed class JumpJetFlights
         Assert.Equal(Mode.Normal, flight.Controller.mode);
     }
 
+    // Asked for the hover at speed on full throttle, the thrust that the nozzles turn down holds up only what the wings no
+    // longer do, so the nose stays near level instead of rearing up as the jet balloons on both at once.
+    [Fact]
+    public void Comes_to_the_hover_from_speed_on_full_throttle_with_its_nose_near_level()
+    {
+        const float MostPitchDegrees = 15f, MostLostFeet = 50f;
+        using var flight = Flight.InAir(AirTrials.LateInASortie(Harrier), 1200f, 220f);
+        float lowest = flight.Feet - MostLostFeet;
+
+        flight.Press(Key.Digit9).Hold(Key.W);
+        Assert.False(flight.Sees(f => f.Pitch > MostPitchDegrees || f.Feet < lowest || f.Crashed, within: 30.Seconds()),
+            $"{flight}");
+        Assert.Equal(Mode.VTOL, flight.Controller.mode);
+    }
+
     // Its short lift rating, with water injected, is for rising and landing on its jets. On its wings the engine is held to
     // the lower speeds of the rating that it may keep for a climb, at which it gives 89 kN standing of its 105.
     [Fact]

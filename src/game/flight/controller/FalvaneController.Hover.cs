@@ -39,7 +39,7 @@ public sealed partial class FalvaneController
     public void CalculateHover()
     {
         if (!aircraft.Exists) return;
-        if (leavingHover) HandOverToWings(aircraft);
+        if (leavingHover || arrivingAtHover) ShareWithWings(aircraft);
         if (mode != Mode.VTOL)
         {
             LiftOnTurningNozzles(aircraft);
@@ -56,7 +56,7 @@ public sealed partial class FalvaneController
 
         float climb = Vector3.Dot(aircraft.VelocityAt(position), axis);
         drag = -hoverDamper * climb * MathF.Abs(climb);
-        float held = leavingHover ? heldShare : 1f;
+        float held = leavingHover || arrivingAtHover ? heldShare : 1f;
         if (BelowHoverCeiling) aircraft.AddForce(axis * (LiftForce * basePower * held + drag));
     }
 
@@ -75,20 +75,26 @@ public sealed partial class FalvaneController
     private void LiftOnTurningNozzles(Body body)
     {
         if (HasLiftFan && !leavingHover) return;
-        basePower = leavingHover ? heldShare : VTOLMultiplier;
+        basePower = leavingHover ? heldShare : arrivingAtHover ? MathF.Min(VTOLMultiplier, heldShare) : VTOLMultiplier;
         if (basePower > 0f && BelowHoverCeiling) body.AddForce(HoverAxis() * (LiftForce * basePower));
     }
 
-    // Leaving the hover, the thrust gives up holding the jet only as fast as the height allows: while the jet climbs more of it
-    // goes to gathering speed, and while it sinks more of it comes back to holding it up, until the wings take the weight.
-    private void HandOverToWings(Body body)
+    // Between the wings and the hover, the thrust holds up only what the wings do not: while the jet climbs less of it is
+    // turned down, and while it sinks more, so that it neither balloons on its thrust and wings together nor sinks. Leaving
+    // the hover, what it gives up gathers speed until the wings take the weight; coming to the hover, the speed bleeds
+    // until they have given it all up.
+    private void ShareWithWings(Body body)
     {
         const float SharePerMetrePerSecond = 0.08f, SharePerMetrePerSecondSquared = 0.05f, AimedClimbMetresPerSecond = 0.5f;
+        const float HoveringBelowMetresPerSecond = 30f, SettlingSharePerSecond = 0.25f;
         float climb = body.Velocity.Y, rising = (climb - lastClimb) / Clock.Step;
         lastClimb = climb;
         float given = ((climb - AimedClimbMetresPerSecond) * SharePerMetrePerSecond) + (rising * SharePerMetrePerSecondSquared);
+        bool settling = arrivingAtHover && mode == Mode.VTOL && body.Velocity.Length() < HoveringBelowMetresPerSecond;
+        if (settling) given = MathF.Min(given, 0f) - SettlingSharePerSecond;
         heldShare = Maths.Clamp01(heldShare - (given * Clock.Step));
-        if (heldShare == 0f) leavingHover = false;
+        if (leavingHover && heldShare == 0f) leavingHover = false;
+        if (settling && heldShare == 1f) arrivingAtHover = false;
     }
 
     public void HoverBalance()

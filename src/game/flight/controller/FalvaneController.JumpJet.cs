@@ -20,12 +20,12 @@ public sealed partial class FalvaneController
     public float VTOLMultiplier, STOLMultiplier;
 
     /// <summary>
-    /// Leaving the hover, the share of the thrust that still holds the jet up, from 1 in the hover to 0 once its wings carry
-    /// it. The rest pushes along the nozzles.
+    /// Going between the wings and the hover, the share of the thrust that holds the jet up, from 1 in the hover to 0 once its
+    /// wings carry it. Leaving the hover, the rest pushes along the nozzles.
     /// </summary>
     public float heldShare;
 
-    public bool leavingHover;
+    public bool leavingHover, arrivingAtHover;
 
     // The climb of the last step, to tell how briskly the jet rises or sinks as the wings take over.
     private float lastClimb;
@@ -82,7 +82,8 @@ public sealed partial class FalvaneController
     private void BeginTransition(Mode goal)
     {
         transitioning = true;
-        (leavingHover, heldShare, lastClimb) = mode == Mode.VTOL ? (true, 1f, 0f) : (false, 0f, 0f);
+        (leavingHover, arrivingAtHover) = (mode == Mode.VTOL, goal == Mode.VTOL);
+        (heldShare, lastClimb) = (1f, 0f);
         var fanDoors = HasLiftFan && liftSystemHydraulics.Exists ? liftSystemHydraulics : null;
         Start(fanDoors is not null && mode == Mode.Normal ? OpenEngineDoors(fanDoors, goal)
             : fanDoors is not null && goal == Mode.Normal ? CloseF35Doors(fanDoors)
