@@ -57,8 +57,14 @@ public sealed partial class FalvaneController
         float climb = Vector3.Dot(aircraft.VelocityAt(position), axis);
         drag = -hoverDamper * climb * MathF.Abs(climb);
         float held = leavingHover || arrivingAtHover ? heldShare : 1f;
-        if (BelowHoverCeiling) aircraft.AddForce(axis * (LiftForce * basePower * held + drag));
+        if (BelowHoverCeiling) aircraft.AddForce(axis * (HeldLift * basePower * held + drag));
     }
+
+    // In the hover the lift fan's engine lifts through its nozzle as well as in the hover force. Leaving it, the nozzle swings
+    // aft at once, and what it lifted is held up with the rest until the wings take over: never more than the hover gave.
+    private float HeldLift => leavingHover && HasLiftFan && turboFans is [var engine, ..]
+        ? LiftForce + (engine.EngineThrust * Maths.Clamp01(1f - VTOLMultiplier))
+        : LiftForce;
 
     private bool BelowHoverCeiling => Owner.Position.Y * Units.RoughFeetPerMetre < maximumHoverHeight;
 
@@ -76,7 +82,7 @@ public sealed partial class FalvaneController
     {
         if (HasLiftFan && !leavingHover) return;
         basePower = leavingHover ? heldShare : arrivingAtHover ? MathF.Min(VTOLMultiplier, heldShare) : VTOLMultiplier;
-        if (basePower > 0f && BelowHoverCeiling) body.AddForce(HoverAxis() * (LiftForce * basePower));
+        if (basePower > 0f && BelowHoverCeiling) body.AddForce(HoverAxis() * (HeldLift * basePower));
     }
 
     // Between the wings and the hover, the thrust holds up only what the wings do not: while the jet climbs less of it is
@@ -93,7 +99,8 @@ public sealed partial class FalvaneController
         bool settling = arrivingAtHover && mode == Mode.VTOL && body.Velocity.Length() < HoveringBelowMetresPerSecond;
         if (settling) given = MathF.Min(given, 0f) - SettlingSharePerSecond;
         heldShare = Maths.Clamp01(heldShare - (given * Clock.Step));
-        if (leavingHover && heldShare == 0f) leavingHover = false;
+        // Only once the wings hold it up on their own: a jet still coasting upward from the hover may yet sink.
+        if (leavingHover && heldShare == 0f && climb >= 0f && rising >= 0f) leavingHover = false;
         if (settling && heldShare == 1f) arrivingAtHover = false;
     }
 
