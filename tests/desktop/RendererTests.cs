@@ -132,19 +132,25 @@ public sealed class RendererTests : IDisposable
         Scene.Create("Sun").Add(new Light { Kind = LightKind.Sun }).Owner.Rotation = Quaternion.Look(new Vector3(1f, -1f, 1f));
         var lamp = Scene.Create("Lamp").Add(new Light { Range = 300f, Color = Color.Red });
         lamp.Owner.Position = new Vector3(0f, 20f, 120f);
-        Vector3 clear = new(-30f, 0f, 150f), fogged = new(30f, 0f, 150f);
+        Vector3 clear = new(-30f, 0f, 150f), fogged = new(30f, 0f, 150f), glass = new(0f, 30f, 150f);
         Card(clear, 40f, new Material { Color = Color.Hex("#5A8A3C"), Fogged = false, TwoSided = true });
         Card(fogged, 40f, new Material { Color = Color.Hex("#5A8A3C"), TwoSided = true });
+        Card(glass, 20f, new Material
+        {
+            Color = Color.Hex("#5A8A3C").WithAlpha(0.5f), Blend = Blend.Alpha, Unlit = true, Fogged = false, TwoSided = true,
+        });
         Draw();
-        Color[] inClearAir = [ColorAt(clear), ColorAt(fogged)];
+        Color[] inClearAir = [ColorAt(clear), ColorAt(fogged), ColorAt(glass)];
 
         Atmosphere.Current.Fog = true;
         (Atmosphere.Current.FogMode, Atmosphere.Current.FogDensity) = (FogMode.Exponential, 0.02f);
         Draw();
 
-        // In clear air the two look alike, and thick air changes only the one that it may.
+        // In clear air the two cards look alike, and thick air changes only the one that it may, not the card or the glass that
+        // stand clear of it.
         Assert.True(Apart(inClearAir[0], inClearAir[1]) < 0.02f, $"{inClearAir[0]} against {inClearAir[1]}");
         Assert.Equal(inClearAir[0], ColorAt(clear));
+        Assert.Equal(inClearAir[2], ColorAt(glass));
         var air = Atmosphere.Current.FogColor;
         Assert.True(Apart(ColorAt(fogged), air) < Apart(inClearAir[1], air) / 4f, $"{ColorAt(fogged)} is not lost in the air");
 

@@ -79,6 +79,7 @@ internal sealed class ShaderRehearsal : IDisposable
             yield return new Material { Texture = texture, Unlit = true };
             yield return new Material { Texture = texture, Unlit = true, Blend = Blend.Alpha };
             yield return new Material { Texture = texture, Unlit = true, Fogged = false };
+            yield return new Material { Texture = texture, Unlit = true, Blend = Blend.Alpha, Fogged = false };
         }
 
         // A cockpit's inside.

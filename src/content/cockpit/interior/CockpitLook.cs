@@ -19,9 +19,9 @@ internal static class CockpitLook
     /// <summary>Lit from behind, by day and night.</summary>
     public static Material Backlit { get; } = new() { Unlit = true, Fogged = false };
 
-    /// <summary>Dark enough to set the green symbols off from a bright sky.</summary>
+    /// <summary>Dark enough to set the green symbols off from a bright sky. No air stands between it and the eyes.</summary>
     public static Material Combiner { get; } =
-        new() { Color = Color.Hex("#06281e").WithAlpha(0.27f), Blend = Blend.Alpha, Unlit = true };
+        new() { Color = Color.Hex("#06281e").WithAlpha(0.27f), Blend = Blend.Alpha, Unlit = true, Fogged = false };
 
     /// <summary>Adds an object with a mesh that is only built when first seen.</summary>
     public static SceneObject AddShape(
