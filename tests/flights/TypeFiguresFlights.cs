@@ -70,6 +70,24 @@ public sealed class TypeFiguresFlights
         Assert.InRange(touchdown, (1f - SpeedShare) * approach, (1f + SpeedShare) * approach);
     }
 
+    // Flaps up and the stick held fully back from three quarters of the approach speed, as a player rotates a type that has
+    // none. Soft sticks that keep a heavy type within its load limit at speed must still lift its nose wheel here.
+    [Theory, EveryAircraft]
+    public void Rotates_and_lifts_off_on_its_elevators_alone_within_the_runway(string aircraft)
+    {
+        const float MostOverApproach = 1.25f;
+        float approach = HandlingData.Of(aircraft).SlowKt * HandlingData.ApproachOverSlow;
+        using var flight = Flight.OnRunway(aircraft);
+        Assert.False(flight.Controller.flapfoil?.currentFlap > 0f);
+
+        flight.Hold(Key.W).Until(f => f.Knots > 0.75f * approach, 1.Minutes());
+        flight.Hold(Key.Down).Until(f => !f.OnWheels && f.Feet > 3f || f.Crashed, 40.Seconds());
+
+        Assert.False(flight.Crashed, $"{flight}");
+        Assert.InRange(flight.Position.Z, 0f, AirfieldPlan.RunwayEndMetres);
+        Assert.InRange(flight.Knots, 0f, MostOverApproach * approach);
+    }
+
     [Theory]
     [InlineData(A10)]
     [InlineData(F16)]

@@ -18,6 +18,10 @@ internal sealed class AirframeDesign
     private const float TailStrength = 0.8f, FinStrength = 1f, CanardShareOfTravel = 0.4f, SpanEfficiency = 0.85f;
     private const float MostTravelDegrees = 35f;
 
+    // On its wheels at the approach speed, full travel must lift the nose against the weight's moment about the main wheels
+    // with this much again to spare: a stick that is soft at speed, to keep within the load limit, reaches only part of it.
+    private const float RotationSpare = 1.25f;
+
     // However low its load limit, the stick must still hold the angle of slow flight, with a margin for the flare.
     private const float LeastPullDegrees = HandlingData.SlowFlightDegrees + 2f;
 
@@ -87,6 +91,9 @@ internal sealed class AirframeDesign
     /// <summary>The angle of attack that the stick holds when fully back.</summary>
     public float FullPullDegrees { get; private set; }
 
+    /// <summary>The elevators' travel on the wheels, which lifts the nose wheel at the approach speed.</summary>
+    public float RotationTravel { get; private set; }
+
     public float TopSpeed => Data.TopSpeedKt / Units.KnotsPerMetrePerSecond;
 
     public bool Hovers => Data.Engine.Hovers();
@@ -125,9 +132,10 @@ internal sealed class AirframeDesign
         // The curves that fly are those of the last sizing.
         var sections = DrawSections();
         Inertia = EstimateInertia();
+        RotationTravel = SizeRotationTravel();
         float aileronTravel = WindTunnel.Solve(0f, MostTravelDegrees, AileronStrayingAt);
         return new AirframeSolution(sections, [.. fall], surfaces.RightWing.liftlineChord,
-            surfaces.Elevators[0].maximumDeflection, FullPullDegrees, Inertia, aileronTravel);
+            surfaces.Elevators[0].maximumDeflection, FullPullDegrees, Inertia, aileronTravel, RotationTravel);
     }
 
     // The sections are drawn from the same figures, and the panels are left as the last measurement of the solving left them.
@@ -137,7 +145,7 @@ internal sealed class AirframeDesign
             (solved.Sections.WingStrength, solved.Sections.BaseDrag, solved.Sections.PeakShare, [.. solved.Fall]);
         surfaces.LeftWing.liftlineChord = surfaces.RightWing.liftlineChord = solved.LiftlineChord;
         SetElevatorTravel(solved.ElevatorTravel);
-        (FullPullDegrees, Inertia) = (solved.FullPullDegrees, solved.Inertia);
+        (FullPullDegrees, Inertia, RotationTravel) = (solved.FullPullDegrees, solved.Inertia, solved.RotationTravel);
         DrawSections(solved.Sections.PanelArea);
         AileronStrayingAt(solved.AileronTravel);
         return solved;
@@ -218,6 +226,35 @@ internal sealed class AirframeDesign
             SetElevatorTravel(travel);
             return tunnel.Measure(pull, pitch: 1f).Torque.X;
         });
+    }
+
+    /// <summary>
+    /// The travel that the elevators need on the runway at the approach speed, so that the aircraft lifts off near it. The
+    /// travel for the load limit is the same at every speed, while the stick that asks for it softens as the speed grows: a
+    /// tailless type's elevons, close behind the centre of mass, may then never lift its nose wheel, however fast it rolls.
+    /// </summary>
+    private float SizeRotationTravel()
+    {
+        float limited = surfaces.Elevators[0].maximumDeflection;
+        if (model.IsTailDragger) return limited;
+
+        float approach = HandlingData.ApproachOverSlow * handling.SlowKt / Units.KnotsPerMetrePerSecond;
+        float pressure = PressureAt(approach), lever = CentreOfMass.Z - model.MainWheelsZ;
+        float weight = RotationSpare * Mass * Units.Gravity * lever;
+        float travel = WindTunnel.Solve(limited, MostTravelDegrees, travel =>
+        {
+            SetElevatorTravel(travel);
+            return NoseUpAboutMainWheels(pressure, lever) - weight;
+        });
+        SetElevatorTravel(limited);
+        return MathF.Max(limited, travel);
+    }
+
+    // Level on its wheels at full pull: the surfaces' torque about the centre of mass, and their lift's about the main wheels.
+    private float NoseUpAboutMainWheels(float pressure, float lever)
+    {
+        var load = tunnel.Measure(0f, pitch: 1f);
+        return pressure * ((lever * load.Force.Y) - load.Torque.X);
     }
 
     private void SetElevatorTravel(float travel)

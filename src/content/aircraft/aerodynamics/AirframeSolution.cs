@@ -12,7 +12,8 @@ internal sealed record AirframeSolution(
     float ElevatorTravel,
     float FullPullDegrees,
     Vector3 Inertia,
-    float AileronTravel);
+    float AileronTravel,
+    float RotationTravel);
 
 /// <summary>What the sections of the wing, tail and fin are drawn from.</summary>
 /// <param name="PanelArea">The area of one wing as its panels measured it.</param>

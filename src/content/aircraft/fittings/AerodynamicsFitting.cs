@@ -37,6 +37,7 @@ public static class AerodynamicsFitting
 
         (core.flightComputer, core.elevatorR, core.elevatorL) = (computer, surfaces.Elevators[0], surfaces.Elevators[^1]);
         if (handling.Cobra) AllowCobra(core, design);
+        else WidenElevatorsOnTheWheels(root, surfaces, body, handling, design);
         if (design.Hovers) SizeHoverControls(controller, design, handling.DampingPerS);
         AddStallWarning(root, controller, core, surfaces, design);
 
@@ -171,6 +172,16 @@ public static class AerodynamicsFitting
             computer.PlotCurve(screenStick: false);
             return computer.trimCurve;
         }
+    }
+
+    // A cobra's balance law sets the elevators' travel itself.
+    private static void WidenElevatorsOnTheWheels(
+        SceneObject root, FlyingSurfaces surfaces, Body body, HandlingData handling, AirframeDesign design)
+    {
+        float limited = surfaces.Elevators[0].maximumDeflection, slow = handling.SlowKt / Units.KnotsPerMetrePerSecond;
+        if (design.RotationTravel <= limited) return;
+        root.Add(new RotationTravel(surfaces.Elevators.Concat(surfaces.Canards), body, design.RotationTravel / limited, slow,
+            HandlingData.ApproachOverSlow * slow));
     }
 
     // A full pull on the key then puts the centre of mass a margin behind the neutral point.
