@@ -156,6 +156,38 @@ public sealed class GroundRayTests : IDisposable
         Assert.Equal(ground, Physics.FirstAlong(from, Vector3.Down, 4000f)?.Owner);
     }
 
+    // A probe far from everything but the ground is offered the ground alone; whatever else stands in its way is still seen,
+    // wherever it has been put since, and a second ground under the first is still met.
+    [Fact]
+    public void A_probe_over_open_ground_sees_what_is_moved_into_its_way()
+    {
+        const int Layer = 3;
+        Make(default, new GroundCollider { Height = new Spikes() }).Layer = Layer;
+        var block = Make(new Vector3(0f, 500f, 5000f), new BoxCollider { Size = new Vector3(20f, 20f, 20f) });
+        block.Layer = Layer;
+        var (from, reach) = (new Vector3(0f, 500f, 0f), 1000f);
+        bool Sees(Vector3 direction) => Physics.Raycast(from, direction, reach, 1 << Layer);
+
+        Assert.False(Sees(Vector3.Forward));
+        Assert.True(Sees(Vector3.Down));
+
+        block.Position = new Vector3(0f, 500f, 600f);
+        Assert.True(Sees(Vector3.Forward));
+        Assert.True(Physics.Raycast(from, Vector3.Forward, out var hit, reach, 1 << Layer));
+        Assert.Equal(block, hit.Object);
+        Assert.False(Physics.Raycast(from, Vector3.Forward, reach, 1 << Layer + 1));
+
+        block.Position = new Vector3(300f, 500f, 600f);
+        var dipped = new Vector3(0f, -0.05f, 1f).Normalized;
+        Assert.False(Sees(Vector3.Forward));
+        Assert.False(Sees(dipped));
+
+        // Level ground just under the ray, which it meets 20 m out.
+        Make(default, new GroundCollider { Height = new FlatGround(499f) }).Layer = Layer;
+        Assert.True(Sees(dipped));
+        Assert.False(Sees(Vector3.Forward));
+    }
+
     [Fact]
     public void A_ray_that_starts_under_the_ground_passes_through_it()
     {

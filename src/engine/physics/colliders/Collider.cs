@@ -50,6 +50,9 @@ public abstract class Collider : Component
     internal virtual bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal) =>
         Shape.Raycast(origin, direction, length, out distance, out normal);
 
+    /// <summary>Whether the collider reaches without end across the map, as the ground does.</summary>
+    internal virtual bool IsEndless => false;
+
     /// <summary>Whether the point where a ray meets this collider takes much more finding than whether it does.</summary>
     internal virtual bool IsCostlyToPlace => false;
 

@@ -23,6 +23,8 @@ public sealed class GroundCollider : Collider
 
     internal override bool IsCostlyToPlace => true;
 
+    internal override bool IsEndless => true;
+
     private GroundTops Tops => tops is { } known && known.Height == Height ? known : tops = new GroundTops(Height);
 
     /// <summary>The world height of the ground under or over a world point.</summary>

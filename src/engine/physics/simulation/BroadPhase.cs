@@ -30,6 +30,12 @@ internal static class BroadPhase
     private static readonly Aabb[] LayerReach = new Aabb[Layers];
     private static int layersHeld;
 
+    // The same without the endless grounds, which are listed apart: a ray that meets none of these reaches can meet only a
+    // ground, as a fighter's probe far from any airfield, and is offered that ground without a walk down the tree.
+    private static readonly Aabb[] BoundedReach = new Aabb[Layers];
+    private static readonly List<Proxy> Endless = [];
+    private static int boundedLayersHeld;
+
     private static DynamicTree tree = NewTree();
     private static int serial;
 
@@ -40,6 +46,7 @@ internal static class BroadPhase
     public static void Remove(Proxy proxy)
     {
         if (proxy.IsInTree) tree.RemoveProxy(proxy);
+        Endless.Remove(proxy);
         (proxy.IsInTree, proxy.IsRetired) = (false, true);
     }
 
@@ -115,7 +122,28 @@ internal static class BroadPhase
     public static void Cast(ref Cast cast)
     {
         Refit();
-        if (tree.Root != DynamicTree.NullNode && ReachesAny(cast)) Descend(tree.Nodes, tree.Root, ref cast);
+        if (tree.Root == DynamicTree.NullNode || !ReachesAny(cast)) return;
+        if (LoneGroundAlong(cast) is { } ground) cast.Try(ground.Collider);
+        else Descend(tree.Nodes, tree.Root, ref cast);
+    }
+
+    // The one endless ground that a cast could meet where it can meet nothing else of its layers. Every other collider that
+    // the walk would reach fails its own box test, and each box of the tree holds those below it, so the walk would offer
+    // this ground alone. Where two grounds could be met, as land and sea, the walk keeps the order in which they are offered.
+    private static Proxy? LoneGroundAlong(in Cast cast)
+    {
+        for (int layers = cast.Mask & boundedLayersHeld; layers != 0; layers &= layers - 1)
+            if (cast.Reaches(BoundedReach[BitOperations.TrailingZeroCount(layers)])) return null;
+
+        Proxy? lone = null;
+        foreach (var proxy in Endless)
+        {
+            if ((proxy.Collider.LayerBit & cast.Mask) == 0) continue;
+            if (lone is not null) return null;
+            lone = proxy;
+        }
+
+        return lone;
     }
 
     private static bool ReachesAny(in Cast cast)
@@ -131,6 +159,16 @@ internal static class BroadPhase
         if (layer >= Layers) return;
         LayerReach[layer] = (layersHeld & 1 << layer) != 0 ? LayerReach[layer].With(proxy.Room) : proxy.Room;
         layersHeld |= 1 << layer;
+
+        if (proxy.Collider.IsEndless)
+        {
+            if (!Endless.Contains(proxy)) Endless.Add(proxy);
+            return;
+        }
+
+        BoundedReach[layer] =
+            (boundedLayersHeld & 1 << layer) != 0 ? BoundedReach[layer].With(proxy.Room) : proxy.Room;
+        boundedLayersHeld |= 1 << layer;
     }
 
     public static void Reset()
@@ -140,7 +178,8 @@ internal static class BroadPhase
             tree.Proxies.Cast<Proxy>().Union(Moved).Where(proxy => !proxy.IsRetired).OrderBy(proxy => proxy.Serial).ToList();
         foreach (var proxy in survivors.Where(proxy => proxy.IsInTree)) tree.RemoveProxy(proxy);
         tree = NewTree();
-        layersHeld = 0;
+        (layersHeld, boundedLayersHeld) = (0, 0);
+        Endless.Clear();
         Moved.Clear();
         Unpaired.Clear();
         Pairs.Clear();
