@@ -99,45 +99,57 @@ public sealed partial class ParticleEmitter
     {
         var (place, velocity) = WorldSpace ? (Vector3.Zero, Vector3.Zero + emitterVelocity * InheritVelocity) : default;
         var (lifetime, size, variation, color) = (StartLifetime, StartSize, Variation, StartColor);
+        var (isAlongPath, now) = (WorldSpace, clock);
         float lifeVariation = LifetimeVariation ?? variation, oneLife = MathF.Max(lifetime, 0.001f);
+
+        // Lives that do not differ take no draw to tell, and pass over theirs as the others pass over a direction.
+        bool isOneLife = lifeVariation == 0;
+        int passedOver = isOneLife ? DrawsForVelocity + 1 : DrawsForVelocity;
         while (owed >= 1 && count < MaxParticles)
         {
             if (room == 0) MakeRoom();
             int run = (int)MathF.Min(MathF.Min(room, MaxParticles - count), MathF.Floor(owed));
             if (run <= 0) return;
-            var (draws, serial, living, last, mask) = (scatter, nextSerial, count, lastBirth, (uint)(births.Length - 1));
-            var (soonest, shortest, longest, left) = (nextDeath, shortestLife, longestLife, owed);
-            for (int i = 0; i < run; i++, left--)
+            var (ring, draws, serial, left) = (births, scatter, nextSerial, owed);
+            uint mask = (uint)(ring.Length - 1);
+            var laid = listed.AsSpan(first + count, run);
+
+            // The first of all the living sets the soonest death and the bounds of their lives, and comes after no other.
+            var (soonest, shortest, longest, last) = count == 0
+                ? (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity)
+                : (nextDeath, shortestLife, longestLife, lastBirth);
+            for (int i = 0; i < laid.Length; i++, left--)
             {
                 float ago = Maths.Clamp01((left - 1) / due);
-                draws.Skip(DrawsForVelocity);
-                ref var birth = ref births[serial & mask];
-                birth.Position = WorldSpace ? position - travel * ago + place : place;
-                birth.Velocity = velocity;
-                float born = clock - ago * delta;
-                birth.Time = living == 0 ? born : MathF.Max(born, last);
+                float time = MathF.Max(now - ago * delta, last);
+                draws.Skip(passedOver);
+                float life = isOneLife ? oneLife : MathF.Max(lifetime * (1 + lifeVariation * draws.NextSigned()), 0.001f);
 
-                // Lives that do not differ take no draw to tell, and pass over theirs as the others pass over a direction.
-                if (lifeVariation == 0) draws.Skip(1);
-                birth.Lifetime = lifeVariation == 0
-                    ? oneLife
-                    : MathF.Max(lifetime * (1 + lifeVariation * draws.NextSigned()), 0.001f);
+                ref var birth = ref ring[serial & mask];
+                birth.Position = isAlongPath ? position - travel * ago + place : place;
+                birth.Velocity = velocity;
+                (birth.Time, birth.Lifetime) = (time, life);
                 birth.Size = size * (1 + variation * draws.NextSigned());
                 birth.Turn = draws.NextSigned();
                 birth.Color = color;
-                float death = birth.Death;
-                if (living == 0) (soonest, shortest, longest) = (death, birth.Lifetime, birth.Lifetime);
-                else
+                if (!isOneLife)
                 {
-                    soonest = MathF.Min(soonest, death);
-                    (shortest, longest) = (MathF.Min(shortest, birth.Lifetime), MathF.Max(longest, birth.Lifetime));
+                    soonest = MathF.Min(soonest, time + life);
+                    (shortest, longest) = (MathF.Min(shortest, life), MathF.Max(longest, life));
                 }
 
-                last = birth.Time;
-                listed[first + living++] = new Listing(serial++, birth.Time, death);
+                last = time;
+                laid[i] = new Listing(serial++, time, time + life);
             }
 
-            (scatter, nextSerial, count, lastBirth, room) = (draws, serial, living, last, room - run);
+            // Of one life, they die in the order of their births, the first of them soonest.
+            if (isOneLife)
+            {
+                soonest = MathF.Min(soonest, laid[0].Death);
+                (shortest, longest) = (MathF.Min(shortest, oneLife), MathF.Max(longest, oneLife));
+            }
+
+            (scatter, nextSerial, count, lastBirth, room) = (draws, serial, count + run, last, room - run);
             (nextDeath, shortestLife, longestLife, owed) = (soonest, shortest, longest, left);
         }
     }
