@@ -14,6 +14,13 @@ public static class Noise
     private static readonly float[] SlopesX = [.. Slopes.Select(slope => slope.X)];
     private static readonly float[] SlopesY = [.. Slopes.Select(slope => slope.Y)];
 
+    // The slopes in two halves of eight, each held whole in a register: picked out by a shuffle, four lanes at a time, where a
+    // gather from memory would keep every corner waiting.
+    private static readonly Vector256<float> FirstSlopesX = Vector256.Create<float>(SlopesX.AsSpan(0, 8));
+    private static readonly Vector256<float> LastSlopesX = Vector256.Create<float>(SlopesX.AsSpan(8, 8));
+    private static readonly Vector256<float> FirstSlopesY = Vector256.Create<float>(SlopesY.AsSpan(0, 8));
+    private static readonly Vector256<float> LastSlopesY = Vector256.Create<float>(SlopesY.AsSpan(8, 8));
+
     /// <summary>An unrelated value in 0..1 for each cell of a grid.</summary>
     public static float Cell(int x, int y, int seed = 0) => (Hash(x, y, seed) >> 8) / (float)(1 << 24);
 
@@ -88,15 +95,20 @@ public static class Noise
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe Vector128<float> Corner(
+    private static Vector128<float> Corner(
         Vector128<uint> x, Vector128<uint> y, Vector128<uint> seed, Vector128<float> u, Vector128<float> v)
     {
         var slope = (Hash(x, y, seed) >>> 28).AsInt32();
         Vector128<float> slopeX, slopeY;
         if (Avx2.IsSupported)
         {
-            fixed (float* fromX = SlopesX, fromY = SlopesY)
-                (slopeX, slopeY) = (Avx2.GatherVector128(fromX, slope, 4), Avx2.GatherVector128(fromY, slope, 4));
+            // The shuffle reads the lowest three bits of each index; the fourth says which half.
+            var index = slope.ToVector256();
+            var isLast = Vector128.GreaterThan(slope, Vector128.Create(7)).AsSingle();
+            slopeX = Vector128.ConditionalSelect(isLast,
+                Avx2.PermuteVar8x32(LastSlopesX, index).GetLower(), Avx2.PermuteVar8x32(FirstSlopesX, index).GetLower());
+            slopeY = Vector128.ConditionalSelect(isLast,
+                Avx2.PermuteVar8x32(LastSlopesY, index).GetLower(), Avx2.PermuteVar8x32(FirstSlopesY, index).GetLower());
         }
         else
         {
