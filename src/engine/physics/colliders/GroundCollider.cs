@@ -140,8 +140,8 @@ public sealed class GroundCollider : Collider
         {
             (int blockX, int blockZ, leavingBlock) = blocks.Next();
             leavingBlock = MathF.Min(leavingBlock, length);
-            var block = Tops.BlockAt(blockX, blockZ);
-            var (from, to) = ray.Under(block.Top + lift, distance, leavingBlock);
+            var block = Tops.BlockAt(blockX, blockZ, out float blockTop);
+            var (from, to) = ray.Under(blockTop + lift, distance, leavingBlock);
             if (from >= to || (!block.IsWhollyKnown && !IsUnderAQuarter(ray, block, onMap, from, to))) continue;
 
             // A ray that falls steeply meets the ground in a few strides, and is not worth learning the block's cells.

@@ -32,19 +32,30 @@ internal sealed class GroundTops(IHeightField height)
     private const int RecentSlots = 1 << 10;
 
     private readonly Dictionary<(int X, int Z), Block> blocks = [];
-    private readonly Block?[] recent = new Block?[RecentSlots];
+    private readonly Recent[] recent = new Recent[RecentSlots];
 
     public IHeightField Height => height;
 
-    public Block BlockAt(int x, int z)
+    /// <summary>A block, learnt if it was not yet, with its top.</summary>
+    /// <remarks>Most rays pass over most blocks, and need their tops alone: those met lately are told without a look at them.</remarks>
+    public Block BlockAt(int x, int z, out float top)
     {
-        if (Known(x, z) is not { } block)
+        ref var seen = ref recent[SlotOf(x, z)];
+        if (seen.Block is { } block && seen.X == x && seen.Z == z)
         {
-            if (blocks.Count >= MostBlocks) Forget();
-            block = blocks[(x, z)] = Learnt(x, z);
+            top = seen.Top;
+            return block;
         }
 
-        return recent[SlotOf(x, z)] = block;
+        if (blocks.GetValueOrDefault((x, z)) is not { } known)
+        {
+            if (blocks.Count >= MostBlocks) Forget();
+            known = blocks[(x, z)] = Learnt(x, z);
+        }
+
+        seen = new Recent(x, z, known.Top, known);
+        top = known.Top;
+        return known;
     }
 
     /// <summary>
@@ -62,7 +73,9 @@ internal sealed class GroundTops(IHeightField height)
 
     // A block learnt already, met lately or not.
     private Block? Known(int x, int z) =>
-        recent[SlotOf(x, z)] is { } seen && seen.X == x && seen.Z == z ? seen : blocks.GetValueOrDefault((x, z));
+        recent[SlotOf(x, z)] is { Block: { } seen } entry && entry.X == x && entry.Z == z
+            ? seen
+            : blocks.GetValueOrDefault((x, z));
 
     private static int SlotOf(int x, int z) => (x * 31 + z) & (RecentSlots - 1);
 
@@ -103,7 +116,12 @@ internal sealed class GroundTops(IHeightField height)
         }
 
         float highest = MathF.Max(MathF.Max(corners[0], corners[1]), MathF.Max(corners[2], corners[3]));
-        return block.LearntCell(column, row, Raised(highest, CellMetres));
+        float top = block.LearntCell(column, row, Raised(highest, CellMetres));
+
+        // The last cell learnt may bring the block's top down.
+        ref var seen = ref recent[SlotOf(block.X, block.Z)];
+        if (seen.Block == block) seen.Top = block.Top;
+        return top;
     }
 
     // The height at a corner of a block's cells, counted from its south-west corner: worked out the same way whichever asks.
@@ -131,6 +149,9 @@ internal sealed class GroundTops(IHeightField height)
     // The highest that the ground could stand anywhere in a square, from the height at its highest corner.
     private float Raised(float known, float squareMetres) =>
         MathF.Min(known + height.MaxSlope * squareMetres * HalfDiagonal, height.MaxHeight);
+
+    /// <summary>A block met lately, where it lies and its top.</summary>
+    private record struct Recent(int X, int Z, float Top, Block? Block);
 
     public sealed class Block
     {
