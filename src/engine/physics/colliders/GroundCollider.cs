@@ -280,17 +280,32 @@ public sealed class GroundCollider : Collider
     /// <param name="IsExact">Whether the point where it meets the ground is wanted.</param>
     private readonly record struct Ray(Vector3 Origin, Vector3 Direction, float Closing, bool IsExact)
     {
+        // Far more than the rounding of a product and a quotient, and than any number too small to tell from nothing.
+        private const float SureShare = 1f + 1e-5f, SureMetres = 1e-30f;
+
+        private readonly float descent = -Direction.Y;
+
         public Vector3 At(float distance) => Origin + Direction * distance;
 
         /// <summary>How far a stretch of the ray reaches across the map.</summary>
         public float Across(float stretch) => stretch * new Vector2(Direction.X, Direction.Z).Length();
 
-        /// <summary>The part of a stretch of the ray that lies no higher than a given height.</summary>
-        public (float From, float To) Under(float height, float from, float to) => Direction.Y switch
+        /// <summary>The part of a stretch of the ray that lies no higher than a given height; empty where none does.</summary>
+        /// <remarks>
+        /// A ray passes over most of the blocks and cells that it crosses. One that comes down to the height only well past the
+        /// stretch is known to, without the division that tells where, and the empty part that it gets is never looked into.
+        /// </remarks>
+        public (float From, float To) Under(float height, float from, float to)
         {
-            < 0f => (MathF.Max(from, (Origin.Y - height) / -Direction.Y), to),
-            > 0f => (from, MathF.Min(to, (height - Origin.Y) / Direction.Y)),
-            _ => Origin.Y <= height ? (from, to) : (to, to),
-        };
+            if (descent > 0f)
+            {
+                float above = Origin.Y - height;
+                return above > to * descent * SureShare + SureMetres ? (to, to) : (MathF.Max(from, above / descent), to);
+            }
+
+            return Direction.Y > 0f
+                ? (from, MathF.Min(to, (height - Origin.Y) / Direction.Y))
+                : Origin.Y <= height ? (from, to) : (to, to);
+        }
     }
 }
