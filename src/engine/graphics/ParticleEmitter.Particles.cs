@@ -190,13 +190,16 @@ public sealed partial class ParticleEmitter
         var living = listed.AsSpan(first, count);
         var (now, youngestDying) = (clock, clock - shortestLife);
         int looked = 0;
-        while (looked < living.Length && (living[looked].Time <= youngestDying || living[looked].Death <= now)) looked++;
+        bool areAllDead = true;
+        while (looked < living.Length && (living[looked].Time <= youngestDying || living[looked].Death <= now))
+            areAllDead &= living[looked++].Death <= now;
 
-        // Worked out in locals, as a write to the emitter for each particle would hold up the next.
+        // Worked out in locals, as a write to the emitter for each particle would hold up the next. Where all that were looked
+        // at are dead, as in a trail whose puffs live one life, none of them moves.
         int kept = looked;
         float soonest = looked < living.Length ? living[looked].Time + shortestLife : float.PositiveInfinity;
         bool isUnknown = false;
-        for (int i = looked - 1; i >= 0; i--)
+        for (int i = areAllDead ? -1 : looked - 1; i >= 0; i--)
         {
             var listing = living[i];
             if (listing.Death <= now) continue;
