@@ -37,7 +37,9 @@ internal sealed class GroundTops(IHeightField height)
     public IHeightField Height => height;
 
     /// <summary>A block, learnt if it was not yet, with its top.</summary>
-    /// <remarks>Most rays pass over most blocks, and need their tops alone: those met lately are told without a look at them.</remarks>
+    /// <remarks>
+    /// Most rays pass over most blocks, and need their tops alone: those met lately are told without a look at them.
+    /// </remarks>
     public Block BlockAt(int x, int z, out float top)
     {
         ref var seen = ref recent[SlotOf(x, z)];
