@@ -188,6 +188,23 @@ public sealed class GroundRayTests : IDisposable
         Assert.False(Sees(Vector3.Forward));
     }
 
+    // A probe of one layer leaves what moved on another as it was, and a ray that asks for that layer then finds it moved.
+    [Fact]
+    public void A_ray_finds_what_moved_while_probes_of_other_layers_were_cast()
+    {
+        const int Ground = 3, Aircraft = 4;
+        Make(default, new GroundCollider { Height = new FlatGround() }).Layer = Ground;
+        var jet = Make(new Vector3(0f, 500f, 300f), new BoxCollider { Size = new Vector3(10f, 4f, 10f) });
+        jet.Layer = Aircraft;
+        var from = new Vector3(0f, 500f, 0f);
+        Assert.True(Physics.Raycast(from, Vector3.Forward, 1000f, 1 << Aircraft));
+
+        jet.Position = new Vector3(200f, 500f, 300f);
+        Assert.True(Physics.Raycast(from, Vector3.Down, 1000f, 1 << Ground));
+        Assert.False(Physics.Raycast(from, Vector3.Forward, 1000f, 1 << Aircraft));
+        Assert.True(Physics.Raycast(from, new Vector3(200f, 0f, 300f).Normalized, 1000f, 1 << Aircraft));
+    }
+
     [Fact]
     public void A_ray_that_starts_under_the_ground_passes_through_it()
     {

@@ -76,6 +76,25 @@ internal static class BroadPhase
         Moved.Clear();
     }
 
+    // A cast asks only of its own layers, and so brings only those up to date. The rest wait for the step, which moves most of
+    // them again before it looks: the fighters' probes come between a frame's showing of every aircraft and the step's.
+    private static void Refit(int layers)
+    {
+        int kept = 0;
+        for (int i = 0; i < Moved.Count; i++)
+        {
+            var proxy = Moved[i];
+            if (!proxy.IsRetired && (proxy.Collider.LayerBit & layers) == 0)
+            {
+                Moved[kept++] = proxy;
+                continue;
+            }
+            proxy.HasMoved = false;
+            if (!proxy.IsRetired) MakeRoom(proxy, Vector3.Zero);
+        }
+        Moved.RemoveRange(kept, Moved.Count - kept);
+    }
+
     /// <summary>Sees that a collider's box in the tree holds it, all along the way it is about to go.</summary>
     public static void MakeRoom(Proxy proxy, Vector3 travel)
     {
@@ -121,7 +140,7 @@ internal static class BroadPhase
     /// <summary>Offers the cast every collider along its way that could be nearer than the best that it has found.</summary>
     public static void Cast(ref Cast cast)
     {
-        Refit();
+        Refit(cast.Mask);
         if (tree.Root == DynamicTree.NullNode || !ReachesAny(cast)) return;
         if (LoneGroundAlong(cast) is { } ground) cast.Try(ground.Collider);
         else Descend(tree.Nodes, tree.Root, ref cast);
