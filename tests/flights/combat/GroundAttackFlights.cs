@@ -84,6 +84,27 @@ public sealed class GroundAttackFlights
     }
 
     [Fact]
+    public void Once_the_last_ground_missile_is_gone_the_release_button_turns_grey_though_air_missiles_are_left()
+    {
+        using var flight = RunIn(AircraftKeys.A10, payload: 0, metres: 500f, speed: 150f, distance: 4500f)
+            .Select(WeaponNames.GroundMissiles);
+        bool Ready() => flight.Controller.pickleBtn!.Color is { R: 1f, G: 0f };
+        var tank = Combat.Vehicle(Range, FalvaneTag.Tank);
+        flight.LockOn(tank).Frames(2);
+
+        while (flight.Armament.AGMS.Count > 0)
+        {
+            Assert.True(Ready());
+            Assert.NotNull(flight.ReleaseStore());
+        }
+
+        flight.Frames(2);
+        Assert.NotEmpty(flight.Armament.missiles);
+        Assert.True(FalvaneRadar.targetIsLocked);
+        Assert.False(Ready());
+    }
+
+    [Fact]
     public void A_glide_bomb_ordered_too_early_stays_aboard_for_a_second_try()
     {
         using var flight = RunIn(AircraftKeys.F16, payload: 5, metres: 1400f, speed: 180f, distance: 10000f)

@@ -160,8 +160,9 @@ public sealed partial class FalvaneController
         WeaponSelected.bomb => armament.bombs.Count > 0,
         WeaponSelected.rockets => armament.rockets.Count > 0,
         WeaponSelected.rocketsBig => armament.rocketsBig.Count > 0,
+        // Counted among the ground missiles alone: an air missile left on its rail is no round for a ground target.
         WeaponSelected.maverick =>
-            FalvaneRadar.targetIsLocked && armament.missiles.Count > 0 && camRelative_exist && TargetIsAhead,
+            FalvaneRadar.targetIsLocked && armament.AGMS.Count > 0 && camRelative_exist && TargetIsAhead,
         _ => true,
     });
 
