@@ -115,6 +115,13 @@ public sealed class CarrierFlights
         flight.Wait(3.Seconds());
         Assert.Equal(!coldStart, Deck.align_for_finalApproach_button!.ActiveInScene);
         Assert.True(note.ActiveInScene);
+
+        // Once the offer has gone the note says no more of it, and closes up the gap.
+        float height = note.Anchor.Size.Y;
+        flight.Wait(8.Seconds()).Frames(2);
+        Assert.True(note.ActiveInScene);
+        Assert.DoesNotContain(note.GetAllInChildren<Label>(), line => line.IsRunning && line.Text.Contains(offer));
+        Assert.Equal(coldStart ? height : height - 21f, note.Anchor.Size.Y);
     }
 
     [Theory]
@@ -133,6 +140,21 @@ public sealed class CarrierFlights
         Assert.InRange(flight.Wait(6.Seconds()).Feet, 340f, 500f);
         Assert.True(flight.Controller.flapfoil!.currentFlap > 0f);
         Trap(flight);
+    }
+
+    [Fact]
+    public void A_wire_that_holds_the_aircraft_with_its_throttle_open_says_to_close_it()
+    {
+        using var flight = OnDeck(AircraftKeys.F18).Wait(2.Seconds()).Press(KeyTable.FinalApproach).Wait(6.Seconds());
+        var hint = Scene.Find("Permanent Canvas")!.Child("Wire hint", includeInactive: true)!;
+        Assert.False(hint.ActiveInScene);
+
+        flight.Pilot.FlyOntoDeck().Pilot.HoldThrottle(0.5f).Until(_ => Holding.Any(), within: 3.Seconds()).Frames(2);
+        Assert.True(hint.ActiveInScene && flight.Controller.throttleInput > 0f);
+
+        flight.Pilot.HoldThrottle(0f).Until(_ => flight.Controller.throttleInput == 0f, within: 2.Seconds()).Frames(2);
+        Assert.False(hint.ActiveInScene);
+        Assert.True(Holding.Any());
     }
 
     [Fact]

@@ -36,6 +36,11 @@ public static class CarrierFitting
         var label = setup.Screen.Permanent.AddLabel("Wire", "", Theme.Heading, At.Centre, Theme.Accent)
             .Place(At.Top, 0f, -140f, 300f, 40f);
         label.Outline = Theme.Ink.WithAlpha(0.7f);
+        string close = $"Hold {KeyTable.ThrottleDown.Caption} to close the throttle before the wire lets go";
+        var hint = setup.Screen.Permanent.AddLabel("Wire hint", close, Theme.Body, At.Centre, Theme.Text)
+            .Place(At.Top, 0f, -180f, 600f, 28f);
+        (hint.Outline, hint.Owner.Active) = (Theme.Ink.WithAlpha(0.7f), false);
+        setup.Screen.Permanent.Add(new TrapThrottleHint(label, hint.Owner, setup.Part<FalvaneController>()));
         foreach (var wire in wires)
             (wire.controller, wire.catchPoint_hook, wire.hook_catched_Hydraulics, wire.wireText) =
                 (script.controller, catchPoint, lift, label);

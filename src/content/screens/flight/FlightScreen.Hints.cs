@@ -28,9 +28,13 @@ public sealed partial class FlightScreen
 
         var note = Buttons.AddPanel("Calibration note").Owner;
         note.Place(At.Bottom, 0f, AbovePrompts, 744f, (lines.Length + 1) * LineHeight);
+        var column = note.AddColumn("Lines", spacing: 0f).Place(At.TopLeft, Inset, -LineHeight / 2f, TextWidth, lines.Length * LineHeight);
         foreach (var (row, line) in lines.Index())
-            note.AddLabel("Line", line, Theme.Small + 1f, color: row == lines.Length - 1 ? Theme.Muted : Theme.Text)
-                .Place(At.TopLeft, Inset, -(row + 0.5f) * LineHeight, TextWidth, LineHeight);
+        {
+            var label = column.AddLabel("Line", line, Theme.Small + 1f, color: row == lines.Length - 1 ? Theme.Muted : Theme.Text)
+                .Place(At.TopLeft, 0f, 0f, TextWidth, LineHeight);
+            if (line == ApproachOffer) note.Add(new OfferedLine { line = label.Owner, lineHeight = LineHeight });
+        }
 
         var ready = note.AddButton("Calibrate", "Ready", KeyTable.Confirm, ButtonStyle.Primary);
         ready.Place(At.Right, -Margin, 0f, 120f, 38f);
@@ -39,15 +43,17 @@ public sealed partial class FlightScreen
         hub.CalibrateStartupGO = note;
     }
 
+    private static string ApproachOffer =>
+        $"To land first, press {KeyTable.FinalApproach.Caption} within ten seconds: it sets you on the final approach, hook down.";
+
     private IEnumerable<string> AdviceForThisFlight()
     {
         if (FlightSettings.IsAtSea && Preferences.GetInt(PreferenceKeys.Airport) == 0)
             yield return $"{KeyTable.Catapult.Caption} locks you on a catapult, and full throttle fires it. "
                 + $"Land with the hook down ({KeyTable.Hook.Caption}).";
-        // The deck offers its final approach only for a short while after a running start, while this note is still up.
+        // The deck offers its final approach only for a short while after a running start, and the note outlasts it.
         if (FlightSettings.IsAtSea && Preferences.GetInt(PreferenceKeys.Airport) == 0 && !FalvaneController.StartsCold)
-            yield return $"To land first, press {KeyTable.FinalApproach.Caption} within ten seconds: "
-                + "it sets you on the final approach, hook down.";
+            yield return ApproachOffer;
         if (controller.aircraftType == FalvaneController.AircraftType.VTOL)
             yield return $"To hover, press {KeyTable.VerticalMode.Caption}, wait, then open the throttle. "
                 + $"{KeyTable.NormalMode.Caption} goes back to the wings.";
