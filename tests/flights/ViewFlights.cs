@@ -137,6 +137,29 @@ public sealed class ViewFlights
     }
 
     [Fact]
+    public void After_a_crash_down_a_hillside_the_camera_rises_over_the_trees_and_watches_the_wreck()
+    {
+        // Flown off the highest hill near the base and straight down its far side, so that the slope rises behind the wreck.
+        var plan = new FlightPlan(AircraftKeys.F16, TerrainKeys.Ice);
+        Vector2 top;
+        using (Flight.Start(plan))
+        {
+            var land = Terrain.Active!;
+            var spots = from i in Enumerable.Range(-20, 41) from j in Enumerable.Range(-20, 41) select new Vector3(i, 0f, j) * 500f;
+            var highest = spots.MaxBy(spot => land.SampleHeight(spot));
+            top = new Vector2(highest.X, highest.Z - 1500f);
+        }
+
+        using var flight = Flight.InAir(plan, feet: 2900f, knots: 350f, over: top, heading: 180f);
+        flight.Hold(Key.Up).Until(f => f.Crashed, 1.Minutes()).Release(Key.Up).Wait(3.Seconds());
+        Assert.True(FalvaneHealth.hardCrash);
+
+        var (eye, ground) = (View.Owner, Terrain.Active!);
+        Assert.True(eye.Position.Y >= ground.Owner.Position.Y + ground.SampleHeight(eye.Position) + 25f, $"{eye.Position}");
+        Assert.InRange(Vector3.Angle(eye.Forward, flight.Aircraft.Position - eye.Position), 0f, 1f);
+    }
+
+    [Fact]
     public void A_second_fly_by_can_still_be_left_after_a_crash()
     {
         using var flight = Flight.OnRunway().Press(Key.Y).Press(Key.Y);

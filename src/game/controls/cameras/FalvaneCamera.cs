@@ -11,6 +11,9 @@ public sealed partial class FalvaneCamera : Component
     private const float GhostSettleSeconds = 1f;
     private const float GunshipTailDistanceMetres = 38f;
 
+    // The trees of a wood stand up to 25 m.
+    private const float WreckWatchedAboveGroundMetres = 27f;
+
     public static Camera? activeCamera;
     public static bool cockpitCam_enabled, hudOnlyCam_enabled;
     public static int externalCameraNr;
@@ -156,9 +159,20 @@ public sealed partial class FalvaneCamera : Component
 
         if (FalvaneHealth.hardCrash) ActivateExteriorCamera();
         if (cameraState != CameraState.Exterior) UpdateInsideView();
-        else if (FalvaneHealth.hardCrash) return;
+        else if (FalvaneHealth.hardCrash) WatchTheWreck();
         else if (cameraMode == CameraMode.Orbit) OrbitSystem();
         else if (cameraMode == CameraMode.Free) FreeSystem();
+    }
+
+    // The rig is left behind where the aircraft struck, and no law moves it: on a hillside or in a wood it would stand in
+    // the ground or among the trees, so it rises clear of the tallest of them and watches the wreck from there.
+    private void WatchTheWreck()
+    {
+        if (actualCamera is not { Exists: true, Owner: var eye } || Terrain.Active is not { Exists: true } land) return;
+
+        float lowest = land.Owner.Position.Y + land.SampleHeight(eye.Position) + WreckWatchedAboveGroundMetres;
+        if (eye.Position.Y < lowest) eye.Position = eye.Position.WithY(lowest);
+        if (cameraTarget.Exists) eye.LookAt(cameraTarget.Position);
     }
 
     private void UpdateInsideView()
