@@ -137,7 +137,7 @@ public sealed class ViewFlights
     }
 
     [Fact]
-    public void After_a_crash_down_a_hillside_the_camera_rises_over_the_trees_and_watches_the_wreck()
+    public void After_a_crash_down_a_hillside_the_camera_stands_off_above_the_trees_and_watches_the_wreck()
     {
         // Flown off the highest hill near the base and straight down its far side, so that the slope rises behind the wreck.
         var plan = new FlightPlan(AircraftKeys.F16, TerrainKeys.Ice);
@@ -157,6 +157,7 @@ public sealed class ViewFlights
         var (eye, ground) = (View.Owner, Terrain.Active!);
         Assert.True(eye.Position.Y >= ground.Owner.Position.Y + ground.SampleHeight(eye.Position) + 25f, $"{eye.Position}");
         Assert.InRange(Vector3.Angle(eye.Forward, flight.Aircraft.Position - eye.Position), 0f, 1f);
+        Assert.True((eye.Position - flight.Aircraft.Position).WithY(0f).Length() > 54.9f);
     }
 
     [Fact]

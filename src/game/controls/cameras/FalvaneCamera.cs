@@ -11,8 +11,8 @@ public sealed partial class FalvaneCamera : Component
     private const float GhostSettleSeconds = 1f;
     private const float GunshipTailDistanceMetres = 38f;
 
-    // The trees of a wood stand up to 25 m.
-    private const float WreckWatchedAboveGroundMetres = 27f;
+    // The trees of a wood stand up to 25 m. From this far off the wreck is seen some 25 degrees below the horizon.
+    private const float WreckWatchedAboveGroundMetres = 27f, WreckWatchedFromMetres = 55f;
 
     public static Camera? activeCamera;
     public static bool cockpitCam_enabled, hudOnlyCam_enabled;
@@ -165,14 +165,26 @@ public sealed partial class FalvaneCamera : Component
     }
 
     // The rig is left behind where the aircraft struck, and no law moves it: on a hillside or in a wood it would stand in
-    // the ground or among the trees, so it rises clear of the tallest of them and watches the wreck from there.
+    // the ground or among the trees, and over a wreck that slid on it would look straight down. So it stands off, clear of
+    // the tallest trees, and watches the wreck from there.
     private void WatchTheWreck()
     {
-        if (actualCamera is not { Exists: true, Owner: var eye } || Terrain.Active is not { Exists: true } land) return;
+        if (actualCamera is not { Exists: true, Owner: var eye } || !cameraTarget.Exists) return;
 
-        float lowest = land.Owner.Position.Y + land.SampleHeight(eye.Position) + WreckWatchedAboveGroundMetres;
-        if (eye.Position.Y < lowest) eye.Position = eye.Position.WithY(lowest);
-        if (cameraTarget.Exists) eye.LookAt(cameraTarget.Position);
+        var wreck = cameraTarget.Position;
+        var away = (eye.Position - wreck).WithY(0f);
+        if (away.Length() < WreckWatchedFromMetres)
+        {
+            var back = away.Length() > 1f ? away : -eye.Forward.WithY(0f);
+            away = (back.Length() > 0f ? back.Normalized : Vector3.Back) * WreckWatchedFromMetres;
+        }
+
+        var place = eye.Position with { X = wreck.X + away.X, Z = wreck.Z + away.Z };
+        if (Terrain.Active is { Exists: true } land)
+            place.Y = MathF.Max(place.Y, land.Owner.Position.Y + land.SampleHeight(place) + WreckWatchedAboveGroundMetres);
+
+        eye.Position = place;
+        eye.LookAt(wreck);
     }
 
     private void UpdateInsideView()
