@@ -145,7 +145,8 @@ public sealed class ViewFlights
         using (Flight.Start(plan))
         {
             var land = Terrain.Active!;
-            var spots = from i in Enumerable.Range(-20, 41) from j in Enumerable.Range(-20, 41) select new Vector3(i, 0f, j) * 500f;
+            var spots =
+                from i in Enumerable.Range(-20, 41) from j in Enumerable.Range(-20, 41) select new Vector3(i, 0f, j) * 500f;
             var highest = spots.MaxBy(spot => land.SampleHeight(spot));
             top = new Vector2(highest.X, highest.Z - 1500f);
         }

@@ -28,7 +28,8 @@ public sealed partial class FlightScreen
 
         var note = Buttons.AddPanel("Calibration note").Owner;
         note.Place(At.Bottom, 0f, AbovePrompts, 744f, (lines.Length + 1) * LineHeight);
-        var column = note.AddColumn("Lines", spacing: 0f).Place(At.TopLeft, Inset, -LineHeight / 2f, TextWidth, lines.Length * LineHeight);
+        var column = note.AddColumn("Lines", spacing: 0f)
+            .Place(At.TopLeft, Inset, -LineHeight / 2f, TextWidth, lines.Length * LineHeight);
         foreach (var (row, line) in lines.Index())
         {
             var label = column.AddLabel("Line", line, Theme.Small + 1f, color: row == lines.Length - 1 ? Theme.Muted : Theme.Text)
@@ -44,7 +45,8 @@ public sealed partial class FlightScreen
     }
 
     private static string ApproachOffer =>
-        $"To land first, press {KeyTable.FinalApproach.Caption} within ten seconds: it sets you on the final approach, hook down.";
+        $"To land first, press {KeyTable.FinalApproach.Caption} within ten seconds: "
+            + "it sets you on the final approach, hook down.";
 
     private IEnumerable<string> AdviceForThisFlight()
     {
