@@ -156,9 +156,9 @@ public sealed class ViewFlights
         Assert.True(FalvaneHealth.hardCrash);
 
         var (eye, ground) = (View.Owner, Terrain.Active!);
-        Assert.True(eye.Position.Y >= ground.Owner.Position.Y + ground.SampleHeight(eye.Position) + 25f, $"{eye.Position}");
+        Assert.True(eye.Position.Y >= ground.Owner.Position.Y + ground.SampleHeight(eye.Position) + 25.9f, $"{eye.Position}");
         Assert.InRange(Vector3.Angle(eye.Forward, flight.Aircraft.Position - eye.Position), 0f, 1f);
-        Assert.True((eye.Position - flight.Aircraft.Position).WithY(0f).Length() > 54.9f);
+        Assert.True((eye.Position - flight.Aircraft.Position).WithY(0f).Length() > 44.9f);
     }
 
     [Fact]

@@ -11,8 +11,8 @@ public sealed partial class FalvaneCamera : Component
     private const float GhostSettleSeconds = 1f;
     private const float GunshipTailDistanceMetres = 38f;
 
-    // The trees of a wood stand up to 25 m. From this far off the wreck is seen some 25 degrees below the horizon.
-    private const float WreckWatchedAboveGroundMetres = 27f, WreckWatchedFromMetres = 55f;
+    // The trees of a wood stand up to 25 m. From this far off the wreck is seen some 30 degrees below the horizon.
+    private const float WreckWatchedAboveGroundMetres = 26f, WreckWatchedFromMetres = 45f;
 
     public static Camera? activeCamera;
     public static bool cockpitCam_enabled, hudOnlyCam_enabled;
