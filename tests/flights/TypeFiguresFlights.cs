@@ -39,17 +39,20 @@ public sealed class TypeFiguresFlights
         Assert.InRange(pull, Fighters.Contains(aircraft) ? LeastFighterLoadShare * limit : 1f, MostLoadShare * limit);
     }
 
-    // A fighter, a slow attack aircraft with little thrust to spare, and a fighter whose wings sweep back with its speed.
+    // A fighter, a slow attack aircraft with little thrust to spare, and a fighter whose wings sweep back with its speed. On dry
+    // power none of them can pull its wing to its limit at that speed, so each turns with the throttle at full dry power: with
+    // throttle to spare, the pilot would still be steepening.
     [Theory]
     [InlineData(F16)]
     [InlineData(A10)]
     [InlineData(F14)]
     public void Sustains_a_level_turn_at_its_combat_speed(string aircraft)
     {
-        var (load, knotsOff, feetOff) = AirTrials.SustainedTurn(aircraft);
+        var (load, knotsOff, feetOff, lever) = AirTrials.SustainedTurn(aircraft);
 
         Assert.InRange(knotsOff, 0f, 4f);
         Assert.InRange(feetOff, 0f, 100f);
+        Assert.InRange(lever, 0.98f, 1.01f);
         Assert.InRange(load, 1.2f, AirTrials.PullG(aircraft, AirTrials.SustainedTurnFeet));
     }
 

@@ -92,13 +92,14 @@ public static partial class AirTrials
     /// <summary>
     /// The steepest level turn that the type sustains at its combat speed at 10,000 ft, at no more than full dry power: the
     /// pilot holds the height with the stick and the speed with his bank, or with the throttle once he pulls all that it gives.
-    /// Read once both have settled: the mean load in g, and how far the speed and the height strayed meanwhile.
+    /// Read once both have settled: the mean load in g, how far the speed and the height strayed meanwhile, and the mean
+    /// throttle, 1 at full dry power.
     /// </summary>
     /// <remarks>
     /// With reheat the throttle that would hold the speed of many fighters lies between full dry power and the least reheat,
     /// and the load swings by half a g as it goes in and out.
     /// </remarks>
-    public static (float Load, float MostKnotsOff, float MostFeetOff) SustainedTurn(string aircraft)
+    public static (float Load, float MostKnotsOff, float MostFeetOff, float Lever) SustainedTurn(string aircraft)
     {
         const int SettleSeconds = 150, WindowSeconds = 20;
         float knots = CombatKnots(aircraft), mostLoad = PullG(aircraft, SustainedTurnFeet);
@@ -106,10 +107,11 @@ public static partial class AirTrials
         flight.Pilot.MostBank = 85f;
         flight.Pilot.TurnHolding(knots, SustainedTurnFeet, mostLoad).Wait(SettleSeconds.Seconds());
 
-        var (loads, frames, knotsOff, feetOff) = (0f, 0, 0f, 0f);
+        var (loads, levers, frames, knotsOff, feetOff) = (0f, 0f, 0, 0f, 0f);
         void Watch()
         {
             (loads, frames) = (loads + flight.Part<FlightComputer>().gForce, frames + 1);
+            levers += FalvaneController.throttleInputValue;
             knotsOff = MathF.Max(knotsOff, MathF.Abs(flight.Knots - knots));
             feetOff = MathF.Max(feetOff, MathF.Abs(flight.Feet - SustainedTurnFeet));
         }
@@ -117,7 +119,8 @@ public static partial class AirTrials
         flight.AfterFrame += Watch;
         flight.Wait(WindowSeconds.Seconds());
         flight.AfterFrame -= Watch;
-        return (loads / Math.Max(1, frames), knotsOff, feetOff);
+        int counted = Math.Max(1, frames);
+        return (loads / counted, knotsOff, feetOff, levers / counted);
     }
 
     private static float EnergyHeight(Flight flight) =>

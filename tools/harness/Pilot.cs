@@ -214,10 +214,11 @@ public sealed partial class Pilot
             return;
         }
 
-        // Steeply banked he misjudges the load by more, and learns a larger correction.
+        // Steeply banked he misjudges the load by more, and learns a larger correction, growing with the load that the bank
+        // asks for: in a turn near 80 degrees a smaller one runs out, and he settles below his height and pulls no harder.
         float lacking = metresPerSecond - flight.Velocity.Y;
         float slope = flight.Velocity.Y / Speed, upright = MathF.Max(SteepestUpright, MathF.Cos(flight.Bank * Maths.DegToRad));
-        float mostMissing = 0.15f * MathF.Max(1f, SteadyUpright / upright);
+        float mostMissing = 0.15f * MathF.Max(1f, 1f / upright);
         if (MathF.Abs(lacking) < 4f)
             missingLoad = Maths.Clamp(missingLoad + lacking * 0.008f * FrameSeconds, -mostMissing, mostMissing);
         float lift = Maths.Clamp(lacking * LiftPerClimbOff / Units.Gravity, -0.7f, 1.5f) + missingLoad;
