@@ -10,8 +10,8 @@ namespace Falvane.Engine;
 /// </summary>
 public sealed class TilePaints(int tiles)
 {
-    /// <summary>Some 7.5 MB, a few times the tiles that a flight's workers paint at once.</summary>
-    public const int SharedTiles = 24;
+    /// <summary>Some 4 MB, a few times the tiles that a flight's workers paint at once.</summary>
+    public const int SharedTiles = 12;
 
     public const int ColorBytes = TileCover.Texels * TileCover.Texels * 4;
     public const int ReliefBytes = HeightMap.Samples * HeightMap.Samples * 4;
@@ -32,6 +32,13 @@ public sealed class TilePaints(int tiles)
 
     /// <summary>The buffers that wait to be lent again.</summary>
     public int Kept => colors.Count + reliefs.Count;
+
+    /// <summary>Lets go of the buffers kept, for a scene without land to fly over.</summary>
+    public void Empty()
+    {
+        colors.Clear();
+        reliefs.Clear();
+    }
 
     /// <summary>A tile's two buffers, which hold whatever was painted into them last.</summary>
     internal TileMaps Lend() => new(this, Reused(colors, ColorBytes), Reused(reliefs, ReliefBytes));
