@@ -126,6 +126,30 @@ public sealed class RendererTests : IDisposable
         Assert.InRange(worst, 0, 6);
     }
 
+    // A cockpit's inside has the sun's and the sky's light worked out at its corners for both of its sides; with no air, every
+    // other surface has them worked out at every pixel.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void A_two_sided_inside_takes_on_each_side_the_light_of_that_side(float turnedDegrees)
+    {
+        var sun = Scene.Create("Sun").Add(new Light { Kind = LightKind.Sun });
+        sun.Owner.Rotation = Quaternion.Look(new Vector3(0.3f, -0.5f, 1f));
+        Atmosphere.Current.AmbientIntensity = 0.3f;
+        Material inside = new() { Fogged = false, TwoSided = true }, outside = new() { TwoSided = true };
+        var card = Card(new Vector3(0f, 0f, 4f), 2f, inside);
+        card.Owner.Euler = new Vector3(0f, turnedDegrees, 0f);
+
+        Draw();
+        var seen = ColorAt(card.Owner.Position);
+        card.Material = outside;
+        Draw();
+
+        // The side that the camera sees faces the sun, whichever side it is.
+        Assert.Near(ColorAt(card.Owner.Position).Rgb, seen.Rgb, within: 1.5f / 255f);
+        Assert.True(seen.G > 0.6f, $"{seen} with the card turned {turnedDegrees}");
+    }
+
     [Fact]
     public void Thick_air_hides_what_is_far_off_but_not_what_stands_clear_of_it()
     {

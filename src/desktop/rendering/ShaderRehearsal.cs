@@ -83,7 +83,7 @@ internal sealed class ShaderRehearsal : IDisposable
         }
 
         // A cockpit's inside.
-        yield return new Material { Fogged = false };
+        yield return new Material { Fogged = false, TwoSided = true };
 
         static Texture Blank(int size) => Texture.FromFunction(size, size, static (_, _) => Color.White);
     }

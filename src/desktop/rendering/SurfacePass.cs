@@ -36,6 +36,7 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         AIR_PER_VERTEX = 1 << 13,
         LIGHT_PER_VERTEX = 1 << 14,
         UNFOGGED = 1 << 15,
+        TWO_SIDED = 1 << 16,
     }
 
     public void Draw(in DrawItem item)
@@ -63,7 +64,8 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
     private Variant VariantOf(Material material)
     {
         var blending = material.IsBlended ? Variant.BLENDED : material.Blend == Blend.Cutout ? Variant.CUTOUT : 0;
-        return blending | AirPerVertex(material) | (material.Fogged ? 0 : Variant.UNFOGGED) | material.Shading switch
+        return blending | AirPerVertex(material) | InsideLight(material) | (material.Fogged ? 0 : Variant.UNFOGGED)
+            | material.Shading switch
         {
             Shading.Terrain => Variant.TERRAIN,
             Shading.Landscape => Variant.LANDSCAPE | (material.Gloss > 0 ? Variant.WATER : 0),
@@ -88,6 +90,16 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         if (!gpu.IsSoftware || !material.Fogged || !(material.FineMesh || material.Shading == Shading.Landscape)) return 0;
         bool lightAtCorners = material.Shading == Shading.Terrain && !material.TwoSided;
         return Variant.AIR_PER_VERTEX | (lightAtCorners ? Variant.LIGHT_PER_VERTEX : 0);
+    }
+
+    // A cockpit's inside fills much of the picture, and is made of flat panels and frames: on each of them the sun's and the
+    // sky's light is the same at every pixel. Seen from either side, both sides' light is worked out at the corners. Lamps stay
+    // per pixel.
+    private Variant InsideLight(Material material)
+    {
+        bool plain = material is { Fogged: false, Unlit: false, Gloss: 0, Shading: Shading.Standard, Blend: Blend.Opaque };
+        if (!gpu.IsSoftware || !plain) return 0;
+        return Variant.LIGHT_PER_VERTEX | (material.TwoSided ? Variant.TWO_SIDED : 0);
     }
 
     private void Place(ShaderProgram program, in Matrix4x4 model, Material material)

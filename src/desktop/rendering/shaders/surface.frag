@@ -10,6 +10,10 @@ in vec4 vAir;
 #ifdef LIGHT_PER_VERTEX
 in vec3 vAmbient;
 in vec3 vSunlight;
+#ifdef TWO_SIDED
+in vec3 vBackAmbient;
+in vec3 vBackSunlight;
+#endif
 #endif
 #ifdef SHADOWED
 in vec3 vShadowAt;
@@ -131,7 +135,9 @@ void main()
 #else
     lit = sunlit(gl_FrontFacing);
 #endif
-#ifdef LIGHT_PER_VERTEX
+#if defined(LIGHT_PER_VERTEX) && defined(TWO_SIDED)
+    vec3 ambient = gl_FrontFacing ? vAmbient : vBackAmbient, sunlight = gl_FrontFacing ? vSunlight : vBackSunlight;
+#elif defined(LIGHT_PER_VERTEX)
     vec3 ambient = vAmbient, sunlight = vSunlight;
 #else
     vec3 ambient = ambientLight(normal);

@@ -22,6 +22,10 @@ uniform vec4 uSun[2];   // the direction to this surface's sun, and its colour
 
 out vec3 vAmbient;
 out vec3 vSunlight;     // as it falls where no shadow lies
+#ifdef TWO_SIDED
+out vec3 vBackAmbient;
+out vec3 vBackSunlight;
+#endif
 #endif
 #ifdef SHADOWED
 // Where the surface lies in the shadow map, and how far a step out along its normal moves that: both change linearly across a
@@ -57,6 +61,10 @@ void main()
     vec3 facing = normalize(vNormal);
     vAmbient = ambientLight(facing);
     vSunlight = uSun[1].rgb * max(dot(facing, uSun[0].xyz), 0.0);
+#ifdef TWO_SIDED
+    vBackAmbient = ambientLight(-facing);
+    vBackSunlight = uSun[1].rgb * max(dot(-facing, uSun[0].xyz), 0.0);
+#endif
 #endif
 #ifdef SHADOWED
     vShadowAt = (toShadowMap * vec4(vPosition, 1.0)).xyz;
