@@ -66,14 +66,14 @@ internal sealed class SurfacePass(Gpu gpu, Eye eye, Lighting lighting, ShadowPas
         var blending = material.IsBlended ? Variant.BLENDED : material.Blend == Blend.Cutout ? Variant.CUTOUT : 0;
         return blending | AirPerVertex(material) | InsideLight(material) | (material.Fogged ? 0 : Variant.UNFOGGED)
             | material.Shading switch
-        {
-            Shading.Terrain => Variant.TERRAIN,
-            Shading.Landscape => Variant.LANDSCAPE | (material.Gloss > 0 ? Variant.WATER : 0),
-            Shading.Water => Variant.WATER,
-            _ => (material.Texture is null ? 0 : Variant.TEXTURED)
-                | (material.EmissionTexture is null ? 0 : Variant.EMISSION_TEXTURE)
-                | (material.Unlit ? Variant.UNLIT : material.Gloss > 0 ? Variant.GLOSSY : 0),
-        };
+            {
+                Shading.Terrain => Variant.TERRAIN,
+                Shading.Landscape => Variant.LANDSCAPE | (material.Gloss > 0 ? Variant.WATER : 0),
+                Shading.Water => Variant.WATER,
+                _ => (material.Texture is null ? 0 : Variant.TEXTURED)
+                    | (material.EmissionTexture is null ? 0 : Variant.EMISSION_TEXTURE)
+                    | (material.Unlit ? Variant.UNLIT : material.Gloss > 0 ? Variant.GLOSSY : 0),
+            };
     }
 
     private ShaderProgram ProgramFor(Variant variant) =>
