@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Falvane.Engine;
 
 /// <summary>Scalar maths and interpolation. Every interpolation clamps its fraction to 0..1.</summary>
@@ -7,10 +9,13 @@ public static class Maths
     public const float RadToDeg = 180f / MathF.PI;
 
     /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/>, tolerates limits that are the wrong way round.</summary>
+    /// <remarks>The land's height asks it so often that a call would cost more than the comparisons.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Clamp01(float value) => Clamp(value, 0f, 1f);
 
     /// <summary>1 for zero and above, otherwise -1.</summary>

@@ -7,6 +7,8 @@ namespace Falvane.Engine;
 /// <summary>Repeatable noise over the plane. It has no state, so any thread may ask.</summary>
 public static class Noise
 {
+    private const uint HashX = 0x9E3779B1u, HashY = 0x85EBCA77u, HashSeed = 0xC2B2AE3Du;
+
     private static readonly Vector2[] Slopes =
         [.. Enumerable.Range(0, 16).Select(i => MathF.SinCos((i + 0.5f) * MathF.Tau / 16f))
             .Select(slope => new Vector2(slope.Cos, slope.Sin))];
@@ -29,10 +31,12 @@ public static class Noise
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Gradient(float x, float y, int seed = 0)
     {
-        int left = Maths.FloorToInt(x), bottom = Maths.FloorToInt(y), top = bottom + 1;
+        int left = Maths.FloorToInt(x), bottom = Maths.FloorToInt(y);
         float u = x - left, v = y - bottom;
-        float low = float.Lerp(Corner(left, bottom, seed, u, v), Corner(left + 1, bottom, seed, u - 1f, v), Fade(u));
-        float high = float.Lerp(Corner(left, top, seed, u, v - 1f), Corner(left + 1, top, seed, u - 1f, v - 1f), Fade(u));
+        var (leftX, bottomY, seeded) = HashTerms(left, bottom, seed);
+        var (rightX, topY) = (leftX + HashX, bottomY + HashY);
+        float low = float.Lerp(Corner(leftX, bottomY, seeded, u, v), Corner(rightX, bottomY, seeded, u - 1f, v), Fade(u));
+        float high = float.Lerp(Corner(leftX, topY, seeded, u, v - 1f), Corner(rightX, topY, seeded, u - 1f, v - 1f), Fade(u));
         return float.Lerp(low, high, Fade(v)) * 1.414f;
     }
 
@@ -84,21 +88,21 @@ public static class Noise
     {
         var (floorX, floorY) = (Vector128.Floor(x), Vector128.Floor(y));
         var (left, bottom) = (Vector128.ConvertToInt32(floorX).AsUInt32(), Vector128.ConvertToInt32(floorY).AsUInt32());
-        var (right, top) = (left + Vector128<uint>.One, bottom + Vector128<uint>.One);
+        var (leftX, bottomY, seeded) = (left * HashX, bottom * HashY, seed.AsUInt32() * HashSeed);
+        var (rightX, topY) = (leftX + Vector128.Create(HashX), bottomY + Vector128.Create(HashY));
         var (u, v) = (x - floorX, y - floorY);
         var (u1, v1) = (u - Vector128<float>.One, v - Vector128<float>.One);
-        var seeds = seed.AsUInt32();
         var (fadeU, fadeV) = (Fade(u), Fade(v));
-        var low = Lerp(Corner(left, bottom, seeds, u, v), Corner(right, bottom, seeds, u1, v), fadeU);
-        var high = Lerp(Corner(left, top, seeds, u, v1), Corner(right, top, seeds, u1, v1), fadeU);
+        var low = Lerp(Corner(leftX, bottomY, seeded, u, v), Corner(rightX, bottomY, seeded, u1, v), fadeU);
+        var high = Lerp(Corner(leftX, topY, seeded, u, v1), Corner(rightX, topY, seeded, u1, v1), fadeU);
         return Lerp(low, high, fadeV) * 1.414f;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<float> Corner(
-        Vector128<uint> x, Vector128<uint> y, Vector128<uint> seed, Vector128<float> u, Vector128<float> v)
+        Vector128<uint> hashX, Vector128<uint> hashY, Vector128<uint> hashSeed, Vector128<float> u, Vector128<float> v)
     {
-        var slope = (Hash(x, y, seed) >>> 28).AsInt32();
+        var slope = (Mix(hashX ^ hashY ^ hashSeed) >>> 28).AsInt32();
         Vector128<float> slopeX, slopeY;
         if (Avx2.IsSupported)
         {
@@ -129,17 +133,16 @@ public static class Noise
         Vector128.MultiplyAddEstimate(from, Vector128<float>.One - share, to * share);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<uint> Hash(Vector128<uint> x, Vector128<uint> y, Vector128<uint> seed)
+    private static Vector128<uint> Mix(Vector128<uint> hash)
     {
-        var hash = (x * 0x9E3779B1u) ^ (y * 0x85EBCA77u) ^ (seed * 0xC2B2AE3Du);
         hash = (hash ^ (hash >>> 15)) * 0x2C1B3C6Du;
         hash = (hash ^ (hash >>> 13)) * 0x297A2D39u;
         return hash ^ (hash >>> 15);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Corner(int x, int y, int seed, float u, float v) =>
-        Vector2.Dot(Slopes[Hash(x, y, seed) >> 28], new(u, v));
+    private static float Corner(uint hashX, uint hashY, uint hashSeed, float u, float v) =>
+        Vector2.Dot(Slopes[Mix(hashX ^ hashY ^ hashSeed) >> 28], new(u, v));
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
 
@@ -160,10 +163,22 @@ public static class Noise
         }
     }
 
+    // A cell's hash mixes one term for each of its coordinates and the seed. The terms wrap round, so the next cell's is
+    // this one's plus the factor: the four corners of a square need two products for each axis, not four.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (uint X, uint Y, uint Seed) HashTerms(int x, int y, int seed) =>
+        ((uint)x * HashX, (uint)y * HashY, (uint)seed * HashSeed);
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Hash(int x, int y, int seed)
     {
-        uint hash = (uint)x * 0x9E3779B1u ^ (uint)y * 0x85EBCA77u ^ (uint)seed * 0xC2B2AE3Du;
+        var (hashX, hashY, hashSeed) = HashTerms(x, y, seed);
+        return Mix(hashX ^ hashY ^ hashSeed);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Mix(uint hash)
+    {
         hash = (hash ^ hash >> 15) * 0x2C1B3C6Du;
         hash = (hash ^ hash >> 13) * 0x297A2D39u;
         return hash ^ hash >> 15;

@@ -28,7 +28,8 @@ public sealed class Landscape : TerrainSurface
 
     private readonly ReliefData relief;
     private readonly int seed;
-    private readonly Rect[] fences, paved;
+    private readonly Rect[] paved;
+    private readonly Fence[] fences;
     private readonly Patch[] missionAreas;
 
     private Landscape(string terrainKey)
@@ -37,7 +38,7 @@ public sealed class Landscape : TerrainSurface
         Terrain = Data.Load<TerrainData>($"world/data/{terrainKey}.yaml");
         Site = Data.Load<SiteData>($"world/data/{Terrain.Site}.yaml");
         (relief, seed) = (Terrain.Relief, Terrain.Seed * 100);
-        fences = [.. Site.Airfields.Select(AirfieldPlan.Fence)];
+        fences = [.. Site.Airfields.Select(airfield => new Fence(AirfieldPlan.Fence(airfield)))];
         paved = [.. Site.Airfields.SelectMany(airfield => new[] { AirfieldPlan.Runway, AirfieldPlan.Taxiway, AirfieldPlan.Apron }
             .Select(area =>
                 new Rect(area.Min + airfield.StartM + new Vector2(PavedMarginMetres),
@@ -120,7 +121,7 @@ public sealed class Landscape : TerrainSurface
         float nearest = float.MaxValue;
         foreach (var fence in fences)
         {
-            var outside = Vector2.Abs(point - fence.Centre) - fence.Size / 2f;
+            var outside = Vector2.Abs(point - fence.Centre) - fence.HalfSize;
             nearest =
                 MathF.Min(nearest, Vector2.Max(outside, Vector2.Zero).Length() + MathF.Min(MathF.Max(outside.X, outside.Y), 0f));
         }
@@ -172,7 +173,7 @@ public sealed class Landscape : TerrainSurface
         float share = MathF.Min(MissionAreaDistance(point), suburbs) / RiseFromPatchMetres;
         foreach (var fence in fences)
         {
-            var outside = Vector2.Max(Vector2.Abs(point - fence.Centre) - fence.Size / 2f, Vector2.Zero);
+            var outside = Vector2.Max(Vector2.Abs(point - fence.Centre) - fence.HalfSize, Vector2.Zero);
             share = MathF.Min(share, (outside / new Vector2(RiseAcrossMetres, RiseAlongRunwayMetres)).Length());
         }
 
@@ -250,8 +251,11 @@ public sealed class Landscape : TerrainSurface
         float course = Site.RiverXM + number * RiverSpacingMetres + 650f * wideSin + 230f * tightSin;
         float across = MathF.Abs(point.X - course), slant = 0.31f * wideCos + 0.49f * tightCos;
 
-        // Close to, the slant keeps the river's width; further off it would only crease the valley's sides.
-        return across / MathF.Sqrt(1f + slant * slant * Ramp(400f, 100f, across)) - relief.RiverWidthM / 2f;
+        // Close to, the slant keeps the river's width; further off it would only crease the valley's sides. Most of the land
+        // is further off, where the root would come to exactly 1.
+        float nearness = Ramp(400f, 100f, across);
+        float squareAcross = nearness == 0f ? across : across / MathF.Sqrt(1f + slant * slant * nearness);
+        return squareAcross - relief.RiverWidthM / 2f;
     }
 
     private float LakeDistance(Vector2 point, float open)
@@ -260,6 +264,12 @@ public sealed class Landscape : TerrainSurface
         if (relief.LakeShare == 0f) return float.MaxValue;
         float basin = Fractal(point, 7500f, 3, layer: 50, roughness: 0.4f);
         return (0.5f - relief.LakeShare - basin + 0.6f * (1f - open)) * MetresPerUnit;
+    }
+
+    /// <summary>An airfield's fence, with the halves of its sides that every height asks for worked out once.</summary>
+    private readonly struct Fence(Rect area)
+    {
+        public readonly Vector2 Centre = area.Centre, HalfSize = area.Size / 2f;
     }
 
     private float CoastDistance(Vector2 point)
