@@ -83,7 +83,7 @@ public static class Noise
     }
 
     // Four of the same sums as the one at a time, in the same order, so that each lane comes to the same value to the last bit.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.AggressiveInlining)]
     private static Vector128<float> Gradient(Vector128<float> x, Vector128<float> y, Vector128<int> seed)
     {
         var (floorX, floorY) = (Vector128.Floor(x), Vector128.Floor(y));
