@@ -43,6 +43,10 @@ public static class Noise
     /// <summary>Octaves of <see cref="Gradient"/>, each twice as fine as the last; in about -1..1.</summary>
     public static float Fractal(float x, float y, int octaves, int seed = 0, float roughness = 0.5f)
     {
+        // One octave has a weight of 1, so the sum comes to the octave itself; adding it to nothing keeps the zero that the sum
+        // would give in place of a negative one.
+        if (octaves == 1) return 0f + Gradient(x, y, seed);
+
         var (sum, point) = (new Octaves(roughness), new Vector2(x, y));
         for (int done = 0; done < octaves; done += 4)
         {
