@@ -254,8 +254,8 @@ public sealed class Landscape : TerrainSurface
         // Close to, the slant keeps the river's width; further off it would only crease the valley's sides. Most of the land
         // is further off, where the root would come to exactly 1.
         float nearness = Ramp(400f, 100f, across);
-        float squareAcross = nearness == 0f ? across : across / MathF.Sqrt(1f + slant * slant * nearness);
-        return squareAcross - relief.RiverWidthM / 2f;
+        float perpendicular = nearness == 0f ? across : across / MathF.Sqrt(1f + slant * slant * nearness);
+        return perpendicular - relief.RiverWidthM / 2f;
     }
 
     private float LakeDistance(Vector2 point, float open)
