@@ -235,8 +235,10 @@ public sealed class Landscape : TerrainSurface
     {
         const float WavelengthMetres = 330f;
 
-        // Samples further apart than a dune would only show them as grit.
-        float strength = Ramp(-0.3f, 0.05f, Sandiness(point)) * Ramp(WavelengthMetres / 1.5f, WavelengthMetres / 5f, spacing);
+        // Samples further apart than a dune would only show them as grit, and the coarse pictures need not ask for the sand.
+        float fineness = Ramp(WavelengthMetres / 1.5f, WavelengthMetres / 5f, spacing);
+        if (fineness == 0f) return 0f;
+        float strength = Ramp(-0.3f, 0.05f, Sandiness(point)) * fineness;
         if (strength == 0f) return 0f;
         float phase = (0.8f * point.X + 0.6f * point.Y) / WavelengthMetres + 2.2f * Fractal(point, 800f, 2, layer: 42);
         float along = phase - MathF.Floor(phase), rise = MathF.Min(along / 0.7f, (1f - along) / 0.3f);
