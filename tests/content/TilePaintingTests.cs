@@ -4,7 +4,7 @@ namespace Falvane.Tests;
 public sealed class TilePaintingTests
 {
     [Fact]
-    public void Tiles_painted_at_once_on_many_workers_into_used_buffers_come_out_as_each_does_alone()
+    public void Tiles_painted_at_once_on_many_workers_come_out_as_each_does_alone()
     {
         var land = Landscape.Of(TerrainKeys.Green);
         var start = land.Site.Airfields[0].StartM;
@@ -21,12 +21,9 @@ public sealed class TilePaintingTests
         Assert.All(together.Index(), painted => Assert.Equal(alone[painted.Index % areas.Length], painted.Item));
     }
 
-    // Into a buffer that still holds another tile's paint, as those of the painting cache do.
     private static string Paint(Landscape land, TileArea area)
     {
-        var colors = new byte[TilePaints.ColorBytes];
-        Random.Shared.NextBytes(colors);
-        var cover = land.Cover(area, new GeneratorGraph().Generate(new ChunkResults(area, land)), colors);
-        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData([.. colors, .. cover.Lamps]));
+        var cover = land.Cover(area, new GeneratorGraph().Generate(new ChunkResults(area, land)));
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData([.. cover.Colors, .. cover.Lamps]));
     }
 }

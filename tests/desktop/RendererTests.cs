@@ -583,27 +583,6 @@ public sealed class RendererTests : IDisposable
         Assert.All(maps.Except(drawn), texture => Assert.Null(textures.LastDrawn(texture)));
     }
 
-    // Each tile's maps were new arrays, painted, copied once and left among the oldest litter until a full collection.
-    [Fact]
-    public void Land_painted_after_tiles_have_gone_up_is_painted_into_their_buffers_and_the_cache_keeps_no_more_than_its_size()
-    {
-        var paints = TilePaints.Shared;
-        var land = Scene.Create("Land").Add(new TerrainGenerator { Surface = new TerrainTests.Swell() });
-        camera.Owner.Position = new Vector3(100f, 300f, 100f);
-        camera.Owner.Euler = new Vector3(30f, 0f, 0f);
-        Draw();
-        Assert.InRange(paints.Kept, 2, 2 * paints.Tiles);
-
-        var (lent, made) = (paints.Lent, paints.Made);
-        camera.Owner.Position = new Vector3(90000f, 300f, 100f);
-        Draw();
-
-        long painted = paints.Lent - lent;
-        Assert.True(land.IsComplete && painted > 2 * paints.Tiles, $"only {painted / 2} tiles were painted");
-        Assert.InRange(paints.Made - made, 0, painted - 2);
-        Assert.InRange(paints.Kept, 2, 2 * paints.Tiles);
-    }
-
     [Fact]
     public void A_steady_frame_of_a_flight_allocates_nothing_to_draw()
     {
@@ -680,13 +659,13 @@ public sealed class RendererTests : IDisposable
 
         public override float HeightAt(float x, float z) => 0f;
 
-        public override TileCover Cover(TileArea area, HeightMap heights, byte[] colors)
+        public override TileCover Cover(TileArea area, HeightMap heights)
         {
             gate.Wait();
             Interlocked.Increment(ref covers);
-            for (int texel = 0; texel < colors.Length; texel += 4)
-                (colors[texel], colors[texel + 1], colors[texel + 2], colors[texel + 3]) = (60, 160, 60, 255);
-            return new(new byte[HeightMap.Samples * HeightMap.Samples], null, null);
+            var colors = Enumerable.Range(0, TileCover.Texels * TileCover.Texels)
+                .SelectMany(static _ => new byte[] { 60, 160, 60, 255 }).ToArray();
+            return new(colors, new byte[HeightMap.Samples * HeightMap.Samples], null, null);
         }
 
         public void Open() => gate.Set();

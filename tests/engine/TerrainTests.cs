@@ -273,7 +273,7 @@ public sealed class TerrainTests
 
         public override float HeightAt(float x, float z) => 100f + 90f * MathF.Sin(x / 900f) * MathF.Cos(z / 1300f);
 
-        public override TileCover Cover(TileArea area, HeightMap heights, byte[] colors)
+        public override TileCover Cover(TileArea area, HeightMap heights)
         {
             covered.Enqueue(area);
             int now = Interlocked.Increment(ref atOnce);
@@ -281,14 +281,14 @@ public sealed class TerrainTests
             Thread.Sleep(coverMilliseconds);
             Interlocked.Decrement(ref atOnce);
             if (Interlocked.Increment(ref covers) > 0 && broken) throw new InvalidOperationException("no paint");
+            var colors = new byte[TileCover.Texels * TileCover.Texels * 4];
             for (int texel = 0; texel < TileCover.Texels * TileCover.Texels; texel++)
             {
                 int column = texel % TileCover.Texels;
-                colors.AsSpan(texel * 4, 3).Clear();
-                colors[texel * 4 + 3] = column is < RiverWest or > RiverEast ? byte.MaxValue : (byte)0;
+                if (column is < RiverWest or > RiverEast) colors[texel * 4 + 3] = byte.MaxValue;
             }
 
-            return new(new byte[HeightMap.Samples * HeightMap.Samples], null, null);
+            return new(colors, new byte[HeightMap.Samples * HeightMap.Samples], null, null);
         }
     }
 }

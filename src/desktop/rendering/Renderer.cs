@@ -100,12 +100,8 @@ public sealed class Renderer
         canvases.ForgetLetters();
         Gpu.Meshes.ReleaseIdle();
 
-        // The land kept from the last scene is for this one, when it has land, and so are the buffers that it was painted into.
-        if (TerrainGenerator.Current is null)
-        {
-            TerrainGenerator.ForgetLeft();
-            TilePaints.Shared.Empty();
-        }
+        // The land kept from the last scene is for this one, when it has land.
+        if (TerrainGenerator.Current is null) TerrainGenerator.ForgetLeft();
 
         // A flight's build leaves more litter than it keeps, some 70 MB of a managed heap of 160 after a browse through the
         // menu, which would otherwise stand beside the scene's pixels and their copies with the driver as they go up.

@@ -99,7 +99,6 @@ public sealed class TextureStore(Gpu gpu) : GpuStore<Texture, TextureStore.Copy>
         else gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
 
         Wrap(texture);
-        texture.GiveBack?.Invoke(pixels);
     }
 
     // A camera's target changes every frame, too often to be worth its mipmaps; a snapshot gets them once it is drawn. Either is

@@ -27,9 +27,6 @@ public class Texture(int width, int height, Func<byte[]> paint) : Asset
     /// <summary>Set once at most one more frame will draw it, so that a renderer lets go of it soon.</summary>
     public bool IsRetired { get; set; }
 
-    /// <summary>Takes the pixels back once a renderer has its own copy, where they are a buffer lent for painting.</summary>
-    public Action<byte[]>? GiveBack { get; init; }
-
     public byte[] Pixels => pixels.Value;
 
     /// <summary>A picture given by its colour at (u, v), both running from 0 at the top left to 1.</summary>

@@ -14,7 +14,7 @@ public sealed class StillTiles
     {
         var graph = new GeneratorGraph();
         (Surface, Areas, this.pictures) = (surface, [.. areas], pictures);
-        work = [.. Areas.Select(area => Task.Run(() => TilePicture.Build(area, surface, graph, paints: null)))];
+        work = [.. Areas.Select(area => Task.Run(() => TilePicture.Build(area, surface, graph, again: true)))];
     }
 
     public TerrainSurface Surface { get; }

@@ -96,7 +96,7 @@ public sealed partial class TerrainGenerator
     {
         var (area, graph) = (tile.Area, Graph);
         tile.Work = (left is { } kept && kept.Surface == surface && Graph.IsPlain ? kept.Take(area) : null)
-            ?? Task.Run(() => TilePicture.Build(area, surface, graph, TilePaints.Shared));
+            ?? Task.Run(() => TilePicture.Build(area, surface, graph));
         building.Add(tile);
     }
 

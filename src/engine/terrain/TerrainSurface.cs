@@ -20,12 +20,7 @@ public abstract class TerrainSurface : Asset, IHeightField
     /// <summary>Whether there is anything to draw in a square; the open sea has no ground to show.</summary>
     public virtual bool HasPicture(TileArea area) => true;
 
-    /// <summary>Paints a tile's colours into the array given, every texel of it, and tells what else covers the tile.</summary>
-    /// <param name="colors">
-    /// RGBA, <see cref="TileCover.Texels"/> to a side, rows from south to north with the outer texels on the tile's edges; the
-    /// alpha falls from 1 on land to 0 on water. It holds whatever was painted into it before.
-    /// </param>
-    public abstract TileCover Cover(TileArea area, HeightMap heights, byte[] colors);
+    public abstract TileCover Cover(TileArea area, HeightMap heights);
 }
 
 /// <summary>A square of the map by its south-west corner, in coordinates that no origin shift has moved.</summary>
@@ -34,10 +29,11 @@ public readonly record struct TileArea(float X, float Z, float Size)
     public TileArea Quarter(int index) => new(X + (index & 1) * Size / 2f, Z + (index >> 1) * Size / 2f, Size / 2f);
 }
 
-/// <summary>What covers a tile besides its colours.</summary>
+/// <summary>What covers a tile. Rows run from south to north, and the outer texels lie on the tile's edges.</summary>
+/// <param name="Colors">RGBA, <see cref="Texels"/> to a side; the alpha falls from 1 on land to 0 on water.</param>
 /// <param name="Lamps">How brightly each sample of the height map shines at night.</param>
 /// <param name="Trees">Relative to the tile's corner, as are the <paramref name="Houses"/>.</param>
-public sealed record TileCover(byte[] Lamps, Mesh? Trees, Mesh? Houses)
+public sealed record TileCover(byte[] Colors, byte[] Lamps, Mesh? Trees, Mesh? Houses)
 {
     public const int Texels = 256;
 }

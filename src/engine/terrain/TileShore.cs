@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Falvane.Engine;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Falvane.Engine;
 /// first pay for the waves, the glint and the mirrored sky at every pixel: a river across a tile would otherwise make all of its
 /// land pay for them.
 /// </summary>
-internal sealed class TileShore : IDisposable
+internal sealed class TileShore
 {
     // Filtering brings water into the texels beside it, and a coarser level of the cover's mipmaps from further off: this
     // reaches past what the second level blends in, which is as coarse as the land is seen at all but the most grazing angles.
@@ -16,14 +14,8 @@ internal sealed class TileShore : IDisposable
     private const int Texels = TileCover.Texels;
     private const int Corners = Texels + 1;
 
-    // A quarter of a megabyte, which would be litter that only a full collection takes: the workers share a few, as many as
-    // paint side by side while a flight goes on. Their first row and column are never written, and stay naught.
-    private const int MostSpare = 4;
-    private static readonly ConcurrentQueue<int[]> Spare = [];
-
     // How many wet texels lie south-west of each texel corner, so that any rectangle is counted with four reads.
-    private readonly int[] wetTexelsBelow = Spare.TryDequeue(out var spare) ? spare : new int[Corners * Corners];
-    private bool handedOn;
+    private readonly int[] wetTexelsBelow = new int[Corners * Corners];
 
     /// <param name="colors">The tile's cover, whose alpha falls where there is water.</param>
     public TileShore(byte[] colors)
@@ -39,13 +31,6 @@ internal sealed class TileShore : IDisposable
     }
 
     public bool HasWater => wetTexelsBelow[^1] > 0;
-
-    public void Dispose()
-    {
-        if (handedOn) return;
-        handedOn = true;
-        if (Spare.Count < MostSpare) Spare.Enqueue(wetTexelsBelow);
-    }
 
     /// <summary>Whether water may show anywhere between these corners of texture coordinates.</summary>
     public bool MayBeWet(Vector2 low, Vector2 high)

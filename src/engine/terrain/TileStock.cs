@@ -88,16 +88,13 @@ internal sealed class TileStock(TerrainSurface surface)
         if (work.IsCompleted) RetireMade(work);
         else work.ContinueWith(RetireMade, TaskScheduler.Default);
 
-        // No scene shows it any more, so no renderer will ask for its maps again.
         void RetireMade(Task<TilePicture?> done)
         {
-            if (done is not { IsCompletedSuccessfully: true, Result: { } picture }) return;
-            retire(picture);
-            picture.LetGoOfPaint();
+            if (done is { IsCompletedSuccessfully: true, Result: { } picture }) retire(picture);
         }
     }
 
-    private Task<TilePicture?> Build(TileArea area) => Task.Run(() => TilePicture.Build(area, Surface, graph, TilePaints.Shared));
+    private Task<TilePicture?> Build(TileArea area) => Task.Run(() => TilePicture.Build(area, Surface, graph));
 
     private void StartWaiting()
     {

@@ -98,14 +98,14 @@ public sealed class Landscape : TerrainSurface
                 island.DistanceTo(Vector2.Clamp(island.CentreM, min, max)) < CoastRoughnessMetres + ShelfWidthMetres);
     }
 
-    public override TileCover Cover(TileArea area, HeightMap heights, byte[] colors)
+    public override TileCover Cover(TileArea area, HeightMap heights)
     {
         using var survey = new TileSurvey(this, area, heights);
-        var painter = new TilePainter(survey, colors);
+        var painter = new TilePainter(survey);
         painter.Paint();
         var scatter = new TileScatter(survey, painter.Woods);
         var houses = scatter.Houses();
-        return new TileCover(survey.Lamps(), scatter.Trees(), houses);
+        return new TileCover(painter.Pixels, survey.Lamps(), scatter.Trees(), houses);
     }
 
     private bool IsPaved(Vector2 point)

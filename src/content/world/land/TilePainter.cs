@@ -1,7 +1,7 @@
 namespace Falvane.Content;
 
-/// <summary>Paints a tile's colour map, texel by texel and layer upon layer, from its survey, into the pixels given.</summary>
-internal sealed class TilePainter(TileSurvey survey, byte[] pixels)
+/// <summary>Paints a tile's colour map, texel by texel and layer upon layer, from its survey.</summary>
+internal sealed class TilePainter(TileSurvey survey)
 {
     private const int Texels = TileCover.Texels;
     private const float RoadWidthMetres = 11f, StreetWidthMetres = 6f, HedgeWidthMetres = 9f, TreeCrownMetres = 11f;
@@ -19,9 +19,7 @@ internal sealed class TilePainter(TileSurvey survey, byte[] pixels)
     private Vector3 color;
     private float grain, woods;
 
-    public byte[] Pixels { get; } = pixels.Length == Texels * Texels * 4
-        ? pixels
-        : throw new ArgumentException($"A tile's colours are {Texels} texels to a side.", nameof(pixels));
+    public byte[] Pixels { get; } = new byte[Texels * Texels * 4];
 
     /// <summary>For each texel, how thickly trees stand on it, from 0 to 255.</summary>
     public byte[] Woods { get; } = new byte[Texels * Texels];
